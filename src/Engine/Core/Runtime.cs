@@ -1,0 +1,232 @@
+namespace Engine;
+
+/// <summary>
+/// The engine's state and its frame loop. One runtime is current at a time; hosts and tests start a fresh one.
+///
+/// The order inside one frame (Step):
+///   1. input: the host's pointer and key sample becomes this frame's input
+///   2. Start for components that have not started yet
+///   3. FixedUpdate for every live component, then one physics step
+///   4. Update for every live component, in creation order
+///   5. timed sequences resumed (waits in game seconds, one frame, conditions), in the order they were started
+///   6. LateUpdate, then the animators and the UI advance
+///   7. the host draws
+///   8. end-of-frame waits resumed
+///   9. objects whose destruction is due are swept, then a requested scene change is applied
+///  10. the game clock advances by the frame time times the time scale
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? current;
+
+    readonly List<Component> components = [];
+    readonly List<Component> toStart = [];
+    readonly List<(GameObject Target, double At)> destroyQueue = [];
+
+    Runtime(RuntimeOptions options)
+    {
+        Options = options;
+        Scenes = new SceneManager();
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Changes the logical screen size (hosts and tests of other proportions).</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime has been started");
+
+    public static bool HasCurrent => current != null;
+
+    public RuntimeOptions Options { get; }
+
+    public SceneManager Scenes { get; }
+
+    internal List<GameObject> Objects { get; } = [];
+
+    internal SequenceScheduler Sequences { get; } = new();
+
+    /// <summary>Per-frame hooks the engine's own services add (physics, UI, animation); run in the order listed above.</summary>
+    internal event Action? PhysicsStep;
+
+    internal event Action? AfterLateUpdate;
+
+    public int ObjectCount => Objects.Count;
+
+    public int SequenceCount => Sequences.Count;
+
+    /// <summary>Starts a fresh runtime and makes it current; the previous one is dropped with all its objects.</summary>
+    public static Runtime Start(RuntimeOptions options)
+    {
+        current?.Shutdown();
+        Time.Reset();
+        GameRandom.Seed(options.Seed);
+        current = new Runtime(options);
+        Log.Open(options.DataFolder, options.LogToConsole);
+        current.Services = new EngineServices(current);
+        return current;
+    }
+
+    internal EngineServices Services { get; private set; } = null!;
+
+    /// <summary>Runs one frame; the host draws inside it through the callback.</summary>
+    public void Step(Action? draw = null)
+    {
+        Services.Input.BeginFrame();
+
+        for (int i = 0; i < toStart.Count; i++)
+        {
+            Component c = toStart[i];
+            if (c.IsLive && !c.started)
+            {
+                c.started = true;
+                c.Start();
+            }
+        }
+        toStart.RemoveAll(c => c.started || c.destroyed);
+
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = components[i];
+            if (c.IsLive && c.started)
+                c.FixedUpdate();
+        }
+        PhysicsStep?.Invoke();
+
+        count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = components[i];
+            if (c.IsLive && c.started)
+                c.Update();
+        }
+
+        Sequences.ResumeFrame();
+
+        count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = components[i];
+            if (c.IsLive && c.started)
+                c.LateUpdate();
+        }
+        AfterLateUpdate?.Invoke();
+
+        draw?.Invoke();
+
+        Sequences.ResumeEndOfFrame();
+        SweepDestroyed();
+        Scenes.ApplyPending(this);
+
+        Time.Clock += Time.deltaTime;
+        Time.frameCount++;
+    }
+
+    internal void Register(Component component)
+    {
+        components.Add(component);
+        toStart.Add(component);
+    }
+
+    internal void ScheduleDestroy(GameObject target, float delay) =>
+        destroyQueue.Add((target, Time.Clock + Math.Max(0f, delay)));
+
+    void SweepDestroyed()
+    {
+        bool any = false;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            (GameObject target, double at) = destroyQueue[i];
+            if (at <= Time.Clock + 1e-6 && !target.destroyed)
+            {
+                DestroyNow(target);
+                any = true;
+            }
+        }
+        if (destroyQueue.Count > 0)
+            destroyQueue.RemoveAll(d => d.Target.destroyed);
+        if (any)
+            Compact();
+    }
+
+    internal void DestroyNow(GameObject target)
+    {
+        Transform t = target.transform;
+        while (t.childCount > 0)
+            DestroyNow(t.GetChild(t.childCount - 1).gameObject);
+        for (int i = 0; i < target.components.Count; i++)
+            target.components[i].RunDestroy();
+        target.destroyed = true;
+        t.SetParent(null, false);
+    }
+
+    // Drops destroyed objects and components from the frame lists; runs only on frames that destroyed something.
+    void Compact()
+    {
+        components.RemoveAll(c => c.destroyed);
+        Objects.RemoveAll(o => o.destroyed);
+    }
+
+    internal void DestroyScene(Scene scene)
+    {
+        for (int i = Objects.Count - 1; i >= 0; i--)
+        {
+            GameObject o = Objects[i];
+            if (!o.destroyed && o.scene == scene && o.transform.parent == null)
+                DestroyNow(o);
+        }
+        Compact();
+    }
+
+    /// <summary>Loads the named scene straight away; hosts call it once before the first frame.</summary>
+    public void LoadFirstScene(string name) => Scenes.LoadNow(this, name);
+
+    void Shutdown()
+    {
+        for (int i = Objects.Count - 1; i >= 0; i--)
+        {
+            if (!Objects[i].destroyed && Objects[i].transform.parent == null)
+                DestroyNow(Objects[i]);
+        }
+        Sequences.Clear();
+        Services?.Dispose();
+        Log.Close();
+    }
+
+    /// <summary>Ends the runtime (used by hosts on exit).</summary>
+    public static void Stop()
+    {
+        current?.Shutdown();
+        current = null;
+    }
+}
+
+/// <summary>What a host decides when it starts the engine.</summary>
+public sealed record RuntimeOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The persistent data folder; null keeps everything in memory (tests).</summary>
+    public string? DataFolder { get; init; }
+
+    public bool Headless { get; init; } = true;
+
+    public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Logical screen size in pixels; the desktop host scales it to the window.</summary>
+    public int ScreenWidth { get; init; } = 480;
+
+    public int ScreenHeight { get; init; } = 800;
+
+    /// <summary>Folder of the text resources; null for the "content" folder beside the binaries.</summary>
+    public string? ContentFolder { get; init; }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Drives a headless game step by step for scenario tests and tools.</summary>
+public sealed class TestDriver(HeadlessHost host)
+{
+    public HeadlessHost Host { get; } = host;
+
+    public void Step(int frames = 1) => Host.Run(frames);
+
+    /// <summary>Steps until the condition holds; fails after the frame limit so a stuck scenario cannot hang a test.</summary>
+    public int StepUntil(Func<bool> condition, int frameLimit = 3600, string? what = null)
+    {
+        for (int frames = 0; frames < frameLimit; frames++)
+        {
+            if (condition())
+                return frames;
+            Host.Run(1);
+        }
+        if (condition())
+            return frameLimit;
+        throw new TimeoutException($"{what ?? "condition"} not reached within {frameLimit} frames");
+    }
+
+    /// <summary>Presses the pointer at a world point (through the main camera) and steps one frame.</summary>
+    public void PressAt(Vector3 world)
+    {
+        Host.Input.Press(ToScreen(world));
+        Step();
+    }
+
+    public void MoveTo(Vector3 world)
+    {
+        Host.Input.MoveTo(ToScreen(world));
+        Step();
+    }
+
+    public void ReleaseAt(Vector3 world)
+    {
+        Host.Input.Release(ToScreen(world));
+        Step();
+    }
+
+    /// <summary>Press, one frame held, release.</summary>
+    public void TapAt(Vector3 world)
+    {
+        PressAt(world);
+        ReleaseAt(world);
+    }
+
+    /// <summary>Presses and releases at a point of the 480 x 800 screen (origin bottom left), as on a button.</summary>
+    public void TapScreen(Vector2 screen)
+    {
+        Host.Input.Press(screen);
+        Step();
+        Host.Input.Release(screen);
+        Step();
+    }
+
+    public void PressBack()
+    {
+        Host.Input.PressBack();
+        Step();
+    }
+
+    static Vector2 ToScreen(Vector3 world)
+    {
+        Camera camera = Camera.main ?? throw new InvalidOperationException("no main camera to aim through");
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+}

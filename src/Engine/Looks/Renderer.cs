@@ -1,0 +1,90 @@
+namespace Engine;
+
+/// <summary>
+/// Something the host draws in the world: drawn by sortingOrder, then from far (larger depth) to near,
+/// then in the order the renderers were switched on.
+/// </summary>
+public abstract class Renderer : Component
+{
+    internal long Sequence;
+
+    public int sortingOrder { get; set; }
+
+    /// <summary>Tint and transparency; animations multiply into it.</summary>
+    public Color color { get; set; } = Color.White;
+
+    /// <summary>The colour the host draws with: the tint times what animations apply.</summary>
+    public Color DrawColor => color * AnimatedTint;
+
+    internal Color AnimatedTint = Color.White;
+
+    protected internal override void OnEnable() => Runtime.Current.Services.Renderers.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Current.Services.Renderers.Remove(this);
+}
+
+/// <summary>Draws a sprite at its object's world transform.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite { get; set; }
+
+    public bool flipX { get; set; }
+}
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>Text drawn in the world (floating scores, labels on objects); size is the letter height in world units.</summary>
+public sealed class TextRenderer : Renderer
+{
+    public string text { get; set; } = "";
+
+    public float size { get; set; } = 0.4f;
+
+    public TextAlignment alignment { get; set; } = TextAlignment.Center;
+
+    public bool bold { get; set; }
+}
+
+/// <summary>The live renderers, kept in the order they were switched on.</summary>
+public sealed class RendererRegistry
+{
+    readonly List<Renderer> live = [];
+    long next;
+
+    public IReadOnlyList<Renderer> Live => live;
+
+    internal void Add(Renderer renderer)
+    {
+        renderer.Sequence = next++;
+        live.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer) => live.Remove(renderer);
+
+    /// <summary>Fills the list with the renderers in drawing order (far to near). Allocates nothing once the list is big enough.</summary>
+    public void SortForDrawing(List<Renderer> into)
+    {
+        into.Clear();
+        into.AddRange(live);
+        into.Sort(DrawOrder.Instance);
+    }
+
+    sealed class DrawOrder : IComparer<Renderer>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int order = a!.sortingOrder.CompareTo(b!.sortingOrder);
+            if (order != 0)
+                return order;
+            int depth = b.transform.position.Z.CompareTo(a.transform.position.Z);
+            return depth != 0 ? depth : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
