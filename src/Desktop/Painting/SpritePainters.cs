@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Desktop.Painting;
+
+/// <summary>
+/// Paints a named sprite into pixels. Each family of sprites (bubbles, backgrounds, UI, effects) registers a
+/// painter for the names it knows; the host asks here once per sprite name and size.
+/// </summary>
+public static class SpritePainters
+{
+    /// <summary>A painter draws the sprite into the canvas and returns true, or returns false when the name is not its own.</summary>
+    public delegate bool Painter(string spriteName, PixelCanvas canvas);
+
+    static readonly List<Painter> painters = [];
+    static readonly HashSet<string> reported = [];
+
+    public static void Register(Painter painter) => painters.Add(painter);
+
+    /// <summary>Paints the sprite at the given resolution (pixels per world unit).</summary>
+    public static PixelCanvas Paint(Sprite sprite, float pixelsPerUnit)
+    {
+        var canvas = new PixelCanvas((int)MathF.Ceiling(sprite.width * pixelsPerUnit), (int)MathF.Ceiling(sprite.height * pixelsPerUnit));
+        foreach (Painter painter in painters)
+        {
+            if (painter(sprite.name, canvas))
+                return canvas;
+        }
+        if (reported.Add(sprite.name))
+            Log.Warning($"no painter knows the sprite \"{sprite.name}\"; it is drawn as a marked square");
+        PaintUnknown(canvas);
+        return canvas;
+    }
+
+    // A magenta checker: impossible to mistake for a finished look.
+    static void PaintUnknown(PixelCanvas canvas)
+    {
+        var magenta = new Engine.Color(1f, 0f, 1f);
+        for (int y = 0; y < canvas.Height; y++)
+        {
+            for (int x = 0; x < canvas.Width; x++)
+                canvas.Blend(x, y, ((x / 8 + y / 8) & 1) == 0 ? magenta : Engine.Color.Black);
+        }
+    }
+}
