@@ -3,16 +3,22 @@ namespace Engine;
 /// <summary>The services of one runtime. Each lives as long as the runtime, so a new runtime starts clean.</summary>
 internal sealed class EngineServices : IDisposable
 {
+    int lastAudioSourceId;
+
     public EngineServices(Runtime runtime)
     {
-        _ = runtime;
+        Audio = runtime.Options.Audio ?? new RecordingAudioBackend();
     }
+
+    public IAudioBackend Audio { get; }
 
     public InputSystem Input { get; } = new();
 
     public RendererRegistry Renderers { get; } = new();
 
     public List<Camera> Cameras { get; } = [];
+
+    public int NextAudioSourceId() => ++lastAudioSourceId;
 
     public void Dispose()
     {

@@ -229,4 +229,7 @@ public sealed record RuntimeOptions
 
     /// <summary>Folder of the text resources; null for the "content" folder beside the binaries.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>What plays sound; null records every cue instead (headless).</summary>
+    public IAudioBackend? Audio { get; init; }
 }
