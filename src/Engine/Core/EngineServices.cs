@@ -8,7 +8,13 @@ internal sealed class EngineServices : IDisposable
     public EngineServices(Runtime runtime)
     {
         Audio = runtime.Options.Audio ?? new RecordingAudioBackend();
+        Settings = new SettingsStore(runtime.DataFolder);
+        App = new AppState(runtime.Options);
     }
+
+    public SettingsStore Settings { get; }
+
+    public AppState App { get; }
 
     public IAudioBackend Audio { get; }
 
@@ -20,7 +26,5 @@ internal sealed class EngineServices : IDisposable
 
     public int NextAudioSourceId() => ++lastAudioSourceId;
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => Settings.Save();
 }

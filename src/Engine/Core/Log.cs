@@ -9,22 +9,28 @@ public static class Log
     static StreamWriter? file;
     static bool quiet;
 
-    /// <summary>Opens the log file in the data folder; a folder that cannot be written leaves the console only.</summary>
-    internal static void Open(string? dataFolder, bool toConsole)
+    /// <summary>
+    /// Opens the log file in the data folder, creating the folder. Returns false (after one log line naming the
+    /// folder) when it cannot be written; the run then keeps its data in memory and logs to the console only.
+    /// </summary>
+    internal static bool Open(string? dataFolder, bool toConsole)
     {
         Close();
         quiet = !toConsole;
         if (dataFolder == null)
-            return;
+            return false;
         string path = Path.Combine(dataFolder, "log.txt");
         try
         {
+            Directory.CreateDirectory(dataFolder);
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
-            Warning($"log file {path} cannot be written ({e.Message}); logging to the console only");
+            Error($"data folder {dataFolder} cannot be written ({e.Message}); the game keeps its data in memory this run");
+            return false;
         }
     }
 

@@ -13,7 +13,8 @@ namespace Engine;
 ///   7. the host draws
 ///   8. end-of-frame waits resumed
 ///   9. objects whose destruction is due are swept, then a requested scene change is applied
-///  10. the game clock advances by the frame time times the time scale
+///  10. the settings store saves itself if anything changed it
+///  11. the game clock advances by the frame time times the time scale
 /// </summary>
 public sealed class Runtime
 {
@@ -70,12 +71,16 @@ public sealed class Runtime
         Time.Reset();
         GameRandom.Seed(options.Seed);
         current = new Runtime(options);
-        Log.Open(options.DataFolder, options.LogToConsole);
+        if (Log.Open(options.DataFolder, options.LogToConsole))
+            current.DataFolder = options.DataFolder;
         current.Services = new EngineServices(current);
         return current;
     }
 
     internal EngineServices Services { get; private set; } = null!;
+
+    /// <summary>The data folder in use: the one asked for when it can be written, else null (in memory).</summary>
+    public string? DataFolder { get; private set; }
 
     /// <summary>Runs one frame; the host draws inside it through the callback.</summary>
     public void Step(Action? draw = null)
@@ -126,6 +131,7 @@ public sealed class Runtime
         Sequences.ResumeEndOfFrame();
         SweepDestroyed();
         Scenes.ApplyPending(this);
+        Services.Settings.Save();
 
         Time.Clock += Time.deltaTime;
         Time.frameCount++;
@@ -229,6 +235,12 @@ public sealed record RuntimeOptions
 
     /// <summary>Folder of the text resources; null for the "content" folder beside the binaries.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>Network reachability at start; the host updates it through Application.internetReachability.</summary>
+    public NetworkReachability Reachability { get; init; } = NetworkReachability.NotReachable;
+
+    /// <summary>Opens an address in the browser (windowed hosts); headless runs only record addresses.</summary>
+    public Action<string>? OpenUrl { get; init; }
 
     /// <summary>What plays sound; null records every cue instead (headless).</summary>
     public IAudioBackend? Audio { get; init; }

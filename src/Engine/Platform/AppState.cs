@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>The application facts of one runtime; read and changed through <see cref="Application"/>.</summary>
+internal sealed class AppState(RuntimeOptions options)
+{
+    public NetworkReachability Reachability = options.Reachability;
+
+    public bool QuitRequested;
+
+    public int TargetFrameRate = 60;
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public Action<string>? OpenUrl { get; } = options.OpenUrl;
+
+    public bool Headless { get; } = options.Headless;
+}

@@ -1,0 +1,93 @@
+namespace Engine;
+
+/// <summary>
+/// The application around the game: where its data lives, the device's identity, network reachability,
+/// opening web addresses, quitting and the frame rate the host aims for.
+/// </summary>
+public static class Application
+{
+    public const string identifier = "com.lanternpop.game";
+
+    public const string GameFolderName = "LanternPop";
+
+    const string DeviceIdKey = "engine.deviceUniqueIdentifier";
+
+    static AppState State => Runtime.Current.Services.App;
+
+    /// <summary>The folder the game keeps its files in, or null when this run keeps everything in memory.</summary>
+    public static string? persistentDataPath => Runtime.Current.DataFolder;
+
+    /// <summary>An identifier made once for this installation and kept in the settings store.</summary>
+    public static string deviceUniqueIdentifier
+    {
+        get
+        {
+            string id = Settings.GetString(DeviceIdKey);
+            if (id.Length == 0)
+            {
+                id = Guid.NewGuid().ToString();
+                Settings.SetString(DeviceIdKey, id);
+            }
+            return id;
+        }
+    }
+
+    /// <summary>Reported by the host; headless runs start unreachable.</summary>
+    public static NetworkReachability internetReachability
+    {
+        get => State.Reachability;
+        set => State.Reachability = value;
+    }
+
+    public static int targetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the run when it sees it.</summary>
+    public static bool QuitRequested => State.QuitRequested;
+
+    public static void Quit() => State.QuitRequested = true;
+
+    /// <summary>The addresses the game opened this run, in order (headless runs only record them).</summary>
+    public static IReadOnlyList<string> OpenedUrls => State.OpenedUrls;
+
+    /// <summary>Opens a web address in the browser. Only absolute http and https addresses are opened.</summary>
+    public static void OpenURL(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"refused to open \"{url}\": only http and https addresses are opened");
+            return;
+        }
+        State.OpenedUrls.Add(address.AbsoluteUri);
+        if (!State.Headless)
+            State.OpenUrl?.Invoke(address.AbsoluteUri);
+    }
+
+    /// <summary>
+    /// The data folder a host should use: "--data-dir DIR" (or "--data-dir=DIR") when given, else
+    /// $XDG_DATA_HOME/LanternPop, else ~/.local/share/LanternPop.
+    /// </summary>
+    public static string ResolveDataFolder(IReadOnlyList<string> args) => ResolveDataFolder(args, Environment.GetEnvironmentVariable);
+
+    internal static string ResolveDataFolder(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--data-dir" && i + 1 < args.Count)
+                return Path.GetFullPath(args[i + 1]);
+            if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal))
+                return Path.GetFullPath(args[i]["--data-dir=".Length..]);
+        }
+        // A relative XDG_DATA_HOME is invalid and is ignored.
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, GameFolderName);
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", GameFolderName);
+    }
+}

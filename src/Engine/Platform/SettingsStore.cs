@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// The engine's persistent store of integers and strings by key. It saves itself at the end of every frame
+/// that changed it and when the runtime stops, by writing a temporary file and renaming it into place.
+///
+/// File format ("settings.txt", UTF-8): one entry per line, "int", "string" and the value's key and text
+/// separated by tabs, with backslash, tab and line breaks escaped. A damaged line is skipped (and logged),
+/// so one bad entry never costs the others.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.txt";
+
+    readonly Dictionary<string, int> ints = [];
+    readonly Dictionary<string, string> strings = [];
+    readonly string? path;
+    bool changed;
+    bool writable = true;
+
+    /// <summary>Loads the store from the data folder; null keeps it in memory only.</summary>
+    public SettingsStore(string? dataFolder)
+    {
+        if (dataFolder == null)
+            return;
+        path = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    /// <summary>Where the store is saved; null when it lives in memory only.</summary>
+    public string? FilePath => writable ? path : null;
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    /// <summary>The integer under the key, or the default when absent or a string. Never stores the default.</summary>
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int value) ? value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        strings.TryGetValue(key, out string? value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (ints.TryGetValue(key, out int old) && old == value)
+            return;
+        strings.Remove(key);
+        ints[key] = value;
+        changed = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (strings.TryGetValue(key, out string? old) && old == value)
+            return;
+        ints.Remove(key);
+        strings[key] = value;
+        changed = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (ints.Remove(key) | strings.Remove(key))
+            changed = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (ints.Count + strings.Count == 0)
+            return;
+        ints.Clear();
+        strings.Clear();
+        changed = true;
+    }
+
+    /// <summary>Writes the store now if anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!changed || path == null || !writable)
+            return;
+        changed = false;
+        string temporary = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writable = false;
+            Log.Error($"settings cannot be saved to {path} ({e.Message}); they are kept in memory for this run");
+        }
+    }
+
+    string Serialize()
+    {
+        var text = new StringBuilder();
+        foreach ((string key, int value) in ints)
+            text.Append("int\t").Append(Escape(key)).Append('\t').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach ((string key, string value) in strings)
+            text.Append("string\t").Append(Escape(key)).Append('\t').Append(Escape(value)).Append('\n');
+        return text.ToString();
+    }
+
+    void Load()
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+                return;
+            text = File.ReadAllText(path!, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving over a file we could not read would throw its entries away, so this run keeps them in memory.
+            writable = false;
+            Log.Error($"settings file {path} cannot be read ({e.Message}); starting with empty settings kept in memory");
+            return;
+        }
+
+        var damaged = new List<int>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].TrimEnd('\r');
+            if (line.Length > 0 && !TryReadLine(line))
+                damaged.Add(i + 1);
+        }
+        if (damaged.Count > 0)
+        {
+            Log.Error($"settings file {path} is damaged: skipped line(s) {string.Join(", ", damaged.Take(10))}"
+                + (damaged.Count > 10 ? $" and {damaged.Count - 10} more" : "")
+                + $"; kept {ints.Count + strings.Count} entries, a copy of the file is beside it as {FileName}.damaged");
+            KeepDamagedCopy();
+        }
+    }
+
+    void KeepDamagedCopy()
+    {
+        try
+        {
+            File.Copy(path!, path + ".damaged", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"no copy of the damaged settings file could be made ({e.Message})");
+        }
+    }
+
+    bool TryReadLine(string line)
+    {
+        string[] fields = line.Split('\t');
+        if (fields.Length != 3 || !TryUnescape(fields[1], out string key) || key.Length == 0)
+            return false;
+        switch (fields[0])
+        {
+            case "int" when int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
+                strings.Remove(key);
+                ints[key] = number;
+                return true;
+            case "string" when TryUnescape(fields[2], out string value):
+                ints.Remove(key);
+                strings[key] = value;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    static string Escape(string text)
+    {
+        if (text.AsSpan().IndexOfAny("\\\t\n\r") < 0)
+            return text;
+        var escaped = new StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            escaped.Append(c switch
+            {
+                '\\' => "\\\\",
+                '\t' => "\\t",
+                '\n' => "\\n",
+                '\r' => "\\r",
+                _ => c.ToString(),
+            });
+        }
+        return escaped.ToString();
+    }
+
+    static bool TryUnescape(string text, out string result)
+    {
+        result = text;
+        if (!text.Contains('\\'))
+            return true;
+        var plain = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '\\')
+            {
+                plain.Append(text[i]);
+                continue;
+            }
+            if (++i == text.Length)
+                return false;
+            char? c = text[i] switch
+            {
+                '\\' => '\\',
+                't' => '\t',
+                'n' => '\n',
+                'r' => '\r',
+                _ => null,
+            };
+            if (c == null)
+                return false;
+            plain.Append(c.Value);
+        }
+        result = plain.ToString();
+        return true;
+    }
+}
