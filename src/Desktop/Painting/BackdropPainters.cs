@@ -1,0 +1,103 @@
+using EColor = Engine.Color;
+
+namespace Desktop.Painting;
+
+/// <summary>The full-screen backgrounds of the scenes: soft gradients with bubbles drifting in them.</summary>
+public static class BackdropPainters
+{
+    public static bool Paint(string name, PixelCanvas canvas)
+    {
+        switch (name)
+        {
+            case "bg_splash":
+                Night(canvas, seed: 7);
+                return true;
+            case "bg_loading":
+                Night(canvas, seed: 11);
+                return true;
+            case "bg_home":
+                Sky(canvas);
+                return true;
+            case "bg_levelselect":
+                Meadow(canvas);
+                return true;
+            case "bg_game":
+                Dusk(canvas);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    static readonly EColor[] BubbleTints =
+    [
+        EColor.FromHex("#4FA3FF"), EColor.FromHex("#FF5A6E"), EColor.FromHex("#FFD24A"),
+        EColor.FromHex("#5FD66B"), EColor.FromHex("#B57BFF"), EColor.FromHex("#FF8AD8"),
+    ];
+
+    // Night sky with lantern glows low down and bubbles rising through it.
+    static void Night(PixelCanvas canvas, int seed)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.VerticalGradient(canvas, EColor.FromHex("#141A3C"), EColor.FromHex("#2C2466"), EColor.FromHex("#5B2D7E"), EColor.FromHex("#C0587A"));
+        var random = new Random(seed);
+        for (int i = 0; i < 90; i++)
+            PaintTools.FillCircle(canvas, random.NextSingle() * w, random.NextSingle() * h * 0.6f, w * 0.003f * (1 + random.Next(3)), EColor.White.WithAlpha(0.3f + 0.5f * random.NextSingle()));
+        for (int i = 0; i < 5; i++)
+            PaintTools.Glow(canvas, w * (0.1f + 0.2f * i), h * (0.88f + 0.06f * random.NextSingle()), w * 0.22f, EColor.FromHex("#FFB347").WithAlpha(0.35f));
+        Bubbles(canvas, random, 26, 0.025f, 0.09f);
+    }
+
+    static void Sky(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.VerticalGradient(canvas, EColor.FromHex("#3DA5E8"), EColor.FromHex("#8FD3F7"), EColor.FromHex("#E6F7FF"), EColor.FromHex("#FFF1CC"));
+        PaintTools.Glow(canvas, w * 0.8f, h * 0.12f, w * 0.45f, EColor.FromHex("#FFF6B0").WithAlpha(0.8f));
+        Hills(canvas, EColor.FromHex("#7ACB6A"), EColor.FromHex("#4FA65A"));
+        Bubbles(canvas, new Random(3), 22, 0.03f, 0.1f);
+    }
+
+    static void Meadow(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.VerticalGradient(canvas, EColor.FromHex("#2E8F6E"), EColor.FromHex("#5CBF7A"), EColor.FromHex("#9CDB7C"), EColor.FromHex("#D8EE8C"));
+        // A winding path of stepping stones up the map.
+        for (int i = 0; i < 40; i++)
+        {
+            float t = i / 39f;
+            float x = w * (0.5f + 0.3f * MathF.Sin(t * MathF.PI * 3.2f));
+            float y = h * (0.96f - 0.92f * t);
+            PaintTools.FillCircle(canvas, x, y + w * 0.008f, w * 0.028f, EColor.FromHex("#2F6B3A").WithAlpha(0.5f));
+            PaintTools.FillCircle(canvas, x, y, w * 0.026f, EColor.FromHex("#F4E3B5"));
+        }
+        Bubbles(canvas, new Random(5), 16, 0.02f, 0.06f);
+    }
+
+    // Calm and dark enough that the board stands out in front of it.
+    static void Dusk(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.VerticalGradient(canvas, EColor.FromHex("#0F2A4A"), EColor.FromHex("#1F4E79"), EColor.FromHex("#2E6E8E"), EColor.FromHex("#3B8C8C"));
+        PaintTools.Glow(canvas, w * 0.5f, h * 1.02f, w * 0.8f, EColor.FromHex("#FFD58A").WithAlpha(0.35f));
+        Bubbles(canvas, new Random(9), 14, 0.02f, 0.07f, opacity: 0.35f);
+    }
+
+    static void Hills(PixelCanvas canvas, EColor back, EColor front)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.FillCircle(canvas, w * 0.15f, h * 1.18f, w * 0.75f, back);
+        PaintTools.FillCircle(canvas, w * 0.95f, h * 1.22f, w * 0.8f, back);
+        PaintTools.FillCircle(canvas, w * 0.55f, h * 1.32f, w * 0.9f, front);
+    }
+
+    static void Bubbles(PixelCanvas canvas, Random random, int count, float minRadius, float maxRadius, float opacity = 1f)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        for (int i = 0; i < count; i++)
+        {
+            float radius = w * (minRadius + (maxRadius - minRadius) * random.NextSingle() * random.NextSingle());
+            EColor tint = BubbleTints[random.Next(BubbleTints.Length)];
+            PaintTools.SoapBubble(canvas, random.NextSingle() * w, random.NextSingle() * h, radius, tint, opacity);
+        }
+    }
+}

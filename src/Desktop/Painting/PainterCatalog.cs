@@ -1,0 +1,16 @@
+namespace Desktop.Painting;
+
+/// <summary>Every painter family the game has; each family registers with one line here.</summary>
+public static class PainterCatalog
+{
+    static bool registered;
+
+    public static void RegisterAll()
+    {
+        if (registered)
+            return;
+        registered = true;
+        SpritePainters.Register(BackdropPainters.Paint);
+        SpritePainters.Register(ButtonPainters.Paint);
+    }
+}
