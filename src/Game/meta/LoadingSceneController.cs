@@ -1,0 +1,37 @@
+using System.Collections;
+using Engine;
+using Game.Scenes;
+
+namespace Game.Meta;
+
+/// <summary>Runs the transition scene: loads the next scene in the background, optionally behind the loading picture.</summary>
+public sealed class LoadingSceneController : Component
+{
+    /// <summary>The scene the transition scene loads next.</summary>
+    public static string NextSceneName = SceneCatalog.HOME;
+
+    /// <summary>Whether the loading picture is shown while it loads.</summary>
+    public static bool NeedGraphic = true;
+
+    /// <summary>The loading picture.</summary>
+    public GameObject? loadingCanvas;
+
+    /// <summary>Goes to the named scene through the transition scene.</summary>
+    public static void AsyncLoadScene(string name, bool needGraph = false)
+    {
+        NextSceneName = name;
+        NeedGraphic = needGraph;
+        SceneManager.LoadScene(SceneCatalog.TRANSITION);
+    }
+
+    protected override void Start()
+    {
+        loadingCanvas?.SetActive(NeedGraphic);
+        StartCoroutine(LoadNext());
+    }
+
+    static IEnumerator LoadNext()
+    {
+        yield return SceneManager.LoadSceneAsync(NextSceneName);
+    }
+}

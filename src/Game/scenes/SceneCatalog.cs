@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Game.Scenes;
+
+/// <summary>Every scene of the game, registered in build-index order.</summary>
+public static class SceneCatalog
+{
+    public const string SPLASH = "SplashScene";
+    public const string HOME = "HomeScene";
+    public const string LEVEL_SELECT = "LevelSelect";
+    public const string GAME = "GameScene";
+    public const string TRANSITION = "TransitionScene";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(SPLASH, SplashScene.Build);
+        scenes.Register(HOME, HomeScene.Build);
+        scenes.Register(LEVEL_SELECT, LevelSelectScene.Build);
+        scenes.Register(GAME, GameScene.Build);
+        scenes.Register(TRANSITION, TransitionScene.Build);
+    }
+
+    /// <summary>The scene a run opens on: the splash, or the game scene when a level was asked for.</summary>
+    public static string FirstScene => LaunchOptions.Level is null ? SPLASH : GAME;
+}

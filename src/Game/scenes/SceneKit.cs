@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Game.Presentation;
+
+namespace Game.Scenes;
+
+/// <summary>The pieces every menu scene is laid out with: the camera, a full-screen backdrop, titles and buttons.</summary>
+public static class SceneKit
+{
+    /// <summary>Half the visible world height; the 480 x 800 layout then spans 6 x 10 world units.</summary>
+    public const float ORTHOGRAPHIC_SIZE = 5f;
+
+    public const int BACKDROP_ORDER = -100;
+    public const int BUTTON_ORDER = 10;
+    public const int LABEL_ORDER = 11;
+
+    public static Camera MainCamera(Color background)
+    {
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = ORTHOGRAPHIC_SIZE;
+        camera.backgroundColor = background;
+        return camera;
+    }
+
+    /// <summary>A picture filling the 480 x 800 layout, stretched to wider or narrower screens.</summary>
+    public static GameObject Backdrop(string spriteName, Transform? parent = null)
+    {
+        var backdrop = new GameObject("Backdrop");
+        if (parent != null)
+            backdrop.transform.SetParent(parent, false);
+        backdrop.transform.localPosition = new Vector3(0f, 0f, 10f);
+        SpriteRenderer look = backdrop.AddComponent<SpriteRenderer>();
+        look.sprite = new Sprite(spriteName, ORTHOGRAPHIC_SIZE * 1.2f, ORTHOGRAPHIC_SIZE * 2f);
+        look.sortingOrder = BACKDROP_ORDER;
+        backdrop.AddComponent<GameplayScaler>().scalePolicy = ScalePolicy.WIDTH_ONLY;
+        return backdrop;
+    }
+
+    public static TextRenderer Text(string name, string text, Vector2 position, float size, Color color, Transform? parent = null)
+    {
+        var label = new GameObject(name);
+        if (parent != null)
+            label.transform.SetParent(parent, false);
+        label.transform.localPosition = new Vector3(position, 0f);
+        TextRenderer renderer = label.AddComponent<TextRenderer>();
+        renderer.text = text;
+        renderer.size = size;
+        renderer.color = color;
+        renderer.bold = true;
+        renderer.sortingOrder = LABEL_ORDER;
+        return renderer;
+    }
+
+    /// <summary>A button with a painted plate and a label; it acts a moment after it is tapped.</summary>
+    public static TapButton Button(string name, string spriteName, Vector2 size, Vector2 position, string label, float labelSize, Action onClick)
+    {
+        var button = new GameObject(name);
+        button.transform.localPosition = new Vector3(position, 0f);
+        SpriteRenderer plate = button.AddComponent<SpriteRenderer>();
+        plate.sprite = new Sprite(spriteName, size.X, size.Y);
+        plate.sortingOrder = BUTTON_ORDER;
+        Text("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform);
+        TapButton tap = button.AddComponent<TapButton>();
+        tap.size = size;
+        tap.onClick = onClick;
+        return tap;
+    }
+}

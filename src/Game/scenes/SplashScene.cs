@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+
+namespace Game.Scenes;
+
+/// <summary>The opening picture: the title over a night sky, then on to the home screen.</summary>
+public static class SplashScene
+{
+    public static void Build()
+    {
+        SceneKit.MainCamera(Color.FromHex("#141A3C"));
+        SceneKit.Backdrop("bg_splash");
+        SceneKit.Text("Title", "Lantern Pop", new Vector2(0f, 1.4f), 0.95f, Color.FromHex("#FFF3D6"));
+        SceneKit.Text("Tagline", "pop bubbles, free the kits", new Vector2(0f, 0.55f), 0.32f, Color.FromHex("#FFD58A"));
+        new GameObject("LoadingController").AddComponent<LoadingController>();
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+
+namespace Game.Scenes;
+
+/// <summary>Stands between two heavy scenes while the next one loads, behind the loading picture when asked.</summary>
+public static class TransitionScene
+{
+    public static void Build()
+    {
+        SceneKit.MainCamera(Color.FromHex("#141A3C"));
+        var loadingCanvas = new GameObject("LoadingCanvas");
+        SceneKit.Backdrop("bg_loading", loadingCanvas.transform);
+        SceneKit.Text("Title", "Lantern Pop", new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), loadingCanvas.transform);
+        SceneKit.Text("Loading", "Loading...", new Vector2(0f, -2.8f), 0.4f, Color.FromHex("#FFD58A"), loadingCanvas.transform);
+        new GameObject("LoadingSceneController").AddComponent<LoadingSceneController>().loadingCanvas = loadingCanvas;
+    }
+}

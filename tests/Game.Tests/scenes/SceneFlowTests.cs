@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+public class SceneFlowTests
+{
+    static TestDriver Start(string firstScene)
+    {
+        LaunchOptions.Level = null;
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        host.Runtime.LoadFirstScene(firstScene);
+        return new TestDriver(host);
+    }
+
+    static string ActiveScene => SceneManager.GetActiveScene().name;
+
+    static Vector3 PositionOf(string name) => GameObject.Find(name)!.transform.position;
+
+    [Fact]
+    public void ScenesHaveTheirBuildIndices()
+    {
+        TestDriver driver = Start(SceneCatalog.SPLASH);
+        string[] expected = [SceneCatalog.SPLASH, SceneCatalog.HOME, SceneCatalog.LEVEL_SELECT, SceneCatalog.GAME, SceneCatalog.TRANSITION];
+        for (int index = 0; index < expected.Length; index++)
+        {
+            SceneManager.LoadScene(index);
+            driver.Step();
+            Assert.Equal((expected[index], index), (ActiveScene, SceneManager.GetActiveScene().buildIndex));
+        }
+    }
+
+    [Fact]
+    public void TheSplashOpensTheHomeScreenAfterFourSeconds()
+    {
+        TestDriver driver = Start(SceneCatalog.FirstScene);
+        Assert.Equal(SceneCatalog.SPLASH, ActiveScene);
+
+        int frames = driver.StepUntil(() => ActiveScene == SceneCatalog.HOME, 400, "home scene");
+
+        Assert.InRange(frames, 239, 241);
+    }
+
+    [Fact]
+    public void AskingForALevelStartsInTheGameScene()
+    {
+        LaunchOptions.Level = 7;
+        try
+        {
+            Assert.Equal(SceneCatalog.GAME, SceneCatalog.FirstScene);
+        }
+        finally
+        {
+            LaunchOptions.Level = null;
+        }
+    }
+
+    [Fact]
+    public void PlayFromHomeThroughTheMapIntoALevelAndBack()
+    {
+        TestDriver driver = Start(SceneCatalog.HOME);
+
+        driver.TapAt(PositionOf("PlayButton"));
+        driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT, 60, "level select");
+
+        driver.TapAt(PositionOf("Level1Button"));
+        driver.StepUntil(() => ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 10, "game scene");
+
+        driver.PressBack();
+        driver.Step();
+        Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
+    }
+
+    [Fact]
+    public void ReleasingOffTheButtonCancelsTheTap()
+    {
+        TestDriver driver = Start(SceneCatalog.HOME);
+
+        driver.PressAt(PositionOf("PlayButton"));
+        driver.ReleaseAt(new Vector3(0f, 4f, 0f));
+        driver.Step(60);
+
+        Assert.Equal(SceneCatalog.HOME, ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLoadingPictureShowsOnlyWhenAskedFor(bool needGraph)
+    {
+        TestDriver driver = Start(SceneCatalog.LEVEL_SELECT);
+
+        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, needGraph);
+        driver.Step();
+        Assert.Equal(SceneCatalog.TRANSITION, ActiveScene);
+        GameObject canvas = GameObject.FindObjectOfType<LoadingSceneController>()!.loadingCanvas!;
+        driver.Step();
+
+        Assert.Equal(SceneCatalog.TRANSITION, ActiveScene);
+        Assert.Equal(needGraph, canvas.activeInHierarchy);
+        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 10, "game scene");
+        Assert.Equal((SceneCatalog.GAME, needGraph), (LoadingSceneController.NextSceneName, LoadingSceneController.NeedGraphic));
+    }
+}
