@@ -1,0 +1,43 @@
+using System.Text;
+using Engine;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The secure mode's 8-byte key: a four-character prefix followed by the first four characters of the
+/// device identifier. The prefix is a setting: the build's value unless the environment supplies another.
+/// The key is never logged.
+/// </summary>
+public static class PrefsStoreKeyMaterial
+{
+    /// <summary>The prefix this build ships with.</summary>
+    public const string DefaultPrefix = "Lp7q";
+
+    /// <summary>The environment variable that replaces the prefix for a deployment.</summary>
+    public const string PrefixVariable = "LANTERNPOP_STORE_KEY_PREFIX";
+
+    const int PartLength = 4;
+
+    static string? prefixOverride;
+
+    /// <summary>The prefix in force; setting null returns to the environment's or the build's value.</summary>
+    public static string Prefix
+    {
+        get => prefixOverride ?? Environment.GetEnvironmentVariable(PrefixVariable) ?? DefaultPrefix;
+        set => prefixOverride = value;
+    }
+
+    internal static byte[] Build(string deviceIdentifier)
+    {
+        string prefix = Prefix;
+        if (prefix.Length != PartLength || !Ascii.IsValid(prefix))
+        {
+            Log.Warning($"the store key prefix setting is not {PartLength} ASCII characters; the build's prefix is used");
+            prefix = DefaultPrefix;
+        }
+        string device = deviceIdentifier.Length >= PartLength
+            ? deviceIdentifier[..PartLength]
+            : deviceIdentifier.PadRight(PartLength, '0');
+        return Encoding.ASCII.GetBytes(prefix + device);
+    }
+}
