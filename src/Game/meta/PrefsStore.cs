@@ -197,7 +197,7 @@ public static class PrefsStore
         if (ReferenceEquals(owner, loadedFor))
             return;
         loadedFor = owner;
-        Load(Runtime.HasCurrent ? Runtime.Current.Options.DataFolder : null);
+        Load(Runtime.HasCurrent ? Application.persistentDataPath : null);
     }
 
     static void Load(string? folder)
@@ -212,7 +212,7 @@ public static class PrefsStore
         secureFileName = folder == null ? null : Path.Combine(folder, SecureFileName);
         if (fileName == null || secureFileName == null)
             return;
-        bytes = PrefsStoreKeyMaterial.Build(DeviceIdentifier());
+        bytes = PrefsStoreKeyMaterial.Build(Application.deviceUniqueIdentifier);
 
         string source = fileName;
         if (File.Exists(secureFileName) && TryRead(secureFileName, out string cipherText))
@@ -271,6 +271,4 @@ public static class PrefsStore
             Log.Error($"{path} cannot be deciphered and cannot be moved aside ({e.Message})");
         }
     }
-
-    static string DeviceIdentifier() => Environment.MachineName;
 }

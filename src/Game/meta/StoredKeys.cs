@@ -8,7 +8,7 @@ public static class StoredKeys
 {
     public const int LevelCount = 540;
 
-    // --- PrefsStore: progress, flushed by the code that changes it ---
+    // --- PrefsStore: progress and switches, flushed by the code that changes them ---
 
     /// <summary>Whether level n can be played (level 1 is always open whatever this says).</summary>
     public static PrefsBoolKey LevelUnlocked(int level) => new("LevelUnlocked-" + CheckLevel(level), false);
@@ -26,6 +26,46 @@ public static class StoredKeys
     public static readonly PrefsBoolKey AudioEnable = new("AudioEnable", true);
 
     public static readonly PrefsBoolKey MusicEnable = new("MusicEnable", true);
+
+    // --- the engine settings store: coins, boosters and one-time flags, saved by the engine ---
+
+    public static readonly SettingsIntKey Coin = new("coin", 0);
+
+    public static readonly SettingsIntKey Rainbow = new("rainbow", 0);
+
+    public static readonly SettingsIntKey SuperAim = new("superaim", 0);
+
+    public static readonly SettingsIntKey SuperSwap = new("superswap", 0);
+
+    public static readonly SettingsIntKey DragonEgg = new("dragonegg", 0);
+
+    public static readonly SettingsIntKey AntiBandit = new("antibandit", 0);
+
+    public static readonly SettingsIntKey AntiDeath = new("antideath", 0);
+
+    public static readonly SettingsIntKey AntiLanternDrain = new("antilaterndrain", 0);
+
+    /// <summary>The booster counts in the order of the booster items (rainbow 0 to anti-lantern-drain 6).</summary>
+    public static readonly IReadOnlyList<SettingsIntKey> BoosterCounts =
+        [Rainbow, SuperAim, SuperSwap, DragonEgg, AntiBandit, AntiDeath, AntiLanternDrain];
+
+    /// <summary>1 once the coin tutorial has granted its one-time coins.</summary>
+    public static readonly SettingsIntKey Promotion = new("Promotion", 0);
+
+    /// <summary>1 once the matching booster tutorial has given its free booster.</summary>
+    public static readonly SettingsIntKey PromoRainbow = new("Promo_Rainbow", 0);
+
+    public static readonly SettingsIntKey PromoSuperAim = new("Promo_SuperAim", 0);
+
+    public static readonly SettingsIntKey PromoSuperSwap = new("Promo_SuperSwap", 0);
+
+    public static readonly SettingsIntKey PromoDragonEgg = new("Promo_DragonEgg", 0);
+
+    /// <summary>1 once the player has installed the promoted app at this address for coins.</summary>
+    public static SettingsIntKey Installed(string appAddress) => new("installed-" + appAddress, 0);
+
+    /// <summary>The daily-reward time last received from the remote configuration.</summary>
+    public static readonly SettingsStringKey TimeReward = new("timereward", "");
 
     static int CheckLevel(int level) =>
         level is >= 1 and <= LevelCount

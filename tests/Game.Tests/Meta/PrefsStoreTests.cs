@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 using Game.Meta;
 
 namespace Game.Tests.Meta;
@@ -188,7 +189,7 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.False(File.Exists(store.PlainFile));
         string cipherText = File.ReadAllText(store.SecureFile);
         Assert.DoesNotContain('\n', cipherText);
-        byte[] key = PrefsStoreKeyMaterial.Build(DeviceIdentifier());
+        byte[] key = PrefsStoreKeyMaterial.Build(Application.deviceUniqueIdentifier);
         Assert.Equal(Encoding.ASCII.GetBytes(PrefsStoreKeyMaterial.DefaultPrefix), key[..4]);
         using DES des = DES.Create();
         des.Key = key;
@@ -250,6 +251,4 @@ public sealed class PrefsStoreTests : IDisposable
         PrefsStore.Flush();
         Assert.Equal("kept : 8 : System.Int32", store.ReadPlain());
     }
-
-    static string DeviceIdentifier() => Environment.MachineName;
 }
