@@ -22,6 +22,8 @@ internal sealed class EngineServices : IDisposable
 
     public RendererRegistry Renderers { get; } = new();
 
+    public UISystem UI { get; } = new();
+
     public List<Camera> Cameras { get; } = [];
 
     public int NextAudioSourceId() => ++lastAudioSourceId;

@@ -4,12 +4,12 @@ namespace Engine;
 /// The engine's state and its frame loop. One runtime is current at a time; hosts and tests start a fresh one.
 ///
 /// The order inside one frame (Step):
-///   1. input: the host's pointer and key sample becomes this frame's input
+///   1. input: the host's pointer and key sample becomes this frame's input; the UI takes the presses that land on it
 ///   2. Start for components that have not started yet
 ///   3. FixedUpdate for every live component, then one physics step
 ///   4. Update for every live component, in creation order
 ///   5. timed sequences resumed (waits in game seconds, one frame, conditions), in the order they were started
-///   6. LateUpdate, then the animators and the UI advance
+///   6. LateUpdate (animators and legacy animations advance here), then the late hooks
 ///   7. the host draws
 ///   8. end-of-frame waits resumed
 ///   9. objects whose destruction is due are swept, then a requested scene change is applied
@@ -86,6 +86,7 @@ public sealed class Runtime
     public void Step(Action? draw = null)
     {
         Services.Input.BeginFrame();
+        Services.UI.BeginFrame(Services.Input);
 
         for (int i = 0; i < toStart.Count; i++)
         {

@@ -58,6 +58,20 @@ public sealed class TestDriver(HeadlessHost host)
         Step();
     }
 
+    /// <summary>Taps the middle of a UI element (on its screen rect).</summary>
+    public void TapUI(Component element)
+    {
+        Rect screen = (element.GetComponent<UIRect>() ?? throw new InvalidOperationException($"'{element.gameObject.name}' has no UIRect")).screenRect;
+        TapScreen(screen.center);
+    }
+
+    /// <summary>Taps a button and steps until its click has run (the button acts a moment after the release).</summary>
+    public void ClickButton(UIButton button)
+    {
+        TapUI(button);
+        Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime));
+    }
+
     public void PressBack()
     {
         Host.Input.PressBack();

@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed class ClipPlayer
 {
     readonly List<SpriteRenderer> spriteTargets = [];
-    readonly List<Renderer> tintTargets = [];
+    readonly List<IAnimatedTint> tintTargets = [];
     Vector3 baseScale, basePosition;
     float baseRotation;
     Sprite? baseSprite;
@@ -33,7 +33,7 @@ internal sealed class ClipPlayer
         baseRotation = target.transform.localRotation;
         basePosition = target.transform.localPosition;
         tintTargets.Clear();
-        tintTargets.AddRange(target.GetComponentsInChildren<Renderer>(true));
+        tintTargets.AddRange(target.GetComponentsInChildren<IAnimatedTint>(true));
         spriteTargets.Clear();
         if (target.GetComponent<SpriteRenderer>() is SpriteRenderer own)
             spriteTargets.Add(own);
@@ -59,7 +59,7 @@ internal sealed class ClipPlayer
         target.transform.localScale = baseScale;
         target.transform.localRotation = baseRotation;
         target.transform.localPosition = basePosition;
-        foreach (Renderer r in tintTargets)
+        foreach (IAnimatedTint r in tintTargets)
             r.AnimatedTint = Color.White;
         if (spriteTargets.Count > 0 && baseSprite != null)
             spriteTargets[0].sprite = baseSprite;
@@ -112,7 +112,7 @@ internal sealed class ClipPlayer
         if (tint != null || touchesAlpha)
         {
             Color applied = (tint ?? Color.White) * new Color(1f, 1f, 1f, alpha);
-            foreach (Renderer r in tintTargets)
+            foreach (IAnimatedTint r in tintTargets)
                 r.AnimatedTint = applied;
         }
         if (clip.SpriteAtTime(t) is Sprite swap && spriteTargets.Count > 0)

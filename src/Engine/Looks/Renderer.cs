@@ -4,7 +4,7 @@ namespace Engine;
 /// Something the host draws in the world: drawn by sortingOrder, then from far (larger depth) to near,
 /// then in the order the renderers were switched on.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IAnimatedTint
 {
     internal long Sequence;
 
@@ -15,6 +15,12 @@ public abstract class Renderer : Component
 
     /// <summary>The colour the host draws with: the tint times what animations apply.</summary>
     public Color DrawColor => color * AnimatedTint;
+
+    Color IAnimatedTint.AnimatedTint
+    {
+        get => AnimatedTint;
+        set => AnimatedTint = value;
+    }
 
     internal Color AnimatedTint = Color.White;
 

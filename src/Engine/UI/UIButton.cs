@@ -1,0 +1,42 @@
+namespace Engine;
+
+/// <summary>A button: a release over it runs onClick <see cref="ClickDelay"/> seconds later, after its bounce.</summary>
+public sealed class UIButton : UISelectable
+{
+    public const float ClickDelay = 0.3f;
+
+    // Counted in frames so the click lands on the same frame every run, paused or not.
+    static readonly int ClickDelayFrames = (int)MathF.Round(ClickDelay / Time.FrameTime);
+
+    int framesUntilClick = -1;
+
+    /// <summary>What the button does; add handlers with +=.</summary>
+    public Action? onClick { get; set; }
+
+    /// <summary>True while a click waits for its delay.</summary>
+    public bool clickPending => framesUntilClick >= 0;
+
+    protected override void OnReleasedOver() => framesUntilClick = ClickDelayFrames;
+
+    protected internal override void Update()
+    {
+        base.Update();
+        if (framesUntilClick < 0)
+            return;
+        if (framesUntilClick > 0)
+        {
+            framesUntilClick--;
+            return;
+        }
+        framesUntilClick = -1;
+        if (interactable)
+            onClick?.Invoke();
+    }
+
+    // A hidden button never acts on a press it had before.
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        framesUntilClick = -1;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>Something a canvas draws: a text or an image, laid out by the object's <see cref="UIRect"/>.</summary>
+public abstract class UIGraphic : Component, IAnimatedTint
+{
+    public Color color { get; set; } = Color.White;
+
+    /// <summary>When true, a press on this graphic is taken by the UI even though nothing reacts to it (popup backgrounds).</summary>
+    public bool raycastTarget { get; set; }
+
+    /// <summary>The colour the host draws with: the colour times what animations apply.</summary>
+    public Color DrawColor => color * AnimatedTint;
+
+    internal Color AnimatedTint { get; set; } = Color.White;
+
+    Color IAnimatedTint.AnimatedTint
+    {
+        get => AnimatedTint;
+        set => AnimatedTint = value;
+    }
+
+    /// <summary>The object's layout; added when the object has none yet.</summary>
+    public UIRect rectTransform => GetComponent<UIRect>() ?? gameObject.AddComponent<UIRect>();
+}

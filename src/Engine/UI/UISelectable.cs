@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A UI element the player presses (buttons, toggles). While pressed with the pointer over it, it shows a little
+/// smaller; a release over it plays a short bounce and then acts, a release elsewhere cancels the press.
+/// Its timing follows real frames, not the time scale, so it works in a paused game.
+/// </summary>
+public abstract class UISelectable : Component
+{
+    const float PressedScale = 0.9f;
+    const float BounceSeconds = 0.2f;
+    const float BouncePeak = 1.08f;
+
+    Vector3? restingScale; // the scale to return to after the press effect
+    float bounceTime = -1f;
+
+    /// <summary>Played when a press begins on any interactable element; the game points it at its tap sound.</summary>
+    public static Action? PressSound { get; set; }
+
+    /// <summary>Played when a press ends over the element it began on.</summary>
+    public static Action? ReleaseSound { get; set; }
+
+    /// <summary>Only an interactable element takes presses.</summary>
+    public bool interactable { get; set; } = true;
+
+    /// <summary>True between a press on this element and its release.</summary>
+    public bool isPressed { get; private set; }
+
+    /// <summary>The object's layout; added when the object has none yet.</summary>
+    public UIRect rectTransform => GetComponent<UIRect>() ?? gameObject.AddComponent<UIRect>();
+
+    /// <summary>What a release over the element does.</summary>
+    protected abstract void OnReleasedOver();
+
+    internal void PointerDown()
+    {
+        isPressed = true;
+        bounceTime = -1f;
+        restingScale ??= transform.localScale;
+        PressSound?.Invoke();
+        ShowPressed(true);
+    }
+
+    internal void PointerHeld(bool over) => ShowPressed(over);
+
+    internal void PointerUp(bool over)
+    {
+        if (!isPressed)
+            return;
+        isPressed = false;
+        if (!over || !interactable)
+        {
+            RestoreScale();
+            return;
+        }
+        bounceTime = 0f;
+        ReleaseSound?.Invoke();
+        OnReleasedOver();
+    }
+
+    protected internal override void Update()
+    {
+        if (bounceTime < 0f || restingScale == null)
+            return;
+        bounceTime += Time.unscaledDeltaTime;
+        if (bounceTime >= BounceSeconds)
+        {
+            RestoreScale();
+            return;
+        }
+        float half = BounceSeconds / 2f;
+        float factor = bounceTime < half
+            ? PressedScale + (BouncePeak - PressedScale) * (bounceTime / half)
+            : BouncePeak + (1f - BouncePeak) * ((bounceTime - half) / half);
+        transform.localScale = Flat(restingScale.Value, factor);
+    }
+
+    protected internal override void OnDisable()
+    {
+        isPressed = false;
+        RestoreScale();
+    }
+
+    void ShowPressed(bool over)
+    {
+        if (restingScale is Vector3 resting)
+            transform.localScale = over ? Flat(resting, PressedScale) : resting;
+    }
+
+    static Vector3 Flat(Vector3 scale, float factor) => new(scale.X * factor, scale.Y * factor, scale.Z);
+
+    void RestoreScale()
+    {
+        bounceTime = -1f;
+        if (restingScale is Vector3 resting)
+            transform.localScale = resting;
+        restingScale = null;
+    }
+}

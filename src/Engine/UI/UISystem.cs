@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The UI of one runtime: the live canvases, which element a press landed on, and the list a host draws.
+/// The UI sees the pointer first in every frame, so gameplay can ask <see cref="IsPointerOverGameObject"/>
+/// and leave alone a touch that began on an interactable element.
+/// </summary>
+public sealed class UISystem
+{
+    readonly List<Canvas> canvases = [];
+    readonly List<Canvas> ordered = [];
+    long nextSequence;
+    UISelectable? pressed;
+    bool pressTakenByUI;
+
+    static UISystem Current => Runtime.Current.Services.UI;
+
+    /// <summary>True from a press that began on an interactable element (or a raycast target) through its release frame.</summary>
+    public static bool PointerOverUI => Current.pressTakenByUI;
+
+    public static bool IsPointerOverGameObject() => Current.pressTakenByUI;
+
+    /// <summary>The element the current press began on, if any.</summary>
+    public static UISelectable? PressedElement => Current.pressed;
+
+    /// <summary>Fills the list with every visible UI graphic in drawing order: canvases by sortingOrder, then hierarchy order, children after parents.</summary>
+    public static void CollectDrawList(List<UIDrawItem> into)
+    {
+        into.Clear();
+        UISystem ui = Current;
+        ui.SortCanvases();
+        foreach (Canvas canvas in ui.ordered)
+            Collect(canvas.gameObject, UISpace.Root(canvas), canvas, into);
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        canvas.Sequence = nextSequence++;
+        canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Runs right after the frame's input is sampled, before any game code sees it.</summary>
+    internal void BeginFrame(InputSystem input)
+    {
+        if (!input.Held && !input.WentUp)
+            pressTakenByUI = false;
+        if (pressed != null && (pressed.destroyed || !pressed.isActiveAndEnabled))
+            pressed = null;
+
+        Vector2 point = Canvas.ScreenToCanvas(input.Position);
+        if (input.WentDown)
+        {
+            pressed = HitTest(point, out bool blocked);
+            pressTakenByUI = pressed != null || blocked;
+            pressed?.PointerDown();
+        }
+        else if (pressed != null && input.Held)
+        {
+            pressed.PointerHeld(Contains(pressed.gameObject, point));
+        }
+        else if (pressed != null && input.WentUp)
+        {
+            UISelectable released = pressed;
+            pressed = null;
+            released.PointerUp(Contains(released.gameObject, point));
+        }
+    }
+
+    static bool Contains(GameObject element, Vector2 canvasPoint)
+    {
+        UISpace space = UISpace.Of(element);
+        return space.ToCanvas(space.Layout).Contains(canvasPoint);
+    }
+
+    void SortCanvases()
+    {
+        ordered.Clear();
+        ordered.AddRange(canvases);
+        ordered.Sort(static (a, b) => a.sortingOrder != b.sortingOrder
+            ? a.sortingOrder.CompareTo(b.sortingOrder)
+            : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    // The topmost element under the point: the last canvas drawn first, and in it the last element drawn first.
+    UISelectable? HitTest(Vector2 point, out bool blocked)
+    {
+        blocked = false;
+        SortCanvases();
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            UISelectable? hit = HitTest(ordered[i].gameObject, UISpace.Root(ordered[i]), point, ref blocked);
+            if (hit != null || blocked)
+                return hit;
+        }
+        return null;
+    }
+
+    static UISelectable? HitTest(GameObject target, UISpace outer, Vector2 point, ref bool blocked)
+    {
+        if (!target.activeInHierarchy)
+            return null;
+        UISpace space = target.GetComponent<Canvas>() != null ? outer : UISpace.Inside(outer, target);
+        List<Transform> children = target.transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            GameObject child = children[i].gameObject;
+            if (child.GetComponent<Canvas>() != null)
+                continue;
+            UISelectable? hit = HitTest(child, space, point, ref blocked);
+            if (hit != null || blocked)
+                return hit;
+        }
+        if (target.GetComponent<UIRect>() == null || !space.ToCanvas(space.Layout).Contains(point))
+            return null;
+        foreach (Component c in target.components)
+        {
+            if (c is UISelectable selectable && selectable.interactable && selectable.isActiveAndEnabled)
+                return selectable;
+        }
+        foreach (Component c in target.components)
+        {
+            if (c is UIGraphic { raycastTarget: true, isActiveAndEnabled: true })
+                blocked = true;
+        }
+        return null;
+    }
+
+    static void Collect(GameObject target, UISpace outer, Canvas canvas, List<UIDrawItem> into)
+    {
+        if (!target.activeInHierarchy)
+            return;
+        UISpace space = target.GetComponent<Canvas>() != null ? outer : UISpace.Inside(outer, target);
+        if (target.GetComponent<UIRect>() != null)
+        {
+            Rect canvasRect = space.ToCanvas(space.Layout);
+            foreach (Component c in target.components)
+            {
+                if (c is UIGraphic graphic && graphic.isActiveAndEnabled)
+                    into.Add(new UIDrawItem(graphic, canvas, canvasRect, Canvas.CanvasToScreen(canvasRect), space.Scale));
+            }
+        }
+        foreach (Transform child in target.transform.Children)
+        {
+            if (child.gameObject.GetComponent<Canvas>() == null)
+                Collect(child.gameObject, space, canvas, into);
+        }
+    }
+}

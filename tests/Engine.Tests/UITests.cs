@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public class UITests
+{
+    static (HeadlessHost Host, TestDriver Driver, Canvas Canvas) NewCanvas(int width = 480, int height = 800)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = width, ScreenHeight = height });
+        Canvas canvas = new GameObject("canvas").AddComponent<Canvas>();
+        return (host, new TestDriver(host), canvas);
+    }
+
+    static T Element<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<UIRect>().Anchor(anchor, position, size);
+        return go.AddComponent<T>();
+    }
+
+    [Theory]
+    [InlineData(480, 800, 0f, 0f, 100f, 50f)]
+    [InlineData(960, 1600, 0f, 0f, 100f, 50f)]
+    // A wider screen gains canvas units across: 600 x 800 units, so the centred panel moves right.
+    [InlineData(900, 1200, 60f, 0f, 100f, 50f)]
+    public void AnchorsPlaceElementsInCanvasUnitsScaledToTheScreen(int width, int height, float shiftX, float shiftY, float w, float h)
+    {
+        (_, _, Canvas canvas) = NewCanvas(width, height);
+        UIImage panel = Element<UIImage>(canvas.transform, "panel", new Vector2(0.5f, 0.5f), new Vector2(10, -20), new Vector2(w, h));
+
+        Rect rect = panel.rectTransform.rect;
+        Assert.Equal(new Rect(240 - 50 + 10 + shiftX, 400 - 25 - 20 + shiftY, w, h), rect);
+        Assert.Equal(rect.x * Canvas.scaleFactor, panel.rectTransform.screenRect.x, 3);
+    }
+
+    [Fact]
+    public void ChildrenFollowTheirParentsAreaOffsetAndScale()
+    {
+        (_, _, Canvas canvas) = NewCanvas();
+        UIImage popup = Element<UIImage>(canvas.transform, "popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        var bar = new GameObject("bar");
+        bar.transform.SetParent(popup.transform, false);
+        bar.AddComponent<UIRect>().Stretch(10);
+        UIText label = Element<UIText>(popup.transform, "label", new Vector2(1, 1), new Vector2(-5, -5), new Vector2(20, 10));
+        label.rectTransform.pivot = Vector2.One;
+
+        Assert.Equal(new Rect(150, 360, 180, 80), bar.GetComponent<UIRect>()!.rect);
+        Assert.Equal(new Rect(315, 435, 20, 10), label.rectTransform.rect);
+
+        // Sliding the popup by its transform and halving it about its centre carries the children along.
+        popup.transform.localPosition = new Vector3(0, 100, 0);
+        popup.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        Assert.Equal(new Rect(190, 475, 100, 50), popup.rectTransform.rect);
+        Assert.Equal(new Rect(195, 480, 90, 40), bar.GetComponent<UIRect>()!.rect);
+    }
+
+    [Fact]
+    public void DrawListIsInCanvasOrderThenHierarchyOrderAndSkipsHiddenElements()
+    {
+        (_, _, Canvas back) = NewCanvas();
+        Canvas front = new GameObject("front").AddComponent<Canvas>();
+        front.sortingOrder = 5;
+        back.sortingOrder = 1;
+        UIImage frontImage = Element<UIImage>(front.transform, "frontImage", Vector2.Zero, Vector2.Zero, Vector2.One);
+        UIImage panel = Element<UIImage>(back.transform, "panel", Vector2.Zero, Vector2.Zero, Vector2.One);
+        UIText title = Element<UIText>(panel.transform, "title", Vector2.Zero, Vector2.Zero, Vector2.One);
+        UIImage hidden = Element<UIImage>(panel.transform, "hidden", Vector2.Zero, Vector2.Zero, Vector2.One);
+        UIImage sibling = Element<UIImage>(back.transform, "sibling", Vector2.Zero, Vector2.Zero, Vector2.One);
+        hidden.gameObject.SetActive(false);
+
+        var items = new List<UIDrawItem>();
+        UISystem.CollectDrawList(items);
+
+        Assert.Equal<UIGraphic>([panel, title, sibling, frontImage], items.Select(i => i.Graphic));
+    }
+
+    sealed class Clicks
+    {
+        public int Count;
+        public int Frame = -1;
+
+        public void OnClick()
+        {
+            Count++;
+            Frame = Time.frameCount;
+        }
+    }
+
+    [Fact]
+    public void AButtonActsAfterTheReleaseAndShowsThePressWhileHeld()
+    {
+        (HeadlessHost host, _, Canvas canvas) = NewCanvas();
+        UIButton button = Element<UIButton>(canvas.transform, "play", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+        var clicks = new Clicks();
+        button.onClick += clicks.OnClick;
+        int sounds = 0;
+        UISelectable.PressSound = () => sounds++;
+        UISelectable.ReleaseSound = () => sounds += 10;
+
+        host.Input.Press(new Vector2(240, 400));
+        host.Run(1);
+        Assert.True(UISystem.IsPointerOverGameObject());
+        Assert.Equal(0.9f, button.transform.localScale.X, 4);
+        host.Input.Release(new Vector2(250, 405));
+        int released = Time.frameCount;
+        host.Run(1);
+        Assert.True(UISystem.PointerOverUI);
+
+        host.Run(16);
+        Assert.Equal(0, clicks.Count);
+        host.Run(2);
+        Assert.Equal(1, clicks.Count);
+        Assert.Equal(11, sounds);
+        Assert.Equal(18, clicks.Frame - released);
+        Assert.Equal(1f, button.transform.localScale.X, 4);
+        Assert.False(UISystem.PointerOverUI);
+        UISelectable.PressSound = UISelectable.ReleaseSound = null;
+    }
+
+    [Fact]
+    public void ReleasingOutsideHidingOrANonInteractableButtonNeverClicks()
+    {
+        (HeadlessHost host, TestDriver driver, Canvas canvas) = NewCanvas();
+        UIButton button = Element<UIButton>(canvas.transform, "play", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+        var clicks = new Clicks();
+        button.onClick += clicks.OnClick;
+
+        host.Input.Press(new Vector2(240, 400));
+        host.Input.MoveTo(new Vector2(400, 700));
+        host.Input.Release(new Vector2(400, 700));
+        host.Run(30);
+        Assert.Equal(1f, button.transform.localScale.X, 4);
+
+        driver.TapUI(button);
+        button.gameObject.SetActive(false);
+        button.gameObject.SetActive(true);
+        driver.Step(30);
+
+        button.interactable = false;
+        driver.TapUI(button);
+        driver.Step(30);
+
+        Assert.Equal(0, clicks.Count);
+    }
+
+    [Fact]
+    public void TheTopmostElementTakesThePressAndTheGameSeesPressesElsewhere()
+    {
+        (HeadlessHost host, TestDriver driver, Canvas canvas) = NewCanvas();
+        UIButton below = Element<UIButton>(canvas.transform, "below", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        Canvas popupCanvas = new GameObject("popups").AddComponent<Canvas>();
+        popupCanvas.sortingOrder = 10;
+        UIImage cover = Element<UIImage>(popupCanvas.transform, "cover", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        var clicks = new Clicks();
+        below.onClick += clicks.OnClick;
+
+        driver.TapScreen(new Vector2(20, 20));
+        Assert.False(UISystem.IsPointerOverGameObject());
+
+        // A decorative image lets the press through; one marked as a raycast target blocks it.
+        driver.ClickButton(below);
+        Assert.Equal(1, clicks.Count);
+        cover.raycastTarget = true;
+        host.Input.Press(new Vector2(240, 400));
+        host.Run(1);
+        Assert.True(UISystem.IsPointerOverGameObject());
+        Assert.Null(UISystem.PressedElement);
+        host.Input.Release(new Vector2(240, 400));
+        host.Run(30);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void ATogglesFlipsOnReleaseAndReportsEachChange()
+    {
+        (_, TestDriver driver, Canvas canvas) = NewCanvas();
+        UIToggle toggle = Element<UIToggle>(canvas.transform, "music", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 30));
+        var onPicture = new GameObject("on");
+        var offPicture = new GameObject("off");
+        toggle.onGraphic = onPicture;
+        toggle.offGraphic = offPicture;
+        toggle.SetIsOnWithoutNotify(true);
+        var changes = new List<bool>();
+        toggle.onValueChanged += changes.Add;
+
+        driver.TapUI(toggle);
+        Assert.False(toggle.isOn);
+        Assert.False(onPicture.activeSelf);
+        Assert.True(offPicture.activeSelf);
+        driver.TapUI(toggle);
+        toggle.isOn = true;
+
+        Assert.Equal([false, true], changes);
+    }
+
+    [Fact]
+    public void AnAlphaAnimationFadesUIGraphics()
+    {
+        (HeadlessHost host, _, Canvas canvas) = NewCanvas();
+        UIImage panel = Element<UIImage>(canvas.transform, "panel", Vector2.Zero, Vector2.Zero, Vector2.One);
+        UIText text = Element<UIText>(panel.transform, "text", Vector2.Zero, Vector2.Zero, Vector2.One);
+        var fade = new AnimationClip("Fade", 1f).Curve(AnimatedProperty.Alpha, (0f, 1f), (1f, 0f));
+        panel.gameObject.AddComponent<Animation>().AddClip(fade).Play("Fade");
+
+        host.Run(30);
+
+        Assert.InRange(text.DrawColor.A, 0.45f, 0.55f);
+        Assert.Equal(panel.DrawColor.A, text.DrawColor.A);
+    }
+
+    [Theory]
+    [InlineData(ImageFillMethod.Horizontal, 0.25f, 25f, 40f)]
+    [InlineData(ImageFillMethod.Vertical, 0.5f, 100f, 20f)]
+    [InlineData(ImageFillMethod.Horizontal, 7f, 100f, 40f)]
+    [InlineData(ImageFillMethod.Vertical, -1f, 100f, 0f)]
+    public void FillShowsPartOfTheImage(ImageFillMethod method, float amount, float width, float height)
+    {
+        NewCanvas();
+        UIImage bar = new GameObject("bar").AddComponent<UIImage>();
+        bar.fillMethod = method;
+        bar.fillAmount = amount;
+        Assert.Equal(new Rect(5, 5, width, height), bar.FilledPart(new Rect(5, 5, 100, 40)));
+    }
+}
