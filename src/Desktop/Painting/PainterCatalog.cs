@@ -12,5 +12,8 @@ public static class PainterCatalog
         registered = true;
         SpritePainters.Register(BackdropPainters.Paint);
         SpritePainters.Register(ButtonPainters.Paint);
+        SpritePainters.Register(ScorePainters.Paint);
+        SpritePainters.Register(RescuePainters.Paint);
+        SpritePainters.Register(LevelEndPainters.Paint);
     }
 }
