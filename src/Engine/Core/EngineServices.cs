@@ -10,7 +10,10 @@ internal sealed class EngineServices : IDisposable
         Audio = runtime.Options.Audio ?? new RecordingAudioBackend();
         Settings = new SettingsStore(runtime.DataFolder);
         App = new AppState(runtime.Options);
+        runtime.PhysicsStep += Physics.Step;
     }
+
+    public PhysicsWorld Physics { get; } = new();
 
     public SettingsStore Settings { get; }
 
