@@ -1,0 +1,84 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Reads a JSON document into plain values: objects become Dictionary&lt;string, object?&gt;, arrays List&lt;object?&gt;,
+/// strings string, numbers long (when whole) or double, true/false bool, and null null.
+/// Game data readers walk these values and check each field themselves.
+/// </summary>
+public static class JsonReader
+{
+    static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>Parses the text; throws FormatException with the position when it is not one JSON value.</summary>
+    public static object? Parse(string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, Options);
+        try
+        {
+            if (!reader.Read())
+                throw new FormatException("the text is empty");
+            object? value = ReadValue(ref reader);
+            if (reader.Read())
+                throw new FormatException($"unexpected text after the JSON value at byte {reader.TokenStartIndex}");
+            return value;
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"not valid JSON: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Like Parse, but reports a bad document as false with the reason instead of throwing.</summary>
+    public static bool TryParse(string text, out object? value, out string error)
+    {
+        try
+        {
+            value = Parse(text);
+            error = "";
+            return true;
+        }
+        catch (FormatException e)
+        {
+            value = null;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    static object? ReadValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var obj = new Dictionary<string, object?>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                {
+                    string key = reader.GetString()!;
+                    reader.Read();
+                    obj[key] = ReadValue(ref reader);
+                }
+                return obj;
+            case JsonTokenType.StartArray:
+                var list = new List<object?>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    list.Add(ReadValue(ref reader));
+                return list;
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.Number:
+                return reader.TryGetInt64(out long whole) ? whole : reader.GetDouble();
+            case JsonTokenType.True:
+                return true;
+            case JsonTokenType.False:
+                return false;
+            case JsonTokenType.Null:
+                return null;
+            default:
+                throw new FormatException($"unexpected {reader.TokenType} at byte {reader.TokenStartIndex}");
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Engine;
+using Game.Tutorial;
+
+namespace Game.Level;
+
+/// <summary>
+/// State that lives for the whole run of the game: the mode and the level being played, every preloaded
+/// level and the tutorial steps. The scenes set the mode and level before they open the game scene.
+/// </summary>
+public static class GlobalData
+{
+    public enum GameMode
+    {
+        PUZZLE_MODE = 0,
+        ENDLESS_MODE = 1,
+    }
+
+    /// <summary>Number of puzzle levels the game ships.</summary>
+    public const int MAXLEVEL = 540;
+
+    public const string TutorialResource = "TutorialList";
+
+    public static List<TutorialItem> lstTutorial = [];
+    public static Dictionary<int, MapData> PreloadedMapData = [];
+    public static bool DataLoaded;
+    public static GameMode gameMode = GameMode.PUZZLE_MODE;
+    static int Level = 50;
+
+    public static int GetCurrentLevel() => Level;
+
+    public static void SetCurrentLevel(int lvl) => Level = lvl;
+
+    /// <summary>Reads every level file once. A level whose file is missing or malformed is left out (unavailable).</summary>
+    public static void LoadLevelData()
+    {
+        if (DataLoaded)
+            return;
+        for (int level = 1; level <= MAXLEVEL; level++)
+        {
+            var map = new MapData();
+            if (map.LoadData(level))
+                PreloadedMapData[level] = map;
+        }
+        DataLoaded = true;
+    }
+
+    /// <summary>Reads the tutorial file once. A bad step ends the load there; the steps before it are kept.</summary>
+    public static void LoadTutorial()
+    {
+        if (lstTutorial.Count > 0)
+            return;
+        string? text = TextResources.Load(TutorialResource);
+        if (text == null)
+        {
+            Log.Error($"tutorial file {TutorialResource}: missing; no tutorials are shown");
+            return;
+        }
+        int element = -1;
+        try
+        {
+            object? root = JsonReader.Parse(text);
+            List<object?> steps = TutorialFields.List(
+                TutorialFields.Member(TutorialFields.Member(root, "TutorialList"), "Tutorial"), "\"Tutorial\"");
+            for (element = 0; element < steps.Count; element++)
+                lstTutorial.Add(ParseTutorialItem(steps[element]));
+        }
+        catch (FormatException e)
+        {
+            string where = element < 0 ? "" : $" step {element}:";
+            Log.Error($"tutorial file {TutorialResource}:{where} {e.Message}; the steps after it are not loaded");
+        }
+    }
+
+    static TutorialItem ParseTutorialItem(object? step)
+    {
+        var arrows = new List<TutorialArrowItem>();
+        if (step is Dictionary<string, object?> obj && obj.TryGetValue("TutorialArrow", out object? arrowValue))
+        {
+            if (arrowValue is List<object?> many)
+            {
+                foreach (object? arrow in many)
+                    arrows.Add(ParseTutorialArrow(arrow));
+            }
+            else
+            {
+                arrows.Add(ParseTutorialArrow(arrowValue));
+            }
+        }
+        return new TutorialItem(
+            TutorialFields.Int(step, "@world"),
+            TutorialFields.Int(step, "@level"),
+            (TutorialAppear)TutorialFields.Int(step, "@tutorialAppear"),
+            (DismissMethod)TutorialFields.Int(step, "@dismissMethod"),
+            TutorialFields.Float(step, "@xloc"),
+            TutorialFields.Float(step, "@yloc"),
+            TutorialFields.Bool(step, "@showsOnce"),
+            TutorialFields.Bool(step, "@disableGameInput"),
+            TutorialFields.Bool(step, "@fillSnake"),
+            TutorialFields.Bool(step, "@fillHorz"),
+            TutorialFields.Bool(step, "@fillBomb"),
+            TutorialFields.Bool(step, "@fillFirework"),
+            TutorialFields.String(step, "@text"),
+            TutorialFields.String(step, "@useArtPrefab"),
+            arrows,
+            TutorialFields.String(step, "@sui"));
+    }
+
+    /// <summary>Converts one arrow object of a tutorial step; throws FormatException naming the bad key.</summary>
+    public static TutorialArrowItem ParseTutorialArrow(object? tutArrowItem) => new(
+        (Direction)TutorialFields.Int(tutArrowItem, "@direction"),
+        TutorialFields.String(tutArrowItem, "@HUDAnchor"),
+        TutorialFields.String(tutArrowItem, "@HUDSUIButtonOverride"),
+        TutorialFields.Float(tutArrowItem, "@xloc"),
+        TutorialFields.Float(tutArrowItem, "@yloc"));
+}

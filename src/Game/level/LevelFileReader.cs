@@ -1,0 +1,188 @@
+using System.Globalization;
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>
+/// Turns the text of a level file into a MapData. Every value must be a JSON string of the stated form;
+/// anything else throws FormatException with a message naming the key, so a bad file never half-loads into play.
+/// </summary>
+internal static class LevelFileReader
+{
+    const int CannonCount = 6;
+    static readonly int[] QueueColors = [0, 1, 2, 3, 4, 69, 70];
+
+    public static void Read(MapData map, string text)
+    {
+        object? root = JsonReader.Parse(text);
+        Dictionary<string, object?> level = Object(Member(Object(root, "the file"), "Level"), "\"Level\"");
+        List<object?> bubbles = List(Member(level, "Bubble"), "\"Bubble\"");
+
+        map.isStartWithLeft = true;
+        map.targets = new int[3];
+        map.targets[0] = Int(level, "@star1");
+        map.targets[1] = Int(level, "@star2");
+        map.targets[2] = Int(level, "@star3");
+        map.moves = Int(level, "@remainingBubble");
+        map.gift = String(level, "@giftBubbleDatabase");
+
+        map.cannonRange = String(level, "@cannonRange");
+        map.cannonFreq = String(level, "@cannonFreq");
+        map.cannonPinkChance = String(level, "@cannonPinkChance");
+        map.cannonPurpleChance = String(level, "@cannonPurpleChance");
+        map.cannonGreenChance = String(level, "@cannonGreenChance");
+        map.cannonYellowChance = String(level, "@cannonYellowChance");
+        map.cannonBlueChance = String(level, "@cannonBlueChance");
+        map.cannonRedChance = String(level, "@cannonRedChance");
+        map.canon = BuildCannons(map);
+
+        map.randomRedChance = String(level, "@randomRedChance");
+        map.randomBlueChance = String(level, "@randomBlueChance");
+        map.randomGreenChance = String(level, "@randomGreenChance");
+        map.randomYellowChance = String(level, "@randomYellowChance");
+        map.randomPurpleChance = String(level, "@randomPurpleChance");
+        map.randomPinkChance = String(level, "@randomPinkChance");
+        map.randomlist = BuildRandomGroups(map);
+
+        map.bombFill = Float(level, "@bombFill");
+        map.horzFill = Float(level, "@horzFill");
+        map.snakeFill = Float(level, "@snakeFill");
+        map.fireFill = Float(level, "@fireFill");
+
+        map.forcedFirstBubble = ForcedColor(level, "@forcedFirstBubble");
+        map.forcedSecondBubble = ForcedColor(level, "@forcedSecondBubble");
+
+        map.bubbleData = new List<int[]>(bubbles.Count);
+        map.mapSizeY = 0;
+        map.target = 0;
+        for (int i = 0; i < bubbles.Count; i++)
+        {
+            Dictionary<string, object?> bubble = Object(bubbles[i], $"bubble {i}");
+            int x = Int(bubble, "@grid_x", i);
+            int y = Int(bubble, "@grid_y", i);
+            if (x < 0 || x > 11 || y <= -5)
+                throw new FormatException($"bubble {i} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and y > -5)");
+            int[] row = [x, y, Int(bubble, "@typeID", i), Int(bubble, "@normalBubbleSubType", i), Int(bubble, "@dataValue", i)];
+            map.bubbleData.Add(row);
+            if (y > map.mapSizeY)
+                map.mapSizeY = y;
+            if (row[3] == 51)
+                map.target++;
+        }
+    }
+
+    // Cannon i (code 78 + i): [range, frequency, allowed colours...].
+    static List<List<int>> BuildCannons(MapData map)
+    {
+        string[] range = Entries(map.cannonRange, "@cannonRange", CannonCount);
+        string[] freq = Entries(map.cannonFreq, "@cannonFreq", CannonCount);
+        string[][] chances =
+        [
+            Entries(map.cannonBlueChance, "@cannonBlueChance", CannonCount),
+            Entries(map.cannonRedChance, "@cannonRedChance", CannonCount),
+            Entries(map.cannonYellowChance, "@cannonYellowChance", CannonCount),
+            Entries(map.cannonGreenChance, "@cannonGreenChance", CannonCount),
+            Entries(map.cannonPurpleChance, "@cannonPurpleChance", CannonCount),
+            Entries(map.cannonPinkChance, "@cannonPinkChance", CannonCount),
+        ];
+        var cannons = new List<List<int>>(CannonCount);
+        for (int i = 0; i < CannonCount; i++)
+        {
+            var entry = new List<int> { ParseInt(range[i], $"\"@cannonRange\" entry {i}"), ParseInt(freq[i], $"\"@cannonFreq\" entry {i}") };
+            AddAllowedColors(entry, chances, i);
+            cannons.Add(entry);
+        }
+        return cannons;
+    }
+
+    // One group per entry of the pink list; every other list must be at least as long.
+    static List<List<int>> BuildRandomGroups(MapData map)
+    {
+        int groups = map.randomPinkChance.Split(',').Length;
+        string[][] chances =
+        [
+            Entries(map.randomBlueChance, "@randomBlueChance", groups),
+            Entries(map.randomRedChance, "@randomRedChance", groups),
+            Entries(map.randomYellowChance, "@randomYellowChance", groups),
+            Entries(map.randomGreenChance, "@randomGreenChance", groups),
+            Entries(map.randomPurpleChance, "@randomPurpleChance", groups),
+            Entries(map.randomPinkChance, "@randomPinkChance", groups),
+        ];
+        var list = new List<List<int>>(groups);
+        for (int i = 0; i < groups; i++)
+        {
+            var colors = new List<int>(6);
+            AddAllowedColors(colors, chances, i);
+            list.Add(colors);
+        }
+        return list;
+    }
+
+    // An entry allows its colour unless it is exactly "0"; the number is no weight.
+    static void AddAllowedColors(List<int> into, string[][] chancesInColorOrder, int entry)
+    {
+        for (int c = 0; c < MapData.ColorOrder.Length; c++)
+        {
+            if (chancesInColorOrder[c][entry] != "0")
+                into.Add(MapData.ColorOrder[c]);
+        }
+    }
+
+    // A forced shot that is no colour of the queue becomes a colour from 0 to 3, drawn now.
+    static int ForcedColor(Dictionary<string, object?> level, string key)
+    {
+        int value = Int(level, key);
+        return Array.IndexOf(QueueColors, value) >= 0 ? value : GameRandom.Range(0, 4);
+    }
+
+    static string[] Entries(string list, string key, int atLeast)
+    {
+        string[] entries = list.Split(',');
+        if (entries.Length < atLeast)
+            throw new FormatException($"\"{key}\" has {entries.Length} entries, needs at least {atLeast}");
+        return entries;
+    }
+
+    static object? Member(Dictionary<string, object?> obj, string key) =>
+        obj.TryGetValue(key, out object? value) ? value : throw new FormatException($"key \"{key}\" is missing");
+
+    static Dictionary<string, object?> Object(object? value, string what) =>
+        value as Dictionary<string, object?> ?? throw new FormatException($"{what} is not a JSON object");
+
+    static List<object?> List(object? value, string what) =>
+        value as List<object?> ?? throw new FormatException($"{what} is not a JSON array");
+
+    static string String(Dictionary<string, object?> obj, string key, int bubble = -1)
+    {
+        string where = bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}";
+        if (!obj.TryGetValue(key, out object? value))
+            throw new FormatException($"{where} is missing");
+        return value as string ?? throw new FormatException($"{where} holds {Describe(value)}, not a string");
+    }
+
+    static int Int(Dictionary<string, object?> obj, string key, int bubble = -1) =>
+        ParseInt(String(obj, key, bubble), bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}");
+
+    static float Float(Dictionary<string, object?> obj, string key)
+    {
+        string text = String(obj, key);
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+            ? value
+            : throw new FormatException($"key \"{key}\" holds \"{text}\", not a decimal number");
+    }
+
+    static int ParseInt(string text, string where) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new FormatException($"{where} holds \"{text}\", not an integer");
+
+    static string Describe(object? value) => value switch
+    {
+        null => "null",
+        long or double => $"the bare number {Convert.ToString(value, CultureInfo.InvariantCulture)}",
+        bool b => b ? "true" : "false",
+        List<object?> => "an array",
+        Dictionary<string, object?> => "an object",
+        _ => value.GetType().Name,
+    };
+}

@@ -1,0 +1,93 @@
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>
+/// One puzzle level as read from its level file: star scores, shot supply, lantern fill rates, forced first
+/// shots, the bubbles to place, the cannon settings, the colour sets of the random bubbles and the gift table.
+/// Filled once, then only read.
+/// </summary>
+public sealed class MapData
+{
+    /// <summary>Plain colour codes in the order the chance lists are tested: blue, red, yellow, green, purple, pink.</summary>
+    public static readonly int[] ColorOrder = [0, 1, 2, 3, 69, 70];
+
+    /// <summary>Type codes that stand for a random colour of a group; the group index is the position here.</summary>
+    public static readonly int[] RandomGroupCodes = [27, 28, 50, 52, 53, 54, 55, 56, 57, 58, 59, 60, 61];
+
+    public bool isStartWithLeft;
+    public int[] targets = new int[3];
+    public int moves;
+    public int mapSizeY;
+    public float bombFill;
+    public float horzFill;
+    public float snakeFill;
+    public float fireFill;
+    public int forcedFirstBubble;
+    public int forcedSecondBubble;
+    public int target;
+    public List<int[]> bubbleData = [];
+    public List<List<int>> canon = [];
+    public List<List<int>> randomlist = [];
+    public string gift = "";
+    public string cannonRange = "";
+    public string cannonFreq = "";
+    public string cannonPinkChance = "";
+    public string cannonPurpleChance = "";
+    public string cannonGreenChance = "";
+    public string cannonYellowChance = "";
+    public string cannonBlueChance = "";
+    public string cannonRedChance = "";
+    public string randomRedChance = "";
+    public string randomBlueChance = "";
+    public string randomGreenChance = "";
+    public string randomYellowChance = "";
+    public string randomPurpleChance = "";
+    public string randomPinkChance = "";
+
+    /// <summary>The text resource of a level: chapter = level / 10 rounded up, index = level mod 10 with 0 written as 10.</summary>
+    public static string AssetName(int level)
+    {
+        int chapter = (level + 9) / 10;
+        int index = level % 10 == 0 ? 10 : level % 10;
+        return "levels/json/Level_" + chapter + "_" + index;
+    }
+
+    /// <summary>The random group a type code stands for, or -1 when it is no random code.</summary>
+    public static int RandomGroupOf(int code) => Array.IndexOf(RandomGroupCodes, code);
+
+    /// <summary>Reads the level's file. A missing or malformed file logs one line naming it and leaves false.</summary>
+    public bool LoadData(int level)
+    {
+        string name = AssetName(level);
+        string? text = TextResources.Load(name);
+        if (text == null)
+        {
+            Log.Error($"level file {name}: missing; level {level} is unavailable");
+            return false;
+        }
+        return LoadFromText(name, text);
+    }
+
+    /// <summary>Reads a level from the text of its file; fileName only names it in the log.</summary>
+    public bool LoadFromText(string fileName, string text)
+    {
+        try
+        {
+            LevelFileReader.Read(this, text);
+            return true;
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"level file {fileName}: {e.Message}; the level is unavailable");
+            return false;
+        }
+    }
+
+    /// <summary>The data of the endless board, which has no file: rows start shifted and the board starts empty.</summary>
+    public void LoadEndlessMapData()
+    {
+        isStartWithLeft = false;
+        mapSizeY = 0;
+    }
+}
