@@ -27,11 +27,11 @@ public sealed class GameManager : Component
     public bool isCompleted;
     public int[] StarTargets = new int[3];
 
-    protected internal override void Awake() => currentInstance = this;
+    protected override void Awake() => currentInstance = this;
 
-    protected internal override void OnEnable() => currentInstance = this;
+    protected override void OnEnable() => currentInstance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (currentInstance == this)
             currentInstance = null;

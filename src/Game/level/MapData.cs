@@ -60,13 +60,9 @@ public sealed class MapData
     public bool LoadData(int level)
     {
         string name = AssetName(level);
+        // A missing file is already reported by the resource loader, naming it.
         string? text = TextResources.Load(name);
-        if (text == null)
-        {
-            Log.Error($"level file {name}: missing; level {level} is unavailable");
-            return false;
-        }
-        return LoadFromText(name, text);
+        return text != null && LoadFromText(name, text);
     }
 
     /// <summary>Reads a level from the text of its file; fileName only names it in the log.</summary>

@@ -1,0 +1,314 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+
+namespace Game.Board;
+
+/// <summary>
+/// Every bubble of the game: on the board, in flight or in the launcher. Its kind is the type code ID, what it
+/// carries (subID), the colour inside a lock or chain (dataValue) and its power bits (effectID).
+/// Its look is a child object (ShowingPart) made from the template of its code, with at most one overlay.
+/// </summary>
+public partial class Bubble : Component
+{
+    /// <summary>Grid spacing, meeting half-size and board scale; replaced at every level set-up from the screen.</summary>
+    public static float BUBBLE_RADIUS = 0.43f;
+    public static float BUBBLE_COLLIDE_RADIUS = 0.32f;
+    public static float BUBBLE_SCALE = 1f;
+
+    /// <summary>Printed for a code that has no look; the code follows.</summary>
+    public const string IdNotExistWarning = "WARNING !!!!!!!!!!!!!!!!!!! ID NOT EXIST  -> ";
+
+    public int ID;
+    public int special;
+    public int subID;
+    public int dataValue = -1;
+    public int effectID;
+    public int _positionX = -1;
+    public int _positionY = -1;
+    public List<Bubble> linkedBubbles = [];
+    public List<Bubble> ChainList = [];
+    public int Lock;
+    public int FrostedState;
+    public bool isVisited;
+    public bool isAddedToContainer;
+    public bool markedToKill;
+    public bool isInSpecialList;
+    public bool isBounced;
+    public bool isForceKill;
+    public Bubble? touchedBubble;
+    public Bubble? rootDelay;
+    public int dieDelayCount;
+    public int KillID;
+    public bool isMoving;
+    public Vector2 velocity;
+    public bool metWall;
+    public GameplayController? gameplayController;
+    public bool isBlured;
+    public Sprite? origSprite;
+
+    /// <summary>The look: the instance of this code's template, a child of the bubble.</summary>
+    public GameObject? ShowingPart;
+
+    /// <summary>The look's animation controller.</summary>
+    public Animator? anim;
+
+    /// <summary>The one overlay: the carried item, the colour inside a lock or chain, or the morph mark.</summary>
+    public GameObject? AccessoryPart;
+
+    public GameObject? firePart;
+    public GameObject? waterPart;
+    public GameObject? vinePart;
+    public GameObject? sunPart;
+
+    /// <summary>Overlays the rainbow and dragon-egg boosters put on a loaded bubble.</summary>
+    public GameObject? _rainbowPart { get; set; }
+
+    public GameObject? _dragonPart { get; set; }
+
+    public bool IsBlured
+    {
+        get => isBlured;
+        set => isBlured = value;
+    }
+
+    /// <summary>Gives the bubble its kind and look. animateTouch has no effect.</summary>
+    public void SetBubbleColor(int typeId, int special = 0, bool animateTouch = false, int subID = 0, int value = -1)
+    {
+        _ = animateTouch;
+        if (ShowingPart != null)
+            GameObject.DestroyImmediate(ShowingPart);
+        ShowingPart = null;
+        anim = null;
+        AccessoryPart = null;
+        ID = typeId;
+        this.special = special;
+        this.subID = subID;
+        dataValue = value;
+        int fallback = -1;
+
+        if (typeId == 26)
+        {
+            dataValue = 26;
+            ID = GameRandom.Range(0, 4);
+            ShowingPart = Attach(BubblePrefabManager.GetPrefab(ID, ref fallback), transform, 0f);
+            if (ShowingPart != null)
+                AccessoryPart = Attach(BubblePrefabManager.GetPrefab(26, ref fallback), ShowingPart.transform, -0.2f);
+        }
+        else
+        {
+            ShowingPart = Attach(BubblePrefabManager.GetPrefab(typeId, ref fallback), transform, 0f);
+        }
+        anim = ShowingPart?.GetComponent<Animator>();
+
+        if (ShowingPart != null)
+            AttachAccessory(ref fallback);
+
+        if (fallback >= 0)
+        {
+            if (IsLockOrChainCode(ID))
+            {
+                dataValue = fallback;
+                _ = IsLock() || IsChain();
+            }
+            else
+            {
+                ID = fallback;
+            }
+        }
+
+        firePart = null;
+        waterPart = null;
+        vinePart = null;
+        sunPart = null;
+        if (ID == 12)
+            FrostedState = 1;
+    }
+
+    // The carried item, or else the colour inside a lock or chain, drawn behind the lock.
+    void AttachAccessory(ref int fallback)
+    {
+        Transform look = ShowingPart!.transform;
+        BubblePrefabManager? manager = BubblePrefabManager._instance;
+        switch (subID)
+        {
+            case 14:
+                AccessoryPart = Attach(manager?.DogPrefab, look, -0.2f);
+                return;
+            case 15:
+                AccessoryPart = Attach(manager?.PlusPrefab, look, -0.2f);
+                return;
+            case 51:
+                AccessoryPart = Attach(manager?.KidPrefab, look, -0.2f, -0.04f);
+                return;
+            case 62:
+                AccessoryPart = Attach(manager?.LanternFill, look, -0.2f);
+                return;
+        }
+        if (IsLock() || IsChain())
+            AccessoryPart = Attach(BubblePrefabManager.GetPrefab(dataValue, ref fallback), look, 0.2f);
+    }
+
+    // A new instance of the template under the parent, at the parent's centre moved by (0, lower, depth), keeping
+    // the template's own scale and turn.
+    static GameObject? Attach(ObjectTemplate? template, Transform parent, float depth, float lower = 0f)
+    {
+        if (template == null)
+            return null;
+        GameObject part = GameObject.Instantiate(template, parent);
+        part.transform.localPosition = new Vector3(0f, lower, depth);
+        return part;
+    }
+
+    /// <summary>Adds the power bit of a power code: fire 1, water 2, vine 4, sun 8.</summary>
+    public void UpdateEffectID(int id)
+    {
+        int bit = PowerBit(id);
+        // A power armed twice keeps its bit rather than carrying into another power's.
+        effectID |= bit;
+    }
+
+    /// <summary>The power bit of codes 5 to 8; 0 for every other code.</summary>
+    public static int PowerBit(int id) => id switch
+    {
+        5 => 1,
+        6 => 2,
+        7 => 4,
+        8 => 8,
+        _ => 0,
+    };
+
+    public bool IsNormalID() => IsNormalCode(ID);
+
+    public static bool IsNormalCode(int id) => id is >= 0 and <= 3 or 69 or 70;
+
+    /// <summary>True for the lock codes; also sets Lock to the line's direction.</summary>
+    public bool IsLock()
+    {
+        if (ID is not (>= 19 and <= 21 or >= 44 and <= 49))
+            return false;
+        Lock = LockDirection(ID);
+        return true;
+    }
+
+    /// <summary>True for the chain codes; also sets Lock to the line's direction.</summary>
+    public bool IsChain()
+    {
+        if (ID is not (>= 16 and <= 18 or >= 35 and <= 40))
+            return false;
+        Lock = LockDirection(ID);
+        return true;
+    }
+
+    static bool IsLockOrChainCode(int id) => id is >= 16 and <= 21 or >= 35 and <= 49;
+
+    // 1 for the unturned codes, 3 for those turned by -60 degrees, 2 for those turned by +60.
+    static int LockDirection(int id)
+    {
+        int first = id switch
+        {
+            >= 16 and <= 18 => 16,
+            >= 19 and <= 21 => 19,
+            >= 35 and <= 37 => 35,
+            >= 38 and <= 40 => 38,
+            >= 44 and <= 46 => 44,
+            _ => 47,
+        };
+        return (id - first) switch
+        {
+            0 => 1,
+            1 => 3,
+            _ => 2,
+        };
+    }
+
+    public bool IsABounce() => ID is 22 or 23 or 29 or 30 or 33 or 34 or 41 or 42 or 43;
+
+    public bool IsSmoke() => ID is 72 or 73 or 76 or 77;
+
+    public bool IsCannon() => ID is >= 78 and <= 83;
+
+    /// <summary>Puts the overlay of a power code (5 to 8) on the look, as the lanterns arm a loaded bubble.</summary>
+    public void AttachFire2(int id)
+    {
+        if (ShowingPart == null || PowerBit(id) == 0)
+            return;
+        int fallback = -1;
+        GameObject? overlay = Attach(BubblePrefabManager.GetPrefab(id, ref fallback), ShowingPart.transform, -0.1f);
+        if (overlay == null)
+            return;
+        overlay.transform.localScale = Vector3.One;
+        SpriteRenderer? renderer = overlay.GetComponent<SpriteRenderer>();
+        switch (id)
+        {
+            case 5:
+                firePart = overlay;
+                if (renderer != null)
+                    renderer.sortingOrder = 0;
+                break;
+            case 6:
+                waterPart = overlay;
+                if (renderer != null)
+                    renderer.sortingOrder = 1;
+                break;
+            case 7:
+                vinePart = overlay;
+                break;
+            default:
+                sunPart = overlay;
+                break;
+        }
+    }
+
+    /// <summary>Hides the power overlays and stops drawing the booster overlays.</summary>
+    public void HideAllPart()
+    {
+        firePart?.SetActive(false);
+        waterPart?.SetActive(false);
+        vinePart?.SetActive(false);
+        sunPart?.SetActive(false);
+        StopDrawing(_rainbowPart);
+        StopDrawing(_dragonPart);
+    }
+
+    static void StopDrawing(GameObject? part)
+    {
+        if (part == null)
+            return;
+        foreach (Renderer renderer in part.GetComponentsInChildren<Renderer>(true))
+            renderer.enabled = false;
+    }
+
+    /// <summary>The morph step: a new plain colour from 0 to 3, never the current one, with that colour's sprite.</summary>
+    public void ChangeRandomColor()
+    {
+        int next = GameRandom.Range(0, ID is >= 0 and <= 3 ? 3 : 4);
+        if (ID is >= 0 and <= 3 && next >= ID)
+            next++;
+        ID = next;
+        // Stop the running state first, so it cannot put the old colour's sprite back when it ends.
+        anim?.Rebind();
+        if (ShowingPart?.GetComponent<SpriteRenderer>() is SpriteRenderer look && SpriteManager.GetSprite(ID, 0) is Sprite sprite)
+            look.sprite = sprite;
+    }
+
+    /// <summary>Neutralises a bad bubble (the anti-boosters): an empty, see-through look with code 999.</summary>
+    public void ResetBadBubble()
+    {
+        if (ShowingPart != null)
+        {
+            Transform look = ShowingPart.transform;
+            while (look.childCount > 0)
+                GameObject.DestroyImmediate(look.GetChild(look.childCount - 1).gameObject);
+            if (ShowingPart.GetComponent<SpriteRenderer>() is SpriteRenderer renderer)
+                renderer.sprite = SpriteManager._instance?.TransparentBubble;
+        }
+        AccessoryPart = null;
+        firePart = null;
+        waterPart = null;
+        vinePart = null;
+        sunPart = null;
+        ID = 999;
+        subID = -1;
+    }
+}

@@ -1,0 +1,92 @@
+using Engine;
+
+namespace Game.Board;
+
+/// <summary>
+/// The named states played on a bubble's look and overlays: short and lively, all relative to the look's own
+/// scale and place. The look rests with no state playing, so swapping its sprite is never undone by a clip.
+/// </summary>
+public static class BubbleAnimations
+{
+    public const string Touched = "Touched";
+    public const string Burst = "Burst";
+    public const string Break = "Break";
+    public const string LockBreak = "LockBreak";
+    public const string IceBreak = "IceBreak";
+    public const string DeathExplose = "DeathExplose";
+    public const string Fade = "Fade";
+    public const string CannonShot = "CannonShot";
+    public const string SmokeFadeOut = "smoke_bubble_fade_out";
+
+    /// <summary>The states every look knows.</summary>
+    public static AnimatorController Look() => new AnimatorController("Idle")
+        .State(TouchedClip)
+        .State(BurstClip)
+        .State(BreakClip)
+        .State(LockBreakClip)
+        .State(IceBreakClip)
+        .State(DeathExploseClip);
+
+    /// <summary>The cannon's look: the bubble states plus its recoil.</summary>
+    public static AnimatorController Cannon() => Look().State(CannonShotClip);
+
+    /// <summary>The morph mark's fade while its bubble changes colour.</summary>
+    public static AnimatorController Question() => new AnimatorController("Idle").State(FadeClip);
+
+    /// <summary>A squash when a shot lands against the bubble.</summary>
+    static readonly AnimationClip TouchedClip = new AnimationClip(Touched, 0.3f)
+        .Curve(AnimatedProperty.ScaleX, (0f, 1f), (0.08f, 1.14f), (0.18f, 0.94f), (0.3f, 1f))
+        .Curve(AnimatedProperty.ScaleY, (0f, 1f), (0.08f, 0.86f), (0.18f, 1.06f), (0.3f, 1f));
+
+    /// <summary>A pop: a quick swell, then shrink and fade.</summary>
+    static readonly AnimationClip BurstClip = new AnimationClip(Burst, 0.25f)
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.08f, 1.3f), (0.25f, 0.2f))
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.1f, 1f), (0.25f, 0f));
+
+    /// <summary>A forced pop: a shake, then the pop.</summary>
+    static readonly AnimationClip BreakClip = new AnimationClip(Break, 0.35f)
+        .Curve(AnimatedProperty.OffsetX, (0f, 0f), (0.04f, 0.05f), (0.08f, -0.05f), (0.12f, 0.04f), (0.16f, -0.03f), (0.2f, 0f))
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.2f, 1f), (0.26f, 1.25f), (0.35f, 0.2f))
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.24f, 1f), (0.35f, 0f));
+
+    /// <summary>A lock or chain piece snaps: a twist and a fade.</summary>
+    static readonly AnimationClip LockBreakClip = new AnimationClip(LockBreak, 0.4f)
+        .Curve(AnimatedProperty.Rotation, (0f, 0f), (0.1f, 18f), (0.2f, -14f), (0.4f, 30f))
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.15f, 1.15f), (0.4f, 0.6f))
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.2f, 1f), (0.4f, 0f));
+
+    /// <summary>The ice cracks: a shiver, a white flash and the shell falls away.</summary>
+    static readonly AnimationClip IceBreakClip = new AnimationClip(IceBreak, 0.35f)
+        .Curve(AnimatedProperty.OffsetX, (0f, 0f), (0.03f, 0.03f), (0.06f, -0.03f), (0.09f, 0.02f), (0.12f, 0f))
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.12f, 1.1f), (0.35f, 1.35f))
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.15f, 1f), (0.35f, 0f))
+        .Tint(0f, Color.White)
+        .Tint(0.1f, new Color(0.75f, 0.9f, 1f))
+        .Tint(0.35f, Color.White);
+
+    /// <summary>The death bubble goes off: it swells red and bursts.</summary>
+    static readonly AnimationClip DeathExploseClip = new AnimationClip(DeathExplose, 0.5f)
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.15f, 0.9f), (0.35f, 1.7f), (0.5f, 2.1f))
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.3f, 1f), (0.5f, 0f))
+        .Tint(0f, Color.White)
+        .Tint(0.3f, new Color(1f, 0.3f, 0.2f));
+
+    /// <summary>The morph mark dims and comes back as the colour changes.</summary>
+    static readonly AnimationClip FadeClip = new AnimationClip(Fade, 0.6f)
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.25f, 0.1f), (0.6f, 1f))
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.25f, 0.7f), (0.6f, 1f));
+
+    /// <summary>The cannon kicks back as it fires.</summary>
+    static readonly AnimationClip CannonShotClip = new AnimationClip(CannonShot, 0.3f)
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.05f, 1.15f), (0.3f, 1f))
+        .Curve(AnimatedProperty.OffsetX, (0f, 0f), (0.05f, -0.06f), (0.3f, 0f));
+
+    /// <summary>The smoke overlay of a popping smoke bubble drifts up, swells and thins out.</summary>
+    public static SkeletonAnimation AddSmokeFadeOut(SkeletonAnimation skeleton) => skeleton.AddBoneClip(
+        SmokeFadeOut,
+        "",
+        new AnimationClip(SmokeFadeOut, 0.6f)
+            .Curve(AnimatedProperty.Scale, (0f, 1f), (0.6f, 1.8f))
+            .Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.15f))
+            .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.6f, 0f)));
+}

@@ -1,0 +1,419 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Board;
+
+/// <summary>
+/// The puzzle board: the level's bubbles in a hexagonal grid of 12 columns hanging from the top, their
+/// neighbour links, and the board's vertical scroll. Cell (x, y) has y counted upward, the top row at mapSizeY;
+/// the row storage is addressed by row index r = mapSizeY - y and grows as shots stick below it.
+/// </summary>
+public partial class BubbleBoard : IBubbleBoard
+{
+    public const int Columns = 12;
+
+    /// <summary>The row pitch is the spacing plus this (rows overlap a little).</summary>
+    public static float reduceY = -0.06f;
+
+    /// <summary>Board scroll per frame, in world units.</summary>
+    public static float movingspeed = 0.03f;
+
+    /// <summary>Request to scroll on the next frame.</summary>
+    public static bool needUpdateMoving;
+
+    public bool needUpdateBoard;
+    public bool needUpdateDrop;
+    public ObjectTemplate? BubblePrefab;
+    public GameplayController? _gameplayController;
+    public MapData? mapData;
+    public float TopDest;
+    public bool didFinishLoading;
+    public int currentLoadState;
+    public List<Bubble> _bubbleList = [];
+    public Bubble?[,] _bubblesArray = new Bubble?[0, Columns];
+    public int lengthY;
+    public float lowestBubblePos;
+    public int lowestBubbleY;
+    public List<Bubble> _nextProcessList = [];
+    public List<Bubble> _connectedList = [];
+    public Bubble? _lastFlyingBubble;
+    public List<Bubble> _CloudBubbles = [];
+    public float movingDelay;
+    public float drop_time;
+    public float distance;
+    public bool needMovingBack;
+    public bool isMoving;
+    public bool isMovingBack;
+    public int oldId;
+    public int count;
+
+    /// <summary>The random-group codes, in group order.</summary>
+    public int[] RandomRange = MapData.RandomGroupCodes;
+
+    Transform boardNode = null!;
+
+    /// <summary>Vertical distance between two rows.</summary>
+    public static float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
+
+    protected override void Awake()
+    {
+        boardNode = transform;
+        _gameplayController = GameObject.Find("GameSceneController")?.GetComponent<GameplayController>() ?? GameplayController.Instance;
+    }
+
+    protected override void Start()
+    {
+        needUpdateBoard = false;
+        needUpdateMoving = false;
+    }
+
+    public override bool isDoneLoading() => didFinishLoading;
+
+    public override MapData? GetMapData() => mapData;
+
+    public override List<Bubble> GetBubbleList() => _bubbleList;
+
+    public override void ClearBubbleList() => _bubbleList.Clear();
+
+    public override bool IsMoving() => isMoving;
+
+    public override void SetNeedUpdateBoard(bool value) => needUpdateBoard = value;
+
+    /// <summary>Lays out the current level: places the board, sizes the storage, lifts the camera, creates every bubble.</summary>
+    public override void InitBubbleBoard()
+    {
+        didFinishLoading = false;
+        int level = GlobalData.GetCurrentLevel();
+        if (!GlobalData.PreloadedMapData.TryGetValue(level, out MapData? map))
+        {
+            Log.Error($"level {level} is unavailable (its file is missing or malformed); the board stays empty");
+            return;
+        }
+        mapData = map;
+        TopDest = Math.Max((map.mapSizeY + 1) * RowPitch, GameplayController.TopLimit);
+        Vector3 origin = boardNode.position;
+        boardNode.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, TopDest, origin.Z);
+
+        lengthY = map.mapSizeY + 5;
+        _bubblesArray = new Bubble?[lengthY, Columns];
+
+        if (Camera.main is Camera camera)
+        {
+            Vector3 eye = camera.transform.position;
+            camera.transform.position = new Vector3(eye.X, Math.Max(0f, boardNode.position.Y + GameplayController.TopLimit + 1.5f), eye.Z);
+        }
+        currentLoadState = 0;
+        UpdateLoadingMap();
+    }
+
+    /// <summary>Creates the bubble of every row of the level data, in file order, with its random colour drawn.</summary>
+    public void UpdateLoadingMap()
+    {
+        MapData map = mapData!;
+        for (int i = 0; i < map.bubbleData.Count; i++)
+        {
+            int[] row = map.bubbleData[i];
+            int x = row[0], y = row[1], type = row[2], subType = row[3], value = row[4];
+            if (MapData.RandomGroupOf(type) >= 0)
+                type = DrawRandomGroupColor(type);
+            else if (MapData.RandomGroupOf(value) >= 0)
+                value = DrawRandomGroupColor(value);
+
+            Bubble bubble = CreateBubbleAt(x, y, type, 0, subType, value);
+            if (bubble.IsSmoke())
+                SetUpSmoke(bubble);
+            if (bubble.IsCannon())
+                SetUpCannon(bubble, x, y);
+            currentLoadState = i + 1;
+        }
+        if (map.bubbleData.Count > 0)
+        {
+            didFinishLoading = true;
+            UpdateBoardedBubbles();
+        }
+    }
+
+    // One colour of the code's group; a group the level gives no colours draws a plain colour from 0 to 3.
+    int DrawRandomGroupColor(int code)
+    {
+        int group = MapData.RandomGroupOf(code);
+        List<List<int>> groups = mapData!.randomlist;
+        if (group < groups.Count && groups[group].Count > 0)
+            return groups[group][GameRandom.Range(0, groups[group].Count)];
+        Log.Warning($"random bubble code {code} has no colours in this level; a plain colour is drawn instead");
+        return GameRandom.Range(0, 4);
+    }
+
+    void SetUpSmoke(Bubble bubble)
+    {
+        if (bubble.ShowingPart is GameObject look && look.transform.childCount > 0)
+        {
+            GameObject overlay = look.transform.GetChild(0).gameObject;
+            if (bubble.ID is 76 or 77)
+                overlay.transform.localScale = new Vector3(0.65f, 0.65f, 0f);
+            overlay.SetActive(bubble.ID is 72 or 76);
+        }
+        _gameplayController?.lstSmokeBubble.Add(bubble);
+    }
+
+    void SetUpCannon(Bubble bubble, int x, int y)
+    {
+        bubble.transform.localRotation = 180f;
+        CannonBubbleManager? cannon = bubble.GetComponentInChildren<CannonBubbleManager>(true);
+        if (cannon == null)
+            return;
+        List<int> settings = mapData!.canon[bubble.ID - 78];
+        cannon._OrgPositionX = x;
+        cannon._OrgPositionY = y;
+        cannon.range = settings[0];
+        cannon.freq = settings[1];
+        cannon.randomrange = settings.Skip(2).ToArray();
+        _gameplayController?.lstCannon.Add(cannon);
+    }
+
+    /// <summary>Creates one board bubble in cell (x, y) with its kind, look, links and registrations.</summary>
+    public Bubble CreateBubbleAt(int x, int y, int id, int special = 0, int subID = 0, int dataValue = -1)
+    {
+        GameObject node = GameObject.Instantiate(BubblePrefab!, boardNode);
+        Vector3 cell = CellPosition(x, y);
+        node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
+        node.transform.localScale = id is >= 5 and <= 8 ? Vector3.One : new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+
+        Bubble bubble = node.GetComponent<Bubble>()!;
+        bubble.SetBubbleColor(id, special, false, subID, dataValue);
+        bubble.UpdateEffectID(id);
+        bubble._positionX = x;
+        bubble._positionY = y;
+        bubble.gameplayController = _gameplayController;
+
+        _bubbleList.Add(bubble);
+        StoreInTable(bubble, x, y);
+        SetBubbleLinks(bubble);
+
+        if (id == 63)
+            _CloudBubbles.Add(bubble);
+        if (id == 26)
+            _gameplayController?.lstQuestion.Add(bubble);
+        return bubble;
+    }
+
+    /// <summary>Takes a bubble that a cannon has already placed into cell (x, y), without moving it.</summary>
+    public override void AddCannonBubble(Bubble bubble, int x, int y)
+    {
+        bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        bubble.transform.SetParent(boardNode, true);
+        bubble._positionX = x;
+        bubble._positionY = y;
+        GrowTableFor(RowIndex(y));
+        SetBubbleLinks(bubble);
+        _bubbleList.Add(bubble);
+        StoreInTable(bubble, x, y);
+    }
+
+    /// <summary>True when the cell exists and is empty. Rows with an even row index have 12 cells, odd ones 11.</summary>
+    public override bool IsValidPosition(int x, int y)
+    {
+        int r = RowIndex(y);
+        if (x < 0 || r < 0 || r >= lengthY)
+            return false;
+        if (x > (r % 2 == 0 ? 11 : 10))
+            return false;
+        return _bubblesArray[r, x] == null;
+    }
+
+    /// <summary>Local position of a cell, at depth -1.</summary>
+    public override Vector3 IndexToPosition(int x, int y)
+    {
+        Vector3 cell = CellPosition(x, y);
+        return new Vector3(cell.X, cell.Y, -1f);
+    }
+
+    /// <summary>Local position of a cell on the board (depth 0): x * R (+ R / 2 on shifted rows), (y - mapSizeY) * P.</summary>
+    public Vector3 CellPosition(int x, int y)
+    {
+        float r = Bubble.BUBBLE_RADIUS;
+        float shift = CheckLeftDisplacement(y) ? 0f : r / 2f;
+        return new Vector3(x * r + shift, (y - (mapData?.mapSizeY ?? 0)) * RowPitch, 0f);
+    }
+
+    /// <summary>True when row y starts at the left edge; otherwise its cells sit half a spacing to the right.</summary>
+    public bool CheckLeftDisplacement(int y) => (y % 2 == 0) == (mapData?.isStartWithLeft ?? true);
+
+    public int RowIndex(int y) => (mapData?.mapSizeY ?? 0) - y;
+
+    /// <summary>The bubble stored in cell (x, y), or null for an empty cell or one outside the storage.</summary>
+    public Bubble? GetBubbleAt(int x, int y)
+    {
+        int r = RowIndex(y);
+        return x is >= 0 and < Columns && r >= 0 && r < lengthY ? _bubblesArray[r, x] : null;
+    }
+
+    /// <summary>Stores a bubble in its cell, growing the storage when the row lies below it.</summary>
+    public void StoreInTable(Bubble bubble, int x, int y)
+    {
+        int r = RowIndex(y);
+        if (r < 0 || x is < 0 or >= Columns)
+        {
+            Log.Warning($"bubble at ({x}, {y}) lies outside the board and is not stored");
+            return;
+        }
+        GrowTableFor(r);
+        _bubblesArray[r, x] = bubble;
+    }
+
+    // Whenever row index r does not fit, two rows are added; every stored bubble keeps its (r, x).
+    void GrowTableFor(int r)
+    {
+        if (r < lengthY)
+            return;
+        int rows = lengthY;
+        while (rows <= r)
+            rows += 2;
+        var grown = new Bubble?[rows, Columns];
+        for (int i = 0; i < lengthY; i++)
+        {
+            for (int x = 0; x < Columns; x++)
+                grown[i, x] = _bubblesArray[i, x];
+        }
+        _bubblesArray = grown;
+        lengthY = rows;
+    }
+
+    /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
+    public void SetBubbleLinks(Bubble bubble)
+    {
+        int x = bubble._positionX, y = bubble._positionY;
+        bool left = CheckLeftDisplacement(y);
+        int upperLeft = left ? x - 1 : x;
+        int upperRight = left ? x : x + 1;
+        LinkWith(bubble, x - 1, y);
+        LinkWith(bubble, upperLeft, y + 1);
+        LinkWith(bubble, upperRight, y + 1);
+        LinkWith(bubble, x + 1, y);
+        LinkWith(bubble, upperRight, y - 1);
+        LinkWith(bubble, upperLeft, y - 1);
+    }
+
+    void LinkWith(Bubble bubble, int x, int y)
+    {
+        if (GetBubbleAt(x, y) is not Bubble neighbour)
+            return;
+        bubble.linkedBubbles.Add(neighbour);
+        if (!neighbour.linkedBubbles.Contains(bubble))
+            neighbour.linkedBubbles.Add(bubble);
+    }
+
+    /// <summary>Finds the lowest bubble (last row first, left to right) and tells the level controller.</summary>
+    public void UpdateBoardedBubbles()
+    {
+        lowestBubblePos = boardNode.position.Y;
+        for (int r = lengthY - 1; r >= 0; r--)
+        {
+            for (int x = 0; x < Columns; x++)
+            {
+                if (_bubblesArray[r, x] is Bubble lowest)
+                {
+                    lowestBubblePos = lowest.transform.position.Y;
+                    lowestBubbleY = lowest._positionY;
+                    GameplayController.LowestBubblePos = lowestBubblePos;
+                    GameplayController.LowestBubblePosY = lowestBubbleY;
+                    return;
+                }
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_gameplayController is not GameplayController controller || !controller.gameStarted || controller.gameEnded)
+            return;
+        if (needUpdateMoving)
+        {
+            if (needMovingBack)
+            {
+                isMovingBack = true;
+                StartCoroutine(UpdateMoving(-distance));
+            }
+            else
+            {
+                UpdateBoardedBubbles();
+                StartCoroutine(UpdateMoving(distance));
+                controller.needUpdateArrowPosition = true;
+            }
+            needMovingBack = false;
+            needUpdateMoving = false;
+        }
+    }
+
+    /// <summary>
+    /// The board's scroll. d = 0: to the height that keeps the lowest bubble two row pitches above BotLimit
+    /// (or at TopLimit for short content). d &gt; 0: the dip for a power landing high up. d &lt; 0: the return from it.
+    /// </summary>
+    public IEnumerator UpdateMoving(float d)
+    {
+        isMoving = true;
+        float start = boardNode.position.Y;
+        bool moved = false;
+        if (d == 0f)
+        {
+            float pitch = RowPitch;
+            int rows = (mapData?.mapSizeY ?? 0) - lowestBubbleY;
+            float destination = (rows + 1) * pitch >= GameplayController.TopLimit - GameplayController.BotLimit
+                ? (rows + 2) * pitch + GameplayController.BotLimit
+                : GameplayController.TopLimit;
+            if (MathF.Abs(destination - start) > 1e-5f)
+            {
+                yield return new WaitForSeconds(movingDelay + drop_time);
+                movingDelay = 0f;
+                drop_time = 0f;
+                yield return StepTo(destination);
+                moved = true;
+            }
+        }
+        else if (d > 0f)
+        {
+            GameplayController.WAIT_TO_KILL = true;
+            yield return StepTo(start - d);
+            GameplayController.WAIT_TO_KILL = false;
+            needMovingBack = true;
+            needUpdateMoving = true;
+            moved = true;
+        }
+        else
+        {
+            GameplayController.DROP_DELAY_TIME += Time.deltaTime * MathF.Abs(d) / movingspeed + 0.3f;
+            yield return new WaitForSeconds(movingDelay + 0.3f);
+            yield return StepTo(start - d);
+            distance = 0f;
+            movingDelay = 0f;
+            isMovingBack = false;
+            needUpdateMoving = true;
+            moved = true;
+        }
+        if (moved)
+            UpdateBoardedBubbles();
+        isMoving = false;
+        if (_gameplayController != null)
+            _gameplayController.isShooting = false;
+    }
+
+    // Moves the board vertically by movingspeed each frame, snapping when within one step.
+    IEnumerator StepTo(float height)
+    {
+        while (true)
+        {
+            Vector3 p = boardNode.position;
+            float gap = height - p.Y;
+            if (MathF.Abs(gap) <= movingspeed)
+            {
+                boardNode.position = new Vector3(p.X, height, p.Z);
+                yield break;
+            }
+            boardNode.position = new Vector3(p.X, p.Y + MathF.Sign(gap) * movingspeed, p.Z);
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Game.Board;
+
+/// <summary>The game scene's sprite table: the plain bubble sprites (for the morph step) and a few others.</summary>
+public sealed class SpriteManager : Component
+{
+    public static SpriteManager? _instance;
+
+    /// <summary>Sprites of the plain looks: blue, red, yellow, green, purple.</summary>
+    public Sprite[] BubbleSprites = [];
+
+    /// <summary>The look of a neutralised bad bubble.</summary>
+    public Sprite? TransparentBubble;
+    public Sprite[] LeafActiveSprites = [];
+    public Sprite[] helps = [];
+    public Sprite[] descs = [];
+    public Sprite[] ComboSprites = [];
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    /// <summary>BubbleSprites[id] for id 0 to 4; null for any other id or without a manager. arg has no effect.</summary>
+    public static Sprite? GetSprite(int id, int arg)
+    {
+        _ = arg;
+        if (_instance == null || id < 0 || id > 4 || id >= _instance.BubbleSprites.Length)
+            return null;
+        return _instance.BubbleSprites[id];
+    }
+}

@@ -1,0 +1,40 @@
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The objects of the game scene that a level is played with: the template and sprite tables, the scoreboard,
+/// and the level controller on "GameSceneController" with the board's attach point. The scene builds these,
+/// then starts the level.
+/// </summary>
+public static class LevelSceneObjects
+{
+    public static GameplayController Build()
+    {
+        var tables = new GameObject("BubblePrefabManager");
+        BubbleTemplates.Fill(tables.AddComponent<BubblePrefabManager>());
+        BubbleTemplates.Fill(tables.AddComponent<SpriteManager>());
+
+        new GameObject("GameManager").AddComponent<GameManager>();
+
+        var hub = new GameObject("GameSceneController");
+        var attachPoint = new GameObject("BoardAttachPoint");
+        attachPoint.transform.SetParent(hub.transform, false);
+        GameplayController controller = hub.AddComponent<GameplayController>();
+        controller.BoardAttachPoint = attachPoint.transform;
+        controller.BubblePrefab = BubbleTemplates.Bubble();
+        controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
+        return controller;
+    }
+
+    /// <summary>The puzzle board: an empty node whose bubbles are its children.</summary>
+    public static ObjectTemplate PuzzleBoard(ObjectTemplate bubble) => new("BubbleBoard", () =>
+    {
+        var node = new GameObject("BubbleBoard");
+        node.AddComponent<BubbleBoard>().BubblePrefab = bubble;
+        return node;
+    });
+}
