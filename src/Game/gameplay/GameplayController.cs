@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Level;
+using Game.Meta;
 
 namespace Game.Gameplay;
 
@@ -89,6 +90,8 @@ public class GameplayController : Component
             GameManager? score = GameManager.currentInstance;
             if (score != null)
             {
+                int level = GlobalData.GetCurrentLevel();
+                score.CurrentHighScore = level is >= 1 and <= GlobalData.MAXLEVEL ? StoredKeys.LevelHighScore(level).Read() : 0;
                 score.CurrentScore = 0;
                 score.RequiredResource = 1;
             }

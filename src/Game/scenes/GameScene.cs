@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Presentation;
 
 namespace Game.Scenes;
@@ -9,9 +10,21 @@ public static class GameScene
 {
     public static void Build()
     {
+        // A level started from the command line becomes the current level once.
+        if (LaunchOptions.Level is int start)
+        {
+            GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+            GlobalData.SetCurrentLevel(start);
+            LaunchOptions.Level = null;
+        }
+        // Normally the home screen has loaded these already; a direct start loads them here.
+        GlobalData.LoadLevelData();
+        GlobalData.LoadTutorial();
+
         SceneKit.MainCamera(Color.FromHex("#0F2A4A"));
         SceneKit.Backdrop("bg_game");
-        SceneKit.Text("Title", $"Level {LaunchOptions.Level ?? 1}", new Vector2(0f, 4.3f), 0.45f, Color.White);
+        SceneKit.Text("Title", $"Level {GlobalData.GetCurrentLevel()}", new Vector2(0f, 4.3f), 0.45f, Color.White);
         new GameObject("BackKey").AddComponent<BackKeyLoadsScene>().sceneName = SceneCatalog.LEVEL_SELECT;
+        LevelSceneObjects.Build().StartGame();
     }
 }

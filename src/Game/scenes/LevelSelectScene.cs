@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
 
@@ -14,7 +15,12 @@ public static class LevelSelectScene
         SceneKit.Backdrop("bg_levelselect");
         SceneKit.Text("Title", "Choose a level", new Vector2(0f, 3.9f), 0.6f, Color.White);
         SceneKit.Button("Level1Button", "button_round", new Vector2(1.3f, 1.3f), new Vector2(0f, -3.2f), "1", 0.55f,
-            () => LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true));
+            () =>
+            {
+                GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+                GlobalData.SetCurrentLevel(1);
+                LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+            });
         new GameObject("BackKey").AddComponent<BackKeyLoadsScene>().sceneName = SceneCatalog.HOME;
     }
 }
