@@ -1,10 +1,101 @@
+using System.Reflection;
+using Desktop.Hosting;
+using Desktop.Painting;
+using Desktop.Sound;
+using Engine;
+using Game.Scenes;
+
 namespace Desktop;
 
 public static class Program
 {
+    const int EXIT_BAD_OPTIONS = 2;
+    const int EXIT_NO_WINDOW = 1;
+
     public static int Main(string[] args)
     {
-        _ = args;
+        if (!CommandLineParser.TryParse(args, out CommandLineOptions options, out string error))
+        {
+            Console.Error.WriteLine($"LanternPop: {error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return EXIT_BAD_OPTIONS;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        LaunchOptions.Level = options.Level;
+        var baseOptions = new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataFolder = Application.ResolveDataFolder(args),
+        };
+
+        // Ctrl+C ends the run after the current frame, so the stores are saved on the way out.
+        bool stopRequested = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stopRequested = true;
+        };
+        return options.Headless
+            ? RunHeadless(baseOptions, options, () => stopRequested)
+            : RunWindowed(baseOptions, options, () => stopRequested);
+    }
+
+    static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
+    {
+        var host = new HeadlessHost(runtimeOptions);
+        StartGame(host.Runtime);
+        for (int frame = 0; options.Frames is not int total || frame < total; frame++)
+        {
+            if (Application.QuitRequested || stopRequested())
+                break;
+            host.Runtime.Step();
+        }
+        Runtime.Stop();
         return 0;
+    }
+
+    static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
+    {
+        if (!WindowHost.TryOpenWindow(runtimeOptions.ScreenWidth, runtimeOptions.ScreenHeight))
+        {
+            Console.Error.WriteLine("LanternPop: no window could be opened (is a display available?). Use --headless to run without one.");
+            return EXIT_NO_WINDOW;
+        }
+        using var audio = new RaylibAudioBackend();
+        Runtime runtime = Runtime.Start(runtimeOptions with
+        {
+            Headless = false,
+            Audio = audio,
+            OpenUrl = Browser.Open,
+            Reachability = Browser.Reachability(),
+        });
+        PainterCatalog.RegisterAll();
+        StartGame(runtime);
+        int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested);
+        Runtime.Stop();
+        WindowHost.CloseWindow();
+        return exitCode;
+    }
+
+    static void StartGame(Runtime runtime)
+    {
+        string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
+        Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        runtime.LoadFirstScene(SceneCatalog.FirstScene);
+    }
+
+    static string Version
+    {
+        get
+        {
+            string? version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            return version?.Split('+')[0] ?? "unknown";
+        }
     }
 }

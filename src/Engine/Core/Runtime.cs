@@ -82,6 +82,12 @@ public sealed class Runtime
     /// <summary>The data folder in use: the one asked for when it can be written, else null (in memory).</summary>
     public string? DataFolder { get; private set; }
 
+    /// <summary>The pointer and key input the host feeds before each frame.</summary>
+    public InputSystem Input => Services.Input;
+
+    /// <summary>The live renderers, for hosts that draw them.</summary>
+    public RendererRegistry Renderers => Services.Renderers;
+
     /// <summary>Runs one frame; the host draws inside it through the callback.</summary>
     public void Step(Action? draw = null)
     {

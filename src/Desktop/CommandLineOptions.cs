@@ -1,0 +1,24 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here (needs Frames and a window).</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>No window: frames run as fast as they can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The seed of the game's random source; null picks one.</summary>
+    public int? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Start straight in the game scene on this level.</summary>
+    public int? Level { get; init; }
+
+    public bool Help { get; init; }
+}

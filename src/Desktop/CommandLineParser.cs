@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Reads the command line. Options take their value as the next word or after '='.</summary>
+public static class CommandLineParser
+{
+    /// <summary>The highest level number the map holds.</summary>
+    public const int MAX_LEVEL = 540;
+
+    public const string Usage = """
+        Usage: LanternPop [options]
+
+          --frames N         run N frames, then exit
+          --screenshot FILE  with --frames: save the last frame as a PNG image
+          --headless         no window; the frames run as fast as possible
+          --seed N           seed of the game's random draws (a run with the same seed plays the same)
+          --data-dir DIR     keep the game's files (progress, settings, log) in DIR
+          --level N          start straight in level N (1 to 540)
+          --help             show this text
+        """;
+
+    /// <summary>Parses the arguments; on failure the error says what is wrong in words a player can act on.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
+    {
+        options = new CommandLineOptions();
+        error = "";
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string word = args[i];
+            string name = word;
+            string? value = null;
+            int equals = word.IndexOf('=');
+            if (word.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                name = word[..equals];
+                value = word[(equals + 1)..];
+            }
+            if (!seen.Add(name))
+                return Fail($"option {name} is given more than once", out error);
+
+            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--level";
+            if (!takesValue && value != null)
+                return Fail($"option {name} takes no value", out error);
+            if (takesValue && value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"option {name} needs a value", out error);
+                value = args[++i];
+            }
+
+            switch (name)
+            {
+                case "--frames":
+                    if (!TryNumber(value!, 1, int.MaxValue, out int frames))
+                        return Fail($"--frames needs a whole number of frames of at least 1, not \"{value}\"", out error);
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (value!.Trim().Length == 0)
+                        return Fail("--screenshot needs a file name", out error);
+                    options = options with { Screenshot = value };
+                    break;
+                case "--seed":
+                    if (!TryNumber(value!, int.MinValue, int.MaxValue, out int seed))
+                        return Fail($"--seed needs a whole number, not \"{value}\"", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--data-dir":
+                    if (value!.Trim().Length == 0)
+                        return Fail("--data-dir needs a folder", out error);
+                    options = options with { DataDir = value };
+                    break;
+                case "--level":
+                    if (!TryNumber(value!, 1, MAX_LEVEL, out int level))
+                        return Fail($"--level needs a level number from 1 to {MAX_LEVEL}, not \"{value}\"", out error);
+                    options = options with { Level = level };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--help":
+                case "-h":
+                    options = options with { Help = true };
+                    break;
+                default:
+                    return Fail($"unknown option \"{word}\"", out error);
+            }
+        }
+
+        if (options.Screenshot != null && options.Frames == null)
+            return Fail("--screenshot needs --frames, to know which frame to save", out error);
+        if (options.Screenshot != null && options.Headless)
+            return Fail("--screenshot needs a window, so it cannot be used with --headless", out error);
+        return true;
+    }
+
+    static bool TryNumber(string text, int min, int max, out int number) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number) && number >= min && number <= max;
+
+    static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

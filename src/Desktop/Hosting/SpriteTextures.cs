@@ -1,0 +1,79 @@
+using Desktop.Painting;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The textures of the sprites, painted on first use at the resolution the window needs, and painted again
+/// (larger) only when the window grows well past it, so sprites stay sharp at any window size.
+/// </summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    // A texture is reused while it has at least this share of the pixels the screen asks for...
+    const float REUSE_SHARE = 0.8f;
+
+    // ...and is painted with this much headroom, so a small growth does not paint it again.
+    const float HEADROOM = 1.25f;
+
+    const int MAX_SIDE = 2048;
+
+    readonly Dictionary<(string Name, float Width, float Height), (Texture2D Texture, float PixelsPerUnit)> painted = [];
+
+    public int Count => painted.Count;
+
+    /// <summary>The sprite's texture painted with at least about the given pixels per world unit.</summary>
+    public Texture2D Get(Sprite sprite, float pixelsPerUnit)
+    {
+        var key = (sprite.name, sprite.width, sprite.height);
+        if (painted.TryGetValue(key, out var known) && known.PixelsPerUnit >= pixelsPerUnit * REUSE_SHARE)
+            return known.Texture;
+        float largestSide = Math.Max(sprite.width, sprite.height);
+        float resolution = Math.Clamp(pixelsPerUnit * HEADROOM, 1f, largestSide <= 0f ? 1f : MAX_SIDE / largestSide);
+        if (painted.TryGetValue(key, out known))
+        {
+            if (known.PixelsPerUnit >= resolution)
+                return known.Texture;
+            Raylib.UnloadTexture(known.Texture);
+        }
+        Texture2D texture = Upload(SpritePainters.Paint(sprite, resolution));
+        painted[key] = (texture, resolution);
+        return texture;
+    }
+
+    // Uploads with premultiplied alpha, so soft edges blend and filter without dark fringes.
+    static unsafe Texture2D Upload(PixelCanvas canvas)
+    {
+        byte[] pixels = (byte[])canvas.Pixels.Clone();
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int alpha = pixels[i + 3];
+            pixels[i] = (byte)((pixels[i] * alpha + 127) / 255);
+            pixels[i + 1] = (byte)((pixels[i + 1] * alpha + 127) / 255);
+            pixels[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = canvas.Width,
+                Height = canvas.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in painted.Values)
+            Raylib.UnloadTexture(texture);
+        painted.Clear();
+    }
+}

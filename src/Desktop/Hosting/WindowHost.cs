@@ -1,0 +1,123 @@
+using System.Numerics;
+using Desktop.Sound;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable window at 60 frames a second: the logical 480 x 800 screen is drawn as large
+/// as the window allows, with bars on the sides. The mouse is the pointer; Esc and Backspace are the back key;
+/// F11 switches full screen.
+/// </summary>
+internal sealed class WindowHost
+{
+    const string TITLE = "Lantern Pop";
+
+    readonly CommandLineOptions options;
+
+    public WindowHost(CommandLineOptions options) => this.options = options;
+
+    /// <summary>Opens the window and asks for the runtime; false when no window can be opened.</summary>
+    public static bool TryOpenWindow(int logicalWidth, int logicalHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(logicalWidth, logicalHeight, TITLE);
+        if (!Raylib.IsWindowReady())
+            return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(logicalWidth / 4, logicalHeight / 4);
+        FitToMonitor(logicalWidth, logicalHeight);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
+    public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested)
+    {
+        using var textures = new SpriteTextures();
+        using var fonts = new FontLibrary();
+        var drawer = new SceneDrawer(textures, fonts);
+        int frameRate = Application.targetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
+        bool screenshotFailed = false;
+
+        for (int frame = 0; options.Frames is not int total || frame < total; frame++)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested || stopRequested())
+                break;
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+
+            Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
+            FeedInput(runtime.Input, box);
+            bool lastFrame = options.Frames is int count && frame == count - 1;
+            runtime.Step(() =>
+            {
+                Raylib.BeginDrawing();
+                drawer.Draw(runtime, box);
+                if (lastFrame && options.Screenshot != null)
+                    screenshotFailed = !SaveScreenshot(options.Screenshot);
+                Raylib.EndDrawing();
+            });
+            audio.Update();
+        }
+        return screenshotFailed ? 1 : 0;
+    }
+
+    public static void CloseWindow() => Raylib.CloseWindow();
+
+    static void FeedInput(InputSystem input, Letterbox box)
+    {
+        Vector2 pointer = box.WindowToLogical(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            input.Press(pointer);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            input.Release(pointer);
+        else
+            input.MoveTo(pointer);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
+            input.PressBack();
+    }
+
+    // The screen is read before the buffers swap, while it still holds this frame.
+    static bool SaveScreenshot(string file)
+    {
+        string path = Path.GetFullPath(file);
+        string? folder = Path.GetDirectoryName(path);
+        try
+        {
+            if (folder != null)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot {path} cannot be written ({e.Message})");
+            return false;
+        }
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+            Log.Info($"screenshot saved to {path}");
+        else
+            Log.Error($"screenshot {path} cannot be written");
+        return saved;
+    }
+
+    // A 480 x 800 window may not fit a small monitor; shrink it to most of the monitor's height then.
+    static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (width <= monitorWidth && height <= monitorHeight * 0.92f))
+            return;
+        float scale = Math.Min(monitorWidth * 0.92f / width, monitorHeight * 0.85f / height);
+        Raylib.SetWindowSize((int)(width * scale), (int)(height * scale));
+    }
+}

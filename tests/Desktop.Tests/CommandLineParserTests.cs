@@ -1,0 +1,49 @@
+namespace Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string[], CommandLineOptions> Accepted => new()
+    {
+        { [], new CommandLineOptions() },
+        { ["--frames", "300", "--screenshot", "shot.png"], new CommandLineOptions { Frames = 300, Screenshot = "shot.png" } },
+        { ["--frames=5", "--seed=-3"], new CommandLineOptions { Frames = 5, Seed = -3 } },
+        { ["--headless", "--frames", "10", "--data-dir", "/tmp/lp"], new CommandLineOptions { Headless = true, Frames = 10, DataDir = "/tmp/lp" } },
+        { ["--level", "540"], new CommandLineOptions { Level = 540 } },
+        { ["--level", "1", "--seed", "42"], new CommandLineOptions { Level = 1, Seed = 42 } },
+        { ["--help"], new CommandLineOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void ReadsWhatItIsGiven(string[] args, CommandLineOptions expected)
+    {
+        Assert.True(CommandLineParser.TryParse(args, out CommandLineOptions options, out string error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--frames needs a whole number", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--frames", "ten")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--level needs a level number from 1 to 540", "--level", "541")]
+    [InlineData("--level needs a level number from 1 to 540", "--level", "0")]
+    [InlineData("--seed needs a value", "--seed", "--headless")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
+    [InlineData("cannot be used with --headless", "--headless", "--frames", "1", "--screenshot", "shot.png")]
+    [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
+    [InlineData("unknown option \"level\"", "level", "3")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
+    public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
+    {
+        Assert.False(CommandLineParser.TryParse(args, out _, out string error));
+        Assert.Contains(expectedMessage, error);
+    }
+
+    [Fact]
+    public void BadOptionsExitWithCodeTwo()
+    {
+        Assert.Equal(2, Program.Main(["--level", "none"]));
+    }
+}

@@ -1,0 +1,48 @@
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+public class RunTheGameTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    [WindowFact]
+    public void TheWindowShowsAPicture()
+    {
+        using var temp = new TempFolder();
+        string shot = Path.Combine(temp.Path, "shot.png");
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        Assert.InRange(DistinctColours(shot), 201, int.MaxValue);
+    }
+
+    [Fact]
+    public void AHeadlessRunPlaysItsFramesAndLogsWhereItKeepsItsData()
+    {
+        using var temp = new TempFolder();
+        string data = Path.Combine(temp.Path, "data");
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--frames", "300", "--seed", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string log = File.ReadAllText(Path.Combine(data, "log.txt"));
+        Assert.Contains($"starting (seed 5); data folder: {data}", log);
+        Assert.Contains("scene \"HomeScene\" loaded", log);
+    }
+
+    static unsafe int DistinctColours(string png)
+    {
+        Image image = Raylib.LoadImage(png);
+        Assert.True(image.Width > 0 && image.Height > 0, "the screenshot cannot be read");
+        Color* colours = Raylib.LoadImageColors(image);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < image.Width * image.Height; i++)
+            seen.Add(colours[i].R | colours[i].G << 8 | colours[i].B << 16);
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(image);
+        return seen.Count;
+    }
+}
