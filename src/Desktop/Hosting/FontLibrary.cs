@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Desktop.Hosting;
 
