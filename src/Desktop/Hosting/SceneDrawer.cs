@@ -9,16 +9,25 @@ using Transform = Engine.Transform;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Draws one frame of the scene graph into the window: the camera's background inside the letterbox,
-/// then every live renderer in drawing order, at the window's real resolution.
+/// Draws one frame into the window: the camera's background inside the letterbox, every live renderer in
+/// drawing order, then the UI canvases on top, all at the window's real resolution.
 /// </summary>
-internal sealed class SceneDrawer(SpriteTextures textures, FontLibrary fonts)
+internal sealed class SceneDrawer
 {
     static readonly RColor BarColor = new(8, 8, 14, 255);
-    const float LINE_SPACING = 1.2f;
 
+    readonly SpriteTextures textures;
+    readonly Blending blending = new();
+    readonly TextDrawing text;
+    readonly CanvasDrawer canvases;
     readonly List<Renderer> order = [];
-    BlendMode blend = BlendMode.Alpha;
+
+    public SceneDrawer(SpriteTextures textures, FontLibrary fonts)
+    {
+        this.textures = textures;
+        text = new TextDrawing(fonts, blending);
+        canvases = new CanvasDrawer(textures, text, blending);
+    }
 
     public void Draw(Runtime runtime, Letterbox box)
     {
@@ -26,11 +35,18 @@ internal sealed class SceneDrawer(SpriteTextures textures, FontLibrary fonts)
         Camera? camera = Camera.main;
         int left = (int)box.OffsetX, top = (int)box.OffsetY;
         int width = (int)MathF.Ceiling(box.ViewWidth), height = (int)MathF.Ceiling(box.ViewHeight);
-        Raylib.DrawRectangle(left, top, width, height, camera == null ? RColor.Black : Straight(camera.backgroundColor));
-        if (camera == null)
-            return;
+        Raylib.DrawRectangle(left, top, width, height, camera == null ? RColor.Black : DrawColors.Straight(camera.backgroundColor));
 
         Raylib.BeginScissorMode(left, top, width, height);
+        if (camera != null)
+            DrawWorld(runtime, camera, box);
+        canvases.Draw(box);
+        blending.Use(BlendMode.Alpha);
+        Raylib.EndScissorMode();
+    }
+
+    void DrawWorld(Runtime runtime, Camera camera, Letterbox box)
+    {
         float pixelsPerUnit = box.Scale / camera.UnitsPerPixel;
         runtime.Renderers.SortForDrawing(order);
         foreach (Renderer renderer in order)
@@ -40,13 +56,11 @@ internal sealed class SceneDrawer(SpriteTextures textures, FontLibrary fonts)
                 case SpriteRenderer { sprite: not null } sprite:
                     DrawSprite(sprite, camera, box, pixelsPerUnit);
                     break;
-                case TextRenderer text when text.text.Length > 0:
-                    DrawText(text, camera, box, pixelsPerUnit);
+                case TextRenderer label when label.text.Length > 0:
+                    DrawText(label, camera, box, pixelsPerUnit);
                     break;
             }
         }
-        UseBlend(BlendMode.Alpha);
-        Raylib.EndScissorMode();
     }
 
     void DrawSprite(SpriteRenderer renderer, Camera camera, Letterbox box, float pixelsPerUnit)
@@ -70,8 +84,8 @@ internal sealed class SceneDrawer(SpriteTextures textures, FontLibrary fonts)
             (mirrorX ? 1f - sprite.pivot.X : sprite.pivot.X) * width,
             (mirrorY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * height);
 
-        UseBlend(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), origin, -t.rotation, Premultiplied(tint));
+        blending.Use(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), origin, -t.rotation, DrawColors.Premultiplied(tint));
     }
 
     void DrawText(TextRenderer renderer, Camera camera, Letterbox box, float pixelsPerUnit)
@@ -81,27 +95,8 @@ internal sealed class SceneDrawer(SpriteTextures textures, FontLibrary fonts)
         EColor tint = renderer.DrawColor;
         if (fontSize < 1f || tint.A <= 0f)
             return;
-
-        Font font = fonts.Get(renderer.bold);
-        float spacing = fontSize * 0.02f;
-        float lineHeight = fontSize * LINE_SPACING;
-        string[] lines = renderer.text.Split('\n');
-        float blockHeight = (lines.Length - 1) * lineHeight + fontSize;
-        float align = renderer.alignment switch
-        {
-            TextAlignment.Left => 0f,
-            TextAlignment.Right => 1f,
-            _ => 0.5f,
-        };
         Vector2 at = WindowPoint(t.position, camera, box);
-        RColor color = Straight(tint);
-        UseBlend(BlendMode.Alpha);
-        for (int i = 0; i < lines.Length; i++)
-        {
-            float lineWidth = Raylib.MeasureTextEx(font, lines[i], fontSize, spacing).X;
-            var origin = new Vector2(lineWidth * align, blockHeight / 2f - i * lineHeight);
-            Raylib.DrawTextPro(font, lines[i], at, origin, -t.rotation, fontSize, spacing, color);
-        }
+        text.Draw(renderer.text, renderer.bold, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation, DrawColors.Straight(tint));
     }
 
     static Vector2 WindowPoint(Vector3 world, Camera camera, Letterbox box)
@@ -109,20 +104,4 @@ internal sealed class SceneDrawer(SpriteTextures textures, FontLibrary fonts)
         Vector3 screen = camera.WorldToScreenPoint(world);
         return box.LogicalToWindow(new Vector2(screen.X, screen.Y));
     }
-
-    void UseBlend(BlendMode mode)
-    {
-        if (mode == blend)
-            return;
-        Raylib.EndBlendMode();
-        if (mode != BlendMode.Alpha)
-            Raylib.BeginBlendMode(mode);
-        blend = mode;
-    }
-
-    static RColor Straight(EColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-
-    static RColor Premultiplied(EColor c) => new(Byte(c.R * c.A), Byte(c.G * c.A), Byte(c.B * c.A), Byte(c.A));
-
-    static byte Byte(float channel) => (byte)Math.Clamp(channel * 255f + 0.5f, 0f, 255f);
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Desktop.Hosting;
+
+/// <summary>Draws lines of text as one block, turned about the point it is placed at.</summary>
+internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
+{
+    const float LINE_SPACING = 1.2f;
+
+    /// <summary>
+    /// Draws the text so that the point <paramref name="at"/> (window pixels) is the block's vertical middle and,
+    /// across, at <paramref name="align"/> of each line's width (0 left, 0.5 centre, 1 right).
+    /// </summary>
+    public void Draw(string text, bool bold, Vector2 at, float fontSize, float align, float degreesClockwise, RColor color)
+    {
+        Font font = fonts.Get(bold);
+        float spacing = fontSize * 0.02f;
+        float lineHeight = fontSize * LINE_SPACING;
+        string[] lines = text.Split('\n');
+        float blockHeight = (lines.Length - 1) * lineHeight + fontSize;
+        blending.Use(BlendMode.Alpha);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0)
+                continue;
+            float lineWidth = Raylib.MeasureTextEx(font, lines[i], fontSize, spacing).X;
+            var origin = new Vector2(lineWidth * align, blockHeight / 2f - i * lineHeight);
+            Raylib.DrawTextPro(font, lines[i], at, origin, degreesClockwise, fontSize, spacing, color);
+        }
+    }
+
+    public static float AlignFactor(Engine.TextAlignment alignment) => alignment switch
+    {
+        Engine.TextAlignment.Left => 0f,
+        Engine.TextAlignment.Right => 1f,
+        _ => 0.5f,
+    };
+}
