@@ -70,8 +70,9 @@ internal sealed class CanvasDrawer(SpriteTextures textures, TextDrawing text, Bl
     {
         var centre = new Vector2(window.X + window.Width / 2f, window.Y + window.Height / 2f);
         int segments = Math.Max(1, (int)MathF.Ceiling(PIE_SEGMENTS * fill));
-        Rlgl.SetTexture(texture.Id);
+        // The texture is set after Begin: starting a new kind of primitive resets it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2 previous = EdgePoint(window, centre, 0f);
         for (int i = 1; i <= segments; i++)
