@@ -66,7 +66,7 @@ public static class BackdropPainters
         {
             float t = i / 39f;
             float x = w * (0.5f + 0.3f * MathF.Sin(t * MathF.PI * 3.2f));
-            float y = h * (0.96f - 0.92f * t);
+            float y = h * (0.96f - 0.8f * t);
             PaintTools.FillCircle(canvas, x, y + w * 0.008f, w * 0.028f, EColor.FromHex("#2F6B3A").WithAlpha(0.5f));
             PaintTools.FillCircle(canvas, x, y, w * 0.026f, EColor.FromHex("#F4E3B5"));
         }
