@@ -11,7 +11,7 @@ namespace Game.Gameplay;
 /// The conductor of one level in the game scene: sizes the field from the screen, creates the board, fills the
 /// scoreboard and plays the intro scroll down the field. Reachable as Instance.
 /// </summary>
-public class GameplayController : Component
+public partial class GameplayController : Component
 {
     public static GameplayController? Instance;
 
@@ -102,6 +102,7 @@ public class GameplayController : Component
                 if (score != null)
                     FillScoreboard(score, map);
             }
+            SetUpScoreDisplay();
         }
         gameStarted = false;
         gameEnded = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Powers;
 
 namespace Game.Scenes;
 
@@ -54,15 +55,15 @@ public static class BubbleTemplates
         m.giftPrefab = Look("bubble_gift");
         m.smokePrefab = Smoke();
         m.cannonPrefab = Cannon();
-        m.KidPrefab = Piece("kit_creature", 0.46f);
+        m.KidPrefab = RescueLooks.Kid;
         m.DogPrefab = Piece("bandit_creature", 0.5f);
         m.PlusPrefab = Piece("plus_two", 0.42f);
         m.LanternFill = Piece("lantern_fill", 0.36f);
         m.dragonEffect = Piece("fx_dragon", 1.2f);
         m.scoredTextPrefab = ScoreText();
         m.giftExplosion = Piece("fx_gift_burst", 1f);
-        m.face = Piece("kit_face", 0.5f);
-        m.Particle = Piece("fx_sparkle", 0.2f);
+        m.face = RescueLooks.Face;
+        m.Particle = RescueLooks.CounterParticle;
         m.ComboPrefab = Piece("fx_combo", 1.6f);
         m.CoinPrefab = Piece("coin", 0.4f);
         m.CloudExplosion = Piece("fx_cloud_burst", 1f);

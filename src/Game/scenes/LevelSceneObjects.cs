@@ -27,6 +27,7 @@ public static class LevelSceneObjects
         controller.BoardAttachPoint = attachPoint.transform;
         controller.BubblePrefab = BubbleTemplates.Bubble();
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
+        ScoreHud.Build(controller);
         return controller;
     }
 

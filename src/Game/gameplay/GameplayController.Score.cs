@@ -1,0 +1,138 @@
+using System.Collections;
+using Engine;
+using Game.Level;
+using Game.Powers;
+
+namespace Game.Gameplay;
+
+/// <summary>The level's score side: points, the star bar with its flags and stars, and the rescue counter.</summary>
+public partial class GameplayController
+{
+    /// <summary>How long a lit star waits before its burst, and how long the burst lasts.</summary>
+    public const float STAR_BURST_DELAY = 0.25f;
+    public const float STAR_BURST_LIFE = 0.8f;
+
+    /// <summary>The star bar: its fill amount (0 to 1) is the bar.</summary>
+    public UIImage? Starbar;
+
+    /// <summary>The fill the bar is heading for.</summary>
+    public float scale;
+    public bool isRunningStarBar;
+
+    /// <summary>The three flags on the bar at the star targets.</summary>
+    public GameObject?[] StarTargetFlags = new GameObject?[3];
+
+    /// <summary>The three HUD stars, shown as their targets are reached.</summary>
+    public GameObject?[] StarDisplayGame = new GameObject?[3];
+
+    /// <summary>The burst shown at a star as it lights.</summary>
+    public ObjectTemplate? Particle;
+
+    /// <summary>The rescue counter: creatures freed "/" creatures to free, and the object freed faces fly to.</summary>
+    public UIText? txtTarget;
+    public int displayTarget;
+    public GameObject? CFP;
+
+    /// <summary>Every creature freed in this level, once each.</summary>
+    public List<Kid> KitList = [];
+
+    /// <summary>A request to refresh the HUD.</summary>
+    public bool needUpdateHUD;
+
+    /// <summary>Level set-up of the score side: the flags at their targets and the counter at its start.</summary>
+    public void SetUpScoreDisplay()
+    {
+        if (GameManager.currentInstance is not GameManager board)
+            return;
+        for (int i = 0; i < StarTargetFlags.Length; i++)
+        {
+            if (StarTargetFlags[i]?.GetComponent<UIRect>() is UIRect flag)
+                flag.anchoredPosition = flag.anchoredPosition with { X = StarRules.FlagPosition(board.StarTargets, i) };
+        }
+        displayTarget = board.result;
+        if (txtTarget != null)
+            txtTarget.text = board.result + "/" + board.targetKit;
+    }
+
+    /// <summary>Adds points from a pop, a fall or a bonus flight, and sends the star bar after them.</summary>
+    public void GiveBubblePoint(int point)
+    {
+        if (GameManager.currentInstance is not GameManager board)
+            return;
+        board.CurrentScore += point;
+        needUpdateHUD = true;
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+            scale = StarRules.TargetFill(board.CurrentScore, board.StarTargets[2]);
+        if (!isRunningStarBar)
+            StartCoroutine(StarBarProcess());
+    }
+
+    /// <summary>Fills the bar a little each frame until it reaches its target, lighting stars as the score passes them.</summary>
+    public IEnumerator StarBarProcess()
+    {
+        isRunningStarBar = true;
+        while (Starbar != null && Starbar.fillAmount < scale)
+        {
+            if (GameManager.currentInstance is GameManager board)
+            {
+                int star = StarRules.NextStarToShow(board.CurrentScore, board.StarTargets, StarsShown());
+                if (star >= 0)
+                    StartCoroutine(ShowStarBar(star));
+            }
+            Starbar.fillAmount += StarRules.FILL_STEP;
+            yield return null;
+        }
+        isRunningStarBar = false;
+    }
+
+    bool[] StarsShown()
+    {
+        var shown = new bool[StarDisplayGame.Length];
+        for (int i = 0; i < shown.Length; i++)
+            shown[i] = StarDisplayGame[i]?.activeSelf ?? true;
+        return shown;
+    }
+
+    /// <summary>Lights one HUD star, then bursts over it.</summary>
+    public IEnumerator ShowStarBar(int starInd)
+    {
+        if (StarDisplayGame[starInd] is not GameObject star)
+            yield break;
+        star.SetActive(true);
+        yield return new WaitForSeconds(STAR_BURST_DELAY);
+        if (Particle == null)
+            yield break;
+        GameObject burst = GameObject.Instantiate(Particle, star.transform.parent);
+        burst.transform.localPosition = star.transform.localPosition;
+        burst.transform.localRotation = 0f;
+        if (burst.GetComponent<UIRect>() is UIRect at && star.GetComponent<UIRect>() is UIRect place)
+        {
+            at.anchorMin = place.anchorMin;
+            at.anchorMax = place.anchorMax;
+            at.anchoredPosition = place.anchoredPosition;
+        }
+        GameObject.Destroy(burst, STAR_BURST_LIFE);
+    }
+
+    /// <summary>The board took off a bubble holding a creature: it counts as rescued at once.</summary>
+    public void AddRecuedKitBubble()
+    {
+        if (GameManager.currentInstance is GameManager board)
+            board.result += 1;
+        needUpdateHUD = true;
+    }
+
+    /// <summary>A freed creature's face has reached the counter: the counter shows one more.</summary>
+    public void UpdateTarget()
+    {
+        displayTarget += 1;
+        if (txtTarget != null)
+            txtTarget.text = displayTarget + "/" + (GameManager.currentInstance?.targetKit ?? 0);
+    }
+
+    public void AddKitToKitList(Kid kid)
+    {
+        if (!KitList.Contains(kid))
+            KitList.Add(kid);
+    }
+}

@@ -1,0 +1,58 @@
+using Engine;
+
+namespace Game.Tests.Gameplay;
+
+public class ScoreTests
+{
+    static readonly int[] Targets = [1000, 2000, 3000];
+
+    [Fact]
+    public void FlagsSitAtTheTargetsAndTheBarCatchesUpWithTheScore()
+    {
+        using var level = new LevelFixture(Targets);
+        float[] flags = [.. level.Controller.StarTargetFlags.Select(f => f!.GetComponent<UIRect>()!.anchoredPosition.X)];
+        Assert.Equal([-16.67f, 16.67f, 50f], flags.Select(x => MathF.Round(x, 2)));
+
+        level.Controller.GiveBubblePoint(1500);
+        Assert.Equal(1500f / 3216f + 0.055f, level.Controller.scale, 4);
+        level.Driver.StepUntil(() => !level.Controller.isRunningStarBar, 400, "bar filled");
+
+        Assert.Equal(1500, level.Score.CurrentScore);
+        Assert.InRange(level.Controller.Starbar!.fillAmount, level.Controller.scale, level.Controller.scale + 0.006f);
+        Assert.Equal([true, false, false], level.Controller.StarDisplayGame.Select(s => s!.activeSelf));
+    }
+
+    [Fact]
+    public void OneBigAwardLightsTheStarsOnConsecutiveFramesInOrder()
+    {
+        using var level = new LevelFixture(Targets);
+        var litAt = new int?[3];
+        // Awarded inside a frame, as a popping bubble does.
+        level.Controller.Invoke(() => level.Controller.GiveBubblePoint(3000), 0f);
+        for (int frame = 0; frame < 10; frame++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (litAt[i] == null && level.Controller.StarDisplayGame[i]!.activeSelf)
+                    litAt[i] = frame;
+            }
+            level.Driver.Step();
+        }
+        Assert.NotNull(litAt[0]);
+        Assert.Equal(litAt[0] + 1, litAt[1]);
+        Assert.Equal(litAt[1] + 1, litAt[2]);
+    }
+
+    [Fact]
+    public void AStarBurstsAQuarterSecondAfterItLightsAndTheBurstIsGoneSoonAfter()
+    {
+        using var level = new LevelFixture(Targets);
+        level.Controller.GiveBubblePoint(1000);
+        int lit = level.Driver.StepUntil(() => level.Controller.StarDisplayGame[0]!.activeSelf, 60, "star lit");
+        int burst = level.Driver.StepUntil(() => GameObject.Find("StarBurst") != null, 60, "burst");
+        Assert.InRange(burst, 14, 16);
+        int gone = level.Driver.StepUntil(() => GameObject.Find("StarBurst") == null, 120, "burst gone");
+        Assert.InRange(gone, 47, 49);
+        Assert.Equal(0, lit);
+    }
+}
