@@ -17,6 +17,7 @@ public static class CommandLineParser
           --seed N           seed of the game's random draws (a run with the same seed plays the same)
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
           --level N          start straight in level N (1 to 540)
+          --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
         """;
 
@@ -40,7 +41,7 @@ public static class CommandLineParser
             if (!seen.Add(name))
                 return Fail($"option {name} is given more than once", out error);
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--level";
+            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--level" or "--export-sounds";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -76,6 +77,11 @@ public static class CommandLineParser
                     if (!TryNumber(value!, 1, MAX_LEVEL, out int level))
                         return Fail($"--level needs a level number from 1 to {MAX_LEVEL}, not \"{value}\"", out error);
                     options = options with { Level = level };
+                    break;
+                case "--export-sounds":
+                    if (value!.Trim().Length == 0)
+                        return Fail("--export-sounds needs a folder", out error);
+                    options = options with { ExportSounds = value };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

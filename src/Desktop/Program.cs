@@ -25,6 +25,8 @@ public static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return 0;
         }
+        if (options.ExportSounds != null)
+            return SoundExporter.Run(options.ExportSounds);
 
         LaunchOptions.Level = options.Level;
         var baseOptions = new RuntimeOptions

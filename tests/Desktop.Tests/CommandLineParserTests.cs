@@ -11,6 +11,7 @@ public class CommandLineParserTests
         { ["--level", "540"], new CommandLineOptions { Level = 540 } },
         { ["--level", "1", "--seed", "42"], new CommandLineOptions { Level = 1, Seed = 42 } },
         { ["--help"], new CommandLineOptions { Help = true } },
+        { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
     };
 
     [Theory]

@@ -15,5 +15,6 @@ public static class PainterCatalog
         SpritePainters.Register(ScorePainters.Paint);
         SpritePainters.Register(RescuePainters.Paint);
         SpritePainters.Register(LevelEndPainters.Paint);
+        SpritePainters.Register(SettingsPainters.Paint);
     }
 }

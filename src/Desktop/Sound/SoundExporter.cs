@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Desktop.Sound;
 
 /// <summary>Writes every clip of the library as "name.wav" into a folder, so the sounds can be heard and measured.</summary>
@@ -17,7 +15,22 @@ public static class SoundExporter
             WavFile.Write(path, samples, sampleRate);
             written.Add(path);
         }
-        Log.Info($"wrote {written.Count} sounds to {folder}");
         return written;
+    }
+
+    /// <summary>The "--export-sounds DIR" run of the executable: 0 when every file was written, 1 otherwise.</summary>
+    public static int Run(string folder)
+    {
+        try
+        {
+            IReadOnlyList<string> written = Export(folder);
+            Console.WriteLine($"wrote {written.Count} sounds to {Path.GetFullPath(folder)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"LanternPop: the sounds cannot be written to {folder}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -90,6 +90,9 @@ public sealed class AudioClipManager : Component
             return;
         instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        // The stored switches hold from the start of the run, not only once a settings panel has opened.
+        isSound = StoredKeys.AudioEnable.Read();
+        isMusic = StoredKeys.MusicEnable.Read();
     }
 
     protected override void OnDestroy()

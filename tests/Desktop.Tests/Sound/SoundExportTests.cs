@@ -22,8 +22,9 @@ public sealed class SoundExportTests : IDisposable
         AudioClipManager manager = new GameObject("Sound").AddComponent<AudioClipManager>();
         string[] names = [.. manager.AllClips.Select(c => c.name)];
 
-        SoundExporter.Export(folder);
+        GameProcess.Result run = GameProcess.Run(TimeSpan.FromMinutes(2), "--export-sounds", folder);
 
+        Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(names.Order(), Directory.GetFiles(folder, "*.wav").Select(Path.GetFileNameWithoutExtension).Order());
         var fingerprints = new Dictionary<string, double[]>();
         foreach (string name in names)

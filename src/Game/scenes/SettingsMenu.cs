@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+using Game.Presentation;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The settings button in the top right corner and the panel it opens: the sound-effects and music
+/// switches and a close button. Everything passed in is switched off while the panel is open.
+/// </summary>
+public static class SettingsMenu
+{
+    const int DIM_ORDER = 50;
+    const int PLATE_ORDER = 51;
+    const int ITEM_ORDER = 52;
+    const int LABEL_ORDER = 53;
+
+    static readonly Vector2 SwitchSize = new(1.2f, 0.6f);
+    static readonly Color Ink = Color.FromHex("#1D3B78");
+
+    public static SettingsPanel Build(params Component[] behindPanel)
+    {
+        var root = new GameObject("Settings");
+        SettingsPanel panel = root.AddComponent<SettingsPanel>();
+
+        GameObject menu = Child(root.transform, "OptionMenu", Vector2.Zero);
+        menu.SetActive(false);
+        Look(Child(menu.transform, "Dim", Vector2.Zero), "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+
+        GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
+        Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
+        plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
+        Label(plate.transform, "Title", "Settings", new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center);
+
+        CustomToggle sound = SwitchRow(plate.transform, "Sound", "icon_sound", 0.35f);
+        CustomToggle music = SwitchRow(plate.transform, "Music", "icon_music", -0.75f);
+        sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
+        music.toggleDelegate = GameAudioSetting.SetMusicEnable;
+        GameAudioSetting setting = plate.AddComponent<GameAudioSetting>();
+        setting.SFXToggle = sound;
+        setting.MusicToggle = music;
+
+        GameObject close = Child(plate.transform, "CloseButton", new Vector2(2.05f, 1.65f));
+        Look(close, "button_close", new Vector2(0.7f, 0.7f), ITEM_ORDER);
+        close.AddComponent<TapButton>().size = new Vector2(0.7f, 0.7f);
+        close.GetComponent<TapButton>()!.onClick = panel.HideOptionMenu;
+
+        var opener = new GameObject("SettingsButton");
+        opener.transform.localPosition = new Vector3(2.35f, 4.35f, 0f);
+        Look(opener, "button_settings", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
+        TapButton open = opener.AddComponent<TapButton>();
+        open.size = new Vector2(0.8f, 0.8f);
+        open.onClick = panel.ShowOptionMenu;
+
+        panel.OptionMenu = menu;
+        panel.blockedWhileOpen.Add(open);
+        panel.blockedWhileOpen.AddRange(behindPanel);
+        return panel;
+    }
+
+    static CustomToggle SwitchRow(Transform plate, string name, string icon, float y)
+    {
+        Look(Child(plate, name + "Icon", new Vector2(-1.65f, y)), icon, new Vector2(0.7f, 0.7f), ITEM_ORDER);
+        Label(plate, name + "Label", name, new Vector2(-1.1f, y - 0.05f), 0.45f, TextAlignment.Left);
+
+        GameObject holder = Child(plate, name + "Switch", new Vector2(1.2f, y));
+        GameObject on = Child(holder.transform, "On", Vector2.Zero);
+        Look(on, "switch_on", SwitchSize, ITEM_ORDER);
+        GameObject off = Child(holder.transform, "Off", Vector2.Zero);
+        Look(off, "switch_off", SwitchSize, ITEM_ORDER);
+        CustomToggle toggle = holder.AddComponent<CustomToggle>();
+        toggle.OnGroup = on;
+        toggle.OffGroup = off;
+        TapButton tap = holder.AddComponent<TapButton>();
+        tap.size = SwitchSize;
+        tap.onClick = toggle.Toggle;
+        return toggle;
+    }
+
+    static GameObject Child(Transform parent, string name, Vector2 position)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(parent, false);
+        child.transform.localPosition = new Vector3(position, 0f);
+        return child;
+    }
+
+    static void Look(GameObject target, string sprite, Vector2 size, int order)
+    {
+        SpriteRenderer look = target.AddComponent<SpriteRenderer>();
+        look.sprite = new Sprite(sprite, size.X, size.Y);
+        look.sortingOrder = order;
+    }
+
+    static void Label(Transform parent, string name, string text, Vector2 position, float size, TextAlignment alignment)
+    {
+        TextRenderer label = SceneKit.Text(name, text, position, size, Ink, parent);
+        label.alignment = alignment;
+        label.sortingOrder = LABEL_ORDER;
+    }
+}
