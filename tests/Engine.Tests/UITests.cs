@@ -115,7 +115,6 @@ public class UITests
         Assert.Equal(18, clicks.Frame - released);
         Assert.Equal(1f, button.transform.localScale.X, 4);
         Assert.False(UISystem.PointerOverUI);
-        UISelectable.PressSound = UISelectable.ReleaseSound = null;
     }
 
     [Fact]

@@ -75,8 +75,11 @@ internal sealed class ClipPlayer
         Vector3 position = basePosition;
         float alpha = 1f;
         bool touchesAlpha = false;
-        foreach ((AnimatedProperty property, (float, float)[] keys) in clip.Curves)
+        // Indexed rather than foreach: this runs for every animated object every frame and must not allocate.
+        IReadOnlyList<(AnimatedProperty Property, (float Time, float Value)[] Keys)> curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            (AnimatedProperty property, (float, float)[] keys) = curves[i];
             float v = AnimationClip.Evaluate(keys, t);
             switch (property)
             {

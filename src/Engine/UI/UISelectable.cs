@@ -16,11 +16,19 @@ public abstract class UISelectable : Component
     Vector3? restingScale; // the scale to return to after the press effect
     float bounceTime = -1f;
 
-    /// <summary>Played when a press begins on any interactable element; the game points it at its tap sound.</summary>
-    public static Action? PressSound { get; set; }
+    /// <summary>Played when a press begins on any interactable element; the game points it at its tap sound. Kept per runtime.</summary>
+    public static Action? PressSound
+    {
+        get => Runtime.Current.Services.UI.PressSound;
+        set => Runtime.Current.Services.UI.PressSound = value;
+    }
 
-    /// <summary>Played when a press ends over the element it began on.</summary>
-    public static Action? ReleaseSound { get; set; }
+    /// <summary>Played when a press ends over the element it began on. Kept per runtime.</summary>
+    public static Action? ReleaseSound
+    {
+        get => Runtime.Current.Services.UI.ReleaseSound;
+        set => Runtime.Current.Services.UI.ReleaseSound = value;
+    }
 
     /// <summary>Only an interactable element takes presses.</summary>
     public bool interactable { get; set; } = true;

@@ -17,6 +17,10 @@ public sealed class UISystem
 
     static UISystem Current => Runtime.Current.Services.UI;
 
+    internal Action? PressSound { get; set; }
+
+    internal Action? ReleaseSound { get; set; }
+
     /// <summary>True from a press that began on an interactable element (or a raycast target) through its release frame.</summary>
     public static bool PointerOverUI => Current.pressTakenByUI;
 
