@@ -16,5 +16,9 @@ public static class PainterCatalog
         SpritePainters.Register(RescuePainters.Paint);
         SpritePainters.Register(LevelEndPainters.Paint);
         SpritePainters.Register(SettingsPainters.Paint);
+        SpritePainters.Register(BubblePainters.Paint);
+        SpritePainters.Register(LockPainters.Paint);
+        SpritePainters.Register(CarriedPainters.Paint);
+        SpritePainters.Register(BoardEffectPainters.Paint);
     }
 }

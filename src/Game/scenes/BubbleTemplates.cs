@@ -64,7 +64,7 @@ public static class BubbleTemplates
         m.giftExplosion = Piece("fx_gift_burst", 1f);
         m.face = RescueLooks.Face;
         m.Particle = RescueLooks.CounterParticle;
-        m.ComboPrefab = Piece("fx_combo", 1.6f);
+        m.ComboPrefab = Piece("combo_badge", 1.6f);
         m.CoinPrefab = Piece("coin", 0.4f);
         m.CloudExplosion = Piece("fx_cloud_burst", 1f);
         m.LanternDrainExplosion = Piece("fx_drain_burst", 1f);
