@@ -17,6 +17,9 @@ public sealed record CommandLineOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Where the level and tutorial files are read from; null reads the shipped ones.</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>Start straight in the game scene on this level.</summary>
     public int? Level { get; init; }
 

@@ -16,6 +16,7 @@ public static class CommandLineParser
           --headless         no window; the frames run as fast as possible
           --seed N           seed of the game's random draws (a run with the same seed plays the same)
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
+          --content-dir DIR  read the level and tutorial files from DIR instead of the shipped ones
           --level N          start straight in level N (1 to 540)
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
@@ -41,7 +42,7 @@ public static class CommandLineParser
             if (!seen.Add(name))
                 return Fail($"option {name} is given more than once", out error);
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--level" or "--export-sounds";
+            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -72,6 +73,11 @@ public static class CommandLineParser
                     if (value!.Trim().Length == 0)
                         return Fail("--data-dir needs a folder", out error);
                     options = options with { DataDir = value };
+                    break;
+                case "--content-dir":
+                    if (value!.Trim().Length == 0)
+                        return Fail("--content-dir needs a folder", out error);
+                    options = options with { ContentDir = value };
                     break;
                 case "--level":
                     if (!TryNumber(value!, 1, MAX_LEVEL, out int level))

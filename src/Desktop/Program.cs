@@ -33,6 +33,7 @@ public static class Program
         {
             Seed = options.Seed ?? Environment.TickCount,
             DataFolder = Application.ResolveDataFolder(args),
+            ContentFolder = options.ContentDir,
         };
 
         // Ctrl+C ends the run after the current frame, so the stores are saved on the way out.

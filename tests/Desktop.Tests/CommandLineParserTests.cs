@@ -9,6 +9,7 @@ public class CommandLineParserTests
         { ["--frames=5", "--seed=-3"], new CommandLineOptions { Frames = 5, Seed = -3 } },
         { ["--headless", "--frames", "10", "--data-dir", "/tmp/lp"], new CommandLineOptions { Headless = true, Frames = 10, DataDir = "/tmp/lp" } },
         { ["--level", "540"], new CommandLineOptions { Level = 540 } },
+        { ["--content-dir", "fixtures/content", "--level", "1"], new CommandLineOptions { ContentDir = "fixtures/content", Level = 1 } },
         { ["--level", "1", "--seed", "42"], new CommandLineOptions { Level = 1, Seed = 42 } },
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
@@ -32,6 +33,7 @@ public class CommandLineParserTests
     [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "1", "--screenshot", "shot.png")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("--content-dir needs a folder", "--content-dir", " ")]
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("unknown option \"level\"", "level", "3")]
     [InlineData("--headless takes no value", "--headless=yes")]

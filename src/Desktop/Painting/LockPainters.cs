@@ -18,8 +18,8 @@ public static class LockPainters
             "lock_2" => Lock(EColor.FromHex("#C9D3DE"), EColor.FromHex("#5E6A78")),
             "lock_3" => Lock(EColor.FromHex("#D9783A"), EColor.FromHex("#7A3A14")),
             "chain_middle" => Chain(-1f, 1f),
-            "chain_end_low" => Chain(-0.1f, 1f, anchorAt: -0.1f),
-            "chain_end_high" => Chain(-1f, 0.1f, anchorAt: 0.1f),
+            "chain_end_low" => Chain(-0.15f, 1f, anchorAt: -0.15f),
+            "chain_end_high" => Chain(-1f, 0.15f, anchorAt: 0.15f),
             "bumper_1" => Bumper(EColor.FromHex("#FF4FA3"), Chevrons),
             "bumper_2" => Bumper(EColor.FromHex("#FF8A1F"), Stripes),
             "bumper_3" => Bumper(EColor.FromHex("#1FC8B8"), Dots),
@@ -60,30 +60,34 @@ public static class LockPainters
         return EColor.Lerp(dark, metal, Math.Clamp(light, 0f, 1f));
     }
 
-    // Chain links along the line from 'from' to 'to' (in u), over a faint see-through shell; an end piece has an anchor bolt.
+    // Heavy chain links along the line from 'from' to 'to' (in u), over a faint see-through shell; an end piece
+    // has an anchor bolt where the chain stops.
     static Look Chain(float from, float to, float? anchorAt = null) => (u, v) =>
     {
         EColor c = Ring(u, v, 0.86f, 0.93f, EColor.FromHex("#7C8794").WithAlpha(0.7f));
-        const float pitch = 0.32f;
-        if (u >= from - 0.02f && u <= to + 0.02f)
+        const float pitch = 0.36f;
+        if (u >= from - 0.05f && u <= to + 0.05f)
         {
-            // Links alternate: seen flat (an oval ring) and edge on (a bar).
-            float k = MathF.Floor((u + 1f) / pitch);
-            float centre = -1f + (k + 0.5f) * pitch;
-            float lu = (u - centre) / 0.2f;
+            // Links alternate: seen flat (an oval ring) and edge on (a thick bar), each with a dark outline.
+            float k = MathF.Floor((u + 1.08f) / pitch);
+            float lu = (u - (-1.08f + (k + 0.5f) * pitch)) / 0.25f;
             if (k % 2 == 0)
             {
-                float e = MathF.Sqrt(lu * lu + v * v / 0.018f);
-                if (e > 0.62f && e < 1f)
-                    c = Over(EColor.Lerp(EColor.FromHex("#D9DEE5"), EColor.FromHex("#5C6670"), MathF.Abs(v) / 0.14f), c);
+                float e = MathF.Sqrt(lu * lu + v * v / 0.032f);
+                if (e > 0.5f && e < 1.12f)
+                {
+                    bool edge = e < 0.58f || e > 1.02f;
+                    c = Over(edge ? EColor.FromHex("#2E343C") : EColor.Lerp(EColor.FromHex("#EEF2F6"), EColor.FromHex("#7A8591"), MathF.Abs(v) / 0.19f), c);
+                }
             }
-            else if (MathF.Abs(v) < 0.045f && MathF.Abs(lu) < 1.05f)
+            else if (MathF.Abs(v) < 0.08f && MathF.Abs(lu) < 1.2f)
             {
-                c = Over(EColor.FromHex("#8C96A3"), c);
+                bool edge = MathF.Abs(v) > 0.055f || MathF.Abs(lu) > 1.1f;
+                c = Over(edge ? EColor.FromHex("#2E343C") : EColor.Lerp(EColor.FromHex("#C3CBD4"), EColor.FromHex("#6A7480"), MathF.Abs(v) / 0.08f), c);
             }
         }
-        if (anchorAt is float a && (u - a) * (u - a) + v * v < 0.03f)
-            c = Over(Sphere((u - a) / 0.17f * 0.93f, v / 0.17f * 0.93f, EColor.FromHex("#6A7480")), c);
+        if (anchorAt is float a && (u - a) * (u - a) + v * v < 0.06f)
+            c = Over(Sphere((u - a) / 0.245f * 0.93f, v / 0.245f * 0.93f, EColor.FromHex("#59636E"), 0.93f, 1.3f), c);
         return c;
     };
 

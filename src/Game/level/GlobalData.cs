@@ -49,12 +49,10 @@ public static class GlobalData
     {
         if (lstTutorial.Count > 0)
             return;
+        // A missing file is already reported by the resource loader, naming it.
         string? text = TextResources.Load(TutorialResource);
         if (text == null)
-        {
-            Log.Error($"tutorial file {TutorialResource}: missing; no tutorials are shown");
             return;
-        }
         int element = -1;
         try
         {
