@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Game.Meta;
+using StoreCrashWriter;
+
+namespace Game.Tests.Meta;
+
+/// <summary>Kills a process that is rewriting the store, at random moments, and checks the file is always whole.</summary>
+public sealed class PrefsStoreCrashTests : IDisposable
+{
+    const int Kills = 40;
+
+    readonly StoreFixture store = new();
+
+    public void Dispose() => store.Dispose();
+
+    [Fact]
+    public async Task AWriterKilledAtAnyMomentLeavesTheOldFileOrTheNewOne()
+    {
+        var random = new Random(2024);
+        int lastGeneration = 0;
+        int caughtWriting = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            using Process writer = StartWriter();
+            string? ready = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.Equal("ready", ready);
+            await Task.Delay(random.Next(0, 40));
+            writer.Kill();
+            writer.WaitForExit();
+            if (File.Exists(store.PlainFile + ".tmp"))
+                caughtWriting++;
+
+            store.Restart();
+            int generation = CrashRecords.Check();
+
+            Assert.True(generation > lastGeneration, $"kill {kill}: the store went back from generation {lastGeneration} to {generation}");
+            lastGeneration = generation;
+        }
+        Assert.DoesNotContain(store.LogLines, line => line.Contains("PrefsStore", StringComparison.Ordinal));
+        // The kills must have landed inside writes, or the test proves nothing.
+        Assert.True(caughtWriting >= Kills / 8, $"only {caughtWriting} of {Kills} kills came while a file was being written");
+    }
+
+    Process StartWriter()
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreCrashWriter.dll"));
+        start.ArgumentList.Add(store.Folder);
+        return Process.Start(start)!;
+    }
+}

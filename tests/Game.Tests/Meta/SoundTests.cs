@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Reflection;
+using Engine;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Tests.Meta;
+
+public sealed class SoundTests : IDisposable
+{
+    readonly StoreFixture store = new();
+
+    public void Dispose() => store.Dispose();
+
+    static RecordingAudioBackend Recorder => Audio.Recorder!;
+
+    static AudioClipManager NewManager() => new GameObject("SoundManager").AddComponent<AudioClipManager>();
+
+    static IEnumerable<MethodInfo> Cues() =>
+        typeof(AudioClipManager).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(m => m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && m.Name is not "Play" and not "Pause" && !m.IsSpecialName);
+
+    [Fact]
+    public void EveryCuePlaysItsOwnClipOnceAndNothingWhileSoundIsOff()
+    {
+        AudioClipManager manager = NewManager();
+        MethodInfo[] cues = [.. Cues()];
+        Assert.Equal(41, cues.Length);
+
+        foreach (MethodInfo cue in cues)
+        {
+            Recorder.Cues.Clear();
+            cue.Invoke(manager, null);
+            AudioCue played = Assert.Single(Recorder.Cues);
+            Assert.Equal(new AudioCue(AudioAction.OneShot, cue.Name), played);
+        }
+
+        GameAudioSetting.SetSFXEnable(false);
+        Recorder.Cues.Clear();
+        foreach (MethodInfo cue in cues)
+            cue.Invoke(manager, null);
+        Assert.Empty(Recorder.Cues);
+    }
+
+    [Fact]
+    public void MusicGoesOnAcrossPlaysResumesAfterAPauseAndStaysOffWhileSwitchedOff()
+    {
+        AudioClipManager manager = NewManager();
+        int music = manager.music.SourceId;
+
+        manager.Play();
+        manager.Play();
+        manager.Pause();
+        manager.Play();
+        GameAudioSetting.SetMusicEnable(false);
+        manager.Play();
+        manager.music.clip = manager.levelMusic;
+        manager.Play();
+
+        Assert.Equal(
+            [
+                new AudioCue(AudioAction.PlayMusic, AudioClipManager.MenuMusicName, music, 1f, Loop: true),
+                new AudioCue(AudioAction.PauseMusic, "", music),
+                new AudioCue(AudioAction.ResumeMusic, "", music),
+                new AudioCue(AudioAction.PauseMusic, "", music),
+            ],
+            Recorder.Cues);
+        Assert.False(manager.music.isPlaying);
+    }
+
+    [Fact]
+    public void ALaterManagerIsIgnoredAndHandsItsCallsToTheFirst()
+    {
+        AudioClipManager first = NewManager();
+        AudioClipManager second = NewManager();
+
+        second.Play();
+        second.Pop();
+
+        Assert.Same(first, AudioClipManager.instance);
+        Assert.Equal(first.music.SourceId, Recorder.Cues[0].Source);
+        Assert.True(first.music.isPlaying);
+        Assert.False(second.music.isPlaying);
+        Assert.Equal(1, Recorder.CountOf(nameof(AudioClipManager.Pop)));
+    }
+
+    [Fact]
+    public void TheSwitchesSetOnTheHomeScreenHoldAfterARestart()
+    {
+        var driver = StartAtHome();
+        Assert.True(Recorder.Cues.Any(c => c.Action == AudioAction.PlayMusic), "the home screen starts the music");
+
+        driver.TapAt(At("SettingsButton"));
+        driver.Step(30);
+        Assert.True(GameObject.Find("OptionMenu")!.activeSelf);
+        Assert.True(GameObject.Find("MusicSwitch")!.GetComponent<CustomToggle>()!.toggleState);
+        driver.TapAt(At("MusicSwitch"));
+        driver.Step(30);
+        driver.TapAt(At("SoundSwitch"));
+        driver.Step(30);
+
+        Assert.False(AudioClipManager.isMusic);
+        Assert.False(AudioClipManager.isSound);
+        Assert.Contains("MusicEnable : False : System.Boolean", store.PlainRecords());
+
+        store.Restart();
+        driver = StartAtHome();
+        Assert.DoesNotContain(Recorder.Cues, c => c.Action == AudioAction.PlayMusic);
+        driver.TapAt(At("SettingsButton"));
+        driver.Step(30);
+        CustomToggle music = GameObject.Find("MusicSwitch")!.GetComponent<CustomToggle>()!;
+        Assert.False(music.toggleState);
+        Assert.False(music.OnGroup!.activeSelf);
+        Assert.True(music.OffGroup!.activeSelf);
+        Assert.False(GameObject.Find("SoundSwitch")!.GetComponent<CustomToggle>()!.toggleState);
+    }
+
+    [Fact]
+    public void TheOpenPanelKeepsTapsFromTheButtonsBehindItAndClosesAfterItsAnimation()
+    {
+        var driver = StartAtHome();
+        driver.TapAt(At("SettingsButton"));
+        driver.Step(30);
+
+        driver.TapAt(At("PlayButton"));
+        driver.Step(30);
+        Assert.Equal(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
+
+        driver.TapAt(At("CloseButton"));
+        driver.Step((int)((0.3f + SettingsPanel.HIDE_SECONDS) / Time.FrameTime) + 2);
+        Assert.Null(GameObject.Find("OptionMenu"));
+
+        driver.TapAt(At("PlayButton"));
+        driver.Step(30);
+        Assert.Equal(SceneCatalog.LEVEL_SELECT, SceneManager.GetActiveScene().name);
+    }
+
+    TestDriver StartAtHome()
+    {
+        SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
+        store.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+        var driver = new TestDriver(store.Host);
+        driver.Step();
+        return driver;
+    }
+
+    static Vector3 At(string name) => (GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' is shown")).transform.position;
+}
