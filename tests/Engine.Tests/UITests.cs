@@ -170,8 +170,30 @@ public class UITests
         Assert.Equal(1, clicks.Count);
     }
 
+    [Theory]
+    [InlineData(960, 1600)]
+    [InlineData(900, 1200)]
+    [InlineData(400, 800)]
+    public void PressesInScreenPixelsFindTheirButtonOnAnyScreen(int width, int height)
+    {
+        (HeadlessHost host, TestDriver driver, Canvas canvas) = NewCanvas(width, height);
+        UIButton corner = Element<UIButton>(canvas.transform, "corner", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(40, 40));
+        var clicks = new Clicks();
+        corner.onClick += clicks.OnClick;
+
+        // The corner button stays 30 canvas units from the top right corner, whatever the screen's proportions.
+        float k = Canvas.scaleFactor;
+        var pixel = new Vector2(width - 30 * k, height - 30 * k);
+        driver.TapScreen(pixel);
+        host.Run(20);
+        driver.TapScreen(pixel - new Vector2(25 * k, 0));
+        host.Run(20);
+
+        Assert.Equal(1, clicks.Count);
+    }
+
     [Fact]
-    public void ATogglesFlipsOnReleaseAndReportsEachChange()
+    public void AToggleFlipsOnReleaseAndReportsEachChange()
     {
         (_, TestDriver driver, Canvas canvas) = NewCanvas();
         UIToggle toggle = Element<UIToggle>(canvas.transform, "music", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 30));

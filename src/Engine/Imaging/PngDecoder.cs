@@ -202,8 +202,12 @@ internal static class PngDecoder
     static byte[] Inflate(Stream compressed, Header header)
     {
         long expected = 0;
-        foreach ((int width, int height) in PassSizes(header))
-            expected += (long)height * (1 + header.RowBytes(width));
+        foreach ((int X, int Y, int Dx, int Dy) pass in PassesOf(header))
+        {
+            (int width, int height) = SizeOf(pass, header);
+            if (width > 0 && height > 0)
+                expected += (long)height * (1 + header.RowBytes(width));
+        }
         if (expected > MaxInflatedBytes)
             throw new BadPng($"the image needs {expected} bytes of data, more than the {MaxInflatedBytes} allowed");
         byte[] raw = new byte[expected];
@@ -219,42 +223,27 @@ internal static class PngDecoder
         return raw;
     }
 
-    static IEnumerable<(int Width, int Height)> PassSizes(Header header)
-    {
-        if (!header.Interlaced)
-        {
-            yield return (header.Width, header.Height);
-            yield break;
-        }
-        foreach ((int x, int y, int dx, int dy) in Passes)
-        {
-            int width = (header.Width - x + dx - 1) / dx;
-            int height = (header.Height - y + dy - 1) / dy;
-            yield return width > 0 && height > 0 ? (width, height) : (0, 0);
-        }
-    }
+    // A plain image is one pass over every pixel.
+    static (int X, int Y, int Dx, int Dy)[] PassesOf(Header header) => header.Interlaced ? Passes : [(0, 0, 1, 1)];
+
+    static (int Width, int Height) SizeOf((int X, int Y, int Dx, int Dy) pass, Header header) =>
+        ((header.Width - pass.X + pass.Dx - 1) / pass.Dx, (header.Height - pass.Y + pass.Dy - 1) / pass.Dy);
 
     static byte[] ToRgba(byte[] raw, Header header)
     {
         byte[] rgba = new byte[header.Width * header.Height * 4];
         int offset = 0;
-        if (!header.Interlaced)
+        foreach ((int X, int Y, int Dx, int Dy) pass in PassesOf(header))
         {
-            ReadPass(raw, ref offset, header, header.Width, header.Height, rgba, 0, 0, 1, 1);
-            return rgba;
-        }
-        foreach ((int x, int y, int dx, int dy) in Passes)
-        {
-            int width = (header.Width - x + dx - 1) / dx;
-            int height = (header.Height - y + dy - 1) / dy;
+            (int width, int height) = SizeOf(pass, header);
             if (width > 0 && height > 0)
-                ReadPass(raw, ref offset, header, width, height, rgba, x, y, dx, dy);
+                ReadPass(raw, ref offset, header, width, height, rgba, pass);
         }
         return rgba;
     }
 
     /// <summary>Unfilters one (sub)image's rows in place and writes its pixels to their places in the picture.</summary>
-    static void ReadPass(byte[] raw, ref int offset, Header header, int width, int height, byte[] rgba, int x0, int y0, int dx, int dy)
+    static void ReadPass(byte[] raw, ref int offset, Header header, int width, int height, byte[] rgba, (int X, int Y, int Dx, int Dy) pass)
     {
         int rowBytes = header.RowBytes(width);
         int bpp = Math.Max(1, header.BitsPerPixel / 8);
@@ -264,9 +253,9 @@ internal static class PngDecoder
             byte filter = raw[offset];
             int start = offset + 1;
             Unfilter(raw.AsSpan(start, rowBytes), previous < 0 ? [] : raw.AsSpan(previous, rowBytes), filter, bpp);
-            int y = y0 + row * dy;
+            int y = pass.Y + row * pass.Dy;
             for (int column = 0; column < width; column++)
-                WritePixel(raw.AsSpan(start, rowBytes), column, header, rgba, ((y * header.Width) + x0 + column * dx) * 4);
+                WritePixel(raw.AsSpan(start, rowBytes), column, header, rgba, ((y * header.Width) + pass.X + column * pass.Dx) * 4);
             previous = start;
             offset = start + rowBytes;
         }
