@@ -79,6 +79,8 @@ public static class Program
         });
         PainterCatalog.RegisterAll();
         StartGame(runtime);
+        if (!audio.Ready)
+            Log.Warning("no audio device could be opened; the game plays without sound");
         int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested);
         Runtime.Stop();
         WindowHost.CloseWindow();

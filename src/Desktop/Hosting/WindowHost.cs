@@ -75,12 +75,13 @@ internal sealed class WindowHost
     static void FeedInput(InputSystem input, Letterbox box)
     {
         Vector2 pointer = box.WindowToLogical(Raylib.GetMousePosition());
+        input.MoveTo(pointer);
+        // A quick click can go down and up between two frames; the game then sees the press and the release
+        // on two frames in a row.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             input.Press(pointer);
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             input.Release(pointer);
-        else
-            input.MoveTo(pointer);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
             input.PressBack();
     }

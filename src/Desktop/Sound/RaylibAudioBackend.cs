@@ -34,10 +34,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready)
-            Log.Warning("no audio device could be opened; the game plays without sound");
     }
 
+    /// <summary>False when no audio device could be opened; the game then plays in silence.</summary>
     public bool Ready { get; }
 
     public void PlayOneShot(string clip, float volume)
