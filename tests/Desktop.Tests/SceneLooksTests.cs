@@ -1,0 +1,48 @@
+using Desktop.Painting;
+using Engine;
+using Game.Scenes;
+
+namespace Desktop.Tests;
+
+public class SceneLooksTests
+{
+    public static TheoryData<string> Scenes => [SceneCatalog.SPLASH, SceneCatalog.HOME, SceneCatalog.LEVEL_SELECT, SceneCatalog.GAME, SceneCatalog.TRANSITION];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySpriteOnScreenHasAPainter(string scene)
+    {
+        PainterCatalog.RegisterAll();
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        host.Runtime.LoadFirstScene(scene);
+        host.Run(1);
+
+        var sprites = new List<Sprite>();
+        foreach (Renderer renderer in host.Runtime.Renderers.Live)
+        {
+            if (renderer is SpriteRenderer { sprite: Sprite sprite })
+                sprites.Add(sprite);
+        }
+        var ui = new List<UIDrawItem>();
+        UISystem.CollectDrawList(ui);
+        foreach (UIDrawItem item in ui)
+        {
+            if (item.Graphic is UIImage { sprite: Sprite sprite })
+                sprites.Add(sprite);
+        }
+
+        Assert.NotEmpty(sprites);
+        // A low resolution is enough to tell a painted look from the mark of a missing painter.
+        string[] unpainted = [.. sprites.DistinctBy(s => (s.name, s.width, s.height))
+            .Where(s => IsUnknownMark(SpritePainters.Paint(s, 24f))).Select(s => s.name).Distinct()];
+        Assert.Empty(unpainted);
+    }
+
+    // The checker a sprite without a painter gets: magenta and black squares of 8 pixels.
+    static bool IsUnknownMark(PixelCanvas canvas) =>
+        canvas.Width > 8 && canvas.Height > 8
+        && canvas.Get(0, 0) == new Engine.Color(1f, 0f, 1f)
+        && canvas.Get(8, 0) == Engine.Color.Black
+        && canvas.Get(8, 8) == new Engine.Color(1f, 0f, 1f);
+}
