@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Meta;
 using Game.Powers;
 
 namespace Game.Board;
@@ -17,6 +18,7 @@ public partial class Bubble
     public IEnumerator CreateKid(float delay)
     {
         yield return new WaitForSeconds(delay);
+        AudioClipManager.instance?.UnLockEnd();
         Vector3 start = transform.position;
         BubblePrefabManager? templates = BubblePrefabManager._instance;
         GameObject? face = templates?.face is ObjectTemplate faceTemplate ? GameObject.Instantiate(faceTemplate, start) : null;

@@ -62,6 +62,33 @@ public partial class GameplayController : Component
     public bool startGamePhase1Ended;
     public bool isShooting;
     public bool needUpdateArrowPosition = true;
+    public bool needUpdateRemainBubble;
+
+    /// <summary>The shooter: the loaded and waiting bubbles, the supply not yet drawn, and the bubbles in flight.</summary>
+    public Bubble? _loadedBubble;
+    public Bubble? _waitingBubble;
+    public List<Bubble> lstQueueBubble = [];
+    public List<Bubble> _flyingBubbles = [];
+    public Transform? WaitingPosition;
+
+    /// <summary>The HUD's score and remaining-shots texts.</summary>
+    public UIText? txtScore;
+    public UIText? txtRemain;
+
+    /// <summary>Seconds the end sequences wait before they start; the board sets it to its scroll time.</summary>
+    public float waitToFinishTime;
+
+    /// <summary>0 banner may show, 1 banner shown, 4 defeat, 5 victory.</summary>
+    public int BigCatState;
+
+    /// <summary>The level state: 0 nothing armed, 4 defeat, 5 victory, 100 booster, 101 lantern, 102 a shot fired.</summary>
+    int state;
+
+    public int State
+    {
+        get => state;
+        set => state = value;
+    }
 
     /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
     public float moveTimeARow = 0.15f;
@@ -110,6 +137,42 @@ public partial class GameplayController : Component
         allLoadingDone = false;
         callStarted = true;
     }
+
+    /// <summary>The score, and the remaining shots when they changed.</summary>
+    public void UpdateHUD()
+    {
+        if (txtScore != null)
+            txtScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
+        if (!needUpdateRemainBubble)
+            return;
+        if (txtRemain != null)
+            txtRemain.text = (lstQueueBubble.Count + (_waitingBubble != null ? 1 : 0) + (_loadedBubble != null ? 1 : 0)).ToString();
+        needUpdateRemainBubble = false;
+    }
+
+    /// <summary>One uncoloured bubble at the end of the supply; it gets its colour when drawn.</summary>
+    public void CreateQueueBubble()
+    {
+        if (BubblePrefab == null)
+            return;
+        Bubble? bubble = GameObject.Instantiate(BubblePrefab, BoardAttachPoint).GetComponent<Bubble>();
+        if (bubble == null)
+            return;
+        bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        bubble.gameplayController = this;
+        lstQueueBubble.Add(bubble);
+    }
+
+    /// <summary>Adds n bubbles to the end of the supply (the shop's ten extra bubbles).</summary>
+    public void Add10ExtraShoot(int n)
+    {
+        for (int i = 0; i < n; i++)
+            CreateQueueBubble();
+        needUpdateRemainBubble = true;
+        UpdateHUD();
+    }
+
+    public static void AddExtraShoot(int n) => Instance?.Add10ExtraShoot(n);
 
     /// <summary>Twelve bubble spacings fill the view's width; the walls stand 0.05 inside its edges.</summary>
     public static void SizeFieldFromScreen()

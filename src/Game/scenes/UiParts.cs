@@ -1,11 +1,15 @@
 using System.Numerics;
 using Engine;
+using Game.Meta;
 
 namespace Game.Scenes;
 
 /// <summary>Small builders for screen UI: elements anchored in their parent, pictures, labels and buttons.</summary>
 public static class UiParts
 {
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Color Cream = Color.FromHex("#FFF6DE");
+
     public static Canvas Canvas(string name, int sortingOrder)
     {
         var root = new GameObject(name);
@@ -63,5 +67,25 @@ public static class UiParts
         UIButton button = back.gameObject.AddComponent<UIButton>();
         button.onClick = onClick;
         return button;
+    }
+
+    /// <summary>A popup panel with its ribbon and title, hidden, with the popup's open and hide animations.</summary>
+    public static GameObject Popup(string name, Transform canvas, string ribbon, string title)
+    {
+        UIImage panel = Image(name, canvas, "popup_panel", Centre, new Vector2(0f, 10f), new Vector2(380f, 440f));
+        panel.raycastTarget = true;
+        UIImage band = Image("Ribbon", panel.transform, ribbon, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(420f, 100f));
+        Text("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>A coin and the balance beside it; returns the balance label.</summary>
+    public static UIText CoinBalance(Transform parent, Vector2 position)
+    {
+        UIImage plate = Image("Coins", parent, "starbar_back", Centre, position, new Vector2(150f, 44f));
+        Image("Coin", plate.transform, "coin", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(48f, 48f));
+        return Text("Balance", plate.transform, "0", 26f, Cream, Centre, new Vector2(16f, 0f), new Vector2(100f, 32f));
     }
 }

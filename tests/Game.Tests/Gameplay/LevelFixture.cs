@@ -12,9 +12,10 @@ public sealed class LevelFixture : IDisposable
 {
     public LevelFixture(int[]? starTargets = null, int creatures = 0)
     {
-        Host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        Host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Audio = Sound });
         Driver = new TestDriver(Host);
         SceneKit.MainCamera(Color.Black);
+        SoundManagerSetup.Ensure();
         Controller = LevelSceneObjects.Build();
         Score = GameManager.currentInstance!;
         Score.targetKit = creatures;
@@ -24,6 +25,8 @@ public sealed class LevelFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public RecordingAudioBackend Sound { get; } = new();
 
     public TestDriver Driver { get; }
 
@@ -39,6 +42,24 @@ public sealed class LevelFixture : IDisposable
         bubble.gameplayController = Controller;
         bubble.SetBubbleColor(1, 0, false, subId);
         return bubble;
+    }
+
+    /// <summary>Taps a screen button the way a player does: press and release over its middle.</summary>
+    public void Tap(string path)
+    {
+        GameObject button = Find(path) ?? throw new InvalidOperationException($"no button {path} is shown");
+        Driver.TapScreen(button.GetComponent<UIRect>()!.screenRect.center);
+    }
+
+    /// <summary>A shown object by its path from a root object, e.g. "Shop/_10ExtraPopup/Buy".</summary>
+    public static GameObject? Find(string path)
+    {
+        string[] parts = path.Split('/', 2);
+        GameObject? root = GameObject.Find(parts[0]);
+        if (root == null || parts.Length == 1)
+            return root;
+        Transform? found = root.transform.Find(parts[1]);
+        return found != null && found.gameObject.activeInHierarchy ? found.gameObject : null;
     }
 
     public void Dispose() => Runtime.Stop();

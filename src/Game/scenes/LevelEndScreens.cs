@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Meta;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The screens that end a level: the banner that announces the result, the dark layer behind the popups, the
+/// win screen (stars, score, coins) and the lose screen, each with a replay and a back-to-map button.
+/// </summary>
+public static class LevelEndScreens
+{
+    public const int CANVAS_ORDER = 40;
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Color Ink = Color.FromHex("#5A3A12");
+
+    public static void Build(GameplayController controller)
+    {
+        Canvas canvas = UiParts.Canvas("LevelEndScreens", CANVAS_ORDER);
+        BuildFinishBanner(controller, canvas.transform);
+
+        UIImage shade = UiParts.Fill("PopupBackground", canvas.transform, "popup_shade");
+        shade.raycastTarget = true;
+        shade.gameObject.SetActive(false);
+        controller.PopupBackground = shade.gameObject;
+
+        controller.WinMenu = BuildWinMenu(controller, canvas.transform);
+        controller.LoseMenu = BuildLoseMenu(canvas.transform);
+    }
+
+    // The verdict flies in over the board before the screens come up.
+    static void BuildFinishBanner(GameplayController controller, Transform canvas)
+    {
+        UIImage banner = UiParts.Image("FinishGame", canvas, "ribbon_win", Centre, new Vector2(0f, 60f), new Vector2(400f, 110f));
+        controller.finishCaption = UiParts.Text("Caption", banner.transform, "", 38f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(320f, 50f));
+        Animator animator = banner.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new AnimatorController("Hidden")
+            .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
+            .State(new AnimationClip(GameplayController.WIN_ANIMATION, 3f)
+                .Curve(AnimatedProperty.Scale, (0f, 0.2f), (0.35f, 1.15f), (0.5f, 1f), (2.6f, 1f), (3f, 1.3f))
+                .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f), (2.6f, 1f), (3f, 0f)))
+            .State(new AnimationClip(GameplayController.LOSE_ANIMATION, 3.7f)
+                .Curve(AnimatedProperty.OffsetY, (0f, 420f), (0.45f, -12f), (0.6f, 0f))
+                .Curve(AnimatedProperty.Rotation, (0.6f, 0f), (0.8f, -4f), (1f, 3f), (1.2f, 0f))
+                .Curve(AnimatedProperty.Alpha, (0f, 1f), (3.3f, 1f), (3.7f, 0f)));
+        controller.FinishGameAnimator = animator;
+    }
+
+    static GameObject BuildWinMenu(GameplayController controller, Transform canvas)
+    {
+        GameObject menu = UiParts.Popup("WinMenu", canvas, "ribbon_win", "Level Complete!");
+        Transform panel = menu.transform;
+        for (int i = 0; i < 3; i++)
+        {
+            // The middle star sits higher and larger, as on a podium.
+            float x = (i - 1) * 110f;
+            float y = i == 1 ? 120f : 100f;
+            float size = i == 1 ? 110f : 90f;
+            UIImage slot = UiParts.Image("StarSlot" + (i + 1), panel, "big_star_slot", Centre, new Vector2(x, y), new Vector2(size, size));
+            GameObject star = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
+            star.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController(GameplayController.STAR_APPEAR_ANIMATION)
+                .State(new AnimationClip(GameplayController.STAR_APPEAR_ANIMATION, 0.4f)
+                    .Curve(AnimatedProperty.Scale, (0f, 2.2f), (0.25f, 0.9f), (0.4f, 1f))
+                    .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.15f, 1f)));
+            star.SetActive(false);
+            controller.StarDisplay[i] = star;
+        }
+        UiParts.Text("ScoreTitle", panel, "Score", 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
+        controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
+        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
+        Buttons(panel);
+        return menu;
+    }
+
+    static GameObject BuildLoseMenu(Transform canvas)
+    {
+        GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", "Level Failed");
+        Transform panel = menu.transform;
+        UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 88f), new Vector2(130f, 130f));
+        UiParts.Text("Message", panel, "The pets are still waiting!", 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
+        UiParts.Text("Hint", panel, "Try again to set them free.", 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
+        Buttons(panel);
+        return menu;
+    }
+
+    static void Buttons(Transform panel)
+    {
+        UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),
+            () => LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true), icon: "icon_replay");
+        UiParts.Button("Map", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),
+            () => SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT), icon: "icon_map");
+    }
+}

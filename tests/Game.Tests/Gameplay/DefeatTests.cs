@@ -1,0 +1,112 @@
+using Engine;
+using Game.Meta;
+using Game.Powers;
+
+namespace Game.Tests.Gameplay;
+
+public class DefeatTests
+{
+    const string Offer = "Shop/_10ExtraPopup";
+
+    static LevelFixture LostLevel(int coins, int creatures = 1)
+    {
+        var level = new LevelFixture(creatures: creatures);
+        StoredKeys.Coin.Write(coins);
+        level.Controller.gameEnded = true;
+        level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+        return level;
+    }
+
+    [Fact]
+    public void RunningOutOffersTenMoreAfterTwoSecondsAndBuyingThemGoesOn()
+    {
+        using LevelFixture level = LostLevel(coins: 40);
+        Assert.Equal(4, level.Controller.State);
+        int waited = level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
+        Assert.InRange(waited, 119, 122);
+        Assert.True(level.Sound.WasPlayed("MamaSad"));
+        level.Driver.Step(30);
+
+        level.Tap(Offer + "/Buy");
+        level.Driver.StepUntil(() => LevelFixture.Find("Shop/ConfirmPopup") != null, 120, "confirmation");
+        Assert.Equal(0, StoredKeys.Coin.Read());
+        Assert.Equal(10, level.Controller.lstQueueBubble.Count);
+        Assert.Null(LevelFixture.Find(Offer));
+        level.Driver.Step(30);
+
+        level.Tap("Shop/ConfirmPopup/Ok");
+        level.Driver.StepUntil(() => !level.Controller.gameEnded, 120, "level goes on");
+        Assert.Null(GameObject.Find("Shop"));
+        Assert.Equal((0, 1), (level.Controller.State, level.Controller.BigCatState));
+        level.Driver.Step(60 * 8);
+        Assert.Null(GameObject.Find("LoseMenu"));
+    }
+
+    [Fact]
+    public void DecliningTheOfferShowsTheLoseScreen()
+    {
+        using LevelFixture level = LostLevel(coins: 500);
+        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
+        level.Driver.Step(30);
+
+        level.Tap(Offer + "/Close");
+        level.Driver.StepUntil(() => GameObject.Find("Shop") == null, 120, "shop closed");
+        int frames = level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
+
+        Assert.InRange(frames, 5.2f * 60 - 4, 5.2f * 60 + 4); // cries, banner, fail, the advert's moment
+        Assert.True(GameObject.Find("PopupBackground")!.activeSelf);
+        Assert.Equal(500, StoredKeys.Coin.Read());
+        Assert.Empty(level.Controller.lstQueueBubble);
+        Assert.True(level.Controller.gameEnded);
+        Assert.True(level.Sound.WasPlayed("BanditLaugh") && level.Sound.WasPlayed("Fail"));
+    }
+
+    [Fact]
+    public void WithTooFewCoinsBuyingChangesNothingAndTheOfferStaysOpen()
+    {
+        using LevelFixture level = LostLevel(coins: 39);
+        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
+        level.Driver.Step(30);
+
+        level.Tap(Offer + "/Buy");
+        level.Driver.Step(60);
+
+        Assert.Equal(39, StoredKeys.Coin.Read());
+        Assert.Empty(level.Controller.lstQueueBubble);
+        Assert.NotNull(LevelFixture.Find(Offer));
+        Assert.Null(LevelFixture.Find("Shop/ConfirmPopup"));
+    }
+
+    [Fact]
+    public void ALossWithBubblesLeftSkipsTheOfferAndCriesForEachFreedCreature()
+    {
+        using var level = new LevelFixture(creatures: 3);
+        level.Controller.CreateQueueBubble();
+        level.Controller.AddKitToKitList(RescueLooksInScene());
+        level.Controller.AddKitToKitList(RescueLooksInScene());
+        level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+
+        bool offered = false;
+        level.Driver.StepUntil(() => (offered |= GameObject.Find("Shop") != null) || GameObject.Find("LoseMenu") != null, 600, "lose screen");
+        Assert.False(offered);
+        Assert.Equal(2, level.Sound.CountOf("Cry"));
+    }
+
+    static Kid RescueLooksInScene() => GameObject.Instantiate(RescueLooks.Kid).GetComponent<Kid>()!;
+
+    [Theory]
+    [InlineData(1, "The only 1 pet to save\r\nGet 10 bubbles to save it")]
+    [InlineData(2, "The only 2 pets to save\r\nGet 10 bubbles to save them")]
+    public void TheOfferCountsTheCreaturesStillWaiting(int remaining, string message) =>
+        Assert.Equal(message, CartController.ExtraBubbleMessage(remaining));
+
+    [Fact]
+    public void TheOfferTextComesFromTheScoreboard()
+    {
+        using LevelFixture level = LostLevel(coins: 0, creatures: 3);
+        level.Score.result = 1;
+        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
+        Assert.Equal(CartController.ExtraBubbleMessage(2), CartController.cartcontroller!.txt10ExtraMessage!.text);
+        Assert.Equal("Buy 40", CartController.cartcontroller.txtPrice10Extra!.text);
+    }
+}
