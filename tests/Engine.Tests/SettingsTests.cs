@@ -77,4 +77,23 @@ public class SettingsTests
         Assert.Contains(folder, line);
         Assert.Contains("in memory", line);
     }
+
+    [Fact]
+    public void ASaveThatFailsIsLoggedOnceAndTheValuesStayInMemory()
+    {
+        using var data = new TempFolder();
+        HeadlessHost host = Start(data.Path);
+        // A folder where the file should go makes the rename fail on every save.
+        Directory.CreateDirectory(data.File(SettingsStore.FileName));
+        using var log = new LogCapture();
+
+        Settings.SetInt("coin", 1);
+        host.Run(1);
+        Settings.SetInt("coin", 2);
+        host.Run(1);
+
+        Assert.Equal(2, Settings.GetInt("coin"));
+        string line = Assert.Single(log.Lines);
+        Assert.Contains(data.File(SettingsStore.FileName), line);
+    }
 }
