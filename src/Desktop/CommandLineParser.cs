@@ -60,8 +60,8 @@ public static class CommandLineParser
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
-                    if (value!.Trim().Length == 0)
-                        return Fail("--screenshot needs a file name", out error);
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(value).Length <= ".png".Length)
+                        return Fail($"--screenshot needs the name of a .png file, not \"{value}\"", out error);
                     options = options with { Screenshot = value };
                     break;
                 case "--seed":

@@ -31,6 +31,8 @@ public class CommandLineParserTests
     [InlineData("--level needs a level number from 1 to 540", "--level", "0")]
     [InlineData("--seed needs a value", "--seed", "--headless")]
     [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
+    [InlineData("--screenshot needs the name of a .png file", "--frames", "1", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs the name of a .png file", "--frames", "1", "--screenshot", "out/.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "1", "--screenshot", "shot.png")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
     [InlineData("--content-dir needs a folder", "--content-dir", " ")]

@@ -24,6 +24,9 @@ public static class BackdropPainters
             case "bg_game":
                 Dusk(canvas);
                 return true;
+            case "title_glow":
+                TitleGlow(canvas);
+                return true;
             default:
                 return false;
         }
@@ -80,6 +83,16 @@ public static class BackdropPainters
         PaintTools.VerticalGradient(canvas, EColor.FromHex("#0F2A4A"), EColor.FromHex("#1F4E79"), EColor.FromHex("#2E6E8E"), EColor.FromHex("#3B8C8C"));
         PaintTools.Glow(canvas, w * 0.5f, h * 1.02f, w * 0.8f, EColor.FromHex("#FFD58A").WithAlpha(0.35f));
         Bubbles(canvas, new Random(9), 14, 0.02f, 0.07f, opacity: 0.35f);
+    }
+
+    // A soft white ellipse, brightest in the middle; the title's sprite colour tints it.
+    static void TitleGlow(PixelCanvas canvas)
+    {
+        canvas.Shade((u, v) =>
+        {
+            float d = MathF.Sqrt(u * u + v * v);
+            return d >= 1f ? null : EColor.White.WithAlpha(MathF.Pow(1f - d, 1.6f));
+        });
     }
 
     static void Hills(PixelCanvas canvas, EColor back, EColor front)

@@ -13,7 +13,7 @@ public static class LevelSelectScene
     {
         SceneKit.MainCamera(Color.FromHex("#2E8F6E"));
         SceneKit.Backdrop("bg_levelselect");
-        SceneKit.Text("Title", "Choose a level", new Vector2(0f, 3.9f), 0.6f, Color.White);
+        SceneKit.Title("Choose a level", new Vector2(0f, 3.9f), 0.6f, Color.White, Color.FromHex("#1F5E45").WithAlpha(0.6f));
         SceneKit.Button("Level1Button", "button_round", new Vector2(1.3f, 1.3f), new Vector2(0f, -3.2f), "1", 0.55f,
             () =>
             {

@@ -11,7 +11,7 @@ public static class SplashScene
     {
         SceneKit.MainCamera(Color.FromHex("#141A3C"));
         SceneKit.Backdrop("bg_splash");
-        SceneKit.Text("Title", "Lantern Pop", new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"));
+        SceneKit.Title("Lantern Pop", new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), Color.FromHex("#FFB347").WithAlpha(0.45f));
         SceneKit.Text("Tagline", "pop bubbles, free the kits", new Vector2(0f, 0.55f), 0.32f, Color.FromHex("#FFD58A"));
         new GameObject("LoadingController").AddComponent<LoadingController>();
     }

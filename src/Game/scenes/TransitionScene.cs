@@ -12,7 +12,7 @@ public static class TransitionScene
         SceneKit.MainCamera(Color.FromHex("#141A3C"));
         var loadingCanvas = new GameObject("LoadingCanvas");
         SceneKit.Backdrop("bg_loading", loadingCanvas.transform);
-        SceneKit.Text("Title", "Lantern Pop", new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), loadingCanvas.transform);
+        SceneKit.Title("Lantern Pop", new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), Color.FromHex("#FFB347").WithAlpha(0.45f), loadingCanvas.transform);
         SceneKit.Text("Loading", "Loading...", new Vector2(0f, -2.8f), 0.4f, Color.FromHex("#FFD58A"), loadingCanvas.transform);
         new GameObject("LoadingSceneController").AddComponent<LoadingSceneController>().loadingCanvas = loadingCanvas;
     }
