@@ -31,7 +31,7 @@ public static class SettingsMenu
         GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
         Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        Label(plate.transform, "Title", "Settings", new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center);
+        Label(plate.transform, "Title", "Settings", new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center).color = Color.White;
 
         CustomToggle sound = SwitchRow(plate.transform, "Sound", "icon_sound", 0.35f);
         CustomToggle music = SwitchRow(plate.transform, "Music", "icon_music", -0.75f);
@@ -93,10 +93,11 @@ public static class SettingsMenu
         look.sortingOrder = order;
     }
 
-    static void Label(Transform parent, string name, string text, Vector2 position, float size, TextAlignment alignment)
+    static TextRenderer Label(Transform parent, string name, string text, Vector2 position, float size, TextAlignment alignment)
     {
         TextRenderer label = SceneKit.Text(name, text, position, size, Ink, parent);
         label.alignment = alignment;
         label.sortingOrder = LABEL_ORDER;
+        return label;
     }
 }

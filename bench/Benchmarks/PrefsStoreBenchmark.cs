@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game.Meta;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The store at its largest (three keys for each of the 540 levels and the four others): one write after a
+/// level's win, as the game does it, and the first read of a run, which loads the file.
+/// </summary>
+[MemoryDiagnoser]
+public class PrefsStoreBenchmark
+{
+    string folder = "";
+    int score;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "lanternpop-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        StartRun();
+        for (int level = 1; level <= StoredKeys.LevelCount; level++)
+        {
+            StoredKeys.LevelUnlocked(level).Write(true);
+            StoredKeys.LevelStar(level).Write(3);
+            StoredKeys.LevelHighScore(level).Write(120_000 + level);
+        }
+        StoredKeys.LastVisitedLevel.Write(540);
+        StoredKeys.Rated.Write(true);
+        StoredKeys.AudioEnable.Write(true);
+        StoredKeys.MusicEnable.Write(false);
+        PrefsStore.Flush();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Runtime.Stop();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void FlushAfterAWin()
+    {
+        StoredKeys.LevelHighScore(1).Write(++score);
+        PrefsStore.Flush();
+    }
+
+    [Benchmark]
+    public bool LoadAtTheStartOfARun()
+    {
+        StartRun();
+        return StoredKeys.LevelUnlocked(540).Read();
+    }
+
+    void StartRun() => _ = new HeadlessHost(new RuntimeOptions { DataFolder = folder, LogToConsole = false });
+}
