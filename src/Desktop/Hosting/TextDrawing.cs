@@ -18,7 +18,8 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
         Font font = fonts.Get(bold);
         float spacing = fontSize * 0.02f;
         float lineHeight = fontSize * LINE_SPACING;
-        string[] lines = text.Split('\n');
+        // A "\r\n" pair, as some of the game's texts carry, breaks the line once.
+        string[] lines = text.Replace("\r\n", "\n").Split('\n');
         float blockHeight = (lines.Length - 1) * lineHeight + fontSize;
         blending.Use(BlendMode.Alpha);
         for (int i = 0; i < lines.Length; i++)

@@ -21,7 +21,7 @@ public static class LevelEndScreens
         Canvas canvas = UiParts.Canvas("LevelEndScreens", CANVAS_ORDER);
         BuildFinishBanner(controller, canvas.transform);
 
-        UIImage shade = UiParts.Fill("PopupBackground", canvas.transform, "popup_shade");
+        UIImage shade = UiParts.Fill("PopupBackground", canvas.transform, "popup_shade", Canvas.size);
         shade.raycastTarget = true;
         shade.gameObject.SetActive(false);
         controller.PopupBackground = shade.gameObject;

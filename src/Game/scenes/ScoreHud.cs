@@ -14,7 +14,7 @@ public static class ScoreHud
     public const int CANVAS_ORDER = 10;
 
     /// <summary>The bar is laid out 100 units wide (the flags' scale) and shown this many times larger.</summary>
-    const float BAR_ZOOM = 2f;
+    const float BAR_ZOOM = 1.6f;
 
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
@@ -31,18 +31,19 @@ public static class ScoreHud
 
     static void BuildStarBar(GameplayController controller, Transform canvas)
     {
-        GameObject bar = UiParts.Element("StarBar", canvas, TopRight, new Vector2(-20f - 50f * BAR_ZOOM, -46f), new Vector2(StarRules.BAR_WIDTH, 9f));
+        var barSize = new Vector2(StarRules.BAR_WIDTH, 9f);
+        GameObject bar = UiParts.Element("StarBar", canvas, TopRight, new Vector2(-20f - 50f * BAR_ZOOM, -50f), barSize);
         bar.transform.localScale = new Vector3(BAR_ZOOM, BAR_ZOOM, 1f);
-        UiParts.Fill("Back", bar.transform, "starbar_back");
-        UIImage fill = UiParts.Fill("Fill", bar.transform, "starbar_fill");
+        UiParts.Fill("Back", bar.transform, "starbar_back", barSize);
+        UIImage fill = UiParts.Fill("Fill", bar.transform, "starbar_fill", barSize);
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.fillAmount = 0f;
         controller.Starbar = fill;
         controller.Particle = StarBurst();
         for (int i = 0; i < 3; i++)
         {
-            GameObject flag = UiParts.Image("Flag" + (i + 1), bar.transform, "starbar_flag", Centre, new Vector2(0f, 9f), new Vector2(8f, 12f)).gameObject;
-            GameObject star = UiParts.Image("Star", flag.transform, "hud_star", Centre, new Vector2(0f, 6f), new Vector2(11f, 11f)).gameObject;
+            GameObject flag = UiParts.Image("Flag" + (i + 1), bar.transform, "starbar_flag", Centre, new Vector2(0f, 11f), new Vector2(11f, 16f)).gameObject;
+            GameObject star = UiParts.Image("Star", flag.transform, "hud_star", Centre, new Vector2(1f, 6f), new Vector2(14f, 14f)).gameObject;
             star.SetActive(false);
             controller.StarTargetFlags[i] = flag;
             controller.StarDisplayGame[i] = star;

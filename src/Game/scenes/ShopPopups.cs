@@ -19,7 +19,7 @@ public static class ShopPopups
     public static CartController Build()
     {
         Canvas canvas = UiParts.Canvas("Shop", CANVAS_ORDER);
-        UIImage shade = UiParts.Fill("Shade", canvas.transform, "popup_shade");
+        UIImage shade = UiParts.Fill("Shade", canvas.transform, "popup_shade", Canvas.size);
         shade.raycastTarget = true;
         CartController shop = canvas.gameObject.AddComponent<CartController>();
 

@@ -34,14 +34,14 @@ public static class UiParts
         return image;
     }
 
-    /// <summary>A picture that covers its whole parent.</summary>
-    public static UIImage Fill(string name, Transform parent, string sprite)
+    /// <summary>A picture that covers its whole parent; the picture is painted in the parent's proportions.</summary>
+    public static UIImage Fill(string name, Transform parent, string sprite, Vector2 parentSize)
     {
         var element = new GameObject(name);
         element.transform.SetParent(parent, false);
         element.AddComponent<UIRect>().Stretch();
         UIImage image = element.AddComponent<UIImage>();
-        image.sprite = new Sprite(sprite, 1f, 1f);
+        image.sprite = new Sprite(sprite, parentSize.X, parentSize.Y);
         return image;
     }
 
