@@ -28,7 +28,7 @@ public static class BubblePainters
             "bubble_red" => Plain(Red, (u, v) => MathF.Abs(u) + MathF.Abs(v) < 0.3f),
             "bubble_yellow" => Plain(Yellow, (u, v) => InStar(u, v, 0.34f, 0.15f)),
             "bubble_green" => Plain(Green, (u, v) => v > -0.22f && v < 0.3f && MathF.Abs(u) < (0.3f - v) * 0.58f),
-            "bubble_purple" => Plain(Purple, (u, v) => MathF.Max(MathF.Abs(u), MathF.Abs(v)) < 0.2f),
+            "bubble_purple" => Plain(Purple, (u, v) => MathF.Max(MathF.Abs(u), MathF.Abs(v)) < 0.27f && MathF.Min(MathF.Abs(u), MathF.Abs(v)) < 0.085f),
             "bubble_pink" => Plain(Pink, (u, v) => InHeart(u, v, 0.24f)),
             "power_fire" => Power(EColor.FromHex("#FF5A1F"), Flame),
             "power_water" => Power(EColor.FromHex("#1FB8FF"), Wave),
@@ -45,7 +45,7 @@ public static class BubblePainters
             "bubble_gift" => Gift,
             "bubble_smoke" => SmokeBubble,
             "bubble_cannon" => Cannon,
-            "bubble_clear" => (u, v) => Ring(u, v, 0.82f, 0.9f, EColor.White.WithAlpha(DashAt(u, v) ? 0.35f : 0f)),
+            "bubble_clear" => Cleared,
             _ => null,
         };
         if (look == null)
@@ -269,6 +269,13 @@ public static class BubblePainters
         c = Over(body, c);
         bool band = MathF.Abs(u + 0.12f) < 0.06f && (u + 0.12f) * (u + 0.12f) + v * v < 0.5f;
         return band && body.A > 0f ? Over(EColor.FromHex("#F2B632"), c) : c;
+    }
+
+    // A neutralised bubble: a faint glassy ghost with a dashed rim, so the spot still reads as a cell.
+    static EColor Cleared(float u, float v)
+    {
+        EColor ghost = Sphere(u, v, EColor.FromHex("#DDEBFF").WithAlpha(0.14f), 0.9f, 0.4f);
+        return Over(Ring(u, v, 0.82f, 0.9f, EColor.White.WithAlpha(DashAt(u, v) ? 0.4f : 0f)), ghost);
     }
 
     static bool DashAt(float u, float v) => MathF.Sin(MathF.Atan2(v, u) * 12f) > 0f;

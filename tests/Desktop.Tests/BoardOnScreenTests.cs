@@ -1,0 +1,80 @@
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+/// <summary>The game scene shows a level's board in a real window, hanging from the top.</summary>
+public class BoardOnScreenTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    // Hue bands (degrees) of the six plain colours as painted, shading included.
+    static readonly (string Name, float From, float To)[] Colours =
+        [("red", 350f, 8f), ("yellow", 42f, 55f), ("green", 120f, 140f), ("blue", 208f, 222f), ("purple", 262f, 272f), ("pink", 318f, 332f)];
+
+    [WindowFact]
+    public void ALevelStartedFromTheCommandLineShowsItsBoardFromTheTop()
+    {
+        int[,] counts = Shot("--level", "2");
+        foreach ((string name, int i) in new[] { ("red", 0), ("yellow", 1), ("green", 2), ("blue", 3) })
+        {
+            Assert.True(counts[i, 0] > 2000, $"{name} is missing from the board ({counts[i, 0]} pixels)");
+            Assert.True(counts[i, 1] < counts[i, 0] / 20, $"{name} lies low on the screen ({counts[i, 1]} pixels)");
+        }
+    }
+
+    [WindowFact]
+    public void TheLevelWithEveryKindShowsAllSixColours()
+    {
+        string content = Path.Combine(AppContext.BaseDirectory, "fixtures", "content");
+        int[,] counts = Shot("--content-dir", content, "--level", "1");
+        for (int i = 0; i < Colours.Length; i++)
+            Assert.True(counts[i, 0] > 300, $"{Colours[i].Name} is missing ({counts[i, 0]} pixels)");
+    }
+
+    // Runs the game for 150 frames and counts the saturated pixels of each colour in the upper half [c, 0] and the lowest third [c, 1].
+    static unsafe int[,] Shot(params string[] args)
+    {
+        using var temp = new TempFolder();
+        string shot = Path.Combine(temp.Path, "board.png");
+        GameProcess.Result run = GameProcess.Run(Patience, [.. args, "--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data")]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+
+        Image image = Raylib.LoadImage(shot);
+        Assert.True(image.Width > 0 && image.Height > 0, "the screenshot cannot be read");
+        Color* pixels = Raylib.LoadImageColors(image);
+        var counts = new int[Colours.Length, 2];
+        for (int y = 0; y < image.Height; y++)
+        {
+            int band = y < image.Height / 2 ? 0 : y > image.Height * 2 / 3 ? 1 : -1;
+            if (band < 0)
+                continue;
+            for (int x = 0; x < image.Width; x++)
+            {
+                Color p = pixels[y * image.Width + x];
+                if (Classify(p.R / 255f, p.G / 255f, p.B / 255f) is int colour)
+                    counts[colour, band]++;
+            }
+        }
+        Raylib.UnloadImageColors(pixels);
+        Raylib.UnloadImage(image);
+        return counts;
+    }
+
+    static int? Classify(float r, float g, float b)
+    {
+        float max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
+        if (max < 0.45f || max - min < 0.45f * max)
+            return null;
+        float d = max - min;
+        float hue = max == r ? 60f * ((g - b) / d % 6f) : max == g ? 60f * ((b - r) / d + 2f) : 60f * ((r - g) / d + 4f);
+        if (hue < 0f)
+            hue += 360f;
+        for (int i = 0; i < Colours.Length; i++)
+        {
+            (_, float from, float to) = Colours[i];
+            if (from <= to ? hue >= from && hue <= to : hue >= from || hue <= to)
+                return i;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Reflection;
+using Desktop.Painting;
+using Engine;
+using Game.Board;
+using Game.Scenes;
+
+namespace Desktop.Tests.Painting;
+
+public class BubbleLooksPainterTests
+{
+    /// <summary>Every sprite the bubble templates and the sprite table name, found by building each template.</summary>
+    static List<Sprite> TemplateSprites()
+    {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        try
+        {
+            var node = new GameObject("tables");
+            BubblePrefabManager templates = node.AddComponent<BubblePrefabManager>();
+            SpriteManager sprites = node.AddComponent<SpriteManager>();
+            BubbleTemplates.Fill(templates);
+            BubbleTemplates.Fill(sprites);
+            var found = new List<Sprite>(sprites.BubbleSprites) { sprites.TransparentBubble! };
+            foreach (FieldInfo field in typeof(BubblePrefabManager).GetFields())
+            {
+                object? value = field.GetValue(templates);
+                IEnumerable<ObjectTemplate?> all = value switch
+                {
+                    ObjectTemplate one => [one],
+                    ObjectTemplate?[] many => many,
+                    _ => [],
+                };
+                foreach (ObjectTemplate template in all.OfType<ObjectTemplate>())
+                    found.AddRange(GameObject.Instantiate(template).GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite!));
+            }
+            return found.DistinctBy(s => s.name).ToList();
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
+    }
+
+    [Fact]
+    public void EverySpriteOfTheBubbleTemplatesIsPaintedWithShading()
+    {
+        List<Sprite> sprites = TemplateSprites();
+        Assert.True(sprites.Count > 40, $"only {sprites.Count} sprites found");
+        var lines = new List<string>();
+        Log.LineWritten += lines.Add;
+        try
+        {
+            PainterCatalog.RegisterAll();
+            foreach (Sprite sprite in sprites)
+            {
+                PixelCanvas canvas = SpritePainters.Paint(sprite, 100f);
+                Assert.DoesNotContain(lines, l => l.Contains($"\"{sprite.name}\""));
+                Assert.True(canvas.DistinctColors() > 8, $"{sprite.name} has only {canvas.DistinctColors()} colours");
+            }
+        }
+        finally
+        {
+            Log.LineWritten -= lines.Add;
+        }
+    }
+
+    [Fact]
+    public void EachPlainColourCarriesASymbolOfItsOwnForColourBlindPlayers()
+    {
+        PainterCatalog.RegisterAll();
+        bool[][] marks = BubbleTemplates.PlainSpriteNames.Select(name => Mark(SpritePainters.Paint(new Sprite(name, 0.6f, 0.6f), 100f))).ToArray();
+        for (int a = 0; a < marks.Length; a++)
+        {
+            Assert.True(marks[a].Count(m => m) > 40, $"{BubbleTemplates.PlainSpriteNames[a]} shows no symbol");
+            for (int b = a + 1; b < marks.Length; b++)
+            {
+                int both = marks[a].Zip(marks[b], (p, q) => p && q).Count(m => m);
+                int either = marks[a].Zip(marks[b], (p, q) => p || q).Count(m => m);
+                // The same mark overlaps itself completely; different shapes centred alike still overlap somewhat.
+                Assert.True(both < either * 0.8f, $"{BubbleTemplates.PlainSpriteNames[a]} and {BubbleTemplates.PlainSpriteNames[b]} carry the same mark");
+            }
+        }
+    }
+
+    // The near-white pixels in the middle of the look, leaving out the highlight: the symbol.
+    static bool[] Mark(PixelCanvas canvas)
+    {
+        var mark = new bool[canvas.Width * canvas.Height];
+        for (int i = 0; i < mark.Length; i++)
+        {
+            int x = i % canvas.Width, y = i / canvas.Width;
+            float u = (x + 0.5f) / canvas.Width * 2f - 1f, v = 1f - (y + 0.5f) / canvas.Height * 2f;
+            Engine.Color c = canvas.Get(x, y);
+            float hx = u / 0.93f + 0.36f, hy = v / 0.93f - 0.42f;
+            bool highlight = hx * hx * 1.3f + hy * hy * 2.2f < 0.36f * 0.36f;
+            mark[i] = !highlight && MathF.Abs(u) < 0.45f && MathF.Abs(v) < 0.45f && Math.Min(c.R, Math.Min(c.G, c.B)) > 0.72f;
+        }
+        return mark;
+    }
+}

@@ -1,0 +1,77 @@
+using Engine;
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+public sealed class GlobalDataTests : IDisposable
+{
+    readonly string content = Directory.CreateTempSubdirectory("lp-content").FullName;
+    readonly List<string> log = [];
+
+    public GlobalDataTests()
+    {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ContentFolder = content });
+        Log.LineWritten += log.Add;
+        GlobalData.PreloadedMapData = [];
+        GlobalData.DataLoaded = false;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= log.Add;
+        Runtime.Stop();
+        Directory.Delete(content, true);
+    }
+
+    void WriteLevel(int level, string text)
+    {
+        string path = Path.Combine(content, MapData.AssetName(level) + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    [Fact]
+    public void BadAndMissingLevelsAreLeftOutAndTheOthersLoad()
+    {
+        WriteLevel(1, LevelJson.Rows([0, 1, 2]));
+        WriteLevel(2, "not json at all");
+        WriteLevel(3, LevelJson.Build([], h => h.Remove("@remainingBubble")));
+        WriteLevel(4, LevelJson.Build([], h => h["@star1"] = 100));
+        WriteLevel(5, LevelJson.Build([LevelJson.Bubble(14, 0, 1)]));
+        WriteLevel(20, LevelJson.Rows([3, 3], [2]));
+
+        GlobalData.LoadLevelData();
+
+        Assert.True(GlobalData.DataLoaded);
+        Assert.Equal([1, 20], GlobalData.PreloadedMapData.Keys.Order());
+        Assert.Equal(3, GlobalData.PreloadedMapData[1].bubbleData.Count);
+        foreach (int bad in new[] { 2, 3, 4, 5 })
+            Assert.Single(log, line => line.Contains(MapData.AssetName(bad) + ":"));
+        Assert.Single(log, line => line.Contains(MapData.AssetName(7) + "\""));
+    }
+
+    [Fact]
+    public void LoadingTwiceDoesNothingTheSecondTime()
+    {
+        WriteLevel(1, LevelJson.Rows([0, 1, 2]));
+        GlobalData.LoadLevelData();
+        MapData first = GlobalData.PreloadedMapData[1];
+        WriteLevel(2, LevelJson.Rows([0]));
+        log.Clear();
+
+        GlobalData.LoadLevelData();
+
+        Assert.Same(first, GlobalData.PreloadedMapData[1]);
+        Assert.False(GlobalData.PreloadedMapData.ContainsKey(2));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TheCurrentLevelIsKeptAsGivenWithoutARangeCheck()
+    {
+        GlobalData.SetCurrentLevel(0);
+        Assert.Equal(0, GlobalData.GetCurrentLevel());
+        GlobalData.SetCurrentLevel(540);
+        Assert.Equal(540, GlobalData.GetCurrentLevel());
+    }
+}

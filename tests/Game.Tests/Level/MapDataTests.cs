@@ -1,0 +1,166 @@
+using System.Globalization;
+using Engine;
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+public sealed class MapDataTests : IDisposable
+{
+    readonly List<string> log = [];
+
+    public MapDataTests()
+    {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        Log.LineWritten += log.Add;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= log.Add;
+        Runtime.Stop();
+    }
+
+    static MapData Load(string text)
+    {
+        var map = new MapData();
+        Assert.True(map.LoadFromText("test level", text));
+        return map;
+    }
+
+    [Theory]
+    [InlineData(1, "levels/json/Level_1_1")]
+    [InlineData(10, "levels/json/Level_1_10")]
+    [InlineData(11, "levels/json/Level_2_1")]
+    [InlineData(20, "levels/json/Level_2_10")]
+    [InlineData(21, "levels/json/Level_3_1")]
+    [InlineData(540, "levels/json/Level_54_10")]
+    public void LevelNumbersNameTheirFiles(int level, string asset) => Assert.Equal(asset, MapData.AssetName(level));
+
+    [Fact]
+    public void HeaderFieldsAreReadWhateverTheDeviceNumberFormat()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            MapData map = Load(LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => h["@star2"] = " +2000 "));
+            Assert.True(map.isStartWithLeft);
+            Assert.Equal([1000, 2000, 3000], map.targets);
+            Assert.Equal(25, map.moves);
+            Assert.Equal((0.25f, 0.5f, 0f, 0.125f), (map.bombFill, map.horzFill, map.snakeFill, map.fireFill));
+            Assert.Equal("1|2|1:2|1|0:3|1|1:1|1|1", map.gift);
+            Assert.Equal((1, 70), (map.forcedFirstBubble, map.forcedSecondBubble));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void CannonsListRangeFrequencyAndAllowedColoursInColourOrder()
+    {
+        MapData map = Load(LevelJson.Build([]));
+        Assert.Equal(6, map.canon.Count);
+        Assert.Equal([1, 3, 0, 1], map.canon[0]);
+        Assert.Equal([2, 3, 1], map.canon[1]);
+        Assert.Equal([3, 4, 2], map.canon[2]);
+        Assert.Equal([4, 4, 3], map.canon[3]);
+        Assert.Equal([5, 5, 69], map.canon[4]);
+        Assert.Equal([6, 5, 70], map.canon[5]);
+    }
+
+    [Fact]
+    public void RandomGroupsFollowThePinkListAndAnyEntryButZeroAllows()
+    {
+        MapData map = Load(LevelJson.Build([]));
+        Assert.Equal(3, map.randomlist.Count);
+        Assert.Equal([1], map.randomlist[0]);
+        Assert.Equal([0, 3], map.randomlist[1]); // "25" allows green just as "1" would
+        Assert.Empty(map.randomlist[2]);
+    }
+
+    [Theory]
+    [InlineData("4", 4)]
+    [InlineData("69", 69)]
+    [InlineData("70", 70)]
+    [InlineData(" 2 ", 2)]
+    [InlineData("5", -1)]
+    [InlineData("-1", -1)]
+    [InlineData("71", -1)]
+    public void ForcedShotsThatAreNoQueueColourBecomeAColourFromZeroToThree(string value, int expected)
+    {
+        for (int seed = 0; seed < 20; seed++)
+        {
+            GameRandom.Seed(seed);
+            MapData map = Load(LevelJson.Build([], h => h["@forcedFirstBubble"] = value));
+            if (expected >= 0)
+                Assert.Equal(expected, map.forcedFirstBubble);
+            else
+                Assert.InRange(map.forcedFirstBubble, 0, 3);
+        }
+    }
+
+    [Fact]
+    public void BubblesAreKeptInFileOrderWithTheTopRowAndTheCreatureCount()
+    {
+        MapData map = Load(LevelJson.Build(
+        [
+            LevelJson.Bubble(3, 2, 0, 51),
+            LevelJson.Bubble(11, 7, 19, 0, 2),
+            LevelJson.Bubble(0, -4, 12, 51),
+            LevelJson.Bubble(5, 1, 1, 62),
+        ]));
+        Assert.Equal([[3, 2, 0, 51, -1], [11, 7, 19, 0, 2], [0, -4, 12, 51, -1], [5, 1, 1, 62, -1]], map.bubbleData);
+        Assert.Equal(7, map.mapSizeY);
+        Assert.Equal(2, map.target);
+    }
+
+    [Fact]
+    public void AnEmptyLevelHasNoRowsAndNoCreatures()
+    {
+        MapData map = Load(LevelJson.Build([]));
+        Assert.Equal((0, 0), (map.mapSizeY, map.target));
+        Assert.Empty(map.bubbleData);
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "{ \"Level\": { ", "not valid JSON" },
+        { "[1, 2]", "the file is not a JSON object" },
+        { "{ \"Stage\": {} }", "key \"Level\" is missing" },
+        { LevelJson.Build([], h => h.Remove("@star2")), "key \"@star2\" is missing" },
+        { LevelJson.Build([], h => h.Remove("Bubble")), "key \"Bubble\" is missing" },
+        { LevelJson.Build([], h => h["@remainingBubble"] = 30), "\"@remainingBubble\" holds the bare number 30" },
+        { LevelJson.Build([], h => h["@star1"] = "many"), "\"@star1\" holds \"many\", not an integer" },
+        { LevelJson.Build([], h => h["@bombFill"] = "0,5"), "\"@bombFill\" holds \"0,5\"" },
+        { LevelJson.Build([], h => h["@cannonFreq"] = "1,2,3,4,5"), "\"@cannonFreq\" has 5 entries, needs at least 6" },
+        { LevelJson.Build([], h => h["@cannonRange"] = "1,2,x,4,5,6"), "\"@cannonRange\" entry 2 holds \"x\"" },
+        { LevelJson.Build([], h => h["@randomRedChance"] = "1,0"), "\"@randomRedChance\" has 2 entries, needs at least 3" },
+        { LevelJson.Build([LevelJson.Bubble(12, 0, 1)]), "bubble 0 lies outside the board" },
+        { LevelJson.Build([LevelJson.Bubble(0, 0, 1), LevelJson.Bubble(-1, 0, 1)]), "bubble 1 lies outside the board" },
+        { LevelJson.Build([LevelJson.Bubble(0, -5, 1)]), "bubble 0 lies outside the board" },
+        { LevelJson.Build([], h => h["Bubble"] = new List<object?> { LevelJson.Bubble(0, 0, 1), "loose" }), "bubble 1 is not a JSON object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void AMalformedFileIsRefusedWithOneLineNamingTheFileAndTheFault(string text, string fault)
+    {
+        var map = new MapData();
+        Assert.False(map.LoadFromText("levels/json/Level_3_4", text));
+        string line = Assert.Single(log);
+        Assert.Contains("levels/json/Level_3_4", line);
+        Assert.Contains(fault, line);
+    }
+
+    [Fact]
+    public void TheEndlessBoardsDataStartsShiftedAndEmpty()
+    {
+        var map = new MapData();
+        map.LoadEndlessMapData();
+        Assert.False(map.isStartWithLeft);
+        Assert.Equal(0, map.mapSizeY);
+        Assert.Empty(map.bubbleData);
+    }
+}
