@@ -70,6 +70,8 @@ public static class Program
             return EXIT_NO_WINDOW;
         }
         using var audio = new RaylibAudioBackend();
+        if (audio.Ready)
+            SoundLibrary.WarmUpInBackground();
         Runtime runtime = Runtime.Start(runtimeOptions with
         {
             Headless = false,

@@ -9,28 +9,19 @@ internal static class Voices
     /// <summary>A struck bell or glass: a few inharmonic partials, the higher ones dying sooner.</summary>
     public static Func<double, double> Bell(double frequency, double decay)
     {
-        return t =>
-        {
-            double sum = 0;
-            for (int p = 0; p < BellRatios.Length; p++)
-            {
-                double partialDecay = decay / (1 + p * 0.8);
-                sum += BellLevels[p] * Math.Sin(2 * Math.PI * frequency * BellRatios[p] * t) * Math.Exp(-t / partialDecay);
-            }
-            return sum * Math.Min(1, t / 0.002);
-        };
+        var partials = new Partials(BellRatios.Length);
+        for (int p = 0; p < BellRatios.Length; p++)
+            partials.Set(p, frequency * BellRatios[p], BellLevels[p], decay / (1 + p * 0.8));
+        return t => partials.Next() * Math.Min(1, t / 0.002);
     }
 
     /// <summary>A plucked string or marimba bar: harmonics that fade, the high ones faster.</summary>
     public static Func<double, double> Pluck(double frequency, double decay, int harmonics = 6)
     {
-        return t =>
-        {
-            double sum = 0;
-            for (int h = 1; h <= harmonics; h++)
-                sum += Math.Sin(2 * Math.PI * frequency * h * t) / (h * h) * Math.Exp(-t * h / decay);
-            return sum * Math.Min(1, t / 0.003);
-        };
+        var partials = new Partials(harmonics);
+        for (int h = 1; h <= harmonics; h++)
+            partials.Set(h - 1, frequency * h, 1.0 / (h * h), decay / h);
+        return t => partials.Next() * Math.Min(1, t / 0.003);
     }
 
     /// <summary>Noise through a band-pass whose centre slides from one frequency to another.</summary>
