@@ -64,6 +64,7 @@ public static class Program
 
     static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
     {
+        PainterCatalog.RegisterAll();
         if (!WindowHost.TryOpenWindow(runtimeOptions.ScreenWidth, runtimeOptions.ScreenHeight))
         {
             Console.Error.WriteLine("LanternPop: no window could be opened (is a display available?). Use --headless to run without one.");
@@ -79,7 +80,6 @@ public static class Program
             OpenUrl = Browser.Open,
             Reachability = Browser.Reachability(),
         });
-        PainterCatalog.RegisterAll();
         StartGame(runtime);
         if (!audio.Ready)
             Log.Warning("no audio device could be opened; the game plays without sound");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Painting;
 using Desktop.Sound;
 using Engine;
 using Raylib_cs;
@@ -27,6 +28,7 @@ internal sealed class WindowHost
         if (!Raylib.IsWindowReady())
             return false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetWindowMinSize(logicalWidth / 4, logicalHeight / 4);
         FitToMonitor(logicalWidth, logicalHeight);
         return true;
@@ -109,6 +111,16 @@ internal sealed class WindowHost
         else
             Log.Error($"screenshot {path} cannot be written");
         return saved;
+    }
+
+    static unsafe void SetIcon()
+    {
+        PixelCanvas icon = SpritePainters.Paint(new Sprite("app_icon", 1f, 1f), 64f);
+        fixed (byte* data = icon.Pixels)
+        {
+            var image = new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     // A 480 x 800 window may not fit a small monitor; shrink it to most of the monitor's height then.

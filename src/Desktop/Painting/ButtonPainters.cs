@@ -2,7 +2,7 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>Menu buttons: a wide pill for actions and a round badge for level numbers.</summary>
+/// <summary>Menu buttons (a wide pill for actions, a round badge for level numbers) and the window's icon.</summary>
 public static class ButtonPainters
 {
     public static bool Paint(string name, PixelCanvas canvas)
@@ -18,6 +18,12 @@ public static class ButtonPainters
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.46f, EColor.FromHex("#F5F9FF"));
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#3D8BFF"));
                 PaintTools.SoapBubble(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#9CCBFF"), 0.6f);
+                return true;
+            case "app_icon":
+                // A glowing lantern-orange bubble.
+                PaintTools.Glow(canvas, w / 2f, h / 2f, w * 0.5f, EColor.FromHex("#FFB347").WithAlpha(0.8f));
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#FF8A1F"));
+                PaintTools.SoapBubble(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#FFE08A"));
                 return true;
             default:
                 return false;
