@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Engine;
 
@@ -21,6 +22,7 @@ public static class PrefsStoreKeyMaterial
     static string? prefixOverride;
 
     /// <summary>The prefix in force; setting null returns to the environment's or the build's value.</summary>
+    [AllowNull]
     public static string Prefix
     {
         get => prefixOverride ?? Environment.GetEnvironmentVariable(PrefixVariable) ?? DefaultPrefix;

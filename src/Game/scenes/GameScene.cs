@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Level;
+using Game.Meta;
 using Game.Presentation;
 
 namespace Game.Scenes;
@@ -25,6 +26,10 @@ public static class GameScene
         SceneKit.Backdrop("bg_game");
         SceneKit.Text("Title", $"Level {GlobalData.GetCurrentLevel()}", new Vector2(0f, 4.3f), 0.45f, Color.White);
         new GameObject("BackKey").AddComponent<BackKeyLoadsScene>().sceneName = SceneCatalog.LEVEL_SELECT;
+        // Levels play their own music; nothing switches it back, so the menus keep it afterwards.
+        AudioClipManager sound = SoundManagerSetup.Ensure();
+        sound.music.clip = sound.levelMusic;
+        sound.Play();
         LevelSceneObjects.Build().StartGame();
     }
 }

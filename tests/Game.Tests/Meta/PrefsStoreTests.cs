@@ -201,6 +201,28 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal("a : b", PrefsStore.GetString("name"));
     }
 
+    [Theory]
+    [InlineData("Zq42", "Zq42", false)]
+    [InlineData("toolong", PrefsStoreKeyMaterial.DefaultPrefix, true)]
+    [InlineData("\u00fcx12", PrefsStoreKeyMaterial.DefaultPrefix, true)]
+    public void TheKeyPrefixIsASettingAndABadOneFallsBackWithoutShowingIt(string setting, string used, bool warned)
+    {
+        setting = System.Text.RegularExpressions.Regex.Unescape(setting);
+        try
+        {
+            PrefsStoreKeyMaterial.Prefix = setting;
+            byte[] key = PrefsStoreKeyMaterial.Build("device-id");
+
+            Assert.Equal(used + "devi", Encoding.ASCII.GetString(key));
+            Assert.Equal(warned, store.LogLines.Count == 1);
+            Assert.DoesNotContain(store.LogLines, line => line.Contains(setting, StringComparison.Ordinal));
+        }
+        finally
+        {
+            PrefsStoreKeyMaterial.Prefix = null;
+        }
+    }
+
     [Fact]
     public void WithBothFilesTheSecureOneIsReadAndAPlainFlushRemovesIt()
     {

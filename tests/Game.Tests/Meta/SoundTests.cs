@@ -135,10 +135,28 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(SceneCatalog.LEVEL_SELECT, SceneManager.GetActiveScene().name);
     }
 
-    TestDriver StartAtHome()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALevelStartPlaysTheLevelMusicOnlyWhileMusicIsOn(bool musicOn)
+    {
+        StoredKeys.MusicEnable.Write(musicOn);
+        PrefsStore.Flush();
+        store.Restart();
+        LaunchOptions.Level = 1;
+
+        StartAt(SceneCatalog.GAME);
+
+        Assert.Equal(musicOn, Recorder.Cues.Contains(new AudioCue(AudioAction.PlayMusic, AudioClipManager.LevelMusicName, AudioClipManager.instance!.music.SourceId, 1f, Loop: true)));
+        Assert.DoesNotContain(Recorder.Cues, c => c.Clip == AudioClipManager.MenuMusicName);
+    }
+
+    TestDriver StartAtHome() => StartAt(SceneCatalog.HOME);
+
+    TestDriver StartAt(string scene)
     {
         SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
-        store.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+        store.Host.Runtime.LoadFirstScene(scene);
         var driver = new TestDriver(store.Host);
         driver.Step();
         return driver;
