@@ -20,5 +20,6 @@ public static class PainterCatalog
         SpritePainters.Register(LockPainters.Paint);
         SpritePainters.Register(CarriedPainters.Paint);
         SpritePainters.Register(BoardEffectPainters.Paint);
+        SpritePainters.Register(RemovalPainters.Paint);
     }
 }

@@ -47,7 +47,7 @@ public partial class BubbleBoard : IBubbleBoard
     public bool needMovingBack;
     public bool isMoving;
     public bool isMovingBack;
-    public int oldId;
+    public int oldId = -1;
     public int count;
 
     /// <summary>The random-group codes, in group order.</summary>
@@ -330,6 +330,12 @@ public partial class BubbleBoard : IBubbleBoard
     {
         if (_gameplayController is not GameplayController controller || !controller.gameStarted || controller.gameEnded)
             return;
+        if (needUpdateBoard)
+        {
+            needUpdateBoard = false;
+            UpdateProcessList();
+            UpdateWinLose();
+        }
         if (needUpdateMoving)
         {
             if (needMovingBack)
@@ -346,6 +352,8 @@ public partial class BubbleBoard : IBubbleBoard
             needMovingBack = false;
             needUpdateMoving = false;
         }
+        if (controller._flyingBubbles.Count > 0)
+            UpdateFlyingBubble();
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Game.Board;
 /// Sits on the look of a cannon bubble: the cannon's cell, its range and frequency from the level file and the
 /// colours it fires. The board fills these when it lays the level out.
 /// </summary>
-public sealed class CannonBubbleManager : Component
+public sealed partial class CannonBubbleManager : Component
 {
     public Animator? anim;
     public int _OrgPositionX;

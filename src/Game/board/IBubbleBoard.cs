@@ -30,7 +30,7 @@ public abstract class IBubbleBoard : Component
 
     public virtual void AddFlyingBubble(Bubble bubble) { }
 
-    public virtual void AddFlyingBubble(Bubble bubble, Bubble metBubble) { }
+    public virtual void AddFlyingBubble(Bubble bubble, Bubble? metBubble) { }
 
     public virtual void AddFlyingBubble(Bubble bubble, int x, int y) { }
 

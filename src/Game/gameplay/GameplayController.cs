@@ -213,9 +213,7 @@ public partial class GameplayController : Component
         if (!callStarted)
             return;
         bool live = gameStarted && !gameEnded && !gamePaused;
-        if (live)
-            return;
-        if (_bubbleBoard?.isDoneLoading() == true || allLoadingDone)
+        if (!live && (_bubbleBoard?.isDoneLoading() == true || allLoadingDone))
         {
             if (!allLoadingDone)
             {
@@ -229,6 +227,8 @@ public partial class GameplayController : Component
                 StartCoroutine(StartTheGamePhase2());
             }
         }
+        // Pending pops and falls start even while the level is paused or ending.
+        StartRequestedBubbleLists();
     }
 
     static bool AnyTouchBegan()

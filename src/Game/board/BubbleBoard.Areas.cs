@@ -1,0 +1,324 @@
+using Game.Gameplay;
+
+namespace Game.Board;
+
+/// <summary>
+/// The areas of the powers: which bubbles a power takes, their pop delays, and how long the board waits before it
+/// scrolls and before the falls start. Power bubbles an area reaches set off their own power in turn.
+/// </summary>
+public partial class BubbleBoard
+{
+    // The cells a search around a bubble has looked at, in the order it reached them.
+    readonly List<(int X, int Y)> areaCells = [];
+
+    /// <summary>Sets off root's power by its effect code. container and checkList have no effect.</summary>
+    public void UpdateProccessListForSpecialBubble(Bubble root, List<Bubble>? container, List<Bubble>? checkList = null)
+    {
+        _ = container;
+        _ = checkList;
+        int x = root._positionX, y = root._positionY;
+        switch (root.effectID)
+        {
+            case 1:
+                AddDelays(0.65f, 0.55f);
+                FireProcess(root);
+                break;
+            case 2:
+                AddDelays(1.65f, 1.55f);
+                WaterProcess(root, y, y);
+                break;
+            case 3:
+                SetDelays(2.5f, 2.4f);
+                FireProcess(root);
+                WaterProcess(root, y - 1, y + 1);
+                break;
+            case 4:
+                AddDelays(1.2f, 1.2f);
+                VineBubbleProcess(root, x, x, y + 1, y + 6);
+                break;
+            case 5:
+                SetDelays(3f, 2.2f);
+                FireProcess(root);
+                VineBubbleProcess(root, x - 1, x + 1, y + 1, y + 6);
+                break;
+            case 6:
+                SetDelays(3f, 2.8f);
+                WaterProcess(root, y - 1, y + 1);
+                VineBubbleProcess(root, x - 1, x + 1, y + 1, y + 6);
+                break;
+            case 7:
+                SetDelays(6f, 4.5f);
+                VineBubbleProcess(root, 0, Columns - 1, y - 3, y + 3);
+                break;
+            case 8:
+                AddDelays(0.45f, 0.4f);
+                SunBubbleProcess(root);
+                break;
+            case 9:
+                movingDelay = 1f;
+                FireProcess(root);
+                break;
+            case 10:
+                SetDelays(3.3f, 3f);
+                SunBubbleProcess(root);
+                WaterProcess(root, y, y + 1);
+                break;
+            case 11:
+                SetDelays(5.5f, 5f);
+                VineBubbleProcess(root, 0, Columns - 1, y - 3, y + 3);
+                break;
+            case 12:
+                SetDelays(2.5f, 2.2f);
+                SunBubbleProcess(root);
+                VineBubbleProcess(root, x, x, y + 1, y + 6);
+                break;
+            case 13:
+                SetDelays(6f, 5.5f);
+                FVSBubbleProcess(root);
+                break;
+            case 14:
+                SetDelays(6f, 5.5f);
+                WVSBubbleProcess(root);
+                break;
+            case 15:
+                SetDelays(4f, 7.3f);
+                VineBubbleProcess(root, 0, Columns - 1, y - 4, y + 4);
+                break;
+        }
+        if (_gameplayController != null)
+            _gameplayController.waitToFinishTime = movingDelay;
+    }
+
+    void AddDelays(float scroll, float drop)
+    {
+        movingDelay += scroll;
+        GameplayController.DROP_DELAY_TIME += drop;
+    }
+
+    void SetDelays(float scroll, float drop)
+    {
+        movingDelay = scroll;
+        GameplayController.DROP_DELAY_TIME = drop;
+    }
+
+    // The bubble the pop wave is measured from: root's own origin when it has one.
+    static Bubble WaveOrigin(Bubble root) => root.rootDelay ?? root;
+
+    /// <summary>Fire: every power-removable bubble within two steps; plain ones it takes are marked as burnt.</summary>
+    public void FireProcess(Bubble root, List<Bubble>? checkList = null)
+    {
+        _ = checkList;
+        Queue(root);
+        Bubble origin = WaveOrigin(root);
+        var around = new List<Bubble>();
+        GetBubbleAround(root, around, null, 2);
+        foreach (Bubble b in around)
+        {
+            if (IsQueued(b))
+                continue;
+            if (b.effectID == 0)
+                b.effectID = -1;
+            if (b != root)
+            {
+                b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 10;
+                b.rootDelay = root.rootDelay ?? b;
+                if (b.effectID >= 1)
+                    UpdateProccessListForSpecialBubble(b, null);
+            }
+            b.isInSpecialList = true;
+            Queue(b);
+        }
+    }
+
+    /// <summary>
+    /// Collects the power-removable bubbles of the cells within times steps of root, root's own cell included,
+    /// stepping through empty cells.
+    /// </summary>
+    public void GetBubbleAround(Bubble root, List<Bubble> container, List<Bubble>? checkList, int times)
+    {
+        _ = checkList;
+        areaCells.Clear();
+        var seenCells = new HashSet<(int, int)>();
+        UpdateAroundList(root._positionX, root._positionY, times, seenCells, container);
+    }
+
+    void UpdateAroundList(int cx, int cy, int steps, HashSet<(int, int)> seenCells, List<Bubble> container)
+    {
+        if (steps <= 0)
+            return;
+        bool left = CheckLeftDisplacement(cy);
+        int upLeft = left ? cx - 1 : cx;
+        AddBubbleAround(cx - 1, cy, seenCells, container);
+        AddBubbleAround(upLeft, cy + 1, seenCells, container);
+        AddBubbleAround(upLeft + 1, cy + 1, seenCells, container);
+        AddBubbleAround(cx + 1, cy, seenCells, container);
+        AddBubbleAround(upLeft, cy - 1, seenCells, container);
+        AddBubbleAround(upLeft + 1, cy - 1, seenCells, container);
+        int reached = areaCells.Count;
+        for (int i = 0; i < reached; i++)
+        {
+            UpdateAroundList(areaCells[i].X, areaCells[i].Y, steps - 1, seenCells, container);
+        }
+    }
+
+    void AddBubbleAround(int x, int y, HashSet<(int, int)> seenCells, List<Bubble> container)
+    {
+        int r = RowIndex(y);
+        if (x is < 0 or >= Columns || r < 0 || r >= lengthY || !seenCells.Add((x, y)))
+            return;
+        areaCells.Add((x, y));
+        if (_bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b) && !container.Contains(b) && CanRemovable(b))
+            container.Add(b);
+    }
+
+    /// <summary>Water: whole rows from fromRow up to toRow, all twelve columns.</summary>
+    public void WaterProcess(Bubble root, int fromRow, int toRow)
+    {
+        Queue(root);
+        var taken = new List<Bubble>();
+        GetBubblesOnRows(root, taken, fromRow, toRow);
+        foreach (Bubble b in taken)
+        {
+            if (b == root || IsQueued(b))
+                continue;
+            b.isInSpecialList = true;
+            switch (root.effectID)
+            {
+                case 2:
+                    b.dieDelayCount += root.dieDelayCount + 18;
+                    break;
+                case 3:
+                    b.dieDelayCount += root.dieDelayCount + 30;
+                    break;
+                case 6:
+                    b.dieDelayCount += root.dieDelayCount + 20;
+                    break;
+                case 10:
+                    b.dieDelayCount = root.dieDelayCount + 50;
+                    break;
+            }
+            if (b.effectID > 0 && b.effectID != 2)
+                UpdateProccessListForSpecialBubble(b, null);
+            Queue(b);
+        }
+    }
+
+    /// <summary>The power-removable bubbles of whole rows; combined sun powers and the rainbow are left alone.</summary>
+    public void GetBubblesOnRows(Bubble root, List<Bubble> container, int fromRow, int toRow)
+    {
+        Bubble origin = WaveOrigin(root);
+        for (int row = fromRow; row <= toRow; row++)
+        {
+            int r = RowIndex(row);
+            if (r < 0 || r >= lengthY)
+                continue;
+            for (int x = 0; x < Columns; x++)
+            {
+                if (_bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || container.Contains(b) || !CanRemovable(b) || b.effectID >= 9)
+                    continue;
+                b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + Math.Abs(origin._positionY - b._positionY);
+                b.rootDelay = origin;
+                container.Add(b);
+            }
+        }
+    }
+
+    /// <summary>Vine: a rectangle of cells; it also takes any bubble carrying power bits and sets each one off.</summary>
+    public void VineBubbleProcess(Bubble root, int fromCol, int toCol, int fromRow, int toRow)
+    {
+        var grown = new List<Bubble> { root };
+        GetBubbleByGrowedVine(root, grown, fromCol, toCol, fromRow, toRow);
+        foreach (Bubble b in grown)
+        {
+            if (IsQueued(b))
+                continue;
+            if (!CanRemovable(b) && b.effectID == 0)
+                continue;
+            if (b != root)
+            {
+                b.dieDelayCount += VineDelay(root.effectID);
+                UpdateProccessListForSpecialBubble(b, null);
+            }
+            b.isInSpecialList = true;
+            Queue(b);
+        }
+    }
+
+    static int VineDelay(int effectID) => effectID switch
+    {
+        4 => 12,
+        5 => 32,
+        6 => 40,
+        7 => 80,
+        11 => 85,
+        12 => 30,
+        15 => 60,
+        _ => 0,
+    };
+
+    /// <summary>Every bubble in the rectangle of columns and rows, with its place in the pop wave.</summary>
+    public void GetBubbleByGrowedVine(Bubble root, List<Bubble> container, int fromCol, int toCol, int fromRow, int toRow)
+    {
+        for (int x = Math.Max(0, fromCol); x <= Math.Min(Columns - 1, toCol); x++)
+        {
+            for (int row = fromRow; row <= toRow; row++)
+            {
+                int r = RowIndex(row);
+                if (r >= 0 && r < lengthY && _bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b))
+                    AddToContainer(root, container, b);
+            }
+        }
+    }
+
+    public static void AddToContainer(Bubble root, List<Bubble> container, Bubble b)
+    {
+        Bubble origin = WaveOrigin(root);
+        b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + Math.Abs(origin._positionY - b._positionY);
+        b.rootDelay = origin;
+        container.Add(b);
+    }
+
+    /// <summary>Sun: root's neighbours, except those carrying combined sun powers or the rainbow.</summary>
+    public void SunBubbleProcess(Bubble root)
+    {
+        Queue(root);
+        Bubble origin = WaveOrigin(root);
+        foreach (Bubble b in root.linkedBubbles.ToArray())
+        {
+            if (Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b) || b.effectID >= 9)
+                continue;
+            b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 6;
+            b.rootDelay = root.rootDelay ?? b;
+            b.isInSpecialList = true;
+            Queue(b);
+            UpdateProccessListForSpecialBubble(b, null);
+        }
+    }
+
+    /// <summary>Fire, vine and sun: a band of seven rows swept from the left, 0.25 s per column.</summary>
+    public void FVSBubbleProcess(Bubble root) => Band(root, fromLeft: true);
+
+    /// <summary>Water, vine and sun: a band of seven rows swept from the right, 0.2 s per column.</summary>
+    public void WVSBubbleProcess(Bubble root) => Band(root, fromLeft: false);
+
+    // Power bubbles inside a band pop with their own show but do not set off their areas.
+    void Band(Bubble root, bool fromLeft)
+    {
+        root.isInSpecialList = true;
+        Queue(root);
+        int y = root._positionY;
+        for (int i = 0; i < Columns; i++)
+        {
+            int x = fromLeft ? i : Columns - 1 - i;
+            for (int row = y - 3; row <= y + 3; row++)
+            {
+                int r = RowIndex(row);
+                if (r < 0 || r >= lengthY || _bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b))
+                    continue;
+                b.isInSpecialList = true;
+                b.dieDelayCount += fromLeft ? 5 * x + 70 : 4 * (Columns - 1 - x) + 70;
+                Queue(b);
+            }
+        }
+    }
+}

@@ -1,0 +1,361 @@
+using Engine;
+using Game.Gameplay;
+
+namespace Game.Board;
+
+/// <summary>
+/// Resolving a landing: the colour group (or the rainbow's pairs), the pop queue handed to the level's kill list,
+/// the streak counters, and the drop of everything that no longer hangs from the top row or on a cloud.
+/// </summary>
+public partial class BubbleBoard
+{
+    public const int MIN_GROUP_SIZE = 3;
+    public const int CLOUD_ID = 63;
+
+    /// <summary>Extra pop-queue seconds for each creature in a group, so its rescue show has room.</summary>
+    public const float CREATURE_DELAY = 0.6f;
+
+    // The bubbles in the pop queue, for the "each bubble at most once" rule.
+    readonly HashSet<Bubble> queued = [];
+    readonly Queue<Bubble> searchQueue = new();
+    readonly List<Bubble> searchFound = [];
+
+    /// <summary>Appends a bubble to the pop queue; a bubble already queued stays where it is. True when appended.</summary>
+    public bool Queue(Bubble b)
+    {
+        if (!queued.Add(b))
+            return false;
+        _nextProcessList.Add(b);
+        return true;
+    }
+
+    public bool IsQueued(Bubble b) => queued.Contains(b);
+
+    /// <summary>Resolves the last landing: what pops, what falls, and the requests for the turn's next steps.</summary>
+    public void UpdateProcessList()
+    {
+        if (_lastFlyingBubble is not Bubble shot)
+            return;
+        GameplayController? controller = _gameplayController;
+
+        if (shot.IsNormalID() && shot.effectID == 0)
+        {
+            _connectedList.Clear();
+            shot.dieDelayCount = 0;
+            shot.rootDelay = shot;
+            ClearVisitMarks();
+            GetConnectedBubble(shot, _connectedList, false, -1, 0);
+            if (_connectedList.Count >= MIN_GROUP_SIZE)
+            {
+                float creatures = 0f;
+                foreach (Bubble member in _connectedList)
+                {
+                    if (Queue(member) && member.subID == Bubble.CREATURE_SUB_ID)
+                        creatures += CREATURE_DELAY;
+                }
+                float delay = creatures + 0.02f * _nextProcessList.Count;
+                movingDelay += delay;
+                GameplayController.DROP_DELAY_TIME = delay;
+                ChargeLantern(shot.ID);
+            }
+            _connectedList.Clear();
+            _lastFlyingBubble = null;
+        }
+        else if (shot.effectID == 16)
+        {
+            foreach (Bubble n in shot.linkedBubbles.ToArray())
+            {
+                if (Bubble.IsGone(n) || IsQueued(n) || n.ID is < 0 or > 4)
+                    continue;
+                _connectedList.Clear();
+                n.dieDelayCount = 0;
+                ClearVisitMarks();
+                GetConnectedBubble(n, _connectedList, false, -1, 0);
+                if (_connectedList.Count >= 2)
+                {
+                    foreach (Bubble member in _connectedList)
+                        Queue(member);
+                }
+            }
+            shot.dieDelayCount = 0;
+            shot.rootDelay = shot;
+            Queue(shot);
+            _lastFlyingBubble = null;
+            needUpdateBoard = true;
+        }
+
+        HandOverPopQueue(controller);
+
+        if (controller != null)
+        {
+            if (controller.KillList.Count == 0)
+            {
+                controller.shootScoredCount = 0;
+                controller.shootDropedCount = 0;
+            }
+            else
+            {
+                controller.shootScoredCount++;
+            }
+        }
+        if (_nextProcessList.Count > 0)
+            needUpdateDrop = true;
+        _nextProcessList.Clear();
+        queued.Clear();
+
+        if (needUpdateDrop)
+        {
+            needUpdateDrop = false;
+            DropUnsupported(controller);
+        }
+
+        needUpdateMoving = true;
+        if (controller != null)
+        {
+            controller.needUpdateBullet = true;
+            controller.NeedUpdateQuestionBubble = true;
+            controller.NeedExecutingBubbleList = true;
+        }
+    }
+
+    // Every queued bubble leaves the grid and goes to the kill list, setting off its neighbours' reactions.
+    void HandOverPopQueue(GameplayController? controller)
+    {
+        bool lanternFillSeen = false;
+        for (int i = 0; i < _nextProcessList.Count; i++)
+        {
+            Bubble b = _nextProcessList[i];
+            if (Bubble.IsGone(b))
+                continue;
+            if (b.IsLock())
+                GetLockedChainList(b);
+            b.markedToKill = true;
+            TakeOffGrid(b, controller);
+            switch (b.subID)
+            {
+                case 14 when controller != null:
+                    controller.ReduedShootBubble++;
+                    break;
+                case 15 when controller != null:
+                    controller.AddedShootBubble++;
+                    break;
+                case Bubble.CREATURE_SUB_ID:
+                    controller?.AddRecuedKitBubble();
+                    break;
+                case 62 when !lanternFillSeen:
+                    lanternFillSeen = true;
+                    movingDelay += 1f;
+                    break;
+            }
+            b.DisconnectBubble(true);
+            controller?.AddBubbleToKillList(b);
+        }
+    }
+
+    /// <summary>Takes a bubble out of the bubble list, its cell and whichever turn-event list holds it.</summary>
+    void TakeOffGrid(Bubble b, GameplayController? controller)
+    {
+        _bubbleList.Remove(b);
+        int r = RowIndex(b._positionY);
+        if (r >= 0 && r < lengthY && b._positionX is >= 0 and < Columns && _bubblesArray[r, b._positionX] == b)
+            _bubblesArray[r, b._positionX] = null;
+        if (b.ID == CLOUD_ID)
+            _CloudBubbles.Remove(b);
+        if (controller == null)
+            return;
+        if (b.dataValue == 26)
+            controller.lstQuestion.Remove(b);
+        if (b.IsSmoke())
+            controller.lstSmokeBubble.Remove(b);
+        if (b.IsCannon() && b.GetComponentInChildren<CannonBubbleManager>(true) is CannonBubbleManager cannon)
+            controller.lstCannon.Remove(cannon);
+    }
+
+    // The drop check: what hangs from the top row, or on a cloud that does, stays; islands of clouds alone pop.
+    void DropUnsupported(GameplayController? controller)
+    {
+        ClearVisitMarks();
+        for (int x = 0; x < Columns && lengthY > 0; x++)
+        {
+            if (_bubblesArray[0, x] is Bubble anchor && !Bubble.IsGone(anchor) && !anchor.isVisited)
+            {
+                searchFound.Clear();
+                GetConnectedBubble(anchor, searchFound, true, -1, 1);
+            }
+        }
+
+        var floatingClouds = new List<Bubble>();
+        foreach (Bubble cloud in _CloudBubbles)
+        {
+            if (Bubble.IsGone(cloud) || cloud.isVisited)
+                continue;
+            searchFound.Clear();
+            GetConnectedBubble(cloud, searchFound, false, -1, 1);
+            if (searchFound.Count > 0 && searchFound.TrueForAll(b => b.ID == CLOUD_ID))
+                floatingClouds.AddRange(searchFound);
+        }
+
+        var falling = new List<Bubble>();
+        for (int i = _bubbleList.Count - 1; i >= 0; i--)
+        {
+            if (!_bubbleList[i].isVisited)
+                falling.Add(_bubbleList[i]);
+        }
+        if (falling.Count > 0)
+        {
+            drop_time = 0.04f * falling.Count;
+            GiveDropCombo(falling.Count);
+            foreach (Bubble b in falling)
+            {
+                b.markedToKill = true;
+                TakeOffGrid(b, controller);
+                b.DisconnectBubble(false);
+                if (b.subID == Bubble.CREATURE_SUB_ID)
+                    controller?.AddRecuedKitBubble();
+                controller?.AddBubbleToDropList(b);
+            }
+            if (controller != null)
+                controller.shootDropedCount++;
+        }
+
+        foreach (Bubble cloud in floatingClouds)
+        {
+            cloud.dieDelayCount += 10;
+            controller?.AddBubbleToKillList(cloud);
+            TakeOffGrid(cloud, controller);
+        }
+    }
+
+    /// <summary>Clears the search marks of every bubble on the board, from the end of the list to its start.</summary>
+    public void ClearVisitMarks()
+    {
+        for (int i = _bubbleList.Count - 1; i >= 0; i--)
+        {
+            _bubbleList[i].isVisited = false;
+            _bubbleList[i].isAddedToContainer = false;
+        }
+    }
+
+    /// <summary>
+    /// Breadth-first search over the neighbour links from start into container. Condition 0 follows the start's
+    /// colour (locks of that colour join but do not extend the group); condition 1 follows every link.
+    /// Unless isCheckSecuredBubble, each found bubble gets its place in the pop wave. times and counter have no effect.
+    /// </summary>
+    public void GetConnectedBubble(Bubble start, List<Bubble> container, bool isCheckSecuredBubble, int times = -1, int condition = 0, int counter = 0)
+    {
+        _ = times;
+        _ = counter;
+        Bubble origin = start.rootDelay ?? start;
+        searchQueue.Clear();
+        searchQueue.Enqueue(start);
+        while (searchQueue.Count > 0)
+        {
+            Bubble c = searchQueue.Dequeue();
+            c.isVisited = true;
+            if (!c.isAddedToContainer)
+            {
+                if (!isCheckSecuredBubble)
+                {
+                    c.rootDelay = origin;
+                    c.dieDelayCount = Math.Abs(c._positionX - origin._positionX) + Math.Abs(c._positionY - origin._positionY);
+                }
+                container.Add(c);
+                c.isAddedToContainer = true;
+            }
+            List<Bubble> links = c.linkedBubbles;
+            for (int i = 0; i < links.Count; i++)
+            {
+                Bubble n = links[i];
+                if (Bubble.IsGone(n) || n.isVisited)
+                    continue;
+                if (condition == 1 || condition == 0 && JoinsGroup(c, n))
+                {
+                    n.isVisited = true;
+                    searchQueue.Enqueue(n);
+                }
+            }
+        }
+    }
+
+    // A neighbour joins a colour group when it has the same code and no power, or is a lock holding that colour.
+    static bool JoinsGroup(Bubble c, Bubble n)
+    {
+        if (n.IsLock() && n.dataValue == c.ID)
+            return true;
+        return n.ID == c.ID && n.effectID == 0 && !c.IsLock();
+    }
+
+    /// <summary>Collects into the lock's ChainList the chain pieces that continue its line on both sides, up to a gap.</summary>
+    public void GetLockedChainList(Bubble lockBubble)
+    {
+        lockBubble.ChainList.Clear();
+        switch (lockBubble.Lock)
+        {
+            case 1:
+                WalkLine(lockBubble, Step.Left, 35, 16);
+                WalkLine(lockBubble, Step.Right, 38, 16);
+                break;
+            case 3:
+                WalkLine(lockBubble, Step.UpLeft, 36, 17);
+                WalkLine(lockBubble, Step.DownRight, 39, 17);
+                break;
+            case 2:
+                WalkLine(lockBubble, Step.UpRight, 40, 18);
+                WalkLine(lockBubble, Step.DownLeft, 37, 18);
+                break;
+        }
+    }
+
+    enum Step
+    {
+        Left,
+        Right,
+        UpLeft,
+        UpRight,
+        DownLeft,
+        DownRight,
+    }
+
+    void WalkLine(Bubble lockBubble, Step step, int endPiece, int middlePiece)
+    {
+        int x = lockBubble._positionX, y = lockBubble._positionY;
+        int top = mapData?.mapSizeY ?? 0;
+        while (true)
+        {
+            bool left = CheckLeftDisplacement(y);
+            (x, y) = step switch
+            {
+                Step.Left => (x - 1, y),
+                Step.Right => (x + 1, y),
+                Step.UpLeft => (left ? x - 1 : x, y + 1),
+                Step.UpRight => (left ? x : x + 1, y + 1),
+                Step.DownLeft => (left ? x - 1 : x, y - 1),
+                _ => (left ? x : x + 1, y - 1),
+            };
+            if (x is < 0 or >= Columns || y > top || step is Step.DownLeft or Step.DownRight && y <= 0)
+                return;
+            if (GetBubbleAt(x, y) is not Bubble piece || Bubble.IsGone(piece) || piece.ID != endPiece && piece.ID != middlePiece)
+                return;
+            lockBubble.ChainList.Add(piece);
+        }
+    }
+
+    /// <summary>Whether a power's area may take the bubble: not metal, spikes, chains, bumpers, gifts or the egg.</summary>
+    public static bool CanRemovable(Bubble b)
+    {
+        if (b.IsLock())
+            return true;
+        return b.ID is < 10 or 12 or 13 or 26 or 63 or 64 or 69 or 70 or 72 or 73 or 76 or 77 or (>= 78 and <= 83);
+    }
+
+    // What the rest of the level does as a landing resolves; each is filled in by the part of the level that owns it.
+
+    /// <summary>The lantern of a matched group's colour charges.</summary>
+    partial void ChargeLantern(int colour);
+
+    /// <summary>A shot landed against a lantern drain: the lanterns empty.</summary>
+    partial void DrainLanterns();
+
+    /// <summary>The drop combo for this many falling bubbles.</summary>
+    partial void GiveDropCombo(int size);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Game.Board;
+using Game.Gameplay;
+
+namespace Game.Tests.Board;
+
+public class AttachTests
+{
+    [Fact]
+    public void AShotFlyingUpMeetsTheFieldAndSnapsIntoTheFreeCellBelow()
+    {
+        var level = new PlayedBoard("""
+            g g g g g g g g g g g b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        Vector3 above = level.At(3, 2)!.transform.position;
+        Bubble shot = level.MakeShot(1, 3, 2);
+        shot.transform.position = above + new Vector3(0.1f, -3f, 0f);
+        shot.velocity = new Vector2(0f, 0.25f);
+        level.Controller._flyingBubbles.Add(shot);
+
+        // The flight moves the shot each frame until the board takes it.
+        level.Driver.StepUntil(() =>
+        {
+            shot.transform.position += new Vector3(shot.velocity.X, shot.velocity.Y, 0f) * 1.2f;
+            return !level.Controller._flyingBubbles.Contains(shot);
+        }, 60, "the shot to land");
+
+        Assert.Same(shot, level.At(3, 1));
+        Assert.Equal(level.Board.CellPosition(3, 1).X, shot.transform.localPosition.X, 4);
+        Assert.Contains(level.At(3, 2), shot.linkedBubbles);
+        Assert.Contains(level.At(4, 2), shot.linkedBubbles);
+    }
+
+    [Fact]
+    public void AShotSnappedIntoATakenCellStepsBackAlongItsPathAndOffTheWallLine()
+    {
+        var level = new PlayedBoard("""
+            g g g g g g g g g g g b+51
+            g g . . . . . . . . .
+            g . . . . . . . . . . .
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        HashSet<(int, int)> before = level.Occupied();
+        Bubble taken = level.At(0, 3)!;
+        Bubble shot = level.MakeShot(1, 0, 3);
+        // It came up and to the right from the left wall: stepping back reflects off the wall line, and the taken
+        // cell below it is passed by to the free one on its right (straight back would end at (0, 1)).
+        shot.velocity = new Vector2(0.15f, 0.1f);
+        level.Board.AddFlyingBubble(shot, taken);
+
+        Assert.Equal((1, 2), (shot._positionX, shot._positionY));
+        Assert.DoesNotContain((1, 2), before);
+        Assert.Same(shot, level.At(1, 2));
+        Assert.Same(taken, level.At(0, 3));
+    }
+
+    [Fact]
+    public void NeighboursOfALandedShotAreNudgedAndPutBack()
+    {
+        var level = new PlayedBoard("""
+            g y . . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        Bubble neighbour = level.At(0, 2)!;
+        Vector3 home = neighbour.transform.localPosition;
+        level.Board.AddFlyingBubble(level.MakeShot(1, 0, 1), 0, 1);
+
+        Assert.True(neighbour.transform.localPosition.Y > home.Y);
+        level.Wait(0.1f);
+        Assert.Equal(home, neighbour.transform.localPosition);
+    }
+}

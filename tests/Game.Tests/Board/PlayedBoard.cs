@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Tests.Board;
+
+/// <summary>
+/// A small level played headless through the real board: the game scene's objects, a level laid out from a
+/// picture of its rows, and helpers to land shots and step until the turn has played out.
+/// Rows are listed from the top row down; cells are separated by spaces. A cell is "." (empty), a letter
+/// (b r y g blue red yellow green, p k purple pink, M metal, S spike, I ice, D death, C cloud, L lantern drain,
+/// G gift, F W V U fire water vine sun, X cannon) or a code; ":n" adds a data value, "+n" a sub-type.
+/// </summary>
+public sealed class PlayedBoard
+{
+    public const int Level = 1;
+
+    public TestDriver Driver { get; }
+    public GameplayController Controller { get; }
+    public BubbleBoard Board { get; }
+    public GameManager Score { get; }
+    public MapData Map { get; }
+
+    public PlayedBoard(string rows, string gift = "", List<List<int>>? cannons = null, int seed = 1)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = seed });
+        Driver = new TestDriver(host);
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        new GameObject("Sound").AddComponent<AudioClipManager>();
+        Map = Parse(rows);
+        Map.gift = gift;
+        Map.canon = cannons ?? [];
+        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [Level] = Map };
+        GlobalData.SetCurrentLevel(Level);
+
+        Controller = LevelSceneObjects.Build();
+        Score = GameManager.currentInstance!;
+        Controller.StartGame();
+        Board = (BubbleBoard)Controller._bubbleBoard!;
+        // The intro is not what these tests are about: the level goes live at once.
+        Controller.gameStarted = true;
+        Driver.Step();
+    }
+
+    static MapData Parse(string picture)
+    {
+        string[] lines = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var map = new MapData { isStartWithLeft = true, mapSizeY = lines.Length - 1, moves = 30, targets = [100, 200, 300] };
+        for (int row = 0; row < lines.Length; row++)
+        {
+            string[] cells = lines[row].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (int x = 0; x < cells.Length; x++)
+            {
+                if (cells[x] == ".")
+                    continue;
+                (int code, int sub, int value) = ParseCell(cells[x]);
+                map.bubbleData.Add([x, map.mapSizeY - row, code, sub, value]);
+                if (sub == Bubble.CREATURE_SUB_ID)
+                    map.target++;
+            }
+        }
+        return map;
+    }
+
+    static (int Code, int Sub, int Value) ParseCell(string cell)
+    {
+        int sub = 0, value = -1;
+        int plus = cell.IndexOf('+');
+        if (plus >= 0)
+        {
+            sub = int.Parse(cell[(plus + 1)..]);
+            cell = cell[..plus];
+        }
+        int colon = cell.IndexOf(':');
+        if (colon >= 0)
+        {
+            value = int.Parse(cell[(colon + 1)..]);
+            cell = cell[..colon];
+        }
+        int code = cell switch
+        {
+            "b" => 0,
+            "r" => 1,
+            "y" => 2,
+            "g" => 3,
+            "p" => 69,
+            "k" => 70,
+            "M" => 10,
+            "S" => 11,
+            "I" => 12,
+            "D" => 13,
+            "C" => 63,
+            "L" => 64,
+            "G" => 65,
+            "F" => 5,
+            "W" => 6,
+            "V" => 7,
+            "U" => 8,
+            "X" => 78,
+            _ => int.Parse(cell),
+        };
+        return (code, sub, value);
+    }
+
+    public Bubble? At(int x, int y) => Board.GetBubbleAt(x, y);
+
+    /// <summary>Cells (x, y) holding a bubble, for comparing whole boards.</summary>
+    public HashSet<(int, int)> Occupied()
+    {
+        var cells = new HashSet<(int, int)>();
+        foreach (Bubble b in Board._bubbleList)
+            cells.Add((b._positionX, b._positionY));
+        return cells;
+    }
+
+    /// <summary>A shooter bubble of a code (and power bits), where the cell's centre is, not yet on the board.</summary>
+    public Bubble MakeShot(int code, int x, int y, int effect = 0)
+    {
+        Bubble shot = GameObject.Instantiate(Controller.BubblePrefab!).GetComponent<Bubble>()!;
+        shot.SetBubbleColor(code);
+        shot.effectID = effect;
+        shot.gameplayController = Controller;
+        shot.transform.position = Board.transform.TransformPoint(Board.CellPosition(x, y));
+        return shot;
+    }
+
+    /// <summary>Lands a shot straight into cell (x, y) and lets the next frame resolve the landing.</summary>
+    public Bubble Land(int code, int x, int y, int effect = 0)
+    {
+        Bubble shot = MakeShot(code, x, y, effect);
+        Board.AddFlyingBubble(shot, x, y);
+        Driver.Step();
+        return shot;
+    }
+
+    /// <summary>Steps the given game seconds.</summary>
+    public void Wait(float seconds) => Driver.Step((int)MathF.Ceiling(seconds / Time.FrameTime));
+
+    public static bool Shown(Bubble b) => b.gameObject.activeInHierarchy;
+
+    public static Vector3 World(Bubble b) => b.transform.position;
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+
+namespace Game.Tests.Board;
+
+public class RemovalTests
+{
+    [Theory]
+    [InlineData(false, 1, 0, 0, 10)]
+    [InlineData(false, 7, 0, 0, 70)]
+    [InlineData(false, 8, 0, 0, 70)]
+    [InlineData(false, 1, 0, 51, 510)]
+    [InlineData(false, 9, 0, 51, 570)]
+    [InlineData(true, 0, 1, 0, 60)]
+    [InlineData(true, 0, 1, 51, 550)]
+    [InlineData(true, 3, 3, 0, 140)]
+    public void PointsFollowTheStreakCounters(bool fall, int scored, int dropped, int subID, int points)
+    {
+        var level = new PlayedBoard("""
+            r . . . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        level.Controller.shootScoredCount = scored;
+        level.Controller.shootDropedCount = dropped;
+        Bubble b = level.At(0, 2)!;
+        b.subID = subID;
+
+        Assert.Equal(points, b.CalculatePoint(Vector3.Zero, fall, -1));
+    }
+
+    [Fact]
+    public void EachScoringTurnRaisesTheStreakThatPricesItsPops()
+    {
+        var level = new PlayedBoard("""
+            r r . r r . r r . r r b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        level.Land(1, 0, 1);
+        Assert.Equal(10, level.Controller.KillList[0].CalculatePoint(Vector3.Zero, false, -1));
+
+        // The seventh scoring turn in a row and every later one is worth 70 a bubble.
+        level.Controller.shootScoredCount = 5;
+        level.Wait(0.1f);
+        level.Land(1, 3, 1);
+        Assert.Equal(60, level.Controller.KillList[0].CalculatePoint(Vector3.Zero, false, -1));
+        level.Wait(0.1f);
+        level.Land(1, 6, 1);
+        Assert.Equal(70, level.Controller.KillList[0].CalculatePoint(Vector3.Zero, false, -1));
+        level.Wait(0.1f);
+        level.Land(1, 9, 1);
+        Assert.Equal(70, level.Controller.KillList[0].CalculatePoint(Vector3.Zero, false, -1));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(8, 12, 1)]
+    public void AFrozenNeighbourThawsIntoAPoppedColourButNotForAPower(int effect, int thawedID, int frostedState)
+    {
+        var level = new PlayedBoard("""
+            r r I . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        Bubble ice = level.At(2, 2)!;
+        level.Land(effect == 0 ? 1 : 8, 0, 1, effect);
+        Assert.Equal(thawedID, ice.ID);
+
+        level.Wait(0.4f);
+        Assert.Equal((thawedID, frostedState), (ice.ID, ice.FrostedState));
+        if (frostedState == 0)
+            Assert.Equal("bubble_red", ice.ShowingPart!.name);
+    }
+
+    [Theory]
+    [InlineData("2|-1|1,3|-1|1", new[] { 2, 3 }, 0)]
+    [InlineData("51|1|1", new[] { 1 }, 51)]
+    [InlineData("2|-1|0", new[] { 1 }, 0)]
+    public void AGiftNextToTwoPopsOpensOnceIntoItsContent(string section, int[] codes, int subID)
+    {
+        var level = new PlayedBoard("""
+            r r b . . . . . . . . r+51
+            . G . . . . . . . . .
+            . . . . . . . . . . . .
+            """, gift: section + ":5|-1|1:5|-1|1:5|-1|1");
+        Bubble gift = level.At(1, 1)!;
+        level.Land(1, 0, 1);
+        level.Driver.Step();
+        Assert.False(PlayedBoard.Shown(gift));
+
+        level.Wait(0.4f);
+        Assert.True(PlayedBoard.Shown(gift));
+        Assert.Contains(gift.ID, codes);
+        Assert.Equal(subID, gift.subID);
+        Assert.Same(gift, level.At(1, 1));
+    }
+
+    [Fact]
+    public void GiftEntriesSkipDisabledAndUnreadableOnes()
+    {
+        Assert.Equal([(5, -1), (51, 1)], BubbleBoard.GiftEntries("1|1|1:5|-1|1,7|-1|0,x|2|1,51|1|1", 1));
+        Assert.Empty(BubbleBoard.GiftEntries("1|1|1", 3));
+    }
+
+    [Theory]
+    [InlineData("g D", 8, true)]
+    [InlineData("r r", 0, false)]
+    public void ADeathBubbleTakenByAnAreaLosesTheLevelAndAFallingOneDoesNot(string topRow, int effect, bool lost)
+    {
+        var level = new PlayedBoard($"""
+            {topRow} . . . . . . . . . b+51
+            . D . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        level.Land(effect == 0 ? 1 : 8, 0, 1, effect);
+        Assert.Equal(!lost, level.Controller.DropList.Count == 1);
+        // The sun's pops wait seven wave steps, then the death bubble goes off for 0.8 s.
+        level.Wait(1f);
+        Assert.False(level.Controller.gameEnded);
+        level.Wait(1f);
+        Assert.Equal(lost, level.Controller.gameEnded);
+    }
+
+    [Fact]
+    public void ADeathBubblePoppedAfterTheLastRescueBurstsHarmlessly()
+    {
+        var level = new PlayedBoard("""
+            g D . . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        level.Score.result = level.Score.targetKit = 0;
+        level.Controller.gameEnded = false;
+        Bubble death = level.At(1, 2)!;
+        death.StartCoroutine(death.Kill(Vector3.Zero, -1));
+        level.Wait(1.5f);
+
+        Assert.False(level.Controller.gameEnded);
+        Assert.False(PlayedBoard.Shown(death));
+    }
+
+    [Fact]
+    public void FallingBubblesPlayTheirOwnSoundsAndBumpersLoseTheirShapes()
+    {
+        var level = new PlayedBoard("""
+            r r . . . . . . . . . b+51
+            . M . . . . . . . . .
+            . . S 22 . . . . . . . .
+            """);
+        Bubble bumper = level.At(3, 0)!;
+        CircleCollider2D shape = bumper.ShowingPart!.AddComponent<CircleCollider2D>();
+        level.Land(1, 0, 1);
+        level.Wait(0.2f);
+        Assert.False(shape.enabled);
+        level.Wait(0.8f);
+
+        RecordingAudioBackend sounds = Audio.Recorder!;
+        Assert.True(sounds.WasPlayed("MetaPop"));
+        Assert.True(sounds.WasPlayed("SpikePop"));
+        Assert.True(sounds.WasPlayed("BounceHit"));
+    }
+}
