@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Powers;
@@ -38,6 +39,16 @@ public partial class GameplayController
 
     /// <summary>A request to refresh the HUD.</summary>
     public bool needUpdateHUD;
+
+    /// <summary>The combo popup: its figure with its animation, its number, and whether it is still flying off.</summary>
+    public GameObject? ComboDisplayer;
+    public TextRenderer? ComboNumText;
+    public Animator? FairyAnimator;
+    bool comboFlying;
+
+    /// <summary>The combo popup waits this long, then flies off screen in this time.</summary>
+    public const float COMBO_STAY = 2f;
+    public const float COMBO_FLIGHT = 1f;
 
     /// <summary>Level set-up of the score side: the flags at their targets and the counter at its start.</summary>
     public void SetUpScoreDisplay()
@@ -134,5 +145,59 @@ public partial class GameplayController
     {
         if (!KitList.Contains(kid))
             KitList.Add(kid);
+    }
+
+    /// <summary>After each drop: a running combo of two or more shows its popup (only the endless board counts combos).</summary>
+    public void GiveComboReward(bool drop = false, int size = 1)
+    {
+        if ((GameManager.currentInstance?.ComboCount ?? 0) > 1)
+            ShowComboPopup(GameManager.currentInstance!.ComboCount);
+        needUpdateHUD = true;
+    }
+
+    public void SetComboCount(int count)
+    {
+        if (GameManager.currentInstance is GameManager board)
+            board.ComboCount = count;
+    }
+
+    /// <summary>Shows the combo number with its fairy, which flies off to one side after a while.</summary>
+    public void ShowComboPopup(int combo)
+    {
+        if (comboFlying || ComboDisplayer == null)
+            return;
+        ComboDisplayer.SetActive(true);
+        ComboDisplayer.transform.localPosition = Vector3.Zero;
+        FairyAnimator?.Play("Appear");
+        if (ComboNumText != null)
+            ComboNumText.text = combo.ToString();
+        var away = new Vector3(GameRandom.Range(0, 2) == 0 ? -6f : 6f, GameRandom.Range(-4f, 1f), 0f);
+        StartCoroutine(FlyComboAway(away));
+    }
+
+    IEnumerator FlyComboAway(Vector3 away)
+    {
+        comboFlying = true;
+        yield return new WaitForSeconds(COMBO_STAY);
+        Transform popup = ComboDisplayer!.transform;
+        Vector3 from = popup.localPosition;
+        for (float t = 0f; t < COMBO_FLIGHT; t += Time.deltaTime)
+        {
+            popup.localPosition = Vector3.Lerp(from, away, t / COMBO_FLIGHT);
+            yield return null;
+        }
+        popup.localPosition = away;
+        comboFlying = false;
+    }
+
+    /// <summary>The endless board's resource counter; in a puzzle level reaching the need drops the whole board.</summary>
+    public void IncreaseResource()
+    {
+        if (GameManager.currentInstance is not GameManager board)
+            return;
+        board.CurrentResource += 1;
+        needUpdateHUD = true;
+        if (board.CurrentResource >= board.RequiredResource && GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+            _bubbleBoard?.DropEveryThing();
     }
 }

@@ -79,7 +79,8 @@ public sealed class Kid : Component
             if (Vector3.Distance(transform.position, target) < 0.05f || elapsed >= duration)
             {
                 StartCoroutine(ShowBabySave());
-                if (GameManager.currentInstance is GameManager board && board.result == board.targetKit)
+                // A gift can hold a creature the level did not count, so the count may pass the target.
+                if (GameManager.currentInstance is GameManager board && board.result >= board.targetKit)
                     board.isCompleted = true;
                 yield break;
             }

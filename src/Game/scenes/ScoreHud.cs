@@ -13,6 +13,9 @@ public static class ScoreHud
 {
     public const int CANVAS_ORDER = 10;
 
+    /// <summary>The combo popup draws over the board and the freed creatures.</summary>
+    const int COMBO_ORDER = 40;
+
     /// <summary>The bar is laid out 100 units wide (the flags' scale) and shown this many times larger.</summary>
     const float BAR_ZOOM = 1.6f;
 
@@ -26,7 +29,35 @@ public static class ScoreHud
         BuildStarBar(controller, canvas.transform);
         BuildRescueCounter(controller, canvas.transform);
         BuildSavedBadge(canvas.transform);
+        BuildComboPopup(controller);
         new GameObject("KitList");
+    }
+
+    // The combo popup of the endless board: a fairy holding the combo's number, in the world over the board.
+    static void BuildComboPopup(GameplayController controller)
+    {
+        var popup = new GameObject("ComboDisplayer");
+        var fairy = new GameObject("Fairy");
+        fairy.transform.SetParent(popup.transform, false);
+        SpriteRenderer look = fairy.AddComponent<SpriteRenderer>();
+        look.sprite = new Sprite("combo_fairy", 1.6f, 1.6f);
+        look.sortingOrder = COMBO_ORDER;
+        Animator appear = fairy.AddComponent<Animator>();
+        appear.runtimeAnimatorController = new AnimatorController("Idle")
+            .State(new AnimationClip("Appear", 0.4f).Curve(AnimatedProperty.Scale, (0f, 0.2f), (0.25f, 1.15f), (0.4f, 1f)));
+        controller.FairyAnimator = appear;
+
+        var badge = new GameObject("Badge");
+        badge.transform.SetParent(popup.transform, false);
+        badge.transform.localPosition = new Vector3(0.55f, -0.45f, -0.01f);
+        SpriteRenderer plate = badge.AddComponent<SpriteRenderer>();
+        plate.sprite = new Sprite("combo_badge", 0.7f, 0.7f);
+        plate.sortingOrder = COMBO_ORDER + 1;
+        TextRenderer number = SceneKit.Text("Number", "", Vector2.Zero, 0.36f, Color.White, badge.transform);
+        number.sortingOrder = COMBO_ORDER + 2;
+        controller.ComboNumText = number;
+        controller.ComboDisplayer = popup;
+        popup.SetActive(false);
     }
 
     static void BuildStarBar(GameplayController controller, Transform canvas)

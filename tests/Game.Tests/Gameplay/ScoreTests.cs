@@ -55,4 +55,23 @@ public class ScoreTests
         Assert.InRange(gone, 47, 49);
         Assert.Equal(0, lit);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void OnlyARunningComboShowsItsPopupWhichThenFliesOff(int combo, bool shown)
+    {
+        using var level = new LevelFixture(Targets);
+        level.Controller.SetComboCount(combo);
+        level.Controller.GiveComboReward(true, 10);
+        GameObject popup = level.Controller.ComboDisplayer!;
+        Assert.Equal(shown, popup.activeSelf);
+        if (!shown)
+            return;
+        Assert.Equal("3", level.Controller.ComboNumText!.text);
+        level.Driver.Step(60 * 3 + 2);
+        Assert.Equal(6f, MathF.Abs(popup.transform.localPosition.X), 3);
+        Assert.InRange(popup.transform.localPosition.Y, -4f, 1f);
+    }
 }
