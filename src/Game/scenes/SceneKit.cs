@@ -24,7 +24,10 @@ public static class SceneKit
         return camera;
     }
 
-    /// <summary>A picture filling the 480 x 800 layout, stretched to wider or narrower screens.</summary>
+    /// <summary>
+    /// A picture filling the 480 x 800 layout, stretched to the width of wider or narrower screens.
+    /// (Not through <see cref="GameplayScaler"/>: that also moves the side walls the level has placed.)
+    /// </summary>
     public static GameObject Backdrop(string spriteName, Transform? parent = null)
     {
         var backdrop = new GameObject("Backdrop");
@@ -34,7 +37,8 @@ public static class SceneKit
         SpriteRenderer look = backdrop.AddComponent<SpriteRenderer>();
         look.sprite = new Sprite(spriteName, ORTHOGRAPHIC_SIZE * 1.2f, ORTHOGRAPHIC_SIZE * 2f);
         look.sortingOrder = BACKDROP_ORDER;
-        backdrop.AddComponent<GameplayScaler>().scalePolicy = ScalePolicy.WIDTH_ONLY;
+        float screenShare = (float)Screen.width / Screen.height / (GameplayScaler.BASE_WIDTH / GameplayScaler.BASE_HEIGHT);
+        backdrop.transform.localScale = new Vector3(screenShare, 1f, 1f);
         return backdrop;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Gameplay;
 using Game.Meta;
 using Game.Scenes;
 
@@ -85,6 +86,45 @@ public class SceneFlowTests
         driver.Step(60);
 
         Assert.Equal(SceneCatalog.HOME, ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalog.SPLASH)]
+    [InlineData(SceneCatalog.HOME)]
+    [InlineData(SceneCatalog.LEVEL_SELECT)]
+    public void MenuScenesLeaveTheSideWallsAlone(string scene)
+    {
+        TestDriver driver = Start(scene);
+        GameplayController.LeftWall = -1.5f;
+        GameplayController.RightWall = 1.5f;
+        driver.Step(3);
+
+        Assert.Equal((-1.5f, 1.5f), (GameplayController.LeftWall, GameplayController.RightWall));
+    }
+
+    [Fact]
+    public void TheWallsTheLevelPlacesAreTheOnesItPlaysWith()
+    {
+        TestDriver driver = Start(SceneCatalog.GAME);
+        (float, float) placedByTheLevel = (GameplayController.LeftWall, GameplayController.RightWall);
+
+        driver.Step(3);
+
+        Assert.Equal(placedByTheLevel, (GameplayController.LeftWall, GameplayController.RightWall));
+    }
+
+    [Fact]
+    public void BackdropsCoverWiderScreens()
+    {
+        LaunchOptions.Level = null;
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = 600, ScreenHeight = 800 });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+
+        Transform backdrop = GameObject.Find("Backdrop")!.transform;
+        float visibleWidth = 2f * Camera.main!.orthographicSize * 600f / 800f;
+
+        Assert.Equal(visibleWidth, backdrop.gameObject.GetComponent<SpriteRenderer>()!.sprite!.width * backdrop.localScale.X, 3);
     }
 
     [Theory]
