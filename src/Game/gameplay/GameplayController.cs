@@ -100,6 +100,8 @@ public partial class GameplayController : Component
     {
         Instance = this;
         callStarted = false;
+        // A level left while its falls were still waiting must not hand its delay to the next one.
+        DROP_DELAY_TIME = 0f;
     }
 
     protected override void OnDestroy()
