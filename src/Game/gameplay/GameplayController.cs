@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Board;
@@ -8,8 +9,9 @@ using Game.Meta;
 namespace Game.Gameplay;
 
 /// <summary>
-/// The conductor of one level in the game scene: sizes the field from the screen, creates the board, fills the
-/// scoreboard and plays the intro scroll down the field. Reachable as Instance.
+/// The conductor of one level in the game scene: sets the level up, plays the intro scroll, runs the turn cycle
+/// every frame (input, aim, shot, flight, reload) and decides at each turn's end whether the level is won or lost.
+/// Reachable as Instance. The shooter, aiming, flight, score and level-end sides live in the other partial files.
 /// </summary>
 public partial class GameplayController : Component
 {
@@ -41,6 +43,19 @@ public partial class GameplayController : Component
     public static float LowestBubblePos;
     public static int LowestBubblePosY;
 
+    /// <summary>Wins since the rate popup was last offered; kept for the life of the process.</summary>
+    public static int WinStreak;
+
+    /// <summary>Level states other parts test against (the shared state values).</summary>
+    public const int STATE_NOTHING = 0;
+    public const int STATE_PLAYING = 102;
+
+    /// <summary>Fewer queued bubbles than this (with the loaded and waiting ones: ten shots) bring the banner.</summary>
+    public const int TEN_MOVES_QUEUE = 9;
+
+    public const string READY_GO_ANIMATION = "ReadyGoAppear";
+    public const string TEN_MOVES_ANIMATION = "_10MoveLeftAppear";
+
     /// <summary>Template of the puzzle board and of every bubble; scene data.</summary>
     public ObjectTemplate? BubbleBoardPrefab;
     public ObjectTemplate? BubblePrefab;
@@ -54,6 +69,16 @@ public partial class GameplayController : Component
     public List<Bubble> lstSmokeBubble = [];
     public List<CannonBubbleManager> lstCannon = [];
 
+    /// <summary>Shots in flight, in launch order; the board attaches each one where it meets the field.</summary>
+    public List<Bubble> _flyingBubbles = [];
+
+    /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
+    public GameObject? ReadyGoText;
+    public GameObject? _10moveLeft;
+    public List<UIText> txtLevelLabels = [];
+    public UIText? txtScore;
+    public UIText? txtRemain;
+
     public bool callStarted;
     public bool gameStarted;
     public bool gameEnded;
@@ -61,40 +86,51 @@ public partial class GameplayController : Component
     public bool allLoadingDone;
     public bool startGamePhase1Ended;
     public bool isShooting;
+    public bool isThrowing;
+    public bool bubbleSwapping;
+    public bool NeedUpdateFlyingBubbles;
+    public bool needUpdateBullet = true;
+    public bool NeedExecutingBubbleList;
+    public bool NeedUpdateQuestionBubble;
     public bool needUpdateArrowPosition = true;
     public bool needUpdateRemainBubble;
+    public bool isSuperAim;
 
-    /// <summary>The shooter: the loaded and waiting bubbles, the supply not yet drawn, and the bubbles in flight.</summary>
-    public Bubble? _loadedBubble;
-    public Bubble? _waitingBubble;
-    public List<Bubble> lstQueueBubble = [];
-    public List<Bubble> _flyingBubbles = [];
-    public Transform? WaitingPosition;
+    /// <summary>After a shot no new shot is accepted while this is above 0.</summary>
+    public float shootDelay;
 
-    /// <summary>The HUD's score and remaining-shots texts.</summary>
-    public UIText? txtScore;
-    public UIText? txtRemain;
+    /// <summary>Aiming touches begun in this level.</summary>
+    public int SHOOT_COUNT;
 
-    /// <summary>Seconds the end sequences wait before they start; the board sets it to its scroll time.</summary>
+    /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
+    public float moveTimeARow = 0.15f;
+    public float camMoveTime;
+
+    /// <summary>How long the end sequences and the banner wait; the board sets it to its settling time.</summary>
     public float waitToFinishTime;
 
-    /// <summary>0 banner may show, 1 banner shown, 4 defeat, 5 victory.</summary>
+    /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
     public int BigCatState;
 
-    /// <summary>The level state: 0 nothing armed, 4 defeat, 5 victory, 100 booster, 101 lantern, 102 a shot fired.</summary>
+    /// <summary>A plus-two event still pending: the player gets two more bubbles.</summary>
+    public int AddedShootBubble;
+
     int state;
 
+    /// <summary>The level state: 0 nothing armed, 4 defeat, 5 victory, 100 booster, 101 lantern, 102 a shot fired.</summary>
     public int State
     {
         get => state;
         set => state = value;
     }
 
-    /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
-    public float moveTimeARow = 0.15f;
-    public float camMoveTime;
-    float cameraTimeMoved;
-    Coroutine? cameraMove;
+    public bool IsSuperAim
+    {
+        get => isSuperAim;
+        set => isSuperAim = value;
+    }
+
+    public void SetBubbleSwapping(bool value) => bubbleSwapping = value;
 
     protected override void Awake()
     {
@@ -104,22 +140,24 @@ public partial class GameplayController : Component
         DROP_DELAY_TIME = 0f;
     }
 
+    protected override void Start() => isSuperAim = false;
+
     protected override void OnDestroy()
     {
         if (Instance == this)
             Instance = null;
     }
 
-    /// <summary>Level set-up: the field's size from the screen, then (puzzle mode) the board and the scoreboard.</summary>
+    /// <summary>Level set-up: the field's size from the screen, the board and scoreboard (puzzle mode), the HUD, the supply and the aiming line.</summary>
     public void StartGame()
     {
         SizeFieldFromScreen();
+        int level = GlobalData.GetCurrentLevel();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             GameManager? score = GameManager.currentInstance;
             if (score != null)
             {
-                int level = GlobalData.GetCurrentLevel();
                 score.CurrentHighScore = level is >= 1 and <= GlobalData.MAXLEVEL ? StoredKeys.LevelHighScore(level).Read() : 0;
                 score.CurrentScore = 0;
                 score.RequiredResource = 1;
@@ -133,48 +171,22 @@ public partial class GameplayController : Component
             }
             SetUpScoreDisplay();
         }
+        string levelText = level.ToString(CultureInfo.InvariantCulture);
+        foreach (UIText label in txtLevelLabels)
+            label.text = levelText;
+        needUpdateRemainBubble = true;
+        UpdateHUD();
         gameStarted = false;
         gameEnded = false;
         gamePaused = false;
         allLoadingDone = false;
+        InitPoolingBubble();
+        shootDelay = 0f;
+        _usingArrow = false;
+        _arrowUpgraded = false;
+        _shootArrow?.CreateDots();
         callStarted = true;
     }
-
-    /// <summary>The score, and the remaining shots when they changed.</summary>
-    public void UpdateHUD()
-    {
-        if (txtScore != null)
-            txtScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
-        if (!needUpdateRemainBubble)
-            return;
-        if (txtRemain != null)
-            txtRemain.text = (lstQueueBubble.Count + (_waitingBubble != null ? 1 : 0) + (_loadedBubble != null ? 1 : 0)).ToString();
-        needUpdateRemainBubble = false;
-    }
-
-    /// <summary>One uncoloured bubble at the end of the supply; it gets its colour when drawn.</summary>
-    public void CreateQueueBubble()
-    {
-        if (BubblePrefab == null)
-            return;
-        Bubble? bubble = GameObject.Instantiate(BubblePrefab, BoardAttachPoint).GetComponent<Bubble>();
-        if (bubble == null)
-            return;
-        bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-        bubble.gameplayController = this;
-        lstQueueBubble.Add(bubble);
-    }
-
-    /// <summary>Adds n bubbles to the end of the supply (the shop's ten extra bubbles).</summary>
-    public void Add10ExtraShoot(int n)
-    {
-        for (int i = 0; i < n; i++)
-            CreateQueueBubble();
-        needUpdateRemainBubble = true;
-        UpdateHUD();
-    }
-
-    public static void AddExtraShoot(int n) => Instance?.Add10ExtraShoot(n);
 
     /// <summary>Twelve bubble spacings fill the view's width; the walls stand 0.05 inside its edges.</summary>
     public static void SizeFieldFromScreen()
@@ -210,27 +222,62 @@ public partial class GameplayController : Component
             score.StarTargets[i] = map.targets[i];
     }
 
+    /// <summary>True while input is read and the shooter reloads.</summary>
+    public bool IsLive => gameStarted && !gameEnded && !gamePaused;
+
     protected override void Update()
     {
         if (!callStarted)
             return;
-        bool live = gameStarted && !gameEnded && !gamePaused;
-        if (!live && (_bubbleBoard?.isDoneLoading() == true || allLoadingDone))
+        if (!IsLive)
+            UpdateIntro();
+        else
+            UpdateLiveFrame();
+        if (NeedExecutingBubbleList)
         {
-            if (!allLoadingDone)
-            {
-                StartCoroutine(StartTheGamePhase1());
-            }
-            else if (!startGamePhase1Ended && (Input.GetMouseButtonDown(0) || AnyTouchBegan()))
-            {
-                // The player skips the scroll down the field.
-                startGamePhase1Ended = true;
-                StopAllCoroutines();
-                StartCoroutine(StartTheGamePhase2());
-            }
+            NeedExecutingBubbleList = false;
+            StartCoroutine(ExecuteBubbleLists());
         }
-        // Pending pops and falls start even while the level is paused or ending.
-        StartRequestedBubbleLists();
+        UpdateHUD();
+    }
+
+    // Waits for the board, starts the intro, and lets a press skip the scroll.
+    void UpdateIntro()
+    {
+        if (_bubbleBoard?.isDoneLoading() != true && !allLoadingDone)
+            return;
+        if (!allLoadingDone)
+        {
+            StartCoroutine(StartTheGamePhase1());
+            UpdateBulletBubbles();
+        }
+        else if (!startGamePhase1Ended && (Input.GetMouseButtonDown(0) || AnyTouchBegan()))
+        {
+            startGamePhase1Ended = true;
+            StopAllCoroutines();
+            StartCoroutine(StartTheGamePhase2());
+        }
+    }
+
+    void UpdateLiveFrame()
+    {
+        shootDelay -= Time.deltaTime;
+        if (_waitingBubble == null)
+            CreateBubbleBullet();
+        if (_loadedBubble == null && _waitingBubble != null && !isThrowing && !_waitingBubble.isMoving)
+            LoadBubbleBullet();
+        if (_flyingBubbles.Count == 0 && touchableArea != null)
+            touchableArea.enabled = true;
+        if (NeedUpdateFlyingBubbles)
+        {
+            UpdateFlyingBubbles();
+            NeedUpdateFlyingBubbles = false;
+        }
+        if (needUpdateBullet)
+            UpdateBulletBubbles();
+        CheckTenMovesLeft();
+        UpdateTouchInput();
+        UpdateArrow();
     }
 
     static bool AnyTouchBegan()
@@ -243,47 +290,107 @@ public partial class GameplayController : Component
         return false;
     }
 
+    /// <summary>The score every call; the remaining shots when they changed.</summary>
+    public void UpdateHUD()
+    {
+        if (txtScore != null)
+            txtScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+        if (!needUpdateRemainBubble)
+            return;
+        if (txtRemain != null)
+            txtRemain.text = RemainingShots().ToString(CultureInfo.InvariantCulture);
+        needUpdateRemainBubble = false;
+    }
+
+    /// <summary>The queue plus each shooter bubble on show.</summary>
+    public int RemainingShots() =>
+        lstQueueBubble.Count + (_waitingBubble != null ? 1 : 0) + (_loadedBubble != null ? 1 : 0) + (_postWaitingBubble != null ? 1 : 0);
+
     /// <summary>Intro, first half: the camera scrolls from the top of the field down to the play view.</summary>
     IEnumerator StartTheGamePhase1()
     {
         allLoadingDone = true;
         yield return new WaitForSeconds(0.5f);
         camMoveTime = (_bubbleBoard?.GetMapData()?.mapSizeY ?? 0) * moveTimeARow;
-        cameraMove = StartCoroutine(MoveCamera(0f, camMoveTime));
+        if (Camera.main is Camera eye)
+        {
+            Vector3 from = eye.transform.position;
+            CameraMover(eye).moveTo(new Vector3(from.X, 0f, from.Z), camMoveTime);
+        }
         yield return new WaitForSeconds(camMoveTime);
         startGamePhase1Ended = true;
         StartCoroutine(StartTheGamePhase2());
     }
 
-    /// <summary>Intro, second half: the rest of the scroll, quicker, then the level goes live.</summary>
+    /// <summary>Intro, second half: the rest of the scroll, quicker; the start text; then the level goes live.</summary>
     IEnumerator StartTheGamePhase2()
     {
-        StopCoroutine(cameraMove);
-        float d = Math.Max(0f, camMoveTime - cameraTimeMoved) / 3.5f;
-        cameraMove = StartCoroutine(MoveCamera(0f, d));
+        float d = 0f;
+        if (Camera.main is Camera eye)
+        {
+            MovingQueue mover = CameraMover(eye);
+            mover.StopAllCoroutines();
+            d = Math.Max(0f, camMoveTime - mover.TimeMoved) / 3.5f;
+            Vector3 from = eye.transform.position;
+            mover.moveTo(new Vector3(from.X, 0f, from.Z), d);
+        }
         yield return new WaitForSeconds(d);
-        // The lanterns and the booster bar come in, then the start text shows.
+        // The lanterns and the booster bar come in during this pause.
         yield return new WaitForSeconds(0.6f);
+        if (ReadyGoText != null)
+        {
+            ReadyGoText.SetActive(true);
+            ReadyGoText.GetComponent<Animator>()?.Play(READY_GO_ANIMATION);
+        }
+        AudioClipManager.instance?.ReadyGo();
         yield return new WaitForSeconds(1f);
         gameStarted = true;
     }
 
-    // A straight move of the main camera to height y over the given seconds.
-    IEnumerator MoveCamera(float y, float seconds)
+    static MovingQueue CameraMover(Camera eye) =>
+        eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
+
+    /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show, or a plus-two is pending.</summary>
+    public bool HasAnyChance() =>
+        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || AddedShootBubble > 0;
+
+    /// <summary>Every creature is free: the victory sequence (puzzle mode only).</summary>
+    public void AnnounceVictory()
     {
-        Camera? camera = Camera.main;
-        if (camera == null)
-            yield break;
-        Transform eye = camera.transform;
-        Vector3 from = eye.position;
-        var to = new Vector3(from.X, y, from.Z);
-        cameraTimeMoved = 0f;
-        while (cameraTimeMoved < seconds)
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+            return;
+        gameEnded = true;
+        StartCoroutine(StartVictorySequence());
+    }
+
+    /// <summary>No shot is left, or a death bubble went off: the defeat sequence.</summary>
+    public void AnnounceDefeated()
+    {
+        gameEnded = true;
+        StartCoroutine(StartDefeatSequence());
+    }
+
+    // Ten shots left: the banner, once per low supply and never before the player has aimed.
+    void CheckTenMovesLeft()
+    {
+        if (lstQueueBubble.Count < TEN_MOVES_QUEUE && !isThrowing && BigCatState == 0)
         {
-            eye.position = Vector3.Lerp(from, to, cameraTimeMoved / seconds);
-            yield return null;
-            cameraTimeMoved += Time.deltaTime;
+            BigCatState = 1;
+            if (_10moveLeft != null && SHOOT_COUNT > 0)
+                StartCoroutine(ShowTenMovesLeft());
         }
-        eye.position = to;
+        else if (lstQueueBubble.Count >= TEN_MOVES_QUEUE && !isThrowing && BigCatState == 1)
+        {
+            BigCatState = 0;
+        }
+    }
+
+    IEnumerator ShowTenMovesLeft()
+    {
+        yield return new WaitForSeconds(waitToFinishTime + 0.2f);
+        if (_10moveLeft == null)
+            yield break;
+        _10moveLeft.SetActive(true);
+        _10moveLeft.GetComponent<Animator>()?.Play(TEN_MOVES_ANIMATION);
     }
 }
