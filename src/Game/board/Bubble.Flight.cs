@@ -61,7 +61,9 @@ public partial class Bubble
             return;
         if (!shape.OverlapPoint(new Vector2(punch.X, punch.Y)))
             return;
-        velocity = Flatten(GameplayController.GetVelocity(ArrowController.anglee));
+        if ((gameplayController ?? GameplayController.Instance) is not GameplayController controller)
+            return;
+        velocity = Flatten(controller.GetVelocity(ArrowController.anglee));
         ArrowController.punchPosition = Vector3.Zero;
         isBounced = true;
         shape.enabled = false;

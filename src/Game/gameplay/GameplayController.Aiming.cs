@@ -81,9 +81,6 @@ public partial class GameplayController
                 case TouchPhase.Ended:
                     TouchEnded(p);
                     return;
-                case TouchPhase.Canceled:
-                    TouchCanceled(p);
-                    return;
             }
         }
     }
@@ -154,9 +151,6 @@ public partial class GameplayController
         }
         _usingArrow = false;
     }
-
-    /// <summary>A cancelled touch changes nothing.</summary>
-    public void TouchCanceled(Vector3 p) => _ = p;
 
     void ResetMainLine()
     {
