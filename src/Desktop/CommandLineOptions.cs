@@ -26,5 +26,8 @@ public sealed record CommandLineOptions
     /// <summary>Write every sound as a WAV file into this folder, then exit.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>A bot plays the level to its end and the result is printed.</summary>
+    public bool Autoplay { get; init; }
+
     public bool Help { get; init; }
 }

@@ -52,6 +52,8 @@ public static class Program
     {
         var host = new HeadlessHost(runtimeOptions);
         StartGame(host.Runtime);
+        if (options.Autoplay)
+            return AutoplayRun.Run(host, options.Frames, stopRequested);
         for (int frame = 0; options.Frames is not int total || frame < total; frame++)
         {
             if (Application.QuitRequested || stopRequested())

@@ -21,5 +21,6 @@ public static class PainterCatalog
         SpritePainters.Register(CarriedPainters.Paint);
         SpritePainters.Register(BoardEffectPainters.Paint);
         SpritePainters.Register(RemovalPainters.Paint);
+        SpritePainters.Register(LauncherPainters.Paint);
     }
 }

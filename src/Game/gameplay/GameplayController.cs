@@ -69,9 +69,6 @@ public partial class GameplayController : Component
     public List<Bubble> lstSmokeBubble = [];
     public List<CannonBubbleManager> lstCannon = [];
 
-    /// <summary>Shots in flight, in launch order; the board attaches each one where it meets the field.</summary>
-    public List<Bubble> _flyingBubbles = [];
-
     /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
     public GameObject? ReadyGoText;
     public GameObject? _10moveLeft;
@@ -89,9 +86,6 @@ public partial class GameplayController : Component
     public bool isThrowing;
     public bool bubbleSwapping;
     public bool NeedUpdateFlyingBubbles;
-    public bool needUpdateBullet = true;
-    public bool NeedExecutingBubbleList;
-    public bool NeedUpdateQuestionBubble;
     public bool needUpdateArrowPosition = true;
     public bool needUpdateRemainBubble;
     public bool isSuperAim;
@@ -106,14 +100,8 @@ public partial class GameplayController : Component
     public float moveTimeARow = 0.15f;
     public float camMoveTime;
 
-    /// <summary>How long the end sequences and the banner wait; the board sets it to its settling time.</summary>
-    public float waitToFinishTime;
-
     /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
     public int BigCatState;
-
-    /// <summary>A plus-two event still pending: the player gets two more bubbles.</summary>
-    public int AddedShootBubble;
 
     int state;
 
@@ -233,11 +221,7 @@ public partial class GameplayController : Component
             UpdateIntro();
         else
             UpdateLiveFrame();
-        if (NeedExecutingBubbleList)
-        {
-            NeedExecutingBubbleList = false;
-            StartCoroutine(ExecuteBubbleLists());
-        }
+        StartRequestedBubbleLists();
         UpdateHUD();
     }
 

@@ -24,7 +24,6 @@ public static class GameScene
 
         SceneKit.MainCamera(Color.FromHex("#0F2A4A"));
         SceneKit.Backdrop("bg_game");
-        SceneKit.Text("Title", $"Level {GlobalData.GetCurrentLevel()}", new Vector2(0f, 4.3f), 0.45f, Color.White);
         new GameObject("BackKey").AddComponent<BackKeyLoadsScene>().sceneName = SceneCatalog.LEVEL_SELECT;
         // Levels play their own music; nothing switches it back, so the menus keep it afterwards.
         AudioClipManager sound = SoundManagerSetup.Ensure();

@@ -28,6 +28,7 @@ public static class LevelSceneObjects
         controller.BubblePrefab = BubbleTemplates.Bubble();
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
         ScoreHud.Build(controller);
+        ShooterLayout.Build(controller);
         LevelEndScreens.Build(controller);
         ShopPopups.Build();
         return controller;

@@ -1,0 +1,9 @@
+using Game.Gameplay;
+
+namespace Game.Board;
+
+/// <summary>A death bubble that goes off ends the level through the level controller.</summary>
+public partial class Bubble
+{
+    partial void AnnounceDefeat() => (gameplayController ?? GameplayController.Instance)?.AnnounceDefeated();
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Level;
+using Game.Meta;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// A simple aiming bot that plays a level through the same pointer input a person uses. When the launcher is
+/// ready it tries every angle, follows each shot with the flight's own step and wall rule and the board's own
+/// meeting test, scores where it would land (colour groups it joins, creatures it frees, height), swaps when the
+/// waiting bubble does better, then presses, holds and releases at that angle. Call BeforeFrame before each frame.
+/// </summary>
+public sealed class AutoplayBot
+{
+    public const float MIN_ANGLE = 10f;
+    public const float MAX_ANGLE = 170f;
+    public const float ANGLE_STEP = 1f;
+
+    /// <summary>How far from the launcher the bot puts its finger.</summary>
+    public const float AIM_DISTANCE = 3f;
+
+    /// <summary>A simulated shot that meets nothing in this many frames is not taken.</summary>
+    public const int MAX_FLIGHT_FRAMES = 400;
+
+    /// <summary>The waiting bubble must beat the loaded one by this much before the bot swaps.</summary>
+    public const float SWAP_MARGIN = 25f;
+
+    /// <summary>Frames to wait after a press or a swap before looking again.</summary>
+    const int SETTLE_FRAMES = 2;
+
+    readonly InputSystem input;
+    int waitFrames;
+    int pendingRelease = -1;
+    Vector3 aimPoint;
+    bool swappedThisTurn;
+    Bubble? lastLaunched;
+
+    public AutoplayBot(InputSystem input) => this.input = input;
+
+    /// <summary>Shots the bot has seen leave the launcher.</summary>
+    public int ShotsFired { get; private set; }
+
+    /// <summary>Looks at the level and, when it is the bot's turn, queues the next pointer event.</summary>
+    public void BeforeFrame()
+    {
+        GameplayController? level = GameplayController.Instance;
+        if (level == null)
+            return;
+        CountLaunch(level);
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        if (pendingRelease >= 0)
+        {
+            Vector2 screen = ToScreen(aimPoint);
+            if (pendingRelease-- > 0)
+                input.MoveTo(screen);
+            else
+                input.Release(screen);
+            if (pendingRelease < 0)
+                waitFrames = SETTLE_FRAMES;
+            return;
+        }
+        if (!ReadyToShoot(level))
+            return;
+
+        (float loadedAngle, float loadedScore) = BestShot(level, level._loadedBubble!.ID);
+        if (!swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
+        {
+            (_, float waitingScore) = BestShot(level, level._waitingBubble.ID);
+            if (waitingScore > loadedScore + SWAP_MARGIN)
+            {
+                swappedThisTurn = true;
+                Tap(level.swapBubbleArea.transform.position);
+                return;
+            }
+        }
+        Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
+        float radians = loadedAngle * MathF.PI / 180f;
+        aimPoint = launcher + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * AIM_DISTANCE;
+        input.Press(ToScreen(aimPoint));
+        pendingRelease = 1;
+    }
+
+    void CountLaunch(GameplayController level)
+    {
+        if (level._flyingBubbles.Count == 0)
+            return;
+        Bubble first = level._flyingBubbles[0];
+        if (first == lastLaunched)
+            return;
+        lastLaunched = first;
+        ShotsFired++;
+        swappedThisTurn = false;
+    }
+
+    void Tap(Vector3 world)
+    {
+        Vector2 screen = ToScreen(world);
+        input.Press(screen);
+        input.Release(screen);
+        waitFrames = SETTLE_FRAMES;
+    }
+
+    static bool ReadyToShoot(GameplayController level) =>
+        level.IsLive && !level.isShooting && !level.isThrowing && !level.bubbleSwapping && level.shootDelay <= 0f
+        && level._flyingBubbles.Count == 0 && level._loadedBubble is { isMoving: false }
+        && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };
+
+    /// <summary>The best angle for a bubble of this colour, and its score.</summary>
+    public static (float Angle, float Score) BestShot(GameplayController level, int colour)
+    {
+        float bestAngle = 90f, bestScore = float.MinValue;
+        for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += ANGLE_STEP)
+        {
+            float score = ScoreShot(level, colour, angle);
+            // Ties go to the angle nearest straight up, which is the least sensitive to small errors.
+            if (score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f)))
+            {
+                bestScore = score;
+                bestAngle = angle;
+            }
+        }
+        return (bestAngle, bestScore);
+    }
+
+    /// <summary>Scores the landing of one simulated shot; a shot meeting a bumper or nothing scores lowest.</summary>
+    public static float ScoreShot(GameplayController level, int colour, float angle)
+    {
+        if (PredictLanding(level, angle) is not var (contact, met))
+            return float.MinValue / 2f;
+        if (met != null && met.IsABounce())
+            return float.MinValue / 4f;
+        List<Bubble> neighbours = Neighbours(level, contact);
+        var group = new HashSet<Bubble>();
+        foreach (Bubble b in neighbours)
+        {
+            if (b.ID == colour)
+                CollectGroup(b, colour, group);
+        }
+        int creatures = group.Count(b => b.subID == Bubble.CREATURE_SUB_ID);
+        float height = contact.Y;
+        if (group.Count >= BubbleBoard.MIN_GROUP_SIZE - 1)
+            return 100f + 10f * group.Count + 60f * creatures + height;
+        if (group.Count == 1)
+            return 20f + height;
+        return height - 5f;
+    }
+
+    /// <summary>
+    /// Follows a shot at this angle frame by frame as the flight moves it, until the board would take it: at the
+    /// ceiling, or one step before the bubble it meets. Returns where it is then and what it met (none at the ceiling).
+    /// </summary>
+    public static (Vector3 Contact, Bubble? Met)? PredictLanding(GameplayController level, float angle)
+    {
+        if (level._bubbleBoard is not IBubbleBoard board)
+            return null;
+        Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 v = level.GetVelocity(angle);
+        float half = Bubble.BUBBLE_RADIUS / 2f;
+        float ceiling = board.transform.position.Y;
+        for (int frame = 0; frame < MAX_FLIGHT_FRAMES; frame++)
+        {
+            p += v * Bubble.FLIGHT_STEP;
+            if (p.X < GameplayController.LeftWall + half)
+            {
+                v.X = -v.X;
+                p.X = GameplayController.LeftWall + half;
+            }
+            else if (p.X > GameplayController.RightWall - half)
+            {
+                v.X = -v.X;
+                p.X = GameplayController.RightWall - half;
+            }
+            if (p.Y > ceiling)
+                return (p, null);
+            if (board.MeetAnyBubble(p + v, false, null) is Bubble met)
+                return (p, met);
+        }
+        return null;
+    }
+
+    // Board bubbles close enough to the contact point to be the landed bubble's neighbours.
+    static List<Bubble> Neighbours(GameplayController level, Vector3 contact)
+    {
+        var found = new List<Bubble>();
+        float reach = Bubble.BUBBLE_RADIUS * 1.3f;
+        foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
+        {
+            if (!Bubble.IsGone(b) && !b.markedToKill && Vector3.Distance(b.transform.position with { Z = 0f }, contact with { Z = 0f }) < reach)
+                found.Add(b);
+        }
+        return found;
+    }
+
+    static void CollectGroup(Bubble start, int colour, HashSet<Bubble> group)
+    {
+        var open = new Stack<Bubble>();
+        open.Push(start);
+        while (open.Count > 0)
+        {
+            Bubble b = open.Pop();
+            if (Bubble.IsGone(b) || b.markedToKill || b.ID != colour || !group.Add(b))
+                continue;
+            foreach (Bubble next in b.linkedBubbles)
+                open.Push(next);
+        }
+    }
+
+    static Vector2 ToScreen(Vector3 world)
+    {
+        Vector3 screen = Camera.main?.WorldToScreenPoint(world) ?? Vector3.Zero;
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The one line a finished autoplay run prints.</summary>
+    public string Summary(int frames)
+    {
+        GameManager? score = GameManager.currentInstance;
+        int points = score?.CurrentScore ?? 0;
+        int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
+        return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, frames {frames}";
+    }
+
+    /// <summary>The victory sequence has started.</summary>
+    public static bool Won => GameplayController.Instance?.State == GameplayController.STATE_VICTORY;
+
+    /// <summary>The level has reached its end screen: the win screen, the lose screen, or the offer of more bubbles (the bot buys none).</summary>
+    public static bool Finished(GameplayController? level)
+    {
+        if (level == null || !level.gameEnded)
+            return false;
+        if (level.State == GameplayController.STATE_VICTORY)
+            return level.WinMenu?.activeInHierarchy ?? true;
+        if (level.State != GameplayController.STATE_DEFEAT)
+            return false;
+        return level.LoseMenu?.activeInHierarchy == true || CartController.cartcontroller?.gameObject.activeInHierarchy == true;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The shooter side of the game scene: the launcher with the waiting slots, the aiming and swap areas, the
+/// dotted aiming line, and the HUD (score, level, remaining shots, the start text and the ten-moves banner).
+/// </summary>
+public static class ShooterLayout
+{
+    public const int HUD_CANVAS_ORDER = 9;
+    public const int LAUNCHER_ORDER = -3;
+    public const int DOT_ORDER = -1;
+
+    /// <summary>The launcher and the two slots behind it, in world units (the view spans 6 x 10).</summary>
+    public static readonly Vector3 LauncherPoint = new(0f, -3.55f, 0f);
+    public static readonly Vector3 WaitingPoint = new(-1.25f, -4.05f, 0f);
+    public static readonly Vector3 PostWaitingPoint = new(-2.15f, -4.25f, 0f);
+
+    /// <summary>Presses above this height aim; the swap area covers the launcher and the waiting slot.</summary>
+    public const float AIM_AREA_BOTTOM = -3.15f;
+
+    public const float DOT_SIZE = 0.16f;
+
+    /// <summary>Dot sprites by index: colour codes 0 to 3, any other or powered bubble, pink, purple.</summary>
+    public static readonly string[] DotSpriteNames =
+        ["aim_dot_blue", "aim_dot_red", "aim_dot_yellow", "aim_dot_green", "aim_dot_white", "aim_dot_pink", "aim_dot_purple"];
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Color Cream = Color.FromHex("#FFF6DE");
+
+    public static void Build(GameplayController controller)
+    {
+        controller.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
+        controller.WaitingPosition = Slot("WaitingPosition", WaitingPoint, "slot_ring", 0.72f);
+        controller.PosWaitingPosition = Slot("PosWaitingPosition", PostWaitingPoint, "slot_ring", 0.62f);
+        BuildTouchAreas(controller);
+        BuildAimingLine(controller);
+        BuildHud(controller);
+    }
+
+    static Transform Slot(string name, Vector3 point, string sprite, float size)
+    {
+        var slot = new GameObject(name);
+        slot.transform.position = point;
+        var plate = new GameObject("Plate");
+        plate.transform.SetParent(slot.transform, false);
+        plate.transform.localPosition = new Vector3(0f, -0.06f, 1f);
+        SpriteRenderer look = plate.AddComponent<SpriteRenderer>();
+        look.sprite = new Sprite(sprite, size, size);
+        look.sortingOrder = LAUNCHER_ORDER;
+        return slot.transform;
+    }
+
+    static void BuildTouchAreas(GameplayController controller)
+    {
+        float halfHeight = SceneKit.ORTHOGRAPHIC_SIZE;
+        var aim = new GameObject("TouchableArea");
+        BoxCollider2D aimBox = aim.AddComponent<BoxCollider2D>();
+        float top = halfHeight + 1f;
+        aim.transform.position = new Vector3(0f, (top + AIM_AREA_BOTTOM) / 2f, 0f);
+        // Wide enough for any screen proportion: the walls, not the area, bound the field.
+        aimBox.size = new Vector2(halfHeight * 4f, top - AIM_AREA_BOTTOM);
+        aimBox.isTrigger = true;
+        controller.touchableArea = aimBox;
+
+        var swap = new GameObject("SwapBubbleArea");
+        BoxCollider2D swapBox = swap.AddComponent<BoxCollider2D>();
+        swap.transform.position = new Vector3((WaitingPoint.X + LauncherPoint.X) / 2f, (WaitingPoint.Y + LauncherPoint.Y) / 2f - 0.1f, 0f);
+        swapBox.size = new Vector2(LauncherPoint.X - WaitingPoint.X + 1.3f, AIM_AREA_BOTTOM - (WaitingPoint.Y - 0.75f));
+        swapBox.isTrigger = true;
+        controller.swapBubbleArea = swapBox;
+    }
+
+    static void BuildAimingLine(GameplayController controller)
+    {
+        var colours = DotSpriteNames.Select(name => (Sprite?)new Sprite(name, DOT_SIZE, DOT_SIZE)).ToArray();
+        ObjectTemplate dot = new("AimDot", () =>
+        {
+            var node = new GameObject("AimDot");
+            SpriteRenderer look = node.AddComponent<SpriteRenderer>();
+            look.sprite = colours[ArrowController.OTHER_DOT];
+            look.sortingOrder = DOT_ORDER;
+            return node;
+        });
+        ObjectTemplate line = new("ShootArrow", () =>
+        {
+            var node = new GameObject("ShootArrow");
+            var parts = new GameObject("Parts");
+            parts.transform.SetParent(node.transform, false);
+            var extender = new GameObject("Extender");
+            extender.transform.SetParent(parts.transform, false);
+            ArrowController arrow = node.AddComponent<ArrowController>();
+            arrow.DotObject = dot;
+            arrow.colorPack = colours;
+            arrow.partsContainer = parts;
+            arrow.extender = extender;
+            parts.SetActive(false);
+            return node;
+        });
+        GameObject main = GameObject.Instantiate(line);
+        ArrowController mainLine = main.GetComponent<ArrowController>()!;
+        mainLine.startPoint = controller.LoadedPosition;
+        mainLine.gameplayController = controller;
+        main.transform.rotation = GameplayController.STRAIGHT_UP;
+        controller._shootArrow = mainLine;
+        controller.ArrowPrefab = line;
+    }
+
+    static void BuildHud(GameplayController controller)
+    {
+        Canvas canvas = UiParts.Canvas("PlayHud", HUD_CANVAS_ORDER);
+        Transform root = canvas.transform;
+
+        UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -52f), new Vector2(112f, 36f));
+        controller.txtScore = UiParts.Text("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
+        controller.txtLevelLabels.Add(UiParts.Text("Level", root, "", 18f, Cream, new Vector2(0.5f, 1f), new Vector2(-42f, -20f), new Vector2(112f, 24f)));
+        UiParts.Text("LevelCaption", root, "LEVEL", 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
+
+        UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-60f, 56f), new Vector2(92f, 80f));
+        controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
+        UiParts.Text("Caption", remainPlate.transform, "shots", 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
+
+        controller.ReadyGoText = ReadyGo(root);
+        controller._10moveLeft = TenMovesBanner(root);
+    }
+
+    static GameObject ReadyGo(Transform root)
+    {
+        UIText text = UiParts.Text("ReadyGo", root, "Ready? Go!", 54f, Color.FromHex("#FFE066"), Centre, new Vector2(0f, 40f), new Vector2(440f, 70f));
+        text.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
+            .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
+            .State(new AnimationClip(GameplayController.READY_GO_ANIMATION, 1.4f)
+                .Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.25f, 1.15f), (0.4f, 1f), (1.1f, 1f), (1.4f, 1.3f))
+                .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.15f, 1f), (1.05f, 1f), (1.4f, 0f)))
+            .Then(GameplayController.READY_GO_ANIMATION, "Hidden");
+        text.gameObject.SetActive(false);
+        return text.gameObject;
+    }
+
+    static GameObject TenMovesBanner(Transform root)
+    {
+        UIImage banner = UiParts.Image("TenMovesLeft", root, "ten_moves_banner", Centre, new Vector2(0f, -60f), new Vector2(330f, 74f));
+        UiParts.Text("Caption", banner.transform, "10 shots left!", 32f, Color.White, Centre, new Vector2(0f, 3f), new Vector2(300f, 44f));
+        banner.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
+            .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
+            .State(new AnimationClip(GameplayController.TEN_MOVES_ANIMATION, 2f)
+                .Curve(AnimatedProperty.Scale, (0f, 0.4f), (0.25f, 1.1f), (0.35f, 1f), (1.7f, 1f), (2f, 0.9f))
+                .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f), (1.8f, 1f), (2f, 0f)))
+            .Then(GameplayController.TEN_MOVES_ANIMATION, "Hidden");
+        banner.gameObject.SetActive(false);
+        return banner.gameObject;
+    }
+}

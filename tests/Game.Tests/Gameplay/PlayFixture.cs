@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+using Game.Scenes;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>A shipped level (or a given one) started in the game scene's objects on a fresh engine, played through the pointer.</summary>
+public sealed class PlayFixture : IDisposable
+{
+    public PlayFixture(int level, int seed = 1, MapData? map = null, bool skipIntro = true)
+    {
+        Host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = seed, Audio = Sound });
+        Driver = new TestDriver(Host);
+        SceneKit.MainCamera(Color.Black);
+        SoundManagerSetup.Ensure();
+        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+        if (map != null)
+            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
+        else
+            GlobalData.LoadLevelData();
+        GlobalData.SetCurrentLevel(level);
+        Controller = LevelSceneObjects.Build();
+        Controller.StartGame();
+        if (skipIntro)
+            Driver.StepUntil(() => Controller.gameStarted, 2000, "the level going live");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingAudioBackend Sound { get; } = new();
+
+    public TestDriver Driver { get; }
+
+    public GameplayController Controller { get; }
+
+    public Vector3 Launcher => Controller.LoadedPosition!.position;
+
+    /// <summary>A point in the aiming area at this angle (degrees) from the launcher.</summary>
+    public Vector3 AimPoint(float angle, float distance = 3f)
+    {
+        float radians = angle * MathF.PI / 180f;
+        return Launcher + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * distance;
+    }
+
+    /// <summary>Steps until the launcher is loaded and a shot would be accepted.</summary>
+    public void WaitUntilReady() =>
+        Driver.StepUntil(() => Controller.IsLive && !Controller.isShooting && Controller.shootDelay <= 0f && !Controller.isThrowing
+            && Controller._loadedBubble is { isMoving: false } && Controller._bubbleBoard?.IsMoving() == false, 3000, "the launcher being ready");
+
+    /// <summary>Presses at the angle, holds a frame, releases there.</summary>
+    public void Shoot(float angle)
+    {
+        Vector3 p = AimPoint(angle);
+        Driver.PressAt(p);
+        Driver.MoveTo(p);
+        Driver.ReleaseAt(p);
+    }
+
+    public void Dispose() => Runtime.Stop();
+}
