@@ -69,6 +69,9 @@ public partial class GameplayController : Component
     public List<Bubble> lstSmokeBubble = [];
     public List<CannonBubbleManager> lstCannon = [];
 
+    /// <summary>Shots in flight, in launch order; the board attaches each one where it meets the field.</summary>
+    public List<Bubble> _flyingBubbles = [];
+
     /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
     public GameObject? ReadyGoText;
     public GameObject? _10moveLeft;
@@ -99,6 +102,9 @@ public partial class GameplayController : Component
     /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
     public float moveTimeARow = 0.15f;
     public float camMoveTime;
+
+    /// <summary>How long the end sequences and the banner wait; the board sets it to its settling time.</summary>
+    public float waitToFinishTime;
 
     /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
     public int BigCatState;
@@ -344,7 +350,7 @@ public partial class GameplayController : Component
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
         gameEnded = true;
-        StartCoroutine(StartVictorySequence());
+        State = STATE_VICTORY;
     }
 
     /// <summary>No shot is left, or a death bubble went off: the defeat sequence.</summary>
