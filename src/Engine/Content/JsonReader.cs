@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -15,8 +16,9 @@ public static class JsonReader
     /// <summary>Parses the text; throws FormatException with the position when it is not one JSON value.</summary>
     public static object? Parse(string text)
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        var reader = new Utf8JsonReader(bytes, Options);
+        byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+        int length = Encoding.UTF8.GetBytes(text, bytes);
+        var reader = new Utf8JsonReader(bytes.AsSpan(0, length), Options);
         try
         {
             if (!reader.Read())
@@ -29,6 +31,10 @@ public static class JsonReader
         catch (JsonException e)
         {
             throw new FormatException($"not valid JSON: {e.Message}", e);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
@@ -49,6 +55,30 @@ public static class JsonReader
         }
     }
 
+    // Game data repeats the same keys and small values ("@grid_x", "0", "-1") thousands of times;
+    // short strings are made once per thread and shared.
+    const int ShortLength = 24;
+    const int CacheLimit = 4096;
+
+    [ThreadStatic]
+    static Dictionary<string, string>? shortStrings;
+
+    static string ShortString(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > ShortLength)
+            return reader.GetString()!;
+        Span<char> chars = stackalloc char[ShortLength];
+        int count = Encoding.UTF8.GetChars(reader.ValueSpan, chars);
+        ReadOnlySpan<char> text = chars[..count];
+        shortStrings ??= [];
+        if (shortStrings.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out string? known))
+            return known;
+        string made = new(text);
+        if (shortStrings.Count < CacheLimit)
+            shortStrings[made] = made;
+        return made;
+    }
+
     static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
@@ -57,7 +87,7 @@ public static class JsonReader
                 var obj = new Dictionary<string, object?>();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    string key = reader.GetString()!;
+                    string key = ShortString(ref reader);
                     reader.Read();
                     obj[key] = ReadValue(ref reader);
                 }
@@ -68,7 +98,7 @@ public static class JsonReader
                     list.Add(ReadValue(ref reader));
                 return list;
             case JsonTokenType.String:
-                return reader.GetString();
+                return ShortString(ref reader);
             case JsonTokenType.Number:
                 return reader.TryGetInt64(out long whole) ? whole : reader.GetDouble();
             case JsonTokenType.True:

@@ -18,21 +18,6 @@ public static class BubbleAnimations
     public const string CannonShot = "CannonShot";
     public const string SmokeFadeOut = "smoke_bubble_fade_out";
 
-    /// <summary>The states every look knows.</summary>
-    public static AnimatorController Look() => new AnimatorController("Idle")
-        .State(TouchedClip)
-        .State(BurstClip)
-        .State(BreakClip)
-        .State(LockBreakClip)
-        .State(IceBreakClip)
-        .State(DeathExploseClip);
-
-    /// <summary>The cannon's look: the bubble states plus its recoil.</summary>
-    public static AnimatorController Cannon() => Look().State(CannonShotClip);
-
-    /// <summary>The morph mark's fade while its bubble changes colour.</summary>
-    public static AnimatorController Question() => new AnimatorController("Idle").State(FadeClip);
-
     /// <summary>A squash when a shot lands against the bubble.</summary>
     static readonly AnimationClip TouchedClip = new AnimationClip(Touched, 0.3f)
         .Curve(AnimatedProperty.ScaleX, (0f, 1f), (0.08f, 1.14f), (0.18f, 0.94f), (0.3f, 1f))
@@ -80,6 +65,25 @@ public static class BubbleAnimations
     static readonly AnimationClip CannonShotClip = new AnimationClip(CannonShot, 0.3f)
         .Curve(AnimatedProperty.Scale, (0f, 1f), (0.05f, 1.15f), (0.3f, 1f))
         .Curve(AnimatedProperty.OffsetX, (0f, 0f), (0.05f, -0.06f), (0.3f, 0f));
+
+    /// <summary>The states every look knows; one controller serves every look, each animator plays it on its own.</summary>
+    public static readonly AnimatorController Look = new AnimatorController("Idle")
+        .State(TouchedClip)
+        .State(BurstClip)
+        .State(BreakClip)
+        .State(LockBreakClip)
+        .State(IceBreakClip)
+        .State(DeathExploseClip);
+
+    /// <summary>The cannon's look: the bubble states plus its recoil.</summary>
+    public static readonly AnimatorController Cannon = new AnimatorController("Idle")
+        .State(TouchedClip)
+        .State(BurstClip)
+        .State(BreakClip)
+        .State(CannonShotClip);
+
+    /// <summary>The morph mark's fade while its bubble changes colour.</summary>
+    public static readonly AnimatorController Question = new AnimatorController("Idle").State(FadeClip);
 
     /// <summary>The smoke overlay of a popping smoke bubble drifts up, swells and thins out.</summary>
     public static SkeletonAnimation AddSmokeFadeOut(SkeletonAnimation skeleton) => skeleton.AddBoneClip(

@@ -88,7 +88,7 @@ internal static class LevelFileReader
         var cannons = new List<List<int>>(CannonCount);
         for (int i = 0; i < CannonCount; i++)
         {
-            var entry = new List<int> { ParseInt(range[i], $"\"@cannonRange\" entry {i}"), ParseInt(freq[i], $"\"@cannonFreq\" entry {i}") };
+            var entry = new List<int> { EntryInt(range[i], "@cannonRange", i), EntryInt(freq[i], "@cannonFreq", i) };
             AddAllowedColors(entry, chances, i);
             cannons.Add(entry);
         }
@@ -152,16 +152,23 @@ internal static class LevelFileReader
     static List<object?> List(object? value, string what) =>
         value as List<object?> ?? throw new FormatException($"{what} is not a JSON array");
 
+    // The messages are only built when a value is wrong: a good file reads without making any.
+    static string Where(string key, int bubble) => bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}";
+
     static string String(Dictionary<string, object?> obj, string key, int bubble = -1)
     {
-        string where = bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}";
         if (!obj.TryGetValue(key, out object? value))
-            throw new FormatException($"{where} is missing");
-        return value as string ?? throw new FormatException($"{where} holds {Describe(value)}, not a string");
+            throw new FormatException($"{Where(key, bubble)} is missing");
+        return value as string ?? throw new FormatException($"{Where(key, bubble)} holds {Describe(value)}, not a string");
     }
 
-    static int Int(Dictionary<string, object?> obj, string key, int bubble = -1) =>
-        ParseInt(String(obj, key, bubble), bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}");
+    static int Int(Dictionary<string, object?> obj, string key, int bubble = -1)
+    {
+        string text = String(obj, key, bubble);
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new FormatException($"{Where(key, bubble)} holds \"{text}\", not an integer");
+    }
 
     static float Float(Dictionary<string, object?> obj, string key)
     {
@@ -171,10 +178,10 @@ internal static class LevelFileReader
             : throw new FormatException($"key \"{key}\" holds \"{text}\", not a decimal number");
     }
 
-    static int ParseInt(string text, string where) =>
+    static int EntryInt(string text, string key, int entry) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
             ? value
-            : throw new FormatException($"{where} holds \"{text}\", not an integer");
+            : throw new FormatException($"\"{key}\" entry {entry} holds \"{text}\", not an integer");
 
     static string Describe(object? value) => value switch
     {

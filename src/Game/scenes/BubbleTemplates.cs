@@ -50,7 +50,7 @@ public static class BubbleTemplates
         m.lock44Prefab = Look("lock_2", 0.66f);
         m.lock47Prefab = Look("lock_3", 0.66f);
         m.BumperPrefabs = [Look("bumper_1"), Look("bumper_2"), Look("bumper_3")];
-        m.Question = Piece("morph_question", 0.42f, BubbleAnimations.Question());
+        m.Question = Piece("morph_question", 0.42f, BubbleAnimations.Question);
         m.LanternDrain = Look("bubble_drain");
         m.giftPrefab = Look("bubble_gift");
         m.smokePrefab = Smoke();
@@ -83,30 +83,38 @@ public static class BubbleTemplates
     }
 
     // A bubble look: its sprite and the animator with the bubble states.
-    static ObjectTemplate Look(string sprite, float size = LookSize) => new(sprite, () =>
+    static ObjectTemplate Look(string sprite, float size = LookSize)
     {
-        var look = new GameObject(sprite);
-        look.AddComponent<SpriteRenderer>().sprite = new Sprite(sprite, size, size);
-        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look();
-        return look;
-    });
+        var picture = new Sprite(sprite, size, size);
+        return new(sprite, () =>
+        {
+            var look = new GameObject(sprite);
+            look.AddComponent<SpriteRenderer>().sprite = picture;
+            look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look;
+            return look;
+        });
+    }
 
     // An overlay or effect piece: a sprite, with an animator when it has states of its own.
-    static ObjectTemplate Piece(string sprite, float size, AnimatorController? states = null) => new(sprite, () =>
+    static ObjectTemplate Piece(string sprite, float size, AnimatorController? states = null)
     {
-        var piece = new GameObject(sprite);
-        piece.AddComponent<SpriteRenderer>().sprite = new Sprite(sprite, size, size);
-        if (states != null)
-            piece.AddComponent<Animator>().runtimeAnimatorController = states;
-        return piece;
-    });
+        var picture = new Sprite(sprite, size, size);
+        return new(sprite, () =>
+        {
+            var piece = new GameObject(sprite);
+            piece.AddComponent<SpriteRenderer>().sprite = picture;
+            if (states != null)
+                piece.AddComponent<Animator>().runtimeAnimatorController = states;
+            return piece;
+        });
+    }
 
     // The smoke bubble: its look, with the smoke cloud as the look's first child.
     static ObjectTemplate Smoke() => new("bubble_smoke", () =>
     {
         var look = new GameObject("bubble_smoke");
         look.AddComponent<SpriteRenderer>().sprite = new Sprite("bubble_smoke", LookSize, LookSize);
-        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look();
+        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look;
         var cloud = new GameObject("SmokeOverlay");
         cloud.AddComponent<SpriteRenderer>().sprite = new Sprite("smoke_overlay", 0.8f, 0.8f);
         BubbleAnimations.AddSmokeFadeOut(cloud.AddComponent<SkeletonAnimation>());
@@ -120,7 +128,7 @@ public static class BubbleTemplates
     {
         var look = new GameObject("bubble_cannon");
         look.AddComponent<SpriteRenderer>().sprite = new Sprite("bubble_cannon", LookSize, LookSize);
-        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Cannon();
+        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Cannon;
         look.AddComponent<CannonBubbleManager>();
         return look;
     });
