@@ -100,7 +100,7 @@ public static class JsonReader
             case JsonTokenType.String:
                 return ShortString(ref reader);
             case JsonTokenType.Number:
-                return reader.TryGetInt64(out long whole) ? whole : reader.GetDouble();
+                return reader.TryGetInt64(out long whole) ? whole : (object)reader.GetDouble();
             case JsonTokenType.True:
                 return true;
             case JsonTokenType.False:

@@ -1,0 +1,38 @@
+namespace Engine.Tests;
+
+public class JsonReaderTests
+{
+    [Fact]
+    public void ValuesBecomePlainDictionariesListsAndScalars()
+    {
+        object? value = JsonReader.Parse("""
+            { "name": "Level \u00e9", "n": 12, "f": 1.5, "yes": true, "no": false, "none": null,
+              "list": ["0", "0", {"inner": "-1"}], "escaped": "a\"b" }
+            """);
+
+        var root = Assert.IsType<Dictionary<string, object?>>(value);
+        Assert.Equal("Level é", root["name"]);
+        Assert.Equal(12L, Assert.IsType<long>(root["n"]));
+        Assert.Equal(1.5, Assert.IsType<double>(root["f"]));
+        Assert.Equal([true, false], new[] { root["yes"], root["no"] });
+        Assert.Null(root["none"]);
+        var list = Assert.IsType<List<object?>>(root["list"]);
+        Assert.Equal(["0", "0"], list.Take(2));
+        Assert.Equal("-1", Assert.IsType<Dictionary<string, object?>>(list[2])["inner"]);
+        Assert.Equal("a\"b", root["escaped"]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"a\": ")]
+    [InlineData("{ \"a\": 1 } trailing")]
+    [InlineData("{ a: 1 }")]
+    [InlineData("[1, 2")]
+    public void TextThatIsNotOneJsonValueIsRefusedWithAReason(string text)
+    {
+        Assert.Throws<FormatException>(() => JsonReader.Parse(text));
+        Assert.False(JsonReader.TryParse(text, out object? value, out string error));
+        Assert.Null(value);
+        Assert.NotEmpty(error);
+    }
+}
