@@ -40,6 +40,99 @@ public partial class GameplayController
     /// <summary>The coin balance the end screens show.</summary>
     public int coinNum;
 
+    /// <summary>Every creature is free: the victory sequence starts (an endless game never ends this way).</summary>
+    public void AnnounceVictory()
+    {
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+            return;
+        gameEnded = true;
+        StartCoroutine(StartVictorySequence());
+    }
+
+    /// <summary>No shot is left, or a death bubble went off: the defeat sequence starts.</summary>
+    public void AnnounceDefeated()
+    {
+        gameEnded = true;
+        StartCoroutine(StartDefeatSequence());
+    }
+
+    public IEnumerator StartVictorySequence()
+    {
+        State = STATE_VICTORY;
+        yield return new WaitForSeconds(waitToFinishTime);
+        yield return new WaitUntil(() => GameManager.currentInstance?.isCompleted ?? true);
+
+        foreach (Bubble flying in _flyingBubbles)
+            flying.gameObject.SetActive(false);
+        _flyingBubbles.Clear();
+        // The two bubbles at the launcher join the supply for the bonus.
+        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble })
+        {
+            if (shooter == null)
+                continue;
+            shooter.gameObject.SetActive(false);
+            lstQueueBubble.Add(shooter);
+        }
+        _loadedBubble = null;
+        _waitingBubble = null;
+        if (needUpdateHUD)
+        {
+            UpdateHUD();
+            needUpdateHUD = false;
+        }
+        yield return new WaitForSeconds(1f);
+
+        AudioClipManager.instance?.MamaHappy();
+        BigCatState = 5;
+        List<Bubble> left = _bubbleBoard?.GetBubbleList() ?? [];
+        for (int i = left.Count - 1; i >= 0; i--)
+            left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
+        yield return new WaitForSeconds(left.Count * 0.04f);
+        _bubbleBoard?.ClearBubbleList();
+
+        while (lstQueueBubble.Count > 0)
+        {
+            Bubble bonus = lstQueueBubble[^1];
+            bonus.transform.position = WaitingPosition?.position ?? bonus.transform.position;
+            bonus.transform.localScale += new Vector3(0.09f, 0.09f, 1f);
+            bonus.gameObject.SetActive(true);
+            lstQueueBubble.RemoveAt(lstQueueBubble.Count - 1);
+            bonus.SetBubbleColor(GameRandom.Range(0, 4));
+            bonus.StartCoroutine(bonus.ShootUp(BONUS_PER_BUBBLE));
+            needUpdateRemainBubble = true;
+            UpdateHUD();
+            yield return new WaitForSeconds(0.1f);
+        }
+        yield return new WaitForSeconds(1.5f);
+
+        ShowFinishBanner(won: true);
+        yield return new WaitForSeconds(3f);
+
+        int stars = StoreWinRecords();
+        coinNum = StoredKeys.Coin.Read();
+        if (coinNumber != null)
+            coinNumber.text = coinNum.ToString();
+        if (txtWinScore != null)
+            txtWinScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
+        yield return new WaitForSeconds(0.5f);
+
+        // The rate offer, when there is one, comes in front of the win screen.
+        StartCoroutine(ShowWinMenuSequence(stars, stars));
+    }
+
+    /// <summary>Raises the high score and stores the win; returns the stars (1 to 3), which are also the bonus coins.</summary>
+    int StoreWinRecords()
+    {
+        if (GameManager.currentInstance is not GameManager board)
+            return 1;
+        board.CurrentHighScore = Math.Max(board.CurrentHighScore, board.CurrentScore);
+        int stars = StarRules.StarsFor(board.CurrentScore, board.StarTargets);
+        int level = GlobalData.GetCurrentLevel();
+        if (level is >= 1 and <= GlobalData.MAXLEVEL)
+            LevelRecords.StoreWin(level, board.CurrentHighScore, stars);
+        return stars;
+    }
+
     public IEnumerator ShowWinMenuSequence(int star, int bonusCoin)
     {
         // An interstitial advertisement has its moment here.

@@ -130,8 +130,9 @@ public partial class GameplayController : Component
     {
         Instance = this;
         callStarted = false;
-        // A level left while its falls were still waiting must not hand its delay to the next one.
+        // A level left while its falls were still waiting must not hand its delay (or its dip) to the next one.
         DROP_DELAY_TIME = 0f;
+        WAIT_TO_KILL = false;
     }
 
     protected override void Start() => isSuperAim = false;

@@ -1,0 +1,102 @@
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+using Game.Meta;
+
+namespace Game.Tests.Gameplay;
+
+public class VictoryTests
+{
+    static readonly int[] Targets = [1000, 2000, 3000];
+
+    /// <summary>A won level: every creature has arrived; the supply and the launcher hold the given bubbles.</summary>
+    static LevelFixture WonLevel(int level, int supply, bool withShooters, int score = 0)
+    {
+        GlobalData.SetCurrentLevel(level);
+        var fixture = new LevelFixture(Targets);
+        GameplayController controller = fixture.Controller;
+        for (int i = 0; i < supply + (withShooters ? 2 : 0); i++)
+            controller.CreateQueueBubble();
+        if (withShooters)
+        {
+            controller._loadedBubble = TakeLast(controller.lstQueueBubble);
+            controller._waitingBubble = TakeLast(controller.lstQueueBubble);
+        }
+        fixture.Score.CurrentScore = score;
+        fixture.Score.isCompleted = true;
+        controller.gameEnded = true;
+        controller.StartCoroutine(controller.StartVictorySequence());
+        return fixture;
+    }
+
+    static Bubble TakeLast(List<Bubble> queue)
+    {
+        Bubble last = queue[^1];
+        queue.RemoveAt(queue.Count - 1);
+        return last;
+    }
+
+    static void StepToTheEndOfTheWinScreen(LevelFixture level) =>
+        level.Driver.StepUntil(() => level.Controller.coinNumber!.text == StoredKeys.Coin.Read().ToString()
+            && GameObject.Find("WinMenu") != null, 60 * 15, "win screen counted up");
+
+    [Fact]
+    public void TheLauncherBubblesJoinTheSupplyAndEachFliesOffForFiveHundred()
+    {
+        using LevelFixture level = WonLevel(12, supply: 5, withShooters: true);
+        StoredKeys.Coin.Write(5);
+        level.Driver.StepUntil(() => level.Controller.lstQueueBubble.Count == 7, 120, "shooters back in the supply");
+        Assert.Null(level.Controller._loadedBubble);
+
+        StepToTheEndOfTheWinScreen(level);
+
+        Assert.Equal(3500, level.Score.CurrentScore);
+        Assert.Equal(7, level.Sound.CountOf("Shoot"));
+        Assert.Equal("3,500", level.Controller.txtWinScore!.text);
+        Assert.All(level.Controller.StarDisplay, star => Assert.True(star!.activeSelf));
+        Assert.Equal((8, "8"), (StoredKeys.Coin.Read(), level.Controller.coinNumber!.text));
+        Assert.Equal((3, 3500), (StoredKeys.LevelStar(12).Read(), StoredKeys.LevelHighScore(12).Read()));
+        Assert.True(StoredKeys.LevelUnlocked(13).Read());
+    }
+
+    [Fact]
+    public void AWinBelowTheFirstTargetStillEarnsOneStarAndOneCoin()
+    {
+        using LevelFixture level = WonLevel(7, supply: 0, withShooters: false, score: 400);
+        StepToTheEndOfTheWinScreen(level);
+
+        Assert.Equal(1, StoredKeys.Coin.Read());
+        Assert.Equal([true, false, false], level.Controller.StarDisplay.Select(s => s!.activeSelf));
+        Assert.Equal(1, StoredKeys.LevelStar(7).Read());
+    }
+
+    [Fact]
+    public void AWeakerReplayKeepsTheBestStarsAndTheLastLevelOpensNothing()
+    {
+        using LevelFixture level = WonLevel(540, supply: 0, withShooters: false, score: 2500);
+        StoredKeys.LevelStar(540).Write(3);
+        StoredKeys.LevelHighScore(540).Write(9000);
+        level.Score.CurrentHighScore = 9000;
+        StepToTheEndOfTheWinScreen(level);
+
+        Assert.Equal(3, StoredKeys.LevelStar(540).Read());
+        Assert.Equal(9000, StoredKeys.LevelHighScore(540).Read());
+        Assert.Equal(2, StoredKeys.Coin.Read()); // this win's two stars, not the stored best
+        Assert.False(PrefsStore.HasKey("LevelUnlocked-541"));
+    }
+
+    [Fact]
+    public void TheCelebrationWaitsForTheLastCreatureToArrive()
+    {
+        using LevelFixture level = WonLevel(3, supply: 2, withShooters: false);
+        level.Score.isCompleted = false;
+        level.Driver.Step(60 * 5);
+        Assert.Equal(2, level.Controller.lstQueueBubble.Count);
+        Assert.Equal(0, level.Score.CurrentScore);
+
+        level.Score.isCompleted = true;
+        level.Driver.StepUntil(() => level.Score.CurrentScore == 1000, 300, "bonus");
+        Assert.True(level.Sound.WasPlayed("MamaHappy"));
+    }
+}
