@@ -40,22 +40,6 @@ public partial class GameplayController
     /// <summary>The coin balance the end screens show.</summary>
     public int coinNum;
 
-    /// <summary>Every creature is free: the victory sequence starts (an endless game never ends this way).</summary>
-    public void AnnounceVictory()
-    {
-        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
-            return;
-        gameEnded = true;
-        StartCoroutine(StartVictorySequence());
-    }
-
-    /// <summary>No shot is left, or a death bubble went off: the defeat sequence starts.</summary>
-    public void AnnounceDefeated()
-    {
-        gameEnded = true;
-        StartCoroutine(StartDefeatSequence());
-    }
-
     public IEnumerator StartVictorySequence()
     {
         State = STATE_VICTORY;

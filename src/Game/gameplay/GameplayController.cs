@@ -351,7 +351,7 @@ public partial class GameplayController : Component
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
         gameEnded = true;
-        State = STATE_VICTORY;
+        StartCoroutine(StartVictorySequence());
     }
 
     /// <summary>No shot is left, or a death bubble went off: the defeat sequence.</summary>
