@@ -37,7 +37,8 @@ public partial class GameplayController
     /// <summary>Reads the pointer (then the touches) and passes the first event of this frame on.</summary>
     public void UpdateTouchInput()
     {
-        if (Camera.main is not Camera eye)
+        // A press that began on a screen button is the button's, not an aim.
+        if (Camera.main is not Camera eye || UISystem.IsPointerOverGameObject())
             return;
         if (Input.GetMouseButtonDown(0))
         {

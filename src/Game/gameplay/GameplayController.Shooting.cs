@@ -28,7 +28,10 @@ public partial class GameplayController
         yield return new WaitForSeconds(THROW_DELAY);
         AudioClipManager.instance?.Throw();
         ShootBubble(p);
-        ResetMainLine();
+        // The hidden line turns back up without a recompute: a recompute would replace the bumper
+        // prediction the shot in the air is following.
+        if (_shootArrow != null)
+            _shootArrow.transform.rotation = STRAIGHT_UP;
         yield return new WaitForSeconds(AFTER_THROW);
         isThrowing = false;
         // The first throw of a level is where the lantern and after-throw tutorials plug in.

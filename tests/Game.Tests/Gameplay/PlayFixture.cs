@@ -58,5 +58,23 @@ public sealed class PlayFixture : IDisposable
         Driver.ReleaseAt(p);
     }
 
+    /// <summary>A level of one top row: each cell is (column, colour code, carried item).</summary>
+    public static MapData OneRowLevel(int moves, int forcedFirst, int forcedSecond, int target, params (int X, int Colour, int Carried)[] cells)
+    {
+        var map = new MapData
+        {
+            isStartWithLeft = true,
+            mapSizeY = 0,
+            moves = moves,
+            forcedFirstBubble = forcedFirst,
+            forcedSecondBubble = forcedSecond,
+            target = target,
+            targets = [1000, 2000, 3000],
+        };
+        foreach ((int x, int colour, int carried) in cells)
+            map.bubbleData.Add([x, 0, colour, carried, -1]);
+        return map;
+    }
+
     public void Dispose() => Runtime.Stop();
 }

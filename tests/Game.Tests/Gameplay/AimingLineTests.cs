@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The dotted line while the finger is held: where it stops, the wall extender, and the bumper turns.</summary>
+public class AimingLineTests
+{
+    const int RED = 1, BLUE = 0, CREATURE = Bubble.CREATURE_SUB_ID;
+
+    // A level number at which the extender has its long form.
+    const int LONG_EXTENDER_LEVEL = 5;
+
+    [Fact]
+    public void AimingAtTheRightWallEndsTheLineThereAndMirrorsTheExtender()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(LONG_EXTENDER_LEVEL, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+
+        Vector3 p = level.AimPoint(60f);
+        level.Driver.PressAt(p);
+        level.Driver.MoveTo(p);
+
+        ArrowController line = c._shootArrow!;
+        Assert.True(line.partsContainer!.activeSelf);
+        float wall = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
+        int stop = line.ArrowParts.FindIndex(d => d.transform.position.X > wall);
+        Assert.True(stop > 0);
+        for (int k = 0; k < line.ArrowParts.Count; k++)
+            Assert.Equal(k < stop && k % 2 == 1, line.ArrowParts[k].enabled);
+
+        Transform extender = line.extender!.transform;
+        Assert.True(line.extender.activeSelf);
+        Assert.Equal(wall, extender.position.X, 4);
+        Assert.Equal(line.ArrowParts[stop].transform.position.Y, extender.position.Y, 4);
+        Assert.Equal(120f, Normalized(extender.rotation), 3);
+        bool[] shownExtender = line.extenderParts.Select(d => d.enabled).ToArray();
+        Assert.Equal([true, false, true, false, true], shownExtender[..5]);
+        Assert.DoesNotContain(true, shownExtender[5..]);
+        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+
+        // Releasing outside the aiming area does not shoot, and the line goes.
+        Vector3 outside = c.swapBubbleArea!.transform.position;
+        level.Driver.MoveTo(outside);
+        level.Driver.ReleaseAt(outside);
+        level.Driver.Step(20);
+        Assert.False(line.partsContainer.activeSelf);
+        Assert.NotNull(c._loadedBubble);
+        Assert.Empty(c._flyingBubbles);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 1)]
+    [InlineData(4, 20, 3)]
+    public void TheExtenderIsShortBelowTheLimitLevel(int levelNumber, int dots, int shown)
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(levelNumber, map: map);
+        level.WaitUntilReady();
+        ArrowController line = level.Controller._shootArrow!;
+
+        level.Driver.PressAt(level.AimPoint(60f));
+
+        Assert.Equal(dots, line.extenderParts.Count);
+        Assert.Equal(shown, line.extenderParts.Count(d => d.enabled));
+    }
+
+    [Theory]
+    [InlineData(60f, 180f)]
+    [InlineData(120f, 0f)]
+    [InlineData(90f, 150f)]
+    public void AnAngledBumperSendsTheShotOffByItsRule(float theta, float leaves)
+    {
+        Assert.Equal(leaves, Normalized(theta + ArrowController.AngledBumperTurn(theta)), 3);
+    }
+
+    [Fact]
+    public void AShotTurnsAtThePredictedBumperPoint()
+    {
+        // An angled bumper straight above the launcher, with nothing else in the shot's way.
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE), (5, 29, 0));
+        using var level = new PlayFixture(LONG_EXTENDER_LEVEL, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+        Bubble bumper = c._bubbleBoard!.GetBubbleList()!.Single(b => b.ID == 29);
+        Vector3 launcher = level.Launcher;
+        float angle = MathF.Atan2(bumper.transform.position.Y - launcher.Y, bumper.transform.position.X - launcher.X) * 180f / MathF.PI;
+
+        Vector3 p = level.AimPoint(angle);
+        level.Driver.PressAt(p);
+        level.Driver.MoveTo(p);
+        Vector3 punch = ArrowController.punchPosition;
+        Assert.NotEqual(Vector3.Zero, punch);
+        float leaves = Normalized(ArrowController.anglee);
+        Assert.Equal(Normalized(angle + ArrowController.AngledBumperTurn(angle)), leaves, 3);
+
+        Bubble shot = c._loadedBubble!;
+        level.Driver.ReleaseAt(p);
+        level.Driver.StepUntil(() => shot.isBounced, 120, "the shot reaching the bumper");
+        Assert.True(Vector2.Distance(new Vector2(punch.X, punch.Y), new Vector2(shot.transform.position.X, shot.transform.position.Y)) < 0.5f);
+        Vector3 turned = c.GetVelocity(leaves);
+        Assert.Equal(turned.X, shot.velocity.X, 4);
+        Assert.Equal(turned.Y, shot.velocity.Y, 4);
+        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+    }
+
+    static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f;
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The shooter through the pointer: the first draws, the swap, the shot delay, the flight and a first win.</summary>
+public class ShooterTests
+{
+    const int RED = 1, BLUE = 0, YELLOW = 2, CREATURE = Bubble.CREATURE_SUB_ID;
+
+    [Fact]
+    public void TheForcedColoursAreTheFirstTwoDrawsAndTheSupplyCountsEveryShot()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, YELLOW, BLUE, 1, (0, BLUE, 0), (1, YELLOW, 0), (2, BLUE, CREATURE), (3, YELLOW, 0));
+        using var level = new PlayFixture(1, map: map);
+        level.WaitUntilReady();
+
+        GameplayController c = level.Controller;
+        Assert.Equal(YELLOW, c._loadedBubble!.ID);
+        Assert.Equal(BLUE, c._waitingBubble!.ID);
+        Assert.Equal(18, c.lstQueueBubble.Count);
+        Assert.Equal("20", c.txtRemain!.text);
+        Assert.Equal(c.LoadedPosition!.position, c._loadedBubble.transform.position);
+    }
+
+    [Fact]
+    public void ATapOnTheSwapAreaExchangesTheLaunchersBubblesWithoutAiming()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(1, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
+
+        level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
+
+        Assert.Same(waiting, c._loadedBubble);
+        Assert.Same(loaded, c._waitingBubble);
+        Assert.Equal(c.LoadedPosition!.position, waiting.transform.position);
+        Assert.Equal(c.WaitingPosition!.position, loaded.transform.position);
+        Assert.True(level.Sound.WasPlayed("Swap"));
+        Assert.Equal(0, c.SHOOT_COUNT);
+        Assert.False(c._shootArrow!.partsContainer!.activeSelf);
+        Assert.Equal(20, c.RemainingShots());
+    }
+
+    [Fact]
+    public void AShotReleasedWhileTheShotDelayRunsIsDroppedWithoutUsingABubble()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(1, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+        Bubble loaded = c._loadedBubble!;
+
+        // As just after a launch: the delay has most of its half second to run.
+        c.shootDelay = GameplayController.SHOOT_DELAY_TIME;
+        level.Shoot(90f);
+        level.Driver.StepUntil(() => !c.isThrowing, 60, "the throw ending");
+
+        Assert.Same(loaded, c._loadedBubble);
+        Assert.Empty(c._flyingBubbles);
+        Assert.Equal(20, c.RemainingShots());
+        Assert.NotEqual(GameplayController.STATE_PLAYING, c.State);
+
+        level.WaitUntilReady();
+        level.Shoot(90f);
+        level.Driver.StepUntil(() => c._flyingBubbles.Contains(loaded), 60, "the next release launching");
+        Assert.Equal(19, c.RemainingShots());
+    }
+
+    [Fact]
+    public void AShotMovesAFixedStepAndBouncesOffTheRightWallOnce()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(1, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+        Bubble shot = c._loadedBubble!;
+
+        level.Shoot(45f);
+        level.Driver.StepUntil(() => c._flyingBubbles.Contains(shot), 60, "the launch");
+        level.Driver.Step(2);
+        Vector3 before = shot.transform.position;
+        level.Driver.Step();
+        Vector3 step = shot.transform.position - before;
+        float expected = 1.2f * MathF.Cos(MathF.PI / 4f) / 4f;
+        Assert.Equal(expected, step.X, 4);
+        Assert.Equal(expected, step.Y, 4);
+
+        float wall = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
+        level.Driver.StepUntil(() => shot.metWall, 120, "the wall");
+        Assert.Equal(wall, shot.transform.position.X, 4);
+        Assert.True(shot.velocity.X < 0f);
+        level.Driver.Step(3);
+        Assert.True(shot.transform.position.X < wall);
+        Assert.Equal(1, level.Sound.CountOf("Bounce"));
+    }
+
+    [Fact]
+    public void OneShotIntoTheCreaturesGroupWinsTheLevel()
+    {
+        // Two reds side by side above the launcher, one holding the only creature; the first shot is red.
+        MapData map = PlayFixture.OneRowLevel(5, RED, BLUE, 1, (4, BLUE, 0), (5, RED, CREATURE), (6, RED, 0), (7, BLUE, 0));
+        using var level = new PlayFixture(1, map: map);
+        level.WaitUntilReady();
+
+        level.Shoot(90f);
+        level.Driver.StepUntil(() => level.Controller.gameEnded, 300, "the level ending");
+
+        Assert.Equal(1, GameManager.currentInstance!.result);
+        Assert.Equal(GameplayController.STATE_VICTORY, level.Controller.State);
+        Assert.True(level.Sound.WasPlayed("Throw"));
+    }
+
+    [Fact]
+    public void TheBotWinsTheFirstShippedLevelThroughThePointer()
+    {
+        using var level = new PlayFixture(1);
+        var bot = new AutoplayBot(level.Host.Input);
+        level.Driver.StepUntil(() =>
+        {
+            bot.BeforeFrame();
+            return AutoplayBot.Won || (level.Controller.gameEnded && !AutoplayBot.Won);
+        }, 60 * 60 * 5, "the level ending");
+
+        Assert.True(AutoplayBot.Won);
+        Assert.InRange(bot.ShotsFired, 1, level.Controller.BUBBLE_SHOOT);
+    }
+}
