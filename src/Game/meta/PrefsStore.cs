@@ -138,7 +138,8 @@ public static class PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{other} could not be deleted ({e.Message}); it will be read instead of {target} at the next start");
+            // A secure file left behind would be read instead of the new plain one at the next start.
+            Log.Warning($"{other} could not be deleted after {target} was written ({e.Message})");
         }
     }
 

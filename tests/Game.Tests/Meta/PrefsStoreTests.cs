@@ -181,6 +181,8 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void TheSecureFileIsDesCbcWithTheKeyAsIvInBase64AndReadsBack()
     {
+        File.WriteAllText(store.PlainFile, "LevelStar-1 : 2 : System.Int32");
+        store.Restart();
         PrefsStore.EnableEncryption(true);
         PrefsStore.SetString("name", "a : b");
         PrefsStore.SetInt("LevelStar-1", 3);
