@@ -21,25 +21,28 @@ internal sealed class SpriteTextures : IDisposable
 
     readonly Dictionary<(string Name, float Width, float Height), (Texture2D Texture, float PixelsPerUnit)> painted = [];
 
-    public int Count => painted.Count;
-
     /// <summary>The sprite's texture painted with at least about the given pixels per world unit.</summary>
     public Texture2D Get(Sprite sprite, float pixelsPerUnit)
     {
         var key = (sprite.name, sprite.width, sprite.height);
-        if (painted.TryGetValue(key, out var known) && known.PixelsPerUnit >= pixelsPerUnit * REUSE_SHARE)
-            return known.Texture;
-        float largestSide = Math.Max(sprite.width, sprite.height);
-        float resolution = Math.Clamp(pixelsPerUnit * HEADROOM, 1f, largestSide <= 0f ? 1f : MAX_SIDE / largestSide);
-        if (painted.TryGetValue(key, out known))
-        {
-            if (known.PixelsPerUnit >= resolution)
-                return known.Texture;
-            Raylib.UnloadTexture(known.Texture);
-        }
+        bool known = painted.TryGetValue(key, out var have);
+        if (ResolutionToPaint(sprite, known ? have.PixelsPerUnit : null, pixelsPerUnit) is not float resolution)
+            return have.Texture;
+        if (known)
+            Raylib.UnloadTexture(have.Texture);
         Texture2D texture = Upload(SpritePainters.Paint(sprite, resolution));
         painted[key] = (texture, resolution);
         return texture;
+    }
+
+    /// <summary>The pixels per world unit to paint the sprite at, or null while the painted texture still serves.</summary>
+    internal static float? ResolutionToPaint(Sprite sprite, float? painted, float needed)
+    {
+        if (painted is float have && have >= needed * REUSE_SHARE)
+            return null;
+        float largestSide = Math.Max(sprite.width, sprite.height);
+        float resolution = Math.Clamp(needed * HEADROOM, 1f, largestSide <= 0f ? 1f : MAX_SIDE / largestSide);
+        return painted is float old && old >= resolution ? null : resolution;
     }
 
     // Uploads with premultiplied alpha, so soft edges blend and filter without dark fringes.
