@@ -132,39 +132,39 @@ public partial class BubbleBoard
 
     /// <summary>
     /// Collects the power-removable bubbles of the cells within times steps of root, root's own cell included,
-    /// stepping through empty cells.
+    /// stepping through empty cells: first root's neighbours in link order, then each of theirs, and so on.
     /// </summary>
     public void GetBubbleAround(Bubble root, List<Bubble> container, List<Bubble>? checkList, int times)
     {
         _ = checkList;
         areaCells.Clear();
-        var seenCells = new HashSet<(int, int)>();
-        UpdateAroundList(root._positionX, root._positionY, times, seenCells, container);
-    }
-
-    void UpdateAroundList(int cx, int cy, int steps, HashSet<(int, int)> seenCells, List<Bubble> container)
-    {
-        if (steps <= 0)
-            return;
-        bool left = CheckLeftDisplacement(cy);
-        int upLeft = left ? cx - 1 : cx;
-        AddBubbleAround(cx - 1, cy, seenCells, container);
-        AddBubbleAround(upLeft, cy + 1, seenCells, container);
-        AddBubbleAround(upLeft + 1, cy + 1, seenCells, container);
-        AddBubbleAround(cx + 1, cy, seenCells, container);
-        AddBubbleAround(upLeft, cy - 1, seenCells, container);
-        AddBubbleAround(upLeft + 1, cy - 1, seenCells, container);
-        int reached = areaCells.Count;
-        for (int i = 0; i < reached; i++)
+        int ringStart = 0;
+        AddBubblesAround(root._positionX, root._positionY, container);
+        for (int step = 1; step < times; step++)
         {
-            UpdateAroundList(areaCells[i].X, areaCells[i].Y, steps - 1, seenCells, container);
+            int ringEnd = areaCells.Count;
+            for (int i = ringStart; i < ringEnd; i++)
+                AddBubblesAround(areaCells[i].X, areaCells[i].Y, container);
+            ringStart = ringEnd;
         }
     }
 
-    void AddBubbleAround(int x, int y, HashSet<(int, int)> seenCells, List<Bubble> container)
+    // The six cells around one: left, upper left, upper right, right, lower left, lower right.
+    void AddBubblesAround(int cx, int cy, List<Bubble> container)
+    {
+        int upLeft = CheckLeftDisplacement(cy) ? cx - 1 : cx;
+        AddBubbleAround(cx - 1, cy, container);
+        AddBubbleAround(upLeft, cy + 1, container);
+        AddBubbleAround(upLeft + 1, cy + 1, container);
+        AddBubbleAround(cx + 1, cy, container);
+        AddBubbleAround(upLeft, cy - 1, container);
+        AddBubbleAround(upLeft + 1, cy - 1, container);
+    }
+
+    void AddBubbleAround(int x, int y, List<Bubble> container)
     {
         int r = RowIndex(y);
-        if (x is < 0 or >= Columns || r < 0 || r >= lengthY || !seenCells.Add((x, y)))
+        if (x is < 0 or >= Columns || r < 0 || r >= lengthY || areaCells.Contains((x, y)))
             return;
         areaCells.Add((x, y));
         if (_bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b) && !container.Contains(b) && CanRemovable(b))

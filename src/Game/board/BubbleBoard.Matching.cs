@@ -20,6 +20,9 @@ public partial class BubbleBoard
     readonly Queue<Bubble> searchQueue = new();
     readonly List<Bubble> searchFound = [];
 
+    // Bubbles taken off the grid whose place in the bubble list is cleared in one sweep.
+    readonly HashSet<Bubble> leaving = [];
+
     /// <summary>Appends a bubble to the pop queue; a bubble already queued stays where it is. True when appended.</summary>
     public bool Queue(Bubble b)
     {
@@ -150,12 +153,16 @@ public partial class BubbleBoard
             b.DisconnectBubble(true);
             controller?.AddBubbleToKillList(b);
         }
+        SweepBubbleList();
     }
 
-    /// <summary>Takes a bubble out of the bubble list, its cell and whichever turn-event list holds it.</summary>
+    /// <summary>
+    /// Takes a bubble out of its cell and whichever turn-event list holds it; it leaves the bubble list at the
+    /// next sweep, so a large turn does not search the list once per bubble.
+    /// </summary>
     void TakeOffGrid(Bubble b, GameplayController? controller)
     {
-        _bubbleList.Remove(b);
+        leaving.Add(b);
         int r = RowIndex(b._positionY);
         if (r >= 0 && r < lengthY && b._positionX is >= 0 and < Columns && _bubblesArray[r, b._positionX] == b)
             _bubblesArray[r, b._positionX] = null;
@@ -214,6 +221,7 @@ public partial class BubbleBoard
                     controller?.AddRecuedKitBubble();
                 controller?.AddBubbleToDropList(b);
             }
+            SweepBubbleList();
             if (controller != null)
                 controller.shootDropedCount++;
         }
@@ -224,6 +232,15 @@ public partial class BubbleBoard
             controller?.AddBubbleToKillList(cloud);
             TakeOffGrid(cloud, controller);
         }
+        SweepBubbleList();
+    }
+
+    void SweepBubbleList()
+    {
+        if (leaving.Count == 0)
+            return;
+        _bubbleList.RemoveAll(leaving.Contains);
+        leaving.Clear();
     }
 
     /// <summary>Clears the search marks of every bubble on the board, from the end of the list to its start.</summary>

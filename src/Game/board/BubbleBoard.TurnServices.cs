@@ -91,6 +91,7 @@ public partial class BubbleBoard
             b.DisconnectBubble(false);
             _gameplayController?.AddBubbleToDropList(b);
         }
+        SweepBubbleList();
     }
 
     /// <summary>The anti-boosters: every bubble of a type code (typeID 0) or sub-type (typeID 1) is neutralised.</summary>

@@ -19,6 +19,9 @@ public partial class GameplayController
     public List<Bubble> KillList = [];
     public List<Bubble> DropList = [];
 
+    // Every bubble in either list, so a large turn is not searched once per bubble.
+    readonly HashSet<Bubble> listed = [];
+
     /// <summary>Consecutive turns that popped, and that dropped, bubbles; the points of each removal grow with them.</summary>
     public int shootScoredCount;
     public int shootDropedCount;
@@ -35,7 +38,7 @@ public partial class GameplayController
     /// <summary>Queues a bubble to pop; one already in either list is left alone.</summary>
     public void AddBubbleToKillList(Bubble b)
     {
-        if (KillList.Contains(b) || DropList.Contains(b))
+        if (!listed.Add(b))
             return;
         b.markedToKill = true;
         KillList.Add(b);
@@ -44,7 +47,7 @@ public partial class GameplayController
     /// <summary>Queues a bubble to fall; one already in either list is left alone.</summary>
     public void AddBubbleToDropList(Bubble b)
     {
-        if (KillList.Contains(b) || DropList.Contains(b))
+        if (!listed.Add(b))
             return;
         b.markedToKill = true;
         DropList.Add(b);
@@ -79,10 +82,14 @@ public partial class GameplayController
             if (Present(KillList[i]) is Bubble b)
                 b.StartCoroutine(i == KillList.Count - 1 ? b.Kill(lowest, killLength) : b.Kill(Vector3.Zero, -1));
         }
+        foreach (Bubble b in KillList)
+            listed.Remove(b);
         KillList.Clear();
 
         // The falls of this turn; a later turn's bubbles wait for their own turn's delay.
         List<Bubble> drops = [.. DropList];
+        foreach (Bubble b in drops)
+            listed.Remove(b);
         DropList.Clear();
         if (drops.Count == 0)
             yield break;
