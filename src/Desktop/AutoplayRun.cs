@@ -9,6 +9,9 @@ public static class AutoplayRun
     /// <summary>Without --frames a run stops after this many frames (twenty minutes of play).</summary>
     public const int DEFAULT_FRAME_LIMIT = 60 * 60 * 20;
 
+    /// <summary>In a window the bot holds each aim this many frames, so a watcher sees the line.</summary>
+    public const int WATCHED_HOLD_FRAMES = 30;
+
     public static int Run(HeadlessHost host, int? frameLimit, Func<bool> stopRequested)
     {
         var bot = new AutoplayBot(host.Input);

@@ -18,7 +18,7 @@ public static class CommandLineParser
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
           --content-dir DIR  read the level and tutorial files from DIR instead of the shipped ones
           --level N          start straight in level N (1 to 540)
-          --autoplay         with --headless and --level: a bot plays the level to its end and prints the result
+          --autoplay         with --level: a bot plays the level (with --headless: to its end, then prints the result)
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
         """;
@@ -109,8 +109,8 @@ public static class CommandLineParser
             return Fail("--screenshot needs --frames, to know which frame to save", out error);
         if (options.Screenshot != null && options.Headless)
             return Fail("--screenshot needs a window, so it cannot be used with --headless", out error);
-        if (options.Autoplay && (!options.Headless || options.Level == null))
-            return Fail("--autoplay needs --headless and --level, to know which level to play", out error);
+        if (options.Autoplay && options.Level == null)
+            return Fail("--autoplay needs --level, to know which level to play", out error);
         return true;
     }
 

@@ -3,6 +3,7 @@ using Desktop.Hosting;
 using Desktop.Painting;
 using Desktop.Sound;
 using Engine;
+using Game.Gameplay;
 using Game.Scenes;
 
 namespace Desktop;
@@ -85,7 +86,8 @@ public static class Program
         StartGame(runtime);
         if (!audio.Ready)
             Log.Warning("no audio device could be opened; the game plays without sound");
-        int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested);
+        AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
+        int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested, bot == null ? null : bot.BeforeFrame);
         Runtime.Stop();
         WindowHost.CloseWindow();
         return exitCode;

@@ -35,7 +35,8 @@ internal sealed class WindowHost
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
-    public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested)
+    /// <summary>scriptedInput, when given, feeds the input each frame in place of the mouse (the autoplay bot).</summary>
+    public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null)
     {
         using var textures = new SpriteTextures();
         using var fonts = new FontLibrary();
@@ -57,7 +58,10 @@ internal sealed class WindowHost
                 Raylib.ToggleBorderlessWindowed();
 
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
-            FeedInput(runtime.Input, box);
+            if (scriptedInput != null)
+                scriptedInput();
+            else
+                FeedInput(runtime.Input, box);
             bool lastFrame = options.Frames is int count && frame == count - 1;
             runtime.Step(() =>
             {

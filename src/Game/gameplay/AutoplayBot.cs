@@ -10,7 +10,8 @@ namespace Game.Gameplay;
 /// A simple aiming bot that plays a level through the same pointer input a person uses. When the launcher is
 /// ready it tries every angle, follows each shot with the flight's own step and wall rule and the board's own
 /// meeting test, scores where it would land (colour groups it joins, creatures it frees, height), swaps when the
-/// waiting bubble does better, then presses, holds and releases at that angle. Call BeforeFrame before each frame.
+/// waiting bubble does better, then presses, holds and releases at that angle. The host calls BeforeFrame before
+/// each frame in place of reading the mouse.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -37,7 +38,14 @@ public sealed class AutoplayBot
     bool swappedThisTurn;
     Bubble? lastLaunched;
 
-    public AutoplayBot(InputSystem input) => this.input = input;
+    readonly int holdFrames;
+
+    /// <summary>holdFrames: how long the bot holds its aim before releasing (long enough for a watcher to see the line).</summary>
+    public AutoplayBot(InputSystem input, int holdFrames = 1)
+    {
+        this.input = input;
+        this.holdFrames = Math.Max(1, holdFrames);
+    }
 
     /// <summary>Shots the bot has seen leave the launcher.</summary>
     public int ShotsFired { get; private set; }
@@ -83,7 +91,7 @@ public sealed class AutoplayBot
         float radians = loadedAngle * MathF.PI / 180f;
         aimPoint = launcher + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * AIM_DISTANCE;
         input.Press(ToScreen(aimPoint));
-        pendingRelease = 1;
+        pendingRelease = holdFrames;
     }
 
     void CountLaunch(GameplayController level)

@@ -22,7 +22,7 @@ public static class ShooterLayout
     /// <summary>Presses above this height aim; the swap area covers the launcher and the waiting slot.</summary>
     public const float AIM_AREA_BOTTOM = -3.15f;
 
-    public const float DOT_SIZE = 0.16f;
+    public const float DOT_SIZE = 0.2f;
 
     /// <summary>Dot sprites by index: colour codes 0 to 3, any other or powered bubble, pink, purple.</summary>
     public static readonly string[] DotSpriteNames =
@@ -35,7 +35,10 @@ public static class ShooterLayout
     {
         controller.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
         controller.WaitingPosition = Slot("WaitingPosition", WaitingPoint, "slot_ring", 0.72f);
-        controller.PosWaitingPosition = Slot("PosWaitingPosition", PostWaitingPoint, "slot_ring", 0.62f);
+        // The third slot only holds a bubble while the super-swap booster is on, so it has no plate of its own.
+        var postWaiting = new GameObject("PosWaitingPosition");
+        postWaiting.transform.position = PostWaitingPoint;
+        controller.PosWaitingPosition = postWaiting.transform;
         BuildTouchAreas(controller);
         BuildAimingLine(controller);
         BuildHud(controller);
