@@ -18,7 +18,7 @@ public class BoardOnScreenTests
         foreach ((string name, int i) in new[] { ("red", 0), ("yellow", 1), ("green", 2), ("blue", 3) })
         {
             Assert.True(counts[i, 0] > 2000, $"{name} is missing from the board ({counts[i, 0]} pixels)");
-            Assert.True(counts[i, 1] < counts[i, 0] / 20, $"{name} lies low on the screen ({counts[i, 1]} pixels)");
+            Assert.True(counts[i, 1] < counts[i, 0] / 20, $"{name} lies below the board ({counts[i, 1]} pixels)");
         }
     }
 
@@ -31,7 +31,8 @@ public class BoardOnScreenTests
             Assert.True(counts[i, 0] > 300, $"{Colours[i].Name} is missing ({counts[i, 0]} pixels)");
     }
 
-    // Runs the game for 150 frames and counts the saturated pixels of each colour in the upper half [c, 0] and the lowest third [c, 1].
+    // Runs the game for 150 frames and counts the saturated pixels of each colour where the board hangs, below the
+    // HUD [c, 0], and in the empty stretch between the board and the launcher [c, 1].
     static unsafe int[,] Shot(params string[] args)
     {
         using var temp = new TempFolder();
@@ -45,7 +46,8 @@ public class BoardOnScreenTests
         var counts = new int[Colours.Length, 2];
         for (int y = 0; y < image.Height; y++)
         {
-            int band = y < image.Height / 2 ? 0 : y > image.Height * 2 / 3 ? 1 : -1;
+            float at = y / (float)image.Height;
+            int band = at is > 0.1f and < 0.5f ? 0 : at is > 0.55f and < 0.75f ? 1 : -1;
             if (band < 0)
                 continue;
             for (int x = 0; x < image.Width; x++)
