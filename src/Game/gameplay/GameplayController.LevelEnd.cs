@@ -40,11 +40,20 @@ public partial class GameplayController
     /// <summary>The coin balance the end screens show.</summary>
     public int coinNum;
 
+    /// <summary>
+    /// The longest the victory waits for the last freed creature to land. A creature whose bubble went without its
+    /// show (a forced pop) never lands, and the win must still come.
+    /// </summary>
+    public const float CREATURE_WAIT_LIMIT = 10f;
+
     public IEnumerator StartVictorySequence()
     {
         State = STATE_VICTORY;
         yield return new WaitForSeconds(waitToFinishTime);
-        yield return new WaitUntil(() => GameManager.currentInstance?.isCompleted ?? true);
+        float waitedSince = Time.time;
+        yield return new WaitUntil(() => GameManager.currentInstance?.isCompleted != false || Time.time - waitedSince >= CREATURE_WAIT_LIMIT);
+        if (GameManager.currentInstance?.isCompleted == false)
+            Log.Warning($"no freed creature landed within {CREATURE_WAIT_LIMIT} s of the win; the victory goes on without it");
 
         foreach (Bubble flying in _flyingBubbles)
             flying.gameObject.SetActive(false);

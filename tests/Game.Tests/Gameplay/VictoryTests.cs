@@ -99,4 +99,14 @@ public class VictoryTests
         level.Driver.StepUntil(() => level.Score.CurrentScore == 1000, 300, "bonus");
         Assert.True(level.Sound.WasPlayed("MamaHappy"));
     }
+
+    [Fact]
+    public void AWinWhoseLastCreatureNeverFliesStillReachesTheWinScreen()
+    {
+        using LevelFixture level = WonLevel(4, supply: 1, withShooters: false);
+        level.Score.isCompleted = false;
+        int frames = level.Driver.StepUntil(() => level.Score.CurrentScore == 500, 60 * 15, "bonus");
+        Assert.InRange(frames, 60 * (GameplayController.CREATURE_WAIT_LIMIT + 1f) - 3, 60 * (GameplayController.CREATURE_WAIT_LIMIT + 1f) + 3);
+        StepToTheEndOfTheWinScreen(level);
+    }
 }
