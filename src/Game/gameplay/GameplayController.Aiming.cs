@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Meta;
 
 namespace Game.Gameplay;
 
@@ -37,8 +38,8 @@ public partial class GameplayController
     /// <summary>Reads the pointer (then the touches) and passes the first event of this frame on.</summary>
     public void UpdateTouchInput()
     {
-        // A press that began on a screen button is the button's, not an aim.
-        if (Camera.main is not Camera eye || UISystem.IsPointerOverGameObject())
+        // A press that began on a screen button is the button's, not an aim; an open shop takes every press.
+        if (Camera.main is not Camera eye || UISystem.IsPointerOverGameObject() || IsShopShown)
             return;
         if (Input.GetMouseButtonDown(0))
         {
@@ -141,7 +142,7 @@ public partial class GameplayController
         _displayingArrow = false;
         if (_loadedBubble == null || _loadedBubble.isMoving || !_usingArrow || isShooting)
             return;
-        if (!IsOn(touchableArea, p) || bubbleSwapping)
+        if (!IsOn(touchableArea, p) || bubbleSwapping || IsShopShown)
         {
             ResetMainLine();
         }
@@ -169,6 +170,8 @@ public partial class GameplayController
         _shootArrow2.transform.rotation = Math.Max(alpha - BRANCH_SPREAD, BRANCH_MIN_ANGLE);
         return true;
     }
+
+    static bool IsShopShown => CartController.cartcontroller?.gameObject.activeInHierarchy == true;
 
     /// <summary>Degrees from the launcher to the point, counter-clockwise from the x axis.</summary>
     public float AngleFromLauncher(Vector3 p)

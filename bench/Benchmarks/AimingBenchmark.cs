@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+using Game.Scenes;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The aiming side on the last level of world 1, live: one recompute of the dotted line (one board meeting test
+/// per dot) as a moved finger asks for it, and the autoplay bot's whole decision (every angle followed to its
+/// landing). Targets: a recompute well under a tenth of a frame (1.6 ms); a bot decision under one frame (16 ms).
+/// </summary>
+[MemoryDiagnoser]
+public class AimingBenchmark
+{
+    HeadlessHost host = null!;
+    GameplayController controller = null!;
+    ArrowController line = null!;
+
+    [GlobalSetup]
+    public void StartLevel()
+    {
+        host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
+        SceneKit.MainCamera(Color.Black);
+        GlobalData.LoadLevelData();
+        GlobalData.SetCurrentLevel(10);
+        controller = LevelSceneObjects.Build();
+        controller.StartGame();
+        for (int frame = 0; frame < 2000 && !(controller.gameStarted && controller._loadedBubble is { isMoving: false }); frame++)
+            host.Runtime.Step();
+        if (controller._loadedBubble == null)
+            throw new InvalidOperationException("the level did not go live");
+        line = controller._shootArrow!;
+        line.transform.rotation = 60f;
+    }
+
+    [GlobalCleanup]
+    public void Stop() => Runtime.Stop();
+
+    [Benchmark]
+    public bool RecomputeAimingLine()
+    {
+        line.UpdateArrow(true);
+        return line.stopped;
+    }
+
+    [Benchmark]
+    public float BotDecision() => AutoplayBot.BestShot(controller, controller._loadedBubble!.ID).Angle;
+}

@@ -1,0 +1,94 @@
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The level around the shots: the intro scroll and its skip, the ten-shots banner, the super swap's rotation.</summary>
+public class TurnCycleTests
+{
+    const int RED = 1, BLUE = 0, YELLOW = 2, CREATURE = Bubble.CREATURE_SUB_ID;
+
+    [Fact]
+    public void APressDuringTheIntroScrollFinishesItQuicker()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        map.mapSizeY = 20;
+        map.bubbleData.ForEach(cell => cell[1] = 20);
+        using var level = new PlayFixture(1, map: map, skipIntro: false);
+        GameplayController c = level.Controller;
+        Transform eye = Camera.main!.transform;
+        Assert.True(eye.position.Y > 0f);
+
+        level.Driver.StepUntil(() => c.camMoveTime > 0f, 120, "the scroll starting");
+        Assert.Equal(3f, c.camMoveTime, 4);
+        level.Driver.Step(60);
+        Assert.False(c.startGamePhase1Ended);
+        float scrolled = eye.gameObject.GetComponent<MovingQueue>()!.TimeMoved;
+
+        level.Driver.TapAt(eye.position with { Z = 0f });
+        Assert.True(c.startGamePhase1Ended);
+        int frames = level.Driver.StepUntil(() => eye.position.Y == 0f, 120, "the camera arriving");
+        Assert.InRange(frames * Time.FrameTime, 0f, (3f - scrolled) / 3.5f + 2 * Time.FrameTime);
+        Assert.False(c.gameStarted);
+        level.Driver.StepUntil(() => c.gameStarted, 120, "the level going live");
+        Assert.True(level.Sound.WasPlayed("ReadyGo"));
+    }
+
+    [Fact]
+    public void TheTenShotsBannerWaitsForTheFirstAimAndComesBackAfterExtraBubbles()
+    {
+        MapData map = PlayFixture.OneRowLevel(10, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE), (11, YELLOW, 0));
+        using var level = new PlayFixture(1, map: map);
+        GameplayController c = level.Controller;
+        level.WaitUntilReady();
+        level.Driver.Step(30);
+        Assert.False(c._10moveLeft!.activeSelf);
+        Assert.Equal(1, c.BigCatState);
+
+        c.Add10ExtraShoot(10);
+        level.Driver.Step();
+        Assert.Equal(0, c.BigCatState);
+
+        // Aim without shooting, then let the supply drop under ten shots again.
+        AimAndCancel(level, 80f);
+        while (c.lstQueueBubble.Count >= GameplayController.TEN_MOVES_QUEUE)
+            c.lstQueueBubble.RemoveAt(0);
+        level.Driver.StepUntil(() => c._10moveLeft.activeSelf, 60, "the banner");
+        Assert.Equal(GameplayController.TEN_MOVES_ANIMATION, c._10moveLeft.GetComponent<Animator>()!.CurrentState);
+    }
+
+    static void AimAndCancel(PlayFixture level, float angle)
+    {
+        var p = level.AimPoint(angle);
+        level.Driver.PressAt(p);
+        level.Driver.ReleaseAt(level.Controller.swapBubbleArea!.transform.position);
+    }
+
+    [Fact]
+    public void WithTheSuperSwapThreeTapsRotateTheThreeBubblesBackToTheirSlots()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE), (2, YELLOW, 0));
+        using var level = new PlayFixture(1, map: map);
+        GameplayController c = level.Controller;
+        level.WaitUntilReady();
+        c.superSwapOn = true;
+        c.UpdateBarrel();
+        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!, third = c._postWaitingBubble!;
+        Assert.Equal(20, c.RemainingShots());
+
+        var seen = new List<Bubble>();
+        for (int tap = 0; tap < 3; tap++)
+        {
+            level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+            level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
+            seen.Add(c._loadedBubble!);
+        }
+
+        Assert.Equal([waiting, third, loaded], seen);
+        Assert.Same(waiting, c._waitingBubble);
+        Assert.Same(third, c._postWaitingBubble);
+        Assert.Equal(c.PosWaitingPosition!.position, third.transform.position);
+    }
+}
