@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Gameplay;
 using Game.Meta;
 using Game.Powers;
 
@@ -27,8 +28,8 @@ public partial class Bubble
         GameObject? counter = gameplayController?.CFP;
         if (face != null)
         {
-            if (counter != null && gameplayController != null)
-                gameplayController.StartCoroutine(FlyStraight(face.transform, counter.transform.position, FACE_FLIGHT_TIME));
+            if (counter != null)
+                face.GetComponent<MovingQueue>()?.moveTo(counter.transform.position, FACE_FLIGHT_TIME);
             GameObject.Destroy(face, FACE_FLIGHT_TIME + 0.02f);
         }
         if (ShowingPart?.GetComponentInChildren<Kid>() is Kid kid)
@@ -46,17 +47,5 @@ public partial class Bubble
         if (counter != null && templates?.Particle is ObjectTemplate sparkle)
             GameObject.Destroy(GameObject.Instantiate(sparkle, counter.transform.position), 0.8f);
         gameplayController?.UpdateTarget();
-    }
-
-    static IEnumerator FlyStraight(Transform mover, Vector3 target, float seconds)
-    {
-        Vector3 from = mover.position;
-        for (float t = 0f; t < seconds && !mover.gameObject.destroyed; t += Time.deltaTime)
-        {
-            mover.position = Vector3.Lerp(from, target, t / seconds);
-            yield return null;
-        }
-        if (!mover.gameObject.destroyed)
-            mover.position = target;
     }
 }

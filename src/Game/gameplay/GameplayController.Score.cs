@@ -40,11 +40,11 @@ public partial class GameplayController
     /// <summary>A request to refresh the HUD.</summary>
     public bool needUpdateHUD;
 
-    /// <summary>The combo popup: its figure with its animation, its number, and whether it is still flying off.</summary>
+    /// <summary>The combo popup: its figure with its animation, its number, and the mover that carries it off.</summary>
     public GameObject? ComboDisplayer;
     public TextRenderer? ComboNumText;
     public Animator? FairyAnimator;
-    bool comboFlying;
+    public MovingQueue? MoveControl;
 
     /// <summary>The combo popup waits this long, then flies off screen in this time.</summary>
     public const float COMBO_STAY = 2f;
@@ -164,7 +164,7 @@ public partial class GameplayController
     /// <summary>Shows the combo number with its fairy, which flies off to one side after a while.</summary>
     public void ShowComboPopup(int combo)
     {
-        if (comboFlying || ComboDisplayer == null)
+        if (ComboDisplayer == null || MoveControl == null || MoveControl.isMoving)
             return;
         ComboDisplayer.SetActive(true);
         ComboDisplayer.transform.localPosition = Vector3.Zero;
@@ -172,22 +172,7 @@ public partial class GameplayController
         if (ComboNumText != null)
             ComboNumText.text = combo.ToString();
         var away = new Vector3(GameRandom.Range(0, 2) == 0 ? -6f : 6f, GameRandom.Range(-4f, 1f), 0f);
-        StartCoroutine(FlyComboAway(away));
-    }
-
-    IEnumerator FlyComboAway(Vector3 away)
-    {
-        comboFlying = true;
-        yield return new WaitForSeconds(COMBO_STAY);
-        Transform popup = ComboDisplayer!.transform;
-        Vector3 from = popup.localPosition;
-        for (float t = 0f; t < COMBO_FLIGHT; t += Time.deltaTime)
-        {
-            popup.localPosition = Vector3.Lerp(from, away, t / COMBO_FLIGHT);
-            yield return null;
-        }
-        popup.localPosition = away;
-        comboFlying = false;
+        MoveControl.moveTo(away, COMBO_FLIGHT, Vector3.Zero, null, COMBO_STAY);
     }
 
     /// <summary>The endless board's resource counter; in a puzzle level reaching the need drops the whole board.</summary>

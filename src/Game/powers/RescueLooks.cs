@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Gameplay;
 
 namespace Game.Powers;
 
@@ -19,7 +20,7 @@ public static class RescueLooks
 
     public static readonly ObjectTemplate Kid = new("KidPrefab", BuildKid);
 
-    public static readonly ObjectTemplate Face = new("face", () => Picture("KidFace", "kid_face", 0.42f, SORTING_ORDER + 2));
+    public static readonly ObjectTemplate Face = new("face", BuildFace);
 
     public static readonly ObjectTemplate CounterParticle = new("Particle", BuildSparkle);
 
@@ -77,6 +78,14 @@ public static class RescueLooks
             .Curve(AnimatedProperty.Rotation, (0f, -degrees), (beat / 2f, degrees), (beat, -degrees)));
         skeleton.AddBoneClip(animation, "WingRight", new AnimationClip(animation + "_wr", beat, loop: true)
             .Curve(AnimatedProperty.Rotation, (0f, degrees), (beat / 2f, -degrees), (beat, degrees)));
+    }
+
+    // The face that flies to the rescue counter, carried by its own mover.
+    static GameObject BuildFace()
+    {
+        GameObject face = Picture("KidFace", "kid_face", 0.42f, SORTING_ORDER + 2);
+        face.AddComponent<MovingQueue>();
+        return face;
     }
 
     // The clip plays on a child, so the sparkle itself can be placed anywhere.

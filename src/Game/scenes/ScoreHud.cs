@@ -57,6 +57,7 @@ public static class ScoreHud
         number.sortingOrder = COMBO_ORDER + 2;
         controller.ComboNumText = number;
         controller.ComboDisplayer = popup;
+        controller.MoveControl = popup.AddComponent<MovingQueue>();
         popup.SetActive(false);
     }
 
