@@ -15,9 +15,6 @@ public partial class BubbleBoard
     /// <summary>True while a shot that met a board bubble is being attached.</summary>
     public static bool isMeetAnyBubble;
 
-    /// <summary>A launch moves (cos, sin) of its angle divided by this, per frame.</summary>
-    public const float LAUNCH_SPEED_DIV = 4f;
-
     static AudioClipManager? Sound => AudioClipManager.instance;
 
     /// <summary>Tests the shots in flight against the ceiling and the bubbles; attaches at most one per frame.</summary>
@@ -138,12 +135,8 @@ public partial class BubbleBoard
         return theta < 150f ? theta + C(b) : 360f - theta + C(b);
     }
 
-    /// <summary>The velocity of a launch in a direction (degrees).</summary>
-    public static Vector3 GetLaunchVelocity(float angle)
-    {
-        float radians = angle * MathF.PI / 180f;
-        return new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) / LAUNCH_SPEED_DIV;
-    }
+    // The velocity a launch in this direction (degrees) would have.
+    Vector3 GetLaunchVelocity(float angle) => _gameplayController?.GetVelocity(angle) ?? Vector3.Zero;
 
     /// <summary>Snaps a landed shot into the nearest free cell, stepping back along its path while the cell is taken.</summary>
     public override void AddFlyingBubble(Bubble root, Bubble? metBubble)
