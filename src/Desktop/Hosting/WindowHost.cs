@@ -54,14 +54,11 @@ internal sealed class WindowHost
                 frameRate = Application.targetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
-
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
             if (scriptedInput != null)
                 scriptedInput();
             else
-                FeedInput(runtime.Input, box);
+                ReadInput(runtime.Input, box);
             bool lastFrame = options.Frames is int count && frame == count - 1;
             runtime.Step(() =>
             {
@@ -78,18 +75,23 @@ internal sealed class WindowHost
 
     public static void CloseWindow() => Raylib.CloseWindow();
 
-    static void FeedInput(InputSystem input, Letterbox box)
+    // The pointer and the back key go to the game; F11 is the window's own.
+    static void ReadInput(InputSystem input, Letterbox box)
     {
         Vector2 pointer = box.WindowToLogical(Raylib.GetMousePosition());
         input.MoveTo(pointer);
-        // A quick click can go down and up between two frames; the game then sees the press and the release
-        // on two frames in a row.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             input.Press(pointer);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             input.Release(pointer);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
-            input.PressBack();
+        // Keys come from Raylib's queue of presses, which keeps a tap shorter than a frame.
+        for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key is KeyboardKey.Escape or KeyboardKey.Backspace)
+                input.PressBack();
+            else if (key == KeyboardKey.F11)
+                Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     // The screen is read before the buffers swap, while it still holds this frame.
