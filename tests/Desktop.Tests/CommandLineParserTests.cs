@@ -13,6 +13,7 @@ public class CommandLineParserTests
         { ["--level", "1", "--seed", "42"], new CommandLineOptions { Level = 1, Seed = 42 } },
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
+        { ["--headless", "--level", "3", "--autoplay"], new CommandLineOptions { Headless = true, Level = 3, Autoplay = true } },
     };
 
     [Theory]
@@ -39,6 +40,7 @@ public class CommandLineParserTests
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("unknown option \"level\"", "level", "3")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--autoplay needs --level", "--headless", "--autoplay")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
     {
