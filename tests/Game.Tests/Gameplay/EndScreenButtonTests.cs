@@ -1,0 +1,37 @@
+using Engine;
+using Game.Level;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Tests.Gameplay;
+
+public class EndScreenButtonTests
+{
+    [Theory]
+    [InlineData("WinMenu", "Replay", SceneCatalog.GAME)]
+    [InlineData("WinMenu", "Map", SceneCatalog.LEVEL_SELECT)]
+    [InlineData("LoseMenu", "Replay", SceneCatalog.GAME)]
+    [InlineData("LoseMenu", "Map", SceneCatalog.LEVEL_SELECT)]
+    public void EndScreensReplayTheLevelOrGoBackToTheMap(string screen, string button, string scene)
+    {
+        LaunchOptions.Level = null;
+        GlobalData.SetCurrentLevel(1);
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        var driver = new TestDriver(host);
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        try
+        {
+            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            driver.Step();
+            PopupAnimations.Open(GameObject.Find("LevelEndScreens")!.transform.Find(screen)!.gameObject);
+            driver.Step(30);
+
+            driver.TapScreen(LevelFixture.Find(screen + "/" + button)!.GetComponent<UIRect>()!.screenRect.center);
+            driver.StepUntil(() => SceneManager.GetActiveScene().name == scene, 600, scene);
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
+    }
+}
