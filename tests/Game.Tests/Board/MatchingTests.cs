@@ -133,10 +133,10 @@ public class MatchingTests
     }
 
     [Fact]
-    public void LanternDrainsAndCloudsTouchingTheShotPopAndTheShotStays()
+    public void LanternDrainsCloudsAndSmokeTouchingTheShotPopAndTheShotStays()
     {
         var level = new PlayedBoard($"""
-            L L g C g . . . . . . {Creature}
+            L L g C 72 g . . . . . {Creature}
             . r . . . . . . . . .
             . . . . . . . . . . . .
             """);
@@ -145,9 +145,11 @@ public class MatchingTests
         Assert.Equal(new HashSet<(int, int)> { (0, 2), (1, 2) }, Cells(level.Controller.KillList));
         Assert.Same(shot, level.At(0, 1));
 
+        Bubble smoke = level.At(4, 2)!;
         level.Land(1, 3, 1);
-        Assert.Equal([cloud], level.Controller.KillList);
-        Assert.True(cloud.isInSpecialList);
+        Assert.Equal([cloud, smoke], level.Controller.KillList);
+        Assert.True(cloud.isInSpecialList && smoke.isInSpecialList);
+        Assert.DoesNotContain(smoke, level.Controller.lstSmokeBubble);
     }
 
     [Theory]

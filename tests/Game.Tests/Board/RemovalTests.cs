@@ -161,4 +161,24 @@ public class RemovalTests
         Assert.True(sounds.WasPlayed("SpikePop"));
         Assert.True(sounds.WasPlayed("BounceHit"));
     }
+
+    [Fact]
+    public void ASupplyBubbleFliesUpForItsBonusAndBursts()
+    {
+        var level = new PlayedBoard("""
+            r . . . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        Bubble spare = level.MakeShot(2, 5, 0);
+        float start = PlayedBoard.World(spare).Y;
+        spare.StartCoroutine(spare.ShootUp(500));
+        Assert.Equal(500, level.Score.CurrentScore);
+
+        level.Wait(0.5f);
+        Assert.True(PlayedBoard.World(spare).Y > start + 0.5f, $"{PlayedBoard.World(spare).Y} from {start}");
+        level.Wait(0.6f);
+        Assert.Equal(BubbleAnimations.Break, spare.anim!.CurrentState);
+        Assert.True(PlayedBoard.Shown(spare));
+    }
 }
