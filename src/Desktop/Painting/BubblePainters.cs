@@ -248,13 +248,15 @@ public static class BubblePainters
         return c;
     }
 
+    // A dark, sooty bubble with a pale wisp curling inside it.
     static EColor SmokeBubble(float u, float v)
     {
-        EColor c = Sphere(u, v, EColor.FromHex("#8C8C99"), 0.93f, 0.6f);
+        EColor c = Sphere(u, v, EColor.FromHex("#55525E"), 0.93f, 0.6f);
         if (c.A <= 0f)
             return c;
-        float curl = MathF.Sin(u * 9f + MathF.Sin(v * 7f) * 1.5f);
-        return curl > 0.6f ? Over(EColor.FromHex("#D6D6E0").WithAlpha(0.6f), c) : c;
+        float d = MathF.Sqrt(u * u + v * v);
+        float wisp = MathF.Sin(MathF.Atan2(v, u) * 2f + d * 9f);
+        return wisp > 0.75f && d < 0.75f ? Over(EColor.FromHex("#C9C6D2").WithAlpha(0.45f * (1f - d)), c) : c;
     }
 
     static EColor Cannon(float u, float v)

@@ -96,15 +96,20 @@ public static class CarriedPainters
         return Glyph(u, v, 0.16f) ? EColor.FromHex("#2A2140").WithAlpha(0.85f) : EColor.Clear;
     }
 
-    // Soft grey puffs that veil the bubble under them.
+    // A thick cloud of grey puffs, lit from above with darker undersides, veiling the bubble under it.
     static EColor Smoke(float u, float v)
     {
         EColor c = EColor.Clear;
-        foreach ((float x, float y, float r) in new[] { (-0.35f, -0.1f, 0.42f), (0.35f, -0.05f, 0.45f), (0f, 0.3f, 0.45f), (0f, -0.35f, 0.4f), (-0.2f, 0.1f, 0.35f) })
+        foreach ((float x, float y, float r) in new[] { (-0.42f, -0.18f, 0.36f), (0.42f, -0.15f, 0.38f), (0f, -0.3f, 0.42f), (-0.22f, 0.2f, 0.4f), (0.22f, 0.26f, 0.38f), (0f, 0.02f, 0.44f) })
         {
-            float d = MathF.Sqrt((u - x) * (u - x) + (v - y) * (v - y)) / r;
-            if (d < 1f)
-                c = Over(EColor.Lerp(EColor.FromHex("#F2F2F6"), EColor.FromHex("#9A9AA8"), d).WithAlpha(0.75f * (1f - d * d)), c);
+            float du = (u - x) / r, dv = (v - y) / r;
+            float d = MathF.Sqrt(du * du + dv * dv);
+            if (d >= 1f)
+                continue;
+            EColor puff = EColor.Lerp(EColor.FromHex("#F4F3F8"), EColor.FromHex("#8D8A99"), Math.Clamp(0.5f - dv * 0.5f + d * 0.25f, 0f, 1f));
+            if (d > 0.86f)
+                puff = EColor.Lerp(puff, EColor.FromHex("#6E6B7A"), 0.6f);
+            c = Over(puff.WithAlpha(0.94f * Math.Clamp((1f - d) * 12f, 0f, 1f)), c);
         }
         return c;
     }
