@@ -37,8 +37,9 @@ public partial class GameplayController
     public UIText? coinNumber;
     public UIText? txtWinScore;
 
-    /// <summary>The coin balance the end screens show.</summary>
+    /// <summary>The coin balance the end screens show, and the lose screen's label for it.</summary>
     public int coinNum;
+    public UIText? loseCoinNumber;
 
     /// <summary>
     /// The longest the victory waits for the last freed creature to land. A creature whose bubble went without its
@@ -79,7 +80,11 @@ public partial class GameplayController
         BigCatState = 5;
         List<Bubble> left = _bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
-            left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
+        {
+            // A bubble hidden for a moment (a gift as it opens) cannot start a sequence; it stays where it is.
+            if (left[i].gameObject.activeInHierarchy)
+                left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
+        }
         yield return new WaitForSeconds(left.Count * 0.04f);
         _bubbleBoard?.ClearBubbleList();
 
@@ -221,6 +226,8 @@ public partial class GameplayController
         yield return new WaitForSeconds(0.5f);
 
         coinNum = StoredKeys.Coin.Read();
+        if (loseCoinNumber != null)
+            loseCoinNumber.text = coinNum.ToString();
         PopupBackground?.SetActive(true);
         if (LoseMenu != null)
             PopupAnimations.Open(LoseMenu);

@@ -27,7 +27,7 @@ public static class LevelEndScreens
         controller.PopupBackground = shade.gameObject;
 
         controller.WinMenu = BuildWinMenu(controller, canvas.transform);
-        controller.LoseMenu = BuildLoseMenu(canvas.transform);
+        controller.LoseMenu = BuildLoseMenu(controller, canvas.transform);
     }
 
     // The verdict flies in over the board before the screens come up.
@@ -74,13 +74,14 @@ public static class LevelEndScreens
         return menu;
     }
 
-    static GameObject BuildLoseMenu(Transform canvas)
+    static GameObject BuildLoseMenu(GameplayController controller, Transform canvas)
     {
         GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", "Level Failed");
         Transform panel = menu.transform;
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 88f), new Vector2(130f, 130f));
         UiParts.Text("Message", panel, "The pets are still waiting!", 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
         UiParts.Text("Hint", panel, "Try again to set them free.", 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
+        controller.loseCoinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
         Buttons(panel);
         return menu;
     }
