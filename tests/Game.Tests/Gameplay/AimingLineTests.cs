@@ -109,5 +109,31 @@ public class AimingLineTests
         Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
     }
 
+    [Theory]
+    [InlineData(150f, 160f, 120f)]
+    [InlineData(40f, 70f, 20f)]
+    public void AThreeBubblePowerFansTwoLinesAndLaunchesThreeBubblesForOneShot(float aim, float first, float second)
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(LONG_EXTENDER_LEVEL, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+        c.CreateBranchArrow();
+
+        Vector3 p = level.AimPoint(aim);
+        level.Driver.PressAt(p);
+        Assert.Equal(first, c._shootArrow1!.transform.rotation, 3);
+        Assert.Equal(second, c._shootArrow2!.transform.rotation, 3);
+
+        level.Driver.ReleaseAt(p);
+        level.Driver.StepUntil(() => c._flyingBubbles.Count > 0, 60, "the launch");
+        Assert.Equal(3, c._flyingBubbles.Count);
+        Assert.Equal(19, c.RemainingShots());
+        Vector3 side = c.GetVelocity(first);
+        Assert.Equal(side.X, c._flyingBubbles[1].velocity.X, 4);
+        Assert.Equal(side.Y, c._flyingBubbles[1].velocity.Y, 4);
+        Assert.Null(c._shootArrow1);
+    }
+
     static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f;
 }
