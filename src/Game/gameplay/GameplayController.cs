@@ -46,8 +46,7 @@ public partial class GameplayController : Component
     /// <summary>Wins since the rate popup was last offered; kept for the life of the process.</summary>
     public static int WinStreak;
 
-    /// <summary>Level states other parts test against (the shared state values).</summary>
-    public const int STATE_NOTHING = 0;
+    /// <summary>The level state once a shot has been fired.</summary>
     public const int STATE_PLAYING = 102;
 
     /// <summary>Fewer queued bubbles than this (with the loaded and waiting ones: ten shots) bring the banner.</summary>
