@@ -196,7 +196,7 @@ public partial class GameplayController
         }
         gameEnded = false;
         BigCatState = 1;
-        State = 0;
+        State = STATE_NOTHING;
     }
 
     /// <summary>Shows the lose screen after the creatures' cries and the banner.</summary>
