@@ -196,7 +196,7 @@ public partial class GameplayController
         }
         gameEnded = false;
         BigCatState = 1;
-        State = STATE_NOTHING;
+        State = 0;
     }
 
     /// <summary>Shows the lose screen after the creatures' cries and the banner.</summary>
