@@ -22,6 +22,18 @@ public class JsonReaderTests
         Assert.Equal("a\"b", root["escaped"]);
     }
 
+    [Fact]
+    public void Utf8BytesParseTheSameWithOrWithoutAByteOrderMark()
+    {
+        byte[] plain = System.Text.Encoding.UTF8.GetBytes("{\"k\": [\"v\"]}");
+        byte[] marked = [.. System.Text.Encoding.UTF8.Preamble, .. plain];
+        foreach (byte[] bytes in new[] { plain, marked })
+        {
+            var root = Assert.IsType<Dictionary<string, object?>>(JsonReader.Parse(bytes));
+            Assert.Equal(["v"], Assert.IsType<List<object?>>(root["k"]));
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{ \"a\": ")]

@@ -17,8 +17,22 @@ public static class JsonReader
     public static object? Parse(string text)
     {
         byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
-        int length = Encoding.UTF8.GetBytes(text, bytes);
-        var reader = new Utf8JsonReader(bytes.AsSpan(0, length), Options);
+        try
+        {
+            return Parse(bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>Parses UTF-8 text (a byte order mark is skipped); throws FormatException as Parse(string) does.</summary>
+    public static object? Parse(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith(Encoding.UTF8.Preamble))
+            utf8 = utf8[Encoding.UTF8.Preamble.Length..];
+        var reader = new Utf8JsonReader(utf8, Options);
         try
         {
             if (!reader.Read())
@@ -31,10 +45,6 @@ public static class JsonReader
         catch (JsonException e)
         {
             throw new FormatException($"not valid JSON: {e.Message}", e);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
@@ -63,6 +73,9 @@ public static class JsonReader
     [ThreadStatic]
     static Dictionary<string, string>? shortStrings;
 
+    [ThreadStatic]
+    static Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> shortLookup;
+
     static string ShortString(ref Utf8JsonReader reader)
     {
         if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > ShortLength)
@@ -70,8 +83,12 @@ public static class JsonReader
         Span<char> chars = stackalloc char[ShortLength];
         int count = Encoding.UTF8.GetChars(reader.ValueSpan, chars);
         ReadOnlySpan<char> text = chars[..count];
-        shortStrings ??= [];
-        if (shortStrings.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out string? known))
+        if (shortStrings == null)
+        {
+            shortStrings = [];
+            shortLookup = shortStrings.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+        if (shortLookup.TryGetValue(text, out string? known))
             return known;
         string made = new(text);
         if (shortStrings.Count < CacheLimit)

@@ -13,7 +13,12 @@ public static class TextResources
         Path.GetFullPath(Runtime.Current.Options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
 
     /// <summary>The resource's text, or null (with one log line) when it is missing, unreadable or its name leaves the folder.</summary>
-    public static string? Load(string name)
+    public static string? Load(string name) => Read(name, File.ReadAllText);
+
+    /// <summary>The resource's raw bytes (UTF-8 text), for readers that parse bytes; null as for Load.</summary>
+    public static byte[]? LoadBytes(string name) => Read(name, File.ReadAllBytes);
+
+    static T? Read<T>(string name, Func<string, T> read) where T : class
     {
         string folder = Folder;
         if (!IsSafeName(name))
@@ -28,7 +33,7 @@ public static class TextResources
                 continue;
             try
             {
-                return File.ReadAllText(path);
+                return read(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

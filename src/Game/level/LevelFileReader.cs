@@ -12,9 +12,8 @@ internal static class LevelFileReader
     const int CannonCount = 6;
     static readonly int[] QueueColors = [0, 1, 2, 3, 4, 69, 70];
 
-    public static void Read(MapData map, string text)
+    public static void Read(MapData map, object? root)
     {
-        object? root = JsonReader.Parse(text);
         Dictionary<string, object?> level = Object(Member(Object(root, "the file"), "Level"), "\"Level\"");
         List<object?> bubbles = List(Member(level, "Bubble"), "\"Bubble\"");
 

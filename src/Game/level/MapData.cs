@@ -61,16 +61,18 @@ public sealed class MapData
     {
         string name = AssetName(level);
         // A missing file is already reported by the resource loader, naming it.
-        string? text = TextResources.Load(name);
-        return text != null && LoadFromText(name, text);
+        byte[]? file = TextResources.LoadBytes(name);
+        return file != null && Read(name, () => JsonReader.Parse(file));
     }
 
     /// <summary>Reads a level from the text of its file; fileName only names it in the log.</summary>
-    public bool LoadFromText(string fileName, string text)
+    public bool LoadFromText(string fileName, string text) => Read(fileName, () => JsonReader.Parse(text));
+
+    bool Read(string fileName, Func<object?> parse)
     {
         try
         {
-            LevelFileReader.Read(this, text);
+            LevelFileReader.Read(this, parse());
             return true;
         }
         catch (FormatException e)
