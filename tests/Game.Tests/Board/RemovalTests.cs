@@ -77,7 +77,8 @@ public class RemovalTests
     [Theory]
     [InlineData("2|-1|1,3|-1|1", new[] { 2, 3 }, 0)]
     [InlineData("51|1|1", new[] { 1 }, 51)]
-    [InlineData("2|-1|0", new[] { 1 }, 0)]
+    [InlineData("2|-1|0", new[] { 0, 1 }, 0)]
+    [InlineData("5|-1|1", new[] { 5 }, 0)]
     public void AGiftNextToTwoPopsOpensOnceIntoItsContent(string section, int[] codes, int subID)
     {
         var level = new PlayedBoard("""
@@ -94,6 +95,7 @@ public class RemovalTests
         Assert.True(PlayedBoard.Shown(gift));
         Assert.Contains(gift.ID, codes);
         Assert.Equal(subID, gift.subID);
+        Assert.Equal(Bubble.PowerBit(gift.ID), gift.effectID);
         Assert.Same(gift, level.At(1, 1));
     }
 
