@@ -57,5 +57,11 @@ public sealed class BoardFixture : IDisposable
         return Load(LevelJson.Build(bubbles));
     }
 
-    public void Dispose() => Runtime.Stop();
+    /// <summary>Stops the engine and forgets the fixture's levels, so a later test loads the shipped ones.</summary>
+    public void Dispose()
+    {
+        Runtime.Stop();
+        GlobalData.PreloadedMapData = [];
+        GlobalData.DataLoaded = false;
+    }
 }

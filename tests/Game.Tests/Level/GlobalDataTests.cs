@@ -21,6 +21,8 @@ public sealed class GlobalDataTests : IDisposable
         Log.LineWritten -= log.Add;
         Runtime.Stop();
         Directory.Delete(content, true);
+        GlobalData.PreloadedMapData = [];
+        GlobalData.DataLoaded = false;
     }
 
     void WriteLevel(int level, string text)
