@@ -19,7 +19,7 @@ internal sealed class WindowHost
 
     public WindowHost(CommandLineOptions options) => this.options = options;
 
-    /// <summary>Opens the window and asks for the runtime; false when no window can be opened.</summary>
+    /// <summary>Opens the window; false when none can be opened (no display).</summary>
     public static bool TryOpenWindow(int logicalWidth, int logicalHeight)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,7 +35,7 @@ internal sealed class WindowHost
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
-    /// <summary>scriptedInput, when given, feeds the input each frame in place of the mouse (the autoplay bot).</summary>
+    /// <param name="scriptedInput">When given, feeds the input each frame in place of the mouse (the autoplay bot).</param>
     public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null)
     {
         using var textures = new SpriteTextures();
