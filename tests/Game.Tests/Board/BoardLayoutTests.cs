@@ -114,6 +114,27 @@ public sealed class BoardLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ACannonShotJoinsItsCellWhereItIsWithLinks()
+    {
+        BubbleBoard board = fixture.Load(LevelJson.Build([B(0, 4), B(3, 0), B(4, 0)]));
+        Bubble shot = GameObject.Instantiate(fixture.Controller.BubblePrefab!).GetComponent<Bubble>()!;
+        shot.SetBubbleColor(2);
+        var where = new Vector3(1.25f, -0.5f, -0.5f);
+        shot.transform.position = where;
+
+        board.AddCannonBubble(shot, 3, -1);
+
+        Assert.Same(board.transform, shot.transform.parent);
+        Assert.Equal(where, shot.transform.position);
+        Assert.Equal((3, -1), (shot._positionX, shot._positionY));
+        Assert.Equal(new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f), shot.transform.localScale);
+        Assert.Same(shot, board.GetBubbleAt(3, -1));
+        Assert.Same(shot, board._bubbleList[^1]);
+        Assert.Equal([(3, 0), (4, 0)], shot.linkedBubbles.Select(n => (n._positionX, n._positionY)));
+        Assert.Contains(shot, board.GetBubbleAt(3, 0)!.linkedBubbles);
+    }
+
+    [Fact]
     public void TwoRowsNamingOneCellKeepBothBubblesAndStoreTheLater()
     {
         BubbleBoard board = fixture.Load(LevelJson.Build([B(2, 0, 0), B(2, 0, 1)]));
