@@ -12,7 +12,7 @@ public sealed record CommandLineOptions
     /// <summary>No window: frames run as fast as they can.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The seed of the game's random source; null picks one.</summary>
+    /// <summary>Seed of the game's random source; null picks one.</summary>
     public int? Seed { get; init; }
 
     public string? DataDir { get; init; }

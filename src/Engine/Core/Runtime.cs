@@ -9,7 +9,7 @@ namespace Engine;
 ///   3. FixedUpdate for every live component, then one physics step
 ///   4. Update for every live component, in creation order
 ///   5. timed sequences resumed (waits in game seconds, one frame, conditions), in the order they were started
-///   6. LateUpdate (animators and legacy animations advance here), then the late hooks
+///   6. LateUpdate (animators and legacy animations advance here)
 ///   7. the host draws
 ///   8. end-of-frame waits resumed
 ///   9. objects whose destruction is due are swept, then a requested scene change is applied
@@ -55,10 +55,8 @@ public sealed class Runtime
 
     internal SequenceScheduler Sequences { get; } = new();
 
-    /// <summary>Per-frame hooks the engine's own services add (physics, UI, animation); run in the order listed above.</summary>
+    /// <summary>The physics step the engine's physics service adds to every frame.</summary>
     internal event Action? PhysicsStep;
-
-    internal event Action? AfterLateUpdate;
 
     public int ObjectCount => Objects.Count;
 
@@ -131,7 +129,6 @@ public sealed class Runtime
             if (c.IsLive && c.started)
                 c.LateUpdate();
         }
-        AfterLateUpdate?.Invoke();
 
         draw?.Invoke();
 
