@@ -26,7 +26,8 @@ public partial class Bubble : Component
     public int effectID;
     public int _positionX = -1;
     public int _positionY = -1;
-    public List<Bubble> linkedBubbles = [];
+    // A cell has at most six neighbours: sized once, the list never grows.
+    public List<Bubble> linkedBubbles = new(6);
     public List<Bubble> ChainList = [];
     public int Lock;
     public int FrostedState;
@@ -65,6 +66,13 @@ public partial class Bubble : Component
     public GameObject? _rainbowPart { get; set; }
 
     public GameObject? _dragonPart { get; set; }
+
+    // Every landing puts hundreds of bubbles into hash sets. The runtime's identity hash is made on an object's
+    // first use in a set, which is slow; a number given at creation is cheap. Equality stays by reference.
+    static int createdCount;
+    readonly int hash = Interlocked.Increment(ref createdCount);
+
+    public override int GetHashCode() => hash;
 
     public bool IsBlured
     {

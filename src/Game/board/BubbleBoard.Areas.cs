@@ -11,6 +11,18 @@ public partial class BubbleBoard
     // The cells a search around a bubble has looked at, in the order it reached them.
     readonly List<(int X, int Y)> areaCells = [];
 
+    // Working lists for the areas. A power sets off the powers it reaches while it walks its own list, so each
+    // link of that chain borrows a list of its own and gives it back when done.
+    readonly Stack<List<Bubble>> spareLists = new();
+
+    List<Bubble> BorrowList() => spareLists.Count > 0 ? spareLists.Pop() : [];
+
+    void GiveBack(List<Bubble> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
     /// <summary>Sets off root's power by its effect code. container and checkList have no effect.</summary>
     public void UpdateProccessListForSpecialBubble(Bubble root, List<Bubble>? container, List<Bubble>? checkList = null)
     {
@@ -110,7 +122,7 @@ public partial class BubbleBoard
         _ = checkList;
         Queue(root);
         Bubble origin = WaveOrigin(root);
-        var around = new List<Bubble>();
+        List<Bubble> around = BorrowList();
         GetBubbleAround(root, around, null, 2);
         foreach (Bubble b in around)
         {
@@ -128,6 +140,7 @@ public partial class BubbleBoard
             b.isInSpecialList = true;
             Queue(b);
         }
+        GiveBack(around);
     }
 
     /// <summary>
@@ -175,7 +188,7 @@ public partial class BubbleBoard
     public void WaterProcess(Bubble root, int fromRow, int toRow)
     {
         Queue(root);
-        var taken = new List<Bubble>();
+        List<Bubble> taken = BorrowList();
         GetBubblesOnRows(root, taken, fromRow, toRow);
         foreach (Bubble b in taken)
         {
@@ -201,6 +214,7 @@ public partial class BubbleBoard
                 UpdateProccessListForSpecialBubble(b, null);
             Queue(b);
         }
+        GiveBack(taken);
     }
 
     /// <summary>The power-removable bubbles of whole rows; combined sun powers and the rainbow are left alone.</summary>
@@ -226,7 +240,8 @@ public partial class BubbleBoard
     /// <summary>Vine: a rectangle of cells; it also takes any bubble carrying power bits and sets each one off.</summary>
     public void VineBubbleProcess(Bubble root, int fromCol, int toCol, int fromRow, int toRow)
     {
-        var grown = new List<Bubble> { root };
+        List<Bubble> grown = BorrowList();
+        grown.Add(root);
         GetBubbleByGrowedVine(root, grown, fromCol, toCol, fromRow, toRow);
         foreach (Bubble b in grown)
         {
@@ -242,6 +257,7 @@ public partial class BubbleBoard
             b.isInSpecialList = true;
             Queue(b);
         }
+        GiveBack(grown);
     }
 
     static int VineDelay(int effectID) => effectID switch
@@ -283,8 +299,11 @@ public partial class BubbleBoard
     {
         Queue(root);
         Bubble origin = WaveOrigin(root);
-        foreach (Bubble b in root.linkedBubbles.ToArray())
+        // Setting off a power changes no links, so the list can be walked as it stands.
+        List<Bubble> links = root.linkedBubbles;
+        for (int i = 0; i < links.Count; i++)
         {
+            Bubble b = links[i];
             if (Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b) || b.effectID >= 9)
                 continue;
             b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 6;

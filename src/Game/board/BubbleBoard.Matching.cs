@@ -19,6 +19,8 @@ public partial class BubbleBoard
     readonly HashSet<Bubble> queued = [];
     readonly Queue<Bubble> searchQueue = new();
     readonly List<Bubble> searchFound = [];
+    readonly List<Bubble> floatingClouds = [];
+    readonly List<Bubble> falling = [];
 
     // Bubbles taken off the grid whose place in the bubble list is cleared in one sweep.
     readonly HashSet<Bubble> leaving = [];
@@ -66,8 +68,11 @@ public partial class BubbleBoard
         }
         else if (shot.effectID == 16)
         {
-            foreach (Bubble n in shot.linkedBubbles.ToArray())
+            // The searches change no links, so the shot's list can be walked as it stands.
+            List<Bubble> links = shot.linkedBubbles;
+            for (int i = 0; i < links.Count; i++)
             {
+                Bubble n = links[i];
                 if (Bubble.IsGone(n) || IsQueued(n) || n.ID is < 0 or > 4)
                     continue;
                 _connectedList.Clear();
@@ -191,7 +196,7 @@ public partial class BubbleBoard
             }
         }
 
-        var floatingClouds = new List<Bubble>();
+        floatingClouds.Clear();
         foreach (Bubble cloud in _CloudBubbles)
         {
             if (Bubble.IsGone(cloud) || cloud.isVisited)
@@ -202,7 +207,7 @@ public partial class BubbleBoard
                 floatingClouds.AddRange(searchFound);
         }
 
-        var falling = new List<Bubble>();
+        falling.Clear();
         for (int i = _bubbleList.Count - 1; i >= 0; i--)
         {
             if (!_bubbleList[i].isVisited)
@@ -233,6 +238,8 @@ public partial class BubbleBoard
             TakeOffGrid(cloud, controller);
         }
         SweepBubbleList();
+        floatingClouds.Clear();
+        falling.Clear();
     }
 
     void SweepBubbleList()
