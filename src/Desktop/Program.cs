@@ -51,7 +51,8 @@ public static class Program
 
     static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
     {
-        var host = new HeadlessHost(runtimeOptions);
+        // A bot run prints its one result line; the game's log still goes to log.txt.
+        var host = new HeadlessHost(options.Autoplay ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
         StartGame(host.Runtime);
         if (options.Autoplay)
             return AutoplayRun.Run(host, options.Frames, stopRequested);

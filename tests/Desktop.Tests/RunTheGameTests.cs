@@ -33,6 +33,18 @@ public class RunTheGameTests
         Assert.Contains("scene \"HomeScene\" loaded", log);
     }
 
+    [Fact]
+    public void AutoplayPrintsOneLineWithTheLevelsOutcome()
+    {
+        using var temp = new TempFolder();
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--level", "1", "--autoplay", "--seed", "2", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^level 1: (won|lost), score \d+, stars \d, shots \d+, frames \d+$", line.TrimEnd('\r'));
+    }
+
     static unsafe int DistinctColours(string png)
     {
         Image image = Raylib.LoadImage(png);
