@@ -86,11 +86,11 @@ public static class BubbleAnimations
     public static readonly AnimatorController Question = new AnimatorController("Idle").State(FadeClip);
 
     /// <summary>The smoke overlay of a popping smoke bubble drifts up, swells and thins out.</summary>
-    public static SkeletonAnimation AddSmokeFadeOut(SkeletonAnimation skeleton) => skeleton.AddBoneClip(
-        SmokeFadeOut,
-        "",
-        new AnimationClip(SmokeFadeOut, 0.6f)
-            .Curve(AnimatedProperty.Scale, (0f, 1f), (0.6f, 1.8f))
-            .Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.15f))
-            .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.6f, 0f)));
+    public static SkeletonAnimation AddSmokeFadeOut(SkeletonAnimation skeleton) => skeleton.AddBoneClip(SmokeFadeOut, "", SmokeFadeOutClip);
+
+    // Shared by every smoke cloud, like the looks' clips: a clip is data that no player changes.
+    static readonly AnimationClip SmokeFadeOutClip = new AnimationClip(SmokeFadeOut, 0.6f)
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (0.6f, 1.8f))
+        .Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.15f))
+        .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.6f, 0f));
 }

@@ -113,6 +113,7 @@ public partial class BubbleBoard : IBubbleBoard
     public void UpdateLoadingMap()
     {
         MapData map = mapData!;
+        _bubbleList.EnsureCapacity(_bubbleList.Count + map.bubbleData.Count);
         for (int i = 0; i < map.bubbleData.Count; i++)
         {
             int[] row = map.bubbleData[i];

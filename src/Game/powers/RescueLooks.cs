@@ -32,8 +32,7 @@ public static class RescueLooks
         GameObject held = Picture("Held", "kid_held", 0.46f, HELD_ORDER);
         held.transform.SetParent(root.transform, false);
         SkeletonAnimation asleep = held.AddComponent<SkeletonAnimation>();
-        asleep.AddBoneClip("idle", "", new AnimationClip("breathe", 1.6f, loop: true)
-            .Curve(AnimatedProperty.ScaleY, (0f, 1f), (0.8f, 1.05f), (1.6f, 1f)));
+        asleep.AddBoneClip("idle", "", Breathe);
         asleep.SetAnimation("idle", true);
 
         var free = new GameObject("Free");
@@ -48,36 +47,46 @@ public static class RescueLooks
         GameObject body = Picture("Body", "kid_body", 0.6f, SORTING_ORDER);
         body.transform.SetParent(free.transform, false);
         SkeletonAnimation awake = free.AddComponent<SkeletonAnimation>();
-        AddFreedAnimations(awake);
+        foreach ((string animation, string bone, AnimationClip clip) in FreedClips)
+            awake.AddBoneClip(animation, bone, clip);
         free.SetActive(false);
 
         kid.Children = [asleep, awake];
         return root;
     }
 
+    // Clips are plain data that no player changes, so every creature of a level shares one set: a level with many
+    // creatures builds its board without making the same clips again for each one.
+    static readonly AnimationClip Breathe = new AnimationClip("breathe", 1.6f, loop: true)
+        .Curve(AnimatedProperty.ScaleY, (0f, 1f), (0.8f, 1.05f), (1.6f, 1f));
+
+    static readonly List<(string Animation, string Bone, AnimationClip Clip)> FreedClips = FreedAnimations();
+
     // Idle: slow wing beats and a gentle bob. Each flight: quicker beats, with its own speed, bob and tilt.
-    static void AddFreedAnimations(SkeletonAnimation skeleton)
+    static List<(string Animation, string Bone, AnimationClip Clip)> FreedAnimations()
     {
-        AddWingBeat(skeleton, "idle", 0.9f, 12f);
-        skeleton.AddBoneClip("idle", "Body", new AnimationClip("idle_body", 1.8f, loop: true)
-            .Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.9f, 0.04f), (1.8f, 0f)));
+        var clips = new List<(string Animation, string Bone, AnimationClip Clip)>();
+        AddWingBeat(clips, "idle", 0.9f, 12f);
+        clips.Add(("idle", "Body", new AnimationClip("idle_body", 1.8f, loop: true)
+            .Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.9f, 0.04f), (1.8f, 0f))));
         for (int i = 0; i < FlightNames.Length; i++)
         {
             float beat = 0.16f + 0.03f * i;
-            AddWingBeat(skeleton, FlightNames[i], beat, 30f + 3f * i);
+            AddWingBeat(clips, FlightNames[i], beat, 30f + 3f * i);
             float tilt = (i % 2 == 0 ? 1f : -1f) * (4f + i);
-            skeleton.AddBoneClip(FlightNames[i], "Body", new AnimationClip(FlightNames[i] + "_body", beat * 4f, loop: true)
+            clips.Add((FlightNames[i], "Body", new AnimationClip(FlightNames[i] + "_body", beat * 4f, loop: true)
                 .Curve(AnimatedProperty.OffsetY, (0f, 0f), (beat * 2f, 0.06f + 0.01f * i), (beat * 4f, 0f))
-                .Curve(AnimatedProperty.Rotation, (0f, -tilt), (beat * 2f, tilt), (beat * 4f, -tilt)));
+                .Curve(AnimatedProperty.Rotation, (0f, -tilt), (beat * 2f, tilt), (beat * 4f, -tilt))));
         }
+        return clips;
     }
 
-    static void AddWingBeat(SkeletonAnimation skeleton, string animation, float beat, float degrees)
+    static void AddWingBeat(List<(string Animation, string Bone, AnimationClip Clip)> clips, string animation, float beat, float degrees)
     {
-        skeleton.AddBoneClip(animation, "WingLeft", new AnimationClip(animation + "_wl", beat, loop: true)
-            .Curve(AnimatedProperty.Rotation, (0f, -degrees), (beat / 2f, degrees), (beat, -degrees)));
-        skeleton.AddBoneClip(animation, "WingRight", new AnimationClip(animation + "_wr", beat, loop: true)
-            .Curve(AnimatedProperty.Rotation, (0f, degrees), (beat / 2f, -degrees), (beat, degrees)));
+        clips.Add((animation, "WingLeft", new AnimationClip(animation + "_wl", beat, loop: true)
+            .Curve(AnimatedProperty.Rotation, (0f, -degrees), (beat / 2f, degrees), (beat, -degrees))));
+        clips.Add((animation, "WingRight", new AnimationClip(animation + "_wr", beat, loop: true)
+            .Curve(AnimatedProperty.Rotation, (0f, degrees), (beat / 2f, -degrees), (beat, degrees))));
     }
 
     // The face that flies to the rescue counter, carried by its own mover.

@@ -110,28 +110,41 @@ public static class BubbleTemplates
     }
 
     // The smoke bubble: its look, with the smoke cloud as the look's first child.
-    static ObjectTemplate Smoke() => new("bubble_smoke", () =>
+    static ObjectTemplate Smoke()
+    {
+        var picture = new Sprite("bubble_smoke", LookSize, LookSize);
+        var overlay = new Sprite("smoke_overlay", 0.8f, 0.8f);
+        return new("bubble_smoke", () => SmokeLook(picture, overlay));
+    }
+
+    static GameObject SmokeLook(Sprite picture, Sprite overlay)
     {
         var look = new GameObject("bubble_smoke");
-        look.AddComponent<SpriteRenderer>().sprite = new Sprite("bubble_smoke", LookSize, LookSize);
+        look.AddComponent<SpriteRenderer>().sprite = picture;
         look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look;
         var cloud = new GameObject("SmokeOverlay");
-        cloud.AddComponent<SpriteRenderer>().sprite = new Sprite("smoke_overlay", 0.8f, 0.8f);
+        cloud.AddComponent<SpriteRenderer>().sprite = overlay;
         BubbleAnimations.AddSmokeFadeOut(cloud.AddComponent<SkeletonAnimation>());
         cloud.transform.SetParent(look.transform, false);
         cloud.transform.localPosition = new Vector3(0f, 0f, -0.2f);
         return look;
-    });
+    }
 
     // The cannon: its look carries the cannon's settings and its recoil state.
-    static ObjectTemplate Cannon() => new("bubble_cannon", () =>
+    static ObjectTemplate Cannon()
+    {
+        var picture = new Sprite("bubble_cannon", LookSize, LookSize);
+        return new("bubble_cannon", () => CannonLook(picture));
+    }
+
+    static GameObject CannonLook(Sprite picture)
     {
         var look = new GameObject("bubble_cannon");
-        look.AddComponent<SpriteRenderer>().sprite = new Sprite("bubble_cannon", LookSize, LookSize);
+        look.AddComponent<SpriteRenderer>().sprite = picture;
         look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Cannon;
         look.AddComponent<CannonBubbleManager>();
         return look;
-    });
+    }
 
     // The floating score: a bold text that the scoring fills in.
     static ObjectTemplate ScoreText() => new("ScoredText", () =>
