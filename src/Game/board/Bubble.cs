@@ -38,6 +38,10 @@ public partial class Bubble : Component
     public bool isBounced;
     public bool isForceKill;
     public Bubble? touchedBubble;
+
+    // The board's marks while it resolves a landing: in the pop queue; off the grid but not yet out of the list.
+    internal bool isQueuedToPop;
+    internal bool isLeavingBoard;
     public Bubble? rootDelay;
     public int dieDelayCount;
     public int KillID;

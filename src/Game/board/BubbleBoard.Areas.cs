@@ -8,8 +8,10 @@ namespace Game.Board;
 /// </summary>
 public partial class BubbleBoard
 {
-    // The cells a search around a bubble has looked at, in the order it reached them.
+    // The cells a search around a bubble has looked at, in the order it reached them, and the same cells as
+    // storage keys (row index * Columns + column) for a quick "seen already" test.
     readonly List<(int X, int Y)> areaCells = [];
+    readonly HashSet<int> areaCellKeys = [];
 
     // Working lists for the areas. A power sets off the powers it reaches while it walks its own list, so each
     // link of that chain borrows a list of its own and gives it back when done.
@@ -146,11 +148,13 @@ public partial class BubbleBoard
     /// <summary>
     /// Collects the power-removable bubbles of the cells within times steps of root, root's own cell included,
     /// stepping through empty cells: first root's neighbours in link order, then each of theirs, and so on.
+    /// container starts empty.
     /// </summary>
     public void GetBubbleAround(Bubble root, List<Bubble> container, List<Bubble>? checkList, int times)
     {
         _ = checkList;
         areaCells.Clear();
+        areaCellKeys.Clear();
         int ringStart = 0;
         AddBubblesAround(root._positionX, root._positionY, container);
         for (int step = 1; step < times; step++)
@@ -174,13 +178,14 @@ public partial class BubbleBoard
         AddBubbleAround(upLeft + 1, cy - 1, container);
     }
 
+    // A bubble sits in its own cell only and each cell is looked at once, so no bubble is added twice.
     void AddBubbleAround(int x, int y, List<Bubble> container)
     {
         int r = RowIndex(y);
-        if (x is < 0 or >= Columns || r < 0 || r >= lengthY || areaCells.Contains((x, y)))
+        if (x is < 0 or >= Columns || r < 0 || r >= lengthY || !areaCellKeys.Add(r * Columns + x))
             return;
         areaCells.Add((x, y));
-        if (_bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b) && !container.Contains(b) && CanRemovable(b))
+        if (_bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b) && CanRemovable(b))
             container.Add(b);
     }
 
@@ -217,9 +222,13 @@ public partial class BubbleBoard
         GiveBack(taken);
     }
 
-    /// <summary>The power-removable bubbles of whole rows; combined sun powers and the rainbow are left alone.</summary>
+    /// <summary>
+    /// The power-removable bubbles of whole rows into container, which starts empty; combined sun powers and the
+    /// rainbow are left alone.
+    /// </summary>
     public void GetBubblesOnRows(Bubble root, List<Bubble> container, int fromRow, int toRow)
     {
+        // A bubble sits in its own cell only, so walking distinct cells never meets one twice.
         Bubble origin = WaveOrigin(root);
         for (int row = fromRow; row <= toRow; row++)
         {
@@ -228,7 +237,7 @@ public partial class BubbleBoard
                 continue;
             for (int x = 0; x < Columns; x++)
             {
-                if (_bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || container.Contains(b) || !CanRemovable(b) || b.effectID >= 9)
+                if (_bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || !CanRemovable(b) || b.effectID >= 9)
                     continue;
                 b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + Math.Abs(origin._positionY - b._positionY);
                 b.rootDelay = origin;

@@ -15,26 +15,28 @@ public partial class BubbleBoard
     /// <summary>Extra pop-queue seconds for each creature in a group, so its rescue show has room.</summary>
     public const float CREATURE_DELAY = 0.6f;
 
-    // The bubbles in the pop queue, for the "each bubble at most once" rule.
-    readonly HashSet<Bubble> queued = [];
     readonly Queue<Bubble> searchQueue = new();
     readonly List<Bubble> searchFound = [];
     readonly List<Bubble> floatingClouds = [];
     readonly List<Bubble> falling = [];
 
     // Bubbles taken off the grid whose place in the bubble list is cleared in one sweep.
-    readonly HashSet<Bubble> leaving = [];
+    readonly List<Bubble> leaving = [];
+
+    // Both "each bubble at most once" rules (the pop queue, the sweep) keep a mark on the bubble rather than a set:
+    // a big landing handles hundreds of bubbles, and a mark needs no hashing and no table that grows.
 
     /// <summary>Appends a bubble to the pop queue; a bubble already queued stays where it is. True when appended.</summary>
     public bool Queue(Bubble b)
     {
-        if (!queued.Add(b))
+        if (b.isQueuedToPop)
             return false;
+        b.isQueuedToPop = true;
         _nextProcessList.Add(b);
         return true;
     }
 
-    public bool IsQueued(Bubble b) => queued.Contains(b);
+    public bool IsQueued(Bubble b) => b.isQueuedToPop;
 
     /// <summary>Resolves the last landing: what pops, what falls, and the requests for the turn's next steps.</summary>
     public void UpdateProcessList()
@@ -108,8 +110,9 @@ public partial class BubbleBoard
         }
         if (_nextProcessList.Count > 0)
             needUpdateDrop = true;
+        foreach (Bubble b in _nextProcessList)
+            b.isQueuedToPop = false;
         _nextProcessList.Clear();
-        queued.Clear();
 
         if (needUpdateDrop)
         {
@@ -167,7 +170,11 @@ public partial class BubbleBoard
     /// </summary>
     void TakeOffGrid(Bubble b, GameplayController? controller)
     {
-        leaving.Add(b);
+        if (!b.isLeavingBoard)
+        {
+            b.isLeavingBoard = true;
+            leaving.Add(b);
+        }
         int r = RowIndex(b._positionY);
         if (r >= 0 && r < lengthY && b._positionX is >= 0 and < Columns && _bubblesArray[r, b._positionX] == b)
             _bubblesArray[r, b._positionX] = null;
@@ -246,7 +253,9 @@ public partial class BubbleBoard
     {
         if (leaving.Count == 0)
             return;
-        _bubbleList.RemoveAll(leaving.Contains);
+        _bubbleList.RemoveAll(b => b.isLeavingBoard);
+        foreach (Bubble b in leaving)
+            b.isLeavingBoard = false;
         leaving.Clear();
     }
 

@@ -113,7 +113,8 @@ public partial class BubbleBoard : IBubbleBoard
     public void UpdateLoadingMap()
     {
         MapData map = mapData!;
-        _bubbleList.EnsureCapacity(_bubbleList.Count + map.bubbleData.Count);
+        // Room for the level's bubbles and one landing per shot, so neither the layout nor a landing grows the list.
+        _bubbleList.EnsureCapacity(_bubbleList.Count + map.bubbleData.Count + map.moves);
         for (int i = 0; i < map.bubbleData.Count; i++)
         {
             int[] row = map.bubbleData[i];
