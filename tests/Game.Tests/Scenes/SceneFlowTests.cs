@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 
@@ -74,6 +75,29 @@ public class SceneFlowTests
         driver.PressBack();
         driver.Step();
         Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
+    }
+
+    [Fact]
+    public void TheMapOpensUnlockedLevelsOnlyAndShowsTheirStars()
+    {
+        TestDriver driver = Start(SceneCatalog.HOME);
+        GlobalData.DataLoaded = false;
+        StoredKeys.LevelUnlocked(2).Write(true);
+        StoredKeys.LevelStar(2).Write(2);
+        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+        driver.Step();
+
+        Transform level2 = GameObject.Find("Level2Button")!.transform;
+        string[] stars = [.. Enumerable.Range(1, 3).Select(i => level2.Find("Star" + i)!.gameObject.GetComponent<SpriteRenderer>()!.sprite!.name)];
+        Assert.Equal(["hud_star", "hud_star", "hud_star_slot"], stars);
+
+        driver.TapAt(PositionOf("Level3Button"));
+        driver.Step(60);
+        Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
+
+        driver.TapAt(level2.position);
+        driver.StepUntil(() => ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+        Assert.Equal(2, GlobalData.GetCurrentLevel());
     }
 
     [Fact]
