@@ -11,11 +11,12 @@ namespace Benchmarks;
 /// Laying out a 300-bubble level when it starts: every bubble created from its template with its look and
 /// overlay, stored, linked and registered. One operation is one layout; the previous board is swept between
 /// iterations, so each iteration is a single layout, and enough warm-up iterations let the code reach its
-/// optimised form first. Target: under 1 ms.
+/// optimised form first (the layout's methods run once per operation: it takes a few hundred). Target: under 1 ms.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
-[WarmupCount(60)]
+[WarmupCount(300)]
+[IterationCount(30)]
 public class BoardLayoutBenchmark
 {
     HeadlessHost host = null!;

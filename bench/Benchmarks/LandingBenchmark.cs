@@ -14,9 +14,11 @@ namespace Benchmarks;
 /// (group search, pop queue handed to the kill list, drop check).
 /// </summary>
 [MemoryDiagnoser]
-// Each operation needs a fresh board, so there is one per iteration; enough of them let the JIT settle.
+// Each operation needs a fresh board, so there is one per iteration. The resolution's methods run once per
+// operation, so the JIT needs well over a hundred iterations to reach their optimised form; with fewer, the
+// figures measure the tiering, not the landing.
 [InvocationCount(1)]
-[WarmupCount(30)]
+[WarmupCount(200)]
 [IterationCount(30)]
 public class LandingBenchmark
 {
