@@ -38,10 +38,6 @@ public partial class Bubble : Component
     public bool isBounced;
     public bool isForceKill;
     public Bubble? touchedBubble;
-
-    // The board's marks while it resolves a landing: in the pop queue; off the grid but not yet out of the list.
-    internal bool isQueuedToPop;
-    internal bool isLeavingBoard;
     public Bubble? rootDelay;
     public int dieDelayCount;
     public int KillID;
@@ -51,6 +47,10 @@ public partial class Bubble : Component
     public GameplayController? gameplayController;
     public bool isBlured;
     public Sprite? origSprite;
+
+    // The board's marks while it resolves a landing: in the pop queue; off the grid but not yet out of the list.
+    internal bool isQueuedToPop;
+    internal bool isLeavingBoard;
 
     /// <summary>The look: the instance of this code's template, a child of the bubble.</summary>
     public GameObject? ShowingPart;
