@@ -197,15 +197,16 @@ public partial class BubbleBoard
         root.transform.SetParent(boardNode, true);
     }
 
-    // The cell nearest a local position; ties go to the even number. The first guess is kept below the top row.
+    // The cell nearest a local position; ties go to the even number. The column is taken with the shift of the
+    // rounded row, and only then is the first guess kept below the top row.
     (int X, int Y) NearestCell(Vector3 local, bool belowTop)
     {
         int mapSizeY = mapData?.mapSizeY ?? 0;
         int y = mapSizeY + (int)Math.Round((double)local.Y / RowPitch, MidpointRounding.ToEven);
-        if (belowTop)
-            y = Math.Min(y, mapSizeY);
         double shift = CheckLeftDisplacement(y) ? 0.0 : Bubble.BUBBLE_RADIUS / 2.0;
         int x = (int)Math.Round((local.X - shift) / Bubble.BUBBLE_RADIUS, MidpointRounding.ToEven);
+        if (belowTop)
+            y = Math.Min(y, mapSizeY);
         return (Math.Clamp(x, 0, Columns - 1), y);
     }
 

@@ -133,7 +133,7 @@ public partial class BubbleBoard
 
     /// <summary>
     /// The enabled entries of one section of a gift table: sections split at ':', entries at ',', fields at '|'
-    /// (id, value, enable flag; "0" disables). Entries that cannot be read are skipped with a warning.
+    /// (id, value, enable flag; exactly "0" disables). Entries that cannot be read are skipped with a warning.
     /// </summary>
     public static List<(int Id, int Value)> GiftEntries(string table, int section)
     {
@@ -146,7 +146,7 @@ public partial class BubbleBoard
             string[] fields = entry.Split('|');
             if (fields.Length < 3)
                 continue;
-            if (fields[2].Trim() == "0")
+            if (fields[2] == "0")
                 continue;
             if (int.TryParse(fields[0].Trim(), out int id) && int.TryParse(fields[1].Trim(), out int value))
                 entries.Add((id, value));

@@ -33,6 +33,26 @@ public class AttachTests
         Assert.Contains(level.At(4, 2), shot.linkedBubbles);
     }
 
+    [Theory]
+    [InlineData(3.6f, 3)]
+    [InlineData(4.4f, 4)]
+    [InlineData(0.2f, 0)]
+    public void AShotAboveTheTopRowTakesItsColumnFromTheRowItRoundsToAndThenJoinsTheTopRow(float column, int expectedX)
+    {
+        // The top row (y = 2) starts at the left edge; the row above it (y = 3) would sit half a spacing right.
+        var level = new PlayedBoard("""
+            . . . . . . . . . . . b+51
+            . . . . . . . . . . .
+            g . . . . . . . . . . .
+            """);
+        Bubble shot = level.MakeShot(1, 0, 2);
+        shot.transform.position = level.Board.transform.TransformPoint(new Vector3(column * BoardFixture.R, BoardFixture.P, 0f));
+        level.Board.AddFlyingBubble(shot, null);
+
+        Assert.Equal((expectedX, 2), (shot._positionX, shot._positionY));
+        Assert.Same(shot, level.At(expectedX, 2));
+    }
+
     [Fact]
     public void AShotSnappedIntoATakenCellStepsBackAlongItsPathAndOffTheWallLine()
     {
