@@ -69,7 +69,7 @@ public class LandingBenchmark
 
         shot = GameObject.Instantiate(controller.BubblePrefab!).GetComponent<Bubble>()!;
         shot.SetBubbleColor(group ? 1 : 9);
-        shot.effectID = group ? 0 : 15;
+        shot.effectID = group ? PowerBits.None : PowerBits.All;
         shot.gameplayController = controller;
         shot.transform.position = board.transform.TransformPoint(board.CellPosition(cell.X, cell.Y));
         // The level was laid out long before a landing: its objects are no longer the collector's newest.

@@ -19,6 +19,7 @@ public partial class Bubble
     /// <summary>Points of a pop stop growing after this many scoring turns in a row.</summary>
     public const int MAX_SCORING_STREAK = 7;
 
+    /// <summary>The sub-type of a bubble that holds a rescue creature.</summary>
     public const int CREATURE_SUB_ID = 51;
 
     /// <summary>The body that carries a falling or flying-off bubble.</summary>
@@ -52,7 +53,7 @@ public partial class Bubble
                 cloud.SetActive(false);
             }
         }
-        else if (ID == 13 && !AllCreaturesRescued())
+        else if (Kind.OnLanding == LandingReaction.GoesOff && !AllCreaturesRescued())
         {
             Sound?.DeathActive();
             StartCoroutine(ActiveDeath());
@@ -67,34 +68,34 @@ public partial class Bubble
             Sound?.Pop();
             PlayOnLook(BubbleAnimations.Break);
         }
-        else if (effectID == 16)
+        else if (effectID == PowerBits.Rainbow)
         {
             _rainbowPart?.SetActive(false);
             if (LookRenderer is SpriteRenderer look)
                 look.enabled = true;
             BurstLook();
         }
-        else if (effectID is >= 1 and <= 15)
+        else if (effectID is > PowerBits.None and <= PowerBits.All)
         {
             bool shown = false;
             PlayPowerShow(ref shown);
             if (!shown)
                 BurstLook();
         }
-        else if (effectID <= 0)
+        else if (effectID <= PowerBits.None)
         {
-            // Bubbles taken by fire (effect -1) pop like plain ones.
+            // Bubbles taken by fire pop like plain ones.
             yield return ReleaseCarriedItem();
-            if (ID == 64)
+            if (Kind.OnLanding == LandingReaction.DrainsLanterns)
                 DrainLanterns();
-            if (ID == 63)
+            if (Kind.Cloud)
             {
                 if (LookRenderer is SpriteRenderer look)
                     look.enabled = false;
                 ShowCloudBurst();
                 yield return new WaitForSeconds(0.5f);
             }
-            if (dataValue == 26 || IsCannon())
+            if (BubbleKinds.Of(dataValue).Morph || IsCannon())
                 HideLookChildren();
             BurstLook();
         }
@@ -106,28 +107,25 @@ public partial class Bubble
     // What the bubble carries comes out: the stealing creature, the "+2", a rescue creature or a lantern fill.
     IEnumerator ReleaseCarriedItem()
     {
+        if (CarriedItems.Of(subID) is not CarriedItem item)
+            yield break;
         Vector3 where = transform.position;
-        switch (subID)
+        if (item == CarriedItems.Creature)
         {
-            case 14:
-                AccessoryPart?.SetActive(false);
-                StartMinusTwo(where);
-                yield return new WaitForSeconds(0.2f);
-                break;
-            case 15:
-                AccessoryPart?.SetActive(false);
-                StartPlusTwo(where);
-                yield return new WaitForSeconds(0.2f);
-                break;
-            case CREATURE_SUB_ID:
-                StartCoroutine(CreateKid(0.01f));
-                yield return new WaitForSeconds(0.6f);
-                break;
-            case 62:
-                AccessoryPart?.SetActive(false);
-                FillLantern(where);
-                break;
+            StartCoroutine(CreateKid(0.01f));
         }
+        else
+        {
+            AccessoryPart?.SetActive(false);
+            if (item == CarriedItems.StealingCreature)
+                StartMinusTwo(where);
+            else if (item == CarriedItems.PlusTwo)
+                StartPlusTwo(where);
+            else
+                FillLantern(where);
+        }
+        if (item.ReleaseWait > 0f)
+            yield return new WaitForSeconds(item.ReleaseWait);
     }
 
     // The pop itself: the sound, the look's burst and a few drops of its colour.
@@ -135,7 +133,7 @@ public partial class Bubble
     {
         Sound?.Pop();
         PlayOnLook(BubbleAnimations.Burst);
-        PopParticles.Spawn(transform.position, PopParticles.ColorOf(ID));
+        PopParticles.Spawn(transform.position, Kind.Colour?.Particle ?? Color.White);
     }
 
     /// <summary>The fall: off the board, a push, gravity for 0.8 s, then it breaks.</summary>
@@ -143,7 +141,7 @@ public partial class Bubble
     {
         isMoving = false;
         markedToKill = true;
-        if (subID == CREATURE_SUB_ID)
+        if (subID == CarriedItems.Creature.Code)
         {
             StartCoroutine(CreateKid(0f));
         }
@@ -168,14 +166,8 @@ public partial class Bubble
 
         body.bodyType = RigidbodyType2D.Kinematic;
         AccessoryPart?.SetActive(false);
-        if (ID == 10)
-            Sound?.MetaPop();
-        else if (ID == 11)
-            Sound?.SpikePop();
-        else if (IsABounce())
-            Sound?.BounceHit();
-        else
-            Sound?.Pop();
+        if (Sound is AudioClipManager sound)
+            Kind.FallSound(sound);
 
         if (IsABounce() || IsCannon())
         {
@@ -187,7 +179,7 @@ public partial class Bubble
         }
         if (anim == null)
         {
-            GameObject? overlay = effectID == 8 ? sunPart : effectID == 4 ? vinePart : null;
+            GameObject? overlay = effectID == PowerBits.Sun ? sunPart : effectID == PowerBits.Vine ? vinePart : null;
             if (overlay?.GetComponent<Renderer>() is Renderer drawing)
                 drawing.enabled = false;
             if (overlay != null && overlay.transform.childCount > 0)
@@ -232,18 +224,19 @@ public partial class Bubble
     }
 
     /// <summary>
-    /// Points of a pop (isUnlink false) or a fall (true), from the level's streak counters; a rescue creature adds 500.
+    /// Points of a pop (isUnlink false) or a fall (true), from the level's streak counters, with what the bubble
+    /// carries (a rescue creature is worth 500 more).
     /// lowestPosition and count do not change the result.
     /// </summary>
     public int CalculatePoint(Vector3 lowestPosition, bool isUnlink, int count)
     {
         int scored = gameplayController?.shootScoredCount ?? 0;
         int dropped = gameplayController?.shootDropedCount ?? 0;
-        bool creature = subID == CREATURE_SUB_ID;
+        CarriedItem? item = CarriedItems.Of(subID);
         if (isUnlink)
-            return (creature ? 510 : 20) + 40 * dropped;
+            return 20 + 40 * dropped + (item?.FallPoints ?? 0);
         int points = scored > MAX_SCORING_STREAK ? 70 : 10 * scored;
-        return creature ? points + 500 : points;
+        return points + (item?.PopPoints ?? 0);
     }
 
     /// <summary>
@@ -259,9 +252,9 @@ public partial class Bubble
             n.linkedBubbles.Remove(this);
             if (!isKilled)
                 continue;
-            if (!isInSpecialList && effectID == 0 && KillID == 0 && n.FrostedState > 0 && !n.isInSpecialList)
+            if (!isInSpecialList && effectID == PowerBits.None && KillID == 0 && n.FrostedState > 0 && !n.isInSpecialList)
                 StartCoroutine(n.Defrost(Lock > 0 ? dataValue : ID));
-            if (n.ID is >= 65 and <= 68)
+            if (n.Kind.IsGift)
                 StartCoroutine(GetGift(n));
         }
     }

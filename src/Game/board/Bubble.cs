@@ -23,7 +23,7 @@ public partial class Bubble : Component
     public int special;
     public int subID;
     public int dataValue = -1;
-    public int effectID;
+    public PowerBits effectID;
     public int _positionX = -1;
     public int _positionY = -1;
     // A cell has at most six neighbours: sized once, the list never grows.
@@ -78,6 +78,9 @@ public partial class Bubble : Component
 
     public override int GetHashCode() => hash;
 
+    /// <summary>The row of the bubble's type code.</summary>
+    public BubbleKind Kind => BubbleKinds.Of(ID);
+
     public bool IsBlured
     {
         get => isBlured;
@@ -99,13 +102,13 @@ public partial class Bubble : Component
         dataValue = value;
         int fallback = -1;
 
-        if (typeId == 26)
+        if (BubbleKinds.Of(typeId).Morph)
         {
-            dataValue = 26;
+            dataValue = typeId;
             ID = GameRandom.Range(0, 4);
             ShowingPart = Attach(BubblePrefabManager.GetPrefab(ID, ref fallback), transform, 0f);
             if (ShowingPart != null)
-                AccessoryPart = Attach(BubblePrefabManager.GetPrefab(26, ref fallback), ShowingPart.transform, -0.2f);
+                AccessoryPart = Attach(BubblePrefabManager.GetPrefab(typeId, ref fallback), ShowingPart.transform, -0.2f);
         }
         else
         {
@@ -118,7 +121,7 @@ public partial class Bubble : Component
 
         if (fallback >= 0)
         {
-            if (IsLockOrChainCode(ID))
+            if (Kind.Line != LinePiece.None)
             {
                 dataValue = fallback;
                 _ = IsLock() || IsChain();
@@ -133,7 +136,7 @@ public partial class Bubble : Component
         waterPart = null;
         vinePart = null;
         sunPart = null;
-        if (ID == 12)
+        if (Kind.Frozen)
             FrostedState = 1;
     }
 
@@ -141,21 +144,11 @@ public partial class Bubble : Component
     void AttachAccessory(ref int fallback)
     {
         Transform look = ShowingPart!.transform;
-        BubblePrefabManager? manager = BubblePrefabManager._instance;
-        switch (subID)
+        if (CarriedItems.Of(subID) is CarriedItem item)
         {
-            case 14:
-                AccessoryPart = Attach(manager?.DogPrefab, look, -0.2f);
-                return;
-            case 15:
-                AccessoryPart = Attach(manager?.PlusPrefab, look, -0.2f);
-                return;
-            case 51:
-                AccessoryPart = Attach(manager?.KidPrefab, look, -0.2f, -0.04f);
-                return;
-            case 62:
-                AccessoryPart = Attach(manager?.LanternFill, look, -0.2f);
-                return;
+            BubblePrefabManager? manager = BubblePrefabManager._instance;
+            AccessoryPart = Attach(manager == null ? null : item.Overlay(manager), look, -0.2f, -item.Lower);
+            return;
         }
         if (IsLock() || IsChain())
             AccessoryPart = Attach(BubblePrefabManager.GetPrefab(dataValue, ref fallback), look, 0.2f);
@@ -175,75 +168,46 @@ public partial class Bubble : Component
     /// <summary>Adds the power bit of a power code: fire 1, water 2, vine 4, sun 8.</summary>
     public void UpdateEffectID(int id)
     {
-        int bit = PowerBit(id);
         // A power armed twice keeps its bit rather than carrying into another power's.
-        effectID |= bit;
+        effectID |= PowerBit(id);
     }
 
-    /// <summary>The power bit of codes 5 to 8; 0 for every other code.</summary>
-    public static int PowerBit(int id) => id switch
-    {
-        5 => 1,
-        6 => 2,
-        7 => 4,
-        8 => 8,
-        _ => 0,
-    };
+    /// <summary>The power bit of codes 5 to 8; none for every other code.</summary>
+    public static PowerBits PowerBit(int id) => BubbleKinds.Of(id).Power;
 
-    public bool IsNormalID() => IsNormalCode(ID);
-
-    public static bool IsNormalCode(int id) => id is >= 0 and <= 3 or 69 or 70;
+    public bool IsNormalID() => Kind.IsPlain;
 
     /// <summary>True for the lock codes; also sets Lock to the line's direction.</summary>
     public bool IsLock()
     {
-        if (ID is not (>= 19 and <= 21 or >= 44 and <= 49))
+        BubbleKind kind = Kind;
+        if (!kind.IsLock)
             return false;
-        Lock = LockDirection(ID);
+        Lock = kind.LineDirection;
         return true;
     }
 
     /// <summary>True for the chain codes; also sets Lock to the line's direction.</summary>
     public bool IsChain()
     {
-        if (ID is not (>= 16 and <= 18 or >= 35 and <= 40))
+        BubbleKind kind = Kind;
+        if (!kind.IsChain)
             return false;
-        Lock = LockDirection(ID);
+        Lock = kind.LineDirection;
         return true;
     }
 
-    static bool IsLockOrChainCode(int id) => id is >= 16 and <= 21 or >= 35 and <= 49;
+    public bool IsABounce() => Kind.IsBumper;
 
-    // 1 for the unturned codes, 3 for those turned by -60 degrees, 2 for those turned by +60.
-    static int LockDirection(int id)
-    {
-        int first = id switch
-        {
-            >= 16 and <= 18 => 16,
-            >= 19 and <= 21 => 19,
-            >= 35 and <= 37 => 35,
-            >= 38 and <= 40 => 38,
-            >= 44 and <= 46 => 44,
-            _ => 47,
-        };
-        return (id - first) switch
-        {
-            0 => 1,
-            1 => 3,
-            _ => 2,
-        };
-    }
+    public bool IsSmoke() => Kind.IsSmoke;
 
-    public bool IsABounce() => ID is 22 or 23 or 29 or 30 or 33 or 34 or 41 or 42 or 43;
-
-    public bool IsSmoke() => ID is 72 or 73 or 76 or 77;
-
-    public bool IsCannon() => ID is >= 78 and <= 83;
+    public bool IsCannon() => Kind.IsCannon;
 
     /// <summary>Puts the overlay of a power code (5 to 8) on the look, as the lanterns arm a loaded bubble.</summary>
     public void AttachFire2(int id)
     {
-        if (ShowingPart == null || PowerBit(id) == 0)
+        PowerBits power = PowerBit(id);
+        if (ShowingPart == null || power == PowerBits.None)
             return;
         int fallback = -1;
         GameObject? overlay = Attach(BubblePrefabManager.GetPrefab(id, ref fallback), ShowingPart.transform, -0.1f);
@@ -251,19 +215,19 @@ public partial class Bubble : Component
             return;
         overlay.transform.localScale = Vector3.One;
         SpriteRenderer? renderer = overlay.GetComponent<SpriteRenderer>();
-        switch (id)
+        switch (power)
         {
-            case 5:
+            case PowerBits.Fire:
                 firePart = overlay;
                 if (renderer != null)
                     renderer.sortingOrder = 0;
                 break;
-            case 6:
+            case PowerBits.Water:
                 waterPart = overlay;
                 if (renderer != null)
                     renderer.sortingOrder = 1;
                 break;
-            case 7:
+            case PowerBits.Vine:
                 vinePart = overlay;
                 break;
             default:
@@ -294,6 +258,7 @@ public partial class Bubble : Component
     /// <summary>The morph step: a new plain colour from 0 to 3, never the current one, with that colour's sprite.</summary>
     public void ChangeRandomColor()
     {
+        // The first four colours: blue, red, yellow, green.
         int next = GameRandom.Range(0, ID is >= 0 and <= 3 ? 3 : 4);
         if (ID is >= 0 and <= 3 && next >= ID)
             next++;
@@ -320,7 +285,7 @@ public partial class Bubble : Component
         waterPart = null;
         vinePart = null;
         sunPart = null;
-        ID = 999;
+        ID = BubbleKinds.Neutralised.Code;
         subID = -1;
     }
 }

@@ -25,95 +25,33 @@ public partial class BubbleBoard
         spareLists.Push(list);
     }
 
-    /// <summary>Sets off root's power by its effect code. container and checkList have no effect.</summary>
+    /// <summary>Sets off root's power by its power bits. container and checkList have no effect.</summary>
     public void UpdateProccessListForSpecialBubble(Bubble root, List<Bubble>? container, List<Bubble>? checkList = null)
     {
         _ = container;
         _ = checkList;
-        int x = root._positionX, y = root._positionY;
-        switch (root.effectID)
+        if (PowerAreas.Of(root.effectID) is PowerArea area)
         {
-            case 1:
-                AddDelays(0.65f, 0.55f);
-                FireProcess(root);
-                break;
-            case 2:
-                AddDelays(1.65f, 1.55f);
-                WaterProcess(root, y, y);
-                break;
-            case 3:
-                SetDelays(2.5f, 2.4f);
-                FireProcess(root);
-                WaterProcess(root, y - 1, y + 1);
-                break;
-            case 4:
-                AddDelays(1.2f, 1.2f);
-                VineBubbleProcess(root, x, x, y + 1, y + 6);
-                break;
-            case 5:
-                SetDelays(3f, 2.2f);
-                FireProcess(root);
-                VineBubbleProcess(root, x - 1, x + 1, y + 1, y + 6);
-                break;
-            case 6:
-                SetDelays(3f, 2.8f);
-                WaterProcess(root, y - 1, y + 1);
-                VineBubbleProcess(root, x - 1, x + 1, y + 1, y + 6);
-                break;
-            case 7:
-                SetDelays(6f, 4.5f);
-                VineBubbleProcess(root, 0, Columns - 1, y - 3, y + 3);
-                break;
-            case 8:
-                AddDelays(0.45f, 0.4f);
-                SunBubbleProcess(root);
-                break;
-            case 9:
-                movingDelay = 1f;
-                FireProcess(root);
-                break;
-            case 10:
-                SetDelays(3.3f, 3f);
-                SunBubbleProcess(root);
-                WaterProcess(root, y, y + 1);
-                break;
-            case 11:
-                SetDelays(5.5f, 5f);
-                VineBubbleProcess(root, 0, Columns - 1, y - 3, y + 3);
-                break;
-            case 12:
-                SetDelays(2.5f, 2.2f);
-                SunBubbleProcess(root);
-                VineBubbleProcess(root, x, x, y + 1, y + 6);
-                break;
-            case 13:
-                SetDelays(6f, 5.5f);
-                FVSBubbleProcess(root);
-                break;
-            case 14:
-                SetDelays(6f, 5.5f);
-                WVSBubbleProcess(root);
-                break;
-            case 15:
-                SetDelays(4f, 7.3f);
-                VineBubbleProcess(root, 0, Columns - 1, y - 4, y + 4);
-                break;
+            if (area.AddsWaits)
+            {
+                movingDelay += area.Scroll;
+                GameplayController.DROP_DELAY_TIME += area.Drop ?? 0f;
+            }
+            else
+            {
+                movingDelay = area.Scroll;
+                if (area.Drop is float drop)
+                    GameplayController.DROP_DELAY_TIME = drop;
+            }
+            area.Take(this, root);
         }
         if (_gameplayController != null)
             _gameplayController.waitToFinishTime = movingDelay;
     }
 
-    void AddDelays(float scroll, float drop)
-    {
-        movingDelay += scroll;
-        GameplayController.DROP_DELAY_TIME += drop;
-    }
-
-    void SetDelays(float scroll, float drop)
-    {
-        movingDelay = scroll;
-        GameplayController.DROP_DELAY_TIME = drop;
-    }
+    // Fire and sun is the first power code past the single sun; from there on the codes are combined sun
+    // powers and the rainbow, which rows of water and the sun leave alone.
+    const PowerBits CombinedSunPowers = PowerBits.Fire | PowerBits.Sun;
 
     // The bubble the pop wave is measured from: root's own origin when it has one.
     static Bubble WaveOrigin(Bubble root) => root.rootDelay ?? root;
@@ -130,13 +68,13 @@ public partial class BubbleBoard
         {
             if (IsQueued(b))
                 continue;
-            if (b.effectID == 0)
-                b.effectID = -1;
+            if (b.effectID == PowerBits.None)
+                b.effectID = PowerBits.Burnt;
             if (b != root)
             {
                 b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 10;
                 b.rootDelay = root.rootDelay ?? b;
-                if (b.effectID >= 1)
+                if (b.effectID > PowerBits.None)
                     UpdateProccessListForSpecialBubble(b, null);
             }
             b.isInSpecialList = true;
@@ -200,22 +138,9 @@ public partial class BubbleBoard
             if (b == root || IsQueued(b))
                 continue;
             b.isInSpecialList = true;
-            switch (root.effectID)
-            {
-                case 2:
-                    b.dieDelayCount += root.dieDelayCount + 18;
-                    break;
-                case 3:
-                    b.dieDelayCount += root.dieDelayCount + 30;
-                    break;
-                case 6:
-                    b.dieDelayCount += root.dieDelayCount + 20;
-                    break;
-                case 10:
-                    b.dieDelayCount = root.dieDelayCount + 50;
-                    break;
-            }
-            if (b.effectID > 0 && b.effectID != 2)
+            if (PowerAreas.Of(root.effectID) is { WaterDelay: > 0 } area)
+                b.dieDelayCount = (area.WaterDelayReplaces ? 0 : b.dieDelayCount) + root.dieDelayCount + area.WaterDelay;
+            if (b.effectID > PowerBits.None && b.effectID != PowerBits.Water)
                 UpdateProccessListForSpecialBubble(b, null);
             Queue(b);
         }
@@ -237,7 +162,7 @@ public partial class BubbleBoard
                 continue;
             for (int x = 0; x < Columns; x++)
             {
-                if (_bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || !CanRemovable(b) || b.effectID >= 9)
+                if (_bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || !CanRemovable(b) || b.effectID >= CombinedSunPowers)
                     continue;
                 b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + Math.Abs(origin._positionY - b._positionY);
                 b.rootDelay = origin;
@@ -256,11 +181,11 @@ public partial class BubbleBoard
         {
             if (IsQueued(b))
                 continue;
-            if (!CanRemovable(b) && b.effectID == 0)
+            if (!CanRemovable(b) && b.effectID == PowerBits.None)
                 continue;
             if (b != root)
             {
-                b.dieDelayCount += VineDelay(root.effectID);
+                b.dieDelayCount += PowerAreas.Of(root.effectID)?.VineDelay ?? 0;
                 UpdateProccessListForSpecialBubble(b, null);
             }
             b.isInSpecialList = true;
@@ -268,18 +193,6 @@ public partial class BubbleBoard
         }
         GiveBack(grown);
     }
-
-    static int VineDelay(int effectID) => effectID switch
-    {
-        4 => 12,
-        5 => 32,
-        6 => 40,
-        7 => 80,
-        11 => 85,
-        12 => 30,
-        15 => 60,
-        _ => 0,
-    };
 
     /// <summary>Every bubble in the rectangle of columns and rows, with its place in the pop wave.</summary>
     public void GetBubbleByGrowedVine(Bubble root, List<Bubble> container, int fromCol, int toCol, int fromRow, int toRow)
@@ -313,7 +226,7 @@ public partial class BubbleBoard
         for (int i = 0; i < links.Count; i++)
         {
             Bubble b = links[i];
-            if (Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b) || b.effectID >= 9)
+            if (Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b) || b.effectID >= CombinedSunPowers)
                 continue;
             b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 6;
             b.rootDelay = root.rootDelay ?? b;

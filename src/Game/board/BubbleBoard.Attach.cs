@@ -86,17 +86,18 @@ public partial class BubbleBoard
         float vx = root.velocity.X, vy = root.velocity.Y;
         float theta = MathF.Atan2(vy, vx) * 180f / MathF.PI;
         bool shapeNear = Physics2D.OverlapCircle(new Vector2(root.transform.position.X, root.transform.position.Y), 0.2f) != null;
-        switch (bumper.ID)
+        BubbleKind kind = bumper.Kind;
+        switch (kind.Bumper)
         {
-            case 22:
+            case BumperTurn.Flat:
                 root.velocity = new Vector2(vx, -vy);
                 return;
-            case 23 or 41:
+            case BumperTurn.FlatOrSideways:
                 root.velocity = shapeNear ? new Vector2(-vx, vy) : new Vector2(vx, -vy);
                 return;
         }
 
-        if (bumper.ID is 34 or 42 && bumper._positionX is 0 or 10 && (bumper._positionY & 1) == 1 && shapeNear)
+        if (kind.CatchesAtWall && bumper._positionX is 0 or 10 && (bumper._positionY & 1) == 1 && shapeNear)
         {
             // At the side walls these bumpers catch the shot in the edge cell below them.
             AddFlyingBubble(root, bumper._positionX == 0 ? 0 : 11, bumper._positionY - 1);
@@ -104,7 +105,7 @@ public partial class BubbleBoard
         }
         while (theta < 0f)
             theta += 360f;
-        bool leaning = bumper.ID is 29 or 33 or 42;
+        bool leaning = kind.Bumper == BumperTurn.Leaning;
         float phi = root.isBounced ? LaterDeflection(leaning, theta, vy) : FirstDeflection(leaning, theta, vy);
         Vector3 v = GetLaunchVelocity(phi);
         root.velocity = new Vector2(v.X, v.Y);
@@ -215,7 +216,7 @@ public partial class BubbleBoard
     {
         Vector3 cell = CellPosition(x, y);
         root.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        if (root.effectID is 0 or 16)
+        if (root.effectID is PowerBits.None or PowerBits.Rainbow)
             root.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
         root._positionX = x;
         root._positionY = y;
@@ -224,14 +225,14 @@ public partial class BubbleBoard
         if (r >= 0)
             _bubblesArray[r, x] = root;
 
-        if (root.effectID == 0 && !root.IsABounce() && root.anim != null)
+        if (root.effectID == PowerBits.None && !root.IsABounce() && root.anim != null)
         {
             root.anim.enabled = true;
             root.anim.Play(BubbleAnimations.Touched);
         }
 
         distance = 0f;
-        if (root.effectID > 0)
+        if (root.effectID > PowerBits.None)
         {
             float height = root.transform.position.Y;
             if (height > GameplayController.TopWall)
@@ -248,33 +249,32 @@ public partial class BubbleBoard
         {
             if (Bubble.IsGone(n))
                 continue;
-            if (n.ID == 11 && !hasPlain)
+            BubbleKind kind = n.Kind;
+            switch (kind.OnLanding)
             {
-                Sound?.SpikeHit();
-                n.markedToKill = true;
-                Queue(root);
+                case LandingReaction.PopsTheShot when !hasPlain:
+                    PlayLandingSound(kind);
+                    n.markedToKill = true;
+                    Queue(root);
+                    break;
+                case LandingReaction.PopsAlong:
+                    QueueSpecial(n);
+                    break;
+                case LandingReaction.DrainsLanterns:
+                    QueueSpecial(n);
+                    if (!drained)
+                        DrainLanterns();
+                    drained = true;
+                    break;
+                case LandingReaction.GoesOff when !hasPlain:
+                    PlayLandingSound(kind);
+                    n.StartCoroutine(n.ActiveDeath());
+                    _lastFlyingBubble = null;
+                    needUpdateBoard = true;
+                    RemoveFlightShapes(root);
+                    return;
             }
-            else if (n.ID is 63 or 999 || n.IsSmoke())
-            {
-                QueueSpecial(n);
-            }
-            else if (n.ID == 64)
-            {
-                QueueSpecial(n);
-                if (!drained)
-                    DrainLanterns();
-                drained = true;
-            }
-            else if (n.ID == 13 && !hasPlain)
-            {
-                Sound?.DeathActive();
-                n.StartCoroutine(n.ActiveDeath());
-                _lastFlyingBubble = null;
-                needUpdateBoard = true;
-                RemoveFlightShapes(root);
-                return;
-            }
-            if (n != root && n.effectID > 0)
+            if (n != root && n.effectID > PowerBits.None)
                 UpdateProccessListForSpecialBubble(n, _connectedList, null);
             if (!n.IsABounce() && !n.IsSmoke())
                 StartCoroutine(MoveTouchedBubble(root, n));
@@ -283,6 +283,12 @@ public partial class BubbleBoard
         _lastFlyingBubble = _gameplayController == null || _gameplayController._flyingBubbles.Count == 0 ? root : null;
         needUpdateBoard = true;
         RemoveFlightShapes(root);
+    }
+
+    static void PlayLandingSound(BubbleKind kind)
+    {
+        if (Sound is AudioClipManager sound)
+            kind.LandingSound?.Invoke(sound);
     }
 
     void QueueSpecial(Bubble n)

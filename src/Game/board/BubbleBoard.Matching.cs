@@ -10,7 +10,6 @@ namespace Game.Board;
 public partial class BubbleBoard
 {
     public const int MIN_GROUP_SIZE = 3;
-    public const int CLOUD_ID = 63;
 
     /// <summary>Extra pop-queue seconds for each creature in a group, so its rescue show has room.</summary>
     public const float CREATURE_DELAY = 0.6f;
@@ -45,7 +44,7 @@ public partial class BubbleBoard
             return;
         GameplayController? controller = _gameplayController;
 
-        if (shot.IsNormalID() && shot.effectID == 0)
+        if (shot.IsNormalID() && shot.effectID == PowerBits.None)
         {
             _connectedList.Clear();
             shot.dieDelayCount = 0;
@@ -57,7 +56,7 @@ public partial class BubbleBoard
                 float creatures = 0f;
                 foreach (Bubble member in _connectedList)
                 {
-                    if (Queue(member) && member.subID == Bubble.CREATURE_SUB_ID)
+                    if (Queue(member) && member.subID == CarriedItems.Creature.Code)
                         creatures += CREATURE_DELAY;
                 }
                 float delay = creatures + 0.02f * _nextProcessList.Count;
@@ -68,14 +67,14 @@ public partial class BubbleBoard
             _connectedList.Clear();
             _lastFlyingBubble = null;
         }
-        else if (shot.effectID == 16)
+        else if (shot.effectID == PowerBits.Rainbow)
         {
             // The searches change no links, so the shot's list can be walked as it stands.
             List<Bubble> links = shot.linkedBubbles;
             for (int i = 0; i < links.Count; i++)
             {
                 Bubble n = links[i];
-                if (Bubble.IsGone(n) || IsQueued(n) || n.ID is < 0 or > 4)
+                if (Bubble.IsGone(n) || IsQueued(n) || !n.Kind.RainbowMatch)
                     continue;
                 _connectedList.Clear();
                 n.dieDelayCount = 0;
@@ -142,21 +141,17 @@ public partial class BubbleBoard
                 GetLockedChainList(b);
             b.markedToKill = true;
             TakeOffGrid(b, controller);
-            switch (b.subID)
+            CarriedItem? item = CarriedItems.Of(b.subID);
+            if (item == CarriedItems.StealingCreature && controller != null)
+                controller.ReduedShootBubble++;
+            else if (item == CarriedItems.PlusTwo && controller != null)
+                controller.AddedShootBubble++;
+            else if (item == CarriedItems.Creature)
+                controller?.AddRecuedKitBubble();
+            else if (item == CarriedItems.LanternFill && !lanternFillSeen)
             {
-                case 14 when controller != null:
-                    controller.ReduedShootBubble++;
-                    break;
-                case 15 when controller != null:
-                    controller.AddedShootBubble++;
-                    break;
-                case Bubble.CREATURE_SUB_ID:
-                    controller?.AddRecuedKitBubble();
-                    break;
-                case 62 when !lanternFillSeen:
-                    lanternFillSeen = true;
-                    movingDelay += 1f;
-                    break;
+                lanternFillSeen = true;
+                movingDelay += 1f;
             }
             b.DisconnectBubble(true);
             controller?.AddBubbleToKillList(b);
@@ -178,11 +173,11 @@ public partial class BubbleBoard
         int r = RowIndex(b._positionY);
         if (r >= 0 && r < lengthY && b._positionX is >= 0 and < Columns && _bubblesArray[r, b._positionX] == b)
             _bubblesArray[r, b._positionX] = null;
-        if (b.ID == CLOUD_ID)
+        if (b.Kind.Cloud)
             _CloudBubbles.Remove(b);
         if (controller == null)
             return;
-        if (b.dataValue == 26)
+        if (BubbleKinds.Of(b.dataValue).Morph)
             controller.lstQuestion.Remove(b);
         if (b.IsSmoke())
             controller.lstSmokeBubble.Remove(b);
@@ -210,7 +205,7 @@ public partial class BubbleBoard
                 continue;
             searchFound.Clear();
             GetConnectedBubble(cloud, searchFound, false, -1, 1);
-            if (searchFound.Count > 0 && searchFound.TrueForAll(b => b.ID == CLOUD_ID))
+            if (searchFound.Count > 0 && searchFound.TrueForAll(b => b.Kind.Cloud))
                 floatingClouds.AddRange(searchFound);
         }
 
@@ -229,7 +224,7 @@ public partial class BubbleBoard
                 b.markedToKill = true;
                 TakeOffGrid(b, controller);
                 b.DisconnectBubble(false);
-                if (b.subID == Bubble.CREATURE_SUB_ID)
+                if (b.subID == CarriedItems.Creature.Code)
                     controller?.AddRecuedKitBubble();
                 controller?.AddBubbleToDropList(b);
             }
@@ -315,7 +310,7 @@ public partial class BubbleBoard
     {
         if (n.IsLock() && n.dataValue == c.ID)
             return true;
-        return n.ID == c.ID && n.effectID == 0 && !c.IsLock();
+        return n.ID == c.ID && n.effectID == PowerBits.None && !c.IsLock();
     }
 
     /// <summary>Collects into the lock's ChainList the chain pieces that continue its line on both sides, up to a gap.</summary>
@@ -325,16 +320,16 @@ public partial class BubbleBoard
         switch (lockBubble.Lock)
         {
             case 1:
-                WalkLine(lockBubble, Step.Left, 35, 16);
-                WalkLine(lockBubble, Step.Right, 38, 16);
+                WalkLine(lockBubble, Step.Left, LinePiece.ChainLowEnd);
+                WalkLine(lockBubble, Step.Right, LinePiece.ChainHighEnd);
                 break;
             case 3:
-                WalkLine(lockBubble, Step.UpLeft, 36, 17);
-                WalkLine(lockBubble, Step.DownRight, 39, 17);
+                WalkLine(lockBubble, Step.UpLeft, LinePiece.ChainLowEnd);
+                WalkLine(lockBubble, Step.DownRight, LinePiece.ChainHighEnd);
                 break;
             case 2:
-                WalkLine(lockBubble, Step.UpRight, 40, 18);
-                WalkLine(lockBubble, Step.DownLeft, 37, 18);
+                WalkLine(lockBubble, Step.UpRight, LinePiece.ChainHighEnd);
+                WalkLine(lockBubble, Step.DownLeft, LinePiece.ChainLowEnd);
                 break;
         }
     }
@@ -349,7 +344,8 @@ public partial class BubbleBoard
         DownRight,
     }
 
-    void WalkLine(Bubble lockBubble, Step step, int endPiece, int middlePiece)
+    // The line goes on through middle pieces and this side's end pieces of the lock's direction.
+    void WalkLine(Bubble lockBubble, Step step, LinePiece endPiece)
     {
         int x = lockBubble._positionX, y = lockBubble._positionY;
         int top = mapData?.mapSizeY ?? 0;
@@ -367,19 +363,17 @@ public partial class BubbleBoard
             };
             if (x is < 0 or >= Columns || y > top || step is Step.DownLeft or Step.DownRight && y <= 0)
                 return;
-            if (GetBubbleAt(x, y) is not Bubble piece || Bubble.IsGone(piece) || piece.ID != endPiece && piece.ID != middlePiece)
+            if (GetBubbleAt(x, y) is not Bubble piece || Bubble.IsGone(piece))
+                return;
+            BubbleKind kind = piece.Kind;
+            if (kind.LineDirection != lockBubble.Lock || kind.Line != endPiece && kind.Line != LinePiece.ChainMiddle)
                 return;
             lockBubble.ChainList.Add(piece);
         }
     }
 
     /// <summary>Whether a power's area may take the bubble: not metal, spikes, chains, bumpers, gifts or the egg.</summary>
-    public static bool CanRemovable(Bubble b)
-    {
-        if (b.IsLock())
-            return true;
-        return b.ID is < 10 or 12 or 13 or 26 or 63 or 64 or 69 or 70 or 72 or 73 or 76 or 77 or (>= 78 and <= 83);
-    }
+    public static bool CanRemovable(Bubble b) => b.IsLock() || b.Kind.PowerRemovable;
 
     // What the rest of the level does as a landing resolves; each is filled in by the part of the level that owns it.
 

@@ -108,9 +108,9 @@ public partial class BubbleBoard
     /// <summary>Opens a gift bubble: it becomes one enabled entry of its section of the level's gift table.</summary>
     public override void ResetGiftBubble(Bubble root)
     {
-        if (root.ID is < 65 or > 68)
+        if (!root.Kind.IsGift)
             return;
-        List<(int Id, int Value)> entries = GiftEntries(mapData?.gift ?? "", root.ID - 65);
+        List<(int Id, int Value)> entries = GiftEntries(mapData?.gift ?? "", root.Kind.GiftSection);
         if (entries.Count == 0)
         {
             // Nothing to give: the gift becomes a plain bubble of a colour still in play.
@@ -122,7 +122,7 @@ public partial class BubbleBoard
         {
             root.SetBubbleColor(id);
             root.UpdateEffectID(id);
-            if (id is >= 5 and <= 8)
+            if (BubbleKinds.Of(id).Power != PowerBits.None)
                 root.transform.localScale = Vector3.One;
         }
         else

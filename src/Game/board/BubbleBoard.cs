@@ -51,7 +51,7 @@ public partial class BubbleBoard : IBubbleBoard
     public int count;
 
     /// <summary>The random-group codes, in group order.</summary>
-    public int[] RandomRange = MapData.RandomGroupCodes;
+    public int[] RandomRange = BubbleKinds.RandomGroupCodes;
 
     Transform boardNode = null!;
 
@@ -151,12 +151,12 @@ public partial class BubbleBoard : IBubbleBoard
 
     void SetUpSmoke(Bubble bubble)
     {
-        if (bubble.ShowingPart is GameObject look && look.transform.childCount > 0)
+        if (bubble.ShowingPart is GameObject look && look.transform.childCount > 0 && bubble.Kind.Smoke is SmokeLook smoke)
         {
             GameObject overlay = look.transform.GetChild(0).gameObject;
-            if (bubble.ID is 76 or 77)
-                overlay.transform.localScale = new Vector3(0.65f, 0.65f, 0f);
-            overlay.SetActive(bubble.ID is 72 or 76);
+            if (smoke.Small)
+                overlay.transform.localScale = new Vector3(SmokeLook.SmallScale, SmokeLook.SmallScale, 0f);
+            overlay.SetActive(smoke.Shown);
         }
         _gameplayController?.lstSmokeBubble.Add(bubble);
     }
@@ -167,7 +167,7 @@ public partial class BubbleBoard : IBubbleBoard
         CannonBubbleManager? cannon = bubble.GetComponentInChildren<CannonBubbleManager>(true);
         if (cannon == null)
             return;
-        List<int> settings = mapData!.canon[bubble.ID - 78];
+        List<int> settings = mapData!.canon[bubble.Kind.Cannon];
         cannon._OrgPositionX = x;
         cannon._OrgPositionY = y;
         cannon.range = settings[0];
@@ -182,7 +182,8 @@ public partial class BubbleBoard : IBubbleBoard
         GameObject node = GameObject.Instantiate(BubblePrefab!, boardNode);
         Vector3 cell = CellPosition(x, y);
         node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        node.transform.localScale = id is >= 5 and <= 8 ? Vector3.One : new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        // Power bubbles sit on the board unscaled; their looks are drawn at one grid spacing.
+        node.transform.localScale = BubbleKinds.Of(id).Power != PowerBits.None ? Vector3.One : new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
 
         Bubble bubble = node.GetComponent<Bubble>()!;
         bubble.SetBubbleColor(id, special, false, subID, dataValue);
@@ -195,9 +196,10 @@ public partial class BubbleBoard : IBubbleBoard
         StoreInTable(bubble, x, y);
         SetBubbleLinks(bubble);
 
-        if (id == 63)
+        BubbleKind kind = BubbleKinds.Of(id);
+        if (kind.Cloud)
             _CloudBubbles.Add(bubble);
-        if (id == 26)
+        if (kind.Morph)
             _gameplayController?.lstQuestion.Add(bubble);
         return bubble;
     }

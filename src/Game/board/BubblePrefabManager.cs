@@ -4,12 +4,19 @@ using Game.Tutorial;
 namespace Game.Board;
 
 /// <summary>
-/// The game scene's table of bubble templates, looked up by bubble code; it also holds the tutorial texts and
-/// the tutorial art list. Locks, chains and bumpers share a template per look, turned by the code.
+/// The game scene's table of bubble templates, looked up by bubble code through the table of bubble kinds; it
+/// also holds the tutorial texts and the tutorial art list. Locks, chains and bumpers share a template per look,
+/// turned by the code.
 /// </summary>
 public sealed class BubblePrefabManager : Component
 {
     public static BubblePrefabManager? _instance;
+
+    /// <summary>
+    /// The template of every look in the table of bubble kinds, by its sprite name. The fields below name the
+    /// same templates the way the rest of the game refers to them.
+    /// </summary>
+    public Dictionary<string, ObjectTemplate> Looks = [];
 
     /// <summary>The plain looks: blue, red, yellow, green, purple, pink.</summary>
     public ObjectTemplate[] NormalBubblePrefabs = [];
@@ -77,41 +84,15 @@ public sealed class BubblePrefabManager : Component
 
     public ObjectTemplate? GetBubbleWithID(int id, ref int fallback)
     {
+        BubbleKind kind = BubbleKinds.Of(id);
+        if (kind.RandomLook)
+            return Normal(GameRandom.Range(0, Level.GlobalData.GetCurrentLevel() < 211 ? 4 : 6));
+        if (kind.PlainLook >= 0)
+            return Normal(kind.PlainLook);
+        if (kind.Look != null && Looks.TryGetValue(kind.Look.Sprite, out ObjectTemplate? look))
+            return kind.Turn is float turn ? look.Turned(turn) : look;
         switch (id)
         {
-            case >= 0 and <= 4:
-                return Normal(id);
-            case 5: return firePrefab;
-            case 6: return waterPrefab;
-            case 7: return leafPrefab;
-            case 8: return sunPrefab;
-            case 9: return rainbowPrefab;
-            case 10: return metalPrefab;
-            case 11: return spikePrefab;
-            case 12: return icePrefab;
-            case 13: return SpecialPrefabs[2];
-            case 15: return dragonEgg;
-            case >= 16 and <= 18: return Turned(chain16Prefab, id - 16);
-            case >= 19 and <= 21: return Turned(lock19Prefab, id - 19);
-            case 22: return Turned(BumperPrefabs[0], 0);
-            case 29 or 30: return Turned(BumperPrefabs[0], id - 28);
-            case 23: return Turned(BumperPrefabs[1], 0);
-            case 33 or 34: return Turned(BumperPrefabs[1], id - 32);
-            case 26: return Question;
-            case 27 or 28 or >= 50 and <= 54:
-                return Normal(GameRandom.Range(0, Level.GlobalData.GetCurrentLevel() < 211 ? 4 : 6));
-            case >= 35 and <= 37: return Turned(chain35Prefab, id - 35);
-            case >= 38 and <= 40: return Turned(chain38Prefab, id - 38);
-            case >= 41 and <= 43: return Turned(BumperPrefabs[2], id - 41);
-            case >= 44 and <= 46: return Turned(lock44Prefab, id - 44);
-            case >= 47 and <= 49: return Turned(lock47Prefab, id - 47);
-            case 63: return SpecialPrefabs[3];
-            case 64: return LanternDrain;
-            case >= 65 and <= 68: return giftPrefab;
-            case 69: return Normal(4);
-            case 70: return Normal(5);
-            case 72 or 73 or 76 or 77: return smokePrefab;
-            case >= 78 and <= 83: return cannonPrefab;
             case 100: return KidPrefab;
             case 156: return dragonEffect;
             case 157: return scoredTextPrefab;
@@ -124,17 +105,12 @@ public sealed class BubblePrefabManager : Component
         return Normal(color);
     }
 
+    /// <summary>The template of a kind's look (unturned), or null when the table has none for it.</summary>
+    public ObjectTemplate? LookOf(int code) =>
+        BubbleKinds.Of(code).Look is BubbleLook look && Looks.TryGetValue(look.Sprite, out ObjectTemplate? template) ? template : null;
+
     ObjectTemplate? Normal(int index) =>
         index < NormalBubblePrefabs.Length ? NormalBubblePrefabs[index] : NormalBubblePrefabs.Length > 0 ? NormalBubblePrefabs[0] : null;
-
-    // Step 0, 1, 2 of a family: unturned, turned by -60 degrees, turned by +60 degrees.
-    static ObjectTemplate? Turned(ObjectTemplate? template, int step) =>
-        template?.Turned(step switch
-        {
-            0 => 0f,
-            1 => -60f,
-            _ => 60f,
-        });
 
     /// <summary>The tutorial text named var; null without a manager, for an unknown name or a value that is no text.</summary>
     public static string? GetTutorialText(string var) =>

@@ -38,18 +38,6 @@ public sealed class PopParticles : Component
         return burst;
     }
 
-    /// <summary>The colour of a plain bubble code; white for everything else.</summary>
-    public static Color ColorOf(int id) => id switch
-    {
-        0 => new Color(0.3f, 0.6f, 1f),
-        1 => new Color(1f, 0.3f, 0.3f),
-        2 => new Color(1f, 0.9f, 0.3f),
-        3 => new Color(0.4f, 0.9f, 0.4f),
-        69 => new Color(0.7f, 0.4f, 1f),
-        70 => new Color(1f, 0.55f, 0.85f),
-        _ => Color.White,
-    };
-
     protected override void Update()
     {
         float dt = Time.deltaTime;

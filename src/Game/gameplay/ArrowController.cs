@@ -224,7 +224,7 @@ public class ArrowController : Component
         if (met.IsABounce())
         {
             needExtend = 2;
-            return new CheckPos(false, IsAngledBumper(met.ID) ? 90f : angle, p);
+            return new CheckPos(false, met.Kind.IsAngledBumper ? 90f : angle, p);
         }
         return new CheckPos(false, -1f, Vector3.Zero);
     }
@@ -237,21 +237,15 @@ public class ArrowController : Component
         return false;
     }
 
-    /// <summary>Bumpers that turn a shot by the angled rule; the other bumpers mirror it.</summary>
-    public static bool IsAngledBumper(int id) => id is 29 or 30 or 33 or 34 or 42 or 43;
-
     /// <summary>Recolours every dot for a bubble of colour code id with power code effectID.</summary>
-    public void UpdateDotColor(int id, int effectID)
+    public void UpdateDotColor(int id, PowerBits effectID)
     {
-        if (effectID == 0 && id == currentID)
+        if (effectID == PowerBits.None && id == currentID)
             return;
-        int index = id switch
-        {
-            69 => PURPLE_DOT,
-            70 => PINK_DOT,
-            >= 0 and < 4 when effectID <= 0 => id,
-            _ => OTHER_DOT,
-        };
+        // A powered bubble's line is white, but purple and pink keep their own dots.
+        int index = BubbleKinds.Of(id).Colour is PlainColour colour && (effectID <= PowerBits.None || colour.Dot > OTHER_DOT)
+            ? colour.Dot
+            : OTHER_DOT;
         currentID = index;
         Sprite? sprite = colorPack[index];
         foreach (SpriteRenderer dot in ArrowParts)

@@ -20,8 +20,8 @@ public partial class GameplayController
     public const string STAR_APPEAR_ANIMATION = "StarAppear";
 
     /// <summary>Level states while the end sequences run.</summary>
-    public const int STATE_DEFEAT = 4;
-    public const int STATE_VICTORY = 5;
+    public const Configurations.State STATE_DEFEAT = Configurations.State.FULLSCREEN;
+    public const Configurations.State STATE_VICTORY = Configurations.State.MOREAPP;
 
     /// <summary>The banner that announces the result, and its caption.</summary>
     public Animator? FinishGameAnimator;
@@ -196,7 +196,7 @@ public partial class GameplayController
         }
         gameEnded = false;
         BigCatState = 1;
-        State = 0;
+        State = Configurations.State.NOTHING;
     }
 
     /// <summary>Shows the lose screen after the creatures' cries and the banner.</summary>

@@ -267,7 +267,7 @@ public partial class GameplayController
         now.transform.localScale = sScale;
         HandOverPowers(s, now);
         _shootArrow?.UpdateDotColor(now.ID, now.effectID);
-        if (now.effectID != 0)
+        if (now.effectID != PowerBits.None)
             SetColourSpriteShown(now, false);
         // The super-aim booster's colour hints follow the new loaded bubble once the booster bar exists.
         bubbleSwapping = false;
@@ -306,7 +306,7 @@ public partial class GameplayController
         to._dragonPart = MovePart(from._dragonPart, to) ?? to._dragonPart;
         from._dragonPart = null;
         to.effectID = from.effectID;
-        from.effectID = 0;
+        from.effectID = PowerBits.None;
     }
 
     GameObject? MovePart(GameObject? part, Bubble to)

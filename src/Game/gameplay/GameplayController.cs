@@ -47,7 +47,7 @@ public partial class GameplayController : Component
     public static int WinStreak;
 
     /// <summary>The level state once a shot has been fired.</summary>
-    public const int STATE_PLAYING = 102;
+    public const Configurations.State STATE_PLAYING = Configurations.State.PLAYING;
 
     /// <summary>Fewer queued bubbles than this (with the loaded and waiting ones: ten shots) bring the banner.</summary>
     public const int TEN_MOVES_QUEUE = 9;
@@ -108,14 +108,8 @@ public partial class GameplayController : Component
     /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
     public int BigCatState;
 
-    int state;
-
-    /// <summary>The level state: 0 nothing armed, 4 defeat, 5 victory, 100 booster, 101 lantern, 102 a shot fired.</summary>
-    public int State
-    {
-        get => state;
-        set => state = value;
-    }
+    /// <summary>The level state: nothing armed, a booster or a lantern armed, a shot fired, or an end sequence running.</summary>
+    public Configurations.State State { get; set; }
 
     public bool IsSuperAim
     {

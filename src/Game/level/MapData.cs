@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 
 namespace Game.Level;
 
@@ -10,10 +11,7 @@ namespace Game.Level;
 public sealed class MapData
 {
     /// <summary>Plain colour codes in the order the chance lists are tested: blue, red, yellow, green, purple, pink.</summary>
-    public static readonly int[] ColorOrder = [0, 1, 2, 3, 69, 70];
-
-    /// <summary>Type codes that stand for a random colour of a group; the group index is the position here.</summary>
-    public static readonly int[] RandomGroupCodes = [27, 28, 50, 52, 53, 54, 55, 56, 57, 58, 59, 60, 61];
+    public static readonly int[] ColorOrder = BubbleKinds.PlainColourCodes;
 
     public bool isStartWithLeft;
     public int[] targets = new int[3];
@@ -54,7 +52,7 @@ public sealed class MapData
     }
 
     /// <summary>The random group a type code stands for, or -1 when it is no random code.</summary>
-    public static int RandomGroupOf(int code) => Array.IndexOf(RandomGroupCodes, code);
+    public static int RandomGroupOf(int code) => BubbleKinds.Of(code).RandomGroup;
 
     /// <summary>Reads the level's file. A missing or malformed file logs one line naming it and leaves false.</summary>
     public bool LoadData(int level)

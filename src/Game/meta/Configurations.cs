@@ -1,8 +1,30 @@
 namespace Game.Meta;
 
-/// <summary>The game-wide enumerations the boosters and the shop share.</summary>
+/// <summary>The game-wide enumerations: the level's state, and the items the boosters and the shop share.</summary>
 public static class Configurations
 {
+    /// <summary>
+    /// What the game is busy with. A level uses NOTHING (nothing armed), FULLSCREEN (its defeat sequence),
+    /// MOREAPP (its victory sequence), USINGBOOSTER, USINGLANTERN and PLAYING (a shot has been fired).
+    /// </summary>
+    public enum State
+    {
+        NOTHING = 0,
+        DELAY = 1,
+        SHOPPING = 2,
+        GETFREECOIN = 3,
+        FULLSCREEN = 4,
+        MOREAPP = 5,
+        WARNING = 6,
+        SETTING = 7,
+        BUYCOINS = 8,
+        USINGBOOSTER = 100,
+        USINGLANTERN = 101,
+        PLAYING = 102,
+        WIN = 103,
+        LOSE = 104,
+    }
+
     /// <summary>The shop's items; the value indexes the prices, and for 0 to 6 the booster count keys.</summary>
     public enum BoosterItem
     {

@@ -6,20 +6,13 @@ using Game.Powers;
 namespace Game.Scenes;
 
 /// <summary>
-/// The bubble templates of the game scene: the board bubble, every look by its sprite name, the overlays and
-/// the effect pieces. Looks are drawn 0.6 world units wide and scaled by the board to one grid spacing.
+/// The bubble templates of the game scene: the board bubble, a template for every look of the table of bubble
+/// kinds, the overlays and the effect pieces.
 /// </summary>
 public static class BubbleTemplates
 {
-    /// <summary>Width of a bubble look before the board's scale.</summary>
-    public const float LookSize = 0.6f;
-
-    /// <summary>Power bubbles sit on the board unscaled, so their looks are drawn at a grid spacing.</summary>
-    public const float PowerSize = 0.5f;
-
     /// <summary>The plain colours' sprite names, in the order of their templates: blue, red, yellow, green, purple, pink.</summary>
-    public static readonly string[] PlainSpriteNames =
-        ["bubble_blue", "bubble_red", "bubble_yellow", "bubble_green", "bubble_purple", "bubble_pink"];
+    public static readonly string[] PlainSpriteNames = [.. BubbleKinds.PlainColourCodes.Select(code => BubbleKinds.Of(code).Look!.Sprite)];
 
     /// <summary>The template every bubble (board, shooter, cannon shot) is made from.</summary>
     public static ObjectTemplate Bubble() => new("Bubble", () =>
@@ -29,32 +22,37 @@ public static class BubbleTemplates
         return node;
     });
 
-    /// <summary>Fills the manager's table with every template.</summary>
+    /// <summary>Fills the manager's table: a template for every look of the table of bubble kinds, then the pieces.</summary>
     public static void Fill(BubblePrefabManager m)
     {
-        m.NormalBubblePrefabs = PlainSpriteNames.Select(name => Look(name)).ToArray();
-        m.firePrefab = Look("power_fire", PowerSize);
-        m.waterPrefab = Look("power_water", PowerSize);
-        m.leafPrefab = Look("power_vine", PowerSize);
-        m.sunPrefab = Look("power_sun", PowerSize);
-        m.rainbowPrefab = Look("bubble_rainbow");
-        m.metalPrefab = Look("bubble_metal");
-        m.spikePrefab = Look("bubble_spike");
-        m.icePrefab = Look("bubble_ice");
-        m.SpecialPrefabs = [null, null, Look("bubble_death"), Look("bubble_cloud")];
-        m.dragonEgg = Look("bubble_dragon_egg");
-        m.chain16Prefab = Look("chain_middle");
-        m.chain35Prefab = Look("chain_end_low");
-        m.chain38Prefab = Look("chain_end_high");
-        m.lock19Prefab = Look("lock_1", 0.66f);
-        m.lock44Prefab = Look("lock_2", 0.66f);
-        m.lock47Prefab = Look("lock_3", 0.66f);
-        m.BumperPrefabs = [Look("bumper_1"), Look("bumper_2"), Look("bumper_3")];
-        m.Question = Piece("morph_question", 0.42f, BubbleAnimations.Question);
-        m.LanternDrain = Look("bubble_drain");
-        m.giftPrefab = Look("bubble_gift");
-        m.smokePrefab = Smoke();
-        m.cannonPrefab = Cannon();
+        foreach (BubbleKind kind in BubbleKinds.All)
+        {
+            if (kind.Look is BubbleLook look && !m.Looks.ContainsKey(look.Sprite))
+                m.Looks[look.Sprite] = Template(look);
+        }
+        m.NormalBubblePrefabs = [.. PlainSpriteNames.Select(name => m.Looks[name])];
+        m.firePrefab = m.LookOf(5);
+        m.waterPrefab = m.LookOf(6);
+        m.leafPrefab = m.LookOf(7);
+        m.sunPrefab = m.LookOf(8);
+        m.rainbowPrefab = m.LookOf(9);
+        m.metalPrefab = m.LookOf(10);
+        m.spikePrefab = m.LookOf(11);
+        m.icePrefab = m.LookOf(12);
+        m.SpecialPrefabs = [null, null, m.LookOf(13), m.LookOf(63)];
+        m.dragonEgg = m.LookOf(15);
+        m.chain16Prefab = m.LookOf(16);
+        m.chain35Prefab = m.LookOf(35);
+        m.chain38Prefab = m.LookOf(38);
+        m.lock19Prefab = m.LookOf(19);
+        m.lock44Prefab = m.LookOf(44);
+        m.lock47Prefab = m.LookOf(47);
+        m.BumperPrefabs = [m.LookOf(22), m.LookOf(23), m.LookOf(41)];
+        m.Question = m.LookOf(26);
+        m.LanternDrain = m.LookOf(64);
+        m.giftPrefab = m.LookOf(65);
+        m.smokePrefab = m.LookOf(72);
+        m.cannonPrefab = m.LookOf(78);
         m.KidPrefab = RescueLooks.Kid;
         m.DogPrefab = Piece("bandit_creature", 0.5f);
         m.PlusPrefab = Piece("plus_two", 0.42f);
@@ -78,21 +76,32 @@ public static class BubbleTemplates
     /// <summary>Fills the sprite table: the plain sprites the morph step swaps in, and the neutralised look.</summary>
     public static void Fill(SpriteManager s)
     {
-        s.BubbleSprites = PlainSpriteNames.Take(5).Select(name => new Sprite(name, LookSize, LookSize)).ToArray();
-        s.TransparentBubble = new Sprite("bubble_clear", LookSize, LookSize);
+        s.BubbleSprites = [.. PlainSpriteNames.Take(5).Select(name => new Sprite(name, BubbleLook.StandardSize, BubbleLook.StandardSize))];
+        s.TransparentBubble = new Sprite("bubble_clear", BubbleLook.StandardSize, BubbleLook.StandardSize);
     }
 
+    // A look of the table of bubble kinds, built the way its style says.
+    static ObjectTemplate Template(BubbleLook look) => look.Style switch
+    {
+        LookStyle.Smoke => Smoke(look),
+        LookStyle.Cannon => Cannon(look),
+        LookStyle.MorphMark => Piece(look.Sprite, look.Size, BubbleAnimations.Question),
+        _ => Look(look.Sprite, look.Size),
+    };
+
     // A bubble look: its sprite and the animator with the bubble states.
-    static ObjectTemplate Look(string sprite, float size = LookSize)
+    static ObjectTemplate Look(string sprite, float size)
     {
         var picture = new Sprite(sprite, size, size);
-        return new(sprite, () =>
-        {
-            var look = new GameObject(sprite);
-            look.AddComponent<SpriteRenderer>().sprite = picture;
-            look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look;
-            return look;
-        });
+        return new(sprite, () => LookObject(sprite, picture, BubbleAnimations.Look));
+    }
+
+    static GameObject LookObject(string name, Sprite picture, AnimatorController states)
+    {
+        var look = new GameObject(name);
+        look.AddComponent<SpriteRenderer>().sprite = picture;
+        look.AddComponent<Animator>().runtimeAnimatorController = states;
+        return look;
     }
 
     // An overlay or effect piece: a sprite, with an animator when it has states of its own.
@@ -110,40 +119,32 @@ public static class BubbleTemplates
     }
 
     // The smoke bubble: its look, with the smoke cloud as the look's first child.
-    static ObjectTemplate Smoke()
+    static ObjectTemplate Smoke(BubbleLook look)
     {
-        var picture = new Sprite("bubble_smoke", LookSize, LookSize);
+        var picture = new Sprite(look.Sprite, look.Size, look.Size);
         var overlay = new Sprite("smoke_overlay", 0.8f, 0.8f);
-        return new("bubble_smoke", () => SmokeLook(picture, overlay));
-    }
-
-    static GameObject SmokeLook(Sprite picture, Sprite overlay)
-    {
-        var look = new GameObject("bubble_smoke");
-        look.AddComponent<SpriteRenderer>().sprite = picture;
-        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Look;
-        var cloud = new GameObject("SmokeOverlay");
-        cloud.AddComponent<SpriteRenderer>().sprite = overlay;
-        BubbleAnimations.AddSmokeFadeOut(cloud.AddComponent<SkeletonAnimation>());
-        cloud.transform.SetParent(look.transform, false);
-        cloud.transform.localPosition = new Vector3(0f, 0f, -0.2f);
-        return look;
+        return new(look.Sprite, () =>
+        {
+            GameObject smoke = LookObject(look.Sprite, picture, BubbleAnimations.Look);
+            var cloud = new GameObject("SmokeOverlay");
+            cloud.AddComponent<SpriteRenderer>().sprite = overlay;
+            BubbleAnimations.AddSmokeFadeOut(cloud.AddComponent<SkeletonAnimation>());
+            cloud.transform.SetParent(smoke.transform, false);
+            cloud.transform.localPosition = new Vector3(0f, 0f, -0.2f);
+            return smoke;
+        });
     }
 
     // The cannon: its look carries the cannon's settings and its recoil state.
-    static ObjectTemplate Cannon()
+    static ObjectTemplate Cannon(BubbleLook look)
     {
-        var picture = new Sprite("bubble_cannon", LookSize, LookSize);
-        return new("bubble_cannon", () => CannonLook(picture));
-    }
-
-    static GameObject CannonLook(Sprite picture)
-    {
-        var look = new GameObject("bubble_cannon");
-        look.AddComponent<SpriteRenderer>().sprite = picture;
-        look.AddComponent<Animator>().runtimeAnimatorController = BubbleAnimations.Cannon;
-        look.AddComponent<CannonBubbleManager>();
-        return look;
+        var picture = new Sprite(look.Sprite, look.Size, look.Size);
+        return new(look.Sprite, () =>
+        {
+            GameObject cannon = LookObject(look.Sprite, picture, BubbleAnimations.Cannon);
+            cannon.AddComponent<CannonBubbleManager>();
+            return cannon;
+        });
     }
 
     // The floating score: a bold text that the scoring fills in.

@@ -27,6 +27,7 @@ public class BubbleLooksPainterTests
                 {
                     ObjectTemplate one => [one],
                     ObjectTemplate?[] many => many,
+                    Dictionary<string, ObjectTemplate> looks => looks.Values,
                     _ => [],
                 };
                 foreach (ObjectTemplate template in all.OfType<ObjectTemplate>())

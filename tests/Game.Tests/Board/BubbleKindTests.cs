@@ -161,7 +161,7 @@ public sealed class BubbleKindTests : IDisposable
         var bubble = new Bubble();
         foreach (int code in codes)
             bubble.UpdateEffectID(code);
-        Assert.Equal(effect, bubble.effectID);
+        Assert.Equal(effect, (int)bubble.effectID);
     }
 
     [Fact]

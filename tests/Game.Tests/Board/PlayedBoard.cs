@@ -12,8 +12,9 @@ namespace Game.Tests.Board;
 /// A small level played headless through the real board: the game scene's objects, a level laid out from a
 /// picture of its rows, and helpers to land shots and step until the turn has played out.
 /// Rows are listed from the top row down; cells are separated by spaces. A cell is "." (empty), a letter
-/// (b r y g blue red yellow green, p k purple pink, M metal, S spike, I ice, D death, C cloud, L lantern drain,
-/// G gift, F W V U fire water vine sun, X cannon) or a code; ":n" adds a data value, "+n" a sub-type.
+/// (a kind's letter from the table of bubble kinds: b r y g blue red yellow green, p k purple pink, M metal, S spike,
+/// I ice, D death, C cloud, L lantern drain, G gift, F W V U fire water vine sun, X cannon) or a code; ":n" adds a
+/// data value, "+n" a sub-type.
 /// </summary>
 public sealed class PlayedBoard
 {
@@ -83,28 +84,7 @@ public sealed class PlayedBoard
             value = int.Parse(cell[(colon + 1)..]);
             cell = cell[..colon];
         }
-        int code = cell switch
-        {
-            "b" => 0,
-            "r" => 1,
-            "y" => 2,
-            "g" => 3,
-            "p" => 69,
-            "k" => 70,
-            "M" => 10,
-            "S" => 11,
-            "I" => 12,
-            "D" => 13,
-            "C" => 63,
-            "L" => 64,
-            "G" => 65,
-            "F" => 5,
-            "W" => 6,
-            "V" => 7,
-            "U" => 8,
-            "X" => 78,
-            _ => int.Parse(cell),
-        };
+        int code = cell.Length == 1 && BubbleKinds.WithLetter(cell[0]) is BubbleKind kind ? kind.Code : int.Parse(cell);
         return (code, sub, value);
     }
 
@@ -124,7 +104,7 @@ public sealed class PlayedBoard
     {
         Bubble shot = GameObject.Instantiate(Controller.BubblePrefab!).GetComponent<Bubble>()!;
         shot.SetBubbleColor(code);
-        shot.effectID = effect;
+        shot.effectID = (PowerBits)effect;
         shot.gameplayController = Controller;
         shot.transform.position = Board.transform.TransformPoint(Board.CellPosition(x, y));
         return shot;

@@ -91,7 +91,7 @@ public class PowerAreaTests
         HashSet<(int, int)> expected = Expected("fire");
         expected.ExceptWith([(4, 4), (6, 5)]);
         Assert.Equal(expected, Popped(level));
-        Assert.Equal(-1, level.Controller.KillList.First(b => b._positionX == 4 && b._positionY == 5).effectID);
+        Assert.Equal(-1, (int)level.Controller.KillList.First(b => b._positionX == 4 && b._positionY == 5).effectID);
     }
 
     [Theory]

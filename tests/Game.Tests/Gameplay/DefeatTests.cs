@@ -21,7 +21,7 @@ public class DefeatTests
     public void RunningOutOffersTenMoreAfterTwoSecondsAndBuyingThemGoesOn()
     {
         using LevelFixture level = LostLevel(coins: 40);
-        Assert.Equal(4, level.Controller.State);
+        Assert.Equal(4, (int)level.Controller.State);
         int waited = level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
         Assert.InRange(waited, 119, 122);
         Assert.True(level.Sound.WasPlayed("MamaSad"));
@@ -37,7 +37,7 @@ public class DefeatTests
         level.Tap("Shop/ConfirmPopup/Ok");
         level.Driver.StepUntil(() => !level.Controller.gameEnded, 120, "level goes on");
         Assert.Null(GameObject.Find("Shop"));
-        Assert.Equal((0, 1), (level.Controller.State, level.Controller.BigCatState));
+        Assert.Equal((0, 1), ((int)level.Controller.State, level.Controller.BigCatState));
         level.Driver.Step(60 * 8);
         Assert.Null(GameObject.Find("LoseMenu"));
     }
