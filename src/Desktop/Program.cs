@@ -12,6 +12,8 @@ public static class Program
 {
     const int EXIT_BAD_OPTIONS = 2;
     const int EXIT_NO_WINDOW = 1;
+    const int EXIT_FOLDER_IN_USE = 1;
+    const string APPLICATION_IDENTIFIER = "com.lanternpop.game";
 
     public static int Main(string[] args)
     {
@@ -33,7 +35,8 @@ public static class Program
         var baseOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            DataFolder = Application.ResolveDataFolder(args),
+            ApplicationIdentifier = APPLICATION_IDENTIFIER,
+            DataFolder = DataFolderLocation.Resolve(options.DataDir),
             ContentFolder = options.ContentDir,
         };
 
@@ -44,9 +47,17 @@ public static class Program
             e.Cancel = true;
             stopRequested = true;
         };
-        return options.Headless
-            ? RunHeadless(baseOptions, options, () => stopRequested)
-            : RunWindowed(baseOptions, options, () => stopRequested);
+        try
+        {
+            return options.Headless
+                ? RunHeadless(baseOptions, options, () => stopRequested)
+                : RunWindowed(baseOptions, options, () => stopRequested);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"LanternPop: {e.Message}; close it first, or give this one another folder with --data-dir.");
+            return EXIT_FOLDER_IN_USE;
+        }
     }
 
     static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
@@ -68,15 +79,8 @@ public static class Program
 
     static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
     {
-        PainterCatalog.RegisterAll();
-        if (!WindowHost.TryOpenWindow(runtimeOptions.ScreenWidth, runtimeOptions.ScreenHeight))
-        {
-            Console.Error.WriteLine("LanternPop: no window could be opened (is a display available?). Use --headless to run without one.");
-            return EXIT_NO_WINDOW;
-        }
         using var audio = new RaylibAudioBackend();
-        if (audio.Ready)
-            SoundLibrary.WarmUpInBackground();
+        // The data folder is taken before any window opens, so a second copy stops without showing one.
         Runtime runtime = Runtime.Start(runtimeOptions with
         {
             Headless = false,
@@ -84,6 +88,15 @@ public static class Program
             OpenUrl = Browser.Open,
             Reachability = Browser.Reachability(),
         });
+        PainterCatalog.RegisterAll();
+        if (!WindowHost.TryOpenWindow(runtimeOptions.ScreenWidth, runtimeOptions.ScreenHeight))
+        {
+            Runtime.Stop();
+            Console.Error.WriteLine("LanternPop: no window could be opened (is a display available?). Use --headless to run without one.");
+            return EXIT_NO_WINDOW;
+        }
+        if (audio.Ready)
+            SoundLibrary.WarmUpInBackground();
         StartGame(runtime);
         if (!audio.Ready)
             Log.Warning("no audio device could be opened; the game plays without sound");

@@ -1,4 +1,6 @@
+using Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Desktop.Tests;
 
@@ -43,6 +45,26 @@ public class RunTheGameTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         string line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Matches(@"^level 1: (won|lost), score \d+, stars \d, shots \d+, frames \d+$", line.TrimEnd('\r'));
+    }
+
+    [Fact]
+    public void ASecondCopyOnAFolderInUseSaysSoAndLeavesTheFolderAlone()
+    {
+        using var temp = new TempFolder();
+        Runtime.Start(new RuntimeOptions { DataFolder = temp.Path, LogToConsole = false });
+        Log.Info("the first copy's log");
+        try
+        {
+            GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--frames", "10", "--data-dir", temp.Path);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains($"the data folder {temp.Path} is in use by another copy of the game", run.Errors);
+            Assert.Equal("the first copy's log", File.ReadAllText(Path.Combine(temp.Path, Log.FileName)).Trim());
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
     }
 
     static unsafe int DistinctColours(string png)

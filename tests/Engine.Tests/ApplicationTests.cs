@@ -47,21 +47,4 @@ public class ApplicationTests
         Assert.Empty(handed);
         Assert.Equal(NetworkReachability.NotReachable, Application.internetReachability);
     }
-
-    [Theory]
-    [InlineData(new[] { "--data-dir", "/tmp/d" }, "/x", "/tmp/d")]
-    [InlineData(new[] { "--data-dir=/tmp/e" }, "/x", "/tmp/e")]
-    [InlineData(new string[0], "/xdg", "/xdg/LanternPop")]
-    [InlineData(new string[0], "relative/xdg", "/home/ada/.local/share/LanternPop")]
-    [InlineData(new string[0], "", "/home/ada/.local/share/LanternPop")]
-    public void TheDataFolderComesFromTheCommandLineThenXdgThenHome(string[] args, string xdg, string expected)
-    {
-        string? Environment(string name) => name switch
-        {
-            "XDG_DATA_HOME" => xdg,
-            "HOME" => "/home/ada",
-            _ => null,
-        };
-        Assert.Equal(expected, Application.ResolveDataFolder(args, Environment));
-    }
 }

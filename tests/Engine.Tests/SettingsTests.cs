@@ -56,7 +56,8 @@ public class SettingsTests
         string line = Assert.Single(log.Lines);
         Assert.Contains(data.File(SettingsStore.FileName), line);
         Assert.Contains("2, 3, 4, 6", line);
-        Assert.True(File.Exists(data.File(SettingsStore.FileName + ".damaged")));
+        string copy = Assert.Single(Directory.GetFiles(data.Path, SettingsStore.FileName + ".damaged-*"));
+        Assert.Contains(Path.GetFileName(copy), line);
     }
 
     [Fact]

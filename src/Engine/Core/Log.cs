@@ -6,31 +6,32 @@ public static class Log
     /// <summary>Raised for every line; tests listen here to see what the game reported.</summary>
     public static event Action<string>? LineWritten;
 
+    public const string FileName = "log.txt";
+
     static StreamWriter? file;
     static bool quiet;
 
     /// <summary>
-    /// Opens the log file in the data folder, creating the folder. Returns false (after one log line naming the
-    /// folder) when it cannot be written; the run then keeps its data in memory and logs to the console only.
+    /// Starts "log.txt" afresh in the data folder (null: the console only). A log file that cannot be opened costs
+    /// only the file: one line says so and the log goes to the console. The old file, or a link standing in its
+    /// place, is removed first, so the log is never written through a link to somewhere else.
     /// </summary>
-    internal static bool Open(string? dataFolder, bool toConsole)
+    internal static void Open(string? dataFolder, bool toConsole)
     {
         Close();
         quiet = !toConsole;
         if (dataFolder == null)
-            return false;
-        string path = Path.Combine(dataFolder, "log.txt");
+            return;
+        string path = Path.Combine(dataFolder, FileName);
         try
         {
-            Directory.CreateDirectory(dataFolder);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            return true;
+            File.Delete(path);
+            file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
-            Error($"data folder {dataFolder} cannot be written ({e.Message}); the game keeps its data in memory this run");
-            return false;
+            Warning($"the log file {path} cannot be opened ({e.Message}); the log goes to the console only");
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class Runtime
     readonly List<Component> components = [];
     readonly List<Component> toStart = [];
     readonly List<(GameObject Target, double At)> destroyQueue = [];
+    readonly Dictionary<Type, object> owned = [];
+    DataFolderLock? folderLock;
 
     Runtime(RuntimeOptions options)
     {
@@ -62,23 +64,46 @@ public sealed class Runtime
 
     public int SequenceCount => Sequences.Count;
 
-    /// <summary>Starts a fresh runtime and makes it current; the previous one is dropped with all its objects.</summary>
+    /// <summary>
+    /// Starts a fresh runtime and makes it current; the previous one is dropped with all its objects. Throws
+    /// <see cref="DataFolderInUseException"/>, touching none of the folder's files, when another run holds the data folder.
+    /// </summary>
     public static Runtime Start(RuntimeOptions options)
     {
         current?.Shutdown();
+        current = null;
         Time.Reset();
         GameRandom.Seed(options.Seed);
-        current = new Runtime(options);
-        if (Log.Open(options.DataFolder, options.LogToConsole))
-            current.DataFolder = options.DataFolder;
-        current.Services = new EngineServices(current);
-        return current;
+        var runtime = new Runtime(options);
+        string? problem = null;
+        if (options.DataFolder != null)
+            runtime.folderLock = DataFolderLock.Take(options.DataFolder, out problem);
+        runtime.DataFolder = runtime.folderLock == null ? null : options.DataFolder;
+        Log.Open(runtime.DataFolder, options.LogToConsole);
+        if (problem != null)
+            Log.Error($"data folder {options.DataFolder} cannot be written ({problem}); the game keeps its data in memory this run");
+        current = runtime;
+        runtime.Services = new EngineServices(runtime);
+        return runtime;
     }
 
     internal EngineServices Services { get; private set; } = null!;
 
     /// <summary>The data folder in use: the one asked for when it can be written, else null (in memory).</summary>
     public string? DataFolder { get; private set; }
+
+    /// <summary>
+    /// This runtime's own instance of a piece of game state (a store's table, a manager's state), made by create at
+    /// its first use. A new runtime starts without any, so nothing carries over from one run, or test, to the next.
+    /// </summary>
+    public T Owned<T>(Func<T> create) where T : class
+    {
+        if (owned.TryGetValue(typeof(T), out object? existing))
+            return (T)existing;
+        T made = create();
+        owned[typeof(T)] = made;
+        return made;
+    }
 
     /// <summary>The pointer and key input the host feeds before each frame.</summary>
     public InputSystem Input => Services.Input;
@@ -210,6 +235,7 @@ public sealed class Runtime
         Sequences.Clear();
         Services?.Dispose();
         Log.Close();
+        folderLock?.Dispose();
     }
 
     /// <summary>Ends the runtime (used by hosts on exit).</summary>
@@ -224,6 +250,9 @@ public sealed class Runtime
 public sealed record RuntimeOptions
 {
     public int Seed { get; init; } = 1;
+
+    /// <summary>The application's identifier (its reverse domain name), which the engine reports but never invents.</summary>
+    public string ApplicationIdentifier { get; init; } = "";
 
     /// <summary>The persistent data folder; null keeps everything in memory (tests).</summary>
     public string? DataFolder { get; init; }

@@ -6,13 +6,12 @@ namespace Engine;
 /// </summary>
 public static class Application
 {
-    public const string identifier = "com.lanternpop.game";
-
-    public const string GameFolderName = "LanternPop";
-
     const string DeviceIdKey = "engine.deviceUniqueIdentifier";
 
     static AppState State => Runtime.Current.Services.App;
+
+    /// <summary>The application's identifier, as the host passed it in.</summary>
+    public static string identifier => Runtime.Current.Options.ApplicationIdentifier;
 
     /// <summary>The folder the game keeps its files in, or null when this run keeps everything in memory.</summary>
     public static string? persistentDataPath => Runtime.Current.DataFolder;
@@ -64,30 +63,5 @@ public static class Application
         State.OpenedUrls.Add(address.AbsoluteUri);
         if (!State.Headless)
             State.OpenUrl?.Invoke(address.AbsoluteUri);
-    }
-
-    /// <summary>
-    /// The data folder a host should use: "--data-dir DIR" (or "--data-dir=DIR") when given, else
-    /// $XDG_DATA_HOME/LanternPop, else ~/.local/share/LanternPop.
-    /// </summary>
-    public static string ResolveDataFolder(IReadOnlyList<string> args) => ResolveDataFolder(args, Environment.GetEnvironmentVariable);
-
-    internal static string ResolveDataFolder(IReadOnlyList<string> args, Func<string, string?> environment)
-    {
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "--data-dir" && i + 1 < args.Count)
-                return Path.GetFullPath(args[i + 1]);
-            if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal))
-                return Path.GetFullPath(args[i]["--data-dir=".Length..]);
-        }
-        // A relative XDG_DATA_HOME is invalid and is ignored.
-        string? xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, GameFolderName);
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", GameFolderName);
     }
 }

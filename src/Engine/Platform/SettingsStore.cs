@@ -83,16 +83,9 @@ public sealed class SettingsStore
         if (!changed || path == null || !writable)
             return;
         changed = false;
-        string temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            StoreFile.Replace(path, Serialize());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -113,6 +106,7 @@ public sealed class SettingsStore
 
     void Load()
     {
+        StoreFile.RemoveStaleTemporary(path!);
         string text;
         try
         {
@@ -138,22 +132,10 @@ public sealed class SettingsStore
         }
         if (damaged.Count > 0)
         {
+            string? copy = StoreFile.SetAside(path!, move: false);
             Log.Error($"settings file {path} is damaged: skipped line(s) {string.Join(", ", damaged.Take(10))}"
                 + (damaged.Count > 10 ? $" and {damaged.Count - 10} more" : "")
-                + $"; kept {ints.Count + strings.Count} entries, a copy of the file is beside it as {FileName}.damaged");
-            KeepDamagedCopy();
-        }
-    }
-
-    void KeepDamagedCopy()
-    {
-        try
-        {
-            File.Copy(path!, path + ".damaged", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"no copy of the damaged settings file could be made ({e.Message})");
+                + $"; kept {ints.Count + strings.Count} entries" + (copy == null ? "" : $", a copy of the file is beside it as {Path.GetFileName(copy)}"));
         }
     }
 

@@ -37,9 +37,13 @@ internal static class PrefsStoreFormat
         return text.ToString();
     }
 
-    /// <summary>Adds every readable record to the table; each record that cannot be read is logged and skipped.</summary>
-    public static void Deserialize(string text, Dictionary<string, object> into, char[] seperators, string source)
+    /// <summary>
+    /// Adds every readable record to the table; each record that cannot be read is logged and skipped. Returns true
+    /// when something in the text was lost or changed that way (the file is damaged).
+    /// </summary>
+    public static bool Deserialize(string text, Dictionary<string, object> into, char[] seperators, string source)
     {
+        bool damaged = false;
         string[] records = text.Split(RecordSeparators, StringSplitOptions.RemoveEmptyEntries);
         for (int n = 0; n < records.Length; n++)
         {
@@ -47,6 +51,7 @@ internal static class PrefsStoreFormat
             if (fields.Length < 3)
             {
                 Log.Warning($"{source}: record {n + 1} has {fields.Length} field(s) instead of 3; skipped");
+                damaged = true;
                 continue;
             }
             string key = PrefsStore.DeEscapeNonSeperators(fields[0], seperators);
@@ -61,16 +66,22 @@ internal static class PrefsStoreFormat
             else if (!TryConvert(valueText, typeName, out value))
             {
                 Log.Warning($"{source}: record {n + 1} (key \"{key}\") does not hold a valid {typeName}; skipped");
+                damaged = true;
                 continue;
             }
             if (!into.TryAdd(key, value))
             {
                 Log.Warning($"{source}: key \"{key}\" occurs more than once; the later record is kept");
                 into[key] = value;
+                damaged = true;
             }
             if (fields.Length > 3)
+            {
                 Log.Warning("PrefsStore::Deserialize() parameterContent has " + fields.Length + " elements");
+                damaged = true;
+            }
         }
+        return damaged;
     }
 
     static bool IsKnownType(string typeName) =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine;
 using Game.Meta;
 using StoreCrashWriter;
 
@@ -21,6 +22,8 @@ public sealed class PrefsStoreCrashTests : IDisposable
         int caughtWriting = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
+            // The writer is the only copy of the game on the folder while it runs.
+            Runtime.Stop();
             using Process writer = StartWriter();
             string? ready = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
             Assert.Equal("ready", ready);

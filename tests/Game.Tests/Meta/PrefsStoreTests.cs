@@ -168,8 +168,9 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(PrefsStore.HasKey("odd type"));
         Assert.Equal(0, PrefsStore.GetInt("odd type"));
         Assert.Equal(5, PrefsStore.GetInt("odd type", 5));
-        Assert.Equal(5, store.LogLines.Count);
+        Assert.Equal(6, store.LogLines.Count);
         Assert.Contains("error: Unsupported type: System.Decimal", store.LogLines);
+        Assert.Contains(store.LogLines, line => line.EndsWith("is damaged; a copy of it is kept as " + Assert.Single(DamagedCopies())));
         Assert.Contains("warning: PrefsStore::Deserialize() parameterContent has 4 elements", store.LogLines);
 
         // The record of the unknown type is written back as it was read.
@@ -177,6 +178,49 @@ public sealed class PrefsStoreTests : IDisposable
         PrefsStore.Flush();
         Assert.Contains("odd type : 12 : System.Decimal", store.PlainRecords());
     }
+
+    [Fact]
+    public void EachDamagedFileIsCopiedAsideBeforeTheNextSaveAndNoCopyReplacesAnother()
+    {
+        File.WriteAllText(store.PlainFile, "LevelStar-1 : 3 : System.Int32 ; first damage");
+        store.Restart();
+        PrefsStore.SetInt("LevelStar-2", 1);
+        PrefsStore.Flush();
+        File.WriteAllText(store.PlainFile, "LevelStar-1 : 3 : System.Int32 ; second damage");
+        store.Restart();
+
+        Assert.Equal(3, PrefsStore.GetInt("LevelStar-1"));
+        Assert.Equal(["first damage", "second damage"], DamagedCopies().Select(c => File.ReadAllText(c).Split(" ; ")[1]).Order());
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverOverwrittenAndTheRunKeepsItsProgressInMemory()
+    {
+        // A link to itself cannot be read by anyone, not even by the superuser the tests may run as.
+        File.CreateSymbolicLink(store.PlainFile, store.PlainFile);
+        store.Restart();
+
+        PrefsStore.SetInt("LevelStar-1", 3);
+        PrefsStore.Flush();
+        PrefsStore.SetInt("LevelStar-2", 2);
+        PrefsStore.Flush();
+
+        Assert.Equal(store.PlainFile, new FileInfo(store.PlainFile).LinkTarget);
+        Assert.Equal(3, PrefsStore.GetInt("LevelStar-1"));
+        string line = Assert.Single(store.LogLines);
+        Assert.Contains("keeps its progress in memory", line);
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByACrashIsRemovedAtTheNextStart()
+    {
+        File.WriteAllText(store.PlainFile + ".tmp", "LevelStar-1 : 3 : Sys");
+        store.Restart();
+        _ = PrefsStore.HasKey("LevelStar-1");
+        Assert.False(File.Exists(store.PlainFile + ".tmp"));
+    }
+
+    string[] DamagedCopies() => Directory.GetFiles(store.Folder, "PrefsStore.txt.damaged-*");
 
     [Fact]
     public void TheSecureFileIsDesCbcWithTheKeyAsIvInBase64AndReadsBack()

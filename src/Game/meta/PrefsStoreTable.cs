@@ -1,0 +1,163 @@
+using Engine;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The state of <see cref="PrefsStore"/> for one run of the engine: the table, its files, the secure mode. Loaded
+/// from the data folder when it is made (at the store's first use in a run); without a folder it lives in memory.
+/// </summary>
+internal sealed class PrefsStoreTable
+{
+    const string PlainFileName = "PrefsStore.txt";
+    const string SecureFileName = "AdvancedPrefsStore.txt";
+
+    public static readonly char[] seperators = [';', ':'];
+
+    public readonly Dictionary<string, object> prefsStoreHashtable = [];
+    public bool hashTableChanged;
+    public bool wasEncrypted;
+    public bool securityModeEnabled;
+
+    readonly string? fileName;
+    readonly string? secureFileName;
+    readonly byte[] bytes = [];
+    string serializedInput = "";
+
+    // False once a store file could not be read: this run then never writes over it.
+    bool writable = true;
+
+    public PrefsStoreTable(string? folder)
+    {
+        if (folder == null)
+            return;
+        fileName = Path.Combine(folder, PlainFileName);
+        secureFileName = Path.Combine(folder, SecureFileName);
+        bytes = PrefsStoreKeyMaterial.Build(Application.deviceUniqueIdentifier);
+        Load(fileName, secureFileName);
+    }
+
+    public void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        prefsStoreHashtable[key] = value;
+        hashTableChanged = true;
+    }
+
+    // A key that holds another type than asked reads as absent, and is left as it is.
+    public bool TryGet<T>(string key, out T value)
+    {
+        if (prefsStoreHashtable.TryGetValue(key, out object? stored) && stored is T typed)
+        {
+            value = typed;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+
+    public T GetOrInsert<T>(string key, T defaultValue) where T : notnull
+    {
+        if (prefsStoreHashtable.TryGetValue(key, out object? stored))
+            return stored is T typed ? typed : defaultValue;
+        prefsStoreHashtable[key] = defaultValue;
+        hashTableChanged = true;
+        return defaultValue;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (prefsStoreHashtable.Remove(key))
+            hashTableChanged = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (prefsStoreHashtable.Count > 0)
+            hashTableChanged = true;
+        prefsStoreHashtable.Clear();
+    }
+
+    public void Flush()
+    {
+        if (!hashTableChanged || fileName == null || secureFileName == null || !writable)
+            return;
+        string serializedOutput = PrefsStoreFormat.Serialize(prefsStoreHashtable, seperators);
+        string target = securityModeEnabled ? secureFileName : fileName;
+        string other = securityModeEnabled ? fileName : secureFileName;
+        string text = securityModeEnabled ? PrefsStoreCipher.Encrypt(serializedOutput, bytes) : serializedOutput;
+        try
+        {
+            StoreFile.Replace(target, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("PrefsStore::Flush() opening file for writing failed: " + fileName);
+            return;
+        }
+        hashTableChanged = false;
+        try
+        {
+            File.Delete(other);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A secure file left behind would be read instead of the new plain one at the next start.
+            Log.Warning($"{other} could not be deleted after {target} was written ({e.Message})");
+        }
+    }
+
+    void Load(string plain, string secure)
+    {
+        StoreFile.RemoveStaleTemporary(plain);
+        StoreFile.RemoveStaleTemporary(secure);
+        string source = plain;
+        if (File.Exists(secure))
+        {
+            if (!TryRead(secure, out string cipherText))
+                return;
+            if (PrefsStoreCipher.TryDecrypt(cipherText, bytes, out serializedInput))
+            {
+                wasEncrypted = true;
+                source = secure;
+            }
+            else if (StoreFile.SetAside(secure, move: true) is string aside)
+            {
+                // A secure file that does not decipher is kept for inspection instead of being overwritten later.
+                Log.Warning($"{secure} cannot be deciphered; it was moved aside to {aside}");
+            }
+        }
+        if (!wasEncrypted && File.Exists(plain) && !TryRead(plain, out serializedInput))
+            return;
+        if (serializedInput.Length == 0)
+            return;
+        if (serializedInput.EndsWith('\n'))
+        {
+            serializedInput = serializedInput[..^1];
+            if (serializedInput.EndsWith('\r'))
+                serializedInput = serializedInput[..^1];
+        }
+        if (PrefsStoreFormat.Deserialize(serializedInput, prefsStoreHashtable, seperators, source)
+            && StoreFile.SetAside(source, move: false) is string copy)
+        {
+            // The next save writes only what could be read; the copy keeps the rest.
+            Log.Warning($"{source} is damaged; a copy of it is kept as {copy}");
+        }
+    }
+
+    // A file that is there but cannot be read must not be replaced by what little this run would save over it.
+    bool TryRead(string path, out string text)
+    {
+        try
+        {
+            text = File.ReadAllText(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} cannot be read ({e.Message}); this run keeps its progress in memory and leaves the file as it is");
+            writable = false;
+            text = "";
+            return false;
+        }
+    }
+}
