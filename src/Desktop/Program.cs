@@ -31,7 +31,6 @@ public static class Program
         if (options.ExportSounds != null)
             return SoundExporter.Run(options.ExportSounds);
 
-        LaunchOptions.Level = options.Level;
         var baseOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -64,7 +63,7 @@ public static class Program
     {
         // A bot run prints its one result line; the game's log still goes to log.txt.
         var host = new HeadlessHost(options.Autoplay ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
-        StartGame(host.Runtime);
+        StartGame(host.Runtime, options);
         if (options.Autoplay)
             return AutoplayRun.Run(host, options.Frames, stopRequested);
         for (int frame = 0; options.Frames is not int total || frame < total; frame++)
@@ -97,7 +96,7 @@ public static class Program
         }
         if (audio.Ready)
             SoundLibrary.WarmUpInBackground();
-        StartGame(runtime);
+        StartGame(runtime, options);
         if (!audio.Ready)
             Log.Warning("no audio device could be opened; the game plays without sound");
         AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
@@ -107,8 +106,9 @@ public static class Program
         return exitCode;
     }
 
-    static void StartGame(Runtime runtime)
+    static void StartGame(Runtime runtime, CommandLineOptions options)
     {
+        LaunchOptions.Level = options.Level;
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
         SceneCatalog.RegisterAll(runtime.Scenes);

@@ -3,13 +3,22 @@ namespace Desktop.Painting;
 /// <summary>Every painter family the game has; each family registers with one line here.</summary>
 public static class PainterCatalog
 {
+    static readonly Lock registering = new();
     static bool registered;
 
+    /// <summary>Registers every family once per process; tests on several threads may all ask.</summary>
     public static void RegisterAll()
     {
-        if (registered)
-            return;
-        registered = true;
+        lock (registering)
+        {
+            if (!registered)
+                Register();
+            registered = true;
+        }
+    }
+
+    static void Register()
+    {
         SpritePainters.Register(BackdropPainters.Paint);
         SpritePainters.Register(ButtonPainters.Paint);
         SpritePainters.Register(ScorePainters.Paint);

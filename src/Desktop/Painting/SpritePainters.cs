@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 
 namespace Desktop.Painting;
@@ -11,10 +12,12 @@ public static class SpritePainters
     /// <summary>A painter draws the sprite into the canvas and returns true, or returns false when the name is not its own.</summary>
     public delegate bool Painter(string spriteName, PixelCanvas canvas);
 
-    static readonly List<Painter> painters = [];
-    static readonly HashSet<string> reported = [];
+    // Painting may go on on several threads (tests do): registering swaps in a longer array rather than
+    // changing the one being read.
+    static Painter[] painters = [];
+    static readonly ConcurrentDictionary<string, bool> reported = new();
 
-    public static void Register(Painter painter) => painters.Add(painter);
+    public static void Register(Painter painter) => painters = [.. painters, painter];
 
     /// <summary>Paints the sprite at the given resolution (pixels per world unit).</summary>
     public static PixelCanvas Paint(Sprite sprite, float pixelsPerUnit)
@@ -25,7 +28,7 @@ public static class SpritePainters
             if (painter(sprite.name, canvas))
                 return canvas;
         }
-        if (reported.Add(sprite.name))
+        if (reported.TryAdd(sprite.name, true))
             Log.Warning($"no painter knows the sprite \"{sprite.name}\"; it is drawn as a marked square");
         PaintUnknown(canvas);
         return canvas;

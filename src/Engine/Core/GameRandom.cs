@@ -1,11 +1,11 @@
 namespace Engine;
 
-/// <summary>The one seeded random source; a seed reproduces a whole game.</summary>
+/// <summary>The one seeded random source of a run; a seed reproduces a whole game.</summary>
 public static class GameRandom
 {
-    static Random random = new(1);
+    static Random random => RunContext.Current.Random;
 
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => RunContext.Current.Random = new Random(seed);
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive); returns minInclusive when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>

@@ -3,13 +3,27 @@ namespace Engine;
 /// <summary>The debug log: every line goes to the console and to "log.txt" in the data folder.</summary>
 public static class Log
 {
-    /// <summary>Raised for every line; tests listen here to see what the game reported.</summary>
-    public static event Action<string>? LineWritten;
+    /// <summary>Raised for every line of the run; tests listen here to see what the game reported.</summary>
+    public static event Action<string>? LineWritten
+    {
+        add => RunContext.Current.LogListeners += value;
+        remove => RunContext.Current.LogListeners -= value;
+    }
 
     public const string FileName = "log.txt";
 
-    static StreamWriter? file;
-    static bool quiet;
+    // The log file and the console switch belong to the run, like the runtime that opens them.
+    static StreamWriter? file
+    {
+        get => RunContext.Current.LogFile;
+        set => RunContext.Current.LogFile = value;
+    }
+
+    static bool quiet
+    {
+        get => RunContext.Current.LogQuiet;
+        set => RunContext.Current.LogQuiet = value;
+    }
 
     /// <summary>
     /// Starts "log.txt" afresh in the data folder (null: the console only). A log file that cannot be opened costs
@@ -59,6 +73,6 @@ public static class Log
         {
             file = null;
         }
-        LineWritten?.Invoke(line);
+        RunContext.Current.LogListeners?.Invoke(line);
     }
 }

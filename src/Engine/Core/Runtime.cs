@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The engine's state and its frame loop. One runtime is current at a time; hosts and tests start a fresh one.
+/// The engine's state and its frame loop. One runtime is current in a run (a program, or one test); hosts and
+/// tests start a fresh one.
 ///
 /// The order inside one frame (Step):
 ///   1. input: the host's pointer and key sample becomes this frame's input; the UI takes the presses that land on it
@@ -18,12 +19,17 @@ namespace Engine;
 /// </summary>
 public sealed class Runtime
 {
-    static Runtime? current;
+    // The run's runtime: each program, and each test, has its own (see RunContext).
+    static Runtime? current
+    {
+        get => RunContext.Existing?.Runtime;
+        set => RunContext.Current.Runtime = value;
+    }
 
     readonly List<Component> components = [];
     readonly List<Component> toStart = [];
     readonly List<(GameObject Target, double At)> destroyQueue = [];
-    readonly Dictionary<Type, object> owned = [];
+    object?[] owned = new object?[32];
     DataFolderLock? folderLock;
 
     Runtime(RuntimeOptions options)
@@ -98,11 +104,22 @@ public sealed class Runtime
     /// </summary>
     public T Owned<T>(Func<T> create) where T : class
     {
-        if (owned.TryGetValue(typeof(T), out object? existing))
-            return (T)existing;
+        // Read on every frame by the game's class-wide values, so each type has a fixed slot rather than a lookup.
+        int slot = OwnedSlot<T>.Index;
+        if (slot < owned.Length && owned[slot] is T existing)
+            return existing;
+        if (slot >= owned.Length)
+            Array.Resize(ref owned, Math.Max(slot + 1, owned.Length * 2));
         T made = create();
-        owned[typeof(T)] = made;
+        owned[slot] = made;
         return made;
+    }
+
+    static int ownedSlotsTaken;
+
+    static class OwnedSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref ownedSlotsTaken) - 1;
     }
 
     /// <summary>The pointer and key input the host feeds before each frame.</summary>
@@ -162,8 +179,7 @@ public sealed class Runtime
         Scenes.ApplyPending(this);
         Services.Settings.Save();
 
-        Time.Clock += Time.deltaTime;
-        Time.frameCount++;
+        Time.Advance();
     }
 
     internal void Register(Component component)

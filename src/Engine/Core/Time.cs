@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Game time. Every frame lasts exactly 1/60 s of real time; the game's clock advances that
-/// times the time scale, so a headless run plays exactly like a windowed one.
+/// times the time scale, so a headless run plays exactly like a windowed one. Each run has its own clock.
 /// </summary>
 public static class Time
 {
@@ -11,9 +11,13 @@ public static class Time
     /// <summary>Seconds of game time since the runtime started.</summary>
     public static float time => (float)Clock;
 
-    internal static double Clock;
+    internal static double Clock => RunContext.Current.Clock;
 
-    public static float timeScale { get; set; } = 1f;
+    public static float timeScale
+    {
+        get => RunContext.Current.TimeScale;
+        set => RunContext.Current.TimeScale = value;
+    }
 
     /// <summary>Game seconds this frame covers.</summary>
     public static float deltaTime => FrameTime * timeScale;
@@ -22,12 +26,21 @@ public static class Time
 
     public static float fixedDeltaTime => FrameTime * timeScale;
 
-    public static int frameCount { get; internal set; }
+    public static int frameCount => RunContext.Current.FrameCount;
 
     internal static void Reset()
     {
-        Clock = 0;
-        timeScale = 1f;
-        frameCount = 0;
+        RunContext run = RunContext.Current;
+        run.Clock = 0;
+        run.TimeScale = 1f;
+        run.FrameCount = 0;
+    }
+
+    // The end of a frame: the clock moves on by the frame's game time.
+    internal static void Advance()
+    {
+        RunContext run = RunContext.Current;
+        run.Clock += FrameTime * run.TimeScale;
+        run.FrameCount++;
     }
 }

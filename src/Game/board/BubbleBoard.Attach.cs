@@ -12,9 +12,6 @@ namespace Game.Board;
 /// </summary>
 public partial class BubbleBoard
 {
-    /// <summary>True while a shot that met a board bubble is being attached.</summary>
-    public static bool isMeetAnyBubble;
-
     static AudioClipManager? Sound => AudioClipManager.instance;
 
     /// <summary>Tests the shots in flight against the ceiling and the bubbles; attaches at most one per frame.</summary>

@@ -16,13 +16,33 @@ public partial class BubbleBoard : IBubbleBoard
     public const int Columns = 12;
 
     /// <summary>The row pitch is the spacing plus this (rows overlap a little).</summary>
-    public static float reduceY = -0.06f;
+    public const float reduceY = -0.06f;
 
     /// <summary>Board scroll per frame, in world units.</summary>
-    public static float movingspeed = 0.03f;
+    public const float movingspeed = 0.03f;
 
     /// <summary>Request to scroll on the next frame.</summary>
-    public static bool needUpdateMoving;
+    public static bool needUpdateMoving
+    {
+        get => Shared.needUpdateMoving;
+        set => Shared.needUpdateMoving = value;
+    }
+
+    /// <summary>True while a shot that met a board bubble is being attached.</summary>
+    public static bool isMeetAnyBubble
+    {
+        get => Shared.isMeetAnyBubble;
+        set => Shared.isMeetAnyBubble = value;
+    }
+
+    // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
+    sealed class ClassWide
+    {
+        public bool needUpdateMoving;
+        public bool isMeetAnyBubble;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public bool needUpdateBoard;
     public bool needUpdateDrop;

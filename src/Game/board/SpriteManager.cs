@@ -5,7 +5,20 @@ namespace Game.Board;
 /// <summary>The game scene's sprite table: the plain bubble sprites (for the morph step) and a few others.</summary>
 public sealed class SpriteManager : Component
 {
-    public static SpriteManager? _instance;
+    /// <summary>The game scene's sprite table while it exists.</summary>
+    public static SpriteManager? _instance
+    {
+        get => Shared.Instance;
+        private set => Shared.Instance = value;
+    }
+
+    // The class-wide instance, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public SpriteManager? Instance;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>Sprites of the plain looks: blue, red, yellow, green, purple.</summary>
     public Sprite[] BubbleSprites = [];

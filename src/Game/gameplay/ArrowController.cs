@@ -25,8 +25,26 @@ public class ArrowController : Component
     public const int PURPLE_DOT = 6;
 
     /// <summary>Where the shot will meet a bumper bubble (zero when none), and the direction it leaves in.</summary>
-    public static Vector3 punchPosition;
-    public static float anglee;
+    public static Vector3 punchPosition
+    {
+        get => Shared.punchPosition;
+        set => Shared.punchPosition = value;
+    }
+
+    public static float anglee
+    {
+        get => Shared.anglee;
+        set => Shared.anglee = value;
+    }
+
+    // The class-wide prediction, shared by every line and kept by the current runtime.
+    sealed class ClassWide
+    {
+        public Vector3 punchPosition;
+        public float anglee;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public int lengthNormal = 40;
     public int lengthExtend;

@@ -15,36 +15,106 @@ namespace Game.Gameplay;
 /// </summary>
 public partial class GameplayController : Component
 {
-    public static GameplayController? Instance;
+    /// <summary>The level controller of the game scene, while one exists.</summary>
+    public static GameplayController? Instance
+    {
+        get => Shared.Instance;
+        private set => Shared.Instance = value;
+    }
 
     /// <summary>World x of the walls shots bounce off; replaced at level set-up.</summary>
-    public static float LeftWall = -2.15f;
-    public static float RightWall = 2.2f;
+    public static float LeftWall
+    {
+        get => Shared.LeftWall;
+        set => Shared.LeftWall = value;
+    }
+
+    public static float RightWall
+    {
+        get => Shared.RightWall;
+        set => Shared.RightWall = value;
+    }
 
     /// <summary>Ceiling of flying bubbles and of the aiming line.</summary>
-    public static float TopWall = 3f;
+    public static float TopWall
+    {
+        get => Shared.TopWall;
+        set => Shared.TopWall = value;
+    }
 
     /// <summary>Below this a bounced bubble leaves play.</summary>
-    public static float BotWall;
+    public static float BotWall
+    {
+        get => Shared.BotWall;
+        set => Shared.BotWall = value;
+    }
 
     /// <summary>Height the board's top row aligns to.</summary>
-    public static float TopLimit = 3f;
+    public static float TopLimit
+    {
+        get => Shared.TopLimit;
+        set => Shared.TopLimit = value;
+    }
 
     /// <summary>The lowest bubble is kept two row pitches above this height when the board scrolls.</summary>
-    public static float BotLimit = -1.5f;
+    public static float BotLimit
+    {
+        get => Shared.BotLimit;
+        set => Shared.BotLimit = value;
+    }
 
     /// <summary>Seconds between the pops and the falls of one turn; written by the board.</summary>
-    public static float DROP_DELAY_TIME;
+    public static float DROP_DELAY_TIME
+    {
+        get => Shared.DROP_DELAY_TIME;
+        set => Shared.DROP_DELAY_TIME = value;
+    }
 
     /// <summary>Set while the board dips for a power landing high on the field.</summary>
-    public static bool WAIT_TO_KILL;
+    public static bool WAIT_TO_KILL
+    {
+        get => Shared.WAIT_TO_KILL;
+        set => Shared.WAIT_TO_KILL = value;
+    }
 
     /// <summary>World height and row of the lowest bubble on the board.</summary>
-    public static float LowestBubblePos;
-    public static int LowestBubblePosY;
+    public static float LowestBubblePos
+    {
+        get => Shared.LowestBubblePos;
+        set => Shared.LowestBubblePos = value;
+    }
 
-    /// <summary>Wins since the rate popup was last offered; kept for the life of the process.</summary>
-    public static int WinStreak;
+    public static int LowestBubblePosY
+    {
+        get => Shared.LowestBubblePosY;
+        set => Shared.LowestBubblePosY = value;
+    }
+
+    /// <summary>Wins since the rate popup was last offered; kept for the whole run.</summary>
+    public static int WinStreak
+    {
+        get => Shared.WinStreak;
+        set => Shared.WinStreak = value;
+    }
+
+    // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
+    sealed class ClassWide
+    {
+        public GameplayController? Instance;
+        public float LeftWall = -2.15f;
+        public float RightWall = 2.2f;
+        public float TopWall = 3f;
+        public float BotWall;
+        public float TopLimit = 3f;
+        public float BotLimit = -1.5f;
+        public float DROP_DELAY_TIME;
+        public bool WAIT_TO_KILL;
+        public float LowestBubblePos;
+        public int LowestBubblePosY;
+        public int WinStreak;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>The level state once a shot has been fired.</summary>
     public const Configurations.State STATE_PLAYING = Configurations.State.PLAYING;

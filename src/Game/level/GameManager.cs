@@ -8,7 +8,20 @@ namespace Game.Level;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? currentInstance;
+    /// <summary>The scoreboard of the level being played, while one exists.</summary>
+    public static GameManager? currentInstance
+    {
+        get => Shared.Instance;
+        private set => Shared.Instance = value;
+    }
+
+    // The class-wide instance, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public GameManager? Instance;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public int CurrentScore;
     public int CurrentHighScore;

@@ -20,15 +20,47 @@ public static class GlobalData
 
     public const string TutorialResource = "TutorialList";
 
-    public static List<TutorialItem> lstTutorial = [];
-    public static Dictionary<int, MapData> PreloadedMapData = [];
-    public static bool DataLoaded;
-    public static GameMode gameMode = GameMode.PUZZLE_MODE;
-    static int Level = 50;
+    /// <summary>Every tutorial step, read once per run.</summary>
+    public static List<TutorialItem> lstTutorial
+    {
+        get => Shared.lstTutorial;
+        set => Shared.lstTutorial = value;
+    }
 
-    public static int GetCurrentLevel() => Level;
+    /// <summary>Every level that loaded, by level number.</summary>
+    public static Dictionary<int, MapData> PreloadedMapData
+    {
+        get => Shared.PreloadedMapData;
+        set => Shared.PreloadedMapData = value;
+    }
 
-    public static void SetCurrentLevel(int lvl) => Level = lvl;
+    public static bool DataLoaded
+    {
+        get => Shared.DataLoaded;
+        set => Shared.DataLoaded = value;
+    }
+
+    public static GameMode gameMode
+    {
+        get => Shared.gameMode;
+        set => Shared.gameMode = value;
+    }
+
+    public static int GetCurrentLevel() => Shared.Level;
+
+    public static void SetCurrentLevel(int lvl) => Shared.Level = lvl;
+
+    // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
+    sealed class ClassWide
+    {
+        public List<TutorialItem> lstTutorial = [];
+        public Dictionary<int, MapData> PreloadedMapData = [];
+        public bool DataLoaded;
+        public GameMode gameMode = GameMode.PUZZLE_MODE;
+        public int Level = 50;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>Reads every level file once. A level whose file is missing or malformed is left out (unavailable).</summary>
     public static void LoadLevelData()

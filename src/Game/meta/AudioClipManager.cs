@@ -13,13 +13,35 @@ public sealed class AudioClipManager : Component
     public const string LevelMusicName = "LevelMusic";
 
     /// <summary>The first manager created, or null before one exists.</summary>
-    public static AudioClipManager? instance { get; private set; }
+    public static AudioClipManager? instance
+    {
+        get => Shared.Instance;
+        private set => Shared.Instance = value;
+    }
 
-    /// <summary>The sound-effects switch in force.</summary>
-    public static bool isSound { get; set; } = true;
+    /// <summary>The sound-effects switch in force (the settings panel shows the same switch).</summary>
+    public static bool isSound
+    {
+        get => Shared.Sound;
+        set => Shared.Sound = value;
+    }
 
     /// <summary>The music switch in force.</summary>
-    public static bool isMusic { get; set; } = true;
+    public static bool isMusic
+    {
+        get => Shared.Music;
+        set => Shared.Music = value;
+    }
+
+    // The run's one manager and its two switches, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public AudioClipManager? Instance;
+        public bool Sound = true;
+        public bool Music = true;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     AudioClip? startedMusic;
 

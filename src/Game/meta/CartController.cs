@@ -14,7 +14,19 @@ public sealed class CartController : Component
     public const int EXTRA_BUBBLES = 10;
 
     /// <summary>The live shop.</summary>
-    public static CartController? cartcontroller;
+    public static CartController? cartcontroller
+    {
+        get => Shared.Instance;
+        private set => Shared.Instance = value;
+    }
+
+    // The class-wide instance, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public CartController? Instance;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public GameObject? _10ExtraPopup;
     public GameObject? ConfirmPopup;

@@ -5,12 +5,14 @@ namespace Game.Meta;
 /// <summary>
 /// The two sound switches of a settings panel. Each time the panel opens, the stored switches are pushed
 /// back through the toggles, so the bound setters apply them; every change is stored and flushed at once.
+/// The switches themselves are the sound manager's (<see cref="AudioClipManager.isSound"/>, isMusic).
 /// </summary>
 public sealed class GameAudioSetting : Component
 {
-    public static bool SoundEnabling { get; private set; } = true;
+    /// <summary>The switches as the panel shows them: the sound manager's own.</summary>
+    public static bool SoundEnabling => AudioClipManager.isSound;
 
-    public static bool MusicEnabling { get; private set; } = true;
+    public static bool MusicEnabling => AudioClipManager.isMusic;
 
     public CustomToggle? SFXToggle { get; set; }
 
@@ -18,31 +20,27 @@ public sealed class GameAudioSetting : Component
 
     protected override void OnEnable()
     {
-        SoundEnabling = StoredKeys.AudioEnable.Read();
-        MusicEnabling = StoredKeys.MusicEnable.Read();
-        SFXToggle?.SetToggle(SoundEnabling);
-        MusicToggle?.SetToggle(MusicEnabling);
+        SFXToggle?.SetToggle(StoredKeys.AudioEnable.Read());
+        MusicToggle?.SetToggle(StoredKeys.MusicEnable.Read());
     }
 
     public static void SetSFXEnable(bool enable)
     {
         AudioClipManager.isSound = enable;
-        SoundEnabling = enable;
         StoredKeys.AudioEnable.Write(enable);
         PrefsStore.Flush();
     }
 
     public static void SetMusicEnable(bool enable)
     {
+        AudioClipManager.isMusic = enable;
         if (AudioClipManager.instance is AudioClipManager manager)
         {
-            AudioClipManager.isMusic = enable;
             if (enable)
                 manager.Play();
             else
                 manager.Pause();
         }
-        MusicEnabling = enable;
         StoredKeys.MusicEnable.Write(enable);
         PrefsStore.Flush();
     }

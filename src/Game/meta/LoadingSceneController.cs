@@ -8,10 +8,27 @@ namespace Game.Meta;
 public sealed class LoadingSceneController : Component
 {
     /// <summary>The scene the transition scene loads next.</summary>
-    public static string NextSceneName = SceneCatalog.HOME;
+    public static string NextSceneName
+    {
+        get => Shared.NextSceneName;
+        set => Shared.NextSceneName = value;
+    }
 
     /// <summary>Whether the loading picture is shown while it loads.</summary>
-    public static bool NeedGraphic = true;
+    public static bool NeedGraphic
+    {
+        get => Shared.NeedGraphic;
+        set => Shared.NeedGraphic = value;
+    }
+
+    // The class-wide values, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public string NextSceneName = SceneCatalog.HOME;
+        public bool NeedGraphic = true;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>The loading picture.</summary>
     public GameObject? loadingCanvas;

@@ -1,8 +1,22 @@
+using Engine;
+
 namespace Game.Scenes;
 
 /// <summary>What the command line asked of this run, for the game to read.</summary>
 public static class LaunchOptions
 {
     /// <summary>The level to start straight in the game scene; null opens the game normally with the splash.</summary>
-    public static int? Level { get; set; }
+    public static int? Level
+    {
+        get => Shared.Level;
+        set => Shared.Level = value;
+    }
+
+    // Kept by the current runtime, so a run (or a test) sees only what its own command line asked for.
+    sealed class ClassWide
+    {
+        public int? Level;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 }

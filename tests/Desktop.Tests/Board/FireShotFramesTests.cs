@@ -16,6 +16,8 @@ namespace Desktop.Tests.Board;
 /// five rows go, and everything below them falls. The frames are saved as PNG pictures (into the folder named
 /// by LANTERNPOP_FRAMES_DIR when it is set, so they can be looked at).
 /// </summary>
+// The game scene reads the game's store, which keeps one table per process for now.
+[Collection(InProcessGame.Name)]
 public class FireShotFramesTests
 {
     // Seconds after the landing at which a frame is saved.
@@ -88,7 +90,6 @@ public class FireShotFramesTests
                 map.bubbleData.Add([x, y, code, (x, y) == (11, Top) ? Bubble.CREATURE_SUB_ID : 0, -1]);
             }
         }
-        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();

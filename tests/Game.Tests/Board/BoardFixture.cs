@@ -16,9 +16,8 @@ public sealed class BoardFixture : IDisposable
         Driver = new TestDriver(Host);
         Camera = SceneKit.MainCamera(Color.Black);
         Controller = LevelSceneObjects.Build();
-        GlobalData.PreloadedMapData = [];
+        // Only the levels a test loads exist; the shipped ones are never read.
         GlobalData.DataLoaded = true;
-        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
     }
 
     public HeadlessHost Host { get; }
@@ -57,11 +56,5 @@ public sealed class BoardFixture : IDisposable
         return Load(LevelJson.Build(bubbles));
     }
 
-    /// <summary>Stops the engine and forgets the fixture's levels, so a later test loads the shipped ones.</summary>
-    public void Dispose()
-    {
-        Runtime.Stop();
-        GlobalData.PreloadedMapData = [];
-        GlobalData.DataLoaded = false;
-    }
+    public void Dispose() => Runtime.Stop();
 }

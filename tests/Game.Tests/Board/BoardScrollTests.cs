@@ -8,11 +8,7 @@ public sealed class BoardScrollTests : IDisposable
 {
     readonly BoardFixture fixture = new();
 
-    public void Dispose()
-    {
-        GameplayController.DROP_DELAY_TIME = 0f;
-        fixture.Dispose();
-    }
+    public void Dispose() => fixture.Dispose();
 
     float BoardY => fixture.Board.transform.position.Y;
 

@@ -36,7 +36,6 @@ public sealed class PlayedBoard
         Map = Parse(rows);
         Map.gift = gift;
         Map.canon = cannons ?? [];
-        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [Level] = Map };
         GlobalData.SetCurrentLevel(Level);
 

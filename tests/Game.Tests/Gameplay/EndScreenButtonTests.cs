@@ -14,9 +14,8 @@ public class EndScreenButtonTests
     [InlineData("LoseMenu", "Map", SceneCatalog.LEVEL_SELECT)]
     public void EndScreensReplayTheLevelOrGoBackToTheMap(string screen, string button, string scene)
     {
-        LaunchOptions.Level = null;
-        GlobalData.SetCurrentLevel(1);
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        GlobalData.SetCurrentLevel(1);
         var driver = new TestDriver(host);
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         try

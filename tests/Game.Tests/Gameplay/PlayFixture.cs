@@ -15,7 +15,6 @@ public sealed class PlayFixture : IDisposable
         Driver = new TestDriver(Host);
         SceneKit.MainCamera(Color.Black);
         SoundManagerSetup.Ensure();
-        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         if (map != null)
             GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
         else

@@ -13,8 +13,8 @@ public class VictoryTests
     /// <summary>A won level: every creature has arrived; the supply and the launcher hold the given bubbles.</summary>
     static LevelFixture WonLevel(int level, int supply, bool withShooters, int score = 0)
     {
-        GlobalData.SetCurrentLevel(level);
         var fixture = new LevelFixture(Targets);
+        GlobalData.SetCurrentLevel(level);
         GameplayController controller = fixture.Controller;
         for (int i = 0; i < supply + (withShooters ? 2 : 0); i++)
             controller.CreateQueueBubble();

@@ -12,8 +12,6 @@ public sealed class GlobalDataTests : IDisposable
     {
         _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ContentFolder = content });
         Log.LineWritten += log.Add;
-        GlobalData.PreloadedMapData = [];
-        GlobalData.DataLoaded = false;
     }
 
     public void Dispose()
@@ -21,8 +19,6 @@ public sealed class GlobalDataTests : IDisposable
         Log.LineWritten -= log.Add;
         Runtime.Stop();
         Directory.Delete(content, true);
-        GlobalData.PreloadedMapData = [];
-        GlobalData.DataLoaded = false;
     }
 
     void WriteLevel(int level, string text)

@@ -18,7 +18,6 @@ public sealed class ShippedContentTests : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= log.Add;
-        GlobalData.lstTutorial = [];
         Runtime.Stop();
     }
 

@@ -9,12 +9,12 @@ namespace Game.Tests.Scenes;
 
 public class SceneFlowTests
 {
-    static TestDriver Start(string firstScene)
+    // A fresh run on the given scene, or on the one a run opens with when none is given.
+    static TestDriver Start(string? firstScene = null)
     {
-        LaunchOptions.Level = null;
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.LoadFirstScene(firstScene);
+        host.Runtime.LoadFirstScene(firstScene ?? SceneCatalog.FirstScene);
         return new TestDriver(host);
     }
 
@@ -38,7 +38,7 @@ public class SceneFlowTests
     [Fact]
     public void TheSplashOpensTheHomeScreenAfterFourSeconds()
     {
-        TestDriver driver = Start(SceneCatalog.FirstScene);
+        TestDriver driver = Start();
         Assert.Equal(SceneCatalog.SPLASH, ActiveScene);
 
         int frames = driver.StepUntil(() => ActiveScene == SceneCatalog.HOME, 400, "home scene");
@@ -49,15 +49,9 @@ public class SceneFlowTests
     [Fact]
     public void AskingForALevelStartsInTheGameScene()
     {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
         LaunchOptions.Level = 7;
-        try
-        {
-            Assert.Equal(SceneCatalog.GAME, SceneCatalog.FirstScene);
-        }
-        finally
-        {
-            LaunchOptions.Level = null;
-        }
+        Assert.Equal(SceneCatalog.GAME, SceneCatalog.FirstScene);
     }
 
     [Fact]
@@ -81,7 +75,6 @@ public class SceneFlowTests
     public void TheMapOpensUnlockedLevelsOnlyAndShowsTheirStars()
     {
         TestDriver driver = Start(SceneCatalog.HOME);
-        GlobalData.DataLoaded = false;
         StoredKeys.LevelUnlocked(2).Write(true);
         StoredKeys.LevelStar(2).Write(2);
         SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
@@ -140,7 +133,6 @@ public class SceneFlowTests
     [Fact]
     public void BackdropsCoverWiderScreens()
     {
-        LaunchOptions.Level = null;
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = 600, ScreenHeight = 800 });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         host.Runtime.LoadFirstScene(SceneCatalog.HOME);

@@ -17,13 +17,11 @@ public sealed class TutorialDataTests : IDisposable
     {
         _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ContentFolder = content });
         Log.LineWritten += log.Add;
-        GlobalData.lstTutorial = [];
     }
 
     public void Dispose()
     {
         Log.LineWritten -= log.Add;
-        GlobalData.lstTutorial = [];
         Runtime.Stop();
         Directory.Delete(content, true);
     }
