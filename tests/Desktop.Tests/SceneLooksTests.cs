@@ -4,8 +4,6 @@ using Game.Scenes;
 
 namespace Desktop.Tests;
 
-// The game scene reads the game's store, which keeps one table per process for now.
-[Collection(InProcessGame.Name)]
 public class SceneLooksTests
 {
     public static TheoryData<string> Scenes => [SceneCatalog.SPLASH, SceneCatalog.HOME, SceneCatalog.LEVEL_SELECT, SceneCatalog.GAME, SceneCatalog.TRANSITION];

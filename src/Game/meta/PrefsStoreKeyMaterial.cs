@@ -19,15 +19,21 @@ public static class PrefsStoreKeyMaterial
 
     const int PartLength = 4;
 
-    static string? prefixOverride;
-
-    /// <summary>The prefix in force; setting null returns to the environment's or the build's value.</summary>
+    /// <summary>The prefix in force for this run; setting null returns to the environment's or the build's value.</summary>
     [AllowNull]
     public static string Prefix
     {
-        get => prefixOverride ?? Environment.GetEnvironmentVariable(PrefixVariable) ?? DefaultPrefix;
-        set => prefixOverride = value;
+        get => Shared.PrefixOverride ?? Environment.GetEnvironmentVariable(PrefixVariable) ?? DefaultPrefix;
+        set => Shared.PrefixOverride = value;
     }
+
+    // A prefix set by the run itself, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public string? PrefixOverride;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     internal static byte[] Build(string deviceIdentifier)
     {

@@ -16,8 +16,6 @@ namespace Desktop.Tests.Board;
 /// five rows go, and everything below them falls. The frames are saved as PNG pictures (into the folder named
 /// by LANTERNPOP_FRAMES_DIR when it is set, so they can be looked at).
 /// </summary>
-// The game scene reads the game's store, which keeps one table per process for now.
-[Collection(InProcessGame.Name)]
 public class FireShotFramesTests
 {
     // Seconds after the landing at which a frame is saved.

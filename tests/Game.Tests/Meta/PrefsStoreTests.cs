@@ -254,19 +254,12 @@ public sealed class PrefsStoreTests : IDisposable
     public void TheKeyPrefixIsASettingAndABadOneFallsBackWithoutShowingIt(string setting, string used, bool warned)
     {
         setting = System.Text.RegularExpressions.Regex.Unescape(setting);
-        try
-        {
-            PrefsStoreKeyMaterial.Prefix = setting;
-            byte[] key = PrefsStoreKeyMaterial.Build("device-id");
+        PrefsStoreKeyMaterial.Prefix = setting;
+        byte[] key = PrefsStoreKeyMaterial.Build("device-id");
 
-            Assert.Equal(used + "devi", Encoding.ASCII.GetString(key));
-            Assert.Equal(warned, store.LogLines.Count == 1);
-            Assert.DoesNotContain(store.LogLines, line => line.Contains(setting, StringComparison.Ordinal));
-        }
-        finally
-        {
-            PrefsStoreKeyMaterial.Prefix = null;
-        }
+        Assert.Equal(used + "devi", Encoding.ASCII.GetString(key));
+        Assert.Equal(warned, store.LogLines.Count == 1);
+        Assert.DoesNotContain(store.LogLines, line => line.Contains(setting, StringComparison.Ordinal));
     }
 
     [Fact]
