@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.Level;
 using Game.Meta;
 
 namespace Benchmarks;
@@ -20,13 +21,13 @@ public class PrefsStoreBenchmark
         folder = Path.Combine(Path.GetTempPath(), "lanternpop-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         StartRun();
-        for (int level = 1; level <= StoredKeys.LevelCount; level++)
+        for (int level = 1; level <= GlobalData.MAXLEVEL; level++)
         {
             StoredKeys.LevelUnlocked(level).Write(true);
             StoredKeys.LevelStar(level).Write(3);
             StoredKeys.LevelHighScore(level).Write(120_000 + level);
         }
-        StoredKeys.LastVisitedLevel.Write(540);
+        StoredKeys.LastVisitedLevel.Write(GlobalData.MAXLEVEL);
         StoredKeys.Rated.Write(true);
         StoredKeys.AudioEnable.Write(true);
         StoredKeys.MusicEnable.Write(false);
@@ -51,7 +52,7 @@ public class PrefsStoreBenchmark
     public bool LoadAtTheStartOfARun()
     {
         StartRun();
-        return StoredKeys.LevelUnlocked(540).Read();
+        return StoredKeys.LevelUnlocked(GlobalData.MAXLEVEL).Read();
     }
 
     void StartRun() => _ = new HeadlessHost(new RuntimeOptions { DataFolder = folder, LogToConsole = false });

@@ -1,14 +1,12 @@
 using System.Globalization;
+using Game.Level;
 
 namespace Desktop;
 
 /// <summary>Reads the command line. Options take their value as the next word or after '='.</summary>
 public static class CommandLineParser
 {
-    /// <summary>The highest level number the map holds.</summary>
-    public const int MAX_LEVEL = 540;
-
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         Usage: LanternPop [options]
 
           --frames N         run N frames, then exit
@@ -17,7 +15,7 @@ public static class CommandLineParser
           --seed N           seed of the game's random draws (a run with the same seed plays the same)
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
           --content-dir DIR  read the level and tutorial files from DIR instead of the shipped ones
-          --level N          start straight in level N (1 to 540)
+          --level N          start straight in level N (1 to {{GlobalData.MAXLEVEL}})
           --autoplay         with --level: a bot plays the level (with --headless: to its end, then prints the result)
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
@@ -81,8 +79,8 @@ public static class CommandLineParser
                     options = options with { ContentDir = value };
                     break;
                 case "--level":
-                    if (!TryNumber(value!, 1, MAX_LEVEL, out int level))
-                        return Fail($"--level needs a level number from 1 to {MAX_LEVEL}, not \"{value}\"", out error);
+                    if (!TryNumber(value!, 1, GlobalData.MAXLEVEL, out int level))
+                        return Fail($"--level needs a level number from 1 to {GlobalData.MAXLEVEL}, not \"{value}\"", out error);
                     options = options with { Level = level };
                     break;
                 case "--export-sounds":

@@ -9,9 +9,6 @@ namespace Game.Board;
 /// <summary>A bubble's moves: between the shooter's slots through its mover, and its flight as a shot.</summary>
 public partial class Bubble
 {
-    /// <summary>A shot moves this many times its velocity each frame.</summary>
-    public const float FLIGHT_STEP = 1.2f;
-
     /// <summary>Size of the shape that catches the predicted bumper point.</summary>
     public const float PUNCH_CATCH_RADIUS = 0.15f;
     public static readonly Vector2 PunchCatchOffset = new(0f, -0.01f);
@@ -44,12 +41,11 @@ public partial class Bubble
         while (isMoving)
         {
             TurnAtPunchPoint();
-            Vector3 p = transform.position;
-            p = new Vector3(p.X + velocity.X * FLIGHT_STEP, p.Y + velocity.Y * FLIGHT_STEP, p.Z);
+            Vector3 p = ShotFlight.Advance(transform.position, velocity);
             transform.position = p;
-            int wall = MotionDelegate?.Invoke(p, this) ?? 0;
-            if (wall is 1 or 2)
-                BounceOffWall(wall == 1);
+            int wall = MotionDelegate?.Invoke(p, this) ?? ShotFlight.NO_WALL;
+            if (wall is ShotFlight.LEFT_WALL or ShotFlight.RIGHT_WALL)
+                BounceOffWall(wall);
             yield return null;
         }
     }
@@ -69,15 +65,13 @@ public partial class Bubble
         shape.enabled = false;
     }
 
-    void BounceOffWall(bool left)
+    void BounceOffWall(int wall)
     {
         AudioClipManager.instance?.Bounce();
-        velocity = velocity with { X = -velocity.X };
-        metWall = true;
-        float half = BUBBLE_RADIUS / 2f;
-        float x = left ? GameplayController.LeftWall + half : GameplayController.RightWall - half;
         Vector3 p = transform.position;
-        transform.position = new Vector3(x, p.Y, p.Z);
+        ShotFlight.BetweenTheWalls().Bounce(wall, ref p, ref velocity);
+        metWall = true;
+        transform.position = p;
     }
 
     /// <summary>Gives the bubble the small shape that meets the predicted bumper point, unless it has one.</summary>

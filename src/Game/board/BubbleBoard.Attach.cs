@@ -48,7 +48,7 @@ public partial class BubbleBoard
     /// The board bubble whose square of half-size BUBBLE_COLLIDE_RADIUS holds the point, newest first. For a shot
     /// (root) a bumper deflects it, and the bubble it already met does not count twice. transparentCheck has no effect.
     /// </summary>
-    public override Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null)
+    public Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null)
     {
         float c = Bubble.BUBBLE_COLLIDE_RADIUS;
         if (position.Y < lowestBubblePos - (c + reduceY))
@@ -137,7 +137,7 @@ public partial class BubbleBoard
     Vector3 GetLaunchVelocity(float angle) => _gameplayController?.GetVelocity(angle) ?? Vector3.Zero;
 
     /// <summary>Snaps a landed shot into the nearest free cell, stepping back along its path while the cell is taken.</summary>
-    public override void AddFlyingBubble(Bubble root, Bubble? metBubble)
+    public void AddFlyingBubble(Bubble root, Bubble? metBubble)
     {
         TakeShotOnBoard(root);
         var back = new Vector3(root.velocity.X / 10f, root.velocity.Y / 10f, 0f);
@@ -148,8 +148,9 @@ public partial class BubbleBoard
         if (r < lengthY)
         {
             Log.Info("_bubblesArray[indY, x] : " + (r >= 0 ? _bubblesArray[r, x]?.ToString() ?? "null" : "none"));
-            float left = GameplayController.LeftWall + Bubble.BUBBLE_RADIUS / 2f;
-            float right = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
+            ShotFlight flight = ShotFlight.BetweenTheWalls();
+            float left = flight.Left;
+            float right = flight.Right;
             while (r >= 0 && r < lengthY && _bubblesArray[r, x] != null)
             {
                 Vector3 p = root.transform.position - back;
@@ -173,7 +174,7 @@ public partial class BubbleBoard
     }
 
     /// <summary>Puts a landed shot straight into cell (x, y).</summary>
-    public override void AddFlyingBubble(Bubble root, int x, int y)
+    public void AddFlyingBubble(Bubble root, int x, int y)
     {
         TakeShotOnBoard(root);
         GrowTableFor(RowIndex(y));

@@ -14,7 +14,7 @@ public partial class BubbleBoard
     /// <summary>Extra pop-queue seconds for each creature in a group, so its rescue show has room.</summary>
     public const float CREATURE_DELAY = 0.6f;
 
-    readonly Queue<Bubble> searchQueue = new();
+    readonly LinkSearch search = new();
     readonly List<Bubble> searchFound = [];
     readonly List<Bubble> floatingClouds = [];
     readonly List<Bubble> falling = [];
@@ -255,62 +255,28 @@ public partial class BubbleBoard
     }
 
     /// <summary>Clears the search marks of every bubble on the board, from the end of the list to its start.</summary>
-    public void ClearVisitMarks()
-    {
-        for (int i = _bubbleList.Count - 1; i >= 0; i--)
-        {
-            _bubbleList[i].isVisited = false;
-            _bubbleList[i].isAddedToContainer = false;
-        }
-    }
+    public void ClearVisitMarks() => LinkSearch.ClearMarks(_bubbleList);
 
     /// <summary>
-    /// Breadth-first search over the neighbour links from start into container. Condition 0 follows the start's
-    /// colour (locks of that colour join but do not extend the group); condition 1 follows every link.
-    /// Unless isCheckSecuredBubble, each found bubble gets its place in the pop wave. times and counter have no effect.
+    /// The search over the neighbour links from start into container (<see cref="LinkSearch"/>). Condition 0
+    /// follows the start's colour; condition 1 follows every link. Unless isCheckSecuredBubble, each found bubble
+    /// gets its place in the pop wave. times and counter have no effect.
     /// </summary>
     public void GetConnectedBubble(Bubble start, List<Bubble> container, bool isCheckSecuredBubble, int times = -1, int condition = 0, int counter = 0)
     {
         _ = times;
         _ = counter;
         Bubble origin = start.rootDelay ?? start;
-        searchQueue.Clear();
-        searchQueue.Enqueue(start);
-        while (searchQueue.Count > 0)
+        int first = container.Count;
+        search.Collect(start, container, condition == 1);
+        if (isCheckSecuredBubble)
+            return;
+        for (int i = first; i < container.Count; i++)
         {
-            Bubble c = searchQueue.Dequeue();
-            c.isVisited = true;
-            if (!c.isAddedToContainer)
-            {
-                if (!isCheckSecuredBubble)
-                {
-                    c.rootDelay = origin;
-                    c.dieDelayCount = Math.Abs(c._positionX - origin._positionX) + Math.Abs(c._positionY - origin._positionY);
-                }
-                container.Add(c);
-                c.isAddedToContainer = true;
-            }
-            List<Bubble> links = c.linkedBubbles;
-            for (int i = 0; i < links.Count; i++)
-            {
-                Bubble n = links[i];
-                if (Bubble.IsGone(n) || n.isVisited)
-                    continue;
-                if (condition == 1 || condition == 0 && JoinsGroup(c, n))
-                {
-                    n.isVisited = true;
-                    searchQueue.Enqueue(n);
-                }
-            }
+            Bubble c = container[i];
+            c.rootDelay = origin;
+            c.dieDelayCount = Math.Abs(c._positionX - origin._positionX) + Math.Abs(c._positionY - origin._positionY);
         }
-    }
-
-    // A neighbour joins a colour group when it has the same code and no power, or is a lock holding that colour.
-    static bool JoinsGroup(Bubble c, Bubble n)
-    {
-        if (n.IsLock() && n.dataValue == c.ID)
-            return true;
-        return n.ID == c.ID && n.effectID == PowerBits.None && !c.IsLock();
     }
 
     /// <summary>Collects into the lock's ChainList the chain pieces that continue its line on both sides, up to a gap.</summary>

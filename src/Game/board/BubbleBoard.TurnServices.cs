@@ -15,7 +15,7 @@ public partial class BubbleBoard
     public const int MAX_COLOR_DRAWS = 10;
 
     /// <summary>A colour drawn from the board's plain bubbles; a fourth repeat in a row takes ten draws to accept.</summary>
-    public override int GetRandomColor()
+    public int GetRandomColor()
     {
         if (CountPlain() == 0)
             return 0;
@@ -58,7 +58,7 @@ public partial class BubbleBoard
     }
 
     /// <summary>After each landing: won when every creature is rescued (puzzle mode), lost when no shot is left.</summary>
-    public override void UpdateWinLose()
+    public void UpdateWinLose()
     {
         if (_gameplayController is not GameplayController controller || controller.gameEnded)
             return;
@@ -80,7 +80,7 @@ public partial class BubbleBoard
     }
 
     /// <summary>The end of a level: every bubble still on the board falls.</summary>
-    public override void DropEveryThing()
+    public void DropEveryThing()
     {
         for (int i = _bubbleList.Count - 1; i >= 0; i--)
         {
@@ -95,7 +95,7 @@ public partial class BubbleBoard
     }
 
     /// <summary>The anti-boosters: every bubble of a type code (typeID 0) or sub-type (typeID 1) is neutralised.</summary>
-    public override void ResetBadBubbles(int typeID, int ID)
+    public void ResetBadBubbles(int typeID, int ID)
     {
         for (int i = _bubbleList.Count - 1; i >= 0; i--)
         {
@@ -106,7 +106,7 @@ public partial class BubbleBoard
     }
 
     /// <summary>Opens a gift bubble: it becomes one enabled entry of its section of the level's gift table.</summary>
-    public override void ResetGiftBubble(Bubble root)
+    public void ResetGiftBubble(Bubble root)
     {
         if (!root.Kind.IsGift)
             return;

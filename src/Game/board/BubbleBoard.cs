@@ -11,7 +11,7 @@ namespace Game.Board;
 /// neighbour links, and the board's vertical scroll. Cell (x, y) has y counted upward, the top row at mapSizeY;
 /// the row storage is addressed by row index r = mapSizeY - y and grows as shots stick below it.
 /// </summary>
-public partial class BubbleBoard : IBubbleBoard
+public partial class BubbleBoard : Component, IBubbleBoard
 {
     public const int Columns = 12;
 
@@ -90,20 +90,20 @@ public partial class BubbleBoard : IBubbleBoard
         needUpdateMoving = false;
     }
 
-    public override bool isDoneLoading() => didFinishLoading;
+    public bool isDoneLoading() => didFinishLoading;
 
-    public override MapData? GetMapData() => mapData;
+    public MapData? GetMapData() => mapData;
 
-    public override List<Bubble> GetBubbleList() => _bubbleList;
+    public List<Bubble> GetBubbleList() => _bubbleList;
 
-    public override void ClearBubbleList() => _bubbleList.Clear();
+    public void ClearBubbleList() => _bubbleList.Clear();
 
-    public override bool IsMoving() => isMoving;
+    public bool IsMoving() => isMoving;
 
-    public override void SetNeedUpdateBoard(bool value) => needUpdateBoard = value;
+    public void SetNeedUpdateBoard(bool value) => needUpdateBoard = value;
 
     /// <summary>Lays out the current level: places the board, sizes the storage, lifts the camera, creates every bubble.</summary>
-    public override void InitBubbleBoard()
+    public void InitBubbleBoard()
     {
         didFinishLoading = false;
         int level = GlobalData.GetCurrentLevel();
@@ -225,7 +225,7 @@ public partial class BubbleBoard : IBubbleBoard
     }
 
     /// <summary>Takes a bubble that a cannon has already placed into cell (x, y), without moving it.</summary>
-    public override void AddCannonBubble(Bubble bubble, int x, int y)
+    public void AddCannonBubble(Bubble bubble, int x, int y)
     {
         bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
         bubble.transform.SetParent(boardNode, true);
@@ -238,7 +238,7 @@ public partial class BubbleBoard : IBubbleBoard
     }
 
     /// <summary>True when the cell exists and is empty. Rows with an even row index have 12 cells, odd ones 11.</summary>
-    public override bool IsValidPosition(int x, int y)
+    public bool IsValidPosition(int x, int y)
     {
         int r = RowIndex(y);
         if (x < 0 || r < 0 || r >= lengthY)
@@ -249,7 +249,7 @@ public partial class BubbleBoard : IBubbleBoard
     }
 
     /// <summary>Local position of a cell, at depth -1.</summary>
-    public override Vector3 IndexToPosition(int x, int y)
+    public Vector3 IndexToPosition(int x, int y)
     {
         Vector3 cell = CellPosition(x, y);
         return new Vector3(cell.X, cell.Y, -1f);

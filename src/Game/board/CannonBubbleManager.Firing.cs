@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
@@ -75,17 +74,6 @@ public sealed partial class CannonBubbleManager
             anim.Play(BubbleAnimations.CannonShot);
         }
         AudioClipManager.instance?.Explosion();
-        shot.StartCoroutine(Slide(shot.transform, from, new Vector3(cell.X, cell.Y, -0.5f)));
-    }
-
-    // A straight slide in local space, SHOT_TIME long.
-    static IEnumerator Slide(Transform bubble, Vector3 from, Vector3 to)
-    {
-        for (float t = 0f; t < SHOT_TIME; t += Time.deltaTime)
-        {
-            bubble.localPosition = Vector3.Lerp(from, to, t / SHOT_TIME);
-            yield return null;
-        }
-        bubble.localPosition = to;
+        shot.StartCoroutine(MovingQueue.Move(shot.transform, local: true, new Vector3(cell.X, cell.Y, -0.5f), SHOT_TIME, Vector3.Zero));
     }
 }

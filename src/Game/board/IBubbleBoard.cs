@@ -5,48 +5,51 @@ using Game.Level;
 namespace Game.Board;
 
 /// <summary>
-/// What the level talks to: the puzzle board or the endless board. Each board overrides what it does;
-/// the base versions do nothing and answer false, 0, nothing or the zero position.
+/// What the level talks to: the puzzle board or the endless board. Each board answers the operations it has;
+/// the others keep these defaults, which do nothing and answer false, 0, nothing or the zero position.
 /// </summary>
-public abstract class IBubbleBoard : Component
+public interface IBubbleBoard
 {
-    public virtual bool isDoneLoading() => false;
+    /// <summary>The board's node: its bubbles hang under it and it scrolls with them.</summary>
+    Transform transform { get; }
 
-    public virtual MapData? GetMapData() => null;
+    bool isDoneLoading() => false;
 
-    public virtual List<Bubble>? GetBubbleList() => null;
+    MapData? GetMapData() => null;
 
-    public virtual void ClearBubbleList() { }
+    List<Bubble>? GetBubbleList() => null;
 
-    public virtual void InitBubbleBoard() { }
+    void ClearBubbleList() { }
 
-    public virtual bool IsMoving() => false;
+    void InitBubbleBoard() { }
 
-    public virtual void SetNeedUpdateBoard(bool value) { }
+    bool IsMoving() => false;
 
-    public virtual void increaseBubbleType() { }
+    void SetNeedUpdateBoard(bool value) { }
 
-    public virtual void UpdateWinLose() { }
+    void increaseBubbleType() { }
 
-    public virtual void AddFlyingBubble(Bubble bubble) { }
+    void UpdateWinLose() { }
 
-    public virtual void AddFlyingBubble(Bubble bubble, Bubble? metBubble) { }
+    void AddFlyingBubble(Bubble bubble) { }
 
-    public virtual void AddFlyingBubble(Bubble bubble, int x, int y) { }
+    void AddFlyingBubble(Bubble bubble, Bubble? metBubble) { }
 
-    public virtual int GetRandomColor() => 0;
+    void AddFlyingBubble(Bubble bubble, int x, int y) { }
 
-    public virtual bool IsValidPosition(int x, int y) => false;
+    int GetRandomColor() => 0;
 
-    public virtual void AddCannonBubble(Bubble bubble, int x, int y) { }
+    bool IsValidPosition(int x, int y) => false;
 
-    public virtual void DropEveryThing() { }
+    void AddCannonBubble(Bubble bubble, int x, int y) { }
 
-    public virtual Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null) => null;
+    void DropEveryThing() { }
 
-    public virtual Vector3 IndexToPosition(int x, int y) => Vector3.Zero;
+    Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null) => null;
 
-    public virtual void ResetBadBubbles(int typeID, int ID) { }
+    Vector3 IndexToPosition(int x, int y) => Vector3.Zero;
 
-    public virtual void ResetGiftBubble(Bubble root) { }
+    void ResetBadBubbles(int typeID, int ID) { }
+
+    void ResetGiftBubble(Bubble root) { }
 }

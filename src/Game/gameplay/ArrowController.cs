@@ -137,7 +137,7 @@ public class ArrowController : Component
 
     void ShowExtenderDots(bool powerUp)
     {
-        float r = Bubble.BUBBLE_RADIUS;
+        ShotFlight flight = ShotFlight.BetweenTheWalls();
         bool hideRest = false;
         for (int j = 0; j < extenderParts.Count; j++)
         {
@@ -157,7 +157,7 @@ public class ArrowController : Component
                 Bubble? met = gameplayController?._bubbleBoard?.MeetAnyBubble(p, false, null);
                 if (met == null || met.IsABounce())
                 {
-                    dot.enabled = p.X >= GameplayController.LeftWall + r / 2f && p.X <= GameplayController.RightWall - r / 2f;
+                    dot.enabled = flight.WallPassed(p.X) == ShotFlight.NO_WALL;
                 }
                 else
                 {
@@ -175,16 +175,16 @@ public class ArrowController : Component
     void PlaceExtender(Vector3 punch, float bumperAngle)
     {
         Transform ext = extender!.transform;
-        float r = Bubble.BUBBLE_RADIUS;
+        ShotFlight flight = ShotFlight.BetweenTheWalls();
         float lineRotation = transform.rotation;
         switch (needExtend)
         {
             case -1:
-                ext.position = new Vector3(GameplayController.LeftWall + r / 2f, bounceY, ext.position.Z);
+                ext.position = new Vector3(flight.Left, bounceY, ext.position.Z);
                 ext.rotation = 180f - lineRotation;
                 break;
             case 1:
-                ext.position = new Vector3(GameplayController.RightWall - r / 2f, bounceY, ext.position.Z);
+                ext.position = new Vector3(flight.Right, bounceY, ext.position.Z);
                 ext.rotation = 180f - lineRotation;
                 break;
             default:
@@ -224,17 +224,21 @@ public class ArrowController : Component
     /// <summary>The hit test of one dot: above the ceiling it is drawn; past a side wall or at a bubble the line stops.</summary>
     public CheckPos CheckDirection(Vector3 p, float angle)
     {
-        float r = Bubble.BUBBLE_RADIUS;
         Bubble? met = gameplayController?._bubbleBoard?.MeetAnyBubble(p, false, null);
         if (met == null)
         {
             bool drawn = true;
             if (p.Y <= GameplayController.TopWall)
             {
-                if (p.X < GameplayController.LeftWall + r / 2f)
-                    drawn = StopAtWall(-1, p.Y);
-                else if (p.X > GameplayController.RightWall - r / 2f)
-                    drawn = StopAtWall(1, p.Y);
+                switch (ShotFlight.BetweenTheWalls().WallPassed(p.X))
+                {
+                    case ShotFlight.LEFT_WALL:
+                        drawn = StopAtWall(-1, p.Y);
+                        break;
+                    case ShotFlight.RIGHT_WALL:
+                        drawn = StopAtWall(1, p.Y);
+                        break;
+                }
             }
             return new CheckPos(drawn, -1f, Vector3.Zero);
         }

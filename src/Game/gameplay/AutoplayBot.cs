@@ -143,13 +143,7 @@ public sealed class AutoplayBot
             return float.MinValue / 2f;
         if (met != null && met.IsABounce())
             return float.MinValue / 4f;
-        List<Bubble> neighbours = Neighbours(level, contact);
-        var group = new HashSet<Bubble>();
-        foreach (Bubble b in neighbours)
-        {
-            if (b.ID == colour)
-                CollectGroup(b, colour, group);
-        }
+        List<Bubble> group = GroupsJoined(level, contact, colour);
         int creatures = group.Count(b => b.subID == Bubble.CREATURE_SUB_ID);
         float height = contact.Y;
         if (group.Count >= BubbleBoard.MIN_GROUP_SIZE - 1)
@@ -168,25 +162,16 @@ public sealed class AutoplayBot
         if (level._bubbleBoard is not IBubbleBoard board)
             return null;
         Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
-        Vector3 v = level.GetVelocity(angle);
-        float half = Bubble.BUBBLE_RADIUS / 2f;
+        Vector3 launch = level.GetVelocity(angle);
+        var v = new Vector2(launch.X, launch.Y);
+        ShotFlight flight = ShotFlight.BetweenTheWalls();
         float ceiling = board.transform.position.Y;
         for (int frame = 0; frame < MAX_FLIGHT_FRAMES; frame++)
         {
-            p += v * Bubble.FLIGHT_STEP;
-            if (p.X < GameplayController.LeftWall + half)
-            {
-                v.X = -v.X;
-                p.X = GameplayController.LeftWall + half;
-            }
-            else if (p.X > GameplayController.RightWall - half)
-            {
-                v.X = -v.X;
-                p.X = GameplayController.RightWall - half;
-            }
+            flight.Step(ref p, ref v);
             if (p.Y > ceiling)
                 return (p, null);
-            if (board.MeetAnyBubble(p + v, false, null) is Bubble met)
+            if (board.MeetAnyBubble(new Vector3(p.X + v.X, p.Y + v.Y, p.Z), false, null) is Bubble met)
                 return (p, met);
         }
         return null;
@@ -205,18 +190,20 @@ public sealed class AutoplayBot
         return found;
     }
 
-    static void CollectGroup(Bubble start, int colour, HashSet<Bubble> group)
+    // The colour groups a bubble of this colour landing at the contact point would join, found as the board finds them.
+    static List<Bubble> GroupsJoined(GameplayController level, Vector3 contact, int colour)
     {
-        var open = new Stack<Bubble>();
-        open.Push(start);
-        while (open.Count > 0)
+        var group = new List<Bubble>();
+        if (level._bubbleBoard?.GetBubbleList() is not List<Bubble> board)
+            return group;
+        LinkSearch.ClearMarks(board);
+        var search = new LinkSearch();
+        foreach (Bubble b in Neighbours(level, contact))
         {
-            Bubble b = open.Pop();
-            if (Bubble.IsGone(b) || b.markedToKill || b.ID != colour || !group.Add(b))
-                continue;
-            foreach (Bubble next in b.linkedBubbles)
-                open.Push(next);
+            if (b.ID == colour && !b.isVisited)
+                search.Collect(b, group, everyLink: false);
         }
+        return group;
     }
 
     static Vector2 ToScreen(Vector3 world)

@@ -350,15 +350,7 @@ public partial class GameplayController
     {
         if (delayTime > 0f)
             yield return new WaitForSeconds(delayTime);
-        Vector3 start = obj.transform.position;
-        float t = 0f;
-        while (Vector3.Distance(obj.transform.position, destination) >= MovingQueue.ARRIVAL_DISTANCE && t < duration)
-        {
-            t += Time.deltaTime;
-            obj.transform.position = MovingQueue.PointOnMove(start, destination, manipulate, t, duration);
-            yield return null;
-        }
-        obj.transform.position = destination;
+        yield return MovingQueue.Move(obj.transform, local: false, destination, duration, manipulate);
         nextAction?.Invoke();
     }
 }

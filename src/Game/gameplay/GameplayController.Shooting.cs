@@ -119,20 +119,23 @@ public partial class GameplayController
     /// <summary>The wall test: 1 left wall, 2 right wall, 3 above the ceiling line, 4 a bounced shot taken out at the bottom, else 0.</summary>
     public int onBubbleMove(Vector3 pos, Bubble b)
     {
+        int wall = ShotFlight.BetweenTheWalls().WallPassed(pos.X);
+        if (wall != ShotFlight.NO_WALL)
+            return wall;
         float half = Bubble.BUBBLE_RADIUS * 0.5f;
-        if (pos.X < LeftWall + half)
-            return 1;
-        if (pos.X > RightWall - half)
-            return 2;
         if (pos.Y > TopWall - half)
-            return 3;
+            return ABOVE_CEILING;
         if (pos.Y < BotWall - half && b.isBounced)
         {
             TakeOutOfPlay(b);
-            return 4;
+            return TAKEN_OUT;
         }
-        return 0;
+        return ShotFlight.NO_WALL;
     }
+
+    /// <summary>The wall test's answers beside the side walls: above the ceiling line, and taken out at the bottom.</summary>
+    public const int ABOVE_CEILING = 3;
+    public const int TAKEN_OUT = 4;
 
     void TakeOutOfPlay(Bubble b)
     {

@@ -41,33 +41,43 @@ public class MovingQueue : Component
         isMoving = true;
         if (delayTime > 0f)
             yield return new WaitForSeconds(delayTime);
-        Vector3 start = transform.position;
-        float t = 0f;
-        while (Vector3.Distance(transform.position, destination) >= ARRIVAL_DISTANCE && t < duration)
-        {
-            t += Time.deltaTime;
-            TimeMoved += Time.deltaTime;
-            transform.position = PointOnMove(start, destination, manipulate, t, duration);
-            yield return null;
-        }
-        transform.position = destination;
+        yield return Move(transform, local: false, destination, duration, manipulate, this);
         isMoving = false;
     }
 
     /// <summary>The same move on the local position, without delay or isMoving; nextAction runs at the end.</summary>
     public IEnumerator tweenToLocal(Vector3 destination, float duration, Vector3 manipulate, Action? nextAction = null)
     {
-        Vector3 start = transform.localPosition;
+        yield return Move(transform, local: true, destination, duration, manipulate, this);
+        nextAction?.Invoke();
+    }
+
+    /// <summary>
+    /// The move itself, for any transform: from where it stands to the destination along the line plus the arc,
+    /// frame by frame, until it is within ARRIVAL_DISTANCE or the duration has passed; then it is put exactly
+    /// there. The time it took counts into the mover's TimeMoved when one is given.
+    /// </summary>
+    public static IEnumerator Move(Transform target, bool local, Vector3 destination, float duration, Vector3 manipulate, MovingQueue? counter = null)
+    {
+        Vector3 start = local ? target.localPosition : target.position;
         float t = 0f;
-        while (Vector3.Distance(transform.localPosition, destination) >= ARRIVAL_DISTANCE && t < duration)
+        while (Vector3.Distance(local ? target.localPosition : target.position, destination) >= ARRIVAL_DISTANCE && t < duration)
         {
             t += Time.deltaTime;
-            TimeMoved += Time.deltaTime;
-            transform.localPosition = PointOnMove(start, destination, manipulate, t, duration);
+            if (counter != null)
+                counter.TimeMoved += Time.deltaTime;
+            Place(target, local, PointOnMove(start, destination, manipulate, t, duration));
             yield return null;
         }
-        transform.localPosition = destination;
-        nextAction?.Invoke();
+        Place(target, local, destination);
+    }
+
+    static void Place(Transform target, bool local, Vector3 point)
+    {
+        if (local)
+            target.localPosition = point;
+        else
+            target.position = point;
     }
 
     /// <summary>Where a move from a to d with arc m stands after t of its duration seconds.</summary>

@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Meta;
 
 /// <summary>What a won level leaves behind: its high score, its best stars and the next level opened.</summary>
@@ -13,7 +15,7 @@ public static class LevelRecords
         int bestStars = Math.Max(starKey.Read(), stars);
         StoredKeys.LevelHighScore(level).Write(highScore);
         starKey.Write(bestStars);
-        int? opened = level < StoredKeys.LevelCount ? level + 1 : null;
+        int? opened = level < GlobalData.MAXLEVEL ? level + 1 : null;
         if (opened is int next)
             StoredKeys.LevelUnlocked(next).Write(true);
         PrefsStore.Flush();

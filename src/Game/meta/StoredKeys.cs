@@ -1,13 +1,13 @@
+using Game.Level;
+
 namespace Game.Meta;
 
 /// <summary>
 /// Every key the game keeps between runs, with its store, type and default. Readers and writers go through
-/// these and never spell a key themselves. Level keys take level numbers 1 to <see cref="LevelCount"/>.
+/// these and never spell a key themselves. Level keys take level numbers 1 to <see cref="GlobalData.MAXLEVEL"/>.
 /// </summary>
 public static class StoredKeys
 {
-    public const int LevelCount = 540;
-
     // --- PrefsStore: progress and switches, flushed by the code that changes them ---
 
     /// <summary>Whether level n can be played (level 1 is always open whatever this says).</summary>
@@ -68,7 +68,7 @@ public static class StoredKeys
     public static readonly SettingsStringKey TimeReward = new("timereward", "");
 
     static int CheckLevel(int level) =>
-        level is >= 1 and <= LevelCount
+        level is >= 1 and <= GlobalData.MAXLEVEL
             ? level
-            : throw new ArgumentOutOfRangeException(nameof(level), level, $"levels run from 1 to {LevelCount}");
+            : throw new ArgumentOutOfRangeException(nameof(level), level, $"levels run from 1 to {GlobalData.MAXLEVEL}");
 }

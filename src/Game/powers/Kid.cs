@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Gameplay;
 using Game.Level;
 
 namespace Game.Powers;
@@ -65,30 +66,18 @@ public sealed class Kid : Component
         StartCoroutine(tweenTo(destination, duration, FLIGHT_DELAY, Vector3.Zero));
     }
 
-    /// <summary>Flies in a straight line (bent by manipulate, scaled by a ping-pong over half the flight).</summary>
+    /// <summary>Flies to the target on the mover's path (a straight line bent by manipulate), then shows the "saved" badge.</summary>
     public IEnumerator tweenTo(Vector3 target, float duration, float delayTime, Vector3 manipulate)
     {
         yield return new WaitForSeconds(delayTime);
         FaceNearerSide();
         Freed?.SetAnimation(FlightAnimations[GameRandom.Range(0, FlightAnimations.Length)], true);
         StartCoroutine(NonActiveObj(SETTLE_TIME));
-        Vector3 start = transform.position;
-        float elapsed = 0f;
-        while (true)
-        {
-            if (Vector3.Distance(transform.position, target) < 0.05f || elapsed >= duration)
-            {
-                StartCoroutine(ShowBabySave());
-                // A gift can hold a creature the level did not count, so the count may pass the target.
-                if (GameManager.currentInstance is GameManager board && board.result >= board.targetKit)
-                    board.isCompleted = true;
-                yield break;
-            }
-            elapsed += Time.deltaTime;
-            float t = duration > 0f ? elapsed / duration : 1f;
-            transform.position = Vector3.Lerp(start, target, Math.Min(t, 1f)) + manipulate * PingPong(elapsed, duration / 2f);
-            yield return null;
-        }
+        yield return MovingQueue.Move(transform, local: false, target, duration, manipulate);
+        StartCoroutine(ShowBabySave());
+        // A gift can hold a creature the level did not count, so the count may pass the target.
+        if (GameManager.currentInstance is GameManager board && board.result >= board.targetKit)
+            board.isCompleted = true;
     }
 
     /// <summary>Settles the creature exactly at its place after a while, whatever the flight did.</summary>
@@ -121,7 +110,4 @@ public sealed class Kid : Component
         transform.localScale = scale with { X = faceRight ? width : -width };
         return faceRight;
     }
-
-    static float PingPong(float t, float length) =>
-        length <= 0f ? 0f : length - MathF.Abs(t % (2f * length) - length);
 }

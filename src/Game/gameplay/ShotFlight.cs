@@ -1,0 +1,62 @@
+using System.Numerics;
+using Game.Board;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// How a shot flies between the side walls: each frame it moves FLIGHT_STEP times its velocity, its centre stays
+/// half a grid spacing inside each wall, and at a wall its sideways speed turns. The shot in the air, the aiming
+/// line and the autoplay bot all follow it, so what the line and the bot predict is what the shot does.
+/// </summary>
+public readonly struct ShotFlight
+{
+    /// <summary>A shot moves this many times its velocity each frame.</summary>
+    public const float FLIGHT_STEP = 1.2f;
+
+    /// <summary>The walls a centre can pass, as the wall test reports them.</summary>
+    public const int NO_WALL = 0;
+    public const int LEFT_WALL = 1;
+    public const int RIGHT_WALL = 2;
+
+    ShotFlight(float left, float right)
+    {
+        Left = left;
+        Right = right;
+    }
+
+    /// <summary>The lowest and the highest x a flying bubble's centre reaches.</summary>
+    public float Left { get; }
+
+    public float Right { get; }
+
+    /// <summary>The walls where the level has placed them now.</summary>
+    public static ShotFlight BetweenTheWalls()
+    {
+        float half = Bubble.BUBBLE_RADIUS / 2f;
+        return new ShotFlight(GameplayController.LeftWall + half, GameplayController.RightWall - half);
+    }
+
+    /// <summary>The wall a centre at this x has gone past, or NO_WALL.</summary>
+    public int WallPassed(float x) => x < Left ? LEFT_WALL : x > Right ? RIGHT_WALL : NO_WALL;
+
+    /// <summary>Where one frame of flight takes a bubble; the step does not depend on the frame time.</summary>
+    public static Vector3 Advance(Vector3 position, Vector2 velocity) =>
+        new(position.X + velocity.X * FLIGHT_STEP, position.Y + velocity.Y * FLIGHT_STEP, position.Z);
+
+    /// <summary>Off the wall it passed: the centre back on the wall, the sideways speed turned.</summary>
+    public void Bounce(int wall, ref Vector3 position, ref Vector2 velocity)
+    {
+        velocity.X = -velocity.X;
+        position.X = wall == LEFT_WALL ? Left : Right;
+    }
+
+    /// <summary>One frame of flight with its bounce; returns the wall met, or NO_WALL.</summary>
+    public int Step(ref Vector3 position, ref Vector2 velocity)
+    {
+        position = Advance(position, velocity);
+        int wall = WallPassed(position.X);
+        if (wall != NO_WALL)
+            Bounce(wall, ref position, ref velocity);
+        return wall;
+    }
+}
