@@ -4,6 +4,7 @@ using Desktop.Painting;
 using Desktop.Sound;
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Scenes;
 
 namespace Desktop;
@@ -30,6 +31,13 @@ public static class Program
         }
         if (options.ExportSounds != null)
             return SoundExporter.Run(options.ExportSounds);
+
+        if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
+        {
+            string why = File.Exists(options.ContentDir) ? "is a file, not a folder" : "does not exist";
+            Console.Error.WriteLine($"LanternPop: the content folder {Path.GetFullPath(options.ContentDir)} {why}.");
+            return EXIT_BAD_OPTIONS;
+        }
 
         var baseOptions = new RuntimeOptions
         {
@@ -63,6 +71,8 @@ public static class Program
     {
         // A bot run prints its one result line; the game's log still goes to log.txt.
         var host = new HeadlessHost(options.Autoplay ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
+        if (!LevelCanBePlayed(options.Level))
+            return EXIT_BAD_OPTIONS;
         StartGame(host.Runtime, options);
         if (options.Autoplay)
             return AutoplayRun.Run(host, options.Frames, stopRequested);
@@ -78,6 +88,12 @@ public static class Program
 
     static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
     {
+        // Without a display the window library would crash the process instead of reporting it.
+        if (!WindowHost.DisplayAvailable(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("LanternPop: there is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Use --headless to run without one.");
+            return EXIT_NO_WINDOW;
+        }
         using var audio = new RaylibAudioBackend();
         // The data folder is taken before any window opens, so a second copy stops without showing one.
         Runtime runtime = Runtime.Start(runtimeOptions with
@@ -87,6 +103,8 @@ public static class Program
             OpenUrl = Browser.Open,
             Reachability = Browser.Reachability(),
         });
+        if (!LevelCanBePlayed(options.Level))
+            return EXIT_BAD_OPTIONS;
         PainterCatalog.RegisterAll();
         if (!WindowHost.TryOpenWindow(runtimeOptions.ScreenWidth, runtimeOptions.ScreenHeight))
         {
@@ -104,6 +122,19 @@ public static class Program
         Runtime.Stop();
         WindowHost.CloseWindow();
         return exitCode;
+    }
+
+    // A level asked for on the command line must have a readable file; otherwise the run ends before it starts.
+    static bool LevelCanBePlayed(int? level)
+    {
+        if (level is not int number)
+            return true;
+        GlobalData.LoadLevelData();
+        if (GlobalData.PreloadedMapData.ContainsKey(number))
+            return true;
+        Console.Error.WriteLine($"LanternPop: level {number} cannot be played: {GlobalData.UnavailableLevels[number]}");
+        Runtime.Stop();
+        return false;
     }
 
     static void StartGame(Runtime runtime, CommandLineOptions options)

@@ -67,6 +67,50 @@ public class RunTheGameTests
         }
     }
 
+    [Fact]
+    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithOne()
+    {
+        using var temp = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        GameProcess.Result run = GameProcess.Run(noDisplay, Patience, "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("there is no display to open a window on", run.Errors);
+    }
+
+    [Theory]
+    [InlineData("missing", "Level_1_3\" not found in")]
+    [InlineData("broken", "level file levels/json/Level_1_3: key \"Bubble\" is missing; the level is unavailable")]
+    public void AnUnavailableLevelIsRefusedWithExitCodeTwoAndTheReason(string kind, string reason)
+    {
+        using var temp = new TempFolder();
+        string levels = Path.Combine(temp.Path, "content", "levels", "json");
+        Directory.CreateDirectory(levels);
+        if (kind == "broken")
+            File.WriteAllText(Path.Combine(levels, "Level_1_3.json"), "{\"Level\": {}}");
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--level", "3", "--autoplay",
+            "--content-dir", Path.Combine(temp.Path, "content"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("level 3 cannot be played: ", run.Errors);
+        Assert.Contains(reason, run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void AContentFolderThatDoesNotExistIsRefusedWithExitCodeTwo()
+    {
+        using var temp = new TempFolder();
+        string missing = Path.Combine(temp.Path, "no such folder");
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--frames", "5", "--content-dir", missing, "--data-dir", temp.Path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"the content folder {missing} does not exist", run.Errors);
+    }
+
     static unsafe int DistinctColours(string png)
     {
         Image image = Raylib.LoadImage(png);

@@ -47,4 +47,24 @@ public class JsonReaderTests
         Assert.Null(value);
         Assert.NotEmpty(error);
     }
+
+    public static TheoryData<byte[], string> BadText => new()
+    {
+        { Utf8("{\"k\": \"short \xFF\"}"), "not valid UTF-8" },
+        { Utf8("{\"k\": \"a string well over twenty-four bytes \xC3\"}"), "not valid UTF-8" },
+        { Utf8("{\"k\": \"\\ud800\"}"), "not valid UTF-8" },
+        { Utf8("{\"a string well over twenty-four bytes \\udc00\": \"\"}"), "not valid UTF-8" },
+        { Utf8("{\"k\": \"1\", \"k\": \"2\"}"), "the key \"k\" appears twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadText))]
+    public void BrokenTextAndRepeatedKeysAreRefusedWithAReason(byte[] bytes, string reason)
+    {
+        FormatException error = Assert.Throws<FormatException>(() => JsonReader.Parse(bytes));
+        Assert.Contains(reason, error.Message);
+    }
+
+    // Latin-1 bytes, so \xFF and \xC3 stand alone as the bad UTF-8 bytes they are.
+    static byte[] Utf8(string latin1) => System.Text.Encoding.Latin1.GetBytes(latin1);
 }

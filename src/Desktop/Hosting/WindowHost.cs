@@ -19,7 +19,15 @@ internal sealed class WindowHost
 
     public WindowHost(CommandLineOptions options) => this.options = options;
 
-    /// <summary>Opens the window; false when none can be opened (no display).</summary>
+    /// <summary>
+    /// Whether a window can be opened at all: on Linux and the other X11 or Wayland systems a display must be named
+    /// in DISPLAY or WAYLAND_DISPLAY. Checked before the window library is touched, which crashes without one.
+    /// </summary>
+    public static bool DisplayAvailable(Func<string, string?> environment) =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window; false when none can be opened.</summary>
     public static bool TryOpenWindow(int logicalWidth, int logicalHeight)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

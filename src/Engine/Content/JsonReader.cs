@@ -27,7 +27,10 @@ public static class JsonReader
         }
     }
 
-    /// <summary>Parses UTF-8 text (a byte order mark is skipped); throws FormatException as Parse(string) does.</summary>
+    /// <summary>
+    /// Parses UTF-8 text (a byte order mark is skipped); throws FormatException as Parse(string) does. Text that is
+    /// not UTF-8 and an object that names one key twice are errors too: a key may appear only once in an object.
+    /// </summary>
     public static object? Parse(ReadOnlySpan<byte> utf8)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble))
@@ -45,6 +48,11 @@ public static class JsonReader
         catch (JsonException e)
         {
             throw new FormatException($"not valid JSON: {e.Message}", e);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DecoderFallbackException)
+        {
+            // A string that is not UTF-8, or escapes half of a surrogate pair, has no text to give.
+            throw new FormatException($"a string near byte {reader.TokenStartIndex} is not valid UTF-8 text", e);
         }
     }
 
@@ -70,6 +78,8 @@ public static class JsonReader
     const int ShortLength = 24;
     const int CacheLimit = 4096;
 
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     [ThreadStatic]
     static Dictionary<string, string>? shortStrings;
 
@@ -81,7 +91,7 @@ public static class JsonReader
         if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > ShortLength)
             return reader.GetString()!;
         Span<char> chars = stackalloc char[ShortLength];
-        int count = Encoding.UTF8.GetChars(reader.ValueSpan, chars);
+        int count = StrictUtf8.GetChars(reader.ValueSpan, chars);
         ReadOnlySpan<char> text = chars[..count];
         if (shortStrings == null)
         {
@@ -105,8 +115,10 @@ public static class JsonReader
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
                     string key = ShortString(ref reader);
+                    long at = reader.TokenStartIndex;
                     reader.Read();
-                    obj[key] = ReadValue(ref reader);
+                    if (!obj.TryAdd(key, ReadValue(ref reader)))
+                        throw new FormatException($"the key \"{key}\" appears twice in one object (byte {at}); a key may appear only once");
                 }
                 return obj;
             case JsonTokenType.StartArray:

@@ -3,46 +3,100 @@ namespace Engine;
 /// <summary>
 /// The game's text resources (level files, the tutorial file), shipped in the content folder beside the binaries.
 /// A name such as "levels/json/Level_1_1" is looked up as name.json, then name.txt, then the name as it is.
+/// A resource is a regular file of at most <see cref="MaxBytes"/> bytes: a folder, a device, a pipe or an empty
+/// file in its place is refused without being opened, so a bad content folder can never block or flood a run.
 /// </summary>
 public static class TextResources
 {
+    /// <summary>The largest resource read; a level of a hundred thousand bubbles is a few megabytes.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
     static readonly string[] Extensions = [".json", ".txt", ""];
 
     /// <summary>The folder resources are read from for the current runtime.</summary>
     public static string Folder =>
         Path.GetFullPath(Runtime.Current.Options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
 
-    /// <summary>The resource's text, or null (with one log line) when it is missing, unreadable or its name leaves the folder.</summary>
-    public static string? Load(string name) => Read(name, File.ReadAllText);
+    /// <summary>The resource's bytes (UTF-8 text), or null after one log line saying why there are none.</summary>
+    public static byte[]? LoadBytes(string name)
+    {
+        TextResource resource = Read(name);
+        if (resource.Status == TextResourceStatus.Missing)
+            Log.Warning(resource.Problem);
+        else if (resource.Status == TextResourceStatus.Refused)
+            Log.Error(resource.Problem);
+        return resource.Bytes;
+    }
 
-    /// <summary>The resource's raw bytes (UTF-8 text), for readers that parse bytes; null as for Load.</summary>
-    public static byte[]? LoadBytes(string name) => Read(name, File.ReadAllBytes);
-
-    static T? Read<T>(string name, Func<string, T> read) where T : class
+    /// <summary>Reads the resource without logging: its bytes, or why there are none.</summary>
+    public static TextResource Read(string name)
     {
         string folder = Folder;
         if (!IsSafeName(name))
-        {
-            Log.Error($"text resource \"{name}\" refused: names stay inside the content folder {folder}");
-            return null;
-        }
+            return Refused(name, $"text resource \"{name}\" refused: names stay inside the content folder {folder}");
         foreach (string extension in Extensions)
         {
             string path = Path.Combine(folder, name + extension);
-            if (!File.Exists(path))
+            FileSystemInfo? entry = Resolve(path);
+            if (entry == null)
                 continue;
+            string where = $"text resource \"{name}\" at {path}";
+            if (entry is DirectoryInfo)
+                return Refused(name, $"{where} is a folder, not a file");
+            long length = ((FileInfo)entry).Length;
+            // Devices and pipes report no length; only a regular file with text in it is opened.
+            if (length == 0)
+                return Refused(name, $"{where} is empty or not a regular file");
+            if (length > MaxBytes)
+                return Refused(name, $"{where} has {length} bytes, more than the {MaxBytes} a resource may have");
             try
             {
-                return read(path);
+                byte[]? bytes = ReadAtMost(path, MaxBytes);
+                return bytes == null
+                    ? Refused(name, $"{where} grew past {MaxBytes} bytes while it was read")
+                    : new TextResource(name, TextResourceStatus.Loaded, bytes, "");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"text resource \"{name}\" at {path} cannot be read: {e.Message}");
-                return null;
+                return Refused(name, $"{where} cannot be read: {e.Message}");
             }
         }
-        Log.Warning($"text resource \"{name}\" not found in {folder} (tried .json, .txt and the bare name)");
-        return null;
+        return new TextResource(name, TextResourceStatus.Missing, null,
+            $"text resource \"{name}\" not found in {folder} (tried .json, .txt and the bare name)");
+    }
+
+    static TextResource Refused(string name, string problem) => new(name, TextResourceStatus.Refused, null, problem);
+
+    // What stands at the path, following links to their end; null when nothing (or a dangling link) is there.
+    static FileSystemInfo? Resolve(string path)
+    {
+        try
+        {
+            FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
+            if (entry.LinkTarget != null)
+                entry = entry.ResolveLinkTarget(returnFinalTarget: true) ?? entry;
+            entry.Refresh();
+            return entry.Exists ? entry : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static byte[]? ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new MemoryStream();
+        byte[] chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > limit)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     // A relative path of plain segments: no root, no drive, no "..", no empty or "." segments.
@@ -58,3 +112,14 @@ public static class TextResources
         return true;
     }
 }
+
+/// <summary>Whether a text resource could be read.</summary>
+public enum TextResourceStatus
+{
+    Loaded,
+    Missing,
+    Refused,
+}
+
+/// <summary>The outcome of reading a text resource: its bytes, or (in Problem, naming it) why there are none.</summary>
+public readonly record struct TextResource(string Name, TextResourceStatus Status, byte[]? Bytes, string Problem);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Tutorial;
 
@@ -55,6 +56,7 @@ public static class GlobalData
     {
         public List<TutorialItem> lstTutorial = [];
         public Dictionary<int, MapData> PreloadedMapData = [];
+        public Dictionary<int, string> UnavailableLevels = [];
         public bool DataLoaded;
         public GameMode gameMode = GameMode.PUZZLE_MODE;
         public int Level = 50;
@@ -62,18 +64,59 @@ public static class GlobalData
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
-    /// <summary>Reads every level file once. A level whose file is missing or malformed is left out (unavailable).</summary>
+    /// <summary>Why each level that is not in PreloadedMapData is unavailable, after LoadLevelData.</summary>
+    public static Dictionary<int, string> UnavailableLevels
+    {
+        get => Shared.UnavailableLevels;
+        set => Shared.UnavailableLevels = value;
+    }
+
+    /// <summary>
+    /// Reads every level file once. A level whose file is missing or malformed is left out (unavailable): each
+    /// malformed file logs a line of its own, the missing ones one line together.
+    /// </summary>
     public static void LoadLevelData()
     {
         if (DataLoaded)
             return;
+        UnavailableLevels = [];
+        var missing = new List<int>();
         for (int level = 1; level <= MAXLEVEL; level++)
         {
             var map = new MapData();
-            if (map.LoadData(level))
+            LevelLoadResult result = map.Load(level);
+            if (result.Loaded)
+            {
                 PreloadedMapData[level] = map;
+                continue;
+            }
+            UnavailableLevels[level] = result.Problem;
+            if (result.Missing)
+                missing.Add(level);
+            else
+                Log.Error(result.Problem);
         }
+        if (missing.Count > 0)
+            Log.Warning($"no level file for level{(missing.Count > 1 ? "s" : "")} {Ranges(missing)} in {TextResources.Folder}; "
+                + (missing.Count > 1 ? "those levels are" : "that level is") + " unavailable");
         DataLoaded = true;
+    }
+
+    // "3, 7, 11 to 540" for an ascending list of numbers.
+    static string Ranges(List<int> numbers)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < numbers.Count;)
+        {
+            int end = i;
+            while (end + 1 < numbers.Count && numbers[end + 1] == numbers[end] + 1)
+                end++;
+            parts.Add(end == i ? numbers[i].ToString(CultureInfo.InvariantCulture)
+                : end == i + 1 ? $"{numbers[i]}, {numbers[end]}"
+                : $"{numbers[i]} to {numbers[end]}");
+            i = end + 1;
+        }
+        return string.Join(", ", parts);
     }
 
     /// <summary>Reads the tutorial file once. A bad step ends the load there; the steps before it are kept.</summary>
@@ -81,23 +124,34 @@ public static class GlobalData
     {
         if (lstTutorial.Count > 0)
             return;
-        // A missing file is already reported by the resource loader, naming it.
-        string? text = TextResources.Load(TutorialResource);
-        if (text == null)
+        // A missing or unreadable file is already reported by the resource loader, naming it.
+        byte[]? file = TextResources.LoadBytes(TutorialResource);
+        if (file == null)
             return;
+        if (ReadTutorial(file, lstTutorial) is string error)
+            Log.Error(error);
+    }
+
+    /// <summary>
+    /// Appends the steps of a tutorial file (UTF-8 text) to the list in file order. A bad step ends the reading
+    /// there; the reason, naming the file and the step, is returned (null when every step was read).
+    /// </summary>
+    public static string? ReadTutorial(byte[] file, List<TutorialItem> into)
+    {
         int element = -1;
         try
         {
-            object? root = JsonReader.Parse(text);
+            object? root = JsonReader.Parse(file);
             List<object?> steps = TutorialFields.List(
                 TutorialFields.Member(TutorialFields.Member(root, "TutorialList"), "Tutorial"), "\"Tutorial\"");
             for (element = 0; element < steps.Count; element++)
-                lstTutorial.Add(ParseTutorialItem(steps[element]));
+                into.Add(ParseTutorialItem(steps[element]));
+            return null;
         }
         catch (FormatException e)
         {
             string where = element < 0 ? "" : $" step {element}:";
-            Log.Error($"tutorial file {TutorialResource}:{where} {e.Message}; the steps after it are not loaded");
+            return $"tutorial file {TutorialResource}:{where} {e.Message}; the steps after it are not loaded";
         }
     }
 

@@ -1,28 +1,42 @@
 using System.Globalization;
 using Engine;
+using Game.Board;
 
 namespace Game.Level;
 
 /// <summary>
-/// Turns the text of a level file into a MapData. Every value must be a JSON string of the stated form;
-/// anything else throws FormatException with a message naming the key, so a bad file never half-loads into play.
+/// Turns the text of a level file into a MapData. Every value must be a JSON string of the stated form and within
+/// the range the game can play; anything else throws FormatException with a message naming the key, so a bad file
+/// never half-loads into play.
 /// </summary>
 internal static class LevelFileReader
 {
     const int CannonCount = 6;
+
+    /// <summary>The largest shot supply and star score a level may ask for.</summary>
+    public const int MaxMoves = 10_000;
+    public const int MaxScoreTarget = 100_000_000;
+
+    /// <summary>The highest row a bubble may sit in (rows below the top are counted down to -4).</summary>
+    public const int MaxRow = 100_000;
+
     static readonly int[] QueueColors = [0, 1, 2, 3, 4, 69, 70];
 
-    public static void Read(MapData map, object? root)
+    /// <summary>
+    /// Reads the file's values into map. Returns what the level can be played with but may not mean, one note per
+    /// bubble in file order: a type code that has no kind, a cell that an earlier bubble already holds.
+    /// </summary>
+    public static List<string> Read(MapData map, object? root)
     {
         Dictionary<string, object?> level = Object(Member(Object(root, "the file"), "Level"), "\"Level\"");
         List<object?> bubbles = List(Member(level, "Bubble"), "\"Bubble\"");
 
         map.isStartWithLeft = true;
         map.targets = new int[3];
-        map.targets[0] = Int(level, "@star1");
-        map.targets[1] = Int(level, "@star2");
-        map.targets[2] = Int(level, "@star3");
-        map.moves = Int(level, "@remainingBubble");
+        map.targets[0] = Int(level, "@star1", 0, MaxScoreTarget);
+        map.targets[1] = Int(level, "@star2", 0, MaxScoreTarget);
+        map.targets[2] = Int(level, "@star3", 0, MaxScoreTarget);
+        map.moves = Int(level, "@remainingBubble", 0, MaxMoves);
         map.gift = String(level, "@giftBubbleDatabase");
 
         map.cannonRange = String(level, "@cannonRange");
@@ -54,20 +68,28 @@ internal static class LevelFileReader
         map.bubbleData = new List<int[]>(bubbles.Count);
         map.mapSizeY = 0;
         map.target = 0;
+        var cells = new Dictionary<(int, int), int>(bubbles.Count);
+        var notes = new List<string>();
         for (int i = 0; i < bubbles.Count; i++)
         {
             Dictionary<string, object?> bubble = Object(bubbles[i], $"bubble {i}");
             int x = Int(bubble, "@grid_x", i);
             int y = Int(bubble, "@grid_y", i);
-            if (x < 0 || x > 11 || y <= -5)
-                throw new FormatException($"bubble {i} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and y > -5)");
+            if (x < 0 || x > 11 || y <= -5 || y > MaxRow)
+                throw new FormatException($"bubble {i} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and -5 < y <= {MaxRow})");
             int[] row = [x, y, Int(bubble, "@typeID", i), Int(bubble, "@normalBubbleSubType", i), Int(bubble, "@dataValue", i)];
             map.bubbleData.Add(row);
+            // Both stay on the board; the later one holds the cell.
+            if (!cells.TryAdd((x, y), i))
+                notes.Add($"bubble {i} takes cell ({x}, {y}) from bubble {cells[(x, y)]}");
+            if (BubbleKinds.Of(row[2]) == BubbleKinds.NoKind)
+                notes.Add($"bubble {i} has code {row[2]}, which no bubble kind has (it shows as a random plain colour)");
             if (y > map.mapSizeY)
                 map.mapSizeY = y;
             if (row[3] == 51)
                 map.target++;
         }
+        return notes;
     }
 
     // Cannon i (code 78 + i): [range, frequency, allowed colours...].
@@ -169,12 +191,23 @@ internal static class LevelFileReader
             : throw new FormatException($"{Where(key, bubble)} holds \"{text}\", not an integer");
     }
 
+    static int Int(Dictionary<string, object?> obj, string key, int min, int max)
+    {
+        int value = Int(obj, key);
+        return value >= min && value <= max
+            ? value
+            : throw new FormatException($"key \"{key}\" holds {value}, which is not from {min} to {max}");
+    }
+
+    // A lantern's charge per pop: a fraction of a full lantern, never negative, infinite or not a number.
     static float Float(Dictionary<string, object?> obj, string key)
     {
         string text = String(obj, key);
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+            throw new FormatException($"key \"{key}\" holds \"{text}\", not a decimal number");
+        return float.IsFinite(value) && value >= 0f
             ? value
-            : throw new FormatException($"key \"{key}\" holds \"{text}\", not a decimal number");
+            : throw new FormatException($"key \"{key}\" holds \"{text}\", not a finite fraction of 0 or more");
     }
 
     static int EntryInt(string text, string key, int entry) =>

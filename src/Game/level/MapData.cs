@@ -55,29 +55,57 @@ public sealed class MapData
     public static int RandomGroupOf(int code) => BubbleKinds.Of(code).RandomGroup;
 
     /// <summary>Reads the level's file. A missing or malformed file logs one line naming it and leaves false.</summary>
-    public bool LoadData(int level)
-    {
-        string name = AssetName(level);
-        // A missing file is already reported by the resource loader, naming it.
-        byte[]? file = TextResources.LoadBytes(name);
-        return file != null && Read(name, () => JsonReader.Parse(file));
-    }
+    public bool LoadData(int level) => Reported(Load(level));
 
     /// <summary>Reads a level from the text of its file; fileName only names it in the log.</summary>
-    public bool LoadFromText(string fileName, string text) => Read(fileName, () => JsonReader.Parse(text));
+    public bool LoadFromText(string fileName, string text) => Reported(Read(fileName, () => JsonReader.Parse(text)));
 
-    bool Read(string fileName, Func<object?> parse)
+    /// <summary>
+    /// Reads the level's file and says how that went, logging nothing but one warning for bubbles the level can be
+    /// played with but may not mean (a code without a kind, a cell taken twice): the callers decide how to report a
+    /// missing or bad file.
+    /// </summary>
+    public LevelLoadResult Load(int level)
+    {
+        string name = AssetName(level);
+        TextResource file = TextResources.Read(name);
+        return file.Bytes is byte[] bytes
+            ? LoadFromBytes(name, bytes)
+            : new LevelLoadResult(false, file.Status == TextResourceStatus.Missing, file.Problem);
+    }
+
+    /// <summary>Reads a level from the bytes of its file (UTF-8 text), as <see cref="Load"/> does; fileName names it.</summary>
+    public LevelLoadResult LoadFromBytes(string fileName, byte[] file) => Read(fileName, () => JsonReader.Parse(file));
+
+    static bool Reported(LevelLoadResult result)
+    {
+        if (result.Missing)
+            Log.Warning(result.Problem);
+        else if (!result.Loaded)
+            Log.Error(result.Problem);
+        return result.Loaded;
+    }
+
+    LevelLoadResult Read(string fileName, Func<object?> parse)
     {
         try
         {
-            LevelFileReader.Read(this, parse());
-            return true;
+            List<string> notes = LevelFileReader.Read(this, parse());
+            if (notes.Count > 0)
+                Log.Warning($"level file {fileName}: {Summary(notes)}");
+            return new LevelLoadResult(true, false, "");
         }
         catch (FormatException e)
         {
-            Log.Error($"level file {fileName}: {e.Message}; the level is unavailable");
-            return false;
+            return new LevelLoadResult(false, false, $"level file {fileName}: {e.Message}; the level is unavailable");
         }
+    }
+
+    static string Summary(List<string> notes)
+    {
+        const int Shown = 10;
+        string list = string.Join("; ", notes.Take(Shown));
+        return notes.Count <= Shown ? list : $"{list}; and {notes.Count - Shown} more like these";
     }
 
     /// <summary>The data of the endless board, which has no file: rows start shifted and the board starts empty.</summary>
@@ -87,3 +115,6 @@ public sealed class MapData
         mapSizeY = 0;
     }
 }
+
+/// <summary>How reading a level file went: loaded, missing, or refused; Problem names the file and the fault.</summary>
+public readonly record struct LevelLoadResult(bool Loaded, bool Missing, string Problem);

@@ -29,9 +29,10 @@ internal static class TutorialFields
     public static float Float(object? obj, string key)
     {
         string text = String(obj, key);
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+        // A position of infinity or "not a number" would put the step's picture nowhere on screen.
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? value
-            : throw new FormatException($"key \"{key}\" holds \"{text}\", not a decimal number");
+            : throw new FormatException($"key \"{key}\" holds \"{text}\", not a finite decimal number");
     }
 
     public static bool Bool(object? obj, string key)

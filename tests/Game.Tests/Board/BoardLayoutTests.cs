@@ -25,6 +25,17 @@ public sealed class BoardLayoutTests : IDisposable
     }
 
     [Fact]
+    public void TheLargestValuesALevelFileMayHoldLayOutAndPlay()
+    {
+        string level = LevelJson.Build([B(0, 100_000), B(11, -4, 1), B(5, 3, 2)], h => h["@remainingBubble"] = "10000");
+        BubbleBoard board = fixture.Load(level);
+        fixture.Driver.Step(5);
+
+        Assert.Equal(3, board._bubbleList.Count);
+        Assert.Same(board._bubbleList[1], board.GetBubbleAt(11, -4));
+    }
+
+    [Fact]
     public void CellsLieOnTheHexGridBelowTheTopRow()
     {
         BubbleBoard board = fixture.Load(LevelJson.Build([B(0, 10), B(0, 9), B(11, 10), B(4, 8, 5)]));

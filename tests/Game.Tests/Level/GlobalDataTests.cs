@@ -45,7 +45,11 @@ public sealed class GlobalDataTests : IDisposable
         Assert.Equal(3, GlobalData.PreloadedMapData[1].bubbleData.Count);
         foreach (int bad in new[] { 2, 3, 4, 5 })
             Assert.Single(log, line => line.Contains(MapData.AssetName(bad) + ":"));
-        Assert.Single(log, line => line.Contains(MapData.AssetName(7) + "\""));
+        // The missing files are one line together; every unavailable level keeps its reason.
+        Assert.Equal(5, log.Count);
+        Assert.Contains("no level file for levels 6 to 19, 21 to 540 in " + content, log[^1]);
+        Assert.Contains(MapData.AssetName(7) + "\" not found", GlobalData.UnavailableLevels[7]);
+        Assert.Contains("\"@star1\" holds the bare number 100", GlobalData.UnavailableLevels[4]);
     }
 
     [Fact]

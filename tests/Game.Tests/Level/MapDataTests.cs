@@ -141,6 +141,19 @@ public sealed class MapDataTests : IDisposable
         { LevelJson.Build([LevelJson.Bubble(0, 0, 1), LevelJson.Bubble(-1, 0, 1)]), "bubble 1 lies outside the board" },
         { LevelJson.Build([LevelJson.Bubble(0, -5, 1)]), "bubble 0 lies outside the board" },
         { LevelJson.Build([], h => h["Bubble"] = new List<object?> { LevelJson.Bubble(0, 0, 1), "loose" }), "bubble 1 is not a JSON object" },
+        { LevelJson.Build([], h => h["@remainingBubble"] = "2147483647"), "\"@remainingBubble\" holds 2147483647, which is not from 0 to 10000" },
+        { LevelJson.Build([], h => h["@remainingBubble"] = "-2147483648"), "\"@remainingBubble\" holds -2147483648" },
+        { LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => h["@remainingBubble"] = "-3"), "\"@remainingBubble\" holds -3" },
+        { LevelJson.Build([LevelJson.Bubble(0, int.MaxValue, 1)]), "bubble 0 lies outside the board (grid 0, 2147483647" },
+        { LevelJson.Build([LevelJson.Bubble(int.MaxValue, 0, 1)]), "bubble 0 lies outside the board (grid 2147483647, 0" },
+        { LevelJson.Build([], h => h["@bombFill"] = "NaN"), "\"@bombFill\" holds \"NaN\", not a finite fraction" },
+        { LevelJson.Build([], h => h["@fireFill"] = "Infinity"), "\"@fireFill\" holds \"Infinity\", not a finite fraction" },
+        { LevelJson.Build([], h => h["@horzFill"] = "1e39"), "\"@horzFill\" holds \"1e39\", not a finite fraction" },
+        { LevelJson.Build([], h => h["@snakeFill"] = "-0.5"), "\"@snakeFill\" holds \"-0.5\", not a finite fraction" },
+        { LevelJson.Build([], h => h["@star1"] = "-1"), "\"@star1\" holds -1, which is not from 0 to 100000000" },
+        { LevelJson.Build([], h => h["@star3"] = "2147483647"), "\"@star3\" holds 2147483647" },
+        { LevelJson.Build([]).Replace("\"@star1\":\"1000\"", "\"@star1\":\"1000\",\"@star1\":\"9\""), "the key \"@star1\" appears twice" },
+        { LevelJson.Build([]).Replace("1|2|1", "1|2|1 a string long enough to be read in full \\ud800"), "not valid UTF-8" },
     };
 
     [Theory]
@@ -152,6 +165,19 @@ public sealed class MapDataTests : IDisposable
         string line = Assert.Single(log);
         Assert.Contains("levels/json/Level_3_4", line);
         Assert.Contains(fault, line);
+    }
+
+    [Fact]
+    public void BubbleCodesWithoutAKindAndCellsTakenTwiceAreNamedWithTheirFileAndBubbleInOneLine()
+    {
+        var map = new MapData();
+        string level = LevelJson.Build([LevelJson.Bubble(0, 0, 1), LevelJson.Bubble(1, 0, 99), LevelJson.Bubble(0, 0, -7)]);
+        Assert.True(map.LoadFromText("levels/json/Level_3_4", level));
+
+        string line = Assert.Single(log);
+        Assert.Contains("levels/json/Level_3_4: bubble 1 has code 99, which no bubble kind has", line);
+        Assert.Contains("bubble 2 takes cell (0, 0) from bubble 0; bubble 2 has code -7", line);
+        Assert.Equal(3, map.bubbleData.Count);
     }
 
     [Fact]
