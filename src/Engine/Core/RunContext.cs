@@ -19,7 +19,7 @@ internal sealed class RunContext
 
     public int FrameCount;
 
-    public Random Random = new(1);
+    public SeededRandom Random = new(1);
 
     public StreamWriter? LogFile;
 
