@@ -1,3 +1,4 @@
+using Desktop.Painting;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -7,9 +8,17 @@ public class BoardOnScreenTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    // Hue bands (degrees) of the six plain colours as painted, shading included.
-    static readonly (string Name, float From, float To)[] Colours =
-        [("red", 350f, 8f), ("yellow", 42f, 55f), ("green", 120f, 140f), ("blue", 208f, 222f), ("purple", 262f, 272f), ("pink", 318f, 332f)];
+    // The six plain colours as their painter mixes them; a pixel counts as one when its hue lies this close.
+    static readonly (string Name, float Hue)[] Colours =
+    [
+        ("red", HueOf(BubblePainters.Red)), ("yellow", HueOf(BubblePainters.Yellow)), ("green", HueOf(BubblePainters.Green)),
+        ("blue", HueOf(BubblePainters.Blue)), ("purple", HueOf(BubblePainters.Purple)), ("pink", HueOf(BubblePainters.Pink)),
+    ];
+
+    const float HueTolerance = 8f;
+
+    // The intro has scrolled down to the play view by then, before "Ready? Go!" covers the board.
+    const string FramesToTheBoard = "95";
 
     [WindowFact]
     public void ALevelStartedFromTheCommandLineShowsItsBoardFromTheTop()
@@ -31,13 +40,13 @@ public class BoardOnScreenTests
             Assert.True(counts[i, 0] > 300, $"{Colours[i].Name} is missing ({counts[i, 0]} pixels)");
     }
 
-    // Runs the game for 150 frames and counts the saturated pixels of each colour where the board hangs, below the
+    // Runs the game until the board is in view and counts the saturated pixels of each colour where the board hangs, below the
     // HUD [c, 0], and in the empty stretch between the board and the launcher [c, 1].
     static unsafe int[,] Shot(params string[] args)
     {
         using var temp = new TempFolder();
         string shot = Path.Combine(temp.Path, "board.png");
-        GameProcess.Result run = GameProcess.Run(Patience, [.. args, "--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data")]);
+        GameProcess.Result run = GameProcess.Run(Patience, [.. args, "--frames", FramesToTheBoard, "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data")]);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
 
         Image image = Raylib.LoadImage(shot);
@@ -67,16 +76,23 @@ public class BoardOnScreenTests
         float max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
         if (max < 0.45f || max - min < 0.45f * max)
             return null;
-        float d = max - min;
-        float hue = max == r ? 60f * ((g - b) / d % 6f) : max == g ? 60f * ((b - r) / d + 2f) : 60f * ((r - g) / d + 4f);
-        if (hue < 0f)
-            hue += 360f;
+        float hue = Hue(r, g, b);
         for (int i = 0; i < Colours.Length; i++)
         {
-            (_, float from, float to) = Colours[i];
-            if (from <= to ? hue >= from && hue <= to : hue >= from || hue <= to)
+            float apart = MathF.Abs(hue - Colours[i].Hue) % 360f;
+            if (Math.Min(apart, 360f - apart) <= HueTolerance)
                 return i;
         }
         return null;
+    }
+
+    static float HueOf(Engine.Color c) => Hue(c.R, c.G, c.B);
+
+    // Degrees from 0 to 360.
+    static float Hue(float r, float g, float b)
+    {
+        float max = Math.Max(r, Math.Max(g, b)), d = max - Math.Min(r, Math.Min(g, b));
+        float hue = max == r ? 60f * ((g - b) / d % 6f) : max == g ? 60f * ((b - r) / d + 2f) : 60f * ((r - g) / d + 4f);
+        return hue < 0f ? hue + 360f : hue;
     }
 }

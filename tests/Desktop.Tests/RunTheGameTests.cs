@@ -14,7 +14,8 @@ public class RunTheGameTests
         using var temp = new TempFolder();
         string shot = Path.Combine(temp.Path, "shot.png");
 
-        GameProcess.Result run = GameProcess.Run(Patience, "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data"));
+        // The splash is fully painted within its first frames.
+        GameProcess.Result run = GameProcess.Run(Patience, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");

@@ -33,9 +33,10 @@ public class SceneLooksTests
         }
 
         Assert.NotEmpty(sprites);
-        // A low resolution is enough to tell a painted look from the mark of a missing painter.
+        // A low resolution is enough to tell a painted look from the mark of a missing painter: 24 pixels on the
+        // shorter side, whether the sprite is measured in world units or, on a canvas, in layout pixels.
         string[] unpainted = [.. sprites.DistinctBy(s => (s.name, s.width, s.height))
-            .Where(s => IsUnknownMark(SpritePainters.Paint(s, 24f))).Select(s => s.name).Distinct()];
+            .Where(s => IsUnknownMark(SpritePainters.Paint(s, 24f / Math.Min(s.width, s.height)))).Select(s => s.name).Distinct()];
         Assert.Empty(unpainted);
     }
 

@@ -114,7 +114,6 @@ public partial class Bubble : Component
     /// <summary>Gives the bubble its kind and look. animateTouch has no effect.</summary>
     public void SetBubbleColor(int typeId, int special = 0, bool animateTouch = false, int subID = 0, int value = -1)
     {
-        _ = animateTouch;
         if (ShowingPart != null)
             GameObject.DestroyImmediate(ShowingPart);
         ShowingPart = null;
@@ -289,7 +288,7 @@ public partial class Bubble : Component
         ID = next;
         // Stop the running state first, so it cannot put the old colour's sprite back when it ends.
         anim?.Rebind();
-        if (ShowingPart?.GetComponent<SpriteRenderer>() is SpriteRenderer look && SpriteManager.GetSprite(ID, 0) is Sprite sprite)
+        if (ShowingPart?.GetComponent<SpriteRenderer>() is SpriteRenderer look && SpriteManager.GetSprite(ID) is Sprite sprite)
             look.sprite = sprite;
     }
 

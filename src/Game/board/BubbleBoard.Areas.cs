@@ -25,11 +25,9 @@ public partial class BubbleBoard
         spareLists.Push(list);
     }
 
-    /// <summary>Sets off root's power by its power bits. container and checkList have no effect.</summary>
-    public void UpdateProccessListForSpecialBubble(Bubble root, List<Bubble>? container, List<Bubble>? checkList = null)
+    /// <summary>Sets off root's power by its power bits.</summary>
+    public void UpdateProccessListForSpecialBubble(Bubble root)
     {
-        _ = container;
-        _ = checkList;
         if (PowerAreas.Of(root.effectID) is PowerArea area)
         {
             if (area.AddsWaits)
@@ -57,13 +55,12 @@ public partial class BubbleBoard
     static Bubble WaveOrigin(Bubble root) => root.rootDelay ?? root;
 
     /// <summary>Fire: every power-removable bubble within two steps; plain ones it takes are marked as burnt.</summary>
-    public void FireProcess(Bubble root, List<Bubble>? checkList = null)
+    public void FireProcess(Bubble root)
     {
-        _ = checkList;
         Queue(root);
         Bubble origin = WaveOrigin(root);
         List<Bubble> around = BorrowList();
-        GetBubbleAround(root, around, null, 2);
+        GetBubbleAround(root, around, 2);
         foreach (Bubble b in around)
         {
             if (IsQueued(b))
@@ -75,7 +72,7 @@ public partial class BubbleBoard
                 b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 10;
                 b.rootDelay = root.rootDelay ?? b;
                 if (b.effectID > PowerBits.None)
-                    UpdateProccessListForSpecialBubble(b, null);
+                    UpdateProccessListForSpecialBubble(b);
             }
             b.isInSpecialList = true;
             Queue(b);
@@ -88,9 +85,8 @@ public partial class BubbleBoard
     /// stepping through empty cells: first root's neighbours in link order, then each of theirs, and so on.
     /// container starts empty.
     /// </summary>
-    public void GetBubbleAround(Bubble root, List<Bubble> container, List<Bubble>? checkList, int times)
+    public void GetBubbleAround(Bubble root, List<Bubble> container, int times)
     {
-        _ = checkList;
         areaCells.Clear();
         areaCellKeys.Clear();
         int ringStart = 0;
@@ -141,7 +137,7 @@ public partial class BubbleBoard
             if (PowerAreas.Of(root.effectID) is { WaterDelay: > 0 } area)
                 b.dieDelayCount = (area.WaterDelayReplaces ? 0 : b.dieDelayCount) + root.dieDelayCount + area.WaterDelay;
             if (b.effectID > PowerBits.None && b.effectID != PowerBits.Water)
-                UpdateProccessListForSpecialBubble(b, null);
+                UpdateProccessListForSpecialBubble(b);
             Queue(b);
         }
         GiveBack(taken);
@@ -186,7 +182,7 @@ public partial class BubbleBoard
             if (b != root)
             {
                 b.dieDelayCount += PowerAreas.Of(root.effectID)?.VineDelay ?? 0;
-                UpdateProccessListForSpecialBubble(b, null);
+                UpdateProccessListForSpecialBubble(b);
             }
             b.isInSpecialList = true;
             Queue(b);
@@ -232,7 +228,7 @@ public partial class BubbleBoard
             b.rootDelay = root.rootDelay ?? b;
             b.isInSpecialList = true;
             Queue(b);
-            UpdateProccessListForSpecialBubble(b, null);
+            UpdateProccessListForSpecialBubble(b);
         }
     }
 

@@ -238,7 +238,7 @@ public partial class BubbleBoard
                 distance = height - GameplayController.TopWall;
                 needUpdateMoving = true;
             }
-            UpdateProccessListForSpecialBubble(root, _connectedList, null);
+            UpdateProccessListForSpecialBubble(root);
         }
 
         bool hasPlain = root.linkedBubbles.Exists(n => !Bubble.IsGone(n) && n.IsNormalID());
@@ -273,7 +273,7 @@ public partial class BubbleBoard
                     return;
             }
             if (n != root && n.effectID > PowerBits.None)
-                UpdateProccessListForSpecialBubble(n, _connectedList, null);
+                UpdateProccessListForSpecialBubble(n);
             if (!n.IsABounce() && !n.IsSmoke())
                 StartCoroutine(MoveTouchedBubble(root, n));
         }

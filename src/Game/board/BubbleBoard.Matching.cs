@@ -50,7 +50,7 @@ public partial class BubbleBoard
             shot.dieDelayCount = 0;
             shot.rootDelay = shot;
             ClearVisitMarks();
-            GetConnectedBubble(shot, _connectedList, false, -1, 0);
+            GetConnectedBubble(shot, _connectedList, false, 0);
             if (_connectedList.Count >= MIN_GROUP_SIZE)
             {
                 float creatures = 0f;
@@ -79,7 +79,7 @@ public partial class BubbleBoard
                 _connectedList.Clear();
                 n.dieDelayCount = 0;
                 ClearVisitMarks();
-                GetConnectedBubble(n, _connectedList, false, -1, 0);
+                GetConnectedBubble(n, _connectedList, false, 0);
                 if (_connectedList.Count >= 2)
                 {
                     foreach (Bubble member in _connectedList)
@@ -194,7 +194,7 @@ public partial class BubbleBoard
             if (_bubblesArray[0, x] is Bubble anchor && !Bubble.IsGone(anchor) && !anchor.isVisited)
             {
                 searchFound.Clear();
-                GetConnectedBubble(anchor, searchFound, true, -1, 1);
+                GetConnectedBubble(anchor, searchFound, true, 1);
             }
         }
 
@@ -204,7 +204,7 @@ public partial class BubbleBoard
             if (Bubble.IsGone(cloud) || cloud.isVisited)
                 continue;
             searchFound.Clear();
-            GetConnectedBubble(cloud, searchFound, false, -1, 1);
+            GetConnectedBubble(cloud, searchFound, false, 1);
             if (searchFound.Count > 0 && searchFound.TrueForAll(b => b.Kind.Cloud))
                 floatingClouds.AddRange(searchFound);
         }
@@ -260,12 +260,10 @@ public partial class BubbleBoard
     /// <summary>
     /// The search over the neighbour links from start into container (<see cref="LinkSearch"/>). Condition 0
     /// follows the start's colour; condition 1 follows every link. Unless isCheckSecuredBubble, each found bubble
-    /// gets its place in the pop wave. times and counter have no effect.
+    /// gets its place in the pop wave.
     /// </summary>
-    public void GetConnectedBubble(Bubble start, List<Bubble> container, bool isCheckSecuredBubble, int times = -1, int condition = 0, int counter = 0)
+    public void GetConnectedBubble(Bubble start, List<Bubble> container, bool isCheckSecuredBubble, int condition = 0)
     {
-        _ = times;
-        _ = counter;
         Bubble origin = start.rootDelay ?? start;
         int first = container.Count;
         search.Collect(start, container, condition == 1);

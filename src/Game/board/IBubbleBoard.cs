@@ -5,8 +5,8 @@ using Game.Level;
 namespace Game.Board;
 
 /// <summary>
-/// What the level talks to: the puzzle board or the endless board. Each board answers the operations it has;
-/// the others keep these defaults, which do nothing and answer false, 0, nothing or the zero position.
+/// What the level talks to, whichever board the mode plays on. A board answers the operations it has; the others
+/// keep these defaults, which do nothing and answer false, 0, nothing or the zero position.
 /// </summary>
 public interface IBubbleBoard
 {

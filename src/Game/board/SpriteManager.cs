@@ -38,10 +38,9 @@ public sealed class SpriteManager : Component
             _instance = null;
     }
 
-    /// <summary>BubbleSprites[id] for id 0 to 4; null for any other id or without a manager. arg has no effect.</summary>
-    public static Sprite? GetSprite(int id, int arg)
+    /// <summary>BubbleSprites[id] for id 0 to 4; null for any other id or without a manager.</summary>
+    public static Sprite? GetSprite(int id)
     {
-        _ = arg;
         if (_instance == null || id < 0 || id > 4 || id >= _instance.BubbleSprites.Length)
             return null;
         return _instance.BubbleSprites[id];

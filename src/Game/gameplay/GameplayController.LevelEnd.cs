@@ -133,7 +133,7 @@ public partial class GameplayController
 
     public IEnumerator ShowWinMenuSequence(int star, int bonusCoin)
     {
-        // An interstitial advertisement has its moment here.
+        ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
 
         AudioClipManager.instance?.Win();
@@ -222,7 +222,7 @@ public partial class GameplayController
         UpdateHUD();
         yield return new WaitForSeconds(2f);
 
-        // An interstitial advertisement has its moment here.
+        ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
 
         coinNum = StoredKeys.Coin.Read();
@@ -243,4 +243,7 @@ public partial class GameplayController
             ribbon.sprite = new Sprite(won ? "ribbon_win" : "ribbon_lose", ribbon.sprite?.width ?? 1f, ribbon.sprite?.height ?? 1f);
         FinishGameAnimator.Play(won ? WIN_ANIMATION : LOSE_ANIMATION);
     }
+
+    /// <summary>The advertisement shown before an end screen.</summary>
+    partial void ShowInterstitial();
 }

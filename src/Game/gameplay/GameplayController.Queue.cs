@@ -67,9 +67,8 @@ public partial class GameplayController
     }
 
     /// <summary>Draws the next waiting bubble: the forced colours on the first two draws, else a colour on the board.</summary>
-    public void CreateBubbleBullet(int id = -1)
+    public void CreateBubbleBullet()
     {
-        _ = id;
         if (lstQueueBubble.Count > 0)
         {
             int colour = NextDrawColour();
@@ -269,9 +268,12 @@ public partial class GameplayController
         _shootArrow?.UpdateDotColor(now.ID, now.effectID);
         if (now.effectID != PowerBits.None)
             SetColourSpriteShown(now, false);
-        // The super-aim booster's colour hints follow the new loaded bubble once the booster bar exists.
+        FollowSwapWithColourHints();
         bubbleSwapping = false;
     }
+
+    /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
+    partial void FollowSwapWithColourHints();
 
     // The bubble leaving the launcher shows its plain colour: the colour sprite on, the power visuals off.
     static void ShowPlainColour(Bubble b)

@@ -147,7 +147,7 @@ public partial class GameplayController
             KitList.Add(kid);
     }
 
-    /// <summary>After each drop: a running combo of two or more shows its popup (only the endless board counts combos).</summary>
+    /// <summary>After each drop: a running combo of two or more shows its popup (the puzzle board counts none).</summary>
     public void GiveComboReward(bool drop = false, int size = 1)
     {
         if ((GameManager.currentInstance?.ComboCount ?? 0) > 1)
@@ -172,10 +172,10 @@ public partial class GameplayController
         if (ComboNumText != null)
             ComboNumText.text = combo.ToString();
         var away = new Vector3(GameRandom.Range(0, 2) == 0 ? -6f : 6f, GameRandom.Range(-4f, 1f), 0f);
-        MoveControl.moveTo(away, COMBO_FLIGHT, Vector3.Zero, null, COMBO_STAY);
+        MoveControl.moveTo(away, COMBO_FLIGHT, Vector3.Zero, COMBO_STAY);
     }
 
-    /// <summary>The endless board's resource counter; in a puzzle level reaching the need drops the whole board.</summary>
+    /// <summary>Counts a resource the board collects; in a puzzle level reaching the need drops the whole board.</summary>
     public void IncreaseResource()
     {
         if (GameManager.currentInstance is not GameManager board)

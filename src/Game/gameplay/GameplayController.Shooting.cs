@@ -34,8 +34,12 @@ public partial class GameplayController
             _shootArrow.transform.rotation = STRAIGHT_UP;
         yield return new WaitForSeconds(AFTER_THROW);
         isThrowing = false;
-        // The first throw of a level is where the lantern and after-throw tutorials plug in.
+        if (SHOOT_COUNT == 1)
+            ShowFirstThrowTutorials();
     }
+
+    /// <summary>The tutorials of the level's first throw: the lantern fill's, then the after-throw one.</summary>
+    partial void ShowFirstThrowTutorials();
 
     /// <summary>Launches the loaded bubble toward p, unless it still moves, the shot delay runs or the board moves.</summary>
     public void ShootBubble(Vector3 p)
@@ -76,8 +80,11 @@ public partial class GameplayController
         DestroyBranchArrow();
         State = STATE_PLAYING;
         NeedUpdateFlyingBubbles = true;
-        // Smoke and cannon bubbles take their between-shot turn from here once they exist.
+        StartBetweenShotEvents();
     }
+
+    /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
+    partial void StartBetweenShotEvents();
 
     // A side bubble of a three-bubble power: a copy of the shot with its own direction.
     void LaunchCopy(Bubble shot, float angle)

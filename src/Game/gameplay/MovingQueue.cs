@@ -19,12 +19,11 @@ public class MovingQueue : Component
     /// <summary>A world-space move runs.</summary>
     public bool isMoving;
 
-    /// <summary>Stops the running moves and moves in world space. nextAction is not run by this form.</summary>
-    public void moveTo(Vector3 destination, float duration, Vector3 manipulate = default, Action? nextAction = null, float delayTime = 0f)
+    /// <summary>Stops the running moves and moves in world space, after the delay.</summary>
+    public void moveTo(Vector3 destination, float duration, Vector3 manipulate = default, float delayTime = 0f)
     {
-        _ = nextAction;
         StopAllCoroutines();
-        StartCoroutine(tweenTo(destination, duration, manipulate, null, delayTime));
+        StartCoroutine(tweenTo(destination, duration, manipulate, delayTime));
     }
 
     /// <summary>Stops the running moves and moves the local position, then runs nextAction.</summary>
@@ -35,9 +34,8 @@ public class MovingQueue : Component
     }
 
     /// <summary>The world-space move; isMoving is true until it ends.</summary>
-    public IEnumerator tweenTo(Vector3 destination, float duration, Vector3 manipulate, Action? nextAction = null, float delayTime = 0f)
+    public IEnumerator tweenTo(Vector3 destination, float duration, Vector3 manipulate, float delayTime = 0f)
     {
-        _ = nextAction;
         isMoving = true;
         if (delayTime > 0f)
             yield return new WaitForSeconds(delayTime);

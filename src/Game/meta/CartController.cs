@@ -9,7 +9,7 @@ namespace Game.Meta;
 /// The shop of a scene: the coin balance on screen, the purchase rule (pay the price or buy nothing), and the
 /// popups it moves between. In a level it offers ten more bubbles when the supply has run out.
 /// </summary>
-public sealed class CartController : Component
+public sealed partial class CartController : Component
 {
     public const int EXTRA_BUBBLES = 10;
 
@@ -73,14 +73,20 @@ public sealed class CartController : Component
     {
         if (!BuyChecker(CoinManager.PriceOf(item), CoinManager.CountKeyOf(item)))
             return;
-        // The lantern fills take effect through the lanterns, which hook in here when they exist.
         if (item == Configurations.BoosterItem._10EXTRA)
         {
             GameplayController.AddExtraShoot(EXTRA_BUBBLES);
             if (_10ExtraPopup != null && ConfirmPopup != null)
                 StartCoroutine(MovePopup(_10ExtraPopup, ConfirmPopup));
         }
+        else
+        {
+            UseBoughtItem(item);
+        }
     }
+
+    /// <summary>A bought booster or lantern fill takes effect; filled in by the part of the game that owns the item.</summary>
+    partial void UseBoughtItem(Configurations.BoosterItem item);
 
     /// <summary>
     /// Takes the price from the balance and adds one to the item's count (unless its key is "none").

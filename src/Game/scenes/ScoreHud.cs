@@ -33,7 +33,7 @@ public static class ScoreHud
         new GameObject("KitList");
     }
 
-    // The combo popup of the endless board: a fairy holding the combo's number, in the world over the board.
+    // The combo popup: a fairy holding the combo's number, in the world over the board.
     static void BuildComboPopup(GameplayController controller)
     {
         var popup = new GameObject("ComboDisplayer");
