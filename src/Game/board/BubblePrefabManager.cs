@@ -13,17 +13,9 @@ public sealed class BubblePrefabManager : Component
     /// <summary>The game scene's manager while it exists.</summary>
     public static BubblePrefabManager? _instance
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<BubblePrefabManager>.Instance;
+        private set => RunSingleton<BubblePrefabManager>.Instance = value;
     }
-
-    // The class-wide instance, kept by the current runtime.
-    sealed class ClassWide
-    {
-        public BubblePrefabManager? Instance;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>
     /// The template of every look in the table of bubble kinds, by its sprite name. The fields below name the

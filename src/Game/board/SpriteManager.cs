@@ -8,17 +8,9 @@ public sealed class SpriteManager : Component
     /// <summary>The game scene's sprite table while it exists.</summary>
     public static SpriteManager? _instance
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<SpriteManager>.Instance;
+        private set => RunSingleton<SpriteManager>.Instance = value;
     }
-
-    // The class-wide instance, kept by the current runtime.
-    sealed class ClassWide
-    {
-        public SpriteManager? Instance;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>Sprites of the plain looks: blue, red, yellow, green, purple.</summary>
     public Sprite[] BubbleSprites = [];

@@ -18,8 +18,8 @@ public partial class GameplayController : Component
     /// <summary>The level controller of the game scene, while one exists.</summary>
     public static GameplayController? Instance
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<GameplayController>.Instance;
+        private set => RunSingleton<GameplayController>.Instance = value;
     }
 
     /// <summary>World x of the walls shots bounce off; replaced at level set-up.</summary>
@@ -100,7 +100,6 @@ public partial class GameplayController : Component
     // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
     sealed class ClassWide
     {
-        public GameplayController? Instance;
         public float LeftWall = -2.15f;
         public float RightWall = 2.2f;
         public float TopWall = 3f;

@@ -11,17 +11,9 @@ public sealed class GameManager : Component
     /// <summary>The scoreboard of the level being played, while one exists.</summary>
     public static GameManager? currentInstance
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<GameManager>.Instance;
+        private set => RunSingleton<GameManager>.Instance = value;
     }
-
-    // The class-wide instance, kept by the current runtime.
-    sealed class ClassWide
-    {
-        public GameManager? Instance;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public int CurrentScore;
     public int CurrentHighScore;

@@ -15,8 +15,8 @@ public sealed class AudioClipManager : Component
     /// <summary>The first manager created, or null before one exists.</summary>
     public static AudioClipManager? instance
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<AudioClipManager>.Instance;
+        private set => RunSingleton<AudioClipManager>.Instance = value;
     }
 
     /// <summary>The sound-effects switch in force (the settings panel shows the same switch).</summary>
@@ -33,10 +33,9 @@ public sealed class AudioClipManager : Component
         set => Shared.Music = value;
     }
 
-    // The run's one manager and its two switches, kept by the current runtime.
+    // The run's two switches, kept by the current runtime.
     sealed class ClassWide
     {
-        public AudioClipManager? Instance;
         public bool Sound = true;
         public bool Music = true;
     }

@@ -16,17 +16,9 @@ public sealed partial class CartController : Component
     /// <summary>The live shop.</summary>
     public static CartController? cartcontroller
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<CartController>.Instance;
+        private set => RunSingleton<CartController>.Instance = value;
     }
-
-    // The class-wide instance, kept by the current runtime.
-    sealed class ClassWide
-    {
-        public CartController? Instance;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public GameObject? _10ExtraPopup;
     public GameObject? ConfirmPopup;
