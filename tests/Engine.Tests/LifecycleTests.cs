@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Tests;
 
 public class LifecycleTests
@@ -95,5 +97,33 @@ public class LifecycleTests
         Assert.True(go.destroyed);
         Assert.True(child.destroyed);
         Assert.Null(GameObject.Find("child"));
+    }
+
+    [Fact]
+    public void TakingDownAWholeTreeLeavesEveryOtherObjectInItsPlaceAndOrder()
+    {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        var before = new GameObject("before");
+        SpriteRenderer first = before.AddComponent<SpriteRenderer>();
+        BoxCollider2D firstShape = before.AddComponent<BoxCollider2D>();
+        var board = new GameObject("board");
+        for (int i = 0; i < 2_000; i++)
+        {
+            var bubble = new GameObject("bubble " + i);
+            bubble.transform.SetParent(board.transform);
+            bubble.AddComponent<SpriteRenderer>();
+            bubble.AddComponent<BoxCollider2D>();
+            new GameObject("look").transform.SetParent(bubble.transform);
+        }
+        var after = new GameObject("after");
+        SpriteRenderer last = after.AddComponent<SpriteRenderer>();
+        var kept = new GameObject("kept child");
+        kept.transform.SetParent(after.transform);
+
+        GameObject.DestroyImmediate(board);
+
+        Assert.Equal([first, last], Runtime.Current.Renderers.Live);
+        Assert.Equal([firstShape], Physics2D.OverlapPointAll(Vector2.Zero));
+        Assert.Same(kept.transform, Assert.Single(Enumerable.Range(0, after.transform.childCount).Select(after.transform.GetChild)));
     }
 }

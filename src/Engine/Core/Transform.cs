@@ -104,7 +104,7 @@ public sealed class Transform
         float worldRotation = rotation;
         Vector3 worldScale = lossyScale;
 
-        parent?.children.Remove(this);
+        parent?.children.RemoveFromEnd(this);
         parent = newParent;
         newParent?.children.Add(this);
 

@@ -52,5 +52,5 @@ public sealed class Camera : Component
 
     protected internal override void OnEnable() => Runtime.Current.Services.Cameras.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Services.Cameras.Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.Services.Cameras.RemoveFromEnd(this);
 }

@@ -70,7 +70,7 @@ public sealed class RendererRegistry
         live.Add(renderer);
     }
 
-    internal void Remove(Renderer renderer) => live.Remove(renderer);
+    internal void Remove(Renderer renderer) => live.RemoveFromEnd(renderer);
 
     /// <summary>Fills the list with the renderers in drawing order (far to near). Allocates nothing once the list is big enough.</summary>
     public void SortForDrawing(List<Renderer> into)

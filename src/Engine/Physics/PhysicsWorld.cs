@@ -14,11 +14,11 @@ internal sealed class PhysicsWorld
 
     public void Add(Rigidbody2D body) => Bodies.Add(body);
 
-    public void Remove(Rigidbody2D body) => Bodies.Remove(body);
+    public void Remove(Rigidbody2D body) => Bodies.RemoveFromEnd(body);
 
     public void Add(Collider2D collider) => Colliders.Add(collider);
 
-    public void Remove(Collider2D collider) => Colliders.Remove(collider);
+    public void Remove(Collider2D collider) => Colliders.RemoveFromEnd(collider);
 
     public void Step()
     {
