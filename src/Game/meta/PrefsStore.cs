@@ -64,8 +64,11 @@ public static class PrefsStore
     /// <summary>Empties the table; the next <see cref="Flush"/> writes the empty store.</summary>
     public static void DeleteAll() => Table.DeleteAll();
 
-    /// <summary>Sets the secure mode; it takes effect at the next <see cref="Flush"/>.</summary>
-    public static void EnableEncryption(bool enabled) => Table.securityModeEnabled = enabled;
+    /// <summary>
+    /// Sets the secure mode; it takes effect at the next <see cref="Flush"/>, which then writes the file in the new
+    /// form even when no value changed. The mode starts from the "secureStore" setting of the engine settings store.
+    /// </summary>
+    public static void EnableEncryption(bool enabled) => Table.EnableEncryption(enabled);
 
     public static bool WasReadPrefsStoreFileEncrypted() => Table.wasEncrypted;
 

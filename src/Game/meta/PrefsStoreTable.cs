@@ -23,6 +23,9 @@ internal sealed class PrefsStoreTable
     readonly byte[] bytes = [];
     string serializedInput = "";
 
+    // The form of the store's file on disk; a mode that differs makes the next Flush rewrite it.
+    bool fileIsSecure;
+
     // False once a store file could not be read: this run then never writes over it.
     bool writable = true;
 
@@ -34,6 +37,16 @@ internal sealed class PrefsStoreTable
         secureFileName = Path.Combine(folder, SecureFileName);
         bytes = PrefsStoreKeyMaterial.Build(Application.deviceUniqueIdentifier);
         Load(fileName, secureFileName);
+        fileIsSecure = wasEncrypted;
+        EnableEncryption(StoredKeys.SecureStore.Read() == 1);
+    }
+
+    /// <summary>Sets the secure mode; the next Flush writes the file in that form even when no value changed.</summary>
+    public void EnableEncryption(bool enabled)
+    {
+        securityModeEnabled = enabled;
+        if (enabled != fileIsSecure)
+            hashTableChanged = true;
     }
 
     public void Set(string key, object value)
@@ -95,6 +108,7 @@ internal sealed class PrefsStoreTable
             return;
         }
         hashTableChanged = false;
+        fileIsSecure = securityModeEnabled;
         try
         {
             File.Delete(other);

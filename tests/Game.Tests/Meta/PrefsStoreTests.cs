@@ -263,6 +263,46 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingTheSecureModeTakesEffectAtTheNextFlushEvenWithNothingElseChanged()
+    {
+        PrefsStore.SetInt("LevelStar-1", 3);
+        PrefsStore.Flush();
+
+        PrefsStore.EnableEncryption(true);
+        PrefsStore.Flush();
+        Assert.False(File.Exists(store.PlainFile));
+        Assert.True(File.Exists(store.SecureFile));
+
+        PrefsStore.EnableEncryption(false);
+        PrefsStore.Flush();
+        Assert.Equal("LevelStar-1 : 3 : System.Int32", store.ReadPlain());
+        Assert.False(File.Exists(store.SecureFile));
+    }
+
+    [Fact]
+    public void TheSecureStoreSettingKeepsTheStoreEncipheredFromTheStartOfEveryRun()
+    {
+        File.WriteAllText(store.PlainFile, "LevelStar-1 : 2 : System.Int32");
+        StoredKeys.SecureStore.Write(1);
+        store.Restart();
+
+        // The plain file is turned into the secure one at the first flush, with no value changed.
+        PrefsStore.Flush();
+        Assert.False(File.Exists(store.PlainFile));
+        string secure = File.ReadAllText(store.SecureFile);
+
+        store.Restart();
+        PrefsStore.SetInt("LevelStar-2", 1);
+        PrefsStore.Flush();
+
+        Assert.True(PrefsStore.WasReadPrefsStoreFileEncrypted());
+        Assert.False(File.Exists(store.PlainFile));
+        Assert.NotEqual(secure, File.ReadAllText(store.SecureFile));
+        store.Restart();
+        Assert.Equal((2, 1), (PrefsStore.GetInt("LevelStar-1"), PrefsStore.GetInt("LevelStar-2")));
+    }
+
+    [Fact]
     public void WithBothFilesTheSecureOneIsReadAndAPlainFlushRemovesIt()
     {
         PrefsStore.EnableEncryption(true);

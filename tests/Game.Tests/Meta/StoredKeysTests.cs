@@ -38,6 +38,7 @@ public sealed class StoredKeysTests : IDisposable
         Assert.True(StoredKeys.AudioEnable.Default);
         Assert.True(StoredKeys.MusicEnable.Default);
         Assert.Equal("", StoredKeys.TimeReward.Default);
+        Assert.Equal(("secureStore", 0), (StoredKeys.SecureStore.Name, StoredKeys.SecureStore.Default));
         Assert.Equal("installed-https://example.org/app", StoredKeys.Installed("https://example.org/app").Name);
         Assert.Equal(
             ["rainbow", "superaim", "superswap", "dragonegg", "antibandit", "antideath", "antilaterndrain"],
