@@ -43,7 +43,18 @@ public partial class Bubble : Component
     /// <summary>Printed for a code that has no look; the code follows.</summary>
     public const string IdNotExistWarning = "WARNING !!!!!!!!!!!!!!!!!!! ID NOT EXIST  -> ";
 
-    public int ID;
+    /// <summary>The type code; setting it gives the bubble that code's row of the kinds table.</summary>
+    public int ID
+    {
+        get => id;
+        set
+        {
+            id = value;
+            Kind = BubbleKinds.Of(value);
+        }
+    }
+
+    int id;
     public int special;
     public int subID;
     public int dataValue = -1;
@@ -102,8 +113,8 @@ public partial class Bubble : Component
 
     public override int GetHashCode() => hash;
 
-    /// <summary>The row of the bubble's type code.</summary>
-    public BubbleKind Kind => BubbleKinds.Of(ID);
+    /// <summary>The row of the bubble's type code. The rules ask it for every bubble they look at, so it is kept, not looked up.</summary>
+    public BubbleKind Kind { get; private set; } = BubbleKinds.Of(0);
 
     public bool IsBlured
     {

@@ -33,5 +33,14 @@ public static class CarriedItems
     static readonly CarriedItem[] rows = [StealingCreature, PlusTwo, Creature, LanternFill];
 
     /// <summary>The item of a sub-type code, or null for a bubble that carries nothing.</summary>
-    public static CarriedItem? Of(int code) => Array.Find(rows, item => item.Code == code);
+    public static CarriedItem? Of(int code)
+    {
+        // Asked for every bubble a landing takes, so a plain loop rather than a search that allocates.
+        foreach (CarriedItem item in rows)
+        {
+            if (item.Code == code)
+                return item;
+        }
+        return null;
+    }
 }

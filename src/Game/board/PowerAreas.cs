@@ -48,8 +48,18 @@ public static class PowerAreas
         new(PowerBits.All, false, 4f, 7.3f, (board, root) => WideVine(board, root, 4)) { VineDelay = 60 },
     ];
 
+    static readonly PowerArea?[] byBits = IndexByBits();
+
     /// <summary>The area of a power, or null for bits that set off none (nothing, a burnt bubble, the rainbow).</summary>
-    public static PowerArea? Of(PowerBits power) => Array.Find(rows, area => area.Power == power);
+    public static PowerArea? Of(PowerBits power) => (uint)power < byBits.Length ? byBits[(int)power] : null;
+
+    static PowerArea?[] IndexByBits()
+    {
+        var index = new PowerArea?[(int)PowerBits.All + 1];
+        foreach (PowerArea area in rows)
+            index[(int)area.Power] = area;
+        return index;
+    }
 
     // Every column, this many rows above and below the root.
     static void WideVine(BubbleBoard board, Bubble root, int rows) =>
