@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Meta;
 
 namespace StoreCrashWriter;
@@ -31,5 +32,25 @@ public static class CrashRecords
                 throw new InvalidDataException($"record {i} does not belong to generation {generation}");
         }
         return generation;
+    }
+
+    /// <summary>Wins the level after the ones won so far, for one coin; after the last level it only waits.</summary>
+    public static void WinNextLevel()
+    {
+        int next = StoredKeys.Coin.Read() + 1;
+        if (next > GlobalData.MAXLEVEL)
+            Thread.Sleep(10);
+        else
+            LevelRecords.StoreWin(next, 100 * next, 1, coins: 1);
+    }
+
+    /// <summary>How many levels the stores hold as won; throws when the coins and the won levels disagree.</summary>
+    public static int CheckWins()
+    {
+        int coins = StoredKeys.Coin.Read();
+        int won = Enumerable.Range(1, GlobalData.MAXLEVEL).Count(level => PrefsStore.GetInt(StoredKeys.LevelStar(level).Name) == 1);
+        if (won != coins || (coins > 0 && PrefsStore.GetInt(StoredKeys.LevelStar(coins).Name) != 1))
+            throw new InvalidDataException($"{won} levels are won but the balance holds {coins} coins");
+        return won;
     }
 }

@@ -106,8 +106,9 @@ public partial class GameplayController
         ShowFinishBanner(won: true);
         yield return new WaitForSeconds(3f);
 
-        int stars = StoreWinRecords();
+        // The win screen counts the coins up from the balance before the win.
         coinNum = StoredKeys.Coin.Read();
+        int stars = StoreWinRecords();
         if (coinNumber != null)
             coinNumber.text = coinNum.ToString();
         if (txtWinScore != null)
@@ -118,16 +119,25 @@ public partial class GameplayController
         StartCoroutine(ShowWinMenuSequence(stars, stars));
     }
 
-    /// <summary>Raises the high score and stores the win; returns the stars (1 to 3), which are also the bonus coins.</summary>
+    /// <summary>
+    /// Raises the high score and stores the win with its bonus coins, which are as many as its stars (1 to 3);
+    /// returns the stars.
+    /// </summary>
     int StoreWinRecords()
     {
-        if (GameManager.currentInstance is not GameManager board)
-            return 1;
-        board.CurrentHighScore = Math.Max(board.CurrentHighScore, board.CurrentScore);
-        int stars = StarRules.StarsFor(board.CurrentScore, board.StarTargets);
+        int stars = 1;
         int level = GlobalData.GetCurrentLevel();
-        if (level is >= 1 and <= GlobalData.MAXLEVEL)
-            LevelRecords.StoreWin(level, board.CurrentHighScore, stars);
+        if (GameManager.currentInstance is GameManager board)
+        {
+            board.CurrentHighScore = Math.Max(board.CurrentHighScore, board.CurrentScore);
+            stars = StarRules.StarsFor(board.CurrentScore, board.StarTargets);
+            if (level is >= 1 and <= GlobalData.MAXLEVEL)
+            {
+                LevelRecords.StoreWin(level, board.CurrentHighScore, stars, coins: stars);
+                return stars;
+            }
+        }
+        StoredKeys.Coin.Write(StoredKeys.Coin.Read() + stars);
         return stars;
     }
 
@@ -137,9 +147,9 @@ public partial class GameplayController
         yield return new WaitForSeconds(0.5f);
 
         AudioClipManager.instance?.Win();
+        // The coins are stored with the win already; the screen only counts them up.
         int shown = coinNum;
         coinNum += bonusCoin;
-        StoredKeys.Coin.Write(coinNum);
         PopupBackground?.SetActive(true);
         if (WinMenu != null)
             PopupAnimations.Open(WinMenu);

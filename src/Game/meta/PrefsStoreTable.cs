@@ -39,6 +39,7 @@ internal sealed class PrefsStoreTable
         Load(fileName, secureFileName);
         fileIsSecure = wasEncrypted;
         EnableEncryption(StoredKeys.SecureStore.Read() == 1);
+        LevelRecords.FinishInterruptedWin(this);
     }
 
     /// <summary>Sets the secure mode; the next Flush writes the file in that form even when no value changed.</summary>
@@ -90,10 +91,13 @@ internal sealed class PrefsStoreTable
         prefsStoreHashtable.Clear();
     }
 
-    public void Flush()
+    /// <summary>Writes the table if it changed; false when it should have been written and was not.</summary>
+    public bool Flush()
     {
-        if (!hashTableChanged || fileName == null || secureFileName == null || !writable)
-            return;
+        if (!hashTableChanged)
+            return true;
+        if (fileName == null || secureFileName == null || !writable)
+            return false;
         string serializedOutput = PrefsStoreFormat.Serialize(prefsStoreHashtable, seperators);
         string target = securityModeEnabled ? secureFileName : fileName;
         string other = securityModeEnabled ? fileName : secureFileName;
@@ -105,7 +109,7 @@ internal sealed class PrefsStoreTable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("PrefsStore::Flush() opening file for writing failed: " + fileName);
-            return;
+            return false;
         }
         hashTableChanged = false;
         fileIsSecure = securityModeEnabled;
@@ -118,6 +122,7 @@ internal sealed class PrefsStoreTable
             // A secure file left behind would be read instead of the new plain one at the next start.
             Log.Warning($"{other} could not be deleted after {target} was written ({e.Message})");
         }
+        return true;
     }
 
     void Load(string plain, string secure)

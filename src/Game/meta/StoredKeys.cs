@@ -64,6 +64,9 @@ public static class StoredKeys
     /// <summary>1 once the player has installed the promoted app at this address for coins.</summary>
     public static SettingsIntKey Installed(string appAddress) => new("installed-" + appAddress, 0);
 
+    /// <summary>"level highScore stars" of a win whose coins are stored and whose records may not be yet; empty otherwise.</summary>
+    public static readonly SettingsStringKey PendingWin = new("pendingWin", "");
+
     /// <summary>1 keeps the progress store enciphered (in "AdvancedPrefsStore.txt") from the start of every run.</summary>
     public static readonly SettingsIntKey SecureStore = new("secureStore", 0);
 

@@ -44,7 +44,33 @@ public sealed class PrefsStoreCrashTests : IDisposable
         Assert.True(caughtWriting >= Kills / 8, $"only {caughtWriting} of {Kills} kills came while a file was being written");
     }
 
-    Process StartWriter()
+    [Fact]
+    public async Task AWinnerKilledAtAnyMomentKeepsEachWinWithItsCoinsOrNeither()
+    {
+        var random = new Random(2025);
+        int lastWins = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            Runtime.Stop();
+            using Process writer = StartWriter("wins");
+            string? ready = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.Equal("ready", ready);
+            await Task.Delay(random.Next(0, 40));
+            writer.Kill();
+            writer.WaitForExit();
+
+            store.Restart();
+            int wins = CrashRecords.CheckWins();
+
+            Assert.True(wins >= lastWins, $"kill {kill}: the wins went back from {lastWins} to {wins}");
+            lastWins = wins;
+        }
+        Assert.True(lastWins > Kills, $"only {lastWins} wins in {Kills} runs: the kills came before the writer won anything");
+        // Some kills must have cut a win short between its two stores, or the test proves nothing.
+        Assert.Contains(store.LogLines, line => line.Contains("could not finish storing is stored now", StringComparison.Ordinal));
+    }
+
+    Process StartWriter(params string[] mode)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -53,6 +79,8 @@ public sealed class PrefsStoreCrashTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreCrashWriter.dll"));
         start.ArgumentList.Add(store.Folder);
+        foreach (string word in mode)
+            start.ArgumentList.Add(word);
         return Process.Start(start)!;
     }
 }
