@@ -55,6 +55,10 @@ public partial class Bubble : Component
     }
 
     int id;
+
+    /// <summary>The row of the bubble's type code. The rules ask it for every bubble they look at, so it is kept, not looked up.</summary>
+    public BubbleKind Kind { get; private set; } = BubbleKinds.Of(0);
+
     public int special;
     public int subID;
     public int dataValue = -1;
@@ -112,9 +116,6 @@ public partial class Bubble : Component
     readonly int hash = Interlocked.Increment(ref createdCount);
 
     public override int GetHashCode() => hash;
-
-    /// <summary>The row of the bubble's type code. The rules ask it for every bubble they look at, so it is kept, not looked up.</summary>
-    public BubbleKind Kind { get; private set; } = BubbleKinds.Of(0);
 
     public bool IsBlured
     {
