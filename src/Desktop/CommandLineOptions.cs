@@ -26,6 +26,9 @@ public sealed record CommandLineOptions
     /// <summary>Write every sound as a WAV file into this folder, then exit.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>The maker's server for this run; null uses the "ServerAddress" setting (empty: offline).</summary>
+    public string? Server { get; init; }
+
     /// <summary>A bot plays the level to its end and the result is printed.</summary>
     public bool Autoplay { get; init; }
 

@@ -16,6 +16,7 @@ public static class CommandLineParser
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
           --content-dir DIR  read the level and tutorial files from DIR instead of the shipped ones
           --level N          start straight in level N (1 to {{GlobalData.MAXLEVEL}})
+          --server URL       the maker's server (http or https) for promotions, ads and analytics; none plays offline
           --autoplay         with --level: a bot plays the level (with --headless: to its end, then prints the result)
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
@@ -41,7 +42,7 @@ public static class CommandLineParser
             if (!seen.Add(name))
                 return Fail($"option {name} is given more than once", out error);
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds";
+            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds" or "--server";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -87,6 +88,11 @@ public static class CommandLineParser
                     if (value!.Trim().Length == 0)
                         return Fail("--export-sounds needs a folder", out error);
                     options = options with { ExportSounds = value };
+                    break;
+                case "--server":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out Uri? server) || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
+                        return Fail($"--server needs an http or https address, not \"{value}\"", out error);
+                    options = options with { Server = value };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

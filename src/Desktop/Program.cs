@@ -6,6 +6,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Scenes;
+using Game.Services;
 
 namespace Desktop;
 
@@ -45,6 +46,7 @@ public static class Program
             ApplicationIdentifier = APPLICATION_IDENTIFIER,
             DataFolder = DataFolderLocation.Resolve(options.DataDir),
             ContentFolder = options.ContentDir,
+            PicturesFolder = PicturesFolderLocation.Resolve(),
         };
 
         // Ctrl+C ends the run after the current frame, so the stores are saved on the way out.
@@ -140,6 +142,7 @@ public static class Program
     static void StartGame(Runtime runtime, CommandLineOptions options)
     {
         LaunchOptions.Level = options.Level;
+        ServiceConnection.Current.CommandLineServer = options.Server;
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
         SceneCatalog.RegisterAll(runtime.Scenes);

@@ -14,6 +14,7 @@ public class CommandLineParserTests
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
         { ["--headless", "--level", "3", "--autoplay"], new CommandLineOptions { Headless = true, Level = 3, Autoplay = true } },
+        { ["--server", "http://127.0.0.1:5080"], new CommandLineOptions { Server = "http://127.0.0.1:5080" } },
     };
 
     [Theory]
@@ -42,6 +43,8 @@ public class CommandLineParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--autoplay needs --level", "--headless", "--autoplay")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
+    [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
+    [InlineData("--server needs an http or https address", "--server", "localhost:5080/x")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
     {
         Assert.False(CommandLineParser.TryParse(args, out _, out string error));

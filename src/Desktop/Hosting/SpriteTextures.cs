@@ -1,6 +1,7 @@
 using Desktop.Painting;
 using Engine;
 using Raylib_cs;
+using Picture = Engine.Texture2D;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Desktop.Hosting;
@@ -21,9 +22,15 @@ internal sealed class SpriteTextures : IDisposable
 
     readonly Dictionary<(string Name, float Width, float Height), (Texture2D Texture, float PixelsPerUnit)> painted = [];
 
+    // Pictures the game decoded or captured, uploaded once each and dropped when the game destroys them.
+    readonly Dictionary<Picture, Texture2D> pictures = [];
+    readonly List<Picture> destroyedPictures = [];
+
     /// <summary>The sprite's texture painted with at least about the given pixels per world unit.</summary>
     public Texture2D Get(Sprite sprite, float pixelsPerUnit)
     {
+        if (sprite.texture is Picture picture)
+            return Get(picture);
         var key = (sprite.name, sprite.width, sprite.height);
         bool known = painted.TryGetValue(key, out var have);
         if (ResolutionToPaint(sprite, known ? have.PixelsPerUnit : null, pixelsPerUnit) is not float resolution)
@@ -45,10 +52,38 @@ internal sealed class SpriteTextures : IDisposable
         return painted is float old && old >= resolution ? null : resolution;
     }
 
-    // Uploads with premultiplied alpha, so soft edges blend and filter without dark fringes.
-    static unsafe Texture2D Upload(PixelCanvas canvas)
+    Texture2D Get(Picture picture)
     {
-        byte[] pixels = (byte[])canvas.Pixels.Clone();
+        if (!pictures.TryGetValue(picture, out Texture2D texture))
+        {
+            texture = Upload(picture.pixels, picture.width, picture.height);
+            pictures[picture] = texture;
+        }
+        return texture;
+    }
+
+    /// <summary>Unloads the pictures the game has destroyed since the last call (once a frame).</summary>
+    public void DropDestroyedPictures()
+    {
+        foreach (Picture picture in pictures.Keys)
+        {
+            if (picture.destroyed)
+                destroyedPictures.Add(picture);
+        }
+        foreach (Picture picture in destroyedPictures)
+        {
+            Raylib.UnloadTexture(pictures[picture]);
+            pictures.Remove(picture);
+        }
+        destroyedPictures.Clear();
+    }
+
+    static Texture2D Upload(PixelCanvas canvas) => Upload(canvas.Pixels, canvas.Width, canvas.Height);
+
+    // Uploads with premultiplied alpha, so soft edges blend and filter without dark fringes.
+    static unsafe Texture2D Upload(byte[] straight, int width, int height)
+    {
+        byte[] pixels = (byte[])straight.Clone();
         for (int i = 0; i < pixels.Length; i += 4)
         {
             int alpha = pixels[i + 3];
@@ -61,8 +96,8 @@ internal sealed class SpriteTextures : IDisposable
             var image = new Image
             {
                 Data = data,
-                Width = canvas.Width,
-                Height = canvas.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -79,5 +114,8 @@ internal sealed class SpriteTextures : IDisposable
         foreach (var (texture, _) in painted.Values)
             Raylib.UnloadTexture(texture);
         painted.Clear();
+        foreach (Texture2D texture in pictures.Values)
+            Raylib.UnloadTexture(texture);
+        pictures.Clear();
     }
 }

@@ -72,11 +72,14 @@ internal sealed class WindowHost
             {
                 Raylib.BeginDrawing();
                 drawer.Draw(runtime, box);
+                if (runtime.ScreenShotsPending)
+                    runtime.ServeScreenShots(() => ReadGameArea(box));
                 if (lastFrame && options.Screenshot != null)
                     screenshotFailed = !SaveScreenshot(options.Screenshot);
                 Raylib.EndDrawing();
             });
             audio.Update();
+            textures.DropDestroyedPictures();
         }
         return screenshotFailed ? 1 : 0;
     }
@@ -125,6 +128,29 @@ internal sealed class WindowHost
         else
             Log.Error($"screenshot {path} cannot be written");
         return saved;
+    }
+
+    // The part of the window the game is drawn in (without the side bars), as the game's own texture.
+    static unsafe Engine.Texture2D? ReadGameArea(Letterbox box)
+    {
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int left = Math.Clamp((int)MathF.Round(box.OffsetX), 0, image.Width - 1);
+            int top = Math.Clamp((int)MathF.Round(box.OffsetY), 0, image.Height - 1);
+            int width = Math.Clamp((int)MathF.Round(box.ViewWidth), 1, image.Width - left);
+            int height = Math.Clamp((int)MathF.Round(box.ViewHeight), 1, image.Height - top);
+            byte[] pixels = new byte[width * height * 4];
+            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            for (int y = 0; y < height; y++)
+                source.Slice(((top + y) * image.Width + left) * 4, width * 4).CopyTo(pixels.AsSpan(y * width * 4));
+            return new Engine.Texture2D(width, height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     static unsafe void SetIcon()

@@ -29,6 +29,9 @@ internal sealed class EngineServices : IDisposable
 
     public List<Camera> Cameras { get; } = [];
 
+    /// <summary>Screen copies asked for this frame, served while or right after the frame is drawn.</summary>
+    public List<ScreenShot> PendingScreenShots { get; } = [];
+
     public int NextAudioSourceId() => ++lastAudioSourceId;
 
     public void Dispose() => Settings.Save();

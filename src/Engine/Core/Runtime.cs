@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -5,13 +7,14 @@ namespace Engine;
 /// tests start a fresh one.
 ///
 /// The order inside one frame (Step):
+///   0. work posted from other threads (answers of background requests) runs, in the order it was posted
 ///   1. input: the host's pointer and key sample becomes this frame's input; the UI takes the presses that land on it
 ///   2. Start for components that have not started yet
 ///   3. FixedUpdate for every live component, then one physics step
 ///   4. Update for every live component, in creation order
 ///   5. timed sequences resumed (waits in game seconds, one frame, conditions), in the order they were started
 ///   6. LateUpdate (animators and legacy animations advance here)
-///   7. the host draws
+///   7. the host draws (and serves the screen copies asked for this frame)
 ///   8. end-of-frame waits resumed
 ///   9. objects whose destruction is due are swept, then a requested scene change is applied
 ///  10. the settings store saves itself if anything changed it
@@ -29,6 +32,7 @@ public sealed class Runtime
     readonly List<Component> components = [];
     readonly List<Component> toStart = [];
     readonly List<(GameObject Target, double At)> destroyQueue = [];
+    readonly ConcurrentQueue<Action> posted = new();
     object?[] owned = new object?[32];
     DataFolderLock? folderLock;
 
@@ -128,9 +132,28 @@ public sealed class Runtime
     /// <summary>The live renderers, for hosts that draw them.</summary>
     public RendererRegistry Renderers => Services.Renderers;
 
+    /// <summary>
+    /// Hands work from another thread to the frame loop: it runs on the main thread at the start of the next frame.
+    /// Safe to call from any thread; work posted to a runtime that has stopped never runs.
+    /// </summary>
+    public void Post(Action work) => posted.Enqueue(work);
+
     /// <summary>Runs one frame; the host draws inside it through the callback.</summary>
     public void Step(Action? draw = null)
     {
+        // Only what was posted before the frame began: work that posts more waits for the next frame.
+        for (int pending = posted.Count; pending > 0 && posted.TryDequeue(out Action? work); pending--)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"posted work failed: {e}");
+            }
+        }
+
         Services.Input.BeginFrame();
         Services.UI.BeginFrame(Services.Input);
 
@@ -173,6 +196,7 @@ public sealed class Runtime
         }
 
         draw?.Invoke();
+        ServeScreenShots(Options.ReadScreen ?? (() => null));
 
         Sequences.ResumeEndOfFrame();
         SweepDestroyed();
@@ -180,6 +204,24 @@ public sealed class Runtime
         Services.Settings.Save();
 
         Time.Advance();
+    }
+
+    /// <summary>
+    /// Whether the game asked for a copy of this frame. A host that draws calls <see cref="ServeScreenShots"/> while
+    /// the finished picture is still on its screen; whatever it leaves is served from <see cref="RuntimeOptions.ReadScreen"/>.
+    /// </summary>
+    public bool ScreenShotsPending => Services.PendingScreenShots.Count > 0;
+
+    /// <summary>Gives every screen copy asked for this frame the picture read (read once, only when one was asked for).</summary>
+    public void ServeScreenShots(Func<Texture2D?> readScreen)
+    {
+        List<ScreenShot> pending = Services.PendingScreenShots;
+        if (pending.Count == 0)
+            return;
+        Texture2D? picture = readScreen();
+        foreach (ScreenShot shot in pending)
+            shot.Complete(picture);
+        pending.Clear();
     }
 
     internal void Register(Component component)
@@ -290,6 +332,12 @@ public sealed record RuntimeOptions
 
     /// <summary>Opens an address in the browser (windowed hosts); headless runs only record addresses.</summary>
     public Action<string>? OpenUrl { get; init; }
+
+    /// <summary>Reads the picture on screen for screen copies; null when the host has no screen (headless).</summary>
+    public Func<Texture2D?>? ReadScreen { get; init; }
+
+    /// <summary>The user's pictures folder, where the game saves the screenshots it shares; null saves none.</summary>
+    public string? PicturesFolder { get; init; }
 
     /// <summary>What plays sound; null records every cue instead (headless).</summary>
     public IAudioBackend? Audio { get; init; }

@@ -16,6 +16,9 @@ public static class Application
     /// <summary>The folder the game keeps its files in, or null when this run keeps everything in memory.</summary>
     public static string? persistentDataPath => Runtime.Current.DataFolder;
 
+    /// <summary>The user's pictures folder as the host found it, or null when it has none (tests, headless runs).</summary>
+    public static string? picturesPath => Runtime.Current.Options.PicturesFolder;
+
     /// <summary>An identifier made once for this installation and kept in the settings store.</summary>
     public static string deviceUniqueIdentifier
     {

@@ -73,6 +73,12 @@ public static class StoredKeys
     /// <summary>The daily-reward time last received from the remote configuration.</summary>
     public static readonly SettingsStringKey TimeReward = new("timereward", "");
 
+    /// <summary>The maker's server (http or https); empty plays offline. The command line's --server takes its place for a run.</summary>
+    public static readonly SettingsStringKey ServerAddress = new("ServerAddress", "");
+
+    /// <summary>The app store's details-page address; the application identifier is added to it.</summary>
+    public static readonly SettingsStringKey StorePageAddress = new("StorePageAddress", "https://apps.example.com/details?id=");
+
     static int CheckLevel(int level) =>
         level is >= 1 and <= GlobalData.MAXLEVEL
             ? level

@@ -13,12 +13,19 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(SPLASH, SplashScene.Build);
-        scenes.Register(HOME, HomeScene.Build);
-        scenes.Register(LEVEL_SELECT, LevelSelectScene.Build);
-        scenes.Register(GAME, GameScene.Build);
-        scenes.Register(TRANSITION, TransitionScene.Build);
+        scenes.Register(SPLASH, WithServices(SplashScene.Build));
+        scenes.Register(HOME, WithServices(HomeScene.Build));
+        scenes.Register(LEVEL_SELECT, WithServices(LevelSelectScene.Build));
+        scenes.Register(GAME, WithServices(GameScene.Build));
+        scenes.Register(TRANSITION, WithServices(TransitionScene.Build));
     }
+
+    // Whichever scene a run opens on starts the services first, so every scene can count on them.
+    static Action WithServices(Action build) => () =>
+    {
+        ServicesSetup.Ensure();
+        build();
+    };
 
     /// <summary>The scene a run opens on: the splash, or the game scene when a level was asked for.</summary>
     public static string FirstScene => LaunchOptions.Level is null ? SPLASH : GAME;
