@@ -15,16 +15,9 @@ public sealed class HubLib : Component
     /// <summary>The live hub, or null before the services are set up.</summary>
     public static HubLib? hubLib
     {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
+        get => RunSingleton<HubLib>.Instance;
+        private set => RunSingleton<HubLib>.Instance = value;
     }
-
-    sealed class ClassWide
-    {
-        public HubLib? Instance;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     // The app's ids at the maker's server; the Android one is the one sent.
     public string APPID_ANDROID = "lantern-pop";
