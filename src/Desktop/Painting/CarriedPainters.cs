@@ -27,7 +27,7 @@ public static class CarriedPainters
     }
 
     // A masked raccoon-like thief: grey head, round ears, a black mask with bright eyes, a grin.
-    static EColor Bandit(float u, float v)
+    internal static EColor Bandit(float u, float v)
     {
         EColor fur = EColor.FromHex("#8E8A96");
         EColor c = EColor.Clear;

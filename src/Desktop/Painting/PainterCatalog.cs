@@ -31,5 +31,6 @@ public static class PainterCatalog
         SpritePainters.Register(BoardEffectPainters.Paint);
         SpritePainters.Register(RemovalPainters.Paint);
         SpritePainters.Register(LauncherPainters.Paint);
+        SpritePainters.Register(TurnEventPainters.Paint);
     }
 }

@@ -17,6 +17,8 @@ public static class BubbleAnimations
     public const string Fade = "Fade";
     public const string CannonShot = "CannonShot";
     public const string SmokeFadeOut = "smoke_bubble_fade_out";
+    public const string SmokeAppear = "smoke_bubble2";
+    public const string SmokeIdle = "smoke_bubble";
 
     /// <summary>A squash when a shot lands against the bubble.</summary>
     static readonly AnimationClip TouchedClip = new AnimationClip(Touched, 0.3f)
@@ -85,8 +87,23 @@ public static class BubbleAnimations
     /// <summary>The morph mark's fade while its bubble changes colour.</summary>
     public static readonly AnimatorController Question = new AnimatorController("Idle").State(FadeClip);
 
-    /// <summary>The smoke overlay of a popping smoke bubble drifts up, swells and thins out.</summary>
-    public static SkeletonAnimation AddSmokeFadeOut(SkeletonAnimation skeleton) => skeleton.AddBoneClip(SmokeFadeOut, "", SmokeFadeOutClip);
+    /// <summary>
+    /// The smoke cloud's three animations: it gathers (appear), drifts while it covers its bubble (idle), and
+    /// drifts up, swells and thins out (fade out).
+    /// </summary>
+    public static SkeletonAnimation AddSmokeClips(SkeletonAnimation skeleton) => skeleton
+        .AddBoneClip(SmokeAppear, "", SmokeAppearClip)
+        .AddBoneClip(SmokeIdle, "", SmokeIdleClip)
+        .AddBoneClip(SmokeFadeOut, "", SmokeFadeOutClip);
+
+    static readonly AnimationClip SmokeAppearClip = new AnimationClip(SmokeAppear, 1.3333f)
+        .Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.7f, 1.08f), (1.3333f, 1f))
+        .Curve(AnimatedProperty.Rotation, (0f, -40f), (1.3333f, 0f))
+        .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.6f, 1f));
+
+    static readonly AnimationClip SmokeIdleClip = new AnimationClip(SmokeIdle, 2.4f)
+        .Curve(AnimatedProperty.Scale, (0f, 1f), (1.2f, 1.05f), (2.4f, 1f))
+        .Curve(AnimatedProperty.OffsetX, (0f, 0f), (0.6f, 0.02f), (1.8f, -0.02f), (2.4f, 0f));
 
     // Shared by every smoke cloud, like the looks' clips: a clip is data that no player changes.
     static readonly AnimationClip SmokeFadeOutClip = new AnimationClip(SmokeFadeOut, 0.6f)

@@ -53,11 +53,9 @@ public partial class GameplayController
         DropList.Add(b);
     }
 
-    /// <summary>Starts the lists' removals when the board asked for it this frame.</summary>
+    /// <summary>Starts the lists' removals the board asked for.</summary>
     void StartRequestedBubbleLists()
     {
-        if (!NeedExecutingBubbleList)
-            return;
         NeedExecutingBubbleList = false;
         StartCoroutine(ExecuteBubbleLists());
     }

@@ -19,7 +19,7 @@ public partial class GameplayController
     /// <summary>Speed divisor of a shot: with 4 a shot moves 0.3 world units a frame.</summary>
     public float _FlyingSpeedDiv = 4f;
 
-    /// <summary>Shot bubbles taken off the board this turn; the pop side may fill it too.</summary>
+    /// <summary>The turn's balance of shots taken from the launcher and given back (reset at each launch).</summary>
     public int minusAmount;
 
     /// <summary>The throw: a short wind-up, the launch, then the line resets behind it.</summary>
@@ -52,6 +52,8 @@ public partial class GameplayController
             touchableArea.enabled = false;
         minusAmount = 0;
         isShooting = true;
+        if (isSuperAim && booster != null)
+            StartCoroutine(ToogleBlurBubbles(true, 0f));
 
         float alpha = AngleFromLauncher(p);
         if (_shootArrow != null)

@@ -290,7 +290,15 @@ public partial class GameplayController : Component
             UpdateIntro();
         else
             UpdateLiveFrame();
-        StartRequestedBubbleLists();
+        if (NeedExecutingBubbleList)
+            StartRequestedBubbleLists();
+        else if (NeedsHintRefresh)
+            StartCoroutine(ToogleBlurBubbles(false, HINT_REFRESH_DELAY));
+        if (NeedUpdateQuestionBubble)
+        {
+            NeedUpdateQuestionBubble = false;
+            StartCoroutine(UpdateQuestionMarkBubbles(MORPH_WAIT));
+        }
         UpdateHUD();
     }
 

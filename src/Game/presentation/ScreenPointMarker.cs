@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Presentation;
@@ -15,10 +16,15 @@ public sealed class ScreenPointMarker : Component
     /// <summary>Moves under the target now.</summary>
     public void Follow()
     {
-        if (target == null || Camera.main is not Camera camera)
-            return;
-        Rect screen = target.screenRect;
-        float depth = transform.position.Z;
-        transform.position = camera.ScreenToWorldPoint(new System.Numerics.Vector3(screen.center, 0f)) with { Z = depth };
+        if (target != null && Camera.main != null)
+            transform.position = WorldPointOf(target, transform.position.Z);
+    }
+
+    /// <summary>The world point under the middle of a UI element, at the given depth (the origin without a camera).</summary>
+    public static Vector3 WorldPointOf(UIRect element, float depth)
+    {
+        if (Camera.main is not Camera camera)
+            return new Vector3(0f, 0f, depth);
+        return camera.ScreenToWorldPoint(new Vector3(element.screenRect.center, 0f)) with { Z = depth };
     }
 }

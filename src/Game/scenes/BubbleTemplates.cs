@@ -128,7 +128,7 @@ public static class BubbleTemplates
             GameObject smoke = LookObject(look.Sprite, picture, BubbleAnimations.Look);
             var cloud = new GameObject("SmokeOverlay");
             cloud.AddComponent<SpriteRenderer>().sprite = overlay;
-            BubbleAnimations.AddSmokeFadeOut(cloud.AddComponent<SkeletonAnimation>());
+            BubbleAnimations.AddSmokeClips(cloud.AddComponent<SkeletonAnimation>());
             cloud.transform.SetParent(smoke.transform, false);
             cloud.transform.localPosition = new Vector3(0f, 0f, -0.2f);
             return smoke;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
+using Game.Powers;
 
 namespace Game.Scenes;
 
@@ -29,6 +30,10 @@ public static class LevelSceneObjects
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
         ScoreHud.Build(controller);
         ShooterLayout.Build(controller);
+        SupplyTexts.Build(controller);
+        var bar = new GameObject("BoosterBar");
+        controller.booster = bar.AddComponent<BoosterManager>();
+        controller.booster.gamePlayController = controller;
         LevelEndScreens.Build(controller);
         ShopPopups.Build();
         return controller;

@@ -124,6 +124,8 @@ public static class ShooterLayout
 
         UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-60f, 56f), new Vector2(92f, 80f));
         controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
+        controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
+            new AnimatorController("Idle").State(SupplyTexts.CounterBump());
         UiParts.Text("Caption", remainPlate.transform, "shots", 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
 
         controller.ReadyGoText = ReadyGo(root);

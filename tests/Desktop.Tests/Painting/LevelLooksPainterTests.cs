@@ -10,7 +10,7 @@ public class LevelLooksPainterTests
         "starbar_back", "starbar_fill", "starbar_flag", "hud_star", "hud_star_slot", "star_burst", "combo_fairy", "combo_badge",
         "kid_held", "kid_body", "kid_sad", "kid_wing", "kid_face", "rescue_sparkle", "baby_saved",
         "popup_shade", "popup_panel", "ribbon_win", "ribbon_lose", "big_star", "big_star_slot", "coin",
-        "icon_replay", "icon_map", "icon_close", "extra_bubbles", "confirm_tick",
+        "icon_replay", "icon_map", "icon_close", "extra_bubbles", "confirm_tick", "minus_two_badge", "bandit_thief", "plus_two_star",
     };
 
     [Theory]

@@ -48,6 +48,9 @@ public sealed class PlayFixture : IDisposable
         Driver.StepUntil(() => Controller.IsLive && !Controller.isShooting && Controller.shootDelay <= 0f && !Controller.isThrowing
             && Controller._loadedBubble is { isMoving: false } && Controller._bubbleBoard?.IsMoving() == false, 3000, "the launcher being ready");
 
+    /// <summary>Steps the given game seconds.</summary>
+    public void Wait(float seconds) => Driver.Step((int)MathF.Ceiling(seconds / Time.FrameTime));
+
     /// <summary>Presses at the angle, holds a frame, releases there.</summary>
     public void Shoot(float angle)
     {

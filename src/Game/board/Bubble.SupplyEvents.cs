@@ -1,0 +1,20 @@
+using System.Numerics;
+using Game.Gameplay;
+
+namespace Game.Board;
+
+/// <summary>The stealing creature and the "+2" gift change the supply; their shows run on the popping bubble.</summary>
+public partial class Bubble
+{
+    partial void StartMinusTwo(Vector3 position)
+    {
+        if ((gameplayController ?? GameplayController.Instance) is GameplayController level)
+            StartCoroutine(level.ReduceShootTrigger(position));
+    }
+
+    partial void StartPlusTwo(Vector3 position)
+    {
+        if ((gameplayController ?? GameplayController.Instance) is GameplayController level)
+            StartCoroutine(level.AddShootTrigger(position));
+    }
+}

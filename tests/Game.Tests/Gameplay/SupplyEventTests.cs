@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+using Game.Tests.Board;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The stealing creature takes two shots and the "+2" gift gives two; a level always reaches its end.</summary>
+public class SupplyEventTests
+{
+    const int RED = 1;
+
+    // A red pair at the top left, the middle one carrying the item; a creature far away keeps the level going.
+    static PlayedBoard BoardWith(int carried, int queue)
+    {
+        var level = new PlayedBoard($"""
+            r r+{carried} . . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        GameplayController c = level.Controller;
+        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false } && c._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
+        c.lstQueueBubble.RemoveRange(queue, c.lstQueueBubble.Count - queue);
+        c.needUpdateRemainBubble = true;
+        level.Driver.Step();
+        return level;
+    }
+
+    // Lands a red beside the pair and steps until the item's event has started.
+    static void PopTheItem(PlayedBoard level)
+    {
+        level.Land(RED, 2, 2);
+        level.Driver.StepUntil(() => level.Controller.ReduedShootBubble == 0 && level.Controller.AddedShootBubble == 0, 60, "the event starting");
+    }
+
+    [Fact]
+    public void AStolenPairLeavesTheQueueAtOnceAndTheCounterDropsWhenTheTextArrives()
+    {
+        PlayedBoard level = BoardWith(14, queue: 5);
+        GameplayController c = level.Controller;
+        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
+        Assert.Equal("7", c.txtRemain!.text);
+
+        PopTheItem(level);
+
+        Assert.Equal(3, c.lstQueueBubble.Count);
+        Assert.Same(loaded, c._loadedBubble);
+        Assert.Same(waiting, c._waitingBubble);
+        Assert.True(Audio.Recorder!.WasPlayed("BanditHit"));
+        Assert.Equal("-2", GameObject.Find("SubBubbleText")!.GetComponentInChildren<TextRenderer>()!.text);
+        level.Wait(0.9f);
+        Assert.Equal("7", c.txtRemain.text);
+        level.Wait(0.15f);
+        Assert.Equal("5", c.txtRemain.text);
+        Assert.Equal(GameplayController.COUNTER_TEXT_ANIMATION, c.txtRemain.GetComponent<Animator>()!.CurrentState);
+        Assert.False(c.gameEnded);
+    }
+
+    [Fact]
+    public void WithOneQueuedBubbleTheQueueEmptiesAndTheWaitingBubbleGoes()
+    {
+        PlayedBoard level = BoardWith(14, queue: 1);
+        GameplayController c = level.Controller;
+        Bubble loaded = c._loadedBubble!;
+
+        PopTheItem(level);
+
+        Assert.Empty(c.lstQueueBubble);
+        Assert.Null(c._waitingBubble);
+        Assert.Same(loaded, c._loadedBubble);
+        Assert.Equal(-1, c.minusAmount);
+        level.Wait(1.2f);
+        Assert.False(c.gameEnded);
+        Assert.Equal("1", c.txtRemain!.text);
+    }
+
+    [Fact]
+    public void WithAnEmptyQueueBothLauncherBubblesGoAndTheDefeatWaitsASecondLonger()
+    {
+        PlayedBoard level = BoardWith(14, queue: 0);
+        GameplayController c = level.Controller;
+
+        PopTheItem(level);
+        float boardWait = c.waitToFinishTime;
+
+        Assert.Null(c._loadedBubble);
+        Assert.Null(c._waitingBubble);
+        Assert.False(c.gameEnded);
+        level.Wait(1.05f);
+        Assert.True(c.gameEnded);
+        Assert.Equal(GameplayController.STATE_DEFEAT, c.State);
+        Assert.Equal(boardWait + 1f, c.waitToFinishTime, 4);
+    }
+
+    [Fact]
+    public void APlusTwoGiftAddsTwoAtOnceAndTheCounterRisesWhenTheTextArrives()
+    {
+        PlayedBoard level = BoardWith(15, queue: 3);
+        GameplayController c = level.Controller;
+
+        PopTheItem(level);
+
+        Assert.Equal(5, c.lstQueueBubble.Count);
+        Assert.True(Audio.Recorder!.WasPlayed("MamaHappy"));
+        TextRenderer label = GameObject.Find("AddBubbleText")!.GetComponentInChildren<TextRenderer>()!;
+        Assert.Equal(("+2", new Color(0f, 0f, 1f, 1f)), (label.text, label.color));
+        Assert.Equal("5", c.txtRemain!.text);
+        level.Wait(1.05f);
+        Assert.Equal("7", c.txtRemain.text);
+    }
+
+    [Fact]
+    public void AGiftInTheTurnAStolenPairEmptiedTheLauncherGivesNothingBack()
+    {
+        var level = new PlayedBoard("""
+            r+15 r r+14 . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        GameplayController c = level.Controller;
+        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false }, 120, "a loaded launcher");
+        c.lstQueueBubble.Clear();
+
+        // The wave reaches the thief first, the gift two steps later.
+        level.Land(RED, 3, 2);
+        level.Driver.StepUntil(() => c.AddedShootBubble == 0, 60, "the gift opening");
+
+        Assert.Equal(0, c.minusAmount);
+        Assert.Empty(c.lstQueueBubble);
+        level.Wait(1.2f);
+        Assert.True(c.gameEnded);
+    }
+
+    [Fact]
+    public void AGiftStillPendingWhenTheThiefGaveUpItsCheckEndsTheLevelItselfWhenItBringsNothing()
+    {
+        PlayedBoard level = BoardWith(0, queue: 0);
+        GameplayController c = level.Controller;
+        c.ReduedShootBubble = 1;
+        c.AddedShootBubble = 1;
+        Vector3 where = level.At(0, 2)!.transform.position;
+
+        c.StartCoroutine(c.ReduceShootTrigger(where));
+        level.Wait(1.1f);
+        Assert.False(c.gameEnded);
+
+        c.StartCoroutine(c.AddShootTrigger(where));
+        Assert.Empty(c.lstQueueBubble);
+        level.Wait(1.2f);
+        Assert.True(c.gameEnded);
+        Assert.Equal(GameplayController.STATE_DEFEAT, c.State);
+    }
+
+    // A level the bot cannot win (its creature sits on metal at the far end of the top row) with five shots and
+    // a red group at the top that holds the item; the level ends when the supply is spent.
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(14, 3)]
+    [InlineData(15, 7)]
+    public void ALevelThatCannotBeWonEndsWhenItsSupplyIsSpent(int carried, int shotsFired)
+    {
+        MapData map = PlayFixture.OneRowLevel(5, RED, RED, 1, (0, RED, 0), (1, RED, carried), (2, RED, 0), (3, RED, 0), (11, 10, Bubble.CREATURE_SUB_ID));
+        using var level = new PlayFixture(1, map: map);
+        var bot = new AutoplayBot(level.Host.Input);
+        level.Driver.StepUntil(() =>
+        {
+            bot.BeforeFrame();
+            return AutoplayBot.Finished(level.Controller);
+        }, 60 * 120, "the level's end");
+
+        Assert.Equal(GameplayController.STATE_DEFEAT, level.Controller.State);
+        Assert.Equal(shotsFired, bot.ShotsFired);
+    }
+}
