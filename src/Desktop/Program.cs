@@ -118,7 +118,7 @@ public static class Program
             SoundLibrary.WarmUpInBackground();
         StartGame(runtime, options);
         if (!audio.Ready)
-            Log.Warning("no audio device could be opened; the game plays without sound");
+            Log.Warning($"{audio.Problem}; the game plays without sound");
         AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
         int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested, bot == null ? null : bot.BeforeFrame);
         Runtime.Stop();

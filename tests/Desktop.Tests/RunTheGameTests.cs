@@ -19,6 +19,8 @@ public class RunTheGameTests
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");
+        // Without a sound card the audio library is never asked, so it has nothing to complain about.
+        Assert.DoesNotContain("ALSA lib", run.Errors);
         Assert.InRange(DistinctColours(shot), 201, int.MaxValue);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Desktop.Painting;
 using Desktop.Sound;
@@ -42,8 +43,11 @@ internal sealed class WindowHost
         return true;
     }
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
-    /// <param name="scriptedInput">When given, feeds the input each frame in place of the mouse (the autoplay bot).</param>
+    /// <summary>
+    /// Runs game frames by the wall clock (<see cref="FrameClock"/>) until the window closes, the game quits or the
+    /// frame count is reached, drawing the last game frame of each display frame. Returns the exit code.
+    /// </summary>
+    /// <param name="scriptedInput">When given, feeds the input each game frame in place of the mouse (the autoplay bot).</param>
     public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null)
     {
         using var textures = new SpriteTextures();
@@ -52,8 +56,11 @@ internal sealed class WindowHost
         int frameRate = Application.targetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         bool screenshotFailed = false;
+        var clock = new FrameClock();
+        var wall = Stopwatch.StartNew();
+        int frame = 0;
 
-        for (int frame = 0; options.Frames is not int total || frame < total; frame++)
+        while (options.Frames is not int total || frame < total)
         {
             if (Raylib.WindowShouldClose() || Application.QuitRequested || stopRequested())
                 break;
@@ -63,21 +70,20 @@ internal sealed class WindowHost
                 Raylib.SetTargetFPS(frameRate);
             }
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
-            if (scriptedInput != null)
-                scriptedInput();
-            else
+            if (scriptedInput == null)
                 ReadInput(runtime.Input, box);
-            bool lastFrame = options.Frames is int count && frame == count - 1;
-            runtime.Step(() =>
+            int due = clock.Tick(wall.Elapsed.TotalSeconds);
+            if (options.Frames is int limit)
+                due = Math.Min(due, limit - frame);
+            // A display frame that owes no game frame shows the last one again, so the window stays live.
+            if (due == 0)
+                Draw(runtime, drawer, box, null);
+            for (int i = 0; i < due; i++, frame++)
             {
-                Raylib.BeginDrawing();
-                drawer.Draw(runtime, box);
-                if (runtime.ScreenShotsPending)
-                    runtime.ServeScreenShots(() => ReadGameArea(box));
-                if (lastFrame && options.Screenshot != null)
-                    screenshotFailed = !SaveScreenshot(options.Screenshot);
-                Raylib.EndDrawing();
-            });
+                scriptedInput?.Invoke();
+                bool shot = options.Screenshot != null && frame == options.Frames - 1;
+                runtime.Step(i < due - 1 ? null : () => screenshotFailed |= !Draw(runtime, drawer, box, shot ? options.Screenshot : null));
+            }
             audio.Update();
             textures.DropDestroyedPictures();
         }
@@ -85,6 +91,19 @@ internal sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
+
+    // Draws the current frame, hands the game the screen copies it asked for, and saves the frame as the screenshot
+    // when one is given; false when that could not be saved.
+    static bool Draw(Runtime runtime, SceneDrawer drawer, Letterbox box, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        drawer.Draw(runtime, box);
+        if (runtime.ScreenShotsPending)
+            runtime.ServeScreenShots(() => ReadGameArea(box));
+        bool saved = screenshot == null || SaveScreenshot(screenshot);
+        Raylib.EndDrawing();
+        return saved;
+    }
 
     // The pointer and the back key go to the game; F11 is the window's own.
     static void ReadInput(InputSystem input, Letterbox box)

@@ -41,14 +41,24 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        if (!SoundCards.Present())
+        {
+            Problem = "the system has no sound card";
+            return;
+        }
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (Ready)
             Raylib.SetAudioStreamBufferSizeDefault(STREAM_BUFFER_FRAMES);
+        else
+            Problem = "no audio device could be opened";
     }
 
-    /// <summary>False when no audio device could be opened; the game then plays in silence.</summary>
+    /// <summary>False when there is no sound card or no audio device could be opened; the game then plays in silence.</summary>
     public bool Ready { get; }
+
+    /// <summary>Why there is no sound, when there is none.</summary>
+    public string Problem { get; } = "";
 
     public void PlayOneShot(string clip, float volume)
     {
