@@ -32,5 +32,8 @@ public sealed record CommandLineOptions
     /// <summary>A bot plays the level to its end and the result is printed.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Start on the level map.</summary>
+    public bool Map { get; init; }
+
     public bool Help { get; init; }
 }

@@ -17,6 +17,7 @@ public static class CommandLineParser
           --content-dir DIR  read the level and tutorial files from DIR instead of the shipped ones
           --level N          start straight in level N (1 to {{GlobalData.MAXLEVEL}})
           --server URL       the maker's server (http or https) for promotions, ads and analytics; none plays offline
+          --map              start on the level map
           --autoplay         with --level: a bot plays the level (with --headless: to its end, then prints the result)
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
@@ -100,6 +101,9 @@ public static class CommandLineParser
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--map":
+                    options = options with { Map = true };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -113,6 +117,8 @@ public static class CommandLineParser
             return Fail("--screenshot needs --frames, to know which frame to save", out error);
         if (options.Screenshot != null && options.Headless)
             return Fail("--screenshot needs a window, so it cannot be used with --headless", out error);
+        if (options.Map && options.Level != null)
+            return Fail("--map and --level each choose where the game starts; give one of them", out error);
         if (options.Autoplay && options.Level == null)
             return Fail("--autoplay needs --level, to know which level to play", out error);
         return true;

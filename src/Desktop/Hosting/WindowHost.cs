@@ -9,8 +9,8 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window at 60 frames a second: the logical 480 x 800 screen is drawn as large
-/// as the window allows, with bars on the sides. The mouse is the pointer; Esc and Backspace are the back key;
-/// F11 switches full screen.
+/// as the window allows, with bars on the sides. The mouse is the pointer and its wheel scrolls; Esc and Backspace
+/// are the back key; Page Up, Page Down and Home go to the game; F11 switches full screen.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -114,6 +114,9 @@ internal sealed class WindowHost
             input.Press(pointer);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             input.Release(pointer);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.Scroll(wheel);
         // Keys come from Raylib's queue of presses, which keeps a tap shorter than a frame.
         for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -121,6 +124,12 @@ internal sealed class WindowHost
                 input.PressBack();
             else if (key == KeyboardKey.F11)
                 Raylib.ToggleBorderlessWindowed();
+            else if (key == KeyboardKey.PageUp)
+                input.PressKey(KeyCode.PageUp);
+            else if (key == KeyboardKey.PageDown)
+                input.PressKey(KeyCode.PageDown);
+            else if (key == KeyboardKey.Home)
+                input.PressKey(KeyCode.Home);
         }
     }
 

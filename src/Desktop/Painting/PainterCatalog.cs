@@ -32,5 +32,8 @@ public static class PainterCatalog
         SpritePainters.Register(RemovalPainters.Paint);
         SpritePainters.Register(LauncherPainters.Paint);
         SpritePainters.Register(TurnEventPainters.Paint);
+        SpritePainters.Register(MapPiecePainters.Paint);
+        SpritePainters.Register(MapPainters.Paint);
+        SpritePainters.Register(BoosterPainters.Paint);
     }
 }

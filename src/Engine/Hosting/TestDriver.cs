@@ -78,6 +78,19 @@ public sealed class TestDriver(HeadlessHost host)
         Step();
     }
 
+    public void PressKey(KeyCode key)
+    {
+        Host.Input.PressKey(key);
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel by some notches (positive: scroll up) and steps one frame.</summary>
+    public void Scroll(float notches)
+    {
+        Host.Input.Scroll(notches);
+        Step();
+    }
+
     static Vector2 ToScreen(Vector3 world)
     {
         Camera camera = Camera.main ?? throw new InvalidOperationException("no main camera to aim through");

@@ -12,6 +12,14 @@ public enum TouchPhase
 
 public readonly record struct Touch(int fingerId, Vector2 position, TouchPhase phase);
 
+/// <summary>The keyboard keys the game reads besides the back key.</summary>
+public enum KeyCode
+{
+    PageUp,
+    PageDown,
+    Home,
+}
+
 /// <summary>
 /// The primary pointer (mouse or first finger) and the back key, as sampled at the start of the frame.
 /// Screen positions are in logical pixels with the origin at the bottom left.
@@ -43,6 +51,11 @@ public static class Input
 
     /// <summary>The back key (Esc or Backspace on the desktop) went down this frame.</summary>
     public static bool GetBackKeyDown() => System.BackPressed;
+
+    public static bool GetKeyDown(KeyCode key) => System.KeysPressed.Contains(key);
+
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (scroll up).</summary>
+    public static float mouseScrollDelta => System.ScrollDelta;
 }
 
 /// <summary>
@@ -52,7 +65,10 @@ public static class Input
 public sealed class InputSystem
 {
     readonly Queue<(Vector2 Position, bool? Held)> events = new();
+    readonly HashSet<KeyCode> keysPending = [];
+    readonly HashSet<KeyCode> keysPressed = [];
     bool backPending;
+    float scrollPending;
 
     public Vector2 Position { get; private set; }
 
@@ -66,6 +82,10 @@ public sealed class InputSystem
 
     public bool BackPressed { get; private set; }
 
+    public IReadOnlySet<KeyCode> KeysPressed => keysPressed;
+
+    public float ScrollDelta { get; private set; }
+
     /// <summary>The pointer is at this screen point (moves without changing the button).</summary>
     public void MoveTo(Vector2 position) => events.Enqueue((position, null));
 
@@ -74,6 +94,11 @@ public sealed class InputSystem
     public void Release(Vector2 position) => events.Enqueue((position, false));
 
     public void PressBack() => backPending = true;
+
+    public void PressKey(KeyCode key) => keysPending.Add(key);
+
+    /// <summary>The mouse wheel turned by this many notches (positive: scroll up).</summary>
+    public void Scroll(float notches) => scrollPending += notches;
 
     internal void BeginFrame()
     {
@@ -96,5 +121,10 @@ public sealed class InputSystem
         Moved = Position != before;
         BackPressed = backPending;
         backPending = false;
+        keysPressed.Clear();
+        keysPressed.UnionWith(keysPending);
+        keysPending.Clear();
+        ScrollDelta = scrollPending;
+        scrollPending = 0f;
     }
 }

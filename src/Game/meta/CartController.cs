@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Powers;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -13,6 +15,17 @@ public sealed partial class CartController : Component
 {
     public const int EXTRA_BUBBLES = 10;
 
+    /// <summary>Where a chain of popups started, so that closing the last one returns there.</summary>
+    public enum PopupIndex
+    {
+        StorePopup = 0,
+        ExtraPopup = 1,
+        StartFromLevelSelect = 2,
+        StartFromStorePopupInLevelSelect = 3,
+        BuyCoins = 4,
+        BuyBooster = 10,
+    }
+
     /// <summary>The live shop.</summary>
     public static CartController? cartcontroller
     {
@@ -22,6 +35,11 @@ public sealed partial class CartController : Component
 
     public GameObject? _10ExtraPopup;
     public GameObject? ConfirmPopup;
+
+    /// <summary>The get-coins popup, opened when the balance cannot cover a purchase.</summary>
+    public GameObject? BuyCoinPopup;
+
+    public PopupIndex IndexPopup;
 
     /// <summary>Every label that shows the coin balance.</summary>
     public List<UIText> coinNumbers = [];
@@ -60,11 +78,21 @@ public sealed partial class CartController : Component
 
     public void Buy10Extra() => BuyItem(Configurations.BoosterItem._10EXTRA);
 
-    /// <summary>Buys an item if the balance covers its price; otherwise nothing changes.</summary>
+    /// <summary>Buys the booster a slot offers (the map's play dialog) and shows the slot's new count.</summary>
+    public void BuyBooster(BoosterItem boosterItem)
+    {
+        BuyItem(boosterItem.item);
+        boosterItem.RefreshCount();
+    }
+
+    /// <summary>
+    /// Buys an item if the balance covers its price; otherwise nothing changes and the get-coins popup opens.
+    /// </summary>
     public void BuyItem(Configurations.BoosterItem item)
     {
         if (!BuyChecker(CoinManager.PriceOf(item), CoinManager.CountKeyOf(item)))
             return;
+        HubLib.hubLib?.SendEvent(CoinManager.PURCHASE_LABELS[(int)item], "Shop", "Buy Item");
         if (item == Configurations.BoosterItem._10EXTRA)
         {
             GameplayController.AddExtraShoot(EXTRA_BUBBLES);
@@ -90,6 +118,7 @@ public sealed partial class CartController : Component
         if (balance < price)
         {
             SetcoinNumber(balance);
+            OpenBuyCoinsPopup(2);
             return false;
         }
         MinusCoin(price);
@@ -99,6 +128,27 @@ public sealed partial class CartController : Component
             count.Write(count.Read() + 1);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Shows the get-coins popup. The index tells which popup the chain came from (1 the not-enough popup,
+    /// 2 the store); the scenes have neither yet, so it opens directly.
+    /// </summary>
+    public void OpenBuyCoinsPopup(int popupIndex)
+    {
+        if (BuyCoinPopup == null)
+            return;
+        gameObject.SetActive(true);
+        IndexPopup = PopupIndex.BuyCoins;
+        HubLib.hubLib?.LogScreen("Get Coins Screen");
+        PopupAnimations.Open(BuyCoinPopup);
+    }
+
+    /// <summary>Closes the get-coins popup and the shop with it.</summary>
+    public void CloseBuyCoinsPopup()
+    {
+        if (BuyCoinPopup != null)
+            StartCoroutine(ClosePopupAndShop(BuyCoinPopup));
     }
 
     public void MinusCoin(int coin)

@@ -23,6 +23,14 @@ public static class CoinManager
         COST_ANTI_LATERNDRAIN, COST_10EXTRA, COST_BLUE_LANTERN, COST_RED_LANTERN, COST_YELLOW_LANTERN, COST_GREEN_LANTERN,
     ];
 
+    /// <summary>The analytics label of each purchase, indexed like the prices.</summary>
+    public static readonly string[] PURCHASE_LABELS =
+    [
+        "Buy Item Rainbow", "Buy Item Superaim", "Buy Item Superswap", "Buy Item Dragon", "Buy Item AntiBandit",
+        "Buy Item AntiDeath", "Buy Item AntiLaternDrain", "Buy Item 10 Extral Bubbles", "Buy Item Blue Landtern Fill",
+        "Buy Item Red Landtern Fill", "Buy Item Yellow Landtern Fill", "Buy Item Green Landtern Fill",
+    ];
+
     /// <summary>"none" marks the items without a count of their own (the ten bubbles and the lantern fills).</summary>
     public const string NO_COUNT = "none";
 

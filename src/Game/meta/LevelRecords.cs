@@ -14,7 +14,8 @@ public static class LevelRecords
 {
     /// <summary>
     /// Stores a win of the level with the run's high score and this win's stars (stars never go down), and adds the
-    /// coins to the balance. Returns the level this win opened, or null after the last level.
+    /// coins to the balance. The level after it opens, and the map hears of it. Returns the level this win opened, or
+    /// null after the last level.
     /// </summary>
     public static int? StoreWin(int level, int highScore, int stars, int coins)
     {
@@ -22,6 +23,8 @@ public static class LevelRecords
         StoredKeys.PendingWin.Write(string.Join(' ', level, highScore, stars));
         Settings.Save();
         int? opened = WriteRecords(PrefsStore.Table, level, highScore, stars);
+        if (opened is int next)
+            LevelSelectController.NotifyUnlocked(next);
         if (PrefsStore.Table.Flush())
         {
             Settings.DeleteKey(StoredKeys.PendingWin.Name);

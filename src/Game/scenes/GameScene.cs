@@ -24,7 +24,9 @@ public static class GameScene
 
         SceneKit.MainCamera(Color.FromHex("#0F2A4A"));
         SceneKit.Backdrop("bg_game");
-        new GameObject("BackKey").AddComponent<BackKeyLoadsScene>().sceneName = SceneCatalog.LEVEL_SELECT;
+        new GameObject("BackKey").AddComponent<BackKeyAction>().onBack = LevelSelectController.ReturnFromLevel;
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+            LevelSelectController.ClearUnlockNotice();
         // Levels play their own music; nothing switches it back, so the menus keep it afterwards.
         AudioClipManager sound = SoundManagerSetup.Ensure();
         sound.music.clip = sound.levelMusic;

@@ -12,10 +12,18 @@ public static class LaunchOptions
         set => Shared.Level = value;
     }
 
+    /// <summary>Whether the run opens on the level map.</summary>
+    public static bool Map
+    {
+        get => Shared.Map;
+        set => Shared.Map = value;
+    }
+
     // Kept by the current runtime, so a run (or a test) sees only what its own command line asked for.
     sealed class ClassWide
     {
         public int? Level;
+        public bool Map;
     }
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());

@@ -91,6 +91,6 @@ public static class LevelEndScreens
         UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),
             () => LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true), icon: "icon_replay");
         UiParts.Button("Map", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),
-            () => SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT), icon: "icon_map");
+            LevelSelectController.ReturnFromLevel, icon: "icon_map");
     }
 }

@@ -1,75 +1,127 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Meta;
-using Game.Presentation;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The level map: the first levels on the painted path, each with the stars won so far. A level opens once it is
-/// unlocked (the first always is); a level whose file is missing or broken is left off the map.
+/// The level map: one long path of 540 levels drawn by seven map pieces (the first and six recycled ones),
+/// the marker on the current level, the cloud at the top, the loading cloud, the map's HUD, the play dialog
+/// and the shop.
 /// </summary>
 public static class LevelSelectScene
 {
-    /// <summary>How many levels the path carries.</summary>
-    public const int LEVELS_ON_MAP = 10;
+    public const int PIECE_ORDER = -50;
 
-    const float BUTTON_SIZE = 0.85f;
-    const float STAR_SIZE = 0.26f;
-    static readonly Color LockedTint = new(0.55f, 0.58f, 0.62f);
+    // The marker stands just above its level's button; where the next button is close above, it peeks out
+    // from behind that button rather than covering its number.
+    public const int SHINE_ORDER = 4;
+    public const int MARKER_ORDER = 5;
+    public const int BUTTON_ORDER = 10;
+    public const int CLOUD_ORDER = 20;
+    public const int HINT_ORDER = 30;
+    public const int COVER_ORDER = 40;
+
+    const float BUTTON_SIZE = 84f;
+
+    static readonly Sprite[] StarPictures = [.. Enumerable.Range(0, 4).Select(n => new Sprite("map_stars_" + n, 96f, 36f))];
+    static readonly Sprite[] Plates = [new("map_button_current", BUTTON_SIZE, BUTTON_SIZE), new("map_button", BUTTON_SIZE, BUTTON_SIZE)];
+    static readonly Sprite LockedPlate = new("map_button_locked", BUTTON_SIZE, BUTTON_SIZE);
 
     public static void Build()
     {
-        SceneKit.MainCamera(Color.FromHex("#2E8F6E"));
-        SceneKit.Backdrop("bg_levelselect");
-        SceneKit.Title("Choose a level", new Vector2(0f, 3.9f), 0.6f, Color.White, Color.FromHex("#1F5E45").WithAlpha(0.6f));
-        for (int level = 1; level <= LEVELS_ON_MAP; level++)
-        {
-            if (!GlobalData.DataLoaded || GlobalData.PreloadedMapData.ContainsKey(level))
-                LevelButton(level);
-        }
-        new GameObject("BackKey").AddComponent<BackKeyLoadsScene>().sceneName = SceneCatalog.HOME;
+        // Normally the home screen has loaded these already; a direct start loads them here.
+        GlobalData.LoadLevelData();
+        GlobalData.LoadTutorial();
+        SoundManagerSetup.Ensure();
+        Camera camera = SceneKit.MainCamera(Color.FromHex("#9FD8F5"));
+        LevelSelectController map = camera.gameObject.AddComponent<LevelSelectController>();
+
+        var canvas = new GameObject("MapCanvas");
+        BranchPairSetup loader = canvas.AddComponent<BranchPairSetup>();
+        loader.CurrentIcon = Plates;
+        loader.FirstMap = Piece(canvas.transform, "FirstMap", style: 0);
+        for (int i = 0; i < MapLayout.RECYCLED_PIECES; i++)
+            loader.MapList.Add(Piece(canvas.transform, "Map" + (i + 1), style: i + 1));
+        loader.CloudTop = Look(canvas.transform, "CloudTop", "map_cloud_top", new Vector2(560f, 1600f), CLOUD_ORDER);
+        loader.CloudWaitLoading = LoadingCloud(camera.transform);
+        map.MapCanvas = canvas.transform;
+        map.mapLoader = loader;
+
+        // The map moves these two; their looks turn and bob inside them.
+        map.Shine = new GameObject("Shine");
+        Look(map.Shine.transform, "Rays", "map_shine", new Vector2(2f, 2f), SHINE_ORDER).AddComponent<Animator>().runtimeAnimatorController =
+            new AnimatorController("Turn").State(new AnimationClip("Turn", 6f, loop: true).Curve(AnimatedProperty.Rotation, (0f, 0f), (6f, -360f)));
+        map.SquirrelIcon = new GameObject("SquirrelIcon");
+        Look(map.SquirrelIcon.transform, "Squirrel", "map_marker", new Vector2(0.85f, 0.98f), MARKER_ORDER).AddComponent<Animator>().runtimeAnimatorController =
+            new AnimatorController("Bob").State(new AnimationClip("Bob", 1.2f, loop: true).Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.08f), (1.2f, 0f)));
+
+        TextRenderer hint = SceneKit.Text("LockedHint", "", Vector2.Zero, 0.34f, Color.White, null);
+        hint.sortingOrder = HINT_ORDER;
+        hint.gameObject.SetActive(false);
+        map.LockedHint = hint;
+
+        MapHud.Build(map);
     }
 
-    static void LevelButton(int level)
+    /// <summary>A map piece: its scenery and seven level buttons along its path.</summary>
+    static GameObject Piece(Transform canvas, string name, int style)
     {
-        Vector2 at = PathPoint(level);
-        TapButton button = SceneKit.Button("Level" + level + "Button", "button_round", new Vector2(BUTTON_SIZE, BUTTON_SIZE), at,
-            level.ToString(CultureInfo.InvariantCulture), 0.38f, () => StartLevel(level));
-        if (level > 1 && !StoredKeys.LevelUnlocked(level).Read())
-        {
-            button.enabled = false;
-            button.GetComponent<SpriteRenderer>()!.color = LockedTint;
-        }
-
-        int stars = StoredKeys.LevelStar(level).Read();
-        for (int i = 0; i < 3; i++)
-        {
-            var star = new GameObject("Star" + (i + 1));
-            star.transform.SetParent(button.transform, false);
-            star.transform.localPosition = new Vector3((i - 1) * STAR_SIZE, -BUTTON_SIZE * 0.55f, 0f);
-            SpriteRenderer picture = star.AddComponent<SpriteRenderer>();
-            picture.sprite = new Sprite(i < stars ? "hud_star" : "hud_star_slot", STAR_SIZE, STAR_SIZE);
-            picture.sortingOrder = SceneKit.BUTTON_ORDER + 1;
-        }
+        GameObject piece = Look(canvas, name, "map_piece_" + style, new Vector2(MapLayout.PIECE_WIDTH, MapLayout.PIECE_HEIGHT), PIECE_ORDER);
+        for (int i = 0; i < MapLayout.LEVELS_PER_MAP; i++)
+            LevelButton(piece.transform, i, MapLayout.ButtonPosition(style, i));
+        return piece;
     }
 
-    static void StartLevel(int level)
+    static void LevelButton(Transform piece, int index, Vector2 at)
     {
-        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
-        GlobalData.SetCurrentLevel(level);
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+        var button = new GameObject("LevelButton" + index);
+        button.transform.SetParent(piece, false);
+        button.transform.localPosition = new Vector3(at, 0f);
+        SpriteRenderer plate = button.AddComponent<SpriteRenderer>();
+        plate.sprite = Plates[1];
+        plate.sortingOrder = BUTTON_ORDER;
+        SelectLevel select = button.AddComponent<SelectLevel>();
+        select.Plate = plate;
+        select.PlainPlate = Plates[1];
+        select.LockedPlate = LockedPlate;
+        select.starOn = StarPictures;
+
+        TextRenderer number = SceneKit.Text("Number", "", new Vector2(0f, 3f), 34f, Color.White, button.transform);
+        number.sortingOrder = BUTTON_ORDER + 2;
+        select.MapName = number;
+        GameObject stars = Look(button.transform, "Stars", StarPictures[0].name, new Vector2(96f, 36f), BUTTON_ORDER + 1);
+        stars.transform.localPosition = new Vector3(0f, -46f, 0f);
+        select.StarContainer = stars.GetComponent<SpriteRenderer>();
+        select.Lock = Look(button.transform, "Lock", "map_lock", new Vector2(44f, 50f), BUTTON_ORDER + 2);
+
+        button.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Idle")
+            .State(new AnimationClip(SelectLevel.BUTTON_EFFECT, 0.3f).Curve(AnimatedProperty.Scale, (0f, 1f), (0.1f, 0.85f), (0.3f, 1f)))
+            .State(new AnimationClip(SelectLevel.LOCKED_EFFECT, 0.4f).Curve(AnimatedProperty.Rotation, (0f, 0f), (0.08f, 12f), (0.16f, -12f), (0.24f, 8f), (0.32f, -4f), (0.4f, 0f)));
     }
 
-    // One level on every fourth stepping stone of the backdrop's path, which winds up the screen as
-    // x = 0.3 sin(3.2 pi t), y = 0.96 - 0.8 t of the screen (y from the top) over its 40 stones.
-    static Vector2 PathPoint(int level)
+    /// <summary>The cloud that covers the screen while the pieces are re-filled: it rolls in and out along the scroll.</summary>
+    static GameObject LoadingCloud(Transform camera)
     {
-        float t = (2 + 4 * (level - 1)) / 39f;
-        float halfWidth = Camera.main!.orthographicSize * Screen.width / Screen.height;
-        float halfHeight = Camera.main.orthographicSize;
-        return new Vector2(2f * halfWidth * 0.3f * MathF.Sin(t * MathF.PI * 3.2f), halfHeight * (1f - 2f * (0.96f - 0.8f * t)));
+        GameObject cloud = Look(camera, "CloudWaitLoading", "map_cloud_cover", new Vector2(7f, 12f), COVER_ORDER);
+        cloud.transform.localPosition = new Vector3(0f, 0f, 10f);
+        const float away = 11.5f;
+        cloud.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Idle")
+            .State(new AnimationClip(BranchPairSetup.CLOUD_TOP_IN, 0.45f).Curve(AnimatedProperty.OffsetY, (0f, away), (0.45f, 0f)))
+            .State(new AnimationClip(BranchPairSetup.CLOUD_BOT_IN, 0.45f).Curve(AnimatedProperty.OffsetY, (0f, -away), (0.45f, 0f)))
+            .State(new AnimationClip(BranchPairSetup.CLOUD_TOP_OUT, 0.4f).Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.4f, -away)))
+            .State(new AnimationClip(BranchPairSetup.CLOUD_BOT_OUT, 0.4f).Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.4f, away)));
+        cloud.SetActive(false);
+        return cloud;
+    }
+
+    static GameObject Look(Transform? parent, string name, string sprite, Vector2 size, int order)
+    {
+        var thing = new GameObject(name);
+        if (parent != null)
+            thing.transform.SetParent(parent, false);
+        SceneKit.Look(thing, sprite, size, order);
+        return thing;
     }
 }

@@ -14,7 +14,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SPLASH, WithServices(SplashScene.Build));
-        scenes.Register(HOME, WithServices(HomeScene.Build));
+        scenes.Register(HOME, WithServices(HomeSceneLayout.Build));
         scenes.Register(LEVEL_SELECT, WithServices(LevelSelectScene.Build));
         scenes.Register(GAME, WithServices(GameScene.Build));
         scenes.Register(TRANSITION, WithServices(TransitionScene.Build));
@@ -27,6 +27,6 @@ public static class SceneCatalog
         build();
     };
 
-    /// <summary>The scene a run opens on: the splash, or the game scene when a level was asked for.</summary>
-    public static string FirstScene => LaunchOptions.Level is null ? SPLASH : GAME;
+    /// <summary>The scene a run opens on: the splash, or the game scene or the map when one was asked for.</summary>
+    public static string FirstScene => LaunchOptions.Level is not null ? GAME : LaunchOptions.Map ? LEVEL_SELECT : SPLASH;
 }

@@ -42,6 +42,15 @@ public static class SceneKit
         return backdrop;
     }
 
+    /// <summary>Gives an object a picture of the given size, drawn in the given order.</summary>
+    public static SpriteRenderer Look(GameObject target, string sprite, Vector2 size, int order)
+    {
+        SpriteRenderer look = target.AddComponent<SpriteRenderer>();
+        look.sprite = new Sprite(sprite, size.X, size.Y);
+        look.sortingOrder = order;
+        return look;
+    }
+
     public static TextRenderer Text(string name, string text, Vector2 position, float size, Color color, Transform? parent = null)
     {
         var label = new GameObject(name);

@@ -26,10 +26,10 @@ public static class SettingsMenu
 
         GameObject menu = Child(root.transform, "OptionMenu", Vector2.Zero);
         menu.SetActive(false);
-        Look(Child(menu.transform, "Dim", Vector2.Zero), "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+        SceneKit.Look(Child(menu.transform, "Dim", Vector2.Zero), "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
 
         GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
-        Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
+        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
         Label(plate.transform, "Title", "Settings", new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center).color = Color.White;
 
@@ -42,13 +42,13 @@ public static class SettingsMenu
         setting.MusicToggle = music;
 
         GameObject close = Child(plate.transform, "CloseButton", new Vector2(2.05f, 1.65f));
-        Look(close, "button_close", new Vector2(0.7f, 0.7f), ITEM_ORDER);
+        SceneKit.Look(close, "button_close", new Vector2(0.7f, 0.7f), ITEM_ORDER);
         close.AddComponent<TapButton>().size = new Vector2(0.7f, 0.7f);
         close.GetComponent<TapButton>()!.onClick = panel.HideOptionMenu;
 
         var opener = new GameObject("SettingsButton");
         opener.transform.localPosition = new Vector3(2.35f, 4.35f, 0f);
-        Look(opener, "button_settings", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
+        SceneKit.Look(opener, "button_settings", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
         TapButton open = opener.AddComponent<TapButton>();
         open.size = new Vector2(0.8f, 0.8f);
         open.onClick = panel.ShowOptionMenu;
@@ -61,14 +61,14 @@ public static class SettingsMenu
 
     static CustomToggle SwitchRow(Transform plate, string name, string icon, float y)
     {
-        Look(Child(plate, name + "Icon", new Vector2(-1.65f, y)), icon, new Vector2(0.7f, 0.7f), ITEM_ORDER);
+        SceneKit.Look(Child(plate, name + "Icon", new Vector2(-1.65f, y)), icon, new Vector2(0.7f, 0.7f), ITEM_ORDER);
         Label(plate, name + "Label", name, new Vector2(-1.1f, y - 0.05f), 0.45f, TextAlignment.Left);
 
         GameObject holder = Child(plate, name + "Switch", new Vector2(1.2f, y));
         GameObject on = Child(holder.transform, "On", Vector2.Zero);
-        Look(on, "switch_on", SwitchSize, ITEM_ORDER);
+        SceneKit.Look(on, "switch_on", SwitchSize, ITEM_ORDER);
         GameObject off = Child(holder.transform, "Off", Vector2.Zero);
-        Look(off, "switch_off", SwitchSize, ITEM_ORDER);
+        SceneKit.Look(off, "switch_off", SwitchSize, ITEM_ORDER);
         CustomToggle toggle = holder.AddComponent<CustomToggle>();
         toggle.OnGroup = on;
         toggle.OffGroup = off;
@@ -84,13 +84,6 @@ public static class SettingsMenu
         child.transform.SetParent(parent, false);
         child.transform.localPosition = new Vector3(position, 0f);
         return child;
-    }
-
-    static void Look(GameObject target, string sprite, Vector2 size, int order)
-    {
-        SpriteRenderer look = target.AddComponent<SpriteRenderer>();
-        look.sprite = new Sprite(sprite, size.X, size.Y);
-        look.sortingOrder = order;
     }
 
     static TextRenderer Label(Transform parent, string name, string text, Vector2 position, float size, TextAlignment alignment)

@@ -81,10 +81,10 @@ public static class UiParts
         return panel.gameObject;
     }
 
-    /// <summary>A coin and the balance beside it; returns the balance label.</summary>
-    public static UIText CoinBalance(Transform parent, Vector2 position)
+    /// <summary>A coin and the balance beside it, placed from the parent's centre or the given anchor; returns the balance label.</summary>
+    public static UIText CoinBalance(Transform parent, Vector2 position, Vector2? anchor = null)
     {
-        UIImage plate = Image("Coins", parent, "starbar_back", Centre, position, new Vector2(150f, 44f));
+        UIImage plate = Image("Coins", parent, "starbar_back", anchor ?? Centre, position, new Vector2(150f, 44f));
         Image("Coin", plate.transform, "coin", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(48f, 48f));
         return Text("Balance", plate.transform, "0", 26f, Cream, Centre, new Vector2(16f, 0f), new Vector2(100f, 32f));
     }

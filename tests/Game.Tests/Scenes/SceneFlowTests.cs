@@ -55,45 +55,6 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void PlayFromHomeThroughTheMapIntoALevelAndBack()
-    {
-        TestDriver driver = Start(SceneCatalog.HOME);
-
-        driver.TapAt(PositionOf("PlayButton"));
-        driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT, 60, "level select");
-
-        driver.TapAt(PositionOf("Level1Button"));
-        driver.StepUntil(() => ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
-        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 10, "game scene");
-
-        driver.PressBack();
-        driver.Step();
-        Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
-    }
-
-    [Fact]
-    public void TheMapOpensUnlockedLevelsOnlyAndShowsTheirStars()
-    {
-        TestDriver driver = Start(SceneCatalog.HOME);
-        StoredKeys.LevelUnlocked(2).Write(true);
-        StoredKeys.LevelStar(2).Write(2);
-        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
-        driver.Step();
-
-        Transform level2 = GameObject.Find("Level2Button")!.transform;
-        string[] stars = [.. Enumerable.Range(1, 3).Select(i => level2.Find("Star" + i)!.gameObject.GetComponent<SpriteRenderer>()!.sprite!.name)];
-        Assert.Equal(["hud_star", "hud_star", "hud_star_slot"], stars);
-
-        driver.TapAt(PositionOf("Level3Button"));
-        driver.Step(60);
-        Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
-
-        driver.TapAt(level2.position);
-        driver.StepUntil(() => ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
-        Assert.Equal(2, GlobalData.GetCurrentLevel());
-    }
-
-    [Fact]
     public void ReleasingOffTheButtonCancelsTheTap()
     {
         TestDriver driver = Start(SceneCatalog.HOME);

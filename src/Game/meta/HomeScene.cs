@@ -1,0 +1,125 @@
+using System.Collections;
+using Engine;
+using Game.Level;
+using Game.Scenes;
+using Game.Services;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), the
+/// settings, and a question before the back key quits the game (the back key closes the settings first). The first visit of a run loads every level
+/// and the tutorials; Play waits for that.
+/// </summary>
+public sealed class HomeScene : Component
+{
+    /// <summary>The live home controller.</summary>
+    public static HomeScene? home
+    {
+        get => RunSingleton<HomeScene>.Instance;
+        private set => RunSingleton<HomeScene>.Instance = value;
+    }
+
+    public bool LoadDataFinished;
+    public bool AllLoadingFinished;
+
+    /// <summary>The settings panel.</summary>
+    public SettingsPanel? OptionMenu;
+
+    /// <summary>The question asked before the game quits, and what must not take taps while it is asked.</summary>
+    public GameObject? QuitMenu;
+    public List<Component> blockedWhileAsking = [];
+
+    protected override void Awake() => home = this;
+
+    protected override void OnDestroy()
+    {
+        if (home == this)
+            home = null;
+    }
+
+    protected override void Start()
+    {
+        HubLib.hubLib?.LogScreen("Home Screen");
+        if (GlobalData.DataLoaded)
+        {
+            LoadDataFinished = true;
+        }
+        else
+        {
+            GlobalData.LoadLevelData();
+            GlobalData.LoadTutorial();
+            StartCoroutine(FinishLoading());
+        }
+        AllLoadingFinished = true;
+        AudioClipManager.instance?.Play();
+    }
+
+    IEnumerator FinishLoading()
+    {
+        yield return new WaitForSeconds(1f);
+        LoadDataFinished = true;
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetBackKeyDown())
+            return;
+        if (OptionMenu != null && OptionMenu.isOpen)
+            OptionMenu.HideOptionMenu();
+        else if (QuitMenu != null && QuitMenu.activeSelf)
+            StayInGame();
+        else
+            AskToQuit();
+    }
+
+    /// <summary>The big play button: a new player goes straight into level 1, everyone else to the map.</summary>
+    public void PlayHome()
+    {
+        if (!LoadDataFinished)
+            return;
+        AudioClipManager.instance?.ReleaseButton();
+        if (StoredKeys.LevelUnlocked(2).Read())
+        {
+            StartCoroutine(OpenMap());
+            return;
+        }
+        // Level 1 is a puzzle level even after an endless game this run.
+        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+        GlobalData.SetCurrentLevel(1);
+        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+    }
+
+    // The map starts from a fresh layout.
+    static IEnumerator OpenMap()
+    {
+        yield return new WaitForSeconds(0.01f);
+        BranchPairSetup.ResetAllValue();
+        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+    }
+
+    public void AskToQuit()
+    {
+        if (QuitMenu == null || QuitMenu.activeSelf)
+            return;
+        AudioClipManager.instance?.PopupApprear();
+        foreach (Component component in blockedWhileAsking)
+            component.enabled = false;
+        QuitMenu.SetActive(true);
+        QuitMenu.GetComponentInChildren<Animator>()?.Play(CoinManager.POPUP_SHOW_ANIMATION);
+    }
+
+    public void QuitGame()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        Application.Quit();
+    }
+
+    public void StayInGame()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        QuitMenu?.SetActive(false);
+        foreach (Component component in blockedWhileAsking)
+            component.enabled = true;
+    }
+}

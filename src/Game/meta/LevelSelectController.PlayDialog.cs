@@ -1,0 +1,144 @@
+using System.Collections;
+using Engine;
+using Game.Level;
+using Game.Powers;
+using Game.Scenes;
+
+namespace Game.Meta;
+
+/// <summary>The play dialog: the level, its best stars, two boosters offered for coins, and the play button.</summary>
+public sealed partial class LevelSelectController
+{
+    public GameObject? ConfirmPlayMenu;
+    public GameObject? ConfirmPlayPopup;
+    public UIText? LevelText;
+    public UIText? PlayDialogRemailCoinText;
+    public UIText? FreeCoinRemainCoinText;
+    public GameObject[] HighestStars = [];
+    public BoosterItem? Item1;
+    public BoosterItem? Item2;
+    public UIButton? PlayButton;
+
+    /// <summary>The pictures of the four boosters a slot may offer (rainbow, super aim, super swap, dragon egg).</summary>
+    public Sprite[] helps = [];
+
+    public string[] descs = ["", "Extends your aim, which gives you expert accuracy", "Lets you see an extra bubble in your queue", "", ""];
+
+    /// <summary>True until the player has seen this choice of offers; closing the dialog draws again next time.</summary>
+    public bool NeedUpdateBoosterItem = true;
+
+    int shownCoins = -1;
+
+    /// <summary>Queues the play dialog of a level (at most the last level); the map shows it when it can.</summary>
+    public static void ShowPlayDialog(int level)
+    {
+        AudioClipManager.instance?.PopupApprear();
+        level = Math.Min(level, MapLayout.MAXLEVEL);
+        needShowPlayDialog = true;
+        QueuedLevel = level;
+        QueuedStar = StoredKeys.LevelStar(level).Read();
+    }
+
+    void OpenQueuedPlayDialog()
+    {
+        needShowPlayDialog = false;
+        PlaceMarker(mapLoader!.ButtonOf(QueuedLevel));
+        if (LevelText != null)
+            LevelText.text = "Level " + QueuedLevel;
+        if (NeedUpdateBoosterItem)
+            ShowBoosterItem();
+        RefreshCoinLabels(force: true);
+        for (int i = 0; i < HighestStars.Length; i++)
+            HighestStars[i].SetActive(i < QueuedStar);
+        if (PlayButton != null)
+            PlayButton.interactable = true;
+        ConfirmPlayMenu?.SetActive(true);
+        if (ConfirmPlayPopup != null)
+            PopupAnimations.Open(ConfirmPlayPopup);
+        NeedUpdateTouchInput = false;
+    }
+
+    /// <summary>Two different boosters among the first four, drawn at random.</summary>
+    void ShowBoosterItem()
+    {
+        int a = GameRandom.Range(0, 4);
+        int b;
+        do
+            b = GameRandom.Range(0, 4);
+        while (b == a);
+        Item1?.Show((Configurations.BoosterItem)a, helps[a], descs[a]);
+        Item2?.Show((Configurations.BoosterItem)b, helps[b], descs[b]);
+    }
+
+    public void Item1_ShowBuyBoosterPopup() => BuyOffer(Item1);
+
+    public void Item2_ShowBuyBoosterPopup() => BuyOffer(Item2);
+
+    void BuyOffer(BoosterItem? slot)
+    {
+        if (slot == null || shop == null)
+            return;
+        shop.BuyBooster(slot);
+        RefreshCoinLabels(force: true);
+    }
+
+    /// <summary>The two coin labels (the dialog's and the map's) show the stored balance.</summary>
+    void RefreshCoinLabels(bool force = false)
+    {
+        int coins = StoredKeys.Coin.Read();
+        if (coins == shownCoins && !force)
+            return;
+        shownCoins = coins;
+        string text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (PlayDialogRemailCoinText != null)
+            PlayDialogRemailCoinText.text = text;
+        if (FreeCoinRemainCoinText != null)
+            FreeCoinRemainCoinText.text = text;
+    }
+
+    /// <summary>The play button: the map fades out and the level loads behind the loading picture.</summary>
+    public void PlayGame()
+    {
+        NeedUpdateTouchInput = false;
+        AudioClipManager.instance?.ReleaseButton();
+        if (PlayButton != null)
+            PlayButton.interactable = false;
+        StartCoroutine(StartLevel());
+    }
+
+    IEnumerator StartLevel()
+    {
+        yield return new WaitForSeconds(0.3f);
+        if (FadeInScene != null)
+        {
+            FadeInScene.SetActive(true);
+            Animator? fade = FadeInScene.GetComponent<Animator>();
+            if (fade != null)
+            {
+                fade.enabled = true;
+                fade.Play(FADE_OUT);
+            }
+        }
+        yield return new WaitForSeconds(0.2f);
+        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+        GlobalData.SetCurrentLevel(QueuedLevel);
+        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+    }
+
+    public void ClosePlayDialog()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        NeedUpdateBoosterItem = true;
+        StartCoroutine(HidePlayDialog());
+    }
+
+    IEnumerator HidePlayDialog()
+    {
+        if (ConfirmPlayPopup != null)
+            PopupAnimations.PlayHide(ConfirmPlayPopup);
+        yield return new WaitForSeconds(CoinManager.POPUP_DELAY_TIME);
+        velocity = 0f;
+        ConfirmPlayMenu?.SetActive(false);
+        NeedUpdateTouchInput = true;
+    }
+}

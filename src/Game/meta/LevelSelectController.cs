@@ -1,0 +1,338 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Powers;
+using Game.Scenes;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The level map, on the main camera (which moves only up and down): where the camera and the marker stand,
+/// the marker's walk to a newly opened level, the star counter, the play dialog and the dragging of the map.
+/// What the map remembers between visits is class-wide and lasts for the run.
+/// </summary>
+public sealed partial class LevelSelectController : Component
+{
+    public const int MAX_STARS = 3 * MapLayout.MAXLEVEL;
+    public const string FADE_IN = "FadeIn";
+    public const string FADE_OUT = "FadeOut";
+    public const string BUTTON_EFFECT = "ButtonEffect100";
+    public const float FADE_IN_TIME = 0.667f;
+    public const float WALK_TIME = 1f;
+
+    public static readonly Vector3 ICON_OFFSET = new(0f, 1f, 0f);
+    static readonly Vector3 ShineOffset = new(0f, 0.015f, 0f);
+
+    /// <summary>The live map controller.</summary>
+    public static LevelSelectController? instance
+    {
+        get => RunSingleton<LevelSelectController>.Instance;
+        private set => RunSingleton<LevelSelectController>.Instance = value;
+    }
+
+    public CartController? shop;
+    public GameObject? BackButton;
+    public GameObject? FadeInScene;
+    public UIText? StarCounterDisplay;
+    public GameObject? SquirrelIcon;
+    public GameObject? Shine;
+    public Transform? MapCanvas;
+    public BranchPairSetup? mapLoader;
+
+    /// <summary>A short note over a locked level that tells why it does not open.</summary>
+    public TextRenderer? LockedHint;
+
+    public float minCam = 5f;
+    public float maxCam = 140f;
+    public float percentScale = 1f;
+
+    public bool FinishedPositioning;
+    public bool FinishedMoveSquirrelIcon = true;
+    public SelectLevel? IconPos;
+
+    Coroutine? hideHint;
+
+    sealed class Memory
+    {
+        public int StarCounter;
+        public bool FinishedSetup;
+        public bool needUpdateStarCounterDisplay;
+        public int QueuedLevel;
+        public int QueuedStar;
+        public bool needShowPlayDialog;
+        public SelectLevel? HighestButton;
+        public Vector3 newButtonPos;
+        public Vector3 LastButtonPos;
+        public int newButtonID = -1;
+        public int NewUnlockedLevel = -1;
+        public bool needUpdateMoveSquirrelIcon;
+        public bool needPlayFadeIn;
+        public int LastVisit = -1;
+        public int CurrentID = -1;
+        public Vector3 LastVisitLoc;
+        public int Count;
+        public bool NeedUpdateTouchInput = true;
+    }
+
+    // Kept by the current runtime: it outlives the map's scenes but not the run.
+    static Memory Run => Runtime.Current.Owned(static () => new Memory());
+
+    public static int StarCounter { get => Run.StarCounter; set => Run.StarCounter = value; }
+
+    /// <summary>False while the map's pieces are being placed; the map ignores input meanwhile.</summary>
+    public static bool FinishedSetup { get => Run.FinishedSetup; set => Run.FinishedSetup = value; }
+
+    public static bool needUpdateStarCounterDisplay { get => Run.needUpdateStarCounterDisplay; set => Run.needUpdateStarCounterDisplay = value; }
+
+    public static int QueuedLevel { get => Run.QueuedLevel; set => Run.QueuedLevel = value; }
+
+    public static int QueuedStar { get => Run.QueuedStar; set => Run.QueuedStar = value; }
+
+    public static bool needShowPlayDialog { get => Run.needShowPlayDialog; set => Run.needShowPlayDialog = value; }
+
+    public static SelectLevel? HighestButton { get => Run.HighestButton; set => Run.HighestButton = value; }
+
+    public static Vector3 newButtonPos { get => Run.newButtonPos; set => Run.newButtonPos = value; }
+
+    public static Vector3 LastButtonPos { get => Run.LastButtonPos; set => Run.LastButtonPos = value; }
+
+    public static int newButtonID { get => Run.newButtonID; set => Run.newButtonID = value; }
+
+    /// <summary>The level a win has just opened, or -1: the marker walks there on the next visit.</summary>
+    public static int NewUnlockedLevel { get => Run.NewUnlockedLevel; set => Run.NewUnlockedLevel = value; }
+
+    public static bool needUpdateMoveSquirrelIcon { get => Run.needUpdateMoveSquirrelIcon; set => Run.needUpdateMoveSquirrelIcon = value; }
+
+    public static bool needPlayFadeIn { get => Run.needPlayFadeIn; set => Run.needPlayFadeIn = value; }
+
+    /// <summary>The level last tapped on the map (or reached by the marker's walk), -1 before any.</summary>
+    public static int LastVisit { get => Run.LastVisit; set => Run.LastVisit = value; }
+
+    /// <summary>The level that carries the current-level picture.</summary>
+    public static int CurrentID { get => Run.CurrentID; set => Run.CurrentID = value; }
+
+    public static Vector3 LastVisitLoc { get => Run.LastVisitLoc; set => Run.LastVisitLoc = value; }
+
+    /// <summary>How many times the player came back from a level this run.</summary>
+    public static int Count { get => Run.Count; set => Run.Count = value; }
+
+    public static bool NeedUpdateTouchInput { get => Run.NeedUpdateTouchInput; set => Run.NeedUpdateTouchInput = value; }
+
+    public static void AddStar(int s)
+    {
+        StarCounter += s;
+        needUpdateStarCounterDisplay = true;
+    }
+
+    /// <summary>A win opened this level: the next map visit walks the marker there.</summary>
+    public static void NotifyUnlocked(int level)
+    {
+        NewUnlockedLevel = level;
+        needUpdateMoveSquirrelIcon = true;
+    }
+
+    /// <summary>A level starts: a notice from an earlier win is no longer news.</summary>
+    public static void ClearUnlockNotice()
+    {
+        NewUnlockedLevel = -1;
+        needUpdateMoveSquirrelIcon = false;
+    }
+
+    /// <summary>Back from a level to the map: the layout is rebuilt and the return counted.</summary>
+    public static void ReturnFromLevel()
+    {
+        BranchPairSetup.ResetAllValue();
+        NeedUpdateTouchInput = true;
+        Count++;
+        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void Start()
+    {
+        percentScale = Screen.width / (Screen.height * 0.6f);
+        MapCanvas!.localScale = new Vector3(MapLayout.BASE_SCALE * percentScale);
+        float s = MapCanvas.localScale.X;
+        maxCam = s * (400f * (percentScale - 1f) + MapLayout.MAXFULLMAP * MapLayout.PIECE_HEIGHT);
+        minCam = -400f * (percentScale - 1f) * s + 0.35f;
+
+        // No dialog is open when the map opens, whichever way the player came.
+        NeedUpdateTouchInput = true;
+        FinishedPositioning = false;
+        mapLoader!.SetLastPos();
+        if (NewUnlockedLevel == -1)
+        {
+            Shine?.SetActive(true);
+            SelectLevel target = LastVisit == -1 ? HighestButton! : mapLoader.ButtonOf(LastVisit);
+            PlaceMarker(target);
+            SetCameraY(SquirrelIcon!.transform.position.Y);
+            FinishedPositioning = true;
+            CamStartPosY = transform.position.Y;
+            mapLoader.LoadMap(true);
+        }
+        else
+        {
+            StartCoroutine(SetPositionCam());
+        }
+    }
+
+    /// <summary>
+    /// After a win: the map opens at the won level, fades in, and the marker walks to the new level with the
+    /// camera following it; only then can the play dialog appear.
+    /// </summary>
+    IEnumerator SetPositionCam()
+    {
+        Shine?.SetActive(false);
+        SquirrelIcon!.transform.position = LastButtonPos + ICON_OFFSET;
+        SetCameraY(SquirrelIcon.transform.position.Y);
+        mapLoader!.LoadMap(true);
+        if (needUpdateMoveSquirrelIcon)
+        {
+            needUpdateMoveSquirrelIcon = false;
+            FinishedMoveSquirrelIcon = false;
+            yield return new WaitUntil(() => FinishedSetup);
+            yield return new WaitForSeconds(FADE_IN_TIME);
+            yield return MarkerWalk(LastButtonPos + ICON_OFFSET, newButtonPos + ICON_OFFSET);
+            yield return new WaitForSeconds(0.1f);
+            FinishedMoveSquirrelIcon = true;
+        }
+        SetCameraY(SquirrelIcon.transform.position.Y);
+        FinishedPositioning = FinishedMoveSquirrelIcon;
+        CamStartPosY = transform.position.Y;
+        if (FinishedPositioning)
+        {
+            NewUnlockedLevel = -1;
+            LastVisit = newButtonID;
+            Shine?.SetActive(true);
+            PlaceMarker(mapLoader.ButtonOf(newButtonID));
+        }
+    }
+
+    IEnumerator MarkerWalk(Vector3 from, Vector3 to)
+    {
+        float cameraFrom = ClampCamera(from.Y), cameraTo = ClampCamera(to.Y);
+        for (float time = 0f; time < WALK_TIME; time += Time.deltaTime)
+        {
+            float t = time / WALK_TIME;
+            // A little hop on the way, as if the marker walked along the path.
+            SquirrelIcon!.transform.position = Vector3.Lerp(from, to, t) + new Vector3(0f, 0.35f * MathF.Sin(MathF.PI * t), 0f);
+            SetCameraY(cameraFrom + (cameraTo - cameraFrom) * t);
+            yield return null;
+        }
+        SquirrelIcon!.transform.position = to;
+        SetCameraY(cameraTo);
+    }
+
+    /// <summary>Puts the shine and the marker on a level's button and gives it the current-level picture.</summary>
+    void PlaceMarker(SelectLevel button)
+    {
+        Vector3 at = button.transform.position;
+        if (Shine != null)
+            Shine.transform.position = at + ShineOffset;
+        SquirrelIcon!.transform.position = at + ICON_OFFSET;
+        if (IconPos != null && IconPos != button)
+            IconPos.SetIcon(mapLoader!.CurrentIcon[1]);
+        button.SetIcon(mapLoader!.CurrentIcon[0]);
+        IconPos = button;
+        CurrentID = button.ID;
+    }
+
+    protected override void Update()
+    {
+        if (!FinishedSetup)
+            return;
+        if (needPlayFadeIn)
+        {
+            needPlayFadeIn = false;
+            StartCoroutine(FadeIn());
+        }
+        if (Input.GetBackKeyDown())
+            UpdateBackClick();
+        if (needUpdateStarCounterDisplay && StarCounterDisplay != null)
+        {
+            StarCounterDisplay.text = StarCounter + "/" + MAX_STARS;
+            needUpdateStarCounterDisplay = false;
+        }
+        if (needShowPlayDialog && FinishedMoveSquirrelIcon)
+            OpenQueuedPlayDialog();
+        RefreshCoinLabels();
+        if (NeedUpdateTouchInput && FinishedPositioning && (shop == null || !shop.gameObject.activeSelf))
+            UpdateTouchInput();
+    }
+
+    IEnumerator FadeIn()
+    {
+        if (FadeInScene == null)
+            yield break;
+        FadeInScene.SetActive(true);
+        Animator? fade = FadeInScene.GetComponent<Animator>();
+        fade?.Play(FADE_IN);
+        yield return new WaitForSeconds(FADE_IN_TIME);
+        if (fade != null)
+            fade.enabled = false;
+        FadeInScene.SetActive(false);
+    }
+
+    /// <summary>The back key: the play dialog closes first; with nothing open the map goes home.</summary>
+    void UpdateBackClick()
+    {
+        if (ConfirmPlayMenu != null && ConfirmPlayMenu.activeSelf)
+            ClosePlayDialog();
+        else if (shop == null || !shop.gameObject.activeSelf)
+            SceneManager.LoadScene(SceneCatalog.HOME);
+        else if (shop.BuyCoinPopup != null && shop.BuyCoinPopup.activeSelf)
+            shop.CloseBuyCoinsPopup();
+    }
+
+    /// <summary>The home button: a tap, its press effect, and home a moment later.</summary>
+    public void BackToHomeScene()
+    {
+        AudioClipManager.instance?.TapButton();
+        BackButton?.GetComponent<Animator>()?.Play(BUTTON_EFFECT);
+        StartCoroutine(GoHome());
+    }
+
+    static IEnumerator GoHome()
+    {
+        yield return new WaitForSeconds(0.3f);
+        AudioClipManager.instance?.TapButton();
+        SceneManager.LoadScene(SceneCatalog.HOME);
+    }
+
+    /// <summary>Says over a locked level why it does not open, for a moment.</summary>
+    public void ShowLockedHint(SelectLevel button)
+    {
+        if (LockedHint == null)
+            return;
+        LockedHint.text = SelectLevel.IsOpen(button.ID) ? "Coming soon!" : "Win level " + (button.ID - 1) + " first";
+        LockedHint.transform.position = button.transform.position + new Vector3(0f, 0.8f, 0f);
+        LockedHint.gameObject.SetActive(true);
+        StopCoroutine(hideHint);
+        hideHint = StartCoroutine(HideHint());
+    }
+
+    IEnumerator HideHint()
+    {
+        yield return new WaitForSeconds(1.6f);
+        LockedHint!.gameObject.SetActive(false);
+    }
+
+    /// <summary>The map the camera is in now.</summary>
+    public int CurrentMap() => MapLayout.CurrentMap(transform.position.Y, MapCanvas!.localScale.X, percentScale);
+
+    float ClampCamera(float y) => Math.Clamp(y, minCam, maxCam);
+
+    void SetCameraY(float y)
+    {
+        Vector3 at = transform.position;
+        transform.position = new Vector3(at.X, ClampCamera(y), at.Z);
+    }
+}

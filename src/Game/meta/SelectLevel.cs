@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Level;
+
+namespace Game.Meta;
+
+/// <summary>
+/// One level button of the map. An open level shows its number and stars and, tapped, opens its play dialog;
+/// a locked one shows a lock and, tapped, shakes and says why. A press that turns into a drag of the map is
+/// not a tap.
+/// </summary>
+public sealed class SelectLevel : Component
+{
+    public const string BUTTON_EFFECT = "ButtonEffect111";
+    public const string LOCKED_EFFECT = "LockedShake";
+    public const float TAP_SIZE = 84f;
+
+    /// <summary>How far (in screen pixels) the pointer may travel between press and release for a tap.</summary>
+    const float TAP_SLOP = 12f;
+
+    public int ID = 1;
+    public TextRenderer? MapName;
+    public SpriteRenderer? StarContainer;
+
+    /// <summary>The star pictures for 0 to 3 stars.</summary>
+    public Sprite[] starOn = [];
+
+    public SpriteRenderer? Plate;
+
+    /// <summary>The plate of an open level, and of a level that cannot be played yet with the lock over it.</summary>
+    public Sprite? PlainPlate;
+    public Sprite? LockedPlate;
+    public GameObject? Lock;
+
+    /// <summary>Whether the level can be played: it is open and its file is there.</summary>
+    public bool interactable { get; private set; }
+
+    bool pressed;
+    Vector2 pressedAt;
+
+    /// <summary>Shows level id: open (number and stars) or locked.</summary>
+    public void SetLevel(int id)
+    {
+        ID = id;
+        if (MapName != null)
+            MapName.text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        interactable = IsOpen(id) && IsAvailable(id);
+        MapName?.gameObject.SetActive(interactable);
+        StarContainer?.gameObject.SetActive(interactable);
+        Lock?.SetActive(!interactable);
+        if (Plate != null && (!interactable || Plate.sprite == LockedPlate))
+            Plate.sprite = interactable ? PlainPlate : LockedPlate;
+        if (interactable && StarContainer != null)
+            StarContainer.sprite = starOn[Math.Clamp(StoredKeys.LevelStar(id).Read(), 0, 3)];
+    }
+
+    /// <summary>Level 1 is always open, any other once its unlock flag is set. The flag is read (and so stored) either way.</summary>
+    public static bool IsOpen(int level) => StoredKeys.LevelUnlocked(level).Read() || level == 1;
+
+    /// <summary>A level whose file is missing or broken cannot be played, whatever its flag says.</summary>
+    public static bool IsAvailable(int level) => !GlobalData.DataLoaded || GlobalData.PreloadedMapData.ContainsKey(level);
+
+    /// <summary>Gives the button the current-level picture or the plain one (a locked level keeps its own).</summary>
+    public void SetIcon(Sprite plate)
+    {
+        if (Plate != null)
+            Plate.sprite = interactable ? plate : LockedPlate;
+    }
+
+    protected override void Update()
+    {
+        if (Camera.main is not Camera camera)
+            return;
+        Vector2 pointer = new(Input.mousePosition.X, Input.mousePosition.Y);
+        if (Input.GetMouseButtonDown(0))
+        {
+            pressed = !UISystem.IsPointerOverGameObject() && LevelSelectController.NeedUpdateTouchInput
+                && Contains(camera.ScreenToWorldPoint(Input.mousePosition));
+            pressedAt = pointer;
+        }
+        else if (pressed && Input.GetMouseButtonUp(0))
+        {
+            pressed = false;
+            if (Vector2.Distance(pointer, pressedAt) <= TAP_SLOP && Contains(camera.ScreenToWorldPoint(Input.mousePosition)))
+                Select();
+        }
+    }
+
+    protected override void OnDisable() => pressed = false;
+
+    bool Contains(Vector3 world)
+    {
+        Vector3 centre = transform.position;
+        float half = TAP_SIZE * MathF.Abs(transform.lossyScale.X) / 2f;
+        return MathF.Abs(world.X - centre.X) <= half && MathF.Abs(world.Y - centre.Y) <= half;
+    }
+
+    /// <summary>The tap: only once the map has finished setting up.</summary>
+    public void Select()
+    {
+        if (!LevelSelectController.FinishedSetup)
+            return;
+        if (!interactable)
+        {
+            AudioClipManager.instance?.BounceHit();
+            GetComponent<Animator>()?.Play(LOCKED_EFFECT);
+            LevelSelectController.instance?.ShowLockedHint(this);
+            return;
+        }
+        AudioClipManager.instance?.TapButton();
+        GetComponent<Animator>()?.Play(BUTTON_EFFECT);
+        StartCoroutine(Selected());
+    }
+
+    IEnumerator Selected()
+    {
+        yield return new WaitForSeconds(0.3f);
+        StoredKeys.LastVisitedLevel.Write(ID);
+        PrefsStore.Flush();
+        LevelSelectController.LastVisit = ID;
+        LevelSelectController.ShowPlayDialog(ID);
+    }
+}

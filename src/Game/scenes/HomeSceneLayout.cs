@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+using Game.Presentation;
+
+namespace Game.Scenes;
+
+/// <summary>The home screen: the title, the play button, the settings and the question asked before quitting.</summary>
+public static class HomeSceneLayout
+{
+    const int DIM_ORDER = 60;
+    const int PLATE_ORDER = 61;
+    const int ITEM_ORDER = 62;
+
+    public static void Build()
+    {
+        SceneKit.MainCamera(Color.FromHex("#3DA5E8"));
+        SceneKit.Backdrop("bg_home");
+        SceneKit.Title("Lantern Pop", new Vector2(0f, 2.6f), 0.8f, Color.FromHex("#1D3B78"), Color.White.WithAlpha(0.7f));
+        SoundManagerSetup.Ensure();
+        HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
+        TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), "Play", 0.5f, home.PlayHome);
+        SettingsPanel settings = SettingsMenu.Build(play);
+        home.OptionMenu = settings;
+        home.QuitMenu = QuitMenu(home);
+        // The buttons the settings panel blocks (its own opener and Play) are the ones the question blocks.
+        home.blockedWhileAsking.AddRange(settings.blockedWhileOpen);
+    }
+
+    static GameObject QuitMenu(HomeScene home)
+    {
+        var menu = new GameObject("QuitMenu");
+        SceneKit.Look(menu, "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+        var plate = new GameObject("Plate");
+        plate.transform.SetParent(menu.transform, false);
+        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3f), PLATE_ORDER);
+        plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
+        SceneKit.Text("Question", "Leave Lantern Pop?", new Vector2(0f, 0.75f), 0.45f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
+        Choice(plate.transform, "StayButton", "Stay", new Vector2(-1.1f, -0.55f), home.StayInGame);
+        Choice(plate.transform, "QuitButton", "Quit", new Vector2(1.1f, -0.55f), home.QuitGame);
+        menu.SetActive(false);
+        return menu;
+    }
+
+    static void Choice(Transform plate, string name, string label, Vector2 at, Action onClick)
+    {
+        TapButton button = SceneKit.Button(name, "button_wide", new Vector2(1.9f, 0.8f), at, label, 0.38f, onClick);
+        button.transform.SetParent(plate, false);
+        button.GetComponent<SpriteRenderer>()!.sortingOrder = ITEM_ORDER;
+        button.transform.Find("Label")!.gameObject.GetComponent<TextRenderer>()!.sortingOrder = ITEM_ORDER + 1;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+using Game.Powers;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The map's screen UI: the top bar (home button, star counter, coins), the play dialog with its two booster
+/// offers, the shop's get-coins popup and the fade that opens and closes the map.
+/// </summary>
+public static class MapHud
+{
+    public const int HUD_ORDER = 20;
+    public const int DIALOG_ORDER = 40;
+    public const int SHOP_ORDER = 60;
+    public const int FADE_ORDER = 90;
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+    static readonly Color Ink = Color.FromHex("#5A3A12");
+    static readonly Color Cream = Color.FromHex("#FFF6DE");
+
+    static readonly string[] BoosterPictures = ["booster_rainbow", "booster_superaim", "booster_superswap", "booster_dragonegg"];
+
+    public static void Build(LevelSelectController map)
+    {
+        TopBar(map);
+        PlayDialog(map);
+        map.shop = Shop();
+        map.FadeInScene = Fade();
+        map.descs[0] = "A rainbow bubble that matches any colour";
+        map.descs[3] = "An egg that hatches all four powers at once";
+    }
+
+    static void TopBar(LevelSelectController map)
+    {
+        Canvas canvas = UiParts.Canvas("MapHud", HUD_ORDER);
+        UIButton home = UiParts.Button("BackButton", canvas.transform, "button_round", new Vector2(0f, 1f), new Vector2(44f, -44f),
+            new Vector2(68f, 68f), map.BackToHomeScene, icon: "icon_home");
+        home.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Idle")
+            .State(new AnimationClip(LevelSelectController.BUTTON_EFFECT, 0.3f).Curve(AnimatedProperty.Scale, (0f, 1f), (0.1f, 0.85f), (0.3f, 1f)));
+        map.BackButton = home.gameObject;
+
+        UIImage stars = UiParts.Image("StarCounter", canvas.transform, "starbar_back", Top, new Vector2(-30f, -40f), new Vector2(170f, 48f));
+        UiParts.Image("Star", stars.transform, "hud_star", new Vector2(0f, 0.5f), new Vector2(18f, 2f), new Vector2(52f, 52f));
+        map.StarCounterDisplay = UiParts.Text("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 24f, Cream, Centre,
+            new Vector2(16f, 0f), new Vector2(120f, 32f));
+        map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
+    }
+
+    static void PlayDialog(LevelSelectController map)
+    {
+        Canvas canvas = UiParts.Canvas("PlayDialog", DIALOG_ORDER);
+        var menu = new GameObject("ConfirmPlayMenu");
+        menu.transform.SetParent(canvas.transform, false);
+        menu.AddComponent<UIRect>().Stretch();
+        UiParts.Fill("Shade", menu.transform, "popup_shade", Canvas.size).raycastTarget = true;
+
+        UIImage panel = UiParts.Image("ConfirmPlayPopup", menu.transform, "popup_panel", Centre, new Vector2(0f, -10f), new Vector2(400f, 560f));
+        panel.raycastTarget = true;
+        panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
+        Transform p = panel.transform;
+        UIImage ribbon = UiParts.Image("Ribbon", p, "ribbon_win", Top, Vector2.Zero, new Vector2(440f, 100f));
+        map.LevelText = UiParts.Text("LevelText", ribbon.transform, "Level 1", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        UiParts.Button("Close", p, "icon_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), map.ClosePlayDialog);
+
+        map.HighestStars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 96f, y = i == 1 ? 150f : 136f;
+            float size = i == 1 ? 92f : 76f;
+            UIImage slot = UiParts.Image("StarSlot" + (i + 1), p, "big_star_slot", Centre, new Vector2(x, y), new Vector2(size, size));
+            map.HighestStars[i] = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
+        }
+        UiParts.Text("BoostersTitle", p, "Take a booster along", 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
+        map.Item1 = BoosterSlot(p, "Item1", -92f, map.Item1_ShowBuyBoosterPopup);
+        map.Item2 = BoosterSlot(p, "Item2", 92f, map.Item2_ShowBuyBoosterPopup);
+        map.helps = [.. BoosterPictures.Select(name => new Sprite(name, 64f, 64f))];
+
+        map.PlayDialogRemailCoinText = UiParts.CoinBalance(p, new Vector2(0f, -136f));
+        map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: "Play");
+
+        map.ConfirmPlayMenu = menu;
+        map.ConfirmPlayPopup = panel.gameObject;
+        menu.SetActive(false);
+    }
+
+    /// <summary>A booster offer: its picture, what it does, how many are owned and its price; tapping it buys one.</summary>
+    static BoosterItem BoosterSlot(Transform panel, string name, float x, Action buy)
+    {
+        UIButton plate = UiParts.Button(name, panel, "booster_slot", Centre, new Vector2(x, -22f), new Vector2(170f, 170f), buy);
+        Transform t = plate.transform;
+        BoosterItem slot = plate.gameObject.AddComponent<BoosterItem>();
+        slot.icon = UiParts.Image("Icon", t, "booster_rainbow", Top, new Vector2(0f, -42f), new Vector2(64f, 64f));
+        UIImage owned = UiParts.Image("Owned", t, "starbar_back", new Vector2(1f, 1f), new Vector2(-30f, -22f), new Vector2(48f, 26f));
+        slot.count = UiParts.Text("Count", owned.transform, "x0", 17f, Cream, Centre, Vector2.Zero, new Vector2(44f, 22f));
+        slot.desc = UiParts.Text("Desc", t, "", 14f, Ink, Centre, new Vector2(0f, -16f), new Vector2(150f, 44f));
+        UIImage price = UiParts.Image("Price", t, "button_wide", Bottom, new Vector2(0f, 24f), new Vector2(110f, 38f));
+        UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(20f, 1f), new Vector2(28f, 28f));
+        slot.price = UiParts.Text("Amount", price.transform, "", 20f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(70f, 26f));
+        return slot;
+    }
+
+    /// <summary>The map's shop: for now the popup a purchase opens when the balance cannot cover it.</summary>
+    static CartController Shop()
+    {
+        Canvas canvas = UiParts.Canvas("Shop", SHOP_ORDER);
+        UiParts.Fill("Shade", canvas.transform, "popup_shade", Canvas.size).raycastTarget = true;
+        CartController shop = canvas.gameObject.AddComponent<CartController>();
+        GameObject popup = UiParts.Popup("BuyCoinPopup", canvas.transform, "ribbon_lose", "Not enough coins");
+        UiParts.Image("Coins", popup.transform, "coin", Centre, new Vector2(0f, 86f), new Vector2(110f, 110f));
+        UiParts.Text("Message", popup.transform, "Every level you win\nearns 1 to 3 coins.", 24f, Ink, Centre, new Vector2(0f, -10f), new Vector2(340f, 70f));
+        shop.coinNumbers.Add(UiParts.CoinBalance(popup.transform, new Vector2(0f, -80f)));
+        UiParts.Button("Ok", popup.transform, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 70f), shop.CloseBuyCoinsPopup, caption: "OK");
+        shop.BuyCoinPopup = popup;
+        canvas.gameObject.SetActive(false);
+        return shop;
+    }
+
+    /// <summary>A dark veil over everything: it fades out when the map is ready and back in when a level starts.</summary>
+    static GameObject Fade()
+    {
+        Canvas canvas = UiParts.Canvas("Fade", FADE_ORDER);
+        UIImage veil = UiParts.Fill("FadeInScene", canvas.transform, "fade_veil", Canvas.size);
+        veil.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Shut")
+            .State(new AnimationClip(LevelSelectController.FADE_IN, LevelSelectController.FADE_IN_TIME).Curve(AnimatedProperty.Alpha, (0f, 1f), (LevelSelectController.FADE_IN_TIME, 0f)))
+            .State(new AnimationClip(LevelSelectController.FADE_OUT, 0.2f).Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f)));
+        return veil.gameObject;
+    }
+}

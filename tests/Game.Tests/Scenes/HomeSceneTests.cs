@@ -1,0 +1,58 @@
+using Engine;
+using Game.Meta;
+using Game.Scenes;
+using Game.Services;
+
+namespace Game.Tests.Scenes;
+
+public sealed class HomeSceneTests : IDisposable
+{
+    readonly MapFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheHomeScreenIsReportedAndPlayWaitsForTheLevelsToLoad()
+    {
+        game.Open(SceneCatalog.HOME);
+
+        Assert.Contains(HubLib.hubLib!.GA.Queued, e => e.Contains("\"screen\":\"Home Screen\""));
+        HomeScene.home!.PlayHome();
+        game.Driver.Step(30);
+        Assert.Equal(SceneCatalog.HOME, MapFixture.ActiveScene);
+        int frames = game.Driver.StepUntil(() => HomeScene.home.LoadDataFinished, 120, "levels loaded");
+        Assert.InRange(frames, 25, 31);
+    }
+
+    [Fact]
+    public void TheBackKeyAsksBeforeQuittingAndStayingCancels()
+    {
+        game.Open(SceneCatalog.HOME);
+
+        game.Driver.PressBack();
+        Assert.True(GameObject.Find("QuitMenu")!.activeSelf);
+        game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
+        game.Driver.Step(30);
+        Assert.Equal(SceneCatalog.HOME, MapFixture.ActiveScene);
+
+        game.Driver.TapAt(GameObject.Find("StayButton")!.transform.position);
+        game.Driver.Step(30);
+        Assert.Null(GameObject.Find("QuitMenu"));
+        Assert.False(Application.QuitRequested);
+
+        game.Driver.PressBack();
+        game.Driver.TapAt(GameObject.Find("QuitButton")!.transform.position);
+        game.Driver.Step(30);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void ThePlayDialogOfALevelPastTheLastIsTheLastLevels()
+    {
+        game.Open(SceneCatalog.HOME);
+
+        LevelSelectController.ShowPlayDialog(541);
+
+        Assert.Equal(540, LevelSelectController.QueuedLevel);
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+public sealed class LevelMapTests : IDisposable
+{
+    readonly MapFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static float MarkerY => MapFixture.Map.SquirrelIcon!.transform.position.Y;
+
+    static Vector3 ButtonPosition(int level) => MapFixture.Button(level).transform.position;
+
+    [Fact]
+    public void ANewPlayersPlayGoesStraightIntoLevelOne()
+    {
+        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        game.Open(SceneCatalog.HOME);
+        game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
+
+        game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+
+        Assert.Equal((1, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
+    }
+
+    [Fact]
+    public void LaterPlayOpensTheMapAtTheMarkerOnTheHighestOpenLevel()
+    {
+        MapFixture.Progress(5);
+        game.Open(SceneCatalog.HOME);
+        game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
+
+        game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
+        game.WaitForMap();
+
+        Assert.Equal(5, LevelSelectController.CurrentID);
+        Assert.Equal(ButtonPosition(5) + LevelSelectController.ICON_OFFSET, MapFixture.Map.SquirrelIcon!.transform.position);
+        Assert.Equal(Math.Clamp(MarkerY, MapFixture.Map.minCam, MapFixture.Map.maxCam), MapFixture.CameraY);
+        Assert.Equal("8/1620", MapFixture.Map.StarCounterDisplay!.text);
+        Assert.Equal(["map_stars_2", "map_stars_0"], new[] { 4, 5 }.Select(n => MapFixture.Button(n).StarContainer!.sprite!.name));
+        Assert.False(MapFixture.Button(6).interactable);
+    }
+
+    [Fact]
+    public void ThePlayButtonOfTheDialogStartsTheLevelAndTheBackKeyComesBackToTheMap()
+    {
+        MapFixture.Progress(3);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Tap(MapFixture.Button(3));
+
+        game.Driver.ClickButton(MapFixture.Map.PlayButton!);
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+        Assert.Equal((3, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
+
+        game.Driver.PressBack();
+        game.WaitForMap();
+        Assert.Equal((1, 3), (LevelSelectController.Count, LevelSelectController.CurrentID));
+    }
+
+    [Fact]
+    public void TheFirstVisitStoresEveryUnlockFlagAndLevelOneStaysOpen()
+    {
+        game.Open(SceneCatalog.LEVEL_SELECT);
+
+        for (int level = 1; level <= MapLayout.MAXLEVEL; level++)
+            Assert.True(PrefsStore.HasKey("LevelUnlocked-" + level), $"no unlock flag for level {level}");
+        Assert.False(PrefsStore.GetBool("LevelUnlocked-1"));
+        Assert.True(MapFixture.Button(1).interactable);
+        Assert.False(MapFixture.Button(2).interactable);
+        Assert.Equal("0/1620", MapFixture.Map.StarCounterDisplay!.text);
+    }
+
+    [Fact]
+    public void TappingALevelStoresItAsLastVisitedAtOnceAndOpensItsDialog()
+    {
+        MapFixture.Progress(3);
+        StoredKeys.LevelStar(2).Write(3);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+
+        game.Tap(MapFixture.Button(2));
+
+        Assert.Contains("LastVisitedLevel : 2 : System.Int32", game.Store.PlainRecords());
+        Assert.Equal(2, LevelSelectController.LastVisit);
+        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal("Level 2", MapFixture.Map.LevelText!.text);
+        Assert.Equal([true, true, true], MapFixture.Map.HighestStars.Select(s => s.activeSelf));
+        Assert.Equal(2, LevelSelectController.CurrentID);
+    }
+
+    [Fact]
+    public void ALockedLevelSaysSoAndOpensNothing()
+    {
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        Audio.Recorder!.Cues.Clear();
+
+        game.Tap(MapFixture.Button(3));
+
+        Assert.True(Audio.Recorder.WasPlayed(nameof(AudioClipManager.BounceHit)));
+        Assert.True(MapFixture.Button(3).Lock!.activeSelf);
+        Assert.Equal("Win level 2 first", MapFixture.Map.LockedHint!.text);
+        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+    }
+
+    [Fact]
+    public void AWinsNoticeWalksTheMarkerToTheNewLevelBeforeTheDialogCanOpen()
+    {
+        MapFixture.Progress(7);
+        LevelRecords.StoreWin(7, 1000, 2, 2);
+        LevelSelectController.ShowPlayDialog(8);
+        game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
+        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup, 120, "map loaded");
+
+        Vector3 from = LevelSelectController.LastButtonPos + LevelSelectController.ICON_OFFSET;
+        Vector3 to = LevelSelectController.newButtonPos + LevelSelectController.ICON_OFFSET;
+        Assert.Equal(MapLayout.ButtonPosition(0, 6) * MapFixture.Map.MapCanvas!.localScale.X, new Vector2(from.X, from.Y - 1f), new Vector2Comparer());
+        var heights = new List<float>();
+        game.Driver.StepUntil(() =>
+        {
+            heights.Add(MarkerY);
+            Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf && !MapFixture.Map.FinishedMoveSquirrelIcon);
+            return MapFixture.Map.FinishedPositioning;
+        }, 300, "the walk");
+
+        Assert.Equal(from.Y, heights[0], 3);
+        Assert.Contains(heights, y => y > from.Y + 0.1f && y < to.Y - 0.1f);
+        Assert.Equal(to, MapFixture.Map.SquirrelIcon!.transform.position);
+        Assert.Equal((-1, 8, 8), (LevelSelectController.NewUnlockedLevel, LevelSelectController.LastVisit, LevelSelectController.CurrentID));
+        game.Driver.Step();
+        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal("Level 8", MapFixture.Map.LevelText!.text);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 6)]
+    [InlineData(270, 35, 40)]
+    [InlineData(540, 74, 79)]
+    public void ThePiecesAroundTheCameraAreTheRightOnesAtTheRightHeights(int highest, int minMap, int maxMap)
+    {
+        MapFixture.Progress(highest);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+
+        Assert.Equal((minMap, maxMap), (MapFixture.Loader.minMap, MapFixture.Loader.maxMap));
+        for (int map = minMap; map <= maxMap; map++)
+        {
+            GameObject piece = MapFixture.Loader.MapList[(map - 1) % 6];
+            Assert.Equal(800f * map, piece.transform.localPosition.Y);
+            for (int child = 0; child < 7; child++)
+            {
+                int level = 7 * map + 1 + child;
+                GameObject button = piece.transform.GetChild(child).gameObject;
+                Assert.Equal(level <= 540, button.activeSelf);
+                if (level <= 540)
+                    Assert.Equal(level, button.GetComponent<SelectLevel>()!.ID);
+            }
+        }
+    }
+
+    [Fact]
+    public void AtTheTopThePiecesUnderTheCloudShowNoLevels()
+    {
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Driver.Scroll(5000f);
+        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 300, "the top loaded");
+
+        Assert.Equal(MapFixture.Map.maxCam, MapFixture.CameraY);
+        Assert.Equal((535, 540), (MapFixture.Loader.minMap, MapFixture.Loader.maxMap));
+        Assert.Equal(432000f, MapFixture.Loader.MapList[539 % 6].transform.localPosition.Y);
+        Assert.All(MapFixture.Loader.MapList, piece => Assert.Equal(0, Enumerable.Range(0, 7).Count(i => piece.transform.GetChild(i).gameObject.activeSelf)));
+        Assert.Equal(431620f, MapFixture.Loader.CloudTop!.transform.localPosition.Y);
+    }
+
+    [Fact]
+    public void ADragMovesTheMapWithThePointerAndASwipeGlidesToRest()
+    {
+        MapFixture.Progress(60);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        float start = MapFixture.CameraY;
+
+        game.Drag(600f, 560f);
+        Assert.Equal(start + 0.5f, MapFixture.CameraY, 3);
+        Assert.Equal(0f, MapFixture.Map.velocity);
+
+        game.Drag(300f, 400f);
+        float released = MapFixture.CameraY;
+        Assert.Equal(-LevelSelectController.SWIPE_SPEED, MapFixture.Map.velocity);
+        game.Driver.StepUntil(() => MapFixture.Map.velocity == 0f, 400, "the glide stops");
+        // 0.2 a frame, shrinking by 5% each frame: 0.2 x 0.95 / 0.05 in all.
+        Assert.Equal(-3.8f, MapFixture.CameraY - released, 1);
+    }
+
+    [Fact]
+    public void TheWheelAndThePageKeysScrollAndHomeGoesBackToTheMarker()
+    {
+        MapFixture.Progress(100);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        float marker = MapFixture.CameraY;
+
+        game.Driver.Scroll(-1f);
+        Assert.Equal(marker - LevelSelectController.WHEEL_STEP, MapFixture.CameraY, 3);
+        game.Driver.PressKey(KeyCode.PageUp);
+        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "page loaded");
+        Assert.Equal(marker - LevelSelectController.WHEEL_STEP + LevelSelectController.PAGE_STEP, MapFixture.CameraY, 3);
+
+        game.Driver.PressKey(KeyCode.Home);
+        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "back home");
+        Assert.Equal(marker, MapFixture.CameraY, 3);
+        Assert.True(MapFixture.Button(100).gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(5, false)]
+    public void TheDialogsOffersBuyThroughTheShop(int coins, bool affordable)
+    {
+        MapFixture.Progress(2);
+        StoredKeys.Coin.Write(coins);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Tap(MapFixture.Button(1));
+        var offers = new[] { MapFixture.Map.Item1!, MapFixture.Map.Item2! };
+        Assert.NotEqual(offers[0].item, offers[1].item);
+        Assert.All(offers, offer => Assert.InRange((int)offer.item, 0, 3));
+        Assert.All(offers, offer => Assert.Equal(MapFixture.Map.descs[(int)offer.item], offer.desc!.text.Replace("\n", " ")));
+
+        // Of two different boosters among the first four, the cheaper costs 10 to 25 coins.
+        Game.Powers.BoosterItem cheapest = offers.MinBy(o => CoinManager.PriceOf(o.item))!;
+        int price = CoinManager.PriceOf(cheapest.item);
+        game.Driver.ClickButton(cheapest.GetComponent<UIButton>()!);
+
+        Assert.Equal(affordable, coins >= price);
+        Assert.Equal(affordable ? coins - price : coins, StoredKeys.Coin.Read());
+        Assert.Equal(affordable ? 1 : 0, StoredKeys.BoosterCounts[(int)cheapest.item].Read());
+        Assert.Equal(!affordable, MapFixture.Map.shop!.BuyCoinPopup!.activeSelf);
+        Assert.Equal(StoredKeys.Coin.Read().ToString(), MapFixture.Map.PlayDialogRemailCoinText!.text);
+        Assert.Equal("x" + StoredKeys.BoosterCounts[(int)cheapest.item].Read(), cheapest.count!.text);
+    }
+
+    sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
