@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 using Game.Tests.Meta;
@@ -14,11 +13,6 @@ public sealed class MapFixture : IDisposable
 
     public MapFixture()
     {
-        LaunchOptions.Level = null;
-        LaunchOptions.Map = false;
-        // The shipped levels, whatever an earlier test loaded.
-        GlobalData.DataLoaded = false;
-        GlobalData.PreloadedMapData.Clear();
         SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
         Driver = new TestDriver(store.Host);
     }
