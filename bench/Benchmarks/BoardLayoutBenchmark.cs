@@ -77,9 +77,6 @@ public class BoardLayoutBenchmark
                 rows.Add($"{{\"@grid_x\":\"{x}\",\"@grid_y\":\"{y}\",\"@typeID\":\"{type}\",\"@normalBubbleSubType\":\"{sub}\",\"@dataValue\":\"{value}\"}}");
             }
         }
-        string text = LevelLoadingBenchmark.TypicalLevel(1);
-        int start = text.IndexOf("\"Bubble\"", StringComparison.Ordinal);
-        int open = text.IndexOf('[', start), close = text.LastIndexOf(']');
-        return text[..(open + 1)] + string.Join(",", rows) + text[close..];
+        return LevelLoadingBenchmark.WithBubbles(rows);
     }
 }

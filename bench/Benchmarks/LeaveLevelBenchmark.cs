@@ -64,9 +64,6 @@ public class LeaveLevelBenchmark
             for (int x = 0; x < 12; x++)
                 rows.Add($"{{\"@grid_x\":\"{x}\",\"@grid_y\":\"{y}\",\"@typeID\":\"{(x + y) % 4}\",\"@normalBubbleSubType\":\"0\",\"@dataValue\":\"-1\"}}");
         }
-        string text = LevelLoadingBenchmark.TypicalLevel(1);
-        int start = text.IndexOf("\"Bubble\"", StringComparison.Ordinal);
-        int open = text.IndexOf('[', start), close = text.LastIndexOf(']');
-        return text[..(open + 1)] + string.Join(",", rows) + text[close..];
+        return LevelLoadingBenchmark.WithBubbles(rows);
     }
 }

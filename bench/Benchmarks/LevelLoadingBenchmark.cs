@@ -43,6 +43,15 @@ public class LevelLoadingBenchmark
         return GlobalData.PreloadedMapData.Count;
     }
 
+    /// <summary>A typical level's header with these bubble objects (JSON text, one per bubble) in place of its own.</summary>
+    public static string WithBubbles(IEnumerable<string> bubbles)
+    {
+        string text = TypicalLevel(1);
+        int start = text.IndexOf("\"Bubble\"", StringComparison.Ordinal);
+        int open = text.IndexOf('[', start), close = text.LastIndexOf(']');
+        return text[..(open + 1)] + string.Join(",", bubbles) + text[close..];
+    }
+
     /// <summary>A level file like the shipped ones: eight rows of mixed bubbles under the full header.</summary>
     public static string TypicalLevel(int seed)
     {

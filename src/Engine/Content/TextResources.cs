@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 public static class TextResources
 {
-    /// <summary>The largest resource read; a level of a hundred thousand bubbles is a few megabytes.</summary>
+    /// <summary>The largest resource read: far above any real data file, low enough that a stray huge file is refused.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
 
     static readonly string[] Extensions = [".json", ".txt", ""];
