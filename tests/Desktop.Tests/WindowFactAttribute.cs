@@ -8,9 +8,13 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!WindowRequired && !DisplayAvailable)
-            Skip = "no display to open a window on (LANTERNPOP_REQUIRE_WINDOW=1 makes this a failure)";
+        if (SkipReason is string reason)
+            Skip = reason;
     }
+
+    /// <summary>Why window tests are skipped here, or null when they run.</summary>
+    public static string? SkipReason =>
+        !WindowRequired && !DisplayAvailable ? "no display to open a window on (LANTERNPOP_REQUIRE_WINDOW=1 makes this a failure)" : null;
 
     public static bool WindowRequired => Environment.GetEnvironmentVariable("LANTERNPOP_REQUIRE_WINDOW") == "1";
 

@@ -35,5 +35,10 @@ public static class PainterCatalog
         SpritePainters.Register(MapPiecePainters.Paint);
         SpritePainters.Register(MapPainters.Paint);
         SpritePainters.Register(BoosterPainters.Paint);
+        SpritePainters.Register(FireShowPainters.Paint);
+        SpritePainters.Register(WaterShowPainters.Paint);
+        SpritePainters.Register(VineShowPainters.Paint);
+        SpritePainters.Register(SunShowPainters.Paint);
+        SpritePainters.Register(DragonShowPainters.Paint);
     }
 }

@@ -77,9 +77,11 @@ public partial class Bubble
         }
         else if (effectID is > PowerBits.None and <= PowerBits.All)
         {
-            bool shown = false;
-            PlayPowerShow(ref shown);
-            if (!shown)
+            IEnumerator? show = null;
+            PlayPowerShow(ref show);
+            if (show != null)
+                yield return show;
+            else
                 BurstLook();
         }
         else if (effectID <= PowerBits.None)
@@ -392,8 +394,8 @@ public partial class Bubble
     /// <summary>A lantern drain empties the lanterns.</summary>
     partial void DrainLanterns();
 
-    /// <summary>Plays the show of this bubble's power; sets shown when there is one to play.</summary>
-    partial void PlayPowerShow(ref bool shown);
+    /// <summary>The show of this bubble's power, when there is one to play.</summary>
+    partial void PlayPowerShow(ref IEnumerator? show);
 
     /// <summary>The level is lost.</summary>
     partial void AnnounceDefeat();

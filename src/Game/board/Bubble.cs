@@ -204,8 +204,14 @@ public partial class Bubble : Component
     public void UpdateEffectID(int id)
     {
         // A power armed twice keeps its bit rather than carrying into another power's.
+        PowerBits before = effectID;
         effectID |= PowerBit(id);
+        if (effectID == PowerBits.All && before != PowerBits.All)
+            CallTheBirds();
     }
+
+    /// <summary>All four powers are on the bubble: the birds of the eagle blast get ready.</summary>
+    partial void CallTheBirds();
 
     /// <summary>The power bit of codes 5 to 8; none for every other code.</summary>
     public static PowerBits PowerBit(int id) => BubbleKinds.Of(id).Power;

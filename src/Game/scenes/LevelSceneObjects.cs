@@ -36,6 +36,7 @@ public static class LevelSceneObjects
         controller.booster.gamePlayController = controller;
         LevelEndScreens.Build(controller);
         ShopPopups.Build();
+        ShowLooks.CreateEffectLayer(controller);
         return controller;
     }
 

@@ -16,6 +16,7 @@ namespace Desktop.Tests.Board;
 /// five rows go, and everything below them falls. The frames are saved as PNG pictures (into the folder named
 /// by LANTERNPOP_FRAMES_DIR when it is set, so they can be looked at).
 /// </summary>
+[Collection(WindowInThisProcess.Name)]
 public class FireShotFramesTests
 {
     // Seconds after the landing at which a frame is saved.
@@ -61,8 +62,8 @@ public class FireShotFramesTests
                 frame++;
             }
 
-            // The band empties step by step from the first frame on; the bubbles below are gone by the end.
-            Assert.True(counts[1].Middle < counts[0].Middle && counts[3].Middle < counts[1].Middle, string.Join(", ", counts));
+            // Once the first fireballs have burnt out the band empties step by step; the bubbles below are gone by the end.
+            Assert.True(counts[3].Middle < counts[1].Middle && counts[5].Middle < counts[3].Middle, string.Join(", ", counts));
             Assert.True(counts[^1].Low < counts[0].Low / 10, string.Join(", ", counts));
         }
         finally

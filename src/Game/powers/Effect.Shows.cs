@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Meta;
+
+namespace Game.Powers;
+
+/// <summary>
+/// The show of each power code, played when the powered bubble pops: its sounds, sweeps and bursts over the board,
+/// and its waits; the pop's common tail (1.1 s, then the bubble's object goes) follows. The pieces run on the effect
+/// layer, so a show plays out on its own timer whatever the level does meanwhile.
+/// </summary>
+public sealed partial class Effect
+{
+    /// <summary>The last column a sweep reaches on each side (one past the board's twelve).</summary>
+    const int SWEEP_RIGHT = 12;
+    const int SWEEP_LEFT = 0;
+
+    static AudioClipManager? Sound => AudioClipManager.instance;
+
+    /// <summary>The show of the bubble's power code (1 to 15); the pop's common tail follows it.</summary>
+    public IEnumerator PlayShow(Bubble b)
+    {
+        int x = b._positionX, y = b._positionY;
+        Transform? board = b.transform.parent;
+        switch (b.effectID)
+        {
+            case PowerBits.Fire:
+                Sound?.Fire();
+                HideVisual(b);
+                StartCoroutine(ActiveFire(x, y, board));
+                break;
+            case PowerBits.Water:
+                HideAllParts(b);
+                Sound?.Water();
+                WaterBothWays(board, x, y, y, 0);
+                break;
+            case PowerBits.Fire | PowerBits.Water:
+                HideVisual(b);
+                Sound?.Fire();
+                Sound?.Water();
+                StartCoroutine(ActiveFire(x, y, board));
+                yield return new WaitForSeconds(0.6f);
+                WaterBothWays(board, x, y - 1, y + 1, 1);
+                break;
+            case PowerBits.Vine:
+                Hide(b.vinePart ?? b.ShowingPart);
+                Sound?.Vine();
+                BreakLeafBubble(b.transform.position, VINE_SINGLE);
+                break;
+            case PowerBits.Fire | PowerBits.Vine:
+                Sound?.Fire();
+                HideVisual(b);
+                StartCoroutine(ActiveFire(x, y, board));
+                yield return new WaitForSeconds(0.6f);
+                Sound?.Vine();
+                BreakLeafBubble(b.transform.position, VINE_FIRE);
+                break;
+            case PowerBits.Water | PowerBits.Vine:
+                HideVisual(b);
+                Sound?.Water();
+                WaterBothWays(board, x, y - 1, y + 1, 0);
+                yield return new WaitForSeconds(1f);
+                Sound?.Vine();
+                BreakLeafBubble(b.transform.position, VINE_WATER);
+                break;
+            case PowerBits.Fire | PowerBits.Water | PowerBits.Vine:
+                HideAllParts(b);
+                Sound?.Vine();
+                WideVine(b);
+                yield return new WaitForSeconds(1.5f);
+                Sound?.Water();
+                StartCoroutine(ActiveWaterCombineEffect(board, SWEEP_RIGHT, SWEEP_LEFT, y - 3, y + 3));
+                yield return new WaitForSeconds(1.5f);
+                Sound?.Fire();
+                StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
+                yield return new WaitForSeconds(1.5f);
+                break;
+            case PowerBits.Sun:
+                Sound?.Sun();
+                b.ActiveSunEffect();
+                yield return new WaitForSeconds(0.2f);
+                break;
+            case PowerBits.Fire | PowerBits.Sun:
+                Sound?.Fire();
+                HideAllParts(b);
+                StartCoroutine(ActiveFire(x, y, board));
+                yield return new WaitForSeconds(0.7f);
+                Sound?.Sun();
+                Show(b.sunPart ?? b.ShowingPart);
+                b.ActiveSunFireEffect();
+                yield return new WaitForSeconds(0.7f);
+                break;
+            case PowerBits.Water | PowerBits.Sun:
+                HideAllParts(b);
+                Sound?.Sun();
+                b.ActiveSunEffect();
+                yield return new WaitForSeconds(1.2f);
+                Sound?.Water();
+                WaterBothWays(board, x, y, y + 1, 0);
+                yield return new WaitForSeconds(1f);
+                break;
+            case PowerBits.Fire | PowerBits.Water | PowerBits.Sun:
+                HideAllParts(b);
+                Sound?.Sun();
+                StartCoroutine(ActiveEarthRun(x, y, board));
+                yield return new WaitForSeconds(1.8f);
+                Sound?.Water();
+                StartCoroutine(ActiveWaterCombineEffect(board, SWEEP_RIGHT, SWEEP_LEFT, y - 3, y + 3));
+                yield return new WaitForSeconds(1.5f);
+                Sound?.Fire();
+                StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
+                yield return new WaitForSeconds(2.3f);
+                break;
+            case PowerBits.Vine | PowerBits.Sun:
+                Hide(b.vinePart ?? b.ShowingPart);
+                Sound?.Sun();
+                b.ActiveSunEffect();
+                yield return new WaitForSeconds(0.8f);
+                Sound?.Vine();
+                BreakLeafBubble(b.transform.position, VINE_SINGLE);
+                break;
+            case PowerBits.Fire | PowerBits.Vine | PowerBits.Sun:
+                HideVisual(b);
+                Sound?.Sun();
+                StartCoroutine(ActiveEarthRun(x, y, board));
+                yield return new WaitForSeconds(1.8f);
+                Sound?.Vine();
+                WideVine(b);
+                yield return new WaitForSeconds(1.5f);
+                Sound?.Fire();
+                StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
+                yield return new WaitForSeconds(1.8f);
+                break;
+            case PowerBits.Water | PowerBits.Vine | PowerBits.Sun:
+                HideVisual(b);
+                Sound?.Sun();
+                StartCoroutine(ActiveEarthRun(x, y, board));
+                yield return new WaitForSeconds(1.8f);
+                Sound?.Vine();
+                WideVine(b);
+                yield return new WaitForSeconds(1.5f);
+                Sound?.Water();
+                StartCoroutine(ActiveWaterCombineEffect(board, SWEEP_RIGHT - 1, SWEEP_LEFT, y - 3, y + 3));
+                yield return new WaitForSeconds(1.5f);
+                break;
+            case PowerBits.All:
+                yield return EagleBlast(b, y, board);
+                break;
+        }
+    }
+
+    // The eagle blast: the dragon bursts out of the bubble, the birds dive onto it, and fire and water run out
+    // from the middle of the board over nine rows.
+    IEnumerator EagleBlast(Bubble b, int y, Transform? board)
+    {
+        HideVisual(b);
+        Sound?.Dragon1();
+        BurstDragon(b.transform.position);
+        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(0.2f);
+        if (Bird.instance != null)
+            Bird.instance.target = b.transform.position;
+        EnableBird();
+        yield return new WaitForSeconds(0.6f);
+        DisableBird();
+        Sound?.Dragon2();
+        StartCoroutine(ActiveFireCombineEffect(board, 5, SWEEP_LEFT, y - 4, y + 4));
+        StartCoroutine(ActiveWaterCombineEffect(board, 6, SWEEP_RIGHT, y - 4, y + 4));
+        yield return new WaitForSeconds(0.5f);
+        Sound?.Dragon2();
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    // Water from the bubble's column to the right edge and from the column left of it to the left edge.
+    void WaterBothWays(Transform? board, int x, int fromRow, int toRow, int type)
+    {
+        StartCoroutine(ActiveWaterCombineEffect(board, x, SWEEP_RIGHT, fromRow, toRow, type));
+        StartCoroutine(ActiveWaterCombineEffect(board, x - 1, SWEEP_LEFT, fromRow, toRow, type));
+    }
+
+    // The wide vine stands across the board, from three rows below the bubble.
+    void WideVine(Bubble b)
+    {
+        Vector3 at = b.transform.position;
+        BreakLeafBubble(new Vector3(-0.2f, at.Y - 3f * BubbleBoard.RowPitch, -3f), VINE_WIDE);
+    }
+
+    static void HideVisual(Bubble b) => Hide(b.ShowingPart);
+
+    // The four power parts, each standing for the look itself when the bubble has no separate one, and the
+    // booster marks.
+    static void HideAllParts(Bubble b)
+    {
+        b.HideAllPart();
+        Hide(b.firePart ?? b.ShowingPart);
+        Hide(b.waterPart ?? b.ShowingPart);
+        Hide(b.vinePart ?? b.ShowingPart);
+        Hide(b.sunPart ?? b.ShowingPart);
+    }
+
+    static void Hide(GameObject? part) => part?.SetActive(false);
+
+    static void Show(GameObject? part) => part?.SetActive(true);
+}
