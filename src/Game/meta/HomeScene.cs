@@ -7,8 +7,9 @@ using Game.Services;
 namespace Game.Meta;
 
 /// <summary>
-/// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), the
-/// settings, and a question before the back key quits the game (the back key closes the settings first). The first visit of a run loads every level
+/// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), rating
+/// the game, the settings, and a question before the back key quits the game (the back key closes the settings
+/// first). The first visit of a run loads every level
 /// and the tutorials; Play waits for that.
 /// </summary>
 public sealed class HomeScene : Component
@@ -96,6 +97,15 @@ public sealed class HomeScene : Component
         yield return new WaitForSeconds(0.01f);
         BranchPairSetup.ResetAllValue();
         SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+    }
+
+    /// <summary>Opens the game's page in the app store; without a store address there is nothing to open.</summary>
+    public void ShowRate()
+    {
+        if (StoredKeys.StorePageAddress.Read().Length == 0)
+            return;
+        AudioClipManager.instance?.ReleaseButton();
+        HubLib.hubLib?.Rate();
     }
 
     public void AskToQuit()

@@ -5,7 +5,10 @@ using Game.Presentation;
 
 namespace Game.Scenes;
 
-/// <summary>The home screen: the title, the play button, the settings and the question asked before quitting.</summary>
+/// <summary>
+/// The home screen: the title, the play button, the rate button (when the game has a store page), the settings
+/// and the question asked before quitting.
+/// </summary>
 public static class HomeSceneLayout
 {
     const int DIM_ORDER = 60;
@@ -21,10 +24,26 @@ public static class HomeSceneLayout
         HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
         TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), "Play", 0.5f, home.PlayHome);
         SettingsPanel settings = SettingsMenu.Build(play);
+        if (StoredKeys.StorePageAddress.Read().Length > 0)
+            settings.blockedWhileOpen.Add(RateButton(home));
         home.OptionMenu = settings;
         home.QuitMenu = QuitMenu(home);
         // The buttons the settings panel blocks (its own opener and Play) are the ones the question blocks.
         home.blockedWhileAsking.AddRange(settings.blockedWhileOpen);
+    }
+
+    static TapButton RateButton(HomeScene home)
+    {
+        var rate = new GameObject("RateButton");
+        rate.transform.localPosition = new Vector3(-2.35f, 4.35f, 0f);
+        SceneKit.Look(rate, "button_round", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
+        var star = new GameObject("Star");
+        star.transform.SetParent(rate.transform, false);
+        SceneKit.Look(star, "hud_star", new Vector2(0.48f, 0.48f), SceneKit.LABEL_ORDER);
+        TapButton tap = rate.AddComponent<TapButton>();
+        tap.size = new Vector2(0.8f, 0.8f);
+        tap.onClick = home.ShowRate;
+        return tap;
     }
 
     static GameObject QuitMenu(HomeScene home)

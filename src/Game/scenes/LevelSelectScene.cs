@@ -57,8 +57,9 @@ public static class LevelSelectScene
         Look(map.SquirrelIcon.transform, "Squirrel", "map_marker", new Vector2(0.85f, 0.98f), MARKER_ORDER).AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Bob").State(new AnimationClip("Bob", 1.2f, loop: true).Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.08f), (1.2f, 0f)));
 
-        TextRenderer hint = SceneKit.Text("LockedHint", "", Vector2.Zero, 0.34f, Color.White, null);
+        TextRenderer hint = SceneKit.Text("LockedHint", "", Vector2.Zero, 0.3f, Color.White, null);
         hint.sortingOrder = HINT_ORDER;
+        Look(hint.transform, "Plate", "starbar_back", new Vector2(3.1f, 0.56f), HINT_ORDER - 1);
         hint.gameObject.SetActive(false);
         map.LockedHint = hint;
 

@@ -47,6 +47,18 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheRateButtonOpensTheGamesStorePage()
+    {
+        game.Open(SceneCatalog.HOME);
+
+        game.Driver.TapAt(GameObject.Find("RateButton")!.transform.position);
+        game.Driver.Step(30);
+
+        Assert.Equal([StoredKeys.StorePageAddress.Read() + Application.identifier], Application.OpenedUrls);
+        Assert.False(StoredKeys.Rated.Read());
+    }
+
+    [Fact]
     public void ThePlayDialogOfALevelPastTheLastIsTheLastLevels()
     {
         game.Open(SceneCatalog.HOME);
