@@ -40,5 +40,6 @@ public static class PainterCatalog
         SpritePainters.Register(VineShowPainters.Paint);
         SpritePainters.Register(SunShowPainters.Paint);
         SpritePainters.Register(DragonShowPainters.Paint);
+        SpritePainters.Register(ServicePainters.Paint);
     }
 }

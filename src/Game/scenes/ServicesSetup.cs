@@ -3,7 +3,7 @@ using Game.Services;
 
 namespace Game.Scenes;
 
-/// <summary>Makes the run's services (the maker's hub, the ads) with the first scene; they then live through every scene.</summary>
+/// <summary>Makes the run's services (the maker's hub, the video rewards, the ads and their canvas) with the first scene; they then live through every scene.</summary>
 public static class ServicesSetup
 {
     public static void Ensure()
@@ -12,5 +12,9 @@ public static class ServicesSetup
             return;
         var services = new GameObject("Services");
         services.AddComponent<HubLib>();
+        services.AddComponent<VideoRewardController>();
+        Ads ads = new GameObject("Ads").AddComponent<Ads>();
+        ads.unitIdsAndroid = new AdUnitIds { banner = "banner", instertitial = "interstitial", rewardVideo = "video" };
+        ads.overlay = AdOverlayLayout.Build();
     }
 }

@@ -59,6 +59,9 @@ public sealed class HubLib : Component
     /// <summary>The analytics client.</summary>
     public AnalyticsClient GA { get; private set; } = null!;
 
+    /// <summary>The video rewards, beside the hub.</summary>
+    public VideoRewardController? VideoAds => GetComponent<VideoRewardController>();
+
     /// <summary>The rating page the maker pays coins for, or empty.</summary>
     public string RateURL => rewardInfo.rate_reward.url;
 
