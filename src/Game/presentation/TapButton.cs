@@ -27,7 +27,8 @@ public sealed class TapButton : Component
         if (acting || Camera.main is not Camera camera)
             return;
         Vector3 pointer = camera.ScreenToWorldPoint(Input.mousePosition);
-        if (!pressed && Input.GetMouseButtonDown(0) && Contains(pointer))
+        // A press the UI took (a popup or an ad over the button) is not the button's.
+        if (!pressed && Input.GetMouseButtonDown(0) && !UISystem.IsPointerOverGameObject() && Contains(pointer))
         {
             pressed = true;
             restScale = transform.localScale;
