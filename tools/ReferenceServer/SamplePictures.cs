@@ -41,7 +41,7 @@ public static class SamplePictures
         Save(Paint(400, 240, Apps[1], 0.28f, rounded: false), images, "big-reef-racer.png");
         Save(Paint(300, 300, Apps[2], 0.32f, rounded: true), images, "level-ad-moon-bakery.png");
         Save(Paint(480, 480, Apps[4], 0.3f, rounded: false), images, "share-comet-kite.png");
-        Save(Paint(480, 76, Apps[3], 0.36f, rounded: false), ads, "banner-leaf-loop.png");
+        Save(Paint(468, 56, Apps[3], 0.4f, rounded: false), ads, "banner-leaf-loop.png");
         Save(Paint(400, 640, Apps[5], 0.3f, rounded: false), ads, "interstitial-tide-tiles.png");
         Save(Paint(400, 640, Apps[4], 0.3f, rounded: false), ads, "video-comet-kite.png");
     }

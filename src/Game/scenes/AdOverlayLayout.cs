@@ -17,12 +17,12 @@ public static class AdOverlayLayout
         AdOverlay overlay = canvas.gameObject.AddComponent<AdOverlay>();
         Transform root = canvas.transform;
 
-        UIImage plate = UiParts.Image("Banner", root, "ad_banner_plate", new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(480f, 84f));
+        UIImage plate = UiParts.Image("Banner", root, "ad_banner_plate", new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(480f, 64f));
         plate.raycastTarget = true;
         overlay.banner = plate.gameObject;
-        overlay.bannerImage = UiParts.Image("Creative", plate.transform, "ad_banner_plate", Centre, new Vector2(0f, -2f), new Vector2(468f, 72f));
+        overlay.bannerImage = UiParts.Image("Creative", plate.transform, "ad_banner_plate", Centre, new Vector2(0f, -2f), new Vector2(468f, 56f));
         overlay.bannerButton = overlay.bannerImage.gameObject.AddComponent<UIButton>();
-        Badge(plate.transform, new Vector2(0f, 1f), new Vector2(24f, -14f));
+        Badge(plate.transform, new Vector2(0f, 1f), new Vector2(24f, -12f));
 
         GameObject full = UiParts.Element("FullScreenAd", root, Centre, Vector2.Zero, Canvas.size);
         full.GetComponent<UIRect>()!.Stretch();
@@ -33,6 +33,7 @@ public static class AdOverlayLayout
         overlay.fullScreenButton = overlay.fullScreenImage.gameObject.AddComponent<UIButton>();
         Badge(frame.transform, new Vector2(0f, 1f), new Vector2(34f, -24f));
         UIImage timer = UiParts.Image("Timer", frame.transform, "ad_timer", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(220f, 44f));
+        overlay.timer = timer.gameObject;
         overlay.countdown = UiParts.Text("Countdown", timer.transform, "", 22f, Cream, Centre, Vector2.Zero, new Vector2(200f, 36f));
         overlay.closeButton = UiParts.Button("Close", frame.transform, "button_close", new Vector2(1f, 1f), new Vector2(-6f, 6f), new Vector2(60f, 60f), () => { });
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Meta;
+using Game.Services;
 
 namespace Game.Scenes;
 
@@ -64,6 +65,7 @@ public static class LevelSelectScene
         map.LockedHint = hint;
 
         MapHud.Build(map);
+        camera.gameObject.AddComponent<BannerSpot>();
     }
 
     /// <summary>A map piece: its scenery and seven level buttons along its path.</summary>

@@ -16,6 +16,7 @@ public sealed class AdOverlay : Component
     public GameObject fullScreen = null!;
     public UIImage fullScreenImage = null!;
     public UIButton fullScreenButton = null!;
+    public GameObject timer = null!;
     public UIText countdown = null!;
     public UIButton closeButton = null!;
 
@@ -81,12 +82,18 @@ public sealed class AdOverlay : Component
         for (int frame = 0; frame < frames; frame++)
         {
             int seconds = (frames - frame + perSecond - 1) / perSecond;
-            countdown.text = rewarded ? $"Reward in {seconds}" : seconds.ToString();
+            ShowTime(rewarded ? $"Reward in {seconds}" : seconds.ToString());
             yield return null;
         }
-        countdown.text = rewarded ? "Reward earned!" : "";
+        ShowTime(rewarded ? "Reward earned!" : "");
         closeButton.gameObject.SetActive(true);
         finished?.Invoke();
+    }
+
+    void ShowTime(string text)
+    {
+        countdown.text = text;
+        timer.SetActive(text.Length > 0);
     }
 
     void CloseFullScreen()
