@@ -24,6 +24,12 @@ public static class BackdropPainters
             case "bg_game":
                 Dusk(canvas);
                 return true;
+            case "bg_game_lagoon":
+                Lagoon(canvas);
+                return true;
+            case "bg_game_lanterns":
+                LanternNight(canvas);
+                return true;
             case "title_glow":
                 TitleGlow(canvas);
                 return true;
@@ -83,6 +89,33 @@ public static class BackdropPainters
         PaintTools.VerticalGradient(canvas, EColor.FromHex("#0F2A4A"), EColor.FromHex("#1F4E79"), EColor.FromHex("#2E6E8E"), EColor.FromHex("#3B8C8C"));
         PaintTools.Glow(canvas, w * 0.5f, h * 1.02f, w * 0.8f, EColor.FromHex("#FFD58A").WithAlpha(0.35f));
         Bubbles(canvas, new Random(9), 14, 0.02f, 0.07f, opacity: 0.35f);
+    }
+
+    // Deep water, light falling in from above and bubbles rising.
+    static void Lagoon(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.VerticalGradient(canvas, EColor.FromHex("#0B3B4F"), EColor.FromHex("#11627A"), EColor.FromHex("#1C8A8F"), EColor.FromHex("#2E9E85"));
+        for (int i = 0; i < 4; i++)
+            PaintTools.Glow(canvas, w * (0.15f + 0.25f * i), -h * 0.05f, w * 0.45f, EColor.FromHex("#BFF6FF").WithAlpha(0.18f));
+        PaintTools.Glow(canvas, w * 0.5f, h * 1.05f, w * 0.7f, EColor.FromHex("#7FE3C0").WithAlpha(0.3f));
+        Bubbles(canvas, new Random(13), 16, 0.015f, 0.06f, opacity: 0.35f);
+    }
+
+    // A night sky with paper lanterns floating up, dim enough for the board.
+    static void LanternNight(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.VerticalGradient(canvas, EColor.FromHex("#141433"), EColor.FromHex("#2A1F4F"), EColor.FromHex("#4A2A5E"), EColor.FromHex("#6B3558"));
+        var random = new Random(17);
+        for (int i = 0; i < 70; i++)
+            PaintTools.FillCircle(canvas, random.NextSingle() * w, random.NextSingle() * h * 0.7f, w * 0.002f * (1 + random.Next(3)), EColor.White.WithAlpha(0.25f + 0.4f * random.NextSingle()));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = random.NextSingle() * w, y = h * (0.2f + 0.75f * random.NextSingle()), r = w * (0.012f + 0.018f * random.NextSingle());
+            PaintTools.Glow(canvas, x, y, r * 5f, EColor.FromHex("#FFB347").WithAlpha(0.3f));
+            PaintTools.FillCircle(canvas, x, y, r, EColor.FromHex("#FFC76B").WithAlpha(0.8f));
+        }
     }
 
     // A soft white ellipse, brightest in the middle; the title's sprite colour tints it.

@@ -2,7 +2,7 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>Menu buttons (a wide pill for actions, a round badge for level numbers) and the window's icon.</summary>
+/// <summary>Menu buttons (a wide pill for actions, a green one for getting coins, round badges for icons and the pause button, a round badge for level numbers) and the window's icon.</summary>
 public static class ButtonPainters
 {
     public static bool Paint(string name, PixelCanvas canvas)
@@ -13,11 +13,22 @@ public static class ButtonPainters
             case "button_wide":
                 Pill(canvas, EColor.FromHex("#FFC84A"), EColor.FromHex("#FF8A1F"), EColor.FromHex("#A8450C"));
                 return true;
+            case "button_green":
+                Pill(canvas, EColor.FromHex("#8BE86B"), EColor.FromHex("#2FA84F"), EColor.FromHex("#1A6B2C"));
+                return true;
             case "button_round":
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f + h * 0.03f, w * 0.47f, EColor.FromHex("#1C3F7A").WithAlpha(0.6f));
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.46f, EColor.FromHex("#F5F9FF"));
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#3D8BFF"));
                 PaintTools.SoapBubble(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#9CCBFF"), 0.6f);
+                return true;
+            case "button_round_blue":
+                RoundBadge(canvas);
+                return true;
+            case "button_pause":
+                RoundBadge(canvas);
+                PaintTools.RoundedRect(canvas, w * 0.33f, h * 0.3f, w * 0.45f, h * 0.7f, w * 0.04f, EColor.White, EColor.White, EColor.Clear, 0);
+                PaintTools.RoundedRect(canvas, w * 0.55f, h * 0.3f, w * 0.67f, h * 0.7f, w * 0.04f, EColor.White, EColor.White, EColor.Clear, 0);
                 return true;
             case "app_icon":
                 // A glowing lantern-orange bubble.
@@ -28,6 +39,17 @@ public static class ButtonPainters
             default:
                 return false;
         }
+    }
+
+    // A round blue plate with a rim and a gloss, for icon buttons.
+    static void RoundBadge(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.FillCircle(canvas, w / 2f, h / 2f + h * 0.04f, w * 0.46f, EColor.FromHex("#12306E"));
+        PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.46f, EColor.FromHex("#F5F9FF"));
+        PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#2F7BEA"));
+        PaintTools.RoundedRect(canvas, w * 0.25f, h * 0.14f, w * 0.75f, h * 0.42f, h * 0.14f,
+            EColor.White.WithAlpha(0.45f), EColor.White.WithAlpha(0.02f), EColor.Clear, 0);
     }
 
     static void Pill(PixelCanvas canvas, EColor top, EColor bottom, EColor outline)

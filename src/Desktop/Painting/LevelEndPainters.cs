@@ -2,7 +2,10 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>The screens at a level's end and the ten-bubbles offer: panels, ribbons, big stars, coins and button icons.</summary>
+/// <summary>
+/// The screens at a level's end and the ten-bubbles offer: panels, ribbons, big stars, coins, button icons, and
+/// the dark cover the game scene fades in from.
+/// </summary>
 public static class LevelEndPainters
 {
     static readonly EColor Gold = EColor.FromHex("#FFE066");
@@ -50,6 +53,14 @@ public static class LevelEndPainters
                 return true;
             case "icon_map":
                 MapPin(canvas);
+                return true;
+            case "icon_home":
+                PolygonShape.Fill(canvas, [(w * 0.5f, h * 0.16f), (w * 0.86f, h * 0.5f), (w * 0.14f, h * 0.5f)], White, White);
+                PaintTools.RoundedRect(canvas, w * 0.24f, h * 0.46f, w * 0.76f, h * 0.84f, w * 0.03f, White, White, EColor.Clear, 0);
+                PaintTools.RoundedRect(canvas, w * 0.43f, h * 0.6f, w * 0.57f, h * 0.84f, w * 0.03f, EColor.FromHex("#FF8A1F"), EColor.FromHex("#E06A00"), EColor.Clear, 0);
+                return true;
+            case "screen_fade":
+                PaintTools.VerticalGradient(canvas, EColor.FromHex("#050A1A"), EColor.FromHex("#0B1430"));
                 return true;
             case "icon_close":
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f + h * 0.04f, w * 0.46f, EColor.FromHex("#7A0F1E"));

@@ -41,5 +41,6 @@ public static class PainterCatalog
         SpritePainters.Register(SunShowPainters.Paint);
         SpritePainters.Register(DragonShowPainters.Paint);
         SpritePainters.Register(ServicePainters.Paint);
+        SpritePainters.Register(ShopPainters.Paint);
     }
 }

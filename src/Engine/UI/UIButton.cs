@@ -10,13 +10,19 @@ public sealed class UIButton : UISelectable
 
     int framesUntilClick = -1;
 
+    /// <summary>
+    /// Acts on the release itself, for buttons whose action keeps its own delay; otherwise it acts
+    /// <see cref="ClickDelay"/> seconds after the release.
+    /// </summary>
+    public bool actsAtOnce { get; set; }
+
     /// <summary>What the button does; add handlers with +=.</summary>
     public Action? onClick { get; set; }
 
     /// <summary>True while a click waits for its delay.</summary>
     public bool clickPending => framesUntilClick >= 0;
 
-    protected override void OnReleasedOver() => framesUntilClick = ClickDelayFrames;
+    protected override void OnReleasedOver() => framesUntilClick = actsAtOnce ? 0 : ClickDelayFrames;
 
     protected internal override void Update()
     {

@@ -309,6 +309,7 @@ public partial class GameplayController : Component
             return;
         if (!allLoadingDone)
         {
+            GameSceneController.instance?.ShowGameScene();
             StartCoroutine(StartTheGamePhase1());
             UpdateBulletBubbles();
         }
@@ -406,6 +407,7 @@ public partial class GameplayController : Component
         AudioClipManager.instance?.ReadyGo();
         yield return new WaitForSeconds(1f);
         gameStarted = true;
+        GameSceneController.instance?.SetPauseButtonInteractable(true);
     }
 
     static MovingQueue CameraMover(Camera eye) =>
@@ -421,6 +423,7 @@ public partial class GameplayController : Component
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
         gameEnded = true;
+        GameSceneController.instance?.SetPauseButtonInteractable(false);
         StartCoroutine(StartVictorySequence());
     }
 
@@ -428,6 +431,7 @@ public partial class GameplayController : Component
     public void AnnounceDefeated()
     {
         gameEnded = true;
+        GameSceneController.instance?.SetPauseButtonInteractable(false);
         StartCoroutine(StartDefeatSequence());
     }
 

@@ -1,20 +1,18 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
-using Game.Gameplay;
-using Game.Level;
-using Game.Powers;
 using Game.Services;
 
 namespace Game.Meta;
 
 /// <summary>
 /// The shop of a scene: the coin balance on screen, the purchase rule (pay the price or buy nothing), and the
-/// popups it moves between. In a level it offers ten more bubbles when the supply has run out.
+/// family of popups it moves between (store, not enough coins, get coins, free coins, ten extra bubbles,
+/// confirmation, buy booster). The purchases are in CartController.Purchase.cs, the moves between popups in
+/// CartController.Popups.cs and the free-coin offers in CartController.Offers.cs.
 /// </summary>
 public sealed partial class CartController : Component
 {
-    public const int EXTRA_BUBBLES = 10;
-
     /// <summary>Where a chain of popups started, so that closing the last one returns there.</summary>
     public enum PopupIndex
     {
@@ -26,6 +24,14 @@ public sealed partial class CartController : Component
         BuyBooster = 10,
     }
 
+    /// <summary>The scene a shop serves (the values are the scenes' build indices); a few moves differ between them.</summary>
+    public enum ShopScene
+    {
+        Home = 1,
+        Map = 2,
+        Game = 3,
+    }
+
     /// <summary>The live shop.</summary>
     public static CartController? cartcontroller
     {
@@ -33,20 +39,75 @@ public sealed partial class CartController : Component
         private set => RunSingleton<CartController>.Instance = value;
     }
 
-    public GameObject? _10ExtraPopup;
-    public GameObject? ConfirmPopup;
+    public ShopScene scene = ShopScene.Game;
+
+    public GameObject? StorePopup;
+    public GameObject? NotEnoughPopup;
 
     /// <summary>The get-coins popup, opened when the balance cannot cover a purchase.</summary>
     public GameObject? BuyCoinPopup;
+    public GameObject? GetFreeCoinPopup;
+    public GameObject? _10ExtraPopup;
+    public GameObject? ConfirmPopup;
+    public GameObject? BuyBoosterPopup;
 
-    public PopupIndex IndexPopup;
+    /// <summary>The waiting panel shown while a video reward is on its way.</summary>
+    public GameObject? pn;
+
+    /// <summary>The offer buttons: rate the game for coins, watch a video for coins, get coins, free coins.</summary>
+    public UIButton? rateApp;
+    public UIButton? watchVideo;
+    public UIButton? btnGetCoins;
+    public UIButton? btnGetFreeCoin;
+
+    /// <summary>The second video network's two offers, shown while it has a video ready.</summary>
+    public List<GameObject> secondNetworkOffers = [];
+
+    /// <summary>Said in the free-coins popup when none of its offers is on.</summary>
+    public GameObject? noFreeCoinsMessage;
 
     /// <summary>Every label that shows the coin balance.</summary>
     public List<UIText> coinNumbers = [];
 
-    /// <summary>The offer's message: how many creatures still wait to be saved.</summary>
+    /// <summary>Price labels, indexed by <see cref="Configurations.BoosterItem"/> (null where a scene shows none).</summary>
+    public UIText?[] ItemPrices = new UIText?[CoinManager.BOOSTER_PRICE.Length];
+    public BoosterTextCount? boosterTextCount;
+
+    /// <summary>The ten-bubbles offer's message (how many creatures still wait) and its price.</summary>
     public UIText? txt10ExtraMessage;
     public UIText? txtPrice10Extra;
+
+    /// <summary>The video reward amount, and the rate offer's reward, title and text.</summary>
+    public UIText? txt_coinVL;
+    public UIText? txtRateCoin;
+    public UIText? txtRateTitle;
+    public UIText? txtRateText;
+
+    /// <summary>The buy-booster popup's picture, price, description and title.</summary>
+    public UIImage? icon;
+    public UIText? price;
+    public UIText? desc;
+    public UIText? title;
+
+    /// <summary>The item the buy-booster popup offers.</summary>
+    public Configurations.BoosterItem item;
+
+    /// <summary>Coins granted by the second video network's two offers.</summary>
+    public int coinVideoVL = 10;
+    public int coinVideoCB = 5;
+
+    public PopupIndex IndexPopup;
+    public int popupidx = -1;
+
+    /// <summary>Coins the coin tutorial granted and that closing its popup without buying takes back.</summary>
+    public int bonusCoin;
+
+    /// <summary>Seconds between two steps of the balance's count-up.</summary>
+    public const float COUNT_UP_STEP = 0.1f;
+
+    // The booster counts as last read, in item order.
+    readonly int[] boosterCounts = new int[StoredKeys.BoosterCounts.Count];
+    Coroutine? countUp;
 
     protected override void Awake() => cartcontroller = this;
 
@@ -56,140 +117,112 @@ public sealed partial class CartController : Component
             cartcontroller = null;
     }
 
-    /// <summary>The message of the ten-bubbles offer for r creatures still to save.</summary>
-    public static string ExtraBubbleMessage(int remaining) =>
-        "The only " + remaining + (remaining < 2 ? " pet" : " pets") + " to save\r\nGet 10 bubbles to save " + (remaining < 2 ? "it" : "them");
-
-    /// <summary>Opens the offer of ten more bubbles; the defeat waits until the shop hides again.</summary>
-    public void ShowAddExtraBubblePopup()
+    // Each time the shop shows, its buttons and labels are brought up to date.
+    protected override void OnEnable()
     {
-        GameManager? board = GameManager.currentInstance;
-        int remaining = board == null ? 0 : board.targetKit - board.result;
-        if (txt10ExtraMessage != null)
-            txt10ExtraMessage.text = ExtraBubbleMessage(remaining);
-        if (txtPrice10Extra != null)
-            txtPrice10Extra.text = "Buy " + CoinManager.COST_10EXTRA;
+        if (btnGetFreeCoin != null)
+            btnGetFreeCoin.gameObject.SetActive(HubLib.hubLib?.CheckFreeCoinAvailable() == true);
+        if (txt_coinVL != null)
+            txt_coinVL.text = "+" + VideoReward();
         SetcoinNumber(StoredKeys.Coin.Read());
-        gameObject.SetActive(true);
-        ConfirmPopup?.SetActive(false);
-        if (_10ExtraPopup != null)
-            PopupAnimations.Open(_10ExtraPopup);
+        for (int i = 0; i < ItemPrices.Length; i++)
+        {
+            if (ItemPrices[i] is UIText label)
+                label.text = CoinManager.BOOSTER_PRICE[i].ToString(CultureInfo.InvariantCulture);
+        }
+        SetEnableButton();
+        int rateReward = RateReward();
+        if (txtRateCoin != null)
+            txtRateCoin.text = "+" + rateReward;
+        if (txtRateTitle != null)
+            txtRateTitle.text = "Rate App";
+        if (txtRateText != null)
+            txtRateText.text = "Rate App to get " + rateReward + " coins";
+        SetTextItem();
     }
 
-    public void Buy10Extra() => BuyItem(Configurations.BoosterItem._10EXTRA);
-
-    /// <summary>Buys the booster a slot offers (the map's play dialog) and shows the slot's new count.</summary>
-    public void BuyBooster(BoosterItem boosterItem)
-    {
-        BuyItem(boosterItem.item);
-        boosterItem.RefreshCount();
-    }
+    /// <summary>True when the device reaches the network by carrier data or by local network.</summary>
+    public static bool IsInternetConnection() => HubLib.IsInternetConnection();
 
     /// <summary>
-    /// Buys an item if the balance covers its price; otherwise nothing changes and the get-coins popup opens.
+    /// The offers that need the network: all hidden offline. Online the video offers show while a video is
+    /// ready and pays, and the rate offer while the game is not rated and rating pays a reward.
     /// </summary>
-    public void BuyItem(Configurations.BoosterItem item)
+    public void SetEnableButton()
     {
-        if (!BuyChecker(CoinManager.PriceOf(item), CoinManager.CountKeyOf(item)))
-            return;
-        HubLib.hubLib?.SendEvent(CoinManager.PURCHASE_LABELS[(int)item], "Shop", "Buy Item");
-        if (item == Configurations.BoosterItem._10EXTRA)
+        bool online = IsInternetConnection();
+        bool videoReady = false;
+        IsRewardVideoLoaded(ref videoReady);
+        bool secondNetworkReady = false;
+        IsSecondNetworkReady(ref secondNetworkReady);
+        btnGetCoins?.gameObject.SetActive(online);
+        watchVideo?.gameObject.SetActive(online && VideoReward() > 0 && videoReady);
+        foreach (GameObject offer in secondNetworkOffers)
+            offer.SetActive(online && secondNetworkReady);
+        if (rateApp != null)
         {
-            GameplayController.AddExtraShoot(EXTRA_BUBBLES);
-            if (_10ExtraPopup != null && ConfirmPopup != null)
-                StartCoroutine(MovePopup(_10ExtraPopup, ConfirmPopup));
+            bool rated = StoredKeys.Rated.Read();
+            rateApp.gameObject.SetActive(online && !rated && RateReward() > 0);
+            rateApp.interactable = !rated;
         }
+        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady));
+    }
+
+    /// <summary>Reads the seven booster counts into the shop's copies and its count labels, and the booster bar's.</summary>
+    public void SetTextItem()
+    {
+        for (int i = 0; i < boosterCounts.Length; i++)
+        {
+            boosterCounts[i] = StoredKeys.BoosterCounts[i].Read();
+            boosterTextCount?.Show(i, boosterCounts[i]);
+        }
+        ShowCountsOnBoosterBar();
+    }
+
+    /// <summary>The count of a booster (items 0 to 6) as the shop last read it.</summary>
+    public int CountOf(Configurations.BoosterItem booster) => boosterCounts[(int)booster];
+
+    // The level's booster bar shows the shop's counts; it fills this in where it exists.
+    partial void ShowCountsOnBoosterBar();
+
+    public void SetcoinNumber(int coins)
+    {
+        string text = coins.ToString(CultureInfo.InvariantCulture);
+        foreach (UIText label in coinNumbers)
+            label.text = text;
+    }
+
+    /// <summary>Adds coins to the balance at once; the labels count up to it from the old balance, one coin every 0.1 s.</summary>
+    public void AddCoin(int coin)
+    {
+        int before = StoredKeys.Coin.Read();
+        StoredKeys.Coin.Write(before + coin);
+        StopCoroutine(countUp);
+        countUp = null;
+        if (gameObject.activeInHierarchy)
+            countUp = StartCoroutine(CountUp(before, coin));
         else
-        {
-            UseBoughtItem(item);
-        }
+            SetcoinNumber(before + coin);
     }
 
-    /// <summary>A bought booster or lantern fill takes effect; filled in by the part of the game that owns the item.</summary>
-    partial void UseBoughtItem(Configurations.BoosterItem item);
-
-    /// <summary>
-    /// Takes the price from the balance and adds one to the item's count (unless its key is "none").
-    /// False, with nothing changed, when the balance is too small.
-    /// </summary>
-    public bool BuyChecker(int price, string key)
+    IEnumerator CountUp(int shown, int coin)
     {
-        int balance = StoredKeys.Coin.Read();
-        if (balance < price)
+        SetcoinNumber(shown);
+        var step = new WaitForSeconds(COUNT_UP_STEP);
+        for (int i = 0; i < coin; i++)
         {
-            SetcoinNumber(balance);
-            OpenBuyCoinsPopup(2);
-            return false;
+            yield return step;
+            SetcoinNumber(++shown);
         }
-        MinusCoin(price);
-        if (key != CoinManager.NO_COUNT)
-        {
-            SettingsIntKey count = StoredKeys.BoosterCounts[Array.IndexOf(CoinManager.KEYITEM, key)];
-            count.Write(count.Read() + 1);
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// Shows the get-coins popup. The index tells which popup the chain came from (1 the not-enough popup,
-    /// 2 the store); the scenes have neither yet, so it opens directly.
-    /// </summary>
-    public void OpenBuyCoinsPopup(int popupIndex)
-    {
-        if (BuyCoinPopup == null)
-            return;
-        gameObject.SetActive(true);
-        IndexPopup = PopupIndex.BuyCoins;
-        HubLib.hubLib?.LogScreen("Get Coins Screen");
-        PopupAnimations.Open(BuyCoinPopup);
-    }
-
-    /// <summary>Closes the get-coins popup and the shop with it.</summary>
-    public void CloseBuyCoinsPopup()
-    {
-        if (BuyCoinPopup != null)
-            StartCoroutine(ClosePopupAndShop(BuyCoinPopup));
+        countUp = null;
     }
 
     public void MinusCoin(int coin)
     {
         int balance = StoredKeys.Coin.Read() - coin;
         StoredKeys.Coin.Write(balance);
+        StopCoroutine(countUp);
+        countUp = null;
         SetcoinNumber(balance);
-    }
-
-    public void SetcoinNumber(int coins)
-    {
-        foreach (UIText label in coinNumbers)
-            label.text = coins.ToString();
-    }
-
-    /// <summary>Declines the offer: the popup closes and so does the shop, and the level is lost.</summary>
-    public void CloseAddExtraBubble()
-    {
-        if (_10ExtraPopup != null)
-            StartCoroutine(ClosePopupAndShop(_10ExtraPopup));
-    }
-
-    public void CloseConfirmPopup()
-    {
-        if (ConfirmPopup != null)
-            StartCoroutine(ClosePopupAndShop(ConfirmPopup));
-    }
-
-    IEnumerator MovePopup(GameObject from, GameObject to)
-    {
-        PopupAnimations.PlayHide(from);
-        yield return new WaitForSeconds(CoinManager.POPUP_DELAY_TIME);
-        from.SetActive(false);
-        PopupAnimations.Open(to);
-    }
-
-    IEnumerator ClosePopupAndShop(GameObject popup)
-    {
-        PopupAnimations.PlayHide(popup);
-        yield return new WaitForSeconds(CoinManager.POPUP_DELAY_TIME);
-        popup.SetActive(false);
-        gameObject.SetActive(false);
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Meta;
 
 /// <summary>
 /// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), rating
-/// the game, the settings, and a question before the back key quits the game (the back key closes the settings
-/// first). The first visit of a run loads every level
+/// the game, the shop, the settings, and a question before the back key quits the game (the back key closes the
+/// shop's popup or the settings first). The first visit of a run loads every level
 /// and the tutorials; Play waits for that.
 /// </summary>
 public sealed class HomeScene : Component
@@ -23,6 +23,8 @@ public sealed class HomeScene : Component
 
     public bool LoadDataFinished;
     public bool AllLoadingFinished;
+
+    public CartController? shop;
 
     /// <summary>The settings panel.</summary>
     public SettingsPanel? OptionMenu;
@@ -66,7 +68,9 @@ public sealed class HomeScene : Component
     {
         if (!Input.GetBackKeyDown())
             return;
-        if (OptionMenu != null && OptionMenu.isOpen)
+        if (shop != null && shop.gameObject.activeSelf)
+            shop.CloseShownPopup();
+        else if (OptionMenu != null && OptionMenu.isOpen)
             OptionMenu.HideOptionMenu();
         else if (QuitMenu != null && QuitMenu.activeSelf)
             StayInGame();

@@ -288,8 +288,8 @@ public sealed partial class LevelSelectController : Component
             ClosePlayDialog();
         else if (shop == null || !shop.gameObject.activeSelf)
             SceneManager.LoadScene(SceneCatalog.HOME);
-        else if (shop.BuyCoinPopup != null && shop.BuyCoinPopup.activeSelf)
-            shop.CloseBuyCoinsPopup();
+        else
+            shop.CloseShownPopup();
     }
 
     /// <summary>The home button: a tap, its press effect, and home a moment later.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Presentation;
@@ -23,14 +24,16 @@ public static class GameScene
         GlobalData.LoadTutorial();
 
         SceneKit.MainCamera(Color.FromHex("#0F2A4A"));
-        SceneKit.Backdrop("bg_game");
-        new GameObject("BackKey").AddComponent<BackKeyAction>().onBack = LevelSelectController.ReturnFromLevel;
-        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
-            LevelSelectController.ClearUnlockNotice();
-        // Levels play their own music; nothing switches it back, so the menus keep it afterwards.
-        AudioClipManager sound = SoundManagerSetup.Ensure();
-        sound.music.clip = sound.levelMusic;
-        sound.Play();
-        LevelSceneObjects.Build().StartGame();
+        GameObject backdrop = SceneKit.Backdrop(BACKGROUNDS[0]);
+        GameSceneRandomizeControl background = backdrop.AddComponent<GameSceneRandomizeControl>();
+        background.Bg = backdrop.GetComponent<SpriteRenderer>();
+        background.Bgs.AddRange(BACKGROUNDS.Select(name => new Sprite(name, background.Bg!.sprite!.width, background.Bg.sprite.height)));
+        SoundManagerSetup.Ensure();
+        GameplayController level = LevelSceneObjects.Build();
+        // The level starts, and plays its own music, when the scene controller starts.
+        GameSceneScreens.Build(level, CartController.cartcontroller!);
     }
+
+    /// <summary>The level's backgrounds; one is drawn at random for each level played.</summary>
+    public static readonly string[] BACKGROUNDS = ["bg_game", "bg_game_lagoon", "bg_game_lanterns"];
 }

@@ -6,8 +6,8 @@ using Game.Presentation;
 namespace Game.Scenes;
 
 /// <summary>
-/// The home screen: the title, the play button, the rate button (when the game has a store page), the settings
-/// and the question asked before quitting.
+/// The home screen: the title, the play button, the shop, the rate button (when the game has a store page), the
+/// settings and the question asked before quitting.
 /// </summary>
 public static class HomeSceneLayout
 {
@@ -23,7 +23,9 @@ public static class HomeSceneLayout
         SoundManagerSetup.Ensure();
         HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
         TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), "Play", 0.5f, home.PlayHome);
-        SettingsPanel settings = SettingsMenu.Build(play);
+        home.shop = ShopPopups.Build(CartController.ShopScene.Home);
+        TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(0f, -2.85f), "Shop", 0.4f, home.shop.OpenStorePopup);
+        SettingsPanel settings = SettingsMenu.Build(play, shop);
         if (StoredKeys.StorePageAddress.Read().Length > 0)
             settings.blockedWhileOpen.Add(RateButton(home));
         home.OptionMenu = settings;

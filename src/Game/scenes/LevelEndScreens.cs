@@ -70,7 +70,9 @@ public static class LevelEndScreens
         UiParts.Text("ScoreTitle", panel, "Score", 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
         controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
         controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
-        Buttons(panel);
+        Buttons(panel, wide: false);
+        UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(100f, 56f), new Vector2(140f, 64f),
+            () => GameSceneController.instance?.NextLevel(), caption: "Next");
         return menu;
     }
 
@@ -82,15 +84,21 @@ public static class LevelEndScreens
         UiParts.Text("Message", panel, "The pets are still waiting!", 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
         UiParts.Text("Hint", panel, "Try again to set them free.", 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
         controller.loseCoinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
-        Buttons(panel);
+        Buttons(panel, wide: true);
+        // Beside the coins, shown while friends can be asked for help.
+        UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(124f, -78f), new Vector2(58f, 58f),
+            () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
         return menu;
     }
 
-    static void Buttons(Transform panel)
+    // Replay and back to the map: side by side, or two of three with the win screen's next level.
+    static void Buttons(Transform panel, bool wide)
     {
-        UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),
-            () => LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true), icon: "icon_replay");
-        UiParts.Button("Map", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),
-            LevelSelectController.ReturnFromLevel, icon: "icon_map");
+        float x = wide ? 80f : 0f;
+        float step = wide ? 160f : 100f;
+        UiParts.Button("Map", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(x - step, 56f), new Vector2(wide ? 140f : 90f, 64f),
+            () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_map");
+        UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(x, 56f), new Vector2(wide ? 140f : 90f, 64f),
+            () => GameSceneController.instance?.RestartLevel(), icon: "icon_replay");
     }
 }

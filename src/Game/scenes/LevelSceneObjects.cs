@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
+using Game.Meta;
 using Game.Powers;
 
 namespace Game.Scenes;
@@ -35,7 +36,7 @@ public static class LevelSceneObjects
         controller.booster = bar.AddComponent<BoosterManager>();
         controller.booster.gamePlayController = controller;
         LevelEndScreens.Build(controller);
-        ShopPopups.Build();
+        ShopPopups.Build(CartController.ShopScene.Game);
         ShowLooks.CreateEffectLayer(controller);
         return controller;
     }

@@ -6,14 +6,13 @@ using Game.Powers;
 namespace Game.Scenes;
 
 /// <summary>
-/// The map's screen UI: the top bar (home button, star counter, coins), the play dialog with its two booster
-/// offers, the shop's get-coins popup and the fade that opens and closes the map.
+/// The map's screen UI: the top bar (home button, star counter, coins, the shop's button), the play dialog with
+/// its two booster offers, the shop and the fade that opens and closes the map.
 /// </summary>
 public static class MapHud
 {
     public const int HUD_ORDER = 20;
     public const int DIALOG_ORDER = 40;
-    public const int SHOP_ORDER = 60;
     public const int FADE_ORDER = 90;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -28,7 +27,7 @@ public static class MapHud
     {
         TopBar(map);
         PlayDialog(map);
-        map.shop = Shop();
+        map.shop = ShopPopups.Build(CartController.ShopScene.Map);
         map.FadeInScene = Fade();
         map.descs[0] = "A rainbow bubble that matches any colour";
         map.descs[3] = "An egg that hatches all four powers at once";
@@ -48,6 +47,8 @@ public static class MapHud
         map.StarCounterDisplay = UiParts.Text("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 24f, Cream, Centre,
             new Vector2(16f, 0f), new Vector2(120f, 32f));
         map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
+        UiParts.Button("ShopButton", canvas.transform, "button_round_blue", new Vector2(1f, 1f), new Vector2(-44f, -104f),
+            new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
     }
 
     static void PlayDialog(LevelSelectController map)
@@ -101,22 +102,6 @@ public static class MapHud
         UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(20f, 1f), new Vector2(28f, 28f));
         slot.price = UiParts.Text("Amount", price.transform, "", 20f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(70f, 26f));
         return slot;
-    }
-
-    /// <summary>The map's shop: for now the popup a purchase opens when the balance cannot cover it.</summary>
-    static CartController Shop()
-    {
-        Canvas canvas = UiParts.Canvas("Shop", SHOP_ORDER);
-        UiParts.Fill("Shade", canvas.transform, "popup_shade", Canvas.size).raycastTarget = true;
-        CartController shop = canvas.gameObject.AddComponent<CartController>();
-        GameObject popup = UiParts.Popup("BuyCoinPopup", canvas.transform, "ribbon_lose", "Not enough coins");
-        UiParts.Image("Coins", popup.transform, "coin", Centre, new Vector2(0f, 86f), new Vector2(110f, 110f));
-        UiParts.Text("Message", popup.transform, "Every level you win\nearns 1 to 3 coins.", 24f, Ink, Centre, new Vector2(0f, -10f), new Vector2(340f, 70f));
-        shop.coinNumbers.Add(UiParts.CoinBalance(popup.transform, new Vector2(0f, -80f)));
-        UiParts.Button("Ok", popup.transform, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 70f), shop.CloseBuyCoinsPopup, caption: "OK");
-        shop.BuyCoinPopup = popup;
-        canvas.gameObject.SetActive(false);
-        return shop;
     }
 
     /// <summary>A dark veil over everything: it fades out when the map is ready and back in when a level starts.</summary>

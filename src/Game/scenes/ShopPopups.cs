@@ -5,43 +5,203 @@ using Game.Meta;
 namespace Game.Scenes;
 
 /// <summary>
-/// The game scene's shop with the popups a level uses: the offer of ten more bubbles when the supply has run
-/// out, and the confirmation after buying them. The shop is hidden until a popup opens.
+/// A scene's shop and its popups: the store with the booster list, not enough coins, get coins, free coins,
+/// the offer of ten more bubbles and its confirmation, and the single-item offer. The shop is hidden until a
+/// popup opens.
 /// </summary>
 public static class ShopPopups
 {
     public const int CANVAS_ORDER = 50;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
+    static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Color Ink = Color.FromHex("#5A3A12");
+    static readonly Vector2 CloseSize = new(56f, 56f);
+    static readonly Vector2 ClosePosition = new(-12f, -4f);
 
-    public static CartController Build()
+    public static CartController Build(CartController.ShopScene scene)
     {
         Canvas canvas = UiParts.Canvas("Shop", CANVAS_ORDER);
         UIImage shade = UiParts.Fill("Shade", canvas.transform, "popup_shade", Canvas.size);
         shade.raycastTarget = true;
         CartController shop = canvas.gameObject.AddComponent<CartController>();
+        shop.scene = scene;
+        Transform root = canvas.transform;
 
-        GameObject offer = UiParts.Popup("_10ExtraPopup", canvas.transform, "ribbon_lose", "Out of bubbles!");
+        shop.StorePopup = BuildStore(shop, root, scene);
+        shop.NotEnoughPopup = BuildNotEnough(shop, root);
+        shop.BuyCoinPopup = BuildGetCoins(shop, root);
+        shop.GetFreeCoinPopup = BuildFreeCoins(shop, root);
+        shop._10ExtraPopup = BuildTenExtra(shop, root);
+        shop.ConfirmPopup = BuildConfirm(shop, root);
+        shop.BuyBoosterPopup = BuildBuyBooster(shop, root);
+        shop.pn = BuildWaitingPanel(root);
+
+        canvas.gameObject.SetActive(false);
+        return shop;
+    }
+
+    static GameObject BuildStore(CartController shop, Transform root, CartController.ShopScene scene)
+    {
+        GameObject store = UiParts.Popup("StorePopup", root, "ribbon_win", "Shop", new Vector2(420f, 660f));
+        Transform panel = store.transform;
+        Balance(shop, panel, new Vector2(0f, 248f));
+        shop.boosterTextCount = store.AddComponent<BoosterTextCount>();
+        Action[] buy = [shop.BuyRainbow, shop.BuySuperAim, shop.BuySuperSwap, shop.BuyDragon, shop.BuyAntiBandit, shop.BuyAntiDeath, shop.BuyAntiLaternDrain];
+        for (int i = 0; i < buy.Length; i++)
+            BoosterRow(shop, panel, i, 176f - i * 62f, buy[i]);
+
+        UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-96f, 50f), new Vector2(170f, 58f),
+            () => shop.OpenBuyCoinsPopup(2), caption: "Get coins");
+        shop.btnGetCoins = getCoins;
+        store.AddComponent<SetActiveGetCoinStore>().buttonGetCoin = getCoins.gameObject;
+
+        UIButton rate = UiParts.Button("RateApp", panel, "button_wide", Bottom, new Vector2(96f, 50f), new Vector2(170f, 58f), shop.GetRewardRateApp);
+        shop.txtRateTitle = UiParts.Text("Title", rate.transform, "", 20f, Color.White, Centre, new Vector2(-14f, 9f), new Vector2(130f, 24f));
+        shop.txtRateText = UiParts.Text("Text", rate.transform, "", 11f, Color.White, Centre, new Vector2(-14f, -12f), new Vector2(130f, 16f));
+        UiParts.Image("Star", rate.transform, "hud_star", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(34f, 34f));
+        shop.rateApp = rate;
+
+        // Within a level the store closes a little quicker, so the board is back sooner.
+        Action close = scene == CartController.ShopScene.Game ? shop.ClosePopup : shop.CloseStorePopup;
+        Close(panel, close);
+        return store;
+    }
+
+    // One booster of the store: its picture, name and count, and its price on the buy button.
+    static void BoosterRow(CartController shop, Transform panel, int booster, float y, Action buy)
+    {
+        UIImage row = UiParts.Image(ShopCatalogue.Names[booster], panel, "shop_row", Centre, new Vector2(0f, y), new Vector2(370f, 56f));
+        Transform t = row.transform;
+        UiParts.Image("Icon", t, ShopCatalogue.Pictures[booster], new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f, 48f));
+        UIText name = UiParts.Text("Name", t, ShopCatalogue.Names[booster], 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
+        name.alignment = TextAlignment.Left;
+        shop.boosterTextCount!.labels[booster] = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
+        UIButton price = UiParts.Button("Buy", t, "button_wide", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(104f, 44f), buy);
+        UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(22f, 1f), new Vector2(28f, 28f));
+        shop.ItemPrices[booster] = UiParts.Text("Price", price.transform, "", 22f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(60f, 28f));
+    }
+
+    static GameObject BuildNotEnough(CartController shop, Transform root)
+    {
+        GameObject popup = UiParts.Popup("NotEnoughPopup", root, "ribbon_lose", "Need coins?");
+        Transform panel = popup.transform;
+        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
+        UiParts.Image("Purse", panel, "coin_pile", Centre, new Vector2(0f, 50f), new Vector2(120f, 100f));
+        UiParts.Text("Message", panel, "Get more coins for\nboosters and bubbles.", 22f, Ink, Centre, new Vector2(0f, -36f), new Vector2(340f, 60f));
+        UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-90f, 56f), new Vector2(160f, 62f),
+            () => shop.OpenBuyCoinsPopup(1), caption: "Get coins");
+        popup.AddComponent<SetActiveGetCoinEnough>().buttonGetCoin = getCoins.gameObject;
+        UiParts.Button("FreeCoins", panel, "button_wide", Bottom, new Vector2(90f, 56f), new Vector2(160f, 62f),
+            () => shop.OpenFreeCoinPopup(1), caption: "Free coins");
+        Close(panel, shop.CloseWarning);
+        return popup;
+    }
+
+    static GameObject BuildGetCoins(CartController shop, Transform root)
+    {
+        GameObject popup = UiParts.Popup("BuyCoinPopup", root, "ribbon_win", "Get Coins");
+        Transform panel = popup.transform;
+        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
+        UiParts.Image("Pile", panel, "coin_pile", Centre, new Vector2(0f, 50f), new Vector2(140f, 110f));
+        UiParts.Text("Message", panel, "Not enough coins yet!\nEvery level you win pays 1 to 3.", 21f, Ink, Centre, new Vector2(0f, -40f), new Vector2(350f, 60f));
+        shop.btnGetFreeCoin = UiParts.Button("FreeCoins", panel, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
+            () => shop.OpenFreeCoinPopup(2), caption: "Free coins");
+        Close(panel, shop.CloseBuyCoinsPopup);
+        return popup;
+    }
+
+    static GameObject BuildFreeCoins(CartController shop, Transform root)
+    {
+        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", "Free Coins");
+        Transform panel = popup.transform;
+        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
+        shop.watchVideo = Offer(panel, "WatchVideo", 70f, "Watch a video", shop.PlayVideo, out UIText videoReward);
+        shop.txt_coinVL = videoReward;
+        UIButton network = Offer(panel, "NetworkVideo", 4f, "Watch an ad", shop.ShowNetworkVideoReward, out UIText networkReward);
+        networkReward.text = "+" + shop.coinVideoVL;
+        UIButton direct = Offer(panel, "BonusVideo", -62f, "Bonus video", shop.ShowDirectVideoReward, out UIText directReward);
+        directReward.text = "+" + shop.coinVideoCB;
+        shop.secondNetworkOffers.Add(network.gameObject);
+        shop.secondNetworkOffers.Add(direct.gameObject);
+        shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, "No free coins right now.\nCome back later!", 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
+        UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us");
+        Close(panel, shop.CloseFreeCoinPopup);
+        return popup;
+    }
+
+    // A free-coin offer: a button with its caption and the coins it pays.
+    static UIButton Offer(Transform panel, string name, float y, string caption, Action onClick, out UIText reward)
+    {
+        UIButton button = UiParts.Button(name, panel, "button_green", Centre, new Vector2(0f, y), new Vector2(300f, 56f), onClick);
+        UIText text = UiParts.Text("Caption", button.transform, caption, 22f, Color.White, Centre, new Vector2(-40f, 2f), new Vector2(190f, 28f));
+        text.alignment = TextAlignment.Left;
+        UiParts.Image("Coin", button.transform, "coin", new Vector2(1f, 0.5f), new Vector2(-82f, 0f), new Vector2(32f, 32f));
+        reward = UiParts.Text("Reward", button.transform, "", 22f, Color.White, new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(56f, 28f));
+        return button;
+    }
+
+    static GameObject BuildTenExtra(CartController shop, Transform root)
+    {
+        GameObject offer = UiParts.Popup("_10ExtraPopup", root, "ribbon_lose", "Out of bubbles!");
         Transform panel = offer.transform;
-        shop.coinNumbers.Add(UiParts.CoinBalance(panel, new Vector2(0f, 140f)));
+        Balance(shop, panel, new Vector2(0f, 140f));
         UiParts.Image("Bubbles", panel, "extra_bubbles", Centre, new Vector2(-100f, 46f), new Vector2(110f, 110f));
         UiParts.Text("Plus", panel, "+10", 48f, Color.FromHex("#2358C9"), Centre, new Vector2(60f, 46f), new Vector2(140f, 60f));
         shop.txt10ExtraMessage = UiParts.Text("Message", panel, "", 22f, Ink, Centre, new Vector2(0f, -42f), new Vector2(340f, 60f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.Buy10Extra);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
         shop.txtPrice10Extra = UiParts.Text("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
-        UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), shop.CloseAddExtraBubble);
-        shop._10ExtraPopup = offer;
+        Close(panel, shop.CloseAddExtraBubble);
+        return offer;
+    }
 
-        GameObject confirm = UiParts.Popup("ConfirmPopup", canvas.transform, "ribbon_win", "Thank you!");
+    static GameObject BuildConfirm(CartController shop, Transform root)
+    {
+        GameObject confirm = UiParts.Popup("ConfirmPopup", root, "ribbon_win", "Thank you!");
         UiParts.Image("Tick", confirm.transform, "confirm_tick", Centre, new Vector2(0f, 60f), new Vector2(120f, 120f));
         UiParts.Text("Message", confirm.transform, "10 more bubbles are yours.\nGo and save them!", 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(340f, 70f));
         UiParts.Button("Ok", confirm.transform, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.CloseConfirmPopup, caption: "OK");
-        shop.ConfirmPopup = confirm;
-
-        canvas.gameObject.SetActive(false);
-        return shop;
+        return confirm;
     }
+
+    static GameObject BuildBuyBooster(CartController shop, Transform root)
+    {
+        GameObject popup = UiParts.Popup("BuyBoosterPopup", root, "ribbon_win", "");
+        Transform panel = popup.transform;
+        shop.title = panel.Find("Ribbon/Title")!.gameObject.GetComponent<UIText>();
+        Balance(shop, panel, new Vector2(0f, 140f));
+        UiParts.Image("Glow", panel, "item_glow", Centre, new Vector2(0f, 46f), new Vector2(150f, 150f));
+        shop.icon = UiParts.Image("Icon", panel, "booster_rainbow", Centre, new Vector2(0f, 46f), new Vector2(104f, 104f));
+        shop.desc = UiParts.Text("Description", panel, "", 21f, Ink, Centre, new Vector2(0f, -44f), new Vector2(340f, 50f));
+        UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.BuyBooster);
+        UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
+        shop.price = UiParts.Text("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
+        Close(panel, () => shop.CloseBuyBoosterPopup(false));
+        return popup;
+    }
+
+    static GameObject BuildWaitingPanel(Transform root)
+    {
+        UIImage panel = UiParts.Image("pn", root, "popup_panel", Centre, Vector2.Zero, new Vector2(300f, 130f));
+        panel.raycastTarget = true;
+        UiParts.Image("Coin", panel.transform, "coin", Centre, new Vector2(-90f, 0f), new Vector2(56f, 56f));
+        UiParts.Text("Message", panel.transform, "Your coins\nare on the way…", 22f, Ink, Centre, new Vector2(30f, 0f), new Vector2(200f, 60f));
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    // The coin balance of a popup; the plus beside it asks how to get more coins.
+    static void Balance(CartController shop, Transform panel, Vector2 position, bool withAdd = true)
+    {
+        UIText balance = UiParts.CoinBalance(panel, position);
+        shop.coinNumbers.Add(balance);
+        if (withAdd)
+            UiParts.Button("More", balance.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(38f, 38f), shop.Warning);
+    }
+
+    static void Close(Transform panel, Action close) =>
+        UiParts.Button("Close", panel, "icon_close", TopRight, ClosePosition, CloseSize, close);
 }

@@ -69,10 +69,12 @@ public static class UiParts
         return button;
     }
 
+    static readonly Vector2 PopupSize = new(380f, 440f);
+
     /// <summary>A popup panel with its ribbon and title, hidden, with the popup's open and hide animations.</summary>
-    public static GameObject Popup(string name, Transform canvas, string ribbon, string title)
+    public static GameObject Popup(string name, Transform canvas, string ribbon, string title, Vector2? size = null)
     {
-        UIImage panel = Image(name, canvas, "popup_panel", Centre, new Vector2(0f, 10f), new Vector2(380f, 440f));
+        UIImage panel = Image(name, canvas, "popup_panel", Centre, new Vector2(0f, 10f), size ?? PopupSize);
         panel.raycastTarget = true;
         UIImage band = Image("Ribbon", panel.transform, ribbon, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(420f, 100f));
         Text("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));

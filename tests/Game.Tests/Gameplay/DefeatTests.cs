@@ -63,19 +63,24 @@ public class DefeatTests
     }
 
     [Fact]
-    public void WithTooFewCoinsBuyingChangesNothingAndTheOfferStaysOpen()
+    public void WithTooFewCoinsBuyingOpensTheGetCoinsPopupAndClosingItReturnsToTheOffer()
     {
         using LevelFixture level = LostLevel(coins: 39);
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
         level.Driver.Step(30);
 
         level.Tap(Offer + "/Buy");
-        level.Driver.Step(60);
-
+        level.Driver.StepUntil(() => LevelFixture.Find("Shop/BuyCoinPopup") != null, 120, "get-coins popup");
         Assert.Equal(39, StoredKeys.Coin.Read());
         Assert.Empty(level.Controller.lstQueueBubble);
-        Assert.NotNull(LevelFixture.Find(Offer));
+        Assert.Null(LevelFixture.Find(Offer));
         Assert.Null(LevelFixture.Find("Shop/ConfirmPopup"));
+        level.Driver.Step(30);
+
+        level.Tap("Shop/BuyCoinPopup/Close");
+        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 120, "back at the offer");
+        Assert.Null(LevelFixture.Find("Shop/BuyCoinPopup"));
+        Assert.Null(GameObject.Find("LoseMenu"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Scenes;
@@ -49,7 +50,7 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void ThePlayButtonOfTheDialogStartsTheLevelAndTheBackKeyComesBackToTheMap()
+    public void ThePlayButtonOfTheDialogStartsTheLevelAndThePauseMenuComesBackToTheMap()
     {
         MapFixture.Progress(3);
         game.Open(SceneCatalog.LEVEL_SELECT);
@@ -60,7 +61,10 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal((3, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
         game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
 
+        game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
         game.Driver.PressBack();
+        game.Driver.StepUntil(() => GameObject.Find("PauseMenu") != null, 60, "pause menu");
+        game.Driver.ClickButton(GameObject.Find("PauseMenu")!.transform.Find("Map")!.gameObject.GetComponent<UIButton>()!);
         game.WaitForMap();
         Assert.Equal((1, 3), (LevelSelectController.Count, LevelSelectController.CurrentID));
     }

@@ -84,6 +84,7 @@ public class SceneFlowTests
     public void TheWallsTheLevelPlacesAreTheOnesItPlaysWith()
     {
         TestDriver driver = Start(SceneCatalog.GAME);
+        driver.Step();
         (float, float) placedByTheLevel = (GameplayController.LeftWall, GameplayController.RightWall);
 
         driver.Step(3);

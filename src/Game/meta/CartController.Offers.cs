@@ -1,0 +1,98 @@
+using System.Collections;
+using Engine;
+using Game.Services;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The free-coin offers: rewarded videos and rating the game. Each needs the network and a service to pay it: the
+/// maker's hub pays for the rating, the video networks for their videos. Where no service is there the offer
+/// stays hidden and does nothing, and no coin is given that no service granted.
+/// </summary>
+public sealed partial class CartController
+{
+    /// <summary>How long the waiting panel shows before a second-network video's coins arrive.</summary>
+    public const float SECOND_NETWORK_REWARD_DELAY = 1.5f;
+
+    /// <summary>Asks for a rewarded video; when it pays out, its coins are added.</summary>
+    public void PlayVideo()
+    {
+        if (IsInternetConnection())
+            ShowRewardVideo();
+    }
+
+    // The video network shows a rewarded video, whose reward it pays into the balance; filled in where it exists.
+    partial void ShowRewardVideo();
+
+    partial void IsRewardVideoLoaded(ref bool loaded);
+
+    // Coins a rewarded video pays (0 while there is no video network).
+    partial void GetVideoReward(ref int coins);
+
+    int VideoReward()
+    {
+        int coins = 0;
+        GetVideoReward(ref coins);
+        return coins;
+    }
+
+    // The second video network: whether it has a video ready, and playing one.
+    partial void IsSecondNetworkReady(ref bool ready);
+
+    partial void PlaySecondNetworkVideo(ref bool started);
+
+    static int RateReward() => HubLib.hubLib?.rewardInfo.rate_reward.coin ?? 0;
+
+    /// <summary>A video of the second network for <see cref="coinVideoVL"/> coins.</summary>
+    public void ShowNetworkVideoReward() => SecondNetworkReward(coinVideoVL);
+
+    /// <summary>A video of the second network for <see cref="coinVideoCB"/> coins.</summary>
+    public void ShowDirectVideoReward() => SecondNetworkReward(coinVideoCB);
+
+    void SecondNetworkReward(int coins)
+    {
+        bool started = false;
+        if (IsInternetConnection())
+            PlaySecondNetworkVideo(ref started);
+        if (!started)
+            return;
+        pn?.SetActive(true);
+        StartCoroutine(PaySecondNetworkReward(coins));
+    }
+
+    IEnumerator PaySecondNetworkReward(int coins)
+    {
+        yield return new WaitForSeconds(SECOND_NETWORK_REWARD_DELAY);
+        AddCoin(coins);
+        pn?.SetActive(false);
+    }
+
+    /// <summary>Rates the game on its store page for the rate reward; the offer then goes for good.</summary>
+    public void GetRewardRateApp()
+    {
+        if (!IsInternetConnection() || HubLib.hubLib is not HubLib hub)
+            return;
+        hub.Rate();
+        hub.AddCoin(RateReward());
+        StoredKeys.Rated.Write(true);
+        PrefsStore.Flush();
+        if (rateApp != null)
+            rateApp.interactable = false;
+        hub.SendEvent(RatingLabel(), "Rating", "Click");
+    }
+
+    /// <summary>Opens the game's store page, for a rating without a reward.</summary>
+    public void GetRate2()
+    {
+        if (IsInternetConnection())
+            HubLib.hubLib?.Rate();
+    }
+
+    string RatingLabel() => scene switch
+    {
+        ShopScene.Home => "Home Rating",
+        ShopScene.Map => "Level Rating",
+        ShopScene.Game => "Game Play Rating",
+        _ => "",
+    };
+}

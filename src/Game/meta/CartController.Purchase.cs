@@ -1,0 +1,165 @@
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+using Game.Powers;
+using Game.Services;
+using Game.Tutorial;
+
+namespace Game.Meta;
+
+/// <summary>The purchases: boosters, ten more bubbles, lantern fills, and the coin tutorial's one-time grant.</summary>
+public sealed partial class CartController
+{
+    public const int EXTRA_BUBBLES = 10;
+
+    public void BuyRainbow() => BuyItem(Configurations.BoosterItem.RAINBOW);
+
+    public void BuySuperAim() => BuyItem(Configurations.BoosterItem.SUPERAIM);
+
+    public void BuySuperSwap() => BuyItem(Configurations.BoosterItem.SUPERSWAP);
+
+    public void BuyDragon() => BuyItem(Configurations.BoosterItem.DRAGONEGG);
+
+    public void BuyAntiBandit() => BuyItem(Configurations.BoosterItem.ANTI_BANDIT);
+
+    public void BuyAntiDeath() => BuyItem(Configurations.BoosterItem.ANTI_DEATH);
+
+    public void BuyAntiLaternDrain() => BuyItem(Configurations.BoosterItem.ANTI_LATERNDRAIN);
+
+    public void Buy10Extra() => BuyItem(Configurations.BoosterItem._10EXTRA);
+
+    /// <summary>Buys the item the buy-booster popup offers.</summary>
+    public void BuyBooster() => BuyItem(item);
+
+    /// <summary>Buys the booster a slot offers (the map's play dialog) and shows the slot's new count.</summary>
+    public void BuyBooster(BoosterItem boosterItem)
+    {
+        BuyItem(boosterItem.item);
+        boosterItem.RefreshCount();
+    }
+
+    /// <summary>
+    /// Buys an item if the balance covers its price. A booster adds one to its count; ten bubbles join the level's
+    /// supply and the confirmation follows; a lantern fill fills its lantern and closes the offer. When the balance
+    /// is too small nothing changes and the get-coins popup opens.
+    /// </summary>
+    public void BuyItem(Configurations.BoosterItem item)
+    {
+        if (!BuyChecker(CoinManager.PriceOf(item), CoinManager.CountKeyOf(item)))
+            return;
+        if (item == Configurations.BoosterItem._10EXTRA)
+        {
+            GameplayController.AddExtraShoot(EXTRA_BUBBLES);
+            if (_10ExtraPopup != null && ConfirmPopup != null)
+                Run(Forward(ConfirmPopup));
+        }
+        else
+        {
+            UseBoughtItem(item);
+            if (item >= Configurations.BoosterItem.LANDTERNFILL_BLUE)
+                CloseBuyBoosterPopup(true);
+        }
+        HubLib.hubLib?.SendEvent(CoinManager.PURCHASE_LABELS[(int)item], "Shop", "Buy Item");
+    }
+
+    /// <summary>
+    /// A bought booster or lantern fill takes effect (a lantern fill fills lantern item − 8: 0 blue, 1 red,
+    /// 2 yellow, 3 green); filled in by the part of the game that owns the item.
+    /// </summary>
+    partial void UseBoughtItem(Configurations.BoosterItem item);
+
+    /// <summary>
+    /// Takes the price from the balance and adds one to the item's count (unless its key is "none"). False, with
+    /// nothing changed and the get-coins popup opening, when the balance is too small.
+    /// </summary>
+    public bool BuyChecker(int price, string key)
+    {
+        int balance = StoredKeys.Coin.Read();
+        if (balance < price)
+        {
+            SetcoinNumber(balance);
+            OpenBuyCoinsPopup(2);
+            return false;
+        }
+        MinusCoin(price);
+        if (key != CoinManager.NO_COUNT)
+        {
+            SettingsIntKey count = StoredKeys.BoosterCounts[Array.IndexOf(CoinManager.KEYITEM, key)];
+            count.Write(count.Read() + 1);
+            SetTextItem();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Offers one item (a lantern fill) in the buy-booster popup. While the tutorial waits for its coin step, the
+    /// first such offer ever grants the price, which closing the popup without buying takes back.
+    /// </summary>
+    public void ShowBuyBoosterPopup(Configurations.BoosterItem item, int price, Sprite? icon, string desc)
+    {
+        if (TutorialController.instance is { isWaitingCoin: true } tutorial)
+        {
+            if (StoredKeys.Promotion.Read() == 0)
+            {
+                bonusCoin = price;
+                StoredKeys.Promotion.Write(1);
+                AddCoin(price);
+            }
+            tutorial.isWaitingCoin = false;
+        }
+        this.item = item;
+        if (this.price != null)
+            this.price.text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (this.icon != null && icon != null)
+            this.icon.sprite = icon;
+        if (this.desc != null)
+            this.desc.text = desc;
+        if (title != null)
+            title.text = ShopCatalogue.NameOf(item);
+        if (BuyBoosterPopup != null)
+            OpenChain(BuyBoosterPopup);
+    }
+
+    /// <summary>
+    /// Closes the buy-booster popup and the shop. Closed without a purchase, it takes back the coin tutorial's grant.
+    /// </summary>
+    public void CloseBuyBoosterPopup(bool isInnsideBuyItemMethod)
+    {
+        if (!isInnsideBuyItemMethod && bonusCoin > 0)
+            MinusCoin(bonusCoin);
+        bonusCoin = 0;
+        if (BuyBoosterPopup != null && IsShown(BuyBoosterPopup))
+            Run(CloseAndHideShop(BuyBoosterPopup, POPUP_DELAY));
+    }
+
+    /// <summary>The message of the ten-bubbles offer for r creatures still to save.</summary>
+    public static string ExtraBubbleMessage(int remaining) =>
+        "The only " + remaining + (remaining < 2 ? " pet" : " pets") + " to save\r\nGet 10 bubbles to save " + (remaining < 2 ? "it" : "them");
+
+    /// <summary>Opens the offer of ten more bubbles; the defeat waits until the shop hides again.</summary>
+    public void ShowAddExtraBubblePopup()
+    {
+        GameManager? board = GameManager.currentInstance;
+        int remaining = board == null ? 0 : board.targetKit - board.result;
+        if (txt10ExtraMessage != null)
+            txt10ExtraMessage.text = ExtraBubbleMessage(remaining);
+        if (txtPrice10Extra != null)
+            txtPrice10Extra.text = "Buy " + CoinManager.COST_10EXTRA;
+        if (_10ExtraPopup != null)
+            OpenChain(_10ExtraPopup);
+    }
+
+    /// <summary>Declines the offer: the popup closes and so does the shop, and the level is lost.</summary>
+    public void CloseAddExtraBubble()
+    {
+        if (_10ExtraPopup != null && IsShown(_10ExtraPopup))
+            Run(CloseAndHideShop(_10ExtraPopup, POPUP_DELAY));
+    }
+
+    /// <summary>After the ten bubbles were bought: the popup closes and so does the shop, and the level goes on.</summary>
+    public void CloseConfirmPopup()
+    {
+        if (ConfirmPopup != null && IsShown(ConfirmPopup))
+            Run(CloseAndHideShop(ConfirmPopup, POPUP_DELAY));
+    }
+}

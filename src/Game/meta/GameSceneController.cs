@@ -1,0 +1,355 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+using Game.Scenes;
+using Game.Services;
+using Game.Tutorial;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The screens around a level in the game scene: the fade over the board, the pause menu and its settings
+/// panel, the rate popup before the win screen, the invite screen after the lose screen, and the ways out of
+/// the level. It starts the level when the scene starts and answers the back key for every popup of the scene,
+/// the shop's included, closing the one on top first.
+/// </summary>
+public sealed partial class GameSceneController : Component
+{
+    public const string FADE_IN_ANIMATION = "FadeIn";
+    public const string FADE_OUT_ANIMATION = "FadeOut";
+    public const string BUTTON_EFFECT_ANIMATION = "ButtonEffect";
+
+    /// <summary>Presses on the pause menu act this long after they land, once their press effect has shown.</summary>
+    public const float ACT_DELAY = 0.3f;
+
+    /// <summary>How long a screen plays its hide before the next one comes.</summary>
+    public const float SCREEN_SWAP_DELAY = 0.5f;
+    public const float INVITE_SWAP_DELAY = 0.55f;
+
+    public static GameSceneController? instance
+    {
+        get => RunSingleton<GameSceneController>.Instance;
+        private set => RunSingleton<GameSceneController>.Instance = value;
+    }
+
+    /// <summary>Set on the way out of a level; the next game scene frame that sees it plays the fade-out.</summary>
+    public static bool needShowFade
+    {
+        get => Shared.NeedShowFade;
+        set => Shared.NeedShowFade = value;
+    }
+
+    // The class-wide value, kept by the current runtime.
+    sealed class ClassWide
+    {
+        public bool NeedShowFade;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+
+    public GameplayController? gamePlayController;
+    public CartController? shop;
+    public Animator? FadeObject;
+    public AudioClip? gamebackgroundMusic;
+
+    public GameObject? PauseMenu;
+    public GameObject? OptionMenu;
+    public GameObject? RateMenu;
+    public GameObject? InviteMenu;
+    public UIButton? PauseButton;
+
+    /// <summary>The lose screen's way to the invite screen, shown while friends can be invited.</summary>
+    public GameObject? inviteButton;
+
+    /// <summary>Allows one resume press per opening of the pause menu.</summary>
+    public bool canClickOutsdie;
+
+    /// <summary>The win screen's sequence, started when the rate popup closes.</summary>
+    public IEnumerator? queuedSequence;
+
+    GameObject? WinMenu => gamePlayController?.WinMenu;
+    GameObject? LoseMenu => gamePlayController?.LoseMenu;
+    GameObject? PopupBackground => gamePlayController?.PopupBackground;
+
+    Coroutine? screenMove;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void Start()
+    {
+        canClickOutsdie = false;
+        SetPauseButtonInteractable(false);
+        LevelSelectController.ClearUnlockNotice();
+        bool canInvite = false;
+        CanInviteFriends(ref canInvite);
+        inviteButton?.SetActive(canInvite);
+        gamePlayController?.StartGame();
+        if (AudioClipManager.instance is AudioClipManager sound && gamebackgroundMusic != null)
+        {
+            sound.music.clip = gamebackgroundMusic;
+            sound.Play();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (needShowFade)
+        {
+            needShowFade = false;
+            FadeObject?.Play(FADE_OUT_ANIMATION);
+        }
+        if (Input.GetBackKeyDown())
+            UpdateBackClick();
+    }
+
+    /// <summary>The board is ready: the scene fades in.</summary>
+    public void ShowGameScene() => FadeObject?.Play(FADE_IN_ANIMATION);
+
+    /// <summary>The pause button takes presses only while the level is live.</summary>
+    public void SetPauseButtonInteractable(bool interactable)
+    {
+        if (PauseButton != null)
+            PauseButton.interactable = interactable;
+    }
+
+    /// <summary>The back key closes what is on top: a screen of the level first, then the shop's popups; else it pauses.</summary>
+    public void UpdateBackClick()
+    {
+        if (IsShown(InviteMenu))
+            HideInviteMenu();
+        else if (IsShown(RateMenu))
+            HideRateMenu(false);
+        else if (IsShown(OptionMenu))
+            CloseSetting();
+        else if (IsShown(PauseMenu))
+            ClosePause();
+        else if (IsShown(LoseMenu) || IsShown(WinMenu))
+            GoToHomeScene();
+        else if (shop == null || !shop.gameObject.activeSelf)
+            PauseGame();
+        else
+            shop.CloseShownPopup();
+    }
+
+    static bool IsShown(GameObject? screen) => screen != null && screen.activeInHierarchy;
+
+    /// <summary>
+    /// Pauses or resumes a live level: the pause menu comes with the dark layer, or goes. Nothing happens before
+    /// the level has started, after it has ended, or while a tutorial step waits for the player.
+    /// </summary>
+    public void PauseGame()
+    {
+        if (PauseButton != null)
+            PauseButton.transform.localScale = Vector3.One;
+        GameplayController? level = gamePlayController;
+        if (level == null || !level.gameStarted || level.gameEnded || TutorialController.instance?.IsWaiting == true)
+            return;
+        if (level.gamePaused)
+        {
+            level.gamePaused = false;
+            StopCoroutine(screenMove);
+            OptionMenu?.SetActive(false);
+            if (PauseMenu != null)
+                screenMove = StartCoroutine(DisappearPopup(PauseMenu, CoinManager.POPUP_HIDE_ANIMATION));
+            SetPauseButtonInteractable(true);
+            return;
+        }
+        AudioClipManager.instance?.PopupApprear();
+        level.gamePaused = true;
+        // However the menu was opened, its resume button answers once.
+        canClickOutsdie = true;
+        PopupBackground?.SetActive(true);
+        if (PauseMenu != null)
+            PopupAnimations.Open(PauseMenu);
+        SetPauseButtonInteractable(false);
+    }
+
+    public void PauseButtonAction()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        canClickOutsdie = true;
+        PauseButton?.GetComponent<Animator>()?.Play(BUTTON_EFFECT_ANIMATION);
+        TogglePauseSoon();
+    }
+
+    public void ResumeButtonAction()
+    {
+        if (!canClickOutsdie)
+            return;
+        AudioClipManager.instance?.ReleaseButton();
+        TogglePauseSoon();
+        canClickOutsdie = false;
+    }
+
+    public void ClosePause()
+    {
+        if (gamePlayController?.gamePaused != true)
+            return;
+        AudioClipManager.instance?.ReleaseButton();
+        TogglePauseSoon();
+        if (PauseButton != null)
+            PauseButton.transform.localScale = Vector3.One;
+    }
+
+    /// <summary>A press outside the pause panel closes the pause menu, once per opening.</summary>
+    public void ClosePauseIfClickOutside()
+    {
+        if (!canClickOutsdie)
+            return;
+        canClickOutsdie = false;
+        AudioClipManager.instance?.ReleaseButton();
+        if (PauseButton != null)
+            PauseButton.transform.localScale = Vector3.One;
+        TogglePauseSoon();
+    }
+
+    // The toggle comes once the press has shown; several presses in that moment still toggle once.
+    void TogglePauseSoon()
+    {
+        if (!IsInvoking(nameof(PauseGame)))
+            Invoke(PauseGame, ACT_DELAY);
+    }
+
+    public void OpenSetting()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        if (PauseMenu != null && OptionMenu != null)
+            screenMove = StartCoroutine(DisappearPopup1(PauseMenu, CoinManager.POPUP_HIDE_ANIMATION, OptionMenu, CoinManager.POPUP_SHOW_ANIMATION));
+    }
+
+    public void CloseSetting()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        if (PauseMenu != null && OptionMenu != null)
+            screenMove = StartCoroutine(DisappearPopup1(OptionMenu, CoinManager.POPUP_HIDE_ANIMATION, PauseMenu, CoinManager.POPUP_SHOW_ANIMATION));
+    }
+
+    // The screen plays its hide and goes, and the dark layer with it.
+    IEnumerator DisappearPopup(GameObject screen, string animation)
+    {
+        screen.GetComponent<Animator>()?.Play(animation);
+        yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
+        screen.SetActive(false);
+        PopupBackground?.SetActive(false);
+    }
+
+    // One screen plays its hide and goes, and the other comes; the dark layer stays.
+    IEnumerator DisappearPopup1(GameObject from, string hide, GameObject to, string show)
+    {
+        from.GetComponent<Animator>()?.Play(hide);
+        yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
+        from.SetActive(false);
+        AudioClipManager.instance?.PopupApprear();
+        to.SetActive(true);
+        to.GetComponent<Animator>()?.Play(show);
+    }
+
+    /// <summary>The rate popup comes before the win screen, whose sequence waits until it closes.</summary>
+    public void ShowRateMenu(IEnumerator onHide)
+    {
+        queuedSequence = onHide;
+        if (RateMenu != null)
+        {
+            AudioClipManager.instance?.PopupApprear();
+            PopupAnimations.Open(RateMenu);
+        }
+        PopupBackground?.SetActive(true);
+    }
+
+    /// <summary>The rate popup closes and the win screen comes; showAds changes nothing.</summary>
+    public void HideRateMenu(bool showAds)
+    {
+        RateMenu?.SetActive(false);
+        if (queuedSequence != null && gamePlayController != null)
+            gamePlayController.StartCoroutine(queuedSequence);
+        queuedSequence = null;
+    }
+
+    /// <summary>The player rates the game on its store page; the rate popup is never offered again.</summary>
+    public void ShowRate()
+    {
+        HubLib.hubLib?.Rate();
+        HubLib.hubLib?.SendEvent("Game Play Rating", "Rating", "Click");
+        StoredKeys.Rated.Write(true);
+        PrefsStore.Flush();
+        HideRateMenu(false);
+    }
+
+    public void ShowInviteMenu()
+    {
+        if (LoseMenu != null && InviteMenu != null)
+            screenMove = StartCoroutine(SwapScreens(LoseMenu, InviteMenu));
+    }
+
+    public void HideInviteMenu()
+    {
+        if (LoseMenu != null && InviteMenu != null)
+            screenMove = StartCoroutine(SwapScreens(InviteMenu, LoseMenu));
+    }
+
+    // Friends are asked for help through the social network, where it exists.
+    partial void CanInviteFriends(ref bool canInvite);
+
+    partial void AskFriends();
+
+    /// <summary>The invite screen's button: asks friends for help through the social network.</summary>
+    public void InviteFriends() => AskFriends();
+
+    IEnumerator SwapScreens(GameObject from, GameObject to)
+    {
+        PopupAnimations.PlayHide(from);
+        yield return new WaitForSeconds(INVITE_SWAP_DELAY);
+        from.SetActive(false);
+        PopupAnimations.Open(to);
+    }
+
+    /// <summary>Plays the level again, through the loading screen.</summary>
+    public void RestartLevel()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+    }
+
+    /// <summary>On to the map with the next level's play dialog waiting (puzzle mode only).</summary>
+    public void NextLevel()
+    {
+        if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
+            return;
+        LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
+        ForgetLanternTutorial();
+        GoToHomeScene();
+    }
+
+    // The lanterns' tutorial may show again in the next level; filled in by the lanterns.
+    partial void ForgetLanternTutorial();
+
+    /// <summary>Leaves the level: to the map in puzzle mode, home in endless mode.</summary>
+    public void GoToHomeScene()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        needShowFade = true;
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+        {
+            LevelSelectController.ReturnFromLevel();
+            return;
+        }
+        BranchPairSetup.ResetAllValue();
+        SceneManager.LoadScene(SceneCatalog.HOME);
+    }
+
+    /// <summary>Leaves the level for the home screen.</summary>
+    public void GoHome()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        needShowFade = true;
+        SceneManager.LoadScene(SceneCatalog.HOME);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Meta;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The game scene's own screens around the level: the pause button in the top HUD, the pause menu with its
+/// settings panel, the rate popup, the invite screen and the fade over everything.
+/// </summary>
+public static class GameSceneScreens
+{
+    public const int PAUSE_BUTTON_ORDER = 11;
+    public const int CANVAS_ORDER = 45;
+    public const int FADE_ORDER = 100;
+
+    public const float FADE_SECONDS = 0.5f;
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+    static readonly Color Ink = Color.FromHex("#5A3A12");
+
+    public static GameSceneController Build(GameplayController level, CartController shop)
+    {
+        GameSceneController scene = level.gameObject.AddComponent<GameSceneController>();
+        scene.gamePlayController = level;
+        scene.shop = shop;
+        scene.gamebackgroundMusic = AudioClipManager.instance?.levelMusic;
+        scene.PauseButton = BuildPauseButton(scene);
+
+        Transform root = UiParts.Canvas("GameSceneScreens", CANVAS_ORDER).transform;
+        scene.PauseMenu = BuildPauseMenu(scene, root);
+        scene.OptionMenu = BuildOptionMenu(scene, root);
+        scene.RateMenu = BuildRateMenu(scene, root);
+        scene.InviteMenu = BuildInviteMenu(scene, root);
+        scene.inviteButton = level.LoseMenu?.transform.Find("Invite")?.gameObject;
+        scene.FadeObject = BuildFade();
+        return scene;
+    }
+
+    // In the top HUD, between the score and the star bar.
+    static UIButton BuildPauseButton(GameSceneController scene)
+    {
+        Canvas canvas = UiParts.Canvas("PauseHud", PAUSE_BUTTON_ORDER);
+        UIButton pause = UiParts.Button("PauseButton", canvas.transform, "button_pause", new Vector2(0.5f, 1f), new Vector2(38f, -48f),
+            new Vector2(42f, 42f), scene.PauseButtonAction);
+        pause.actsAtOnce = true;
+        pause.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Idle")
+            .State(new AnimationClip("Idle", 0f))
+            .State(new AnimationClip(GameSceneController.BUTTON_EFFECT_ANIMATION, 0.3f)
+                .Curve(AnimatedProperty.Scale, (0f, 1f), (0.1f, 0.8f), (0.22f, 1.12f), (0.3f, 1f)))
+            .Then(GameSceneController.BUTTON_EFFECT_ANIMATION, "Idle");
+        return pause;
+    }
+
+    static GameObject BuildPauseMenu(GameSceneController scene, Transform root)
+    {
+        GameObject menu = UiParts.Popup("PauseMenu", root, "ribbon_win", "Paused", new Vector2(380f, 470f));
+        Transform panel = menu.transform;
+        UIButton resume = UiParts.Button("Resume", panel, "button_green", Centre, new Vector2(0f, 110f), new Vector2(250f, 70f),
+            scene.ResumeButtonAction, caption: "Resume");
+        resume.actsAtOnce = true;
+        UiParts.Button("Settings", panel, "button_wide", Centre, new Vector2(0f, 26f), new Vector2(250f, 62f), scene.OpenSetting, caption: "Settings");
+        UiParts.Button("Restart", panel, "button_wide", Centre, new Vector2(0f, -50f), new Vector2(250f, 62f), scene.RestartLevel, caption: "Restart");
+        UiParts.Button("Map", panel, "button_round_blue", Bottom, new Vector2(-60f, 62f), new Vector2(76f, 76f), scene.GoToHomeScene, icon: "icon_map");
+        UiParts.Button("Home", panel, "button_round_blue", Bottom, new Vector2(60f, 62f), new Vector2(76f, 76f), scene.GoHome, icon: "icon_home");
+        UIButton close = UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.ClosePause);
+        close.actsAtOnce = true;
+        menu.AddComponent<PanelPause>().panel = menu.GetComponent<UIRect>();
+        return menu;
+    }
+
+    static GameObject BuildOptionMenu(GameSceneController scene, Transform root)
+    {
+        GameObject menu = UiParts.Popup("OptionMenu", root, "ribbon_win", "Settings");
+        Transform panel = menu.transform;
+        CustomToggle sound = SwitchRow(panel, "Sound", "icon_sound", 70f);
+        CustomToggle music = SwitchRow(panel, "Music", "icon_music", -30f);
+        sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
+        music.toggleDelegate = GameAudioSetting.SetMusicEnable;
+        GameAudioSetting setting = menu.AddComponent<GameAudioSetting>();
+        setting.SFXToggle = sound;
+        setting.MusicToggle = music;
+        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: "Back");
+        return menu;
+    }
+
+    static CustomToggle SwitchRow(Transform panel, string name, string icon, float y)
+    {
+        UiParts.Image(name + "Icon", panel, icon, Centre, new Vector2(-120f, y), new Vector2(56f, 56f));
+        UIText label = UiParts.Text(name + "Label", panel, name, 28f, Ink, Centre, new Vector2(-20f, y), new Vector2(120f, 36f));
+        label.alignment = TextAlignment.Left;
+        GameObject holder = UiParts.Element(name + "Switch", panel, Centre, new Vector2(110f, y), new Vector2(96f, 48f));
+        GameObject on = UiParts.Image("On", holder.transform, "switch_on", Centre, Vector2.Zero, new Vector2(96f, 48f)).gameObject;
+        GameObject off = UiParts.Image("Off", holder.transform, "switch_off", Centre, Vector2.Zero, new Vector2(96f, 48f)).gameObject;
+        CustomToggle toggle = holder.AddComponent<CustomToggle>();
+        toggle.OnGroup = on;
+        toggle.OffGroup = off;
+        holder.AddComponent<UIButton>().onClick = toggle.Toggle;
+        return toggle;
+    }
+
+    static GameObject BuildRateMenu(GameSceneController scene, Transform root)
+    {
+        GameObject menu = UiParts.Popup("RateMenu", root, "ribbon_win", "Enjoying it?");
+        Transform panel = menu.transform;
+        for (int i = 0; i < 5; i++)
+            UiParts.Image("Star" + (i + 1), panel, "big_star", Centre, new Vector2((i - 2) * 62f, 92f + (i is 1 or 3 ? 8f : i == 2 ? 14f : 0f)), new Vector2(58f, 58f));
+        UiParts.Text("Message", panel, "Rate Lantern Pop and tell\nother players what you think!", 22f, Ink, Centre, new Vector2(0f, -4f), new Vector2(340f, 60f));
+        UiParts.Button("Rate", panel, "button_green", Bottom, new Vector2(-86f, 60f), new Vector2(150f, 64f), scene.ShowRate, caption: "Rate");
+        UiParts.Button("Later", panel, "button_wide", Bottom, new Vector2(86f, 60f), new Vector2(150f, 64f), () => scene.HideRateMenu(false), caption: "Later");
+        return menu;
+    }
+
+    static GameObject BuildInviteMenu(GameSceneController scene, Transform root)
+    {
+        GameObject menu = UiParts.Popup("InviteMenu", root, "ribbon_lose", "Ask friends");
+        Transform panel = menu.transform;
+        UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 80f), new Vector2(120f, 120f));
+        UiParts.Text("Message", panel, "Invite your friends\nto help save the pets!", 22f, Ink, Centre, new Vector2(0f, -20f), new Vector2(340f, 60f));
+        UiParts.Button("Invite", panel, "button_green", Bottom, new Vector2(0f, 60f), new Vector2(200f, 64f), scene.InviteFriends, caption: "Invite");
+        UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.HideInviteMenu);
+        return menu;
+    }
+
+    // The scene starts covered and fades in once the board is ready.
+    static Animator BuildFade()
+    {
+        Canvas canvas = UiParts.Canvas("Fade", FADE_ORDER);
+        UIImage cover = UiParts.Fill("FadeObject", canvas.transform, "screen_fade", Canvas.size);
+        Animator fade = cover.gameObject.AddComponent<Animator>();
+        fade.runtimeAnimatorController = new AnimatorController("Covered")
+            .State(new AnimationClip("Covered", 0f).Curve(AnimatedProperty.Alpha, (0f, 1f)))
+            .State(new AnimationClip(GameSceneController.FADE_IN_ANIMATION, FADE_SECONDS).Curve(AnimatedProperty.Alpha, (0f, 1f), (FADE_SECONDS, 0f)))
+            .State(new AnimationClip(GameSceneController.FADE_OUT_ANIMATION, FADE_SECONDS).Curve(AnimatedProperty.Alpha, (0f, 0f), (FADE_SECONDS, 1f)));
+        return fade;
+    }
+}

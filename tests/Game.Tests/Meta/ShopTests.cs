@@ -1,0 +1,205 @@
+using Engine;
+using Game.Meta;
+using Game.Tests.Gameplay;
+using Game.Tutorial;
+
+namespace Game.Tests.Meta;
+
+/// <summary>The level's shop, played through its buttons: purchases, the popup chains, the coin tutorial's grant, the count-up.</summary>
+public class ShopTests
+{
+    const string Store = "Shop/StorePopup";
+    const string GetCoins = "Shop/BuyCoinPopup";
+    const string Offer = "Shop/BuyBoosterPopup";
+
+    static CartController Shop => CartController.cartcontroller!;
+
+    static LevelFixture Level(int coins, bool online = true)
+    {
+        var level = new LevelFixture();
+        Application.internetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        StoredKeys.Coin.Write(coins);
+        return level;
+    }
+
+    // Taps a shown button and lets its popup move settle.
+    static void Tap(LevelFixture level, string button)
+    {
+        level.Tap(button);
+        level.Driver.Step(60);
+    }
+
+    static void OpenStore(LevelFixture level)
+    {
+        Shop.OpenStorePopup();
+        level.Driver.Step(30);
+    }
+
+    public static TheoryData<int> Boosters => [0, 1, 2, 3, 4, 5, 6];
+
+    [Theory]
+    [MemberData(nameof(Boosters))]
+    public void BuyingABoosterTheBalanceCoversTakesItsPriceAndAddsOne(int booster)
+    {
+        int price = CoinManager.BOOSTER_PRICE[booster];
+        using LevelFixture level = Level(coins: price + 3);
+        OpenStore(level);
+
+        Tap(level, $"{Store}/{ShopCatalogue.Names[booster]}/Buy");
+
+        Assert.Equal(3, StoredKeys.Coin.Read());
+        Assert.Equal(1, StoredKeys.BoosterCounts[booster].Read());
+        Assert.Equal("x1", Shop.boosterTextCount!.labels[booster]!.text);
+        Assert.Equal("3", Shop.coinNumbers[0].text);
+        Assert.NotNull(LevelFixture.Find(Store));
+    }
+
+    [Theory]
+    [MemberData(nameof(Boosters))]
+    public void BuyingABoosterWithTooFewCoinsSpendsNothingAndOpensTheGetCoinsPopup(int booster)
+    {
+        int price = CoinManager.BOOSTER_PRICE[booster];
+        using LevelFixture level = Level(coins: price - 1);
+        OpenStore(level);
+
+        Tap(level, $"{Store}/{ShopCatalogue.Names[booster]}/Buy");
+
+        Assert.Equal(price - 1, StoredKeys.Coin.Read());
+        Assert.Equal(0, StoredKeys.BoosterCounts[booster].Read());
+        Assert.NotNull(LevelFixture.Find(GetCoins));
+        Assert.Null(LevelFixture.Find(Store));
+        Assert.Equal(CartController.PopupIndex.BuyCoins, Shop.IndexPopup);
+
+        Tap(level, GetCoins + "/Close");
+        Assert.NotNull(LevelFixture.Find(Store));
+        Tap(level, Store + "/Close");
+        Assert.Null(GameObject.Find("Shop"));
+    }
+
+    [Theory]
+    [InlineData(Configurations.BoosterItem.LANDTERNFILL_BLUE)]
+    [InlineData(Configurations.BoosterItem.LANDTERNFILL_GREEN)]
+    public void ALanternFillIsPaidAndItsOfferCloses(Configurations.BoosterItem fill)
+    {
+        using LevelFixture level = Level(coins: 20);
+        Shop.ShowBuyBoosterPopup(fill, CoinManager.PriceOf(fill), null, ShopCatalogue.Descriptions[(int)fill]);
+        level.Driver.Step(30);
+        Assert.Equal(("15", ShopCatalogue.NameOf(fill)), (Shop.price!.text, Shop.title!.text));
+
+        Tap(level, Offer + "/Buy");
+
+        Assert.Equal(5, StoredKeys.Coin.Read());
+        Assert.Null(GameObject.Find("Shop"));
+    }
+
+    [Fact]
+    public void ALanternFillTheBalanceCannotCoverGoesToTheGetCoinsPopupAndBack()
+    {
+        using LevelFixture level = Level(coins: 14);
+        Shop.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
+        level.Driver.Step(30);
+
+        Tap(level, Offer + "/Buy");
+        Assert.Equal(14, StoredKeys.Coin.Read());
+        Assert.NotNull(LevelFixture.Find(GetCoins));
+
+        Tap(level, GetCoins + "/Close");
+        Assert.NotNull(LevelFixture.Find(Offer));
+    }
+
+    [Fact]
+    public void TheChainThroughTheWarningAndTheFreeCoinsReturnsStepByStep()
+    {
+        using LevelFixture level = Level(coins: 0);
+        OpenStore(level);
+
+        Tap(level, Store + "/Coins/More");
+        Assert.Equal(CartController.PopupIndex.StorePopup, Shop.IndexPopup);
+        Tap(level, "Shop/NotEnoughPopup/GetCoins");
+        Tap(level, GetCoins + "/Close");
+        Assert.NotNull(LevelFixture.Find("Shop/NotEnoughPopup"));
+        Tap(level, "Shop/NotEnoughPopup/FreeCoins");
+        Assert.Equal(1, Shop.popupidx);
+        Assert.NotNull(LevelFixture.Find("Shop/GetFreeCoinPopup/NothingNow"));
+
+        Tap(level, "Shop/GetFreeCoinPopup/Close");
+        Tap(level, "Shop/NotEnoughPopup/Close");
+        Assert.NotNull(LevelFixture.Find(Store));
+        Assert.Null(LevelFixture.Find("Shop/NotEnoughPopup"));
+    }
+
+    [Fact]
+    public void OfflineTheGetCoinsButtonsAreHidden()
+    {
+        using LevelFixture level = Level(coins: 0, online: false);
+        OpenStore(level);
+        Assert.Null(LevelFixture.Find(Store + "/GetCoins"));
+        Tap(level, Store + "/Coins/More");
+        Assert.Null(LevelFixture.Find("Shop/NotEnoughPopup/GetCoins"));
+        Assert.NotNull(LevelFixture.Find("Shop/NotEnoughPopup/FreeCoins"));
+    }
+
+    [Theory]
+    [InlineData(true, 20)]
+    [InlineData(false, 5)]
+    public void TheCoinTutorialGrantsTheFirstOfferItsPriceAndClosingTakesItBack(bool buy, int coinsAfter)
+    {
+        using LevelFixture level = Level(coins: 5);
+        TutorialController tutorial = new GameObject("TutorialController").AddComponent<TutorialController>();
+        tutorial.isWaitingCoin = true;
+
+        Shop.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
+        level.Driver.Step(30);
+        Assert.Equal((20, 15, 1, false), (StoredKeys.Coin.Read(), Shop.bonusCoin, StoredKeys.Promotion.Read(), tutorial.isWaitingCoin));
+
+        Tap(level, buy ? Offer + "/Buy" : Offer + "/Close");
+
+        Assert.Equal((buy ? 5 : coinsAfter, 0), (StoredKeys.Coin.Read(), Shop.bonusCoin));
+        Assert.Null(GameObject.Find("Shop"));
+    }
+
+    [Fact]
+    public void TheCoinTutorialGrantsOnlyOnce()
+    {
+        using LevelFixture level = Level(coins: 5);
+        StoredKeys.Promotion.Write(1);
+        TutorialController tutorial = new GameObject("TutorialController").AddComponent<TutorialController>();
+        tutorial.isWaitingCoin = true;
+
+        Shop.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
+
+        Assert.Equal((5, 0, false), (StoredKeys.Coin.Read(), Shop.bonusCoin, tutorial.isWaitingCoin));
+    }
+
+    [Fact]
+    public void AddedCoinsAreStoredAtOnceAndCountUpOnScreen()
+    {
+        using LevelFixture level = Level(coins: 10);
+        OpenStore(level);
+
+        Shop.AddCoin(3);
+        Assert.Equal((13, "10"), (StoredKeys.Coin.Read(), Shop.coinNumbers[0].text));
+        var shown = new List<(int Frame, string Text)> { (0, "10") };
+        for (int frame = 1; frame <= 24; frame++)
+        {
+            level.Driver.Step();
+            if (shown.Count == 0 || shown[^1].Text != Shop.coinNumbers[0].text)
+                shown.Add((frame, Shop.coinNumbers[0].text));
+        }
+
+        Assert.Equal(["10", "11", "12", "13"], shown.Select(s => s.Text));
+        // One coin every 0.1 s: six frames apart.
+        Assert.Equal([6, 6], shown.Skip(1).Zip(shown.Skip(2), (a, b) => b.Frame - a.Frame));
+    }
+
+    [Fact]
+    public void TheStoreShowsEveryPriceAndCount()
+    {
+        using LevelFixture level = Level(coins: 0);
+        StoredKeys.DragonEgg.Write(4);
+        OpenStore(level);
+
+        Assert.Equal(["20", "25", "10", "100", "20", "20", "20"], Shop.ItemPrices.Take(7).Select(label => label!.text));
+        Assert.Equal("x4", Shop.boosterTextCount!.labels[3]!.text);
+    }
+}

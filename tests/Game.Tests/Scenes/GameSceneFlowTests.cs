@@ -1,0 +1,240 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>The game scene around a level: pause, the back key on every screen, the way on from the win screen, the rate offer.</summary>
+public sealed class GameSceneFlowTests : IDisposable
+{
+    readonly RecordingAudioBackend sound = new();
+    readonly HeadlessHost host;
+    readonly TestDriver driver;
+
+    public GameSceneFlowTests()
+    {
+        host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Audio = sound });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        driver = new TestDriver(host);
+    }
+
+    public void Dispose() => Runtime.Stop();
+
+    static GameSceneController Scene => GameSceneController.instance!;
+
+    static GameplayController Level => Scene.gamePlayController!;
+
+    static CartController Shop => Scene.shop!;
+
+    static string ActiveScene => SceneManager.GetActiveScene().name;
+
+    void StartLevel(int level = 1)
+    {
+        GlobalData.SetCurrentLevel(level);
+        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 1200, "the level going live");
+    }
+
+    void Click(GameObject? button)
+    {
+        Assert.NotNull(button);
+        driver.TapScreen(button.GetComponent<UIRect>()!.screenRect.center);
+    }
+
+    static GameObject? Shown(string path) => Gameplay.LevelFixture.Find(path);
+
+    void Pause()
+    {
+        Click(Scene.PauseButton!.gameObject);
+        driver.StepUntil(() => Level.gamePaused, 60, "paused");
+        driver.Step(30);
+    }
+
+    [Fact]
+    public void ThePauseButtonPausesAfterItsPressAndTheLevelTakesNoShotUntilResumed()
+    {
+        StartLevel();
+        Click(Scene.PauseButton!.gameObject);
+        int frames = driver.StepUntil(() => Level.gamePaused, 60, "paused");
+
+        Assert.InRange(frames, 17, 19);
+        Assert.True(Scene.PauseMenu!.activeSelf && Level.PopupBackground!.activeSelf);
+        Assert.False(Scene.PauseButton.interactable);
+        Assert.Equal(1, sound.CountOf("PopupApprear"));
+        driver.Step(30);
+
+        // A press on the menu, over the aiming area, shoots nothing.
+        Rect panel = Scene.PauseMenu.GetComponent<UIRect>()!.screenRect;
+        driver.TapScreen(new Vector2(panel.xMax - 25f, panel.center.Y));
+        driver.Step(60);
+        Assert.Equal((0, false, true), (Level._flyingBubbles.Count, Level.isThrowing, Level.gamePaused));
+
+        Click(Scene.PauseMenu.transform.Find("Resume")!.gameObject);
+        driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
+        Click(Scene.PauseMenu.transform.Find("Resume")!.gameObject);
+        driver.Step(60);
+        Assert.False(Level.gamePaused);
+        Assert.False(Scene.PauseMenu.activeSelf || Level.PopupBackground!.activeSelf);
+        Assert.True(Scene.PauseButton.interactable);
+    }
+
+    [Fact]
+    public void APressOutsideThePausePanelClosesIt()
+    {
+        StartLevel();
+        Pause();
+
+        driver.TapScreen(new Vector2(240f, 30f));
+        driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
+        driver.Step(40);
+        Assert.False(Scene.PauseMenu!.activeSelf);
+    }
+
+    [Fact]
+    public void TheLevelCannotBePausedBeforeItStartsOrAfterItEnds()
+    {
+        GlobalData.SetCurrentLevel(1);
+        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        driver.Step(5);
+        Scene.PauseGame();
+        Assert.False(Level.gamePaused);
+
+        driver.StepUntil(() => Level.gameStarted, 1200, "the level going live");
+        Level.gameEnded = true;
+        Scene.PauseGame();
+        Assert.False(Level.gamePaused);
+    }
+
+    public static TheoryData<string> BackKeyCases => ["live", "paused", "settings", "store", "empty shop", "offer", "win", "lose", "rate"];
+
+    [Theory]
+    [MemberData(nameof(BackKeyCases))]
+    public void TheBackKeyClosesWhatIsOnTopFirst(string state)
+    {
+        StartLevel();
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        switch (state)
+        {
+            case "paused":
+                Pause();
+                break;
+            case "settings":
+                Pause();
+                Click(Scene.PauseMenu!.transform.Find("Settings")!.gameObject);
+                driver.StepUntil(() => Scene.OptionMenu!.activeSelf, 120, "settings");
+                break;
+            case "store":
+                Shop.OpenStorePopup();
+                break;
+            case "empty shop":
+                Shop.gameObject.SetActive(true);
+                break;
+            case "offer":
+                Shop.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_BLUE, 15, null, "");
+                break;
+            case "win":
+            case "lose":
+                Level.gameEnded = true;
+                PopupAnimations.Open(state == "win" ? Level.WinMenu! : Level.LoseMenu!);
+                break;
+            case "rate":
+                Level.gameEnded = true;
+                Scene.ShowRateMenu(Level.ShowWinMenuSequence(2, 2));
+                break;
+        }
+        driver.Step(40);
+
+        driver.PressBack();
+        driver.Step(60);
+
+        switch (state)
+        {
+            case "live":
+                Assert.True(Level.gamePaused && Scene.PauseMenu!.activeSelf);
+                break;
+            case "paused":
+                Assert.False(Level.gamePaused);
+                break;
+            case "settings":
+                Assert.True(Level.gamePaused && Scene.PauseMenu!.activeSelf);
+                Assert.False(Scene.OptionMenu!.activeSelf);
+                break;
+            case "store":
+            case "offer":
+                Assert.False(Shop.gameObject.activeSelf);
+                Assert.False(Level.gamePaused);
+                break;
+            case "empty shop":
+                Assert.True(Shop.gameObject.activeSelf);
+                Assert.False(Level.gamePaused);
+                break;
+            case "win":
+            case "lose":
+                Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
+                break;
+            case "rate":
+                Assert.False(Scene.RateMenu!.activeSelf);
+                driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+                Assert.False(StoredKeys.Rated.Read());
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(GlobalData.GameMode.PUZZLE_MODE, SceneCatalog.LEVEL_SELECT)]
+    [InlineData(GlobalData.GameMode.ENDLESS_MODE, SceneCatalog.HOME)]
+    public void LeavingTheLevelGoesToTheMapOrHomeInEndlessMode(GlobalData.GameMode mode, string scene)
+    {
+        StartLevel();
+        GlobalData.gameMode = mode;
+        Pause();
+        Click(Scene.PauseMenu!.transform.Find("Map")!.gameObject);
+        driver.StepUntil(() => ActiveScene == scene, 60, scene);
+        Assert.True(sound.WasPlayed("ReleaseButton"));
+    }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(540, 540)]
+    public void TheWinScreensNextButtonOpensTheNextLevelsPlayDialog(int level, int next)
+    {
+        StartLevel();
+        GlobalData.SetCurrentLevel(level);
+        Level.gameEnded = true;
+        PopupAnimations.Open(Level.WinMenu!);
+        driver.Step(30);
+
+        Click(Level.WinMenu!.transform.Find("Next")!.gameObject);
+        driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT, 60, "map");
+
+        Assert.Equal((next, true), (LevelSelectController.QueuedLevel, LevelSelectController.needShowPlayDialog));
+    }
+
+    [Theory]
+    [InlineData(false, 4, true, 0)]
+    [InlineData(false, 3, false, 4)]
+    [InlineData(true, 4, false, 4)]
+    public void AfterEnoughWinsTheRateOfferComesBeforeTheWinScreen(bool rated, int streak, bool offered, int streakAfter)
+    {
+        StartLevel();
+        StoredKeys.Rated.Write(rated);
+        GameplayController.WinStreak = streak;
+        GameManager.currentInstance!.isCompleted = true;
+        Level.AnnounceVictory();
+
+        driver.StepUntil(() => Scene.RateMenu!.activeSelf || Level.WinMenu!.activeSelf, 60 * 20, "rate offer or win screen");
+
+        Assert.Equal(offered, Scene.RateMenu!.activeSelf);
+        Assert.Equal(rated ? streak : streakAfter, GameplayController.WinStreak);
+        if (!offered)
+            return;
+        Assert.False(Level.WinMenu!.activeSelf);
+        Click(Scene.RateMenu.transform.Find("Rate")!.gameObject);
+        driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+        Assert.True(StoredKeys.Rated.Read());
+        Assert.Equal(["https://apps.example.com/details?id=" + Application.identifier], Application.OpenedUrls);
+    }
+}
