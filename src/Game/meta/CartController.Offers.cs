@@ -6,37 +6,28 @@ namespace Game.Meta;
 
 /// <summary>
 /// The free-coin offers: rewarded videos and rating the game. Each needs the network and a service to pay it: the
-/// maker's hub pays for the rating, the video networks for their videos. Where no service is there the offer
-/// stays hidden and does nothing, and no coin is given that no service granted.
+/// maker's hub pays for the rating, the ad network for its rewarded videos (its success callback adds the coins),
+/// and a second video network, where one is connected, for its own. Where no service is there the offer stays
+/// hidden and does nothing, and no coin is given that no service granted.
 /// </summary>
 public sealed partial class CartController
 {
     /// <summary>How long the waiting panel shows before a second-network video's coins arrive.</summary>
     public const float SECOND_NETWORK_REWARD_DELAY = 1.5f;
 
-    /// <summary>Asks for a rewarded video; when it pays out, its coins are added.</summary>
+    /// <summary>Asks the ad network for a rewarded video; when it pays out, its coins are added.</summary>
     public void PlayVideo()
     {
         if (IsInternetConnection())
-            ShowRewardVideo();
+            Ads.instance?.ShowRewardVideo();
     }
 
-    // The video network shows a rewarded video, whose reward it pays into the balance; filled in where it exists.
-    partial void ShowRewardVideo();
+    static bool IsRewardVideoLoaded() => Ads.instance?.IsRewardVideoLoaded() == true;
 
-    partial void IsRewardVideoLoaded(ref bool loaded);
+    // Coins a rewarded video pays (0 without a video reward set up).
+    static int VideoReward() => HubLib.hubLib?.VideoAds?.RewardCoins ?? 0;
 
-    // Coins a rewarded video pays (0 while there is no video network).
-    partial void GetVideoReward(ref int coins);
-
-    int VideoReward()
-    {
-        int coins = 0;
-        GetVideoReward(ref coins);
-        return coins;
-    }
-
-    // The second video network: whether it has a video ready, and playing one.
+    // The second video network: whether it has a video ready, and playing one; filled in where one is connected.
     partial void IsSecondNetworkReady(ref bool ready);
 
     partial void PlaySecondNetworkVideo(ref bool started);

@@ -121,10 +121,25 @@ public sealed partial class CartController
         HubLib.hubLib?.LogScreen("Get Free Coins Screen");
     }
 
+    /// <summary>
+    /// Closes the free-coins popup. On the map, a chain that started at the play dialog (or the map's own offer
+    /// before it) brings the dialog back, with the boosters it offered.
+    /// </summary>
     public void CloseFreeCoinPopup()
     {
-        if (IsShown(GetFreeCoinPopup))
-            Run(Back(GetFreeCoinPopup!));
+        if (!IsShown(GetFreeCoinPopup))
+            return;
+        bool backToDialog = scene == ShopScene.Map
+            && (popupidx == 4 || (popupidx < 3 && IndexPopup == PopupIndex.StartFromLevelSelect));
+        Run(Back(GetFreeCoinPopup!, backToDialog ? ReopenPlayDialog : null));
+    }
+
+    static void ReopenPlayDialog()
+    {
+        if (LevelSelectController.instance is LevelSelectController map)
+            map.NeedUpdateBoosterItem = false;
+        if (LevelSelectController.LastVisit > 0)
+            LevelSelectController.ShowPlayDialog(LevelSelectController.LastVisit);
     }
 
     /// <summary>Opens the free-coins popup over the scene, the store hidden.</summary>
@@ -198,15 +213,18 @@ public sealed partial class CartController
     }
 
     // The popup goes; the one its chain came from comes back or, at the start of the chain, the shop hides.
-    IEnumerator Back(GameObject popup)
+    IEnumerator Back(GameObject popup, Action? whenShopHides = null)
     {
         PopupAnimations.PlayHide(popup);
         yield return new WaitForSeconds(POPUP_DELAY);
         popup.SetActive(false);
         if (cameFrom.TryPop(out GameObject? previous))
+        {
             Appear(previous);
-        else
-            HideShop();
+            yield break;
+        }
+        whenShopHides?.Invoke();
+        HideShop();
     }
 
     IEnumerator CloseAndHideShop(GameObject popup, float delay)

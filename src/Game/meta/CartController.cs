@@ -60,6 +60,9 @@ public sealed partial class CartController : Component
     public UIButton? btnGetCoins;
     public UIButton? btnGetFreeCoin;
 
+    /// <summary>Rating the game without a reward, shown while online.</summary>
+    public GameObject? btnRateUs;
+
     /// <summary>The second video network's two offers, shown while it has a video ready.</summary>
     public List<GameObject> secondNetworkOffers = [];
 
@@ -151,11 +154,11 @@ public sealed partial class CartController : Component
     public void SetEnableButton()
     {
         bool online = IsInternetConnection();
-        bool videoReady = false;
-        IsRewardVideoLoaded(ref videoReady);
+        bool videoReady = IsRewardVideoLoaded();
         bool secondNetworkReady = false;
         IsSecondNetworkReady(ref secondNetworkReady);
         btnGetCoins?.gameObject.SetActive(online);
+        btnRateUs?.SetActive(online);
         watchVideo?.gameObject.SetActive(online && VideoReward() > 0 && videoReady);
         foreach (GameObject offer in secondNetworkOffers)
             offer.SetActive(online && secondNetworkReady);

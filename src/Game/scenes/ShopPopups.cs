@@ -127,7 +127,7 @@ public static class ShopPopups
         shop.secondNetworkOffers.Add(network.gameObject);
         shop.secondNetworkOffers.Add(direct.gameObject);
         shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, "No free coins right now.\nCome back later!", 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
-        UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us");
+        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us").gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
         return popup;
     }

@@ -213,6 +213,26 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Equal((next, true), (LevelSelectController.QueuedLevel, LevelSelectController.needShowPlayDialog));
     }
 
+    [Fact]
+    public void FromTheWinScreenTheNextLevelIsTwoTapsAway()
+    {
+        StartLevel();
+        GameplayController.WinStreak = -100;
+        GameManager.currentInstance!.isCompleted = true;
+        Level.AnnounceVictory();
+        driver.StepUntil(() => Level.WinMenu!.activeSelf, 60 * 20, "win screen");
+        Assert.True(StoredKeys.LevelUnlocked(2).Read());
+
+        Click(Level.WinMenu!.transform.Find("Next")!.gameObject);
+        driver.StepUntil(() => LevelSelectController.instance?.ConfirmPlayMenu?.activeSelf == true, 60 * 10, "the play dialog on the map");
+        driver.Step(40);
+        Assert.Equal("Level 2", LevelSelectController.instance!.LevelText!.text);
+
+        Click(LevelSelectController.instance.PlayButton!.gameObject);
+        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 120, "the next level");
+        Assert.Equal(2, GlobalData.GetCurrentLevel());
+    }
+
     [Theory]
     [InlineData(false, 4, true, 0)]
     [InlineData(false, 3, false, 4)]
