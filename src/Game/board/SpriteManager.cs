@@ -18,8 +18,9 @@ public sealed class SpriteManager : Component
     /// <summary>The look of a neutralised bad bubble.</summary>
     public Sprite? TransparentBubble;
     public Sprite[] LeafActiveSprites = [];
+    /// <summary>Pictures and descriptions of the shop's items, indexed by the item (for the lantern-fill offers).</summary>
     public Sprite[] helps = [];
-    public Sprite[] descs = [];
+    public string[] descs = [];
     public Sprite[] ComboSprites = [];
 
     protected override void Awake() => _instance = this;

@@ -97,16 +97,6 @@ public sealed partial class CartController
     /// </summary>
     public void ShowBuyBoosterPopup(Configurations.BoosterItem item, int price, Sprite? icon, string desc)
     {
-        if (TutorialController.instance is { isWaitingCoin: true } tutorial)
-        {
-            if (StoredKeys.Promotion.Read() == 0)
-            {
-                bonusCoin = price;
-                StoredKeys.Promotion.Write(1);
-                AddCoin(price);
-            }
-            tutorial.isWaitingCoin = false;
-        }
         this.item = item;
         if (this.price != null)
             this.price.text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -118,6 +108,17 @@ public sealed partial class CartController
             title.text = ShopCatalogue.NameOf(item);
         if (BuyBoosterPopup != null)
             OpenChain(BuyBoosterPopup);
+        // The grant counts up on the open popup's balance.
+        if (TutorialController.instance is { isWaitingCoin: true } tutorial)
+        {
+            if (StoredKeys.Promotion.Read() == 0)
+            {
+                bonusCoin = price;
+                StoredKeys.Promotion.Write(1);
+                AddCoin(price);
+            }
+            tutorial.isWaitingCoin = false;
+        }
     }
 
     /// <summary>

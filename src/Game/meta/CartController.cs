@@ -80,9 +80,8 @@ public sealed partial class CartController : Component
     public UIText? txt10ExtraMessage;
     public UIText? txtPrice10Extra;
 
-    /// <summary>The video reward amount, and the rate offer's reward, title and text.</summary>
+    /// <summary>The video reward amount, and the rate offer's title and text.</summary>
     public UIText? txt_coinVL;
-    public UIText? txtRateCoin;
     public UIText? txtRateTitle;
     public UIText? txtRateText;
 
@@ -108,8 +107,6 @@ public sealed partial class CartController : Component
     /// <summary>Seconds between two steps of the balance's count-up.</summary>
     public const float COUNT_UP_STEP = 0.1f;
 
-    // The booster counts as last read, in item order.
-    readonly int[] boosterCounts = new int[StoredKeys.BoosterCounts.Count];
     Coroutine? countUp;
 
     protected override void Awake() => cartcontroller = this;
@@ -135,8 +132,6 @@ public sealed partial class CartController : Component
         }
         SetEnableButton();
         int rateReward = RateReward();
-        if (txtRateCoin != null)
-            txtRateCoin.text = "+" + rateReward;
         if (txtRateTitle != null)
             txtRateTitle.text = "Rate App";
         if (txtRateText != null)
@@ -171,22 +166,19 @@ public sealed partial class CartController : Component
         noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady));
     }
 
-    /// <summary>Reads the seven booster counts into the shop's copies and its count labels, and the booster bar's.</summary>
+    /// <summary>Shows the seven stored booster counts on the shop's count labels, and on the booster bar's buttons.</summary>
     public void SetTextItem()
     {
-        for (int i = 0; i < boosterCounts.Length; i++)
+        for (int booster = 0; booster < StoredKeys.BoosterCounts.Count; booster++)
         {
-            boosterCounts[i] = StoredKeys.BoosterCounts[i].Read();
-            boosterTextCount?.Show(i, boosterCounts[i]);
+            int count = StoredKeys.BoosterCounts[booster].Read();
+            boosterTextCount?.Show(booster, count);
+            ShowCountOnBoosterBar(booster, count);
         }
-        ShowCountsOnBoosterBar();
     }
 
-    /// <summary>The count of a booster (items 0 to 6) as the shop last read it.</summary>
-    public int CountOf(Configurations.BoosterItem booster) => boosterCounts[(int)booster];
-
-    // The level's booster bar shows the shop's counts; it fills this in where it exists.
-    partial void ShowCountsOnBoosterBar();
+    // The level's booster bar shows each count on its button; it fills this in where it exists.
+    partial void ShowCountOnBoosterBar(int booster, int count);
 
     public void SetcoinNumber(int coins)
     {

@@ -281,15 +281,18 @@ public sealed partial class LevelSelectController : Component
         FadeInScene.SetActive(false);
     }
 
-    /// <summary>The back key: the play dialog closes first; with nothing open the map goes home.</summary>
+    /// <summary>
+    /// The back key closes what is on top: a shop popup (it may stand over the play dialog), then the play dialog;
+    /// with nothing open the map goes home.
+    /// </summary>
     void UpdateBackClick()
     {
-        if (ConfirmPlayMenu != null && ConfirmPlayMenu.activeSelf)
-            ClosePlayDialog();
-        else if (shop == null || !shop.gameObject.activeSelf)
-            SceneManager.LoadScene(SceneCatalog.HOME);
-        else
+        if (shop != null && shop.gameObject.activeSelf)
             shop.CloseShownPopup();
+        else if (ConfirmPlayMenu != null && ConfirmPlayMenu.activeSelf)
+            ClosePlayDialog();
+        else
+            SceneManager.LoadScene(SceneCatalog.HOME);
     }
 
     /// <summary>The home button: a tap, its press effect, and home a moment later.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Meta;
 using Game.Powers;
 
 namespace Game.Scenes;
@@ -78,6 +79,8 @@ public static class BubbleTemplates
     {
         s.BubbleSprites = [.. PlainSpriteNames.Take(5).Select(name => new Sprite(name, BubbleLook.StandardSize, BubbleLook.StandardSize))];
         s.TransparentBubble = new Sprite("bubble_clear", BubbleLook.StandardSize, BubbleLook.StandardSize);
+        s.helps = [.. ShopCatalogue.Pictures.Select(name => new Sprite(name, ShopPopups.ITEM_PICTURE_SIZE, ShopPopups.ITEM_PICTURE_SIZE))];
+        s.descs = [.. ShopCatalogue.Descriptions];
     }
 
     // A look of the table of bubble kinds, built the way its style says.

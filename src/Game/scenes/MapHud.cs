@@ -21,16 +21,15 @@ public static class MapHud
     static readonly Color Ink = Color.FromHex("#5A3A12");
     static readonly Color Cream = Color.FromHex("#FFF6DE");
 
-    static readonly string[] BoosterPictures = ["booster_rainbow", "booster_superaim", "booster_superswap", "booster_dragonegg"];
-
     public static void Build(LevelSelectController map)
     {
         TopBar(map);
         PlayDialog(map);
         map.shop = ShopPopups.Build(CartController.ShopScene.Map);
         map.FadeInScene = Fade();
-        map.descs[0] = "A rainbow bubble that matches any colour";
-        map.descs[3] = "An egg that hatches all four powers at once";
+        // The two the map's own texts leave empty are said as the shop says them.
+        map.descs[0] = ShopCatalogue.Descriptions[0];
+        map.descs[3] = ShopCatalogue.Descriptions[3];
     }
 
     static void TopBar(LevelSelectController map)
@@ -78,7 +77,7 @@ public static class MapHud
         UiParts.Text("BoostersTitle", p, "Take a booster along", 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
         map.Item1 = BoosterSlot(p, "Item1", -92f, map.Item1_ShowBuyBoosterPopup);
         map.Item2 = BoosterSlot(p, "Item2", 92f, map.Item2_ShowBuyBoosterPopup);
-        map.helps = [.. BoosterPictures.Select(name => new Sprite(name, 64f, 64f))];
+        map.helps = [.. ShopCatalogue.Pictures.Take(4).Select(name => new Sprite(name, 64f, 64f))];
 
         map.PlayDialogRemailCoinText = UiParts.CoinBalance(p, new Vector2(0f, -136f));
         map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: "Play");

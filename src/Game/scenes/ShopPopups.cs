@@ -13,6 +13,9 @@ public static class ShopPopups
 {
     public const int CANVAS_ORDER = 50;
 
+    /// <summary>The size of the picture the buy-booster popup shows.</summary>
+    public const float ITEM_PICTURE_SIZE = 104f;
+
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -86,11 +89,8 @@ public static class ShopPopups
 
     static GameObject BuildNotEnough(CartController shop, Transform root)
     {
-        GameObject popup = UiParts.Popup("NotEnoughPopup", root, "ribbon_lose", "Need coins?");
+        GameObject popup = CoinsPopup(shop, root, "NotEnoughPopup", "ribbon_lose", "Need coins?", "Get more coins for\nboosters and bubbles.");
         Transform panel = popup.transform;
-        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
-        UiParts.Image("Purse", panel, "coin_pile", Centre, new Vector2(0f, 50f), new Vector2(120f, 100f));
-        UiParts.Text("Message", panel, "Get more coins for\nboosters and bubbles.", 22f, Ink, Centre, new Vector2(0f, -36f), new Vector2(340f, 60f));
         UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-90f, 56f), new Vector2(160f, 62f),
             () => shop.OpenBuyCoinsPopup(1), caption: "Get coins");
         popup.AddComponent<SetActiveGetCoinEnough>().buttonGetCoin = getCoins.gameObject;
@@ -102,14 +102,21 @@ public static class ShopPopups
 
     static GameObject BuildGetCoins(CartController shop, Transform root)
     {
-        GameObject popup = UiParts.Popup("BuyCoinPopup", root, "ribbon_win", "Get Coins");
+        GameObject popup = CoinsPopup(shop, root, "BuyCoinPopup", "ribbon_win", "Get Coins", "Not enough coins yet!\nEvery level you win pays 1 to 3.");
+        shop.btnGetFreeCoin = UiParts.Button("FreeCoins", popup.transform, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
+            () => shop.OpenFreeCoinPopup(2), caption: "Free coins");
+        Close(popup.transform, shop.CloseBuyCoinsPopup);
+        return popup;
+    }
+
+    // A popup about coins: the balance, a heap of coins and a message; its buttons are added by the caller.
+    static GameObject CoinsPopup(CartController shop, Transform root, string name, string ribbon, string title, string message)
+    {
+        GameObject popup = UiParts.Popup(name, root, ribbon, title);
         Transform panel = popup.transform;
         Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
-        UiParts.Image("Pile", panel, "coin_pile", Centre, new Vector2(0f, 50f), new Vector2(140f, 110f));
-        UiParts.Text("Message", panel, "Not enough coins yet!\nEvery level you win pays 1 to 3.", 21f, Ink, Centre, new Vector2(0f, -40f), new Vector2(350f, 60f));
-        shop.btnGetFreeCoin = UiParts.Button("FreeCoins", panel, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
-            () => shop.OpenFreeCoinPopup(2), caption: "Free coins");
-        Close(panel, shop.CloseBuyCoinsPopup);
+        UiParts.Image("Pile", panel, "coin_pile", Centre, new Vector2(0f, 50f), new Vector2(130f, 105f));
+        UiParts.Text("Message", panel, message, 21f, Ink, Centre, new Vector2(0f, -38f), new Vector2(350f, 60f));
         return popup;
     }
 
@@ -174,7 +181,7 @@ public static class ShopPopups
         shop.title = panel.Find("Ribbon/Title")!.gameObject.GetComponent<UIText>();
         Balance(shop, panel, new Vector2(0f, 140f));
         UiParts.Image("Glow", panel, "item_glow", Centre, new Vector2(0f, 46f), new Vector2(150f, 150f));
-        shop.icon = UiParts.Image("Icon", panel, "booster_rainbow", Centre, new Vector2(0f, 46f), new Vector2(104f, 104f));
+        shop.icon = UiParts.Image("Icon", panel, "booster_rainbow", Centre, new Vector2(0f, 46f), new Vector2(ITEM_PICTURE_SIZE, ITEM_PICTURE_SIZE));
         shop.desc = UiParts.Text("Description", panel, "", 21f, Ink, Centre, new Vector2(0f, -44f), new Vector2(340f, 50f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.BuyBooster);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
