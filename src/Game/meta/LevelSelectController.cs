@@ -4,6 +4,7 @@ using Engine;
 using Game.Level;
 using Game.Powers;
 using Game.Scenes;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -282,12 +283,14 @@ public sealed partial class LevelSelectController : Component
     }
 
     /// <summary>
-    /// The back key closes what is on top: a shop popup (it may stand over the play dialog), then the play dialog;
-    /// with nothing open the map goes home.
+    /// The back key closes what is on top: the level ad's popup, a shop popup (it may stand over the play dialog),
+    /// then the play dialog; with nothing open the map goes home.
     /// </summary>
     void UpdateBackClick()
     {
-        if (shop != null && shop.gameObject.activeSelf)
+        if (LevelAdsController.isPopupLevelAds && LevelAdsController.instance is LevelAdsController levelAd)
+            levelAd.CloseLevelAds();
+        else if (shop != null && shop.gameObject.activeSelf)
             shop.CloseShownPopup();
         else if (ConfirmPlayMenu != null && ConfirmPlayMenu.activeSelf)
             ClosePlayDialog();

@@ -66,6 +66,7 @@ public static class LevelSelectScene
 
         MapHud.Build(map);
         camera.gameObject.AddComponent<BannerSpot>();
+        PromotionPanels.LevelAd();
     }
 
     /// <summary>A map piece: its scenery and seven level buttons along its path.</summary>

@@ -1,0 +1,103 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Services;
+
+/// <summary>
+/// The map's level-ad button: shown, when online, only while the maker's configuration names a level ad. It opens
+/// a popup with the ad's picture and a download button.
+/// </summary>
+public sealed class LevelAdsController : Component
+{
+    sealed class ClassWide
+    {
+        public bool isPopupLevelAds;
+    }
+
+    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+
+    /// <summary>Whether the level-ad popup is open.</summary>
+    public static bool isPopupLevelAds
+    {
+        get => Shared.isPopupLevelAds;
+        private set => Shared.isPopupLevelAds = value;
+    }
+
+    public static LevelAdsController? instance
+    {
+        get => RunSingleton<LevelAdsController>.Instance;
+        private set => RunSingleton<LevelAdsController>.Instance = value;
+    }
+
+    public GameObject levelAdsBtn = null!;
+    public GameObject levelAds = null!;
+    public GameObject downloadBtn = null!;
+    public GameObject loading = null!;
+    public UIImage imageAds = null!;
+    public Sprite? icon;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+        isPopupLevelAds = false;
+        PromotionIcons.Release(icon);
+    }
+
+    protected override void Start()
+    {
+        levelAds.SetActive(false);
+        levelAdsBtn.SetActive(false);
+    }
+
+    // The configuration may arrive while the map is up: the button appears when it does.
+    protected override void Update()
+    {
+        if (!levelAdsBtn.activeSelf && !isPopupLevelAds && HasLevelAd())
+            levelAdsBtn.SetActive(true);
+    }
+
+    static bool HasLevelAd() =>
+        HubLib.IsInternetConnection() && HubLib.hubLib is { } hub && hub.dataInfo.levelAds.url.Length > 0 && hub.dataInfo.levelAds.image.Length > 0;
+
+    public void PopupLevelAds()
+    {
+        isPopupLevelAds = true;
+        levelAds.SetActive(true);
+        downloadBtn.SetActive(icon != null);
+        loading.SetActive(icon == null);
+        imageAds.gameObject.SetActive(icon != null);
+        if (icon == null)
+            StartCoroutine(DownloadImage());
+        levelAdsBtn.SetActive(false);
+        HubLib.hubLib?.LogScreen("Level Ad Screen");
+    }
+
+    IEnumerator DownloadImage()
+    {
+        string url = HubLib.hubLib?.dataInfo.levelAds.image ?? "";
+        yield return PromotionIcons.Download(url, PromotionIcons.SkipUnlessThreeLetterExtension(url), sprite => icon = sprite);
+        loading.SetActive(false);
+        if (icon == null)
+            yield break;
+        imageAds.sprite = icon;
+        imageAds.gameObject.SetActive(true);
+        downloadBtn.SetActive(true);
+    }
+
+    public void HandleDownloadBtn()
+    {
+        Application.OpenURL(HubLib.hubLib?.dataInfo.levelAds.url);
+        CloseLevelAds();
+        HubLib.hubLib?.SendEvent("Click Level Ad", "Advertisment", "Download");
+    }
+
+    public void CloseLevelAds()
+    {
+        levelAds.SetActive(false);
+        levelAdsBtn.SetActive(true);
+        isPopupLevelAds = false;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using Engine;
+using Game.Meta;
+
+namespace Game.Services;
+
+/// <summary>
+/// Shares a screenshot: the frame on screen is saved as a PNG named after the local time in the user's pictures
+/// folder and posted to the maker's server as a photo. Encoding and writing happen off the frame.
+/// </summary>
+public sealed class ShareScreenshot : Component
+{
+    /// <summary>The file name the photo is posted under.</summary>
+    public const string UPLOAD_NAME = "InteractiveConsole.png";
+
+    public static readonly string[] perms = ["public_profile", "email", "user_friends"];
+
+    public string mensaje = "";
+    public UIButton? buttonShare;
+    public string lastResponse = "";
+    public string ApiQuery = "";
+    public Texture2D? lastResponseTexture;
+
+    /// <summary>Where the last screenshot was saved, or null.</summary>
+    public string? savedFile { get; private set; }
+
+    bool uploading;
+
+    protected override void Start() =>
+        mensaje = StoredKeys.StorePageAddress.Read() + (HubLib.hubLib?.packageName ?? Application.identifier);
+
+    /// <summary>Takes and shares a screenshot; the button waits until that is done.</summary>
+    public void ButtonShare()
+    {
+        if (uploading || !ServiceConnection.Current.IsAvailable)
+            return;
+        uploading = true;
+        if (buttonShare != null)
+            buttonShare.interactable = false;
+        StartCoroutine(TakeScreenshot());
+    }
+
+    IEnumerator TakeScreenshot()
+    {
+        ScreenShot shot = ScreenCapture.CaptureScreenshotAsTexture();
+        yield return WaitForEndOfFrame.Instance;
+        if (shot.texture is not Texture2D screen)
+        {
+            Finish("Error Response:\nthe screen could not be read");
+            yield break;
+        }
+        string? folder = Application.picturesPath;
+        string name = DateTime.Now.ToString("yyyy-MM-dd-HHmmss") + ".png";
+        Task<(byte[] Png, string? Saved, string? Problem)> encoding = Task.Run(() => EncodeAndSave(screen, folder, name));
+        yield return new WaitUntil(() => encoding.IsCompleted);
+        (byte[] png, string? saved, string? problem) = encoding.Result;
+        savedFile = saved;
+        if (problem != null)
+            Log.Warning($"the screenshot could not be saved ({problem})");
+        else if (saved != null)
+            Log.Info($"screenshot saved to {saved}");
+
+        ServiceConnection connection = ServiceConnection.Current;
+        WebRequest upload = connection.Client.PostFile(connection.Endpoint("photos"), "image", UPLOAD_NAME, "image/png", png);
+        ApiQuery = "me/photos";
+        yield return new WaitUntil(() => upload.isDone);
+        Finish(upload.error != null ? "Error Response:\n" + upload.error : "Success Response:\n" + upload.text);
+    }
+
+    static (byte[] Png, string? Saved, string? Problem) EncodeAndSave(Texture2D screen, string? folder, string name)
+    {
+        byte[] png = screen.EncodeToPNG();
+        if (folder == null)
+            return (png, null, null);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string path = Path.Combine(folder, name);
+            File.WriteAllBytes(path, png);
+            return (png, path, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (png, null, e.Message);
+        }
+    }
+
+    void Finish(string response)
+    {
+        lastResponse = response;
+        Log.Info("screenshot share: " + response.Replace('\n', ' '));
+        uploading = false;
+        if (buttonShare != null)
+            buttonShare.interactable = true;
+    }
+}
