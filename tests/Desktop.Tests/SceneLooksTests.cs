@@ -41,7 +41,7 @@ public class SceneLooksTests
     }
 
     // The checker a sprite without a painter gets: magenta and black squares of 8 pixels.
-    static bool IsUnknownMark(PixelCanvas canvas) =>
+    internal static bool IsUnknownMark(PixelCanvas canvas) =>
         canvas.Width > 8 && canvas.Height > 8
         && canvas.Get(0, 0) == new Engine.Color(1f, 0f, 1f)
         && canvas.Get(8, 0) == Engine.Color.Black
