@@ -42,5 +42,6 @@ public static class PainterCatalog
         SpritePainters.Register(DragonShowPainters.Paint);
         SpritePainters.Register(ServicePainters.Paint);
         SpritePainters.Register(ShopPainters.Paint);
+        SpritePainters.Register(LanternPainters.Paint);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Level;
 using Game.Meta;
+using Game.Powers;
 
 namespace Game.Gameplay;
 
@@ -10,8 +11,9 @@ namespace Game.Gameplay;
 /// A simple aiming bot that plays a level through the same pointer input a person uses. When the launcher is
 /// ready it tries every angle, follows each shot with the flight's own step and wall rule and the board's own
 /// meeting test, scores where it would land (colour groups it joins, creatures it frees, height), swaps when the
-/// waiting bubble does better, then presses, holds and releases at that angle. The host calls BeforeFrame before
-/// each frame in place of reading the mouse.
+/// waiting bubble does better, then presses, holds and releases at that angle. When full lanterns would make a
+/// better shot than the plain bubble, it taps them first, one after another, and aims the armed bubble at what
+/// its powers would take. The host calls BeforeFrame before each frame in place of reading the mouse.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -28,8 +30,14 @@ public sealed class AutoplayBot
     /// <summary>The waiting bubble must beat the loaded one by this much before the bot swaps.</summary>
     public const float SWAP_MARGIN = 25f;
 
+    /// <summary>What a group that charges a lantern is worth beyond its bubbles: the power it brings nearer.</summary>
+    public const float LANTERN_BONUS = 40f;
+
     /// <summary>Frames to wait after a press or a swap before looking again.</summary>
     const int SETTLE_FRAMES = 2;
+
+    /// <summary>A lantern's button acts a moment after the tap; the bot looks again once it has.</summary>
+    static readonly int LanternTapFrames = (int)MathF.Round(UIButton.ClickDelay / Time.FrameTime) + SETTLE_FRAMES;
 
     readonly InputSystem input;
     int waitFrames;
@@ -49,6 +57,11 @@ public sealed class AutoplayBot
 
     /// <summary>Shots the bot has seen leave the launcher.</summary>
     public int ShotsFired { get; private set; }
+
+    /// <summary>Of those, the shots it had armed with lanterns.</summary>
+    public int LanternsFired { get; private set; }
+
+    bool armedThisTurn;
 
     /// <summary>Looks at the level and, when it is the bot's turn, queues the next pointer event.</summary>
     public void BeforeFrame()
@@ -73,11 +86,13 @@ public sealed class AutoplayBot
                 waitFrames = SETTLE_FRAMES;
             return;
         }
-        if (!ReadyToShoot(level))
+        if (!ReadyToShoot(level) || ArmALantern(level))
             return;
 
-        (float loadedAngle, float loadedScore) = BestShot(level, level._loadedBubble!.ID);
-        if (!swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
+        Bubble loaded = level._loadedBubble!;
+        bool powered = loaded.effectID != PowerBits.None;
+        (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID) : BestShot(level, loaded.ID);
+        if (!powered && !swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
         {
             (_, float waitingScore) = BestShot(level, level._waitingBubble.ID);
             if (waitingScore > loadedScore + SWAP_MARGIN)
@@ -103,7 +118,35 @@ public sealed class AutoplayBot
             return;
         lastLaunched = first;
         ShotsFired++;
+        if (armedThisTurn)
+            LanternsFired++;
+        armedThisTurn = false;
         swappedThisTurn = false;
+    }
+
+    // Taps the next full lantern that may be armed, when the powers it would add beat the plain shot (once the
+    // bubble carries one, every other full lantern joins it). True when it tapped.
+    bool ArmALantern(GameplayController level)
+    {
+        if (level.bottles is not Bottle lanterns || level.State == Configurations.State.USINGBOOSTER)
+            return false;
+        List<Lantern> full = [.. Lantern.All.Where(l => lanterns.PartsOf(l).Bottle is { activeInHierarchy: true }
+            && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber))];
+        if (full.Count == 0)
+            return false;
+        Bubble loaded = level._loadedBubble!;
+        if (!armedThisTurn)
+        {
+            PowerBits powers = full.Aggregate(loaded.effectID, (bits, l) => bits | l.Power);
+            if (BestPowerShot(level, powers).Score <= BestShot(level, loaded.ID).Score)
+                return false;
+        }
+        Vector2 screen = lanterns.PartsOf(full[0]).Bottle!.GetComponent<UIRect>()!.screenRect.center;
+        input.Press(screen);
+        input.Release(screen);
+        waitFrames = LanternTapFrames;
+        armedThisTurn = true;
+        return true;
     }
 
     void Tap(Vector3 world)
@@ -147,10 +190,82 @@ public sealed class AutoplayBot
         int creatures = group.Count(b => b.subID == Bubble.CREATURE_SUB_ID);
         float height = contact.Y;
         if (group.Count >= BubbleBoard.MIN_GROUP_SIZE - 1)
-            return 100f + 10f * group.Count + 60f * creatures + height;
+            return 100f + 10f * group.Count + 60f * creatures + height + (ChargesALantern(level, colour) ? LANTERN_BONUS : 0f);
         if (group.Count == 1)
             return 20f + height;
         return height - 5f;
+    }
+
+    // A group of this colour would charge one of the level's lanterns that is not full yet.
+    static bool ChargesALantern(GameplayController level, int colour) =>
+        level.bottles is Bottle lanterns && Lantern.ChargedBy(colour) is Lantern lantern && lantern.Fill > 0f
+        && lanterns.ChargeOf(lantern) < Bottle.FULL;
+
+    /// <summary>The best angle for a bubble carrying these powers, and its score.</summary>
+    public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers)
+    {
+        float bestAngle = 90f, bestScore = float.MinValue;
+        for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += ANGLE_STEP)
+        {
+            float score = ScorePowerShot(level, powers, angle);
+            if (score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f)))
+            {
+                bestScore = score;
+                bestAngle = angle;
+            }
+        }
+        return (bestAngle, bestScore);
+    }
+
+    /// <summary>
+    /// Scores a powered shot like a plain one, by what it would take: the bubbles its powers' area would reach
+    /// around where it lands (roughly: the board decides the exact cells), and the creatures among them.
+    /// </summary>
+    public static float ScorePowerShot(GameplayController level, PowerBits powers, float angle)
+    {
+        if (PredictLanding(level, angle) is not var (contact, met))
+            return float.MinValue / 2f;
+        if (met != null && met.IsABounce())
+            return float.MinValue / 4f;
+        int taken = 0, creatures = 0;
+        foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
+        {
+            if (Bubble.IsGone(b) || b.markedToKill || !BubbleBoard.CanRemovable(b) && b.effectID == PowerBits.None)
+                continue;
+            Vector3 p = b.transform.position;
+            if (!InArea(powers, p.X - contact.X, p.Y - contact.Y))
+                continue;
+            taken++;
+            if (b.subID == Bubble.CREATURE_SUB_ID)
+                creatures++;
+        }
+        if (taken < BubbleBoard.MIN_GROUP_SIZE - 1)
+            return contact.Y - 5f;
+        return 100f + 10f * taken + 60f * creatures + contact.Y;
+    }
+
+    // Whether a bubble this far from the landing point lies in the powers' area: fire two steps round it, sun one,
+    // water its rows, vine the column above it, and the wide combinations a band of rows across the board.
+    static bool InArea(PowerBits powers, float dx, float dy)
+    {
+        float r = Bubble.BUBBLE_RADIUS, pitch = BubbleBoard.RowPitch;
+        float distance = MathF.Sqrt(dx * dx + dy * dy);
+        bool Rows(float below, float above) => dy > (below - 0.5f) * pitch && dy < (above + 0.5f) * pitch;
+        bool Column(float halfWidth) => MathF.Abs(dx) < halfWidth && Rows(1f, 6f);
+        return (int)powers switch
+        {
+            1 or 9 => distance < 2.2f * r,
+            2 => Rows(0f, 0f),
+            3 => distance < 2.2f * r || Rows(-1f, 1f),
+            4 => Column(0.6f * r),
+            5 => distance < 2.2f * r || Column(1.6f * r),
+            6 => Rows(-1f, 1f) || Column(1.6f * r),
+            7 or 11 or 13 or 14 => Rows(-3f, 3f),
+            8 => distance < 1.2f * r,
+            10 => distance < 1.2f * r || Rows(0f, 1f),
+            12 => distance < 1.2f * r || Column(0.6f * r),
+            _ => Rows(-4f, 4f),
+        };
     }
 
     /// <summary>
@@ -218,7 +333,7 @@ public sealed class AutoplayBot
         GameManager? score = GameManager.currentInstance;
         int points = score?.CurrentScore ?? 0;
         int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
-        return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, frames {frames}";
+        return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, frames {frames}";
     }
 
     /// <summary>The victory sequence has started.</summary>

@@ -196,7 +196,8 @@ public partial class GameplayController
             return;
         foreach (Bubble? shooter in new[] { _postWaitingBubble, _waitingBubble, _loadedBubble })
         {
-            if (shooter != null && !ExistInBubbleBoard(shooter.ID))
+            // A bubble carrying a power matches no colour; a new look would only take its power's look away.
+            if (shooter != null && shooter.effectID == PowerBits.None && !ExistInBubbleBoard(shooter.ID))
                 shooter.SetBubbleColor(_bubbleBoard.GetRandomColor());
         }
         if (_loadedBubble != null)

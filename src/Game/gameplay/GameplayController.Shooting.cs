@@ -52,6 +52,8 @@ public partial class GameplayController
             touchableArea.enabled = false;
         minusAmount = 0;
         isShooting = true;
+        if (bottles != null)
+            bottles.EffectID = PowerBits.None;
         if (isSuperAim && booster != null)
             StartCoroutine(ToogleBlurBubbles(true, 0f));
 
@@ -100,7 +102,7 @@ public partial class GameplayController
         copy.transform.localScale = shot.transform.localScale;
         copy.gameplayController = this;
         copy.SetBubbleColor(shot.ID);
-        copy.effectID = shot.effectID;
+        ArmLike(copy, shot.effectID);
         copy.gameObject.tag = FLYING_BUBBLE_TAG;
         if (shot.GetComponent<CircleCollider2D>() is { enabled: true })
             copy.AddPunchCatch();
@@ -109,6 +111,18 @@ public partial class GameplayController
         copy.velocity = new Vector2(v.X, v.Y);
         copy.isMoving = true;
         _flyingBubbles.Add(copy);
+    }
+
+    // A side bubble carries the shot's powers and shows them as the shot does, over a hidden colour.
+    static void ArmLike(Bubble copy, PowerBits powers)
+    {
+        foreach (int code in (int[])[5, 6, 7, 8])
+        {
+            if ((powers & Bubble.PowerBit(code)) != PowerBits.None)
+                copy.AttachFire2(code);
+        }
+        copy.effectID = powers;
+        SetColourSpriteShown(copy, powers == PowerBits.None);
     }
 
     /// <summary>A shot's displacement per frame (before the flight's factor) for a direction in degrees.</summary>

@@ -227,6 +227,7 @@ public partial class GameplayController : Component
                     FillScoreboard(score, map);
             }
             SetUpScoreDisplay();
+            bottles?.ShowBottles();
         }
         string levelText = level.ToString(CultureInfo.InvariantCulture);
         foreach (UIText label in txtLevelLabels)
@@ -397,6 +398,7 @@ public partial class GameplayController : Component
             mover.moveTo(new Vector3(from.X, 0f, from.Z), d);
         }
         yield return new WaitForSeconds(d);
+        bottles?.AppearBottles();
         ShowLanternsAndBoosterBar();
         yield return new WaitForSeconds(0.6f);
         if (ReadyGoText != null)

@@ -31,6 +31,7 @@ public static class LevelSceneObjects
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
         ScoreHud.Build(controller);
         ShooterLayout.Build(controller);
+        LanternBar.Build(controller);
         SupplyTexts.Build(controller);
         var bar = new GameObject("BoosterBar");
         controller.booster = bar.AddComponent<BoosterManager>();

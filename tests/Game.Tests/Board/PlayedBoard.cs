@@ -48,7 +48,7 @@ public sealed class PlayedBoard
         Driver.Step();
     }
 
-    static MapData Parse(string picture)
+    public static MapData Parse(string picture)
     {
         string[] lines = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var map = new MapData { isStartWithLeft = true, mapSizeY = lines.Length - 1, moves = 30, targets = [100, 200, 300] };
