@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Tutorial;
 
 namespace Game.Powers;
 
@@ -14,7 +16,7 @@ namespace Game.Powers;
 /// A lantern that is not full, tapped, offers to fill it for coins. Lantern-fill bubbles fill one at once; a
 /// lantern-drain bubble empties them all. A lantern's charge is its fill image's fill amount.
 /// </summary>
-public sealed class Bottle : Component
+public sealed partial class Bottle : Component
 {
     /// <summary>A lantern is full, and can be armed, from this charge on.</summary>
     public const float FULL = 0.999f;
@@ -28,6 +30,9 @@ public sealed class Bottle : Component
     public const float FILL_FLARE_TIME = 0.3f;
     public const float FILL_FLIGHT_TIME = 1.3f;
     public const float PARTICLE_LINGER = 0.5f;
+
+    /// <summary>After the first arming in a level, its lantern tutorial follows this much later.</summary>
+    public const float TUTORIAL_WAIT = 0.4f;
 
     /// <summary>How long a drain's burst shows on a lantern.</summary>
     public const float DRAIN_TIME = 1.5f;
@@ -136,12 +141,16 @@ public sealed class Bottle : Component
         EffectID |= lantern.Power;
     }
 
-    // The offer to fill the lantern for coins, with its picture.
+    // The shop's offer to fill the lantern for coins, with the item's price, picture and text.
     void OfferFill(Lantern lantern)
     {
         int item = (int)lantern.FillItem;
-        if (BoosterIcon != null && SpriteManager._instance is SpriteManager sprites && item < sprites.helps.Length)
-            BoosterIcon.sprite = sprites.helps[item];
+        SpriteManager? sprites = SpriteManager._instance;
+        Sprite? picture = sprites != null && item < sprites.helps.Length ? sprites.helps[item] : null;
+        string text = sprites != null && item < sprites.descs.Length ? sprites.descs[item] : "";
+        if (BoosterIcon != null && picture != null)
+            BoosterIcon.sprite = picture;
+        CartController.cartcontroller?.ShowBuyBoosterPopup(lantern.FillItem, CoinManager.BOOSTER_PRICE[item], picture, text);
     }
 
     /// <summary>
@@ -181,7 +190,18 @@ public sealed class Bottle : Component
         particle?.SetActive(false);
         lastEffect?.SetActive(false);
         gamePlayController?.SetBubbleSwapping(false);
+        TutorialController? tutorial = TutorialController.instance;
+        if (tutorial != null)
+            tutorial.FillLantern--;
+        if (lastLevel != GlobalData.GetCurrentLevel() && !isShowed && (tutorial?.FillLantern ?? 0) <= 0)
+        {
+            yield return new WaitForSeconds(TUTORIAL_WAIT);
+            ShowLanternTutorial();
+        }
     }
+
+    /// <summary>The level's tutorial for the moment a lantern has been armed.</summary>
+    partial void ShowLanternTutorial();
 
     /// <summary>Empties one lantern, 0.02 of a full charge every 0.02 s: a full lantern in about a second.</summary>
     public IEnumerator Reset(UIImage water)

@@ -174,6 +174,29 @@ public class LanternTests
     }
 
     [Fact]
+    public void TappingAHalfFullLanternOffersItsFillAndBuyingItFillsTheLanternAtOnce()
+    {
+        using PlayFixture level = Level();
+        level.WaitUntilReady();
+        StoredKeys.Coin.Write(20);
+        level.Controller.UpdateBottleStatus(Lantern.Red.BubbleCode);
+        Wait(level, 0.5f);
+
+        TapLantern(level, Lantern.Red);
+        level.Driver.Step(30);
+        CartController shop = CartController.cartcontroller!;
+        Assert.NotNull(LevelFixture.Find("Shop/BuyBoosterPopup"));
+        Assert.Equal(("15", ShopCatalogue.NameOf(Configurations.BoosterItem.LANDTERNFILL_RED)), (shop.price!.text, shop.title!.text));
+        Assert.Equal(ShopCatalogue.Descriptions[(int)Configurations.BoosterItem.LANDTERNFILL_RED], shop.desc!.text);
+        level.Driver.TapUI(LevelFixture.Find("Shop/BuyBoosterPopup/Buy")!.GetComponent<UIRect>()!);
+        level.Driver.Step(30);
+
+        Assert.Equal(1f, Charge(level, Lantern.Red));
+        Assert.Equal(5, StoredKeys.Coin.Read());
+        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+    }
+
+    [Fact]
     public void ALanternIsIgnoredWhileAShotIsUnderWayAndIsNotArmedWhileABoosterIs()
     {
         using PlayFixture level = Level();
