@@ -69,6 +69,11 @@ public sealed partial class CartController : Component
     /// <summary>Said in the free-coins popup when none of its offers is on.</summary>
     public GameObject? noFreeCoinsMessage;
 
+    /// <summary>The offer of the maker's apps that pay coins when installed, what they pay, and their list.</summary>
+    public UIButton? installApps;
+    public UIText? txt_installCoins;
+    public GameObject? InstallAppPopup;
+
     /// <summary>Every label that shows the coin balance.</summary>
     public List<UIText> coinNumbers = [];
 
@@ -163,7 +168,29 @@ public sealed partial class CartController : Component
             rateApp.gameObject.SetActive(online && !rated && RateReward() > 0);
             rateApp.interactable = !rated;
         }
-        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady));
+        int installCoins = InstallCoins();
+        installApps?.gameObject.SetActive(online && installCoins > 0);
+        if (txt_installCoins != null)
+            txt_installCoins.text = "+" + installCoins;
+        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady && installCoins == 0));
+    }
+
+    // What the promoted apps not yet installed pay together.
+    static int InstallCoins() =>
+        HubLib.hubLib?.InstallApp.Where(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0).Sum(app => app.coin) ?? 0;
+
+    /// <summary>Opens the list of apps that pay coins when installed, over the free-coins popup.</summary>
+    public void OpenInstallApps()
+    {
+        if (InstallAppPopup != null)
+            PopupAnimations.Open(InstallAppPopup);
+    }
+
+    /// <summary>Closes that list; the free-coins popup shows what is still on offer.</summary>
+    public void CloseInstallApps()
+    {
+        InstallAppPopup?.SetActive(false);
+        SetEnableButton();
     }
 
     /// <summary>Shows the seven stored booster counts on the shop's count labels, and on the booster bar's buttons.</summary>

@@ -161,6 +161,15 @@ public static class PromotionPanels
         return ad;
     }
 
+    /// <summary>The shop's popup of apps that pay coins when installed.</summary>
+    public static GameObject InstallAppsPopup(Transform root, Action close)
+    {
+        GameObject popup = UiParts.Popup("InstallAppPopup", root, "ribbon_win", "Apps for coins", new Vector2(400f, 500f));
+        InstallList(popup.transform, new Vector2(0f, -30f), new Vector2(360f, 388f));
+        UiParts.Button("Close", popup.transform, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), close);
+        return popup;
+    }
+
     /// <summary>The install-for-coins list, filling the given area of a popup.</summary>
     public static InstallAppController InstallList(Transform parent, Vector2 position, Vector2 size)
     {

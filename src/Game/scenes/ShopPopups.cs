@@ -41,6 +41,7 @@ public static class ShopPopups
         shop.ConfirmPopup = BuildConfirm(shop, root);
         shop.BuyBoosterPopup = BuildBuyBooster(shop, root);
         shop.pn = BuildWaitingPanel(root);
+        shop.InstallAppPopup = PromotionPanels.InstallAppsPopup(root, shop.CloseInstallApps);
 
         canvas.gameObject.SetActive(false);
         return shop;
@@ -133,8 +134,10 @@ public static class ShopPopups
         directReward.text = "+" + shop.coinVideoCB;
         shop.secondNetworkOffers.Add(network.gameObject);
         shop.secondNetworkOffers.Add(direct.gameObject);
+        shop.installApps = Offer(panel, "InstallApps", -128f, "Apps for coins", shop.OpenInstallApps, out UIText installReward);
+        shop.txt_installCoins = installReward;
         shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, "No free coins right now.\nCome back later!", 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
-        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us").gameObject;
+        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 30f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us").gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
         return popup;
     }

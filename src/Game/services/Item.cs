@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Presentation;
 
 namespace Game.Services;
 
@@ -31,7 +32,7 @@ public sealed class Item : Component
     {
         item = app;
         Title.text = Cut(app.title, TITLE_CHAR_LIMIT);
-        Description.text = Wrap(Cut(app.description, DES_CHAR_LIMIT), DESCRIPTION_LINE);
+        Description.text = TextLines.Wrap(Cut(app.description, DES_CHAR_LIMIT), DESCRIPTION_LINE);
         int count = (int)Math.Clamp(Parse.ToNumber(app.star), 0, 5);
         UIRect mark = Star.rectTransform;
         for (int k = 1; k < count; k++)
@@ -77,27 +78,5 @@ public sealed class Item : Component
         look.sprite = mark.sprite;
         look.color = mark.color;
         return copy;
-    }
-
-    // Breaks the description at spaces into lines of about the given length.
-    static string Wrap(string text, int line)
-    {
-        var lines = new List<string>();
-        string current = "";
-        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (current.Length > 0 && current.Length + 1 + word.Length > line)
-            {
-                lines.Add(current);
-                current = word;
-            }
-            else
-            {
-                current = current.Length == 0 ? word : current + " " + word;
-            }
-        }
-        if (current.Length > 0)
-            lines.Add(current);
-        return string.Join("\n", lines);
     }
 }

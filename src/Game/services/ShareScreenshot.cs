@@ -67,6 +67,14 @@ public sealed class ShareScreenshot : Component
         Finish(upload.error != null ? "Error Response:\n" + upload.error : "Success Response:\n" + upload.text);
     }
 
+    // Hidden mid-share (its screen closed), it lets the upload go on without it and is ready for the next one.
+    protected override void OnDisable()
+    {
+        uploading = false;
+        if (buttonShare != null)
+            buttonShare.interactable = true;
+    }
+
     static (byte[] Png, string? Saved, string? Problem) EncodeAndSave(Texture2D screen, string? folder, string name)
     {
         byte[] png = screen.EncodeToPNG();

@@ -1,0 +1,83 @@
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+using Game.Meta;
+using Game.Scenes;
+using Game.Services;
+
+namespace Services.Tests;
+
+/// <summary>The services where a player meets them: the lose screen's invite and the shop's free-coin offers.</summary>
+public sealed class WiringTests
+{
+    static Texture2D Screen() => new(4, 4, [.. Enumerable.Repeat((byte)255, 64)]);
+
+    static void StartLevel(ServiceRun run)
+    {
+        SceneCatalog.RegisterAll(run.Host.Runtime.Scenes);
+        GlobalData.SetCurrentLevel(1);
+        run.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        run.StepUntil(() => GameplayController.Instance?.gameStarted == true, what: "the level going live");
+    }
+
+    [Fact]
+    public async Task TheInviteScreenSharesTheLinkAndAScreenshotWithTheMakersText()
+    {
+        await using ServerFixture server = await ServerFixture.StartAsync();
+        using var run = new ServiceRun(server.Address) { ReadScreen = Screen };
+        run.StepUntil(() => run.Hub.dataInfo.facebook_invite.message.Length > 0, what: "the configuration");
+        StartLevel(run);
+        GameSceneController scene = GameSceneController.instance!;
+
+        Assert.True(scene.inviteButton!.activeSelf);
+        Assert.Equal("Come and free the lantern\npets with me!", scene.inviteMessage!.text);
+        scene.ShowInviteMenu();
+        run.Host.Run(40);
+        Assert.True(scene.InviteMenu!.activeSelf);
+
+        scene.InviteFriends();
+        scene.ShareScreen();
+        run.StepUntil(() => scene.shareScreenshot!.lastResponse.Length > 0, what: "the upload");
+
+        Assert.StartsWith("Success Response:", scene.shareScreenshot!.lastResponse);
+        Assert.Contains("https://apps.example.com/details?id=", Application.OpenedUrls.Single());
+        Assert.Single(Directory.GetFiles(server.Server.PhotosFolder));
+    }
+
+    [Fact]
+    public void OfflineTheLoseScreenHasNoInvite()
+    {
+        using var run = new ServiceRun(server: null);
+        StartLevel(run);
+
+        Assert.False(GameSceneController.instance!.inviteButton!.activeSelf);
+    }
+
+    [Fact]
+    public async Task TheFreeCoinsPopupOffersTheVideoAndTheAppsThatPay()
+    {
+        await using ServerFixture server = await ServerFixture.StartAsync();
+        using var run = new ServiceRun(server.Address);
+        run.StepUntil(() => run.Hub.InstallApp.Count > 0 && Ads.instance?.IsRewardVideoLoaded() == true, what: "the answers and a video");
+        StartLevel(run);
+        CartController shop = CartController.cartcontroller!;
+
+        shop.ShowFreeCoinPopup(3);
+        run.Host.Run(40);
+        Assert.True(shop.watchVideo!.gameObject.activeSelf);
+        Assert.Equal("+15", shop.txt_coinVL!.text);
+        Assert.True(shop.installApps!.gameObject.activeSelf);
+        Assert.Equal("+45", shop.txt_installCoins!.text);
+
+        shop.OpenInstallApps();
+        run.Host.Run(3);
+        InstallAppItem first = shop.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>()[0];
+        first.InstallNow();
+        shop.CloseInstallApps();
+        Assert.Equal("+20", shop.txt_installCoins.text);
+
+        shop.PlayVideo();
+        run.Host.Run(10 * 60 + 2);
+        Assert.Equal(25 + 15, StoredKeys.Coin.Read());
+    }
+}
