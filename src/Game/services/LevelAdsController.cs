@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game.Services;
@@ -70,21 +69,9 @@ public sealed class LevelAdsController : Component
         loading.SetActive(icon == null);
         imageAds.gameObject.SetActive(icon != null);
         if (icon == null)
-            StartCoroutine(DownloadImage());
+            StartCoroutine(PromotionIcons.ShowInSlot(HubLib.hubLib?.dataInfo.levelAds.image ?? "", imageAds, loading, downloadBtn, sprite => icon = sprite));
         levelAdsBtn.SetActive(false);
         HubLib.hubLib?.LogScreen("Level Ad Screen");
-    }
-
-    IEnumerator DownloadImage()
-    {
-        string url = HubLib.hubLib?.dataInfo.levelAds.image ?? "";
-        yield return PromotionIcons.Download(url, PromotionIcons.SkipUnlessThreeLetterExtension(url), sprite => icon = sprite);
-        loading.SetActive(false);
-        if (icon == null)
-            yield break;
-        imageAds.sprite = icon;
-        imageAds.gameObject.SetActive(true);
-        downloadBtn.SetActive(true);
     }
 
     public void HandleDownloadBtn()

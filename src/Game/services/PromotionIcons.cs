@@ -28,6 +28,23 @@ public static class PromotionIcons
         done(Sprite.Create(picture, picture.width, picture.height));
     }
 
+    /// <summary>
+    /// Downloads a promotion's picture behind its loading mark, then shows it with its download button; keep is
+    /// told the sprite so its owner can free it.
+    /// </summary>
+    public static IEnumerator ShowInSlot(string url, UIImage image, GameObject loading, GameObject downloadButton, Action<Sprite> keep)
+    {
+        Sprite? icon = null;
+        yield return Download(url, SkipUnlessThreeLetterExtension(url), sprite => icon = sprite);
+        loading.SetActive(false);
+        if (icon == null)
+            yield break;
+        keep(icon);
+        image.sprite = icon;
+        image.gameObject.SetActive(true);
+        downloadButton.SetActive(true);
+    }
+
     /// <summary>Frees the picture behind a downloaded sprite.</summary>
     public static void Release(Sprite? sprite) => sprite?.texture?.Destroy();
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game.Services;
@@ -21,18 +20,7 @@ public sealed class SmartMoreAppItem : Component
         imageAds.gameObject.SetActive(false);
         downloadBtn.SetActive(false);
         loading.SetActive(true);
-        StartCoroutine(LoadImage());
-    }
-
-    IEnumerator LoadImage()
-    {
-        yield return PromotionIcons.Download(imageUrl, PromotionIcons.SkipUnlessThreeLetterExtension(imageUrl), sprite => icon = sprite);
-        loading.SetActive(false);
-        if (icon == null)
-            yield break;
-        imageAds.sprite = icon;
-        imageAds.gameObject.SetActive(true);
-        downloadBtn.SetActive(true);
+        StartCoroutine(PromotionIcons.ShowInSlot(imageUrl, imageAds, loading, downloadBtn, sprite => icon = sprite));
     }
 
     public void Click()
