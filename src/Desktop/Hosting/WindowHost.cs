@@ -159,7 +159,7 @@ internal sealed class WindowHost
     }
 
     // The part of the window the game is drawn in (without the side bars), as the game's own texture.
-    static unsafe Engine.Texture2D? ReadGameArea(Letterbox box)
+    internal static unsafe Engine.Texture2D? ReadGameArea(Letterbox box)
     {
         Image image = Raylib.LoadImageFromScreen();
         try
