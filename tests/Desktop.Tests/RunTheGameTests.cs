@@ -47,7 +47,7 @@ public class RunTheGameTests
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         string line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches(@"^level 1: (won|lost), score \d+, stars \d, shots \d+, lanterns \d+, frames \d+$", line.TrimEnd('\r'));
+        Assert.Matches(@"^level 1: (won|lost), score \d+, stars \d, shots \d+, lanterns \d+, boosters \d+, frames \d+$", line.TrimEnd('\r'));
     }
 
     [Fact]

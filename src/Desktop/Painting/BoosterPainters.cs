@@ -2,7 +2,7 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>The boosters' pictures (rainbow bubble, super aim, super swap, dragon egg) and the plate of an offer.</summary>
+/// <summary>The boosters' pictures (the seven boosters), the plate of an offer, the booster bar with its sockets, rims, count badges and "+" marks, and the barrel of the waiting slots.</summary>
 public static class BoosterPainters
 {
     static readonly EColor[] Rainbow =
@@ -37,9 +37,90 @@ public static class BoosterPainters
             case "booster_dragonegg":
                 DragonEgg(canvas);
                 return true;
+            case "booster_antibandit":
+                BubbleShading.Paint(canvas, (u, v) => Banned(u, v, CarriedPainters.Bandit));
+                return true;
+            case "booster_antideath":
+                BubbleShading.Paint(canvas, (u, v) => Banned(u, v, BubblePainters.Death));
+                return true;
+            case "booster_antidrain":
+                BubbleShading.Paint(canvas, (u, v) => Banned(u, v, BubblePainters.Drain));
+                return true;
+            case "booster_bar":
+                PaintTools.RoundedRect(canvas, 1, 1, w - 1, h + h * 0.3f, h * 0.35f,
+                    EColor.FromHex("#2E4470"), EColor.FromHex("#14213D"), EColor.FromHex("#0A1122"), h * 0.05f);
+                PaintTools.RoundedRect(canvas, w * 0.02f, h * 0.06f, w * 0.98f, h * 0.3f, h * 0.12f,
+                    EColor.White.WithAlpha(0.18f), EColor.White.WithAlpha(0.02f), EColor.Clear, 0);
+                return true;
+            case "booster_socket":
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f + h * 0.03f, w * 0.48f, EColor.FromHex("#070D1A").WithAlpha(0.7f));
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.46f, EColor.FromHex("#3A5A96"));
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#101B33"));
+                return true;
+            case "booster_rim":
+                BubbleShading.Paint(canvas, (u, v) => BubbleShading.Ring(u, v, 0.84f, 0.95f,
+                    EColor.Lerp(EColor.FromHex("#FFF3A0"), EColor.FromHex("#F29A12"), Math.Clamp(0.5f - v * 0.5f, 0f, 1f))));
+                return true;
+            case "booster_badge":
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.48f, EColor.FromHex("#7A0E14"));
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.42f, EColor.FromHex("#F2383A"));
+                PaintTools.Glow(canvas, w * 0.4f, h * 0.36f, w * 0.2f, EColor.White.WithAlpha(0.6f));
+                return true;
+            case "booster_buy":
+                BubbleShading.Paint(canvas, BuyMark);
+                return true;
+            case "barrel_two":
+                Barrel(canvas, thirdSlot: false);
+                return true;
+            case "barrel_three":
+                Barrel(canvas, thirdSlot: true);
+                return true;
             default:
                 return false;
         }
+    }
+
+    // The bad thing under a red "no" sign.
+    static EColor Banned(float u, float v, BubbleShading.Look bad)
+    {
+        EColor c = bad(u / 0.82f, v / 0.82f);
+        float d = MathF.Sqrt(u * u + v * v);
+        bool ring = d > 0.78f && d < 0.95f;
+        bool bar = d < 0.86f && BubbleShading.SegmentDistance(u, v, -0.6f, 0.6f, 0.6f, -0.6f) < 0.09f;
+        if (ring || bar)
+            c = BubbleShading.Over(EColor.FromHex("#E8262E"), c);
+        return c;
+    }
+
+    // A green coin with a white "+": none left, tap to buy.
+    static EColor BuyMark(float u, float v)
+    {
+        EColor c = BubbleShading.Sphere(u, v, EColor.FromHex("#2FBF4F"), 0.93f, 0.6f);
+        if (c.A <= 0f)
+            return c;
+        bool plus = (MathF.Abs(u) < 0.5f && MathF.Abs(v) < 0.14f) || (MathF.Abs(u) < 0.14f && MathF.Abs(v) < 0.5f);
+        return plus ? EColor.White : c;
+    }
+
+    // A wooden rack behind the waiting slot: a ring for the waiting bubble at the right, and a second ring for
+    // the third bubble at the left when super swap is on (otherwise the rack ends in a cap).
+    static void Barrel(PixelCanvas canvas, bool thirdSlot)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.RoundedRect(canvas, w * 0.1f, h * 0.34f, w * 0.9f, h * 0.76f, h * 0.18f,
+            EColor.FromHex("#B07A3E"), EColor.FromHex("#6B4420"), EColor.FromHex("#3A2410"), h * 0.03f);
+        Ring(canvas, w * 0.75f, h * 0.36f, h * 0.38f);
+        if (thirdSlot)
+            Ring(canvas, w * 0.25f, h * 0.52f, h * 0.36f);
+        else
+            PaintTools.FillCircle(canvas, w * 0.16f, h * 0.56f, h * 0.16f, EColor.FromHex("#8C5A2B"));
+    }
+
+    static void Ring(PixelCanvas canvas, float cx, float cy, float r)
+    {
+        PaintTools.FillCircle(canvas, cx, cy, r, EColor.FromHex("#0B1830").WithAlpha(0.85f));
+        PaintTools.FillCircle(canvas, cx, cy, r * 0.88f, EColor.FromHex("#C9954E"));
+        PaintTools.FillCircle(canvas, cx, cy, r * 0.76f, EColor.FromHex("#14254A"));
     }
 
     static void Bubble(PixelCanvas canvas, EColor color)

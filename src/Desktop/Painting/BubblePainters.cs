@@ -177,7 +177,7 @@ public static class BubblePainters
         return snow ? Over(EColor.White.WithAlpha(0.85f), c) : Over(Ring(u, v, 0.84f, 0.93f, EColor.FromHex("#E8FBFF").WithAlpha(0.8f)), c);
     }
 
-    static EColor Death(float u, float v)
+    internal static EColor Death(float u, float v)
     {
         EColor c = Sphere(u, v, EColor.FromHex("#2A2430"));
         if (c.A <= 0f)
@@ -219,7 +219,7 @@ public static class BubblePainters
         return EColor.Lerp(c, EColor.FromHex("#BFD8F5"), Math.Clamp(-v * 0.8f, 0f, 0.6f)).WithAlpha(c.A);
     }
 
-    static EColor Drain(float u, float v)
+    internal static EColor Drain(float u, float v)
     {
         EColor c = Sphere(u, v, EColor.FromHex("#3C1F66"));
         if (c.A <= 0f)

@@ -221,6 +221,11 @@ public partial class BubbleBoard : Component, IBubbleBoard
             _CloudBubbles.Add(bubble);
         if (kind.Morph)
             _gameplayController?.lstQuestion.Add(bubble);
+        // A bad bubble puts its anti-booster on the bar.
+        if (CarriedItems.Of(subID)?.AntiBooster != null)
+            _gameplayController?.booster?.SetActiveAntiBooster(subID);
+        if (kind.AntiBooster != null)
+            _gameplayController?.booster?.SetActiveAntiBooster(id);
         return bubble;
     }
 

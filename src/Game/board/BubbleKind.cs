@@ -61,6 +61,12 @@ public sealed record BubbleKind(int Code, string Name)
     /// <summary>Shown with a plain look drawn at random when the code reaches a bubble as it is.</summary>
     public bool RandomLook { get; init; }
 
+    /// <summary>The anti-booster that neutralises every bubble of this code; the bar offers it in levels that hold one.</summary>
+    public Configurations.BoosterItem? AntiBooster { get; init; }
+
+    /// <summary>Stays dimmed by the super-aim hint while a power is armed on the shot.</summary>
+    public bool HintStaysUnderPower { get; init; }
+
     /// <summary>The look's template, or null for a code without one.</summary>
     public BubbleLook? Look { get; init; }
 

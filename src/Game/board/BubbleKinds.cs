@@ -33,17 +33,18 @@ public static class BubbleKinds
         Power(8, "sun", 'U', PowerBits.Sun, "power_sun"),
 
         new(9, "rainbow look") { Look = new("bubble_rainbow"), PowerRemovable = true },
-        new(10, "metal") { Letter = 'M', Look = new("bubble_metal"), FallSound = sound => sound.MetaPop() },
+        new(10, "metal") { Letter = 'M', Look = new("bubble_metal"), FallSound = sound => sound.MetaPop(), HintStaysUnderPower = true },
         new(11, "spike")
         {
             Letter = 'S', Look = new("bubble_spike"), OnLanding = LandingReaction.PopsTheShot,
-            LandingSound = sound => sound.SpikeHit(), FallSound = sound => sound.SpikePop(),
+            LandingSound = sound => sound.SpikeHit(), FallSound = sound => sound.SpikePop(), HintStaysUnderPower = true,
         },
         new(12, "frozen") { Letter = 'I', Look = new("bubble_ice"), Frozen = true, PowerRemovable = true },
         new(13, "death")
         {
             Letter = 'D', Look = new("bubble_death"), OnLanding = LandingReaction.GoesOff,
             LandingSound = sound => sound.DeathActive(), PowerRemovable = true,
+            AntiBooster = Configurations.BoosterItem.ANTI_DEATH, HintStaysUnderPower = true,
         },
         new(15, "dragon egg look") { Look = new("bubble_dragon_egg") },
 
@@ -91,6 +92,7 @@ public static class BubbleKinds
         new(64, "lantern drain")
         {
             Letter = 'L', Look = new("bubble_drain"), OnLanding = LandingReaction.DrainsLanterns, PowerRemovable = true,
+            AntiBooster = Configurations.BoosterItem.ANTI_LATERNDRAIN,
         },
         Gift(65, 0) with { Letter = 'G' }, Gift(66, 1), Gift(67, 2), Gift(68, 3),
 
@@ -117,6 +119,9 @@ public static class BubbleKinds
 
     /// <summary>The random colour codes, in group order.</summary>
     public static readonly int[] RandomGroupCodes = [.. rows.Where(k => k.RandomGroup >= 0).OrderBy(k => k.RandomGroup).Select(k => k.Code)];
+
+    /// <summary>The code whose bubbles an anti-booster neutralises, or null when it works on a carried item.</summary>
+    public static int? CodeOf(Configurations.BoosterItem antiBooster) => rows.FirstOrDefault(k => k.AntiBooster == antiBooster)?.Code;
 
     /// <summary>The kind a letter marks in a board written as text rows, or null.</summary>
     public static BubbleKind? WithLetter(char letter) => rows.FirstOrDefault(k => k.Letter == letter);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Meta;
 
 namespace Game.Board;
 
@@ -21,4 +22,7 @@ public sealed record CarriedItem(int Code, string Name)
 
     /// <summary>Seconds the pop waits once the item has come out, before the bubble bursts.</summary>
     public float ReleaseWait { get; init; }
+
+    /// <summary>The anti-booster that neutralises every bubble carrying this item; the bar offers it in levels that hold one.</summary>
+    public Configurations.BoosterItem? AntiBooster { get; init; }
 }

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Board;
 
 /// <summary>The table of what a bubble can carry, keyed by the level files' sub-type codes.</summary>
@@ -8,6 +10,7 @@ public static class CarriedItems
     {
         Overlay = m => m.DogPrefab,
         ReleaseWait = 0.2f,
+        AntiBooster = Configurations.BoosterItem.ANTI_BANDIT,
     };
 
     /// <summary>Adds shots to the supply when its bubble pops.</summary>
@@ -43,4 +46,7 @@ public static class CarriedItems
         }
         return null;
     }
+
+    /// <summary>The sub-type whose bubbles an anti-booster neutralises, or null when it works on a type code.</summary>
+    public static int? CodeOf(Configurations.BoosterItem antiBooster) => Array.Find(rows, item => item.AntiBooster == antiBooster)?.Code;
 }

@@ -11,11 +11,12 @@ namespace Game.Gameplay;
 /// A simple aiming bot that plays a level through the same pointer input a person uses. When the launcher is
 /// ready it tries every angle, follows each shot with the flight's own step and wall rule and the board's own
 /// meeting test, scores where it would land (colour groups it joins, creatures it frees, height), swaps when the
-/// waiting bubble does better, then presses, holds and releases at that angle. When full lanterns would make a
-/// better shot than the plain bubble, it taps them first, one after another, and aims the armed bubble at what
-/// its powers would take. The host calls BeforeFrame before each frame in place of reading the mouse.
+/// waiting bubble (or, with super swap, the third one) does better, then presses, holds and releases at that
+/// angle. When full lanterns would make a better shot than the plain bubble, it taps them first, one after
+/// another, and aims the armed bubble at what its powers would take; it taps the boosters it owns when they help
+/// (AutoplayBot.Boosters.cs). The host calls BeforeFrame before each frame in place of reading the mouse.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     public const float MIN_ANGLE = 10f;
     public const float MAX_ANGLE = 170f;
@@ -36,8 +37,8 @@ public sealed class AutoplayBot
     /// <summary>Frames to wait after a press or a swap before looking again.</summary>
     const int SETTLE_FRAMES = 2;
 
-    /// <summary>A lantern's button acts a moment after the tap; the bot looks again once it has.</summary>
-    static readonly int LanternTapFrames = (int)MathF.Round(UIButton.ClickDelay / Time.FrameTime) + SETTLE_FRAMES;
+    /// <summary>A lantern or booster button acts a moment after the tap; the bot looks again once it has.</summary>
+    static readonly int ButtonTapFrames = (int)MathF.Round(UIButton.ClickDelay / Time.FrameTime) + SETTLE_FRAMES;
 
     readonly InputSystem input;
     int waitFrames;
@@ -70,6 +71,7 @@ public sealed class AutoplayBot
         if (level == null)
             return;
         CountLaunch(level);
+        countsAtStart ??= OwnedCounts();
         if (waitFrames > 0)
         {
             waitFrames--;
@@ -88,20 +90,25 @@ public sealed class AutoplayBot
         }
         if (!ReadyToShoot(level) || ArmALantern(level))
             return;
+        if (pendingSwaps > 0 && level.swapBubbleArea != null)
+        {
+            pendingSwaps--;
+            Tap(level.swapBubbleArea.transform.position);
+            return;
+        }
 
         Bubble loaded = level._loadedBubble!;
         bool powered = loaded.effectID != PowerBits.None;
         (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID) : BestShot(level, loaded.ID);
         if (!powered && !swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
         {
-            (_, float waitingScore) = BestShot(level, level._waitingBubble.ID);
-            if (waitingScore > loadedScore + SWAP_MARGIN)
-            {
-                swappedThisTurn = true;
-                Tap(level.swapBubbleArea.transform.position);
+            swappedThisTurn = true;
+            pendingSwaps = SwapsToBest(level, loadedScore);
+            if (pendingSwaps > 0)
                 return;
-            }
         }
+        if (TryBooster(level, loadedScore))
+            return;
         Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
         float radians = loadedAngle * MathF.PI / 180f;
         aimPoint = launcher + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * AIM_DISTANCE;
@@ -122,6 +129,7 @@ public sealed class AutoplayBot
             LanternsFired++;
         armedThisTurn = false;
         swappedThisTurn = false;
+        boosterTriedThisTurn = false;
     }
 
     // Taps the next full lantern that may be armed, when the powers it would add beat the plain shot (once the
@@ -141,20 +149,39 @@ public sealed class AutoplayBot
             if (BestPowerShot(level, powers).Score <= BestShot(level, loaded.ID).Score)
                 return false;
         }
-        Vector2 screen = lanterns.PartsOf(full[0]).Bottle!.GetComponent<UIRect>()!.screenRect.center;
-        input.Press(screen);
-        input.Release(screen);
-        waitFrames = LanternTapFrames;
+        TapScreen(lanterns.PartsOf(full[0]).Bottle!.GetComponent<UIRect>()!.screenRect.center, ButtonTapFrames);
         armedThisTurn = true;
         return true;
     }
 
-    void Tap(Vector3 world)
+    // Taps to bring the best of the other shooter bubbles into the launcher, when its colour beats the loaded
+    // one's by the margin: one swap for the waiting bubble, two for the third one of super swap.
+    int SwapsToBest(GameplayController level, float loadedScore)
     {
-        Vector2 screen = ToScreen(world);
+        float best = loadedScore + SWAP_MARGIN;
+        int swaps = 0;
+        Bubble?[] behind = [level._waitingBubble, level.booster?.IsBubbleQueue() == true && level.lstQueueBubble.Count > 0 ? level._postWaitingBubble : null];
+        for (int i = 0; i < behind.Length; i++)
+        {
+            if (behind[i] is not Bubble other)
+                continue;
+            float score = BestShot(level, other.ID).Score;
+            if (score > best)
+            {
+                best = score;
+                swaps = i + 1;
+            }
+        }
+        return swaps;
+    }
+
+    void Tap(Vector3 world) => TapScreen(ToScreen(world), SETTLE_FRAMES);
+
+    void TapScreen(Vector2 screen, int settle)
+    {
         input.Press(screen);
         input.Release(screen);
-        waitFrames = SETTLE_FRAMES;
+        waitFrames = settle;
     }
 
     static bool ReadyToShoot(GameplayController level) =>
@@ -227,6 +254,8 @@ public sealed class AutoplayBot
             return float.MinValue / 2f;
         if (met != null && met.IsABounce())
             return float.MinValue / 4f;
+        if (powers == PowerBits.Rainbow)
+            return ScoreRainbowShot(level, contact);
         int taken = 0, creatures = 0;
         foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
         {
@@ -333,7 +362,7 @@ public sealed class AutoplayBot
         GameManager? score = GameManager.currentInstance;
         int points = score?.CurrentScore ?? 0;
         int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
-        return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, frames {frames}";
+        return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, boosters {BoostersUsed}, frames {frames}";
     }
 
     /// <summary>The victory sequence has started.</summary>

@@ -171,7 +171,7 @@ public partial class GameplayController
         return true;
     }
 
-    static bool IsShopShown => CartController.cartcontroller?.gameObject.activeInHierarchy == true;
+    bool IsShopShown => booster?.isActiveShop() == true;
 
     /// <summary>Degrees from the launcher to the point, counter-clockwise from the x axis.</summary>
     public float AngleFromLauncher(Vector3 p)

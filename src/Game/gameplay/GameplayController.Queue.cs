@@ -38,8 +38,8 @@ public partial class GameplayController
     /// <summary>Bubbles not yet drawn; draws take the last one.</summary>
     public List<Bubble> lstQueueBubble = [];
 
-    /// <summary>Set by the booster bar while the super-swap booster is on: a third slot, and swaps rotate through all three.</summary>
-    public bool superSwapOn;
+    /// <summary>The super-swap booster is on: a third slot, and swaps rotate through all three.</summary>
+    bool SuperSwapOn => booster?.IsBubbleQueue() == true;
 
     public List<Bubble> GetQueueBubble() => lstQueueBubble;
 
@@ -126,20 +126,25 @@ public partial class GameplayController
     /// <summary>Fills the third slot while the super-swap booster is on.</summary>
     public void UpdateBarrel()
     {
-        if (superSwapOn && lstQueueBubble.Count > 0 && _bubbleBoard != null)
-        {
-            int colour = _bubbleBoard.GetRandomColor();
-            for (int tries = 0; colour == -1 && tries < MAX_COLOUR_ASKS; tries++)
-                colour = _bubbleBoard.GetRandomColor();
-            if (colour != -1)
-            {
-                Bubble third = TakeFromQueue();
-                _postWaitingBubble = third;
-                ShowInSlot(third, PosWaitingPosition, colour);
-            }
-        }
+        if (SuperSwapOn)
+            FillThirdSlot();
         needUpdateRemainBubble = true;
         needUpdateHUD = true;
+    }
+
+    /// <summary>The queue's last bubble moves into the third slot with a colour still on the board.</summary>
+    public void FillThirdSlot()
+    {
+        if (lstQueueBubble.Count == 0 || _bubbleBoard == null)
+            return;
+        int colour = _bubbleBoard.GetRandomColor();
+        for (int tries = 0; colour == -1 && tries < MAX_COLOUR_ASKS; tries++)
+            colour = _bubbleBoard.GetRandomColor();
+        if (colour == -1)
+            return;
+        Bubble third = TakeFromQueue();
+        _postWaitingBubble = third;
+        ShowInSlot(third, PosWaitingPosition, colour);
     }
 
     /// <summary>An empty board answers no colour for ever; the third slot then stays empty rather than hanging the frame.</summary>
@@ -150,7 +155,7 @@ public partial class GameplayController
     {
         if (_waitingBubble == null)
             return;
-        if (superSwapOn && lstQueueBubble.Count > 0)
+        if (SuperSwapOn && lstQueueBubble.Count > 0)
         {
             _loadedBubble = _waitingBubble;
             _waitingBubble = null;
@@ -232,7 +237,7 @@ public partial class GameplayController
             bubbleSwapping = false;
             yield break;
         }
-        bool superSwap = superSwapOn && lstQueueBubble.Count > 0 && _postWaitingBubble != null;
+        bool superSwap = SuperSwapOn && lstQueueBubble.Count > 0 && _postWaitingBubble != null;
         if (superSwap)
         {
             _waitingBubble = _postWaitingBubble;

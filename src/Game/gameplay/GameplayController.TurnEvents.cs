@@ -59,9 +59,6 @@ public partial class GameplayController
     public ObjectTemplate? subBubbleTextPrefab;
     public ObjectTemplate? addBubbleTextPrefab;
 
-    /// <summary>The booster bar of the level.</summary>
-    public BoosterManager? booster;
-
     /// <summary>The morph step: after the wait every morph bubble changes colour at once, then the shooter's colours are rechecked.</summary>
     public IEnumerator UpdateQuestionMarkBubbles(float wait)
     {

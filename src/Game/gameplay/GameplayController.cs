@@ -228,6 +228,7 @@ public partial class GameplayController : Component
             }
             SetUpScoreDisplay();
             bottles?.ShowBottles();
+            booster?.ShowBooster();
         }
         string levelText = level.ToString(CultureInfo.InvariantCulture);
         foreach (UIText label in txtLevelLabels)
@@ -400,6 +401,7 @@ public partial class GameplayController : Component
         yield return new WaitForSeconds(d);
         bottles?.AppearBottles();
         ShowLanternsAndBoosterBar();
+        BringInBoosterBar();
         yield return new WaitForSeconds(0.6f);
         if (ReadyGoText != null)
         {
@@ -410,6 +412,7 @@ public partial class GameplayController : Component
         yield return new WaitForSeconds(1f);
         gameStarted = true;
         GameSceneController.instance?.SetPauseButtonInteractable(true);
+        booster?.SetInteractable(true);
     }
 
     static MovingQueue CameraMover(Camera eye) =>

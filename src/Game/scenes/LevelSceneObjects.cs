@@ -33,11 +33,8 @@ public static class LevelSceneObjects
         ShooterLayout.Build(controller);
         LanternBar.Build(controller);
         SupplyTexts.Build(controller);
-        var bar = new GameObject("BoosterBar");
-        controller.booster = bar.AddComponent<BoosterManager>();
-        controller.booster.gamePlayController = controller;
         LevelEndScreens.Build(controller);
-        ShopPopups.Build(CartController.ShopScene.Game);
+        BoosterBar.Build(controller, ShopPopups.Build(CartController.ShopScene.Game));
         ShowLooks.CreateEffectLayer(controller);
         return controller;
     }

@@ -14,13 +14,13 @@ public static class ShooterLayout
     public const int LAUNCHER_ORDER = -3;
     public const int DOT_ORDER = -1;
 
-    /// <summary>The launcher and the two slots behind it, in world units (the view spans 6 x 10).</summary>
-    public static readonly Vector3 LauncherPoint = new(0f, -3.55f, 0f);
-    public static readonly Vector3 WaitingPoint = new(-1.25f, -4.05f, 0f);
-    public static readonly Vector3 PostWaitingPoint = new(-2.15f, -4.25f, 0f);
+    /// <summary>The launcher and the two slots behind it, in world units (the view spans 6 x 10), above the booster bar.</summary>
+    public static readonly Vector3 LauncherPoint = new(0f, -2.85f, 0f);
+    public static readonly Vector3 WaitingPoint = new(-1.25f, -3.3f, 0f);
+    public static readonly Vector3 PostWaitingPoint = new(-2.1f, -3.45f, 0f);
 
     /// <summary>Presses above this height aim; the swap area covers the launcher and the waiting slot.</summary>
-    public const float AIM_AREA_BOTTOM = -3.15f;
+    public const float AIM_AREA_BOTTOM = -2.45f;
 
     public const float DOT_SIZE = 0.2f;
 
@@ -34,14 +34,19 @@ public static class ShooterLayout
     public static void Build(GameplayController controller)
     {
         controller.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
-        controller.WaitingPosition = Slot("WaitingPosition", WaitingPoint, "slot_ring", 0.72f);
-        // The third slot only holds a bubble while the super-swap booster is on, so it has no plate of its own.
-        var postWaiting = new GameObject("PosWaitingPosition");
-        postWaiting.transform.position = PostWaitingPoint;
-        controller.PosWaitingPosition = postWaiting.transform;
+        // The waiting slots sit in the booster bar's barrel, which shows the third only while super swap is on.
+        controller.WaitingPosition = Point("WaitingPosition", WaitingPoint);
+        controller.PosWaitingPosition = Point("PosWaitingPosition", PostWaitingPoint);
         BuildTouchAreas(controller);
         BuildAimingLine(controller);
         BuildHud(controller);
+    }
+
+    static Transform Point(string name, Vector3 point)
+    {
+        var slot = new GameObject(name);
+        slot.transform.position = point;
+        return slot.transform;
     }
 
     static Transform Slot(string name, Vector3 point, string sprite, float size)
@@ -122,7 +127,7 @@ public static class ShooterLayout
         controller.txtLevelLabels.Add(UiParts.Text("Level", root, "", 18f, Cream, new Vector2(0.5f, 1f), new Vector2(-42f, -20f), new Vector2(112f, 24f)));
         UiParts.Text("LevelCaption", root, "LEVEL", 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
 
-        UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-60f, 56f), new Vector2(92f, 80f));
+        UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-56f, 136f), new Vector2(88f, 76f));
         controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
         controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());

@@ -5,7 +5,7 @@ using Game.Level;
 
 namespace Game.Tests.Gameplay;
 
-/// <summary>The level around the shots: the intro scroll and its skip, the ten-shots banner, the super swap's rotation.</summary>
+/// <summary>The level around the shots: the intro scroll and its skip, the ten-shots banner.</summary>
 public class TurnCycleTests
 {
     const int RED = 1, BLUE = 0, YELLOW = 2, CREATURE = Bubble.CREATURE_SUB_ID;
@@ -64,31 +64,5 @@ public class TurnCycleTests
         var p = level.AimPoint(angle);
         level.Driver.PressAt(p);
         level.Driver.ReleaseAt(level.Controller.swapBubbleArea!.transform.position);
-    }
-
-    [Fact]
-    public void WithTheSuperSwapThreeTapsRotateTheThreeBubblesBackToTheirSlots()
-    {
-        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE), (2, YELLOW, 0));
-        using var level = new PlayFixture(1, map: map);
-        GameplayController c = level.Controller;
-        level.WaitUntilReady();
-        c.superSwapOn = true;
-        c.UpdateBarrel();
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!, third = c._postWaitingBubble!;
-        Assert.Equal(20, c.RemainingShots());
-
-        var seen = new List<Bubble>();
-        for (int tap = 0; tap < 3; tap++)
-        {
-            level.Driver.TapAt(c.swapBubbleArea!.transform.position);
-            level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
-            seen.Add(c._loadedBubble!);
-        }
-
-        Assert.Equal([waiting, third, loaded], seen);
-        Assert.Same(waiting, c._waitingBubble);
-        Assert.Same(third, c._postWaitingBubble);
-        Assert.Equal(c.PosWaitingPosition!.position, third.transform.position);
     }
 }

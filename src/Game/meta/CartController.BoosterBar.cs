@@ -1,0 +1,9 @@
+using Game.Gameplay;
+
+namespace Game.Meta;
+
+/// <summary>In a level the booster bar's buttons follow the counts the shop has just read.</summary>
+public sealed partial class CartController
+{
+    partial void ShowCountsOnBoosterBar() => GameplayController.Instance?.booster?.ShowBooster();
+}
