@@ -8,8 +8,10 @@ namespace Benchmarks;
 
 /// <summary>
 /// The aiming side on the last level of world 1, live: one recompute of the dotted line (one board meeting test
-/// per dot) as a moved finger asks for it, and the autoplay bot's whole decision (every angle followed to its
-/// landing). Targets: a recompute well under a tenth of a frame (1.6 ms); a bot decision under one frame (16 ms).
+/// per dot) as a moved finger asks for it, the autoplay bot's whole decision (every angle followed to its
+/// landing), and a redraw of the super-aim colour hint (every board bubble looked at, with its neighbours for the
+/// loaded colour), alone and with its clearing, which while anything moves falls due every frame. Targets: a
+/// recompute and a hint redraw each well under a tenth of a frame (1.6 ms); a bot decision under one frame (16 ms).
 /// </summary>
 [MemoryDiagnoser]
 public class AimingBenchmark
@@ -47,4 +49,14 @@ public class AimingBenchmark
 
     [Benchmark]
     public float BotDecision() => AutoplayBot.BestShot(controller, controller._loadedBubble!.ID).Angle;
+
+    [Benchmark]
+    public void RedrawColourHint() => controller.booster!.UpdateColor(controller._loadedBubble!.ID, controller._loadedBubble.ShowingPart!.name);
+
+    [Benchmark]
+    public void RedrawAndClearColourHint()
+    {
+        RedrawColourHint();
+        controller.StartCoroutine(controller.ToogleBlurBubbles(true, 0f));
+    }
 }

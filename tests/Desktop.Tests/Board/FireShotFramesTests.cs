@@ -1,6 +1,4 @@
 using System.Numerics;
-using Desktop.Hosting;
-using Desktop.Painting;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
@@ -28,49 +26,30 @@ public class FireShotFramesTests
     [WindowFact]
     public unsafe void TheFireWaveRunsAlongTheRowAndTheBubblesBelowFall()
     {
-        using var temp = new TempFolder();
-        string folder = Environment.GetEnvironmentVariable("LANTERNPOP_FRAMES_DIR") ?? temp.Path;
-        Directory.CreateDirectory(folder);
-        PainterCatalog.RegisterAll();
-        Assert.True(WindowHost.TryOpenWindow(480, 800), "no window could be opened");
-        try
+        using var window = new WindowFrames(seed: 3);
+        BubbleBoard board = LayOutBoard();
+        window.Draw();
+
+        Bubble shot = GameObject.Instantiate(GameplayController.Instance!.BubblePrefab!).GetComponent<Bubble>()!;
+        shot.SetBubbleColor(5);
+        shot.UpdateEffectID(5);
+        shot.gameplayController = GameplayController.Instance;
+        board.AddFlyingBubble(shot, 0, FireRow - 1);
+
+        var counts = new List<(int Middle, int Low)>();
+        int frame = 0;
+        foreach (float time in FrameTimes)
         {
-            Runtime runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false, Seed = 3 });
-            BubbleBoard board = LayOutBoard();
-            using var textures = new SpriteTextures();
-            using var fonts = new FontLibrary();
-            var drawer = new SceneDrawer(textures, fonts);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
-            Draw(runtime, drawer, box, null);
-
-            Bubble shot = GameObject.Instantiate(GameplayController.Instance!.BubblePrefab!).GetComponent<Bubble>()!;
-            shot.SetBubbleColor(5);
-            shot.UpdateEffectID(5);
-            shot.gameplayController = GameplayController.Instance;
-            board.AddFlyingBubble(shot, 0, FireRow - 1);
-
-            var counts = new List<(int Middle, int Low)>();
-            int frame = 0;
-            foreach (float time in FrameTimes)
-            {
-                int until = (int)MathF.Round(time / Time.FrameTime);
-                for (; frame < until; frame++)
-                    Draw(runtime, drawer, box, null);
-                string file = Path.Combine(folder, $"fire_shot_{frame:D3}.png");
-                Draw(runtime, drawer, box, file);
-                counts.Add(CountBubblePixels(file));
-                frame++;
-            }
-
-            // Once the first fireballs have burnt out the band empties step by step; the bubbles below are gone by the end.
-            Assert.True(counts[3].Middle < counts[1].Middle && counts[5].Middle < counts[3].Middle, string.Join(", ", counts));
-            Assert.True(counts[^1].Low < counts[0].Low / 10, string.Join(", ", counts));
+            int until = (int)MathF.Round(time / Time.FrameTime);
+            for (; frame < until; frame++)
+                window.Draw();
+            counts.Add(CountBubblePixels(window.Draw($"fire_shot_{frame:D3}.png")!));
+            frame++;
         }
-        finally
-        {
-            Runtime.Stop();
-            WindowHost.CloseWindow();
-        }
+
+        // Once the first fireballs have burnt out the band empties step by step; the bubbles below are gone by the end.
+        Assert.True(counts[3].Middle < counts[1].Middle && counts[5].Middle < counts[3].Middle, string.Join(", ", counts));
+        Assert.True(counts[^1].Low < counts[0].Low / 10, string.Join(", ", counts));
     }
 
     // Sixteen full rows of plain bubbles, with a fire bubble every other cell of one row and the shot's cell free.
@@ -97,22 +76,6 @@ public class FireShotFramesTests
         // The view looks at the lower half of the board, where the fire goes.
         Camera.main!.transform.position = new Vector3(0f, 1.2f, Camera.main.transform.position.Z);
         return (BubbleBoard)controller._bubbleBoard!;
-    }
-
-    static void Draw(Runtime runtime, SceneDrawer drawer, Letterbox box, string? screenshot)
-    {
-        runtime.Step(() =>
-        {
-            Raylib.BeginDrawing();
-            drawer.Draw(runtime, box);
-            if (screenshot != null)
-            {
-                Image image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, screenshot);
-                Raylib.UnloadImage(image);
-            }
-            Raylib.EndDrawing();
-        });
     }
 
     // Saturated pixels in the five rows around the fire row, and in the five rows below them.

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Desktop.Hosting;
-using Desktop.Painting;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
@@ -22,39 +20,21 @@ public class BoosterBarFramesTests
     [WindowFact]
     public void TheBarShowsItsCountsAndTheHintAndTheThirdBubbleAppearWhenUsed()
     {
-        using var temp = new TempFolder();
-        string folder = Environment.GetEnvironmentVariable("LANTERNPOP_FRAMES_DIR") ?? temp.Path;
-        Directory.CreateDirectory(folder);
-        PainterCatalog.RegisterAll();
-        Assert.True(WindowHost.TryOpenWindow(480, 800), "no window could be opened");
-        try
-        {
-            Runtime runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false, Seed = 5 });
-            GameplayController level = StartLevel();
-            BoosterManager bar = level.booster!;
-            using var textures = new SpriteTextures();
-            using var fonts = new FontLibrary();
-            var drawer = new SceneDrawer(textures, fonts);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
+        using var window = new WindowFrames(seed: 5);
+        GameplayController level = StartLevel();
+        BoosterManager bar = level.booster!;
+        string plain = Draw(window, "bar_counts", 40);
+        Assert.True(CountBadgeRed(plain) > 300, "the count badges are not drawn");
 
-            string plain = Draw(runtime, drawer, box, folder, "bar_counts", 40);
-            Assert.True(CountBadgeRed(plain) > 300, "the count badges are not drawn");
+        bar.UseBooster(bar.superAim!);
+        string hinted = Draw(window, "bar_super_aim", 2);
+        Assert.True(CountSaturated(hinted, 0.1f, 0.5f) < CountSaturated(plain, 0.1f, 0.5f) * 0.8f, "the hint dims no bubble");
 
-            bar.UseBooster(bar.superAim!);
-            string hinted = Draw(runtime, drawer, box, folder, "bar_super_aim", 2);
-            Assert.True(CountSaturated(hinted, 0.1f, 0.5f) < CountSaturated(plain, 0.1f, 0.5f) * 0.8f, "the hint dims no bubble");
-
-            bar.UseBooster(bar.superSwap!);
-            string swapped = Draw(runtime, drawer, box, folder, "bar_super_swap", 20);
-            float third = 1f - (ShooterLayout.PostWaitingPoint.Y + 5f) / 10f;
-            Assert.True(CountSaturated(swapped, third - 0.02f, third + 0.02f) > CountSaturated(plain, third - 0.02f, third + 0.02f) + 100,
-                "no third bubble is drawn");
-        }
-        finally
-        {
-            Runtime.Stop();
-            WindowHost.CloseWindow();
-        }
+        bar.UseBooster(bar.superSwap!);
+        string swapped = Draw(window, "bar_super_swap", 20);
+        float third = 1f - (ShooterLayout.PostWaitingPoint.Y + 5f) / 10f;
+        Assert.True(CountSaturated(swapped, third - 0.02f, third + 0.02f) > CountSaturated(plain, third - 0.02f, third + 0.02f) + 100,
+            "no third bubble is drawn");
     }
 
     // Four rows of mixed colours, live, with the bar in place and a few boosters owned.
@@ -80,21 +60,12 @@ public class BoosterBarFramesTests
         return controller;
     }
 
-    static string Draw(Runtime runtime, SceneDrawer drawer, Letterbox box, string folder, string name, int frames)
+    // Draws the frames, the last saved under the name.
+    static string Draw(WindowFrames window, string name, int frames)
     {
         for (int i = 1; i < frames; i++)
-            runtime.Step(() => { Raylib.BeginDrawing(); drawer.Draw(runtime, box); Raylib.EndDrawing(); });
-        string file = Path.Combine(folder, name + ".png");
-        runtime.Step(() =>
-        {
-            Raylib.BeginDrawing();
-            drawer.Draw(runtime, box);
-            Image image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, file);
-            Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
-        });
-        return file;
+            window.Draw();
+        return window.Draw(name + ".png")!;
     }
 
     // Pixels of the badges' red in the bar along the bottom.

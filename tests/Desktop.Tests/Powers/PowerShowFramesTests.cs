@@ -1,6 +1,4 @@
 using System.Numerics;
-using Desktop.Hosting;
-using Desktop.Painting;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
@@ -34,49 +32,30 @@ public class PowerShowFramesTests
     [InlineData(15, new[] { 0.2f, 0.65f, 0.85f, 1.3f, 1.7f, 2.2f })]
     public void AShowLightsUpTheBoardAroundItsBubble(int code, float[] seconds)
     {
-        using var temp = new TempFolder();
-        string folder = Environment.GetEnvironmentVariable("LANTERNPOP_FRAMES_DIR") ?? temp.Path;
-        Directory.CreateDirectory(folder);
-        PainterCatalog.RegisterAll();
-        Assert.True(WindowHost.TryOpenWindow(480, 800), "no window could be opened");
-        try
-        {
-            Runtime runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false, Seed = 5 });
-            BubbleBoard board = LayOutBoard();
-            using var textures = new SpriteTextures();
-            using var fonts = new FontLibrary();
-            var drawer = new SceneDrawer(textures, fonts);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
-            string before = Path.Combine(folder, $"show_{code:D2}_before.png");
-            Draw(runtime, drawer, box, before);
-            Vector2 centre = ScreenPoint(board, ShotX, ShotY);
-            int dark = CountShowPixels(before, centre);
+        using var window = new WindowFrames(seed: 5);
+        BubbleBoard board = LayOutBoard();
+        string before = window.Draw($"show_{code:D2}_before.png")!;
+        Vector2 centre = ScreenPoint(board, ShotX, ShotY);
+        int dark = CountShowPixels(before, centre);
 
-            Bubble shot = GameObject.Instantiate(GameplayController.Instance!.BubblePrefab!).GetComponent<Bubble>()!;
-            shot.SetBubbleColor(1);
-            shot.effectID = (PowerBits)code;
-            if (shot.effectID == PowerBits.All)
-                Game.Powers.Effect.instance!.CreateBird();
-            shot.gameplayController = GameplayController.Instance;
-            board.AddFlyingBubble(shot, ShotX, ShotY);
+        Bubble shot = GameObject.Instantiate(GameplayController.Instance!.BubblePrefab!).GetComponent<Bubble>()!;
+        shot.SetBubbleColor(1);
+        shot.effectID = (PowerBits)code;
+        if (shot.effectID == PowerBits.All)
+            Game.Powers.Effect.instance!.CreateBird();
+        shot.gameplayController = GameplayController.Instance;
+        board.AddFlyingBubble(shot, ShotX, ShotY);
 
-            int frame = 0, brightest = 0;
-            foreach (float time in seconds)
-            {
-                for (int until = (int)MathF.Round(time / Time.FrameTime); frame < until; frame++)
-                    Draw(runtime, drawer, box, null);
-                string file = Path.Combine(folder, $"show_{code:D2}_{frame:D3}.png");
-                Draw(runtime, drawer, box, file);
-                frame++;
-                brightest = Math.Max(brightest, CountShowPixels(file, centre));
-            }
-            Assert.True(brightest > dark + 1500, $"the show drew {brightest} bright pixels around its bubble, against {dark} before it");
-        }
-        finally
+        int frame = 0, brightest = 0;
+        foreach (float time in seconds)
         {
-            Runtime.Stop();
-            WindowHost.CloseWindow();
+            for (int until = (int)MathF.Round(time / Time.FrameTime); frame < until; frame++)
+                window.Draw();
+            string file = window.Draw($"show_{code:D2}_{frame:D3}.png")!;
+            frame++;
+            brightest = Math.Max(brightest, CountShowPixels(file, centre));
         }
+        Assert.True(brightest > dark + 1500, $"the show drew {brightest} bright pixels around its bubble, against {dark} before it");
     }
 
     // A few full rows hanging from the top; the shot's cell lies well below them in the empty board.
@@ -105,22 +84,6 @@ public class PowerShowFramesTests
         Vector3 screen = Camera.main!.WorldToScreenPoint(world);
         float k = Raylib.GetScreenHeight() / 800f;
         return new Vector2(Raylib.GetScreenWidth() / 2f + (screen.X - 240f) * k, (800f - screen.Y) * k);
-    }
-
-    static void Draw(Runtime runtime, SceneDrawer drawer, Letterbox box, string? screenshot)
-    {
-        runtime.Step(() =>
-        {
-            Raylib.BeginDrawing();
-            drawer.Draw(runtime, box);
-            if (screenshot != null)
-            {
-                Image image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, screenshot);
-                Raylib.UnloadImage(image);
-            }
-            Raylib.EndDrawing();
-        });
     }
 
     // Bright, coloured pixels within four bubble spacings of the show's cell.
