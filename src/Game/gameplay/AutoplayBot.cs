@@ -45,6 +45,7 @@ public sealed partial class AutoplayBot
     int pendingRelease = -1;
     Vector3 aimPoint;
     bool swappedThisTurn;
+    int pendingSwaps;
     Bubble? lastLaunched;
 
     readonly int holdFrames;

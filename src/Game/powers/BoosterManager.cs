@@ -62,14 +62,16 @@ public sealed class BoosterManager : Component
     /// <summary>Level start: each button shows the count the player owns.</summary>
     public void ShowBooster()
     {
-        GameObject?[] buttons = Buttons;
-        for (int item = 0; item < buttons.Length; item++)
-        {
-            int owned = StoredKeys.BoosterCounts[item].Read();
-            CountOf((Item)item) = owned;
-            if (buttons[item] is GameObject button)
-                UpdateBoosterItem(button, owned);
-        }
+        for (int item = 0; item < StoredKeys.BoosterCounts.Count; item++)
+            ShowCount((Item)item, StoredKeys.BoosterCounts[item].Read());
+    }
+
+    /// <summary>A booster's count as just read, on its button.</summary>
+    public void ShowCount(Item item, int owned)
+    {
+        CountOf(item) = owned;
+        if (Buttons[(int)item] is GameObject button)
+            UpdateBoosterItem(button, owned);
     }
 
     /// <summary>Shows the count badge (with the count) while the player owns some, the buy mark otherwise.</summary>

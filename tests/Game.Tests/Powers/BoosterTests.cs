@@ -75,7 +75,7 @@ public class BoosterTests
         Tap(level, button);
         level.Driver.StepUntil(() => LevelFixture.Find("Shop/StorePopup") != null, 60, "the store");
         Assert.True(Bar(level).isActiveShop());
-        Assert.Equal(0, CartController.cartcontroller!.CountOf(Configurations.BoosterItem.RAINBOW));
+        Assert.Equal("x0", CartController.cartcontroller!.boosterTextCount!.labels[(int)Configurations.BoosterItem.RAINBOW]!.text);
     }
 
     [Fact]
