@@ -28,10 +28,10 @@ public static class LanternBar
     /// <summary>Where each lantern stands, from the bottom middle of the screen: red and blue left of the launcher, green and yellow right.</summary>
     static Vector2 PlaceOf(Lantern lantern) => lantern.Power switch
     {
-        Board.PowerBits.Fire => new(-192f, 166f),
-        Board.PowerBits.Water => new(-126f, 158f),
-        Board.PowerBits.Vine => new(126f, 158f),
-        _ => new(192f, 166f),
+        Board.PowerBits.Fire => new(-192f, 246f),
+        Board.PowerBits.Water => new(-126f, 238f),
+        Board.PowerBits.Vine => new(126f, 238f),
+        _ => new(192f, 246f),
     };
 
     public static Bottle Build(GameplayController controller)
