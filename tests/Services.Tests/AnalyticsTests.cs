@@ -25,13 +25,13 @@ public sealed class AnalyticsTests
         // Back with the server up, the next batch delivers them and empties the file.
         string eventsFile = server.Server.EventsFile;
         run.StepUntil(() => File.Exists(eventsFile) && run.Hub.GA.Queued.Count == 0, what: "the events to arrive");
-        run.Host.Run(AnalyticsClient.FramesBetweenBatches + 1);
+        // The file is written in the background after the batch's round.
+        run.StepUntil(() => JsonDocument.Parse(File.ReadAllText(queueFile)).RootElement.GetArrayLength() == 0, what: "the emptied queue file");
 
         string[] received = File.ReadAllLines(eventsFile);
         Assert.Equal(2, received.Length);
         Assert.Contains(received, e => e.Contains("\"label\":\"Buy Item Rainbow\"") && e.Contains("\"category\":\"Shop\"") && e.Contains("\"action\":\"Buy Item\"") && e.Contains("\"value\":1"));
         Assert.Contains(received, e => e.Contains("\"screen\":\"Shop Screen\""));
-        Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(queueFile)).RootElement.GetArrayLength());
     }
 
     [Fact]

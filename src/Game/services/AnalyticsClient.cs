@@ -26,6 +26,7 @@ public sealed class AnalyticsClient
     readonly List<string> queue = [];
     int sending;
     bool changed;
+    Task<string?>? writing;
 
     /// <summary>Events waiting to be delivered, oldest first, as JSON objects.</summary>
     public IReadOnlyList<string> Queued => queue;
@@ -70,11 +71,12 @@ public sealed class AnalyticsClient
     {
         while (true)
         {
-            for (int frame = 0; frame < FramesBetweenBatches && queue.Count - sending < BatchSize; frame++)
+            // A full batch goes at once where there is a server to take it; otherwise one batch every ten seconds.
+            for (int frame = 0; frame < FramesBetweenBatches && !(ServiceConnection.Current.IsAvailable && queue.Count - sending >= BatchSize); frame++)
                 yield return null;
             if (sending == 0 && queue.Count > 0 && ServiceConnection.Current.IsAvailable)
                 yield return SendBatch();
-            Save();
+            SaveInBackground();
         }
     }
 
@@ -117,19 +119,57 @@ public sealed class AnalyticsClient
         }
     }
 
-    /// <summary>Writes the queue file when the queue changed since it was last written.</summary>
-    public void Save()
+    // The file is written off the frame; a write still under way leaves the next one for the next round.
+    void SaveInBackground()
     {
+        if (writing is { IsCompleted: false })
+            return;
+        ReportWrite();
         if (!changed || QueuePath is not string path)
             return;
         changed = false;
+        string text = QueueText();
+        writing = Task.Run(() => Write(path, text));
+    }
+
+    /// <summary>Writes the queue file now if the queue changed since it was last written (as the game ends).</summary>
+    public void Save()
+    {
+        writing?.Wait();
+        ReportWrite();
+        if (changed && QueuePath is string path)
+        {
+            changed = false;
+            LogProblem(path, Write(path, QueueText()));
+        }
+    }
+
+    string QueueText() => "[" + string.Join(",\n", queue) + "]";
+
+    // What went wrong with the last background write is told on the frame's thread, where the log is written.
+    void ReportWrite()
+    {
+        if (writing is { IsCompleted: true } done && QueuePath is string path)
+            LogProblem(path, done.Result);
+        writing = null;
+    }
+
+    static void LogProblem(string path, string? problem)
+    {
+        if (problem != null)
+            Log.Warning($"analytics: the queue file {path} cannot be written ({problem})");
+    }
+
+    static string? Write(string path, string text)
+    {
         try
         {
-            StoreFile.Replace(path, "[" + string.Join(",\n", queue) + "]");
+            StoreFile.Replace(path, text);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"analytics: the queue file {path} cannot be written ({e.Message})");
+            return e.Message;
         }
     }
 }
