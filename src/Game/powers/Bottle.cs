@@ -137,6 +137,8 @@ public sealed partial class Bottle : Component
             return;
         PlaceOnLantern(parts.Effect, parts);
         StartCoroutine(UseBottleInside(parts.Effect, lantern.ArmingId, parts.Anim, parts.Water, parts.Particle, lantern.DeactiveState));
+        // An armed shot takes no colour: the super-aim hint lifts from the bubbles it can change.
+        level.booster?.UpdateColor(level._loadedBubble.ID, level._loadedBubble.ShowingPart?.name ?? "", type);
         level.State = Configurations.State.USINGLANTERN;
         EffectID |= lantern.Power;
     }

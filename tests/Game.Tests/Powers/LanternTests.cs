@@ -174,6 +174,22 @@ public class LanternTests
     }
 
     [Fact]
+    public void ArmingALanternLiftsTheSuperAimHint()
+    {
+        using PlayFixture level = Level();
+        level.WaitUntilReady();
+        Fill(level, Lantern.Red);
+        level.Controller.IsSuperAim = true;
+        level.Controller.booster!.UpdateColor(level.Controller._loadedBubble!.ID, "");
+        Bubble blue = level.Controller._bubbleBoard!.GetBubbleList()!.First(b => b.ID == 0);
+        Assert.Equal(BoosterManager.Dimmed, blue.ShowingPart!.GetComponent<SpriteRenderer>()!.color);
+
+        TapLantern(level, Lantern.Red);
+
+        Assert.Equal(BoosterManager.Normal, blue.ShowingPart.GetComponent<SpriteRenderer>()!.color);
+    }
+
+    [Fact]
     public void TappingAHalfFullLanternOffersItsFillAndBuyingItFillsTheLanternAtOnce()
     {
         using PlayFixture level = Level();
