@@ -126,69 +126,75 @@ public sealed class Ads : Component
         if (showBanner)
             CreateBanner();
         if (showInterstitial)
-        {
-            if (NetworkAvailable)
-            {
-                interstitial = new HouseAd(unitIds.instertitial);
-                interstitial.Loaded += () =>
-                {
-                    vi = "Video Loaded";
-                    interstitialCount = 0;
-                };
-                interstitial.Failed += _ =>
-                {
-                    vi = "Video fail to load";
-                    if (IsOnline && interstitialCount < maxRequest)
-                    {
-                        interstitialCount++;
-                        interstitial.Load(this);
-                    }
-                    else
-                    {
-                        interstitialCount = 0;
-                    }
-                };
-                vi = "interstitial inited";
-                interstitial.Load(this);
-            }
-            else
-            {
-                vi = "interstitial not inited";
-            }
-        }
+            CreateInterstitial();
         if (showRewardVideo)
-        {
-            if (NetworkAvailable)
-            {
-                rewardBasedVideo = new HouseAd(unitIds.rewardVideo);
-                rewardBasedVideo.Loaded += () =>
-                {
-                    rv = "Reward video Loaded";
-                    rewardCount = 0;
-                };
-                rewardBasedVideo.Failed += _ =>
-                {
-                    rv = "Reward video fail to load";
-                    if (IsOnline && rewardCount < maxRequest)
-                    {
-                        rewardCount++;
-                        rewardBasedVideo.Load(this);
-                    }
-                };
-                rv = "rewardVideo inited";
-                rewardBasedVideo.Load(this);
-            }
-            else
-            {
-                rv = "rewardVideo not inited";
-            }
-        }
+            CreateRewardVideo();
         if (autoLoad)
         {
             LoadBanner();
             LoadInterstitial();
             LoadRewardVideo();
         }
+    }
+
+    void CreateInterstitial()
+    {
+        if (!NetworkAvailable)
+        {
+            vi = "interstitial not inited";
+            return;
+        }
+        interstitial = new HouseAd(unitIds.instertitial);
+        interstitial.Loaded += () =>
+        {
+            vi = "Video Loaded";
+            interstitialCount = 0;
+        };
+        interstitial.Failed += _ =>
+        {
+            vi = "Video fail to load";
+            if (IsOnline && interstitialCount < maxRequest)
+            {
+                interstitialCount++;
+                interstitial.Load(this);
+            }
+            else
+            {
+                interstitialCount = 0;
+            }
+        };
+        vi = "interstitial inited";
+        interstitial.Load(this);
+    }
+
+    void CreateRewardVideo()
+    {
+        if (!NetworkAvailable)
+        {
+            rv = "rewardVideo not inited";
+            return;
+        }
+        rewardBasedVideo = new HouseAd(unitIds.rewardVideo);
+        rewardBasedVideo.Loaded += () =>
+        {
+            rv = "Reward video Loaded";
+            rewardCount = 0;
+        };
+        rewardBasedVideo.Failed += _ =>
+        {
+            rv = "Reward video fail to load";
+            if (IsOnline && rewardCount < maxRequest)
+            {
+                rewardCount++;
+                rewardBasedVideo.Load(this);
+            }
+            else
+            {
+                rewardCount = 0;
+            }
+        };
+        rv = "rewardVideo inited";
+        rewardBasedVideo.Load(this);
     }
 
     void CreateBanner()
