@@ -43,5 +43,6 @@ public static class PainterCatalog
         SpritePainters.Register(ServicePainters.Paint);
         SpritePainters.Register(ShopPainters.Paint);
         SpritePainters.Register(LanternPainters.Paint);
+        SpritePainters.Register(TutorialPainters.Paint);
     }
 }

@@ -90,7 +90,7 @@ public partial class GameplayController
     /// <summary>A press: the swap area swaps; the aiming area starts aiming.</summary>
     public void TouchBegan(Vector3 p)
     {
-        if (isShooting)
+        if (isShooting || TutorialTookTap())
             return;
         if (!IsOn(touchableArea, p) || bubbleSwapping)
         {
@@ -101,6 +101,8 @@ public partial class GameplayController
             }
             return;
         }
+        if (TutorialHoldsAiming())
+            return;
         SHOOT_COUNT += 1;
         _shootArrow?.gameObject.SetActive(true);
         _usingArrow = true;

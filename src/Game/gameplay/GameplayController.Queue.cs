@@ -276,6 +276,7 @@ public partial class GameplayController
             SetColourSpriteShown(now, false);
         FollowSwapWithColourHints();
         bubbleSwapping = false;
+        EndTutorialSwapWait();
     }
 
     /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Meta;
+using Game.Tutorial;
 
 namespace Game.Gameplay;
 
@@ -35,11 +36,12 @@ public partial class GameplayController
         yield return new WaitForSeconds(AFTER_THROW);
         isThrowing = false;
         if (SHOOT_COUNT == 1)
-            ShowFirstThrowTutorials();
+        {
+            yield return new WaitForSeconds(FIRST_THROW_TUTORIAL_DELAY);
+            ShowTutorial(TutorialAppear.laternFill);
+            ShowTutorial(TutorialAppear.afterFirstThrow);
+        }
     }
-
-    /// <summary>The tutorials of the level's first throw: the lantern fill's, then the after-throw one.</summary>
-    partial void ShowFirstThrowTutorials();
 
     /// <summary>Launches the loaded bubble toward p, unless it still moves, the shot delay runs or the board moves.</summary>
     public void ShootBubble(Vector3 p)

@@ -5,6 +5,7 @@ using Engine;
 using Game.Board;
 using Game.Level;
 using Game.Meta;
+using Game.Tutorial;
 
 namespace Game.Gameplay;
 
@@ -208,6 +209,7 @@ public partial class GameplayController : Component
     /// <summary>Level set-up: the field's size from the screen, the board and scoreboard (puzzle mode), the HUD, the supply and the aiming line.</summary>
     public void StartGame()
     {
+        HandTutorialList();
         SizeFieldFromScreen();
         int level = GlobalData.GetCurrentLevel();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
@@ -413,6 +415,8 @@ public partial class GameplayController : Component
         gameStarted = true;
         GameSceneController.instance?.SetPauseButtonInteractable(true);
         booster?.SetInteractable(true);
+        // After the pause button comes back, so that a step that holds it keeps it held.
+        ShowTutorial(TutorialAppear.afterReadyGo);
     }
 
     static MovingQueue CameraMover(Camera eye) =>

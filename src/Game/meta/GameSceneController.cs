@@ -134,9 +134,17 @@ public sealed partial class GameSceneController : Component
         else if (IsShown(LoseMenu) || IsShown(WinMenu))
             GoToHomeScene();
         else if (shop == null || !shop.gameObject.activeSelf)
-            PauseGame();
+            PauseThroughTutorial();
         else
             shop.CloseShownPopup();
+    }
+
+    // The back key always reaches the pause menu: a tutorial step still waiting for the player ends first.
+    void PauseThroughTutorial()
+    {
+        if (gamePlayController is { gameStarted: true, gameEnded: false, gamePaused: false })
+            TutorialController.instance?.CloseWaitingStep();
+        PauseGame();
     }
 
     static bool IsShown(GameObject? screen) => screen != null && screen.activeInHierarchy;

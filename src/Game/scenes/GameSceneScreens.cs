@@ -3,6 +3,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Meta;
 using Game.Services;
+using Game.Tutorial;
 
 namespace Game.Scenes;
 
@@ -29,6 +30,8 @@ public static class GameSceneScreens
         scene.shop = shop;
         scene.gamebackgroundMusic = AudioClipManager.instance?.levelMusic;
         scene.PauseButton = BuildPauseButton(scene);
+        if (TutorialController.instance is TutorialController tutorial)
+            tutorial.PauseButton = scene.PauseButton;
 
         Transform root = UiParts.Canvas("GameSceneScreens", CANVAS_ORDER).transform;
         scene.PauseMenu = BuildPauseMenu(scene, root);

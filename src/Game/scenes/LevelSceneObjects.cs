@@ -35,6 +35,7 @@ public static class LevelSceneObjects
         SupplyTexts.Build(controller);
         LevelEndScreens.Build(controller);
         BoosterBar.Build(controller, ShopPopups.Build(CartController.ShopScene.Game));
+        TutorialLayout.Build(controller);
         ShowLooks.CreateEffectLayer(controller);
         return controller;
     }

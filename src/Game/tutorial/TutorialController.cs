@@ -1,18 +1,70 @@
+using System.Collections;
+using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Powers;
 
 namespace Game.Tutorial;
 
 /// <summary>
-/// The level's tutorial: while one of its steps waits for the player (a time, a tap, a swap, lanterns to arm, a
-/// buy offer to open), the parts that would let the player skip the step hold back. Reachable as instance.
+/// The level's tutorial. At its moments (after "Ready? Go!", after the first throw, after a lantern is armed) it
+/// shows the level's steps: a text bubble with arrows, or an art panel with a picture, a text and the cat. While a
+/// step waits for the player (a time, a tap, a swap, lanterns to arm, a buy offer to open), the parts that would
+/// let the player skip it hold back. A step may also fill lanterns and give away a booster once.
+/// Reachable as instance; its first child is the cat.
 /// </summary>
-public sealed class TutorialController : Component
+public sealed partial class TutorialController : Component
 {
     public static TutorialController? instance
     {
         get => RunSingleton<TutorialController>.Instance;
         private set => RunSingleton<TutorialController>.Instance = value;
     }
+
+    /// <summary>How long a step holds the game back once it is shown.</summary>
+    public const float LOCK_TIME = 0.8f;
+
+    /// <summary>How long a timed step stays.</summary>
+    public const float SHOW_TIME = 6f;
+
+    /// <summary>How the bubble and the art panel come, how the art panel leaves, and how long that takes.</summary>
+    public const string SHOW_ANIMATION = "Appear";
+    public const string SCALE_DOWN_ANIMATION = "CanvasScaleDown";
+    public const float SCALE_DOWN_TIME = 0.5f;
+
+    public const float CAT_DELAY = 0.3f;
+
+    /// <summary>An arrow placed by the file sits this much below its given point; one at a free booster this much above the button.</summary>
+    public const float ARROW_DROP = 0.4f;
+    public const float BOOSTER_ARROW_RISE = 0.5f;
+
+    public BoosterManager? booster;
+    public GameplayController? _gamePlayController;
+    public UIButton? PauseButton;
+
+    /// <summary>The steps of the game, handed over when the level starts.</summary>
+    public List<TutorialItem> list = [];
+
+    public TutorialItem? ItemShowing;
+
+    /// <summary>The text bubble, its text, and the arrow (further arrows are copies of it, made from the template).</summary>
+    public GameObject? helpContent;
+    public TextRenderer? txt;
+    public GameObject? arrow;
+    public ObjectTemplate? ArrowTemplate;
+
+    /// <summary>The art panel, its picture and its text; the pictures are indexed like the art list.</summary>
+    public GameObject? tutorial;
+    public UIImage? tutorialSprite;
+    public UIText? tutorialText;
+    public List<Sprite> TutorialIcon = [];
+
+    /// <summary>Where the next arrow points when a booster was given away; zero when unset.</summary>
+    public Vector3 arrowPos;
+
+    /// <summary>A step is on screen and its dismissal has not started yet.</summary>
+    public bool isShowingHelp;
 
     public bool isWaitingTime;
     public bool isWaitingClick;
@@ -24,14 +76,425 @@ public sealed class TutorialController : Component
     /// <summary>Lanterns the step still waits to see armed.</summary>
     public int FillLantern;
 
+    /// <summary>Which dismissal came first: 0 none, 1 the time, 2 a tap, 3 a swap, 4 the lanterns, 5 a buy offer.</summary>
+    public int waitDone;
+
+    /// <summary>Characters per line of the texts.</summary>
+    public const int BUBBLE_LINE_LENGTH = 30;
+    public const int PANEL_LINE_LENGTH = 28;
+
     /// <summary>True while the step waits for any of the above.</summary>
     public bool IsWaiting => isWaitingTime || isWaitingClick || isWaitingSwap || isWaitingCoin || FillLantern > 0;
 
-    protected override void Awake() => instance = this;
+    // Holds of the game still running, and whether the step now on screen is an art panel.
+    int locks;
+    bool showingArt;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (transform.childCount > 0)
+            transform.GetChild(0).gameObject.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;
+    }
+
+    /// <summary>Shows the steps of a level (1 to 540) for one moment.</summary>
+    public void ShowTutorial(int level, TutorialAppear value)
+    {
+        isWaitingCoin = false;
+        isWaitingClick = false;
+        isWaitingSwap = false;
+        FillLantern = 0;
+        int world = (level + 9) / 10;
+        int inWorld = level % 10 == 0 ? 10 : level % 10;
+        foreach (TutorialItem step in list)
+        {
+            if (step.world != world || step.level != inWorld || step.tutorialAppear != value)
+                continue;
+            if (MissingTarget(step) is string missing)
+            {
+                Log.Info($"tutorial step {step.text} of level {level} skipped: its target {missing} is not on screen");
+                continue;
+            }
+            ShowStep(step, value);
+        }
+    }
+
+    void ShowStep(TutorialItem step, TutorialAppear value)
+    {
+        ItemShowing = step;
+        GiveBoosterOf(step.sui);
+        switch (step.dismissMethod)
+        {
+            case DismissMethod.afterFiveSecond:
+                isWaitingTime = true;
+                break;
+            case DismissMethod.afterClick:
+            case DismissMethod.eitherFiveSecondOrClick:
+                isWaitingClick = true;
+                break;
+            case DismissMethod.swapClick:
+                isWaitingSwap = true;
+                break;
+            case DismissMethod.laternToFill:
+                setFillLantern(step);
+                break;
+            case DismissMethod.buySomething:
+                isWaitingCoin = true;
+                break;
+        }
+        if (step.dismissMethod is DismissMethod.afterFiveSecond or DismissMethod.swapClick or DismissMethod.laternToFill or DismissMethod.buySomething
+            && PauseButton != null)
+            PauseButton.interactable = false;
+
+        int art = BubblePrefabManager.GetIndexOf(step.useArtPrefab);
+        bool shown = true;
+        if (art >= 0)
+            ShowArtPanel(step, art);
+        else if (value == TutorialAppear.laternFill)
+        {
+            FillLanternsOf(step);
+            shown = false;
+        }
+        else
+            ShowHelpBubble(step);
+        if (shown && value == TutorialAppear.laternIsFull)
+            MarkLanternTutorialShown();
+        StartCoroutine(LockGamePlay());
+    }
+
+    void ShowArtPanel(TutorialItem step, int art)
+    {
+        if (tutorialSprite != null && art < TutorialIcon.Count)
+            tutorialSprite.sprite = TutorialIcon[art];
+        if (tutorialText != null)
+            tutorialText.text = BoosterItem.WrapLines(TextOf(step), PANEL_LINE_LENGTH);
+        tutorial?.SetActive(true);
+        tutorial?.GetComponent<Animation>()?.Play(SHOW_ANIMATION);
+        showingArt = true;
+        StartCoroutine(ShowCat());
+        isShowingHelp = true;
+        CreateTutorialArrow(step);
+    }
+
+    void ShowHelpBubble(TutorialItem step)
+    {
+        if (helpContent == null)
+            return;
+        helpContent.SetActive(true);
+        string text = BoosterItem.WrapLines(TextOf(step), BUBBLE_LINE_LENGTH);
+        if (txt != null)
+            txt.text = text;
+        FitBubble(helpContent, text.Split('\n').Length);
+        float depth = txt?.transform.position.Z ?? 0f;
+        helpContent.transform.position = new Vector3(step.xloc, step.yloc, depth);
+        helpContent.GetComponent<Animation>()?.Play(SHOW_ANIMATION);
+        showingArt = false;
+        CreateTutorialArrow(step);
+        isShowingHelp = true;
+    }
+
+    // The bubble's picture grows with its lines of text, keeping its look and width.
+    void FitBubble(GameObject bubble, int lines)
+    {
+        if (bubble.GetComponent<SpriteRenderer>() is not { sprite: Sprite look } plate)
+            return;
+        float lineHeight = (txt?.size ?? 0.25f) * 1.2f;
+        plate.sprite = new Sprite(look.name, look.width, BUBBLE_MARGIN * 2f + lines * lineHeight);
+    }
+
+    /// <summary>Room above and below the bubble's text, in world units.</summary>
+    public const float BUBBLE_MARGIN = 0.26f;
+
+    static string TextOf(TutorialItem step) => BubblePrefabManager.GetTutorialText(step.text) ?? "";
+
+    /// <summary>Places the step's arrows: the first is the arrow itself, the others copies of it beside the text bubble.</summary>
+    public void CreateTutorialArrow(TutorialItem item)
+    {
+        if (item.tutorialArrows.Count == 0 || arrow == null)
+            return;
+        float depth = arrow.transform.position.Z;
+        for (int i = 0; i < item.tutorialArrows.Count; i++)
+        {
+            TutorialArrowItem pointer = item.tutorialArrows[i];
+            Vector3 position = new(pointer.xloc, pointer.yloc, depth);
+            if (arrowPos != Vector3.Zero)
+            {
+                position = arrowPos + new Vector3(0f, BOOSTER_ARROW_RISE, 0f);
+                arrowPos = Vector3.Zero;
+            }
+            else
+            {
+                position.Y -= ARROW_DROP;
+            }
+            GameObject shown = arrow;
+            if (i > 0)
+            {
+                if (ArrowTemplate == null || helpContent?.transform.parent is not Transform layer)
+                    return;
+                shown = GameObject.Instantiate(ArrowTemplate, layer);
+                shown.transform.localScale = Vector3.One;
+            }
+            shown.transform.position = position;
+            shown.transform.rotation = pointer.Rotation;
+            shown.SetActive(true);
+        }
+    }
+
+    /// <summary>Counts the lanterns a step fills: the step waits until that many are armed.</summary>
+    public void setFillLantern(TutorialItem itemShowing) =>
+        FillLantern += (itemShowing.fillSnake ? 1 : 0) + (itemShowing.fillHorz ? 1 : 0) + (itemShowing.fillBomb ? 1 : 0) + (itemShowing.fillFirework ? 1 : 0);
+
+    /// <summary>The lanterns a step fills become full at once (blue, red, yellow, green); filled in by the lanterns.</summary>
+    partial void FillLanternsOf(TutorialItem step);
+
+    /// <summary>The lantern tutorial of this level has been shown; filled in by the lanterns.</summary>
+    partial void MarkLanternTutorialShown();
+
+    // The booster a step gives away, by the name the tutorial file uses for it.
+    void GiveBoosterOf(string sui)
+    {
+        (string Button, Meta.SettingsIntKey Count, Meta.SettingsIntKey Promotion)? give = sui switch
+        {
+            "RainbowBubble" => ("RainbowBubble", Meta.StoredKeys.Rainbow, Meta.StoredKeys.PromoRainbow),
+            "PrecisionReticle" => ("SuperAim", Meta.StoredKeys.SuperAim, Meta.StoredKeys.PromoSuperAim),
+            "BubbleQueue" => ("SuperSwap", Meta.StoredKeys.SuperSwap, Meta.StoredKeys.PromoSuperSwap),
+            "DragonBubble" => ("DragonEgg", Meta.StoredKeys.DragonEgg, Meta.StoredKeys.PromoDragonEgg),
+            _ => null,
+        };
+        if (give is var (button, count, promotion))
+            SetBoosterProperties(BoosterButton(button), count, promotion);
+    }
+
+    /// <summary>
+    /// Remembers where the booster's button is, for the next arrow, and gives one booster the first time only:
+    /// the promotion key stays set in the store.
+    /// </summary>
+    public void SetBoosterProperties(GameObject? obj, Meta.SettingsIntKey keyitem, Meta.SettingsIntKey promotion)
+    {
+        if (obj != null)
+            arrowPos = WorldPointOf(obj);
+        if (promotion.Read() != 0)
+            return;
+        promotion.Write(1);
+        keyitem.Write(keyitem.Read() + 1);
+        Meta.CartController.cartcontroller?.SetTextItem();
+        ShowBoosterCount(obj);
+    }
+
+    /// <summary>The booster button shows its new count; filled in by the booster bar.</summary>
+    partial void ShowBoosterCount(GameObject? button);
+
+    // A booster bar button by its object name, when the bar has one.
+    GameObject? BoosterButton(string name) =>
+        booster == null ? null : FindInChildren(booster.transform, name)?.gameObject;
+
+    static Transform? FindInChildren(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            Transform child = parent.GetChild(i);
+            if (child.gameObject.name == name)
+                return child;
+            if (FindInChildren(child, name) is Transform deeper)
+                return deeper;
+        }
+        return null;
+    }
+
+    // A button on a screen canvas is pointed at where it shows in the world.
+    static Vector3 WorldPointOf(GameObject obj) =>
+        obj.GetComponent<UIRect>() is UIRect rect ? Presentation.ScreenPointMarker.WorldPointOf(rect, 0f) : obj.transform.position;
+
+    /// <summary>
+    /// A step names the screen objects its arrows point at (their anchor: a path such as "Lanterns/LanternRed");
+    /// the first that is missing or hidden, or null when all are shown.
+    /// </summary>
+    static string? MissingTarget(TutorialItem step)
+    {
+        foreach (TutorialArrowItem pointer in step.tutorialArrows)
+        {
+            if (pointer.hudAnchor.Length > 0 && FindShown(pointer.hudAnchor) == null)
+                return pointer.hudAnchor;
+        }
+        return null;
+    }
+
+    /// <summary>A shown object by its path from a root object.</summary>
+    public static GameObject? FindShown(string path)
+    {
+        string[] parts = path.Split('/', 2);
+        GameObject? root = GameObject.Find(parts[0]);
+        if (root == null || !root.activeInHierarchy)
+            return null;
+        if (parts.Length == 1)
+            return root;
+        Transform? found = root.transform.Find(parts[1]);
+        return found != null && found.gameObject.activeInHierarchy ? found.gameObject : null;
+    }
+
+    /// <summary>Holds back shots, lantern taps and boosters for a moment, then starts the step's dismissal.</summary>
+    public IEnumerator LockGamePlay()
+    {
+        GameplayController? level = _gamePlayController;
+        // A shot already under way keeps its own mark: the board clears it when the shot has settled.
+        bool marked = level != null && !level.isShooting;
+        if (marked)
+        {
+            level!.isShooting = true;
+            locks++;
+        }
+        yield return new WaitForSeconds(LOCK_TIME);
+        if (marked)
+            Unlock();
+        if (isShowingHelp && ItemShowing != null)
+            HideTutorial(ItemShowing);
+    }
+
+    void Unlock()
+    {
+        locks--;
+        // A throw released just before the hold may have launched meanwhile; its shot keeps the mark.
+        if (_gamePlayController is GameplayController level && level._flyingBubbles.Count == 0)
+            level.isShooting = false;
+    }
+
+    /// <summary>Starts the step's dismissal: the waits its method names, and the hiding once one of them is done.</summary>
+    public void HideTutorial(TutorialItem item)
+    {
+        waitDone = 0;
+        isShowingHelp = false;
+        switch (item.dismissMethod)
+        {
+            case DismissMethod.afterFiveSecond:
+                StartCoroutine(WaitToFinishTime());
+                break;
+            case DismissMethod.afterClick:
+                StartCoroutine(WaitToClick());
+                break;
+            case DismissMethod.eitherFiveSecondOrClick:
+                StartCoroutine(WaitToFinishTime());
+                StartCoroutine(WaitToClick());
+                break;
+            case DismissMethod.swapClick:
+                StartCoroutine(WaitToSwap());
+                break;
+            case DismissMethod.laternToFill:
+                StartCoroutine(WaitToFillLantern());
+                break;
+            case DismissMethod.buySomething:
+                StartCoroutine(WaitToCoinTutorial());
+                break;
+        }
+        StartCoroutine(Hide(item));
+    }
+
+    void Done(int how)
+    {
+        if (waitDone == 0)
+            waitDone = how;
+    }
+
+    public IEnumerator WaitToFinishTime()
+    {
+        yield return new WaitForSeconds(SHOW_TIME);
+        Done(1);
+        isWaitingTime = false;
+    }
+
+    public IEnumerator WaitToClick()
+    {
+        yield return new WaitWhile(() => isWaitingClick);
+        Done(2);
+    }
+
+    public IEnumerator WaitToSwap()
+    {
+        yield return new WaitWhile(() => isWaitingSwap);
+        Done(3);
+    }
+
+    public IEnumerator WaitToFillLantern()
+    {
+        yield return new WaitUntil(() => FillLantern <= 0);
+        Done(4);
+    }
+
+    public IEnumerator WaitToCoinTutorial()
+    {
+        yield return new WaitWhile(() => isWaitingCoin);
+        Done(5);
+    }
+
+    /// <summary>Once the step is dismissed: the art panel shrinks away with the cat, or the bubble and its arrows go.</summary>
+    public IEnumerator Hide(TutorialItem item)
+    {
+        yield return new WaitUntil(() => waitDone != 0);
+        if (showingArt)
+        {
+            tutorial?.GetComponent<Animation>()?.Play(SCALE_DOWN_ANIMATION);
+            HideCat();
+            yield return new WaitForSeconds(SCALE_DOWN_TIME);
+        }
+        RemoveStep();
+    }
+
+    // Takes whatever the step put on screen away and gives the player the pause button back.
+    void RemoveStep()
+    {
+        tutorial?.SetActive(false);
+        showingArt = false;
+        if (helpContent?.transform.parent is Transform layer)
+        {
+            for (int i = layer.childCount - 1; i >= 2; i--)
+                GameObject.Destroy(layer.GetChild(i).gameObject);
+        }
+        helpContent?.SetActive(false);
+        arrow?.SetActive(false);
+        StopAllCoroutines();
+        // The sequences just stopped may have been holding the game back.
+        while (locks > 0)
+            Unlock();
+        isWaitingClick = false;
+        if (PauseButton != null)
+            PauseButton.interactable = true;
+    }
+
+    /// <summary>The cat comes a moment after the art panel.</summary>
+    public IEnumerator ShowCat()
+    {
+        yield return new WaitForSeconds(CAT_DELAY);
+        if (transform.childCount > 0)
+            transform.GetChild(0).gameObject.SetActive(true);
+    }
+
+    void HideCat()
+    {
+        if (transform.childCount > 0)
+            transform.GetChild(0).gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The back key during a waiting step ends the step, so that no step can keep the player from the pause
+    /// menu; true when there was one to end.
+    /// </summary>
+    public bool CloseWaitingStep()
+    {
+        if (!IsWaiting && !isShowingHelp)
+            return false;
+        Log.Info($"tutorial step {ItemShowing?.text} closed with the back key");
+        HideCat();
+        isWaitingTime = false;
+        isWaitingSwap = false;
+        isWaitingCoin = false;
+        FillLantern = 0;
+        isShowingHelp = false;
+        RemoveStep();
+        return true;
     }
 }

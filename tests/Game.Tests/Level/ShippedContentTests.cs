@@ -1,5 +1,6 @@
 using Engine;
 using Game.Level;
+using Game.Scenes;
 using Game.Tutorial;
 
 namespace Game.Tests.Level;
@@ -42,18 +43,18 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void TheTutorialFileLoadsWholeAndNamesOnlyKnownTexts()
+    public void TheTutorialFileLoadsWholeAndTeachesEveryTextAtItsOwnLevel()
     {
         GlobalData.LoadTutorial();
         Assert.Empty(log);
         Dictionary<string, object?> texts = TutorialTextTable.Defaults();
-        Assert.NotEmpty(GlobalData.lstTutorial);
         Assert.All(GlobalData.lstTutorial, step =>
         {
-            Assert.Equal(1, step.world);
             Assert.True(texts.ContainsKey(step.text), step.text);
-            Assert.StartsWith($"tutorial_1_{step.level}_", step.text);
+            Assert.StartsWith($"tutorial_{step.world}_{step.level}_", step.text);
+            Assert.True(step.useArtPrefab.Length == 0 || TutorialLayout.ArtPictures.Contains(step.useArtPrefab), step.useArtPrefab);
         });
-        Assert.Equal(Enumerable.Range(1, 10), GlobalData.lstTutorial.Select(s => s.level).Distinct());
+        string[] written = [.. texts.Where(t => t.Value is string { Length: > 0 }).Select(t => t.Key)];
+        Assert.Empty(written.Except(GlobalData.lstTutorial.Select(s => s.text)));
     }
 }

@@ -4,6 +4,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Scenes;
+using Game.Tutorial;
 
 namespace Game.Tests.Scenes;
 
@@ -31,10 +32,14 @@ public sealed class GameSceneFlowTests : IDisposable
 
     static string ActiveScene => SceneManager.GetActiveScene().name;
 
-    void StartLevel(int level = 1)
+    void StartLevel(int level = 1, bool withTutorial = false)
     {
         GlobalData.SetCurrentLevel(level);
         host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        // Most scenes here play without the level's tutorial, which holds the pause button while it waits.
+        driver.Step();
+        if (!withTutorial)
+            TutorialController.instance!.list = [];
         driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 1200, "the level going live");
     }
 
@@ -51,6 +56,24 @@ public sealed class GameSceneFlowTests : IDisposable
         Click(Scene.PauseButton!.gameObject);
         driver.StepUntil(() => Level.gamePaused, 60, "paused");
         driver.Step(30);
+    }
+
+    [Fact]
+    public void WhileATutorialStepWaitsThePauseButtonRestsButTheBackKeyEndsTheStepAndPauses()
+    {
+        StartLevel(3, withTutorial: true);
+        Assert.True(TutorialController.instance!.isWaitingSwap);
+        Assert.False(Scene.PauseButton!.interactable);
+        Click(Scene.PauseButton.gameObject);
+        driver.Step(30);
+        Assert.False(Level.gamePaused);
+
+        driver.PressBack();
+        driver.Step(2);
+
+        Assert.True(Level.gamePaused);
+        Assert.False(TutorialController.instance.IsWaiting);
+        Assert.Null(Shown("TutorialHelp/HelpContent"));
     }
 
     [Fact]

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Level;
+using Game.Meta;
+using Game.Tests.Gameplay;
+using Game.Tutorial;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>The tutorial in a level: its moments, what it holds back while a step waits, and how each step goes.</summary>
+public sealed class TutorialControllerTests : IDisposable
+{
+    readonly List<string> log = [];
+    PlayFixture? play;
+
+    public TutorialControllerTests() => Log.LineWritten += log.Add;
+
+    public void Dispose()
+    {
+        Log.LineWritten -= log.Add;
+        play?.Dispose();
+    }
+
+    static TutorialController Tutorial => TutorialController.instance!;
+
+    static bool BubbleShown => Tutorial.helpContent!.activeSelf;
+
+    static string BubbleText => Tutorial.txt!.text.Replace("\n", " ");
+
+    /// <summary>A level started with the shipped tutorial, or with the given steps in its place, played to "Ready? Go!".</summary>
+    PlayFixture Start(int level, params TutorialItem[] steps)
+    {
+        play = new PlayFixture(level, skipIntro: false);
+        if (steps.Length == 0)
+            GlobalData.LoadTutorial();
+        else
+            Tutorial.list = [.. steps];
+        play.Driver.StepUntil(() => play.Controller.gameStarted, 2000, "the level going live");
+        return play;
+    }
+
+    static TutorialItem Step(int level, TutorialAppear appear, DismissMethod dismiss, string sui = "", params TutorialArrowItem[] arrows) =>
+        new((level + 9) / 10, level % 10 == 0 ? 10 : level % 10, appear, dismiss, 0f, -0.8f, true, false, false, false, false, false,
+            "tutorial_1_1_2", "", [.. arrows], sui);
+
+    static void AssertArrowAt(float x, float y)
+    {
+        Vector3 at = Tutorial.arrow!.transform.position;
+        Assert.True(Vector2.Distance(new Vector2(x, y), new Vector2(at.X, at.Y)) < 1e-4f, $"the arrow is at {at}");
+    }
+
+    static TutorialArrowItem ArrowAt(string anchor, float x = 1f, float y = 2f) => new(Direction.down, anchor, "", x, y);
+
+    [Fact]
+    public void LevelOneTeachesTheThrowThenTheMatchWithTheirWaits()
+    {
+        PlayFixture level = Start(1);
+
+        Assert.True(BubbleShown);
+        Assert.Equal("Tap where you want to throw!", BubbleText);
+        AssertArrowAt(0f, 0.2f);
+        // For a moment nothing takes the press; then the first tap only closes the step.
+        level.Driver.TapAt(level.AimPoint(90f));
+        Assert.True(Tutorial.isWaitingClick);
+        level.Wait(TutorialController.LOCK_TIME);
+        level.Driver.TapAt(level.AimPoint(90f));
+        level.Driver.Step();
+        Assert.False(BubbleShown);
+        Assert.Equal(0, level.Controller.SHOOT_COUNT);
+
+        level.WaitUntilReady();
+        level.Shoot(90f);
+        level.Driver.StepUntil(() => level.Controller.State == GameplayController.STATE_PLAYING, 60, "the launch");
+        int shown = level.Driver.StepUntil(() => BubbleShown, 200, "the first throw's step");
+        // 0.3 s after the launch the throw is over; 0.6 s later the step comes.
+        Assert.InRange(shown * Time.FrameTime, 0.87f, 0.93f);
+        Assert.Equal("Match 3 Bubbles of the same color to pop!", BubbleText);
+
+        // Left alone, it goes by itself six seconds after its hold.
+        level.Wait(TutorialController.LOCK_TIME + TutorialController.SHOW_TIME - 0.1f);
+        Assert.True(BubbleShown);
+        level.Wait(0.2f);
+        Assert.False(BubbleShown);
+    }
+
+    [Fact]
+    public void WhileTheSwapIsTaughtAPressDoesNotAimAndTheSwapEndsTheStep()
+    {
+        PlayFixture level = Start(3);
+        Assert.Equal("Tap here to switch bubbles!", BubbleText);
+        level.Wait(TutorialController.LOCK_TIME);
+
+        level.Shoot(80f);
+        level.Wait(0.6f);
+        Assert.Equal((0, 0), (level.Controller.SHOOT_COUNT, level.Controller._flyingBubbles.Count));
+        Assert.True(BubbleShown);
+
+        Bubble waiting = level.Controller._waitingBubble!;
+        level.Driver.TapAt(level.Controller.WaitingPosition!.position);
+        level.Driver.StepUntil(() => !BubbleShown, 60, "the swap ending the step");
+        Assert.Same(waiting, level.Controller._loadedBubble);
+        Assert.False(Tutorial.IsWaiting);
+
+        level.WaitUntilReady();
+        level.Shoot(80f);
+        level.Driver.Step(3);
+        Assert.Equal(1, level.Controller.SHOOT_COUNT);
+    }
+
+    [Fact]
+    public void AStepWhoseTargetIsNotOnScreenIsSkippedAndSaysSo()
+    {
+        Start(1,
+            Step(1, TutorialAppear.afterReadyGo, DismissMethod.swapClick, arrows: ArrowAt("Lanterns/LanternRed")),
+            Step(1, TutorialAppear.afterReadyGo, DismissMethod.afterClick, arrows: ArrowAt("PlayHud/RemainPanel", 1f, 2f)));
+
+        Assert.Contains(log, line => line.Contains("tutorial step tutorial_1_1_2 of level 1 skipped: its target Lanterns/LanternRed is not on screen"));
+        Assert.Equal((true, false, true), (BubbleShown, Tutorial.isWaitingSwap, Tutorial.isWaitingClick));
+        AssertArrowAt(1f, 1.6f);
+    }
+
+    [Fact]
+    public void AFreeBoosterIsGivenOnlyTheFirstTime()
+    {
+        Start(1, Step(1, TutorialAppear.afterReadyGo, DismissMethod.eitherFiveSecondOrClick, "BubbleQueue"));
+        Assert.Equal((1, 1), (StoredKeys.SuperSwap.Read(), StoredKeys.PromoSuperSwap.Read()));
+
+        Tutorial.ShowTutorial(1, TutorialAppear.afterReadyGo);
+        Assert.Equal(1, StoredKeys.SuperSwap.Read());
+    }
+
+    [Theory]
+    [InlineData(10, 1, 10)]
+    [InlineData(11, 2, 1)]
+    [InlineData(540, 54, 10)]
+    public void ALevelNumberMatchesItsWorldAndItsPlaceInTheWorld(int level, int world, int inWorld)
+    {
+        Start(1);
+        TutorialItem other = Step(1, TutorialAppear.laternIsFull, DismissMethod.afterClick) with { world = world + 1 };
+        TutorialItem match = other with { world = world, level = inWorld };
+        Tutorial.list = [other, match];
+
+        Tutorial.ShowTutorial(level, TutorialAppear.laternIsFull);
+
+        Assert.Same(match, Tutorial.ItemShowing);
+    }
+
+    [Fact]
+    public void ACoinStepWaitsForABuyOfferAndHoldsTheAim()
+    {
+        PlayFixture level = Start(1, Step(1, TutorialAppear.afterReadyGo, DismissMethod.buySomething));
+        level.Wait(TutorialController.LOCK_TIME);
+        level.Shoot(90f);
+        Assert.Equal(0, level.Controller.SHOOT_COUNT);
+
+        CartController.cartcontroller!.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
+        level.Driver.Step(2);
+
+        Assert.False(BubbleShown);
+        Assert.Equal(15, StoredKeys.Coin.Read());
+    }
+}
