@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Scenes;
+using Game.Tests.Gameplay;
+using Game.Tutorial;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>The shipped steps point at the real places of what they name on the level's screen.</summary>
+public sealed class ShippedTutorialTests : IDisposable
+{
+    readonly LevelFixture level = new();
+
+    public void Dispose() => level.Dispose();
+
+    [Fact]
+    public void EveryArrowAtAScreenObjectOfTheLevelTouchesItFromOutside()
+    {
+        GlobalData.LoadTutorial();
+        var checkedAnchors = new HashSet<string>();
+        foreach (TutorialItem step in GlobalData.lstTutorial)
+        {
+            foreach (TutorialArrowItem arrow in step.tutorialArrows)
+            {
+                if (TutorialController.FindShown(arrow.hudAnchor) is not GameObject target)
+                    continue;
+                (Vector2 min, Vector2 max) = WorldBox(target);
+                Vector2 centre = new(arrow.xloc, arrow.yloc - TutorialController.ARROW_DROP);
+                Vector2 tip = centre + Transform.Rotate(Vector2.UnitY, arrow.Rotation) * TutorialLayout.ArrowSize.Y / 2f;
+                Vector2 nearest = Vector2.Clamp(tip, min, max);
+                Assert.True(Vector2.Distance(tip, nearest) < 0.25f, $"{step.text}: the arrow's tip {tip} is far from {arrow.hudAnchor} ({min} to {max})");
+                Assert.False(Vector2.Clamp(centre, min, max) == centre, $"{step.text}: the arrow covers {arrow.hudAnchor}");
+                checkedAnchors.Add(arrow.hudAnchor);
+            }
+        }
+        Assert.Superset(new HashSet<string> { "ScoreHud/RescueCounter", "PlayHud/RemainPanel", "WaitingPosition" }, checkedAnchors);
+    }
+
+    // Where the object shows in the world: a screen element's rectangle, else its picture.
+    static (Vector2 Min, Vector2 Max) WorldBox(GameObject target)
+    {
+        Camera eye = Camera.main!;
+        if (target.GetComponent<UIRect>() is UIRect rect)
+        {
+            Rect screen = rect.screenRect;
+            Vector3 a = eye.ScreenToWorldPoint(new Vector3(screen.xMin, screen.yMin, 0f));
+            Vector3 b = eye.ScreenToWorldPoint(new Vector3(screen.xMax, screen.yMax, 0f));
+            return (new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        }
+        SpriteRenderer look = target.GetComponentInChildren<SpriteRenderer>()!;
+        Vector3 at = look.transform.position;
+        Vector2 half = new Vector2(look.sprite!.width, look.sprite.height) / 2f;
+        return (new Vector2(at.X, at.Y) - half, new Vector2(at.X, at.Y) + half);
+    }
+}
