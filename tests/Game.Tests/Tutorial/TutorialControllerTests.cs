@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Powers;
 using Game.Tests.Gameplay;
 using Game.Tutorial;
 
@@ -160,5 +161,61 @@ public sealed class TutorialControllerTests : IDisposable
 
         Assert.False(BubbleShown);
         Assert.Equal(15, StoredKeys.Coin.Read());
+    }
+
+    void TapLantern(string colour)
+    {
+        GameObject lantern = LevelFixture.Find("Lanterns/Lantern" + colour)!;
+        play!.Driver.TapScreen(lantern.GetComponent<UIRect>()!.screenRect.center);
+    }
+
+    [Fact]
+    public void TheFireLanternIsFilledForTheFirstThrowAndItsArmingBringsTheNextStepOnce()
+    {
+        PlayFixture level = Start(5);
+        Assert.Equal("Fill lanterns by popping or dropping bubbles of that color!", BubbleText);
+        level.Wait(TutorialController.LOCK_TIME);
+        level.Driver.TapAt(level.AimPoint(90f));
+        level.WaitUntilReady();
+        level.Shoot(90f);
+        level.Driver.StepUntil(() => BubbleShown, 200, "the first throw's step");
+
+        Assert.Equal("Tap the lantern to activate Fire!", BubbleText);
+        Assert.Equal((1, 1f), (Tutorial.FillLantern, level.Controller.bottles!.redWater!.fillAmount));
+        level.Wait(TutorialController.LOCK_TIME);
+        level.Shoot(90f);
+        level.Driver.Step(3);
+        Assert.Equal(1, level.Controller.SHOOT_COUNT);
+
+        TapLantern("Red");
+        level.Driver.StepUntil(() => !BubbleShown, 400, "the arming ending the step");
+        level.Driver.StepUntil(() => BubbleShown, 60, "the step after the arming");
+        Assert.Equal("Fire explodes when it lands!", BubbleText);
+        Assert.Equal((true, 5), (Bottle.isShowed, Bottle.lastLevel));
+
+        // Armed again in the same level, the lantern asks for no step.
+        level.Wait(TutorialController.LOCK_TIME);
+        level.Driver.TapAt(level.AimPoint(90f));
+        level.Driver.StepUntil(() => !BubbleShown, 60, "the tap closing the step");
+        level.Controller.UpdateBottleStatus(1, true);
+        level.WaitUntilReady();
+        level.Shoot(90f);
+        level.WaitUntilReady();
+        TapLantern("Red");
+        level.Wait(4f);
+        Assert.False(BubbleShown);
+    }
+
+    [Fact]
+    public void WithoutItsLanternsTheLanternStepIsSkipped()
+    {
+        PlayFixture level = Start(1, Step(1, TutorialAppear.afterFirstThrow, DismissMethod.laternToFill, arrows: ArrowAt("Lanterns/LanternRed")) with { fillBomb = true });
+        level.Wait(TutorialController.LOCK_TIME);
+        level.Shoot(90f);
+        level.Wait(1.5f);
+
+        Assert.False(BubbleShown);
+        Assert.Equal(0, Tutorial.FillLantern);
+        Assert.Contains(log, line => line.Contains("skipped: its target Lanterns/LanternRed is not on screen"));
     }
 }
