@@ -10,9 +10,17 @@ namespace Game.Tests.Tutorial;
 /// <summary>The shipped steps point at the real places of what they name on the level's screen.</summary>
 public sealed class ShippedTutorialTests : IDisposable
 {
-    readonly LevelFixture level = new();
+    // A level with all four lanterns, played to "Ready? Go!" so that everything on screen has come in.
+    readonly PlayFixture level = new(1, map: AllLanterns());
 
     public void Dispose() => level.Dispose();
+
+    static MapData AllLanterns()
+    {
+        MapData map = PlayFixture.OneRowLevel(10, 0, 1, 1, (5, 0, 51), (6, 1, 0));
+        (map.bombFill, map.horzFill, map.snakeFill, map.fireFill) = (0.2f, 0.2f, 0.2f, 0.2f);
+        return map;
+    }
 
     [Fact]
     public void EveryArrowAtAScreenObjectOfTheLevelTouchesItFromOutside()
@@ -34,7 +42,8 @@ public sealed class ShippedTutorialTests : IDisposable
                 checkedAnchors.Add(arrow.hudAnchor);
             }
         }
-        Assert.Superset(new HashSet<string> { "ScoreHud/RescueCounter", "PlayHud/RemainPanel", "WaitingPosition" }, checkedAnchors);
+        Assert.Superset(new HashSet<string> { "ScoreHud/RescueCounter", "PlayHud/RemainPanel", "WaitingPosition",
+            "Lanterns/LanternRed", "Lanterns/LanternBlue", "Lanterns/LanternGreen", "Lanterns/LanternYellow" }, checkedAnchors);
     }
 
     // Where the object shows in the world: a screen element's rectangle, else its picture.
