@@ -259,16 +259,16 @@ public sealed partial class TutorialController : Component
     // The booster a step gives away, by the name the tutorial file uses for it.
     void GiveBoosterOf(string sui)
     {
-        (string Button, Meta.SettingsIntKey Count, Meta.SettingsIntKey Promotion)? give = sui switch
+        (GameObject? Button, Meta.SettingsIntKey Count, Meta.SettingsIntKey Promotion)? give = sui switch
         {
-            "RainbowBubble" => ("RainbowBubble", Meta.StoredKeys.Rainbow, Meta.StoredKeys.PromoRainbow),
-            "PrecisionReticle" => ("SuperAim", Meta.StoredKeys.SuperAim, Meta.StoredKeys.PromoSuperAim),
-            "BubbleQueue" => ("SuperSwap", Meta.StoredKeys.SuperSwap, Meta.StoredKeys.PromoSuperSwap),
-            "DragonBubble" => ("DragonEgg", Meta.StoredKeys.DragonEgg, Meta.StoredKeys.PromoDragonEgg),
+            "RainbowBubble" => (booster?.rainBow, Meta.StoredKeys.Rainbow, Meta.StoredKeys.PromoRainbow),
+            "PrecisionReticle" => (booster?.superAim, Meta.StoredKeys.SuperAim, Meta.StoredKeys.PromoSuperAim),
+            "BubbleQueue" => (booster?.superSwap, Meta.StoredKeys.SuperSwap, Meta.StoredKeys.PromoSuperSwap),
+            "DragonBubble" => (booster?.dragonBubble, Meta.StoredKeys.DragonEgg, Meta.StoredKeys.PromoDragonEgg),
             _ => null,
         };
         if (give is var (button, count, promotion))
-            SetBoosterProperties(BoosterButton(button), count, promotion);
+            SetBoosterProperties(button, count, promotion);
     }
 
     /// <summary>
@@ -282,29 +282,11 @@ public sealed partial class TutorialController : Component
         if (promotion.Read() != 0)
             return;
         promotion.Write(1);
-        keyitem.Write(keyitem.Read() + 1);
+        int count = keyitem.Read() + 1;
+        keyitem.Write(count);
+        if (obj != null)
+            booster?.UpdateBoosterItem(obj, count);
         Meta.CartController.cartcontroller?.SetTextItem();
-        ShowBoosterCount(obj);
-    }
-
-    /// <summary>The booster button shows its new count; filled in by the booster bar.</summary>
-    partial void ShowBoosterCount(GameObject? button);
-
-    // A booster bar button by its object name, when the bar has one.
-    GameObject? BoosterButton(string name) =>
-        booster == null ? null : FindInChildren(booster.transform, name)?.gameObject;
-
-    static Transform? FindInChildren(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            Transform child = parent.GetChild(i);
-            if (child.gameObject.name == name)
-                return child;
-            if (FindInChildren(child, name) is Transform deeper)
-                return deeper;
-        }
-        return null;
     }
 
     // A button on a screen canvas is pointed at where it shows in the world.

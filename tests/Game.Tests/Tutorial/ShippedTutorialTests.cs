@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Level;
 using Game.Scenes;
 using Game.Tests.Gameplay;
@@ -43,10 +44,11 @@ public sealed class ShippedTutorialTests : IDisposable
             }
         }
         Assert.Superset(new HashSet<string> { "ScoreHud/RescueCounter", "PlayHud/RemainPanel", "WaitingPosition",
-            "Lanterns/LanternRed", "Lanterns/LanternBlue", "Lanterns/LanternGreen", "Lanterns/LanternYellow" }, checkedAnchors);
+            "Lanterns/LanternRed", "Lanterns/LanternBlue", "Lanterns/LanternGreen", "Lanterns/LanternYellow",
+            "BoosterBar/Bar/RainbowBubble", "BoosterBar/Bar/SuperAim", "BoosterBar/Bar/SuperSwap", "BoosterBar/Bar/DragonEgg" }, checkedAnchors);
     }
 
-    // Where the object shows in the world: a screen element's rectangle, else its picture.
+    // Where the object shows in the world: a screen element's rectangle, else the bubble at its point.
     static (Vector2 Min, Vector2 Max) WorldBox(GameObject target)
     {
         Camera eye = Camera.main!;
@@ -57,9 +59,9 @@ public sealed class ShippedTutorialTests : IDisposable
             Vector3 b = eye.ScreenToWorldPoint(new Vector3(screen.xMax, screen.yMax, 0f));
             return (new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
-        SpriteRenderer look = target.GetComponentInChildren<SpriteRenderer>()!;
-        Vector3 at = look.transform.position;
-        Vector2 half = new Vector2(look.sprite!.width, look.sprite.height) / 2f;
+        // A slot of the launcher is a point a bubble sits on.
+        Vector3 at = target.transform.position;
+        Vector2 half = new Vector2(Bubble.BUBBLE_RADIUS, Bubble.BUBBLE_RADIUS) / 2f;
         return (new Vector2(at.X, at.Y) - half, new Vector2(at.X, at.Y) + half);
     }
 }

@@ -123,13 +123,20 @@ public sealed class TutorialControllerTests : IDisposable
     }
 
     [Fact]
-    public void AFreeBoosterIsGivenOnlyTheFirstTime()
+    public void AFreeBoosterIsGivenOnlyTheFirstTimeAndItsArrowPointsAtItsButtonEveryTime()
     {
-        Start(1, Step(1, TutorialAppear.afterReadyGo, DismissMethod.eitherFiveSecondOrClick, "BubbleQueue"));
+        Start(1, Step(1, TutorialAppear.afterReadyGo, DismissMethod.eitherFiveSecondOrClick, "BubbleQueue",
+            ArrowAt("BoosterBar/Bar/SuperSwap"), ArrowAt("", -1f, 0f)));
         Assert.Equal((1, 1), (StoredKeys.SuperSwap.Read(), StoredKeys.PromoSuperSwap.Read()));
+        Assert.Equal("1", Tutorial.booster!.superSwap!.transform.Find("Count")!.gameObject.GetComponent<UIText>()!.text);
 
         Tutorial.ShowTutorial(1, TutorialAppear.afterReadyGo);
+
         Assert.Equal(1, StoredKeys.SuperSwap.Read());
+        Vector3 button = Game.Presentation.ScreenPointMarker.WorldPointOf(Tutorial.booster.superSwap.GetComponent<UIRect>()!, 0f);
+        AssertArrowAt(button.X, button.Y + TutorialController.BOOSTER_ARROW_RISE);
+        Vector3 second = Tutorial.helpContent!.transform.parent!.GetChild(2).position;
+        Assert.Equal((-1f, -0.4f), (second.X, second.Y));
     }
 
     [Theory]
