@@ -56,24 +56,24 @@ public sealed partial class AutoplayBot
     {
         foreach (GameObject? anti in new[] { bar.antiBandit, bar.antiDeath, bar.antiLaternDrain })
         {
-            if (Usable(anti))
+            if (Usable(bar, anti))
                 return anti;
         }
-        if (!bar.IsBubbleQueue() && level.lstQueueBubble.Count > 0 && Usable(bar.superSwap))
+        if (!bar.IsBubbleQueue() && level.lstQueueBubble.Count > 0 && Usable(bar, bar.superSwap))
             return bar.superSwap;
         if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level._loadedBubble!.effectID != PowerBits.None)
             return null;
-        if (bestScore < GROUP_SCORE && Usable(bar.rainBow) && BestPowerShot(level, PowerBits.Rainbow).Score >= GROUP_SCORE)
+        if (bestScore < GROUP_SCORE && Usable(bar, bar.rainBow) && BestPowerShot(level, PowerBits.Rainbow).Score >= GROUP_SCORE)
             return bar.rainBow;
-        if (level.RemainingShots() <= DRAGON_EGG_SHOTS && CreaturesLeft() && Usable(bar.dragonBubble))
+        if (level.RemainingShots() <= DRAGON_EGG_SHOTS && CreaturesLeft() && Usable(bar, bar.dragonBubble))
             return bar.dragonBubble;
         return null;
     }
 
     // A button on show that takes taps, for a booster the player owns.
-    static bool Usable(GameObject? button) =>
+    static bool Usable(BoosterManager bar, GameObject? button) =>
         button != null && button.activeInHierarchy && button.GetComponent<UIButton>() is { interactable: true }
-        && BoosterManager.ButtonItems.TryGetValue(button.name, out Item item) && StoredKeys.BoosterCounts[(int)item].Read() > 0;
+        && BoosterManager.ButtonItems.TryGetValue(button.name, out Item item) && bar.OwnedCount(item) > 0;
 
     static bool CreaturesLeft() => GameManager.currentInstance is GameManager score && score.result < score.targetKit;
 

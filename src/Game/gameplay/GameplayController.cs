@@ -401,8 +401,8 @@ public partial class GameplayController : Component
             mover.moveTo(new Vector3(from.X, 0f, from.Z), d);
         }
         yield return new WaitForSeconds(d);
+        // The lanterns and the booster bar come in while the intro pauses before "Ready? Go!".
         bottles?.AppearBottles();
-        ShowLanternsAndBoosterBar();
         BringInBoosterBar();
         yield return new WaitForSeconds(0.6f);
         if (ReadyGoText != null)
@@ -467,7 +467,4 @@ public partial class GameplayController : Component
         _10moveLeft.SetActive(true);
         _10moveLeft.GetComponent<Animator>()?.Play(TEN_MOVES_ANIMATION);
     }
-
-    /// <summary>The lanterns and the booster bar come in while the intro pauses before "Ready? Go!".</summary>
-    partial void ShowLanternsAndBoosterBar();
 }

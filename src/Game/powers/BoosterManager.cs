@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Board;
@@ -39,7 +40,6 @@ public sealed class BoosterManager : Component
     };
 
     public GameplayController? gamePlayController;
-    public Animator? anim;
 
     /// <summary>The seven buttons.</summary>
     public GameObject? rainBow, superAim, superSwap, dragonBubble, antiBandit, antiDeath, antiLaternDrain;
@@ -69,7 +69,7 @@ public sealed class BoosterManager : Component
     /// <summary>A booster's count as just read, on its button.</summary>
     public void ShowCount(Item item, int owned)
     {
-        CountOf(item) = owned;
+        CountField(item) = owned;
         if (Buttons[(int)item] is GameObject button)
             UpdateBoosterItem(button, owned);
     }
@@ -79,7 +79,7 @@ public sealed class BoosterManager : Component
     {
         Child(obj, COUNT_BADGE)?.SetActive(itemNumber > 0);
         Child(obj, EMPTY_MARK)?.SetActive(itemNumber <= 0);
-        SetLabel(obj, itemNumber > 0 ? itemNumber.ToString() : "");
+        SetLabel(obj, itemNumber > 0 ? itemNumber.ToString(CultureInfo.InvariantCulture) : "");
     }
 
     /// <summary>The tap on a booster button.</summary>
@@ -91,7 +91,7 @@ public sealed class BoosterManager : Component
         if (!ButtonItems.TryGetValue(booster.name, out Item item))
             return;
         int owned = StoredKeys.BoosterCounts[(int)item].Read();
-        CountOf(item) = owned;
+        CountField(item) = owned;
         if (owned <= 0)
         {
             shop?.OpenStorePopup();
@@ -169,8 +169,8 @@ public sealed class BoosterManager : Component
         int left = itemCount - 1;
         int index = Array.IndexOf(CoinManager.KEYITEM, keyItem);
         StoredKeys.BoosterCounts[index].Write(left);
-        CountOf((Item)index) = left;
-        SetLabel(boosterItem, left >= 1 ? left.ToString() : "");
+        CountField((Item)index) = left;
+        SetLabel(boosterItem, left >= 1 ? left.ToString(CultureInfo.InvariantCulture) : "");
         if (left < 1)
         {
             Child(boosterItem, COUNT_BADGE)?.SetActive(false);
@@ -261,7 +261,10 @@ public sealed class BoosterManager : Component
 
     static string KeyOf(Item item) => StoredKeys.BoosterCounts[(int)item].Name;
 
-    ref int CountOf(Item item)
+    /// <summary>How many of a booster the player owns, as the bar last read it.</summary>
+    public int OwnedCount(Item item) => CountField(item);
+
+    ref int CountField(Item item)
     {
         switch (item)
         {
