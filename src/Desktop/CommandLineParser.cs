@@ -19,6 +19,7 @@ public static class CommandLineParser
           --server URL       the maker's server (http or https) for promotions, ads and analytics; none plays offline
           --map              start on the level map
           --autoplay         with --level: a bot plays the level (with --headless: to its end, then prints the result)
+          --frame-stats      in the window: print the number of frames and their median and 99th-percentile time at exit
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
         """;
@@ -104,6 +105,9 @@ public static class CommandLineParser
                 case "--map":
                     options = options with { Map = true };
                     break;
+                case "--frame-stats":
+                    options = options with { FrameStats = true };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -117,6 +121,8 @@ public static class CommandLineParser
             return Fail("--screenshot needs --frames, to know which frame to save", out error);
         if (options.Screenshot != null && options.Headless)
             return Fail("--screenshot needs a window, so it cannot be used with --headless", out error);
+        if (options.FrameStats && options.Headless)
+            return Fail("--frame-stats times the window's frames, so it cannot be used with --headless", out error);
         if (options.Map && options.Level != null)
             return Fail("--map and --level each choose where the game starts; give one of them", out error);
         if (options.Autoplay && options.Level == null)

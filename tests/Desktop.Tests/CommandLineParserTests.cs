@@ -15,6 +15,7 @@ public class CommandLineParserTests
         { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
         { ["--headless", "--level", "3", "--autoplay"], new CommandLineOptions { Headless = true, Level = 3, Autoplay = true } },
         { ["--server", "http://127.0.0.1:5080"], new CommandLineOptions { Server = "http://127.0.0.1:5080" } },
+        { ["--level", "6", "--frame-stats"], new CommandLineOptions { Level = 6, FrameStats = true } },
     };
 
     [Theory]
@@ -36,6 +37,7 @@ public class CommandLineParserTests
     [InlineData("--screenshot needs the name of a .png file", "--frames", "1", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs the name of a .png file", "--frames", "1", "--screenshot", "out/.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "1", "--screenshot", "shot.png")]
+    [InlineData("--frame-stats times the window's frames", "--headless", "--frame-stats")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
     [InlineData("--content-dir needs a folder", "--content-dir", " ")]
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -22,6 +24,20 @@ public class RunTheGameTests
         // Without a sound card the audio library is never asked, so it has nothing to complain about.
         Assert.DoesNotContain("ALSA lib", run.Errors);
         Assert.InRange(DistinctColours(shot), 201, int.MaxValue);
+    }
+
+    [WindowFact]
+    public void FrameStatsCountTheWindowsFramesAndTellTheirTimes()
+    {
+        using var temp = new TempFolder();
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--level", "5", "--frames", "120", "--frame-stats", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Match stats = Regex.Match(run.Output, @"frame stats: (\d+) frames, median (\d+\.\d\d) ms, 99th percentile (\d+\.\d\d) ms");
+        Assert.True(stats.Success, run.Output);
+        Assert.InRange(int.Parse(stats.Groups[1].Value), 1, 120);
+        Assert.True(double.Parse(stats.Groups[2].Value, CultureInfo.InvariantCulture) <= double.Parse(stats.Groups[3].Value, CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -58,6 +58,8 @@ internal sealed class WindowHost
         bool screenshotFailed = false;
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
+        FrameStats? stats = options.FrameStats ? new FrameStats() : null;
+        double lastShown = 0;
         int frame = 0;
 
         while (options.Frames is not int total || frame < total)
@@ -86,7 +88,12 @@ internal sealed class WindowHost
             }
             audio.Update();
             textures.DropDestroyedPictures();
+            double now = wall.Elapsed.TotalSeconds;
+            stats?.Add(now - lastShown);
+            lastShown = now;
         }
+        if (stats != null)
+            Console.WriteLine(stats.Summary());
         return screenshotFailed ? 1 : 0;
     }
 

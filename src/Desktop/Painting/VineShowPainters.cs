@@ -5,7 +5,7 @@ namespace Desktop.Painting;
 
 /// <summary>
 /// The vine power's show: a vine shooting up a column, three vines hung with water drops (water with vine), three
-/// burning vines (fire with vine), and the wide net of vines across the board. The pictures are tall or wide;
+/// burning vines (fire with vine), and the strands and creepers the wide net of vines across the board is made of. The pictures are tall or wide;
 /// shapes are drawn in units of half the picture's height, so nothing is stretched.
 /// </summary>
 public static class VineShowPainters
@@ -35,7 +35,8 @@ public static class VineShowPainters
             "fx_vine_single" => (u, v) => Climbers(u * aspect, v, [0f], Kind.Green, 1.5f),
             "fx_vine_water" => (u, v) => Climbers(u * aspect, v, [-0.3f, 0f, 0.3f], Kind.Watered, 1.2f),
             "fx_vine_fire" => (u, v) => Climbers(u * aspect, v, [-0.3f, 0f, 0.3f], Kind.Burning, 1.2f),
-            "fx_vine_wide" => (u, v) => Net(u * aspect, v, aspect),
+            "fx_vine_strand" => (u, v) => Climbers(u * aspect, v, [0f], Kind.Green, 1.2f),
+            "fx_vine_creeper" => (u, v) => Creeper(u * aspect, v),
             _ => null,
         };
         if (look == null)
@@ -54,9 +55,16 @@ public static class VineShowPainters
         return c;
     }
 
+    // A climber reaches this far to either side of its root, leaves and sway included.
+    const float CLIMBER_REACH = 0.36f;
+
+    const int LEAVES = 10;
+    const float FIRST_LEAF = -0.82f;
+    const float LEAF_STEP = 0.18f;
+
     static EColor Climber(float x, float y, float phase, Kind kind)
     {
-        if (y < -0.97f || y > 0.97f)
+        if (y < -0.97f || y > 0.97f || MathF.Abs(x) > CLIMBER_REACH)
             return EColor.Clear;
         float wave = 0.07f * MathF.Sin(y * 9f + phase);
         // The stem thins toward its tip.
@@ -65,9 +73,11 @@ public static class VineShowPainters
         float off = MathF.Abs(x - wave);
         if (off < thickness)
             c = EColor.Lerp(kind == Kind.Burning ? Ember : StemLight, kind == Kind.Burning ? Burnt : Stem, off / thickness);
-        for (int k = 0; k < 10; k++)
+        // Only the leaves next to this height can reach it.
+        int nearest = (int)MathF.Round((y - FIRST_LEAF) / LEAF_STEP);
+        for (int k = Math.Max(0, nearest - 1); k <= Math.Min(LEAVES - 1, nearest + 1); k++)
         {
-            float ly = -0.82f + k * 0.18f;
+            float ly = FIRST_LEAF + k * LEAF_STEP;
             float side = k % 2 == 0 ? 1f : -1f;
             float lx = 0.07f * MathF.Sin(ly * 9f + phase) + side * 0.085f;
             c = Over(LeafAt(x - lx, y - ly - 0.03f, side, kind), c);
@@ -84,7 +94,8 @@ public static class VineShowPainters
     // A leaf tilted up and away from its stem, with a pale middle vein.
     static EColor LeafAt(float x, float y, float side, Kind kind)
     {
-        (float a, float b) = Turn(x * side, y, -0.6f);
+        float u = x * side;
+        float a = u * LeafCos - y * LeafSin, b = u * LeafSin + y * LeafCos;
         float q = a * a / (0.085f * 0.085f) + b * b / (0.036f * 0.036f);
         if (q > 1f)
             return EColor.Clear;
@@ -100,6 +111,9 @@ public static class VineShowPainters
             c = EColor.Lerp(c, light, 0.7f);
         return c.WithAlpha(1f - Smooth(0.75f, 1f, q));
     }
+
+    static readonly float LeafCos = MathF.Cos(-0.6f);
+    static readonly float LeafSin = MathF.Sin(-0.6f);
 
     static EColor Droplet(float x, float y)
     {
@@ -127,25 +141,16 @@ public static class VineShowPainters
         return EColor.Lerp(Flame, Ember, MathF.Abs(x) / half);
     }
 
-    // The wide vine: climbers all along the band, bound together by three creepers running across it.
-    static EColor Net(float x, float y, float aspect)
+    // A creeper running across the wide vine: a wavy stem with leaves by turns above and below it. The picture is
+    // long and low, so its shapes are larger in its own units.
+    static EColor Creeper(float x, float y)
     {
-        EColor c = EColor.Clear;
-        for (int i = 0; i < 9; i++)
-        {
-            float root = -aspect + 0.2f + i * (2f * aspect - 0.4f) / 8f;
-            c = Over(Climber(x - root, y, i * 1.3f, Kind.Green), c);
-        }
-        for (int j = 0; j < 3; j++)
-        {
-            float line = -0.55f + 0.55f * j + 0.07f * MathF.Sin(x * 5f + j * 2f);
-            float off = MathF.Abs(y - line);
-            if (off < 0.03f && MathF.Abs(x) < aspect - 0.1f)
-                c = Over(EColor.Lerp(StemLight, Stem, off / 0.03f), c);
-            float leafX = MathF.Round(x / 0.22f) * 0.22f;
-            float side = (int)MathF.Round(leafX / 0.22f) % 2 == 0 ? 1f : -1f;
-            c = Over(LeafAt((x - leafX) * side, (y - line - side * 0.05f) * side, 1f, Kind.Green), c);
-        }
-        return c;
+        float line = 0.25f * MathF.Sin(x * 1.1f);
+        float off = MathF.Abs(y - line);
+        EColor c = off < 0.13f ? EColor.Lerp(StemLight, Stem, off / 0.13f) : EColor.Clear;
+        float leafX = MathF.Round(x / 1.7f) * 1.7f;
+        float side = (int)MathF.Round(leafX / 1.7f) % 2 == 0 ? 1f : -1f;
+        // In units of the leaves of a climber, which are a fifth of the creeper's.
+        return Over(LeafAt((x - leafX) * side * 0.18f, (y - line - side * 0.42f) * side * 0.18f, 1f, Kind.Green), c);
     }
 }

@@ -21,6 +21,9 @@ public static class ShowLooks
     public const float DRAGON_HEAD_SIZE = 1.5f;
     public const float BIRD_SIZE = 1.3f;
     public const float WIDE_VINE_WIDTH = 6.4f;
+    public const float WIDE_VINE_STRAND_WIDTH = 0.8f;
+    public const float WIDE_VINE_CREEPER_HEIGHT = 0.36f;
+    public const int WIDE_VINE_STRANDS = 9;
 
     /// <summary>Rows a vine climbs above its bubble, and the rows of the wide vine's band.</summary>
     const int VINE_ROWS = 6;
@@ -40,7 +43,7 @@ public static class ShowLooks
         [
             Vine("fx_vine_single", 0.9f, VINE_ROWS + 1),
             Vine("fx_vine_water", 1.9f, VINE_ROWS + 1),
-            Vine("fx_vine_wide", WIDE_VINE_WIDTH, WIDE_VINE_ROWS, wide: true),
+            WideVine,
             Vine("fx_vine_fire", 1.9f, VINE_ROWS + 1),
         ];
         layer.CombineFirstEffect = SunCore;
@@ -68,21 +71,48 @@ public static class ShowLooks
     static readonly AnimatorController VineStates = ShowAnimations.Vine(Effect.VINE_TIME);
 
     // A vine grows up from its root, a little above the picture's bottom edge; it is as tall as the rows it takes,
-    // measured when it is made, after the level has sized its bubbles. The wide vine is placed 0.2 left of the
-    // board's middle and its root stands half a row below its band.
-    static ObjectTemplate Vine(string sprite, float width, int rows, bool wide = false) => new(sprite, () =>
+    // measured when it is made, after the level has sized its bubbles.
+    static ObjectTemplate Vine(string sprite, float width, int rows) => new(sprite, () =>
     {
         float pitch = BubbleBoard.RowPitch;
-        float root = wide ? 0.5f * pitch : 0.15f;
-        float height = rows * pitch + (wide ? 0f : root);
-        var picture = new Sprite(sprite, width, height, new Vector2(wide ? 0.5f - 0.2f / width : 0.5f, root / height));
+        const float root = 0.15f;
+        float height = rows * pitch + root;
         var vine = new GameObject(sprite);
-        SpriteRenderer look = vine.AddComponent<SpriteRenderer>();
-        look.sprite = picture;
-        look.sortingOrder = VINE_ORDER;
+        Strand(vine.transform, new Sprite(sprite, width, height, new Vector2(0.5f, root / height)), Vector3.Zero, false);
         vine.AddComponent<Animator>().runtimeAnimatorController = VineStates;
         return vine;
     });
+
+    // The wide vine: strands climbing all across its band of rows, bound by creepers running across them. It is
+    // placed 0.2 left of the board's middle, at the middle of the band's lowest row.
+    static readonly ObjectTemplate WideVine = new("fx_vine_wide", () =>
+    {
+        float pitch = BubbleBoard.RowPitch;
+        float height = WIDE_VINE_ROWS * pitch;
+        var vine = new GameObject("fx_vine_wide");
+        var strand = new Sprite("fx_vine_strand", WIDE_VINE_STRAND_WIDTH, height, new Vector2(0.5f, 0f));
+        var creeper = new Sprite("fx_vine_creeper", WIDE_VINE_WIDTH, WIDE_VINE_CREEPER_HEIGHT);
+        for (int i = 0; i < WIDE_VINE_STRANDS; i++)
+        {
+            float x = 0.2f - WIDE_VINE_WIDTH / 2f + (i + 0.5f) * WIDE_VINE_WIDTH / WIDE_VINE_STRANDS;
+            Strand(vine.transform, strand, new Vector3(x, -0.5f * pitch + (i % 2) * 0.1f, 0f), i % 2 == 1);
+        }
+        foreach (float row in (float[])[1f, 3f, 5f])
+            Strand(vine.transform, creeper, new Vector3(0.2f, row * pitch, -0.01f), false);
+        vine.AddComponent<Animator>().runtimeAnimatorController = VineStates;
+        return vine;
+    });
+
+    static void Strand(Transform vine, Sprite picture, Vector3 at, bool mirrored)
+    {
+        var strand = new GameObject(picture.name);
+        strand.transform.SetParent(vine, false);
+        strand.transform.localPosition = at;
+        SpriteRenderer look = strand.AddComponent<SpriteRenderer>();
+        look.sprite = picture;
+        look.sortingOrder = VINE_ORDER;
+        look.flipX = mirrored;
+    }
 
     /// <summary>The sun run's opening: a core of light gathers, then flashes. It clears itself away.</summary>
     static readonly ObjectTemplate SunCore = new("CombineFirstEffect", () =>

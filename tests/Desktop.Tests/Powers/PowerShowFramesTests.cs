@@ -27,6 +27,7 @@ public class PowerShowFramesTests
     [InlineData(1, new[] { 0.25f, 0.5f })]
     [InlineData(2, new[] { 0.5f, 1.2f })]
     [InlineData(4, new[] { 0.4f, 1.2f })]
+    [InlineData(7, new[] { 0.5f, 2.2f, 3.5f })]
     [InlineData(8, new[] { 0.3f, 0.8f })]
     [InlineData(11, new[] { 0.6f, 1.3f, 2.4f, 3.8f, 5.2f })]
     [InlineData(15, new[] { 0.2f, 0.65f, 0.85f, 1.3f, 1.7f, 2.2f })]

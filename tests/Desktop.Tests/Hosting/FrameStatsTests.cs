@@ -1,0 +1,22 @@
+using Desktop.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void TheSummaryTellsTheCountTheMedianAndTheSlowestPercent()
+    {
+        var stats = new FrameStats();
+        // Ninety-nine frames of 16 ms and one of 40 ms: the one slow frame is the 100th percentile, not the 99th.
+        for (int i = 0; i < 99; i++)
+            stats.Add(0.016 + i * 1e-6);
+        stats.Add(0.040);
+
+        Assert.Equal("frame stats: 100 frames, median 16.05 ms, 99th percentile 16.10 ms", stats.Summary());
+        Assert.Equal(40.0, stats.Percentile(1.0), 6);
+    }
+
+    [Fact]
+    public void NoFramesMakeNoTimes() => Assert.Equal("frame stats: 0 frames, median 0.00 ms, 99th percentile 0.00 ms", new FrameStats().Summary());
+}
