@@ -191,12 +191,19 @@ public sealed partial class AutoplayBot
         && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };
 
     /// <summary>The best angle for a bubble of this colour, and its score.</summary>
-    public static (float Angle, float Score) BestShot(GameplayController level, int colour)
+    public static (float Angle, float Score) BestShot(GameplayController level, int colour) =>
+        BestAngle(angle => ScoreShot(level, colour, angle));
+
+    /// <summary>The best angle for a bubble carrying these powers, and its score.</summary>
+    public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers) =>
+        BestAngle(angle => ScorePowerShot(level, powers, angle));
+
+    static (float Angle, float Score) BestAngle(Func<float, float> scoreOf)
     {
         float bestAngle = 90f, bestScore = float.MinValue;
         for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += ANGLE_STEP)
         {
-            float score = ScoreShot(level, colour, angle);
+            float score = scoreOf(angle);
             // Ties go to the angle nearest straight up, which is the least sensitive to small errors.
             if (score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f)))
             {
@@ -228,22 +235,6 @@ public sealed partial class AutoplayBot
     static bool ChargesALantern(GameplayController level, int colour) =>
         level.bottles is Bottle lanterns && Lantern.ChargedBy(colour) is Lantern lantern && lantern.Fill > 0f
         && lanterns.ChargeOf(lantern) < Bottle.FULL;
-
-    /// <summary>The best angle for a bubble carrying these powers, and its score.</summary>
-    public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers)
-    {
-        float bestAngle = 90f, bestScore = float.MinValue;
-        for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += ANGLE_STEP)
-        {
-            float score = ScorePowerShot(level, powers, angle);
-            if (score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f)))
-            {
-                bestScore = score;
-                bestAngle = angle;
-            }
-        }
-        return (bestAngle, bestScore);
-    }
 
     /// <summary>
     /// Scores a powered shot like a plain one, by what it would take: the bubbles its powers' area would reach

@@ -67,15 +67,9 @@ public sealed partial class Effect
                 break;
             case PowerBits.Fire | PowerBits.Water | PowerBits.Vine:
                 HideAllParts(b);
-                Sound?.Vine();
-                WideVine(b);
-                yield return new WaitForSeconds(1.5f);
-                Sound?.Water();
-                StartCoroutine(ActiveWaterCombineEffect(board, SWEEP_RIGHT, SWEEP_LEFT, y - 3, y + 3));
-                yield return new WaitForSeconds(1.5f);
-                Sound?.Fire();
-                StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
-                yield return new WaitForSeconds(1.5f);
+                yield return WideVineStep(b);
+                yield return WaterBand(board, SWEEP_RIGHT, y, 1.5f);
+                yield return FireBand(board, y, 1.5f);
                 break;
             case PowerBits.Sun:
                 Sound?.Sun();
@@ -103,15 +97,9 @@ public sealed partial class Effect
                 break;
             case PowerBits.Fire | PowerBits.Water | PowerBits.Sun:
                 HideAllParts(b);
-                Sound?.Sun();
-                StartCoroutine(ActiveEarthRun(x, y, board));
-                yield return new WaitForSeconds(1.8f);
-                Sound?.Water();
-                StartCoroutine(ActiveWaterCombineEffect(board, SWEEP_RIGHT, SWEEP_LEFT, y - 3, y + 3));
-                yield return new WaitForSeconds(1.5f);
-                Sound?.Fire();
-                StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
-                yield return new WaitForSeconds(2.3f);
+                yield return SunRun(x, y, board);
+                yield return WaterBand(board, SWEEP_RIGHT, y, 1.5f);
+                yield return FireBand(board, y, 2.3f);
                 break;
             case PowerBits.Vine | PowerBits.Sun:
                 Hide(b.vinePart ?? b.ShowingPart);
@@ -123,27 +111,15 @@ public sealed partial class Effect
                 break;
             case PowerBits.Fire | PowerBits.Vine | PowerBits.Sun:
                 HideVisual(b);
-                Sound?.Sun();
-                StartCoroutine(ActiveEarthRun(x, y, board));
-                yield return new WaitForSeconds(1.8f);
-                Sound?.Vine();
-                WideVine(b);
-                yield return new WaitForSeconds(1.5f);
-                Sound?.Fire();
-                StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
-                yield return new WaitForSeconds(1.8f);
+                yield return SunRun(x, y, board);
+                yield return WideVineStep(b);
+                yield return FireBand(board, y, 1.8f);
                 break;
             case PowerBits.Water | PowerBits.Vine | PowerBits.Sun:
                 HideVisual(b);
-                Sound?.Sun();
-                StartCoroutine(ActiveEarthRun(x, y, board));
-                yield return new WaitForSeconds(1.8f);
-                Sound?.Vine();
-                WideVine(b);
-                yield return new WaitForSeconds(1.5f);
-                Sound?.Water();
-                StartCoroutine(ActiveWaterCombineEffect(board, SWEEP_RIGHT - 1, SWEEP_LEFT, y - 3, y + 3));
-                yield return new WaitForSeconds(1.5f);
+                yield return SunRun(x, y, board);
+                yield return WideVineStep(b);
+                yield return WaterBand(board, SWEEP_RIGHT - 1, y, 1.5f);
                 break;
             case PowerBits.All:
                 yield return EagleBlast(b, y, board);
@@ -171,6 +147,36 @@ public sealed partial class Effect
         yield return new WaitForSeconds(0.5f);
         Sound?.Dragon2();
         yield return new WaitForSeconds(0.5f);
+    }
+
+    // The steps the combinations of three share: the sun run, the wide vine, and water from the right or fire from
+    // the left over the seven rows around the bubble, each with its sound and the wait after it.
+    IEnumerator SunRun(int x, int y, Transform? board)
+    {
+        Sound?.Sun();
+        StartCoroutine(ActiveEarthRun(x, y, board));
+        yield return new WaitForSeconds(1.8f);
+    }
+
+    IEnumerator WideVineStep(Bubble b)
+    {
+        Sound?.Vine();
+        WideVine(b);
+        yield return new WaitForSeconds(1.5f);
+    }
+
+    IEnumerator WaterBand(Transform? board, int fromColumn, int y, float wait)
+    {
+        Sound?.Water();
+        StartCoroutine(ActiveWaterCombineEffect(board, fromColumn, SWEEP_LEFT, y - 3, y + 3));
+        yield return new WaitForSeconds(wait);
+    }
+
+    IEnumerator FireBand(Transform? board, int y, float wait)
+    {
+        Sound?.Fire();
+        StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
+        yield return new WaitForSeconds(wait);
     }
 
     // Water from the bubble's column to the right edge and from the column left of it to the left edge.
