@@ -54,9 +54,6 @@ public sealed partial class Bottle : Component
 
     public GameplayController? gamePlayController;
 
-    /// <summary>The picture of the fill offer.</summary>
-    public UIImage? BoosterIcon;
-
     /// <summary>Where each lantern stands in the world (in the order of <see cref="Lantern.All"/>), for what flies to it.</summary>
     public Transform?[] lanternMarkers = new Transform?[4];
 
@@ -150,8 +147,6 @@ public sealed partial class Bottle : Component
         SpriteManager? sprites = SpriteManager._instance;
         Sprite? picture = sprites != null && item < sprites.helps.Length ? sprites.helps[item] : null;
         string text = sprites != null && item < sprites.descs.Length ? sprites.descs[item] : "";
-        if (BoosterIcon != null && picture != null)
-            BoosterIcon.sprite = picture;
         CartController.cartcontroller?.ShowBuyBoosterPopup(lantern.FillItem, CoinManager.BOOSTER_PRICE[item], picture, text);
     }
 

@@ -27,7 +27,7 @@ public sealed partial class Effect : Component
     public const float SUN_RUN_OPENING = 0.85f;
     public const float DRAGON_BURST_LIFE = 1.6f;
 
-    /// <summary>Fireballs and sun balls draw above the board's bubbles.</summary>
+    /// <summary>Every cell effect draws above the board's bubbles.</summary>
     public const int EFFECT_ORDER = 2;
 
     /// <summary>Vine kind and cache slot: the vine alone (and with the sun), water with vine, the wide vine, fire with vine.</summary>
@@ -100,7 +100,7 @@ public sealed partial class Effect : Component
     /// A cell effect from the pool (a fresh one when the pool is empty or its next piece is still showing), placed on
     /// the cell under the parent, playing the state until its life is over.
     /// </summary>
-    public GameObject? TakeCellEffect(int x, int y, Transform? parent, string state, float life, float? rotation = null, int? order = null)
+    public GameObject? TakeCellEffect(int x, int y, Transform? parent, string state, float life, float rotation = 0f)
     {
         GameObject? piece = EffectBubbles.Count > 0 ? EffectBubbles.Dequeue() : null;
         if (piece == null || piece.destroyed || piece.activeSelf)
@@ -115,9 +115,7 @@ public sealed partial class Effect : Component
         piece.transform.SetParent(parent, false);
         piece.transform.localPosition = CellPosition(x, y);
         piece.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-        piece.transform.localRotation = rotation ?? 0f;
-        if (order is int drawingOrder && piece.GetComponent<SpriteRenderer>() is SpriteRenderer look)
-            look.sortingOrder = drawingOrder;
+        piece.transform.localRotation = rotation;
         piece.SetActive(true);
         if (states != null)
         {
@@ -143,7 +141,7 @@ public sealed partial class Effect : Component
 
     /// <summary>One fireball on a cell, pointing away from the blast at the angle.</summary>
     public void CreateFireBall(int x, int y, float angle, Transform? parent) =>
-        TakeCellEffect(x, y, parent, ShowAnimations.FireActive, FIREBALL_LIFE, angle, EFFECT_ORDER);
+        TakeCellEffect(x, y, parent, ShowAnimations.FireActive, FIREBALL_LIFE, angle);
 
     /// <summary>The fire burst: the centre, then the six cells around it, then the twelve beyond.</summary>
     public IEnumerator ActiveFire(int x, int y, Transform? parent)
@@ -199,11 +197,11 @@ public sealed partial class Effect : Component
             float left = CellPosition(x, y).X;
             if (left < 0f || left > BubbleBoard.Columns * Bubble.BUBBLE_RADIUS)
                 return;
-            TakeCellEffect(x, y, parent, ShowAnimations.SunExplore, SUN_BALL_LIFE, 0f, EFFECT_ORDER);
+            TakeCellEffect(x, y, parent, ShowAnimations.SunExplore, SUN_BALL_LIFE);
         }
         else
         {
-            TakeCellEffect(x, y, parent, ShowAnimations.EarthActive, SUN_BALL_LIFE, 0f, EFFECT_ORDER);
+            TakeCellEffect(x, y, parent, ShowAnimations.EarthActive, SUN_BALL_LIFE);
         }
     }
 
@@ -231,8 +229,6 @@ public sealed partial class Effect : Component
             GameObject glow = GameObject.Instantiate(CombineFirstEffect, parent);
             glow.transform.localPosition = CellPosition(x, y);
             glow.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-            if (glow.GetComponent<SpriteRenderer>() is SpriteRenderer look)
-                look.sortingOrder = EFFECT_ORDER;
         }
         yield return new WaitForSeconds(SUN_RUN_OPENING);
         CreateEarthBall(x, y, parent);
