@@ -149,8 +149,14 @@ public static class TutorialPainters
                 Line(canvas, cx + side * r * 0.35f, cy + r * 0.35f + k * r * 0.06f, cx + side * r * 1.05f, cy + r * 0.3f + k * r * 0.14f, Math.Max(0.6f, r * 0.018f), Ink.WithAlpha(0.7f));
         }
         PolygonShape.Fill(canvas, [(cx - r * 0.1f, cy + r * 0.2f), (cx + r * 0.1f, cy + r * 0.2f), (cx, cy + r * 0.32f)], Pink, Pink);
-        Line(canvas, cx, cy + r * 0.32f, cx - r * 0.12f, cy + r * 0.45f, Math.Max(0.8f, r * 0.03f), Ink);
-        Line(canvas, cx, cy + r * 0.32f, cx + r * 0.12f, cy + r * 0.45f, Math.Max(0.8f, r * 0.03f), Ink);
+        // A smiling "w" under the nose.
+        float stroke = Math.Max(0.8f, r * 0.03f);
+        Line(canvas, cx, cy + r * 0.32f, cx, cy + r * 0.4f, stroke, Ink);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Line(canvas, cx, cy + r * 0.4f, cx + side * r * 0.1f, cy + r * 0.47f, stroke, Ink);
+            Line(canvas, cx + side * r * 0.1f, cy + r * 0.47f, cx + side * r * 0.2f, cy + r * 0.39f, stroke, Ink);
+        }
     }
 
     // A thin line with round ends, painted only in its own box.

@@ -31,7 +31,7 @@ public static class TutorialLayout
         "tutorial_art_lock", "tutorial_art_bandit", "tutorial_art_plus", "tutorial_art_death", "tutorial_art_colours",
     ];
 
-    public static readonly Vector2 PanelSize = new(400f, 430f);
+    public static readonly Vector2 PanelSize = new(400f, 360f);
     public static readonly Vector2 PictureSize = new(320f, 200f);
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -41,7 +41,8 @@ public static class TutorialLayout
     {
         Canvas canvas = UiParts.Canvas("TutorialController", PANEL_CANVAS_ORDER);
         // The cat is the controller's first child; the controller hides it when it wakes.
-        UiParts.Image("Cat", canvas.transform, "tutorial_cat", new Vector2(0f, 0f), new Vector2(92f, 250f), new Vector2(150f, 160f));
+        // It sits under the panel's lower left corner, looking up at it.
+        UiParts.Image("Cat", canvas.transform, "tutorial_cat", new Vector2(0f, 0f), new Vector2(100f, 205f), new Vector2(150f, 160f));
         TutorialController tutorial = canvas.gameObject.AddComponent<TutorialController>();
         tutorial._gamePlayController = level;
         tutorial.booster = level.booster;
@@ -57,11 +58,11 @@ public static class TutorialLayout
 
     static void BuildArtPanel(TutorialController tutorial, Transform canvas)
     {
-        UIImage panel = UiParts.Image("TutorialPanel", canvas, "tutorial_panel", Centre, new Vector2(0f, 40f), PanelSize);
+        UIImage panel = UiParts.Image("TutorialPanel", canvas, "tutorial_panel", Centre, new Vector2(0f, 75f), PanelSize);
         tutorial.tutorial = panel.gameObject;
-        tutorial.tutorialSprite = UiParts.Image("Picture", panel.transform, ArtPictures[0], Centre, new Vector2(0f, 85f), PictureSize);
+        tutorial.tutorialSprite = UiParts.Image("Picture", panel.transform, ArtPictures[0], Centre, new Vector2(0f, 55f), PictureSize);
         tutorial.TutorialIcon = [.. ArtPictures.Select(name => new Sprite(name, PictureSize.X, PictureSize.Y))];
-        tutorial.tutorialText = UiParts.Text("Text", panel.transform, "", 23f, Ink, Centre, new Vector2(0f, -105f), new Vector2(360f, 130f));
+        tutorial.tutorialText = UiParts.Text("Text", panel.transform, "", 23f, Ink, Centre, new Vector2(0f, -118f), new Vector2(360f, 90f));
         panel.gameObject.AddComponent<Animation>()
             .AddClip(new AnimationClip(TutorialController.SHOW_ANIMATION, 0.3f).Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.2f, 1.06f), (0.3f, 1f)))
             .AddClip(new AnimationClip(TutorialController.SCALE_DOWN_ANIMATION, TutorialController.SCALE_DOWN_TIME)
