@@ -89,7 +89,7 @@ public sealed partial class AutoplayBot
                 waitFrames = SETTLE_FRAMES;
             return;
         }
-        if (!ReadyToShoot(level) || ArmALantern(level))
+        if (!ReadyToShoot(level) || AnswerTutorial(level) || ArmALantern(level))
             return;
         if (pendingSwaps > 0 && level.swapBubbleArea != null)
         {
@@ -134,8 +134,8 @@ public sealed partial class AutoplayBot
     }
 
     // Taps the next full lantern that may be armed, when the powers it would add beat the plain shot (once the
-    // bubble carries one, every other full lantern joins it). True when it tapped.
-    bool ArmALantern(GameplayController level)
+    // bubble carries one, every other full lantern joins it), or whatever they bring when asked. True when it tapped.
+    bool ArmALantern(GameplayController level, bool asked = false)
     {
         if (level.bottles is not Bottle lanterns || level.State == Configurations.State.USINGBOOSTER)
             return false;
@@ -144,7 +144,7 @@ public sealed partial class AutoplayBot
         if (full.Count == 0)
             return false;
         Bubble loaded = level._loadedBubble!;
-        if (!armedThisTurn)
+        if (!armedThisTurn && !asked)
         {
             PowerBits powers = full.Aggregate(loaded.effectID, (bits, l) => bits | l.Power);
             if (BestPowerShot(level, powers).Score <= BestShot(level, loaded.ID).Score)

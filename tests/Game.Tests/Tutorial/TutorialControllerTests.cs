@@ -225,4 +225,25 @@ public sealed class TutorialControllerTests : IDisposable
         Assert.Equal(0, Tutorial.FillLantern);
         Assert.Contains(log, line => line.Contains("skipped: its target Lanterns/LanternRed is not on screen"));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(10)]
+    public void TheBotFollowsTheTutorialToTheEndOfTheLevel(int number)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
+        Game.Scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        GlobalData.SetCurrentLevel(number);
+        host.Runtime.LoadFirstScene(Game.Scenes.SceneCatalog.GAME);
+        var bot = new AutoplayBot(host.Input);
+        for (int frame = 0; frame < 60 * 60 * 3 && !AutoplayBot.Finished(GameplayController.Instance); frame++)
+        {
+            bot.BeforeFrame();
+            host.Runtime.Step();
+        }
+
+        Assert.True(AutoplayBot.Won);
+        Runtime.Stop();
+    }
 }
