@@ -48,6 +48,15 @@ public static class TutorialPainters
             case "tutorial_arrow":
                 Arrow(canvas);
                 return true;
+            case "tutorial_arrow_down":
+                Turned(canvas, 2);
+                return true;
+            case "tutorial_arrow_left":
+                Turned(canvas, 1);
+                return true;
+            case "tutorial_arrow_right":
+                Turned(canvas, 3);
+                return true;
             case "tutorial_panel":
                 Panel(canvas);
                 return true;
@@ -91,6 +100,27 @@ public static class TutorialPainters
         PolygonShape.Fill(canvas, Shape(rim), EColor.FromHex("#FFEA7A"), EColor.FromHex("#FF9A1F"));
         PolygonShape.Fill(canvas, [(w * 0.5f, h * 0.12f), (w * 0.22f, h * 0.46f), (w * 0.34f, h * 0.46f), (w * 0.5f, h * 0.26f)],
             EColor.White.WithAlpha(0.7f), EColor.White.WithAlpha(0.2f));
+    }
+
+    // The arrow turned counter-clockwise by quarter turns, for screens that cannot turn a picture.
+    static void Turned(PixelCanvas canvas, int quarterTurns)
+    {
+        bool sideways = quarterTurns % 2 == 1;
+        var up = new PixelCanvas(sideways ? canvas.Height : canvas.Width, sideways ? canvas.Width : canvas.Height);
+        Arrow(up);
+        for (int y = 0; y < up.Height; y++)
+        {
+            for (int x = 0; x < up.Width; x++)
+            {
+                (int tx, int ty) = quarterTurns switch
+                {
+                    1 => (y, up.Width - 1 - x),
+                    2 => (up.Width - 1 - x, up.Height - 1 - y),
+                    _ => (up.Height - 1 - y, x),
+                };
+                canvas.Blend(tx, ty, up.Get(x, y));
+            }
+        }
     }
 
     // A parchment card with a thick warm frame and a soft inner line.

@@ -3,6 +3,7 @@ using Engine;
 using Game.Level;
 using Game.Powers;
 using Game.Scenes;
+using Game.Tutorial;
 
 namespace Game.Meta;
 
@@ -56,6 +57,7 @@ public sealed partial class LevelSelectController
         if (ConfirmPlayPopup != null)
             PopupAnimations.Open(ConfirmPlayPopup);
         NeedUpdateTouchInput = false;
+        MapTutorial.instance?.ShowTutorial(QueuedLevel);
     }
 
     /// <summary>Two different boosters among the first four, drawn at random.</summary>
@@ -127,6 +129,7 @@ public sealed partial class LevelSelectController
 
     public void ClosePlayDialog()
     {
+        MapTutorial.instance?.Hide();
         AudioClipManager.instance?.ReleaseButton();
         NeedUpdateBoosterItem = true;
         StartCoroutine(HidePlayDialog());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Powers;
+using Game.Tutorial;
 
 namespace Game.Scenes;
 
@@ -25,6 +26,7 @@ public static class MapHud
     {
         TopBar(map);
         PlayDialog(map);
+        MapTutorialLayer();
         map.shop = ShopPopups.Build(CartController.ShopScene.Map);
         map.FadeInScene = Fade();
         // The two the map's own texts leave empty are said as the shop says them.
@@ -48,6 +50,20 @@ public static class MapHud
         map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
         UiParts.Button("ShopButton", canvas.transform, "button_round_blue", new Vector2(1f, 1f), new Vector2(-44f, -104f),
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
+    }
+
+    // Over the play dialog: the text bubble and arrow of a step for the level the dialog opens.
+    static void MapTutorialLayer()
+    {
+        Canvas canvas = UiParts.Canvas("MapTutorial", DIALOG_ORDER + 1);
+        MapTutorial tutorial = canvas.gameObject.AddComponent<MapTutorial>();
+        UIImage bubble = UiParts.Image("HelpContent", canvas.transform, "tutorial_bubble", Centre, Vector2.Zero, new Vector2(340f, 66f));
+        tutorial.helpContent = bubble.gameObject;
+        tutorial.txt = UiParts.Text("Text", bubble.transform, "", 20f, Ink, Centre, new Vector2(0f, -3f), new Vector2(320f, 50f));
+        tutorial.arrow = UiParts.Image("Arrow", canvas.transform, "tutorial_arrow", Centre, Vector2.Zero, new Vector2(44f, 56f));
+        tutorial.arrowLooks = [.. new[] { "tutorial_arrow", "tutorial_arrow_down", "tutorial_arrow_left", "tutorial_arrow_right" }
+            .Select((name, i) => new Sprite(name, i < 2 ? 44f : 56f, i < 2 ? 56f : 44f))];
+        tutorial.Hide();
     }
 
     static void PlayDialog(LevelSelectController map)
