@@ -29,7 +29,7 @@ public static class TutorialPainters
         ["tutorial_art_spike"] = (["bubble_spike"], EColor.FromHex("#FF5A5A")),
         ["tutorial_art_bumper"] = (["bumper_1"], EColor.FromHex("#FF4FA3")),
         ["tutorial_art_morph"] = (["bubble_blue", "morph_question"], EColor.FromHex("#C27BFF")),
-        ["tutorial_art_lock"] = (["lock_1", "chain_middle"], EColor.FromHex("#F5B81C")),
+        ["tutorial_art_lock"] = (["bubble_yellow", "lock_1"], EColor.FromHex("#F5B81C")),
         ["tutorial_art_bandit"] = (["bubble_green", "bandit_creature"], EColor.FromHex("#8A5CFF")),
         ["tutorial_art_plus"] = (["bubble_yellow", "plus_two"], EColor.FromHex("#7BE38A")),
         ["tutorial_art_death"] = (["bubble_death"], EColor.FromHex("#B03030")),
@@ -233,13 +233,19 @@ public static class TutorialPainters
             Stamp(canvas, featured[1], fx + big * 0.5f, fy, big * 0.9f);
             return;
         }
+        if (featured[^1] == "lock_1")
+        {
+            // The chain the lock holds runs out to both sides.
+            Stamp(canvas, "chain_middle", fx - big * 0.8f, fy, big * 0.8f);
+            Stamp(canvas, "chain_middle", fx + big * 0.8f, fy, big * 0.8f);
+        }
         Stamp(canvas, featured[0], fx, fy, big);
         if (featured.Length == 2)
             Stamp(canvas, featured[1], fx, fy, big);
     }
 
     // Looks that sit on top of a bubble rather than beside it.
-    static bool IsOverlay(string name) => name is "morph_question" or "chain_middle" or "bandit_creature" or "plus_two";
+    static bool IsOverlay(string name) => name is "morph_question" or "lock_1" or "bandit_creature" or "plus_two";
 
     // Paints another sprite of the game into a square of the canvas.
     static void Stamp(PixelCanvas canvas, string sprite, float cx, float cy, float size)

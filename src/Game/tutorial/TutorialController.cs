@@ -80,7 +80,7 @@ public sealed partial class TutorialController : Component
     public int waitDone;
 
     /// <summary>Characters per line of the texts.</summary>
-    public const int BUBBLE_LINE_LENGTH = 34;
+    public const int BUBBLE_LINE_LENGTH = 32;
     public const int PANEL_LINE_LENGTH = 28;
 
     /// <summary>True while the step waits for any of the above.</summary>
