@@ -23,6 +23,9 @@ public sealed record CommandLineOptions
     /// <summary>Start straight in the game scene on this level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Start straight in an endless run.</summary>
+    public bool Endless { get; init; }
+
     /// <summary>Write every sound as a WAV file into this folder, then exit.</summary>
     public string? ExportSounds { get; init; }
 

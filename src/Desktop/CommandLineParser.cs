@@ -18,7 +18,8 @@ public static class CommandLineParser
           --level N          start straight in level N (1 to {{GlobalData.MAXLEVEL}})
           --server URL       the maker's server (http or https) for promotions, ads and analytics; none plays offline
           --map              start on the level map
-          --autoplay         with --level: a bot plays the level (with --headless: to its end, then prints the result)
+          --endless          start straight in an endless run
+          --autoplay         with --level or --endless: a bot plays (with --headless: to the end, then prints the result)
           --frame-stats      in the window: print the number of frames and their median and 99th-percentile time at exit
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
@@ -108,6 +109,9 @@ public static class CommandLineParser
                 case "--frame-stats":
                     options = options with { FrameStats = true };
                     break;
+                case "--endless":
+                    options = options with { Endless = true };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -125,8 +129,10 @@ public static class CommandLineParser
             return Fail("--frame-stats times the window's frames, so it cannot be used with --headless", out error);
         if (options.Map && options.Level != null)
             return Fail("--map and --level each choose where the game starts; give one of them", out error);
-        if (options.Autoplay && options.Level == null)
-            return Fail("--autoplay needs --level, to know which level to play", out error);
+        if (options.Endless && (options.Level != null || options.Map))
+            return Fail("--endless, --level and --map each choose where the game starts; give one of them", out error);
+        if (options.Autoplay && options.Level == null && !options.Endless)
+            return Fail("--autoplay needs --level or --endless, to know what to play", out error);
         return true;
     }
 

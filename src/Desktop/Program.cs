@@ -144,6 +144,7 @@ public static class Program
         LaunchOptions.Level = options.Level;
         ServiceConnection.Current.CommandLineServer = options.Server;
         LaunchOptions.Map = options.Map;
+        LaunchOptions.Endless = options.Endless;
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
         SceneCatalog.RegisterAll(runtime.Scenes);

@@ -4,8 +4,8 @@ using EColor = Engine.Color;
 namespace Desktop.Painting;
 
 /// <summary>
-/// The board's bubbles: the six colours (each with its own symbol, so colour-blind players can tell them
-/// apart), the four powers, and the special kinds (rainbow, metal, spike, ice, death, dragon egg, cloud,
+/// The board's bubbles: the six colours and the endless field's three (each with its own symbol, so colour-blind
+/// players can tell them apart), the four powers, and the special kinds (rainbow, metal, spike, ice, death, dragon egg, cloud,
 /// lantern drain, gift, smoke, cannon and the neutralised bubble).
 /// </summary>
 public static class BubblePainters
@@ -16,6 +16,9 @@ public static class BubblePainters
     public static readonly EColor Green = EColor.FromHex("#34BE4A");
     public static readonly EColor Purple = EColor.FromHex("#9A4DFF");
     public static readonly EColor Pink = EColor.FromHex("#FF6CC4");
+    public static readonly EColor Orange = EColor.FromHex("#FF8A1F");
+    public static readonly EColor Teal = EColor.FromHex("#17C4BA");
+    public static readonly EColor Brown = EColor.FromHex("#9A5A2C");
 
     static readonly EColor Mark = EColor.White.WithAlpha(0.82f);
     static readonly EColor MarkShadow = EColor.Black.WithAlpha(0.28f);
@@ -30,6 +33,9 @@ public static class BubblePainters
             "bubble_green" => Plain(Green, (u, v) => v > -0.22f && v < 0.3f && MathF.Abs(u) < (0.3f - v) * 0.58f),
             "bubble_purple" => Plain(Purple, (u, v) => MathF.Max(MathF.Abs(u), MathF.Abs(v)) < 0.27f && MathF.Min(MathF.Abs(u), MathF.Abs(v)) < 0.085f),
             "bubble_pink" => Plain(Pink, (u, v) => InHeart(u, v, 0.24f)),
+            "bubble_orange" => Plain(Orange, InCrescent),
+            "bubble_teal" => Plain(Teal, (u, v) => MathF.Abs(u) < 0.26f && MathF.Abs(v) < 0.26f && (MathF.Abs(u) > 0.15f || MathF.Abs(v) > 0.15f)),
+            "bubble_brown" => Plain(Brown, (u, v) => MathF.Abs(u) + MathF.Abs(v) < 0.34f && MathF.Abs(MathF.Abs(u) - MathF.Abs(v)) < 0.07f),
             "power_fire" => Power(EColor.FromHex("#FF5A1F"), Flame),
             "power_water" => Power(EColor.FromHex("#1FB8FF"), Wave),
             "power_vine" => Power(EColor.FromHex("#2DB84C"), Leaf),
@@ -67,6 +73,10 @@ public static class BubblePainters
             c = Over(Mark, c);
         return c;
     };
+
+    // A new moon: a disc with a bite taken out of its right side.
+    static bool InCrescent(float u, float v) =>
+        u * u + v * v < 0.28f * 0.28f && (u - 0.13f) * (u - 0.13f) + (v - 0.07f) * (v - 0.07f) > 0.22f * 0.22f;
 
     // A power bubble: a glowing sphere with its power's mark and a bright rim.
     static Look Power(EColor color, Func<float, float, EColor> mark) => (u, v) =>
@@ -281,20 +291,4 @@ public static class BubblePainters
     }
 
     static bool DashAt(float u, float v) => MathF.Sin(MathF.Atan2(v, u) * 12f) > 0f;
-
-    static EColor Hue(float t)
-    {
-        float h = (t % 1f + 1f) % 1f * 6f;
-        float x = 1f - MathF.Abs(h % 2f - 1f);
-        (float r, float g, float b) = (int)h switch
-        {
-            0 => (1f, x, 0f),
-            1 => (x, 1f, 0f),
-            2 => (0f, 1f, x),
-            3 => (0f, x, 1f),
-            4 => (x, 0f, 1f),
-            _ => (1f, 0f, x),
-        };
-        return new EColor(0.25f + 0.75f * r, 0.25f + 0.75f * g, 0.25f + 0.75f * b);
-    }
 }

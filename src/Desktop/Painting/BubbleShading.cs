@@ -142,6 +142,23 @@ public static class BubbleShading
         return a <= to;
     }
 
+    /// <summary>A soft colour of the hue circle at t (0 to 1: red, yellow, green, cyan, blue, magenta).</summary>
+    public static EColor Hue(float t)
+    {
+        float h = (t % 1f + 1f) % 1f * 6f;
+        float x = 1f - MathF.Abs(h % 2f - 1f);
+        (float r, float g, float b) = (int)h switch
+        {
+            0 => (1f, x, 0f),
+            1 => (x, 1f, 0f),
+            2 => (0f, 1f, x),
+            3 => (0f, x, 1f),
+            4 => (x, 0f, 1f),
+            _ => (1f, 0f, x),
+        };
+        return new EColor(0.25f + 0.75f * r, 0.25f + 0.75f * g, 0.25f + 0.75f * b);
+    }
+
     static (float, float, float) Normalize(float x, float y, float z)
     {
         float l = MathF.Sqrt(x * x + y * y + z * z);

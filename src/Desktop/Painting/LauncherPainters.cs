@@ -14,6 +14,9 @@ public static class LauncherPainters
         ("aim_dot_white", "#F4F4FF"),
         ("aim_dot_pink", "#FF8AD8"),
         ("aim_dot_purple", "#B57BFF"),
+        ("aim_dot_orange", "#FF9A3D"),
+        ("aim_dot_teal", "#3FE0D6"),
+        ("aim_dot_brown", "#C08050"),
     ];
 
     public static bool Paint(string name, PixelCanvas canvas)

@@ -44,5 +44,6 @@ public static class PainterCatalog
         SpritePainters.Register(ShopPainters.Paint);
         SpritePainters.Register(LanternPainters.Paint);
         SpritePainters.Register(TutorialPainters.Paint);
+        SpritePainters.Register(EndlessPainters.Paint);
     }
 }

@@ -25,6 +25,11 @@ public static class BubbleAnimations
         .Curve(AnimatedProperty.ScaleX, (0f, 1f), (0.08f, 1.14f), (0.18f, 0.94f), (0.3f, 1f))
         .Curve(AnimatedProperty.ScaleY, (0f, 1f), (0.08f, 0.86f), (0.18f, 1.06f), (0.3f, 1f));
 
+    /// <summary>A shot of this colour code sticking to the endless field: a deeper squash than a neighbour's.</summary>
+    static AnimationClip LandedClip(int code) => new AnimationClip(BubbleBoardEndless.LANDED_STATE_PREFIX + code, 0.3f)
+        .Curve(AnimatedProperty.ScaleX, (0f, 1f), (0.08f, 1.2f), (0.18f, 0.92f), (0.3f, 1f))
+        .Curve(AnimatedProperty.ScaleY, (0f, 1f), (0.08f, 0.8f), (0.18f, 1.08f), (0.3f, 1f));
+
     /// <summary>A pop: a quick swell, then shrink and fade.</summary>
     static readonly AnimationClip BurstClip = new AnimationClip(Burst, 0.25f)
         .Curve(AnimatedProperty.Scale, (0f, 1f), (0.08f, 1.3f), (0.25f, 0.2f))
@@ -69,13 +74,20 @@ public static class BubbleAnimations
         .Curve(AnimatedProperty.OffsetX, (0f, 0f), (0.05f, -0.06f), (0.3f, 0f));
 
     /// <summary>The states every look knows; one controller serves every look, each animator plays it on its own.</summary>
-    public static readonly AnimatorController Look = new AnimatorController("Idle")
+    public static readonly AnimatorController Look = WithLandedStates(new AnimatorController("Idle")
         .State(TouchedClip)
         .State(BurstClip)
         .State(BreakClip)
         .State(LockBreakClip)
         .State(IceBreakClip)
-        .State(DeathExploseClip);
+        .State(DeathExploseClip));
+
+    static AnimatorController WithLandedStates(AnimatorController states)
+    {
+        foreach (int code in BubbleKinds.EndlessColourCodes)
+            states.State(LandedClip(code));
+        return states;
+    }
 
     /// <summary>The cannon's look: the bubble states plus its recoil.</summary>
     public static readonly AnimatorController Cannon = new AnimatorController("Idle")

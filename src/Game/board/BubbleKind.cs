@@ -44,6 +44,9 @@ public sealed record BubbleKind(int Code, string Name)
     /// <summary>Holds up what hangs on it while it hangs itself; an island of clouds alone pops.</summary>
     public bool Cloud { get; init; }
 
+    /// <summary>In the endless field's top row it holds up what hangs on it (iron does not).</summary>
+    public bool Anchors { get; init; } = true;
+
     /// <summary>Holds a plain colour that changes every turn, under the morph mark.</summary>
     public bool Morph { get; init; }
 

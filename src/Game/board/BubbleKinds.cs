@@ -103,6 +103,22 @@ public static class BubbleKinds
 
         Cannon(78, 0) with { Letter = 'X' }, Cannon(79, 1), Cannon(80, 2), Cannon(81, 3), Cannon(82, 4), Cannon(83, 5),
 
+        // The endless field's own kinds: three more colours for its later levels, and its specials.
+        EndlessColour(EndlessKinds.Orange, "orange", 'o', new Color(1f, 0.6f, 0.2f), dot: 7),
+        EndlessColour(EndlessKinds.Teal, "teal", 't', new Color(0.2f, 0.85f, 0.8f), dot: 8),
+        EndlessColour(EndlessKinds.Brown, "brown", 'n', new Color(0.7f, 0.45f, 0.25f), dot: 9),
+        new(EndlessKinds.Thunder, "thunder")
+        {
+            Letter = 'T', Look = new("bubble_thunder"), OnLanding = LandingReaction.ClearsRow, LandingSound = sound => sound.Explosion(),
+        },
+        new(EndlessKinds.Plasma, "plasma")
+        {
+            Letter = 'Z', Look = new("bubble_plasma"), OnLanding = LandingReaction.ClearsColour, LandingSound = sound => sound.Burst(),
+        },
+        new(EndlessKinds.Iron, "iron") { Letter = 'N', Look = new("bubble_iron"), Anchors = false, FallSound = sound => sound.MetaPop() },
+        new(EndlessKinds.Changing, "changing") { Letter = 'H', Look = new("bubble_changing") },
+        new(EndlessKinds.Squirrel, "squirrel") { Letter = 'Q', Look = new("bubble_squirrel") },
+
         Neutralised,
     ];
 
@@ -114,8 +130,11 @@ public static class BubbleKinds
     /// <summary>The row of a code, or <see cref="NoKind"/>.</summary>
     public static BubbleKind Of(int code) => (uint)code < byCode.Length ? byCode[code] ?? NoKind : NoKind;
 
-    /// <summary>The plain colour codes in the order of their looks: blue, red, yellow, green, purple, pink.</summary>
-    public static readonly int[] PlainColourCodes = [.. rows.Where(k => k.IsPlain).OrderBy(k => k.PlainLook).Select(k => k.Code)];
+    /// <summary>The colours of the level files, in the order of their looks: blue, red, yellow, green, purple, pink.</summary>
+    public static readonly int[] PlainColourCodes = [.. rows.Where(k => k.IsPlain && k.PlainLook >= 0).OrderBy(k => k.PlainLook).Select(k => k.Code)];
+
+    /// <summary>The endless field's colours in the order it brings them in: the level colours, then its own three.</summary>
+    public static readonly int[] EndlessColourCodes = [.. PlainColourCodes, .. rows.Where(k => k.IsPlain && k.PlainLook < 0).Select(k => k.Code)];
 
     /// <summary>The random colour codes, in group order.</summary>
     public static readonly int[] RandomGroupCodes = [.. rows.Where(k => k.RandomGroup >= 0).OrderBy(k => k.RandomGroup).Select(k => k.Code)];
@@ -147,6 +166,15 @@ public static class BubbleKinds
         PlainLook = look,
         Look = new("bubble_" + name),
         RainbowMatch = code <= 3,
+        PowerRemovable = true,
+    };
+
+    // A colour only the endless field deals: it matches like the others but has no place in the level files.
+    static BubbleKind EndlessColour(int code, string name, char letter, Color particle, int dot) => new(code, name)
+    {
+        Letter = letter,
+        Colour = new PlainColour(particle, dot),
+        Look = new("bubble_" + name),
         PowerRemovable = true,
     };
 

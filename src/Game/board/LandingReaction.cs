@@ -16,4 +16,10 @@ public enum LandingReaction
 
     /// <summary>Without a plain colour next to the shot, the death bubble goes off; so does its pop.</summary>
     GoesOff,
+
+    /// <summary>On the endless field: every bubble of its row pops, in a wave from it.</summary>
+    ClearsRow,
+
+    /// <summary>On the endless field: it pops, and with it every bubble of the shot's colour.</summary>
+    ClearsColour,
 }

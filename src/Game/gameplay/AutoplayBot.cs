@@ -301,7 +301,7 @@ public sealed partial class AutoplayBot
         Vector3 launch = level.GetVelocity(angle);
         var v = new Vector2(launch.X, launch.Y);
         ShotFlight flight = ShotFlight.BetweenTheWalls();
-        float ceiling = board.transform.position.Y;
+        float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
         for (int frame = 0; frame < MAX_FLIGHT_FRAMES; frame++)
         {
             flight.Step(ref p, ref v);
@@ -353,6 +353,8 @@ public sealed partial class AutoplayBot
     {
         GameManager? score = GameManager.currentInstance;
         int points = score?.CurrentScore ?? 0;
+        if (GameplayController.IsEndless)
+            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
         int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
         return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, boosters {BoostersUsed}, frames {frames}";
     }

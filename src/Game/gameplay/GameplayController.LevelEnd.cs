@@ -202,6 +202,8 @@ public partial class GameplayController
 
     public IEnumerator StartDefeatSequence()
     {
+        // An endless run can also end with shots left (the field stayed in danger): more bubbles would not help then.
+        bool offerHelps = !IsEndless || !HasAnyChance();
         State = STATE_DEFEAT;
         yield return new WaitForSeconds(waitToFinishTime);
 
@@ -217,7 +219,7 @@ public partial class GameplayController
         bool failed = true;
 
         // Bubbles still in the supply mean the loss came from the board (a death bubble): no offer then.
-        if (lstQueueBubble.Count == 0 && CartController.cartcontroller is CartController shop)
+        if (lstQueueBubble.Count == 0 && offerHelps && CartController.cartcontroller is CartController shop)
         {
             yield return new WaitForSeconds(2f);
             shop.ShowAddExtraBubblePopup();
@@ -266,6 +268,8 @@ public partial class GameplayController
         coinNum = StoredKeys.Coin.Read();
         if (loseCoinNumber != null)
             loseCoinNumber.text = coinNum.ToString();
+        if (IsEndless)
+            FillEndlessLoseScreen();
         PopupBackground?.SetActive(true);
         if (LoseMenu != null)
             PopupAnimations.Open(LoseMenu);

@@ -89,12 +89,13 @@ public partial class GameplayController
         needUpdateHUD = true;
     }
 
+    // A forced colour of -1 (the endless field has none) leaves the draw to the board.
     int NextDrawColour()
     {
         GameManager? score = GameManager.currentInstance;
-        if (lstQueueBubble.Count == BUBBLE_SHOOT && score != null)
+        if (lstQueueBubble.Count == BUBBLE_SHOOT && score is { forcedFirstBubble: not -1 })
             return score.forcedFirstBubble;
-        if (lstQueueBubble.Count == BUBBLE_SHOOT - 1 && score != null)
+        if (lstQueueBubble.Count == BUBBLE_SHOOT - 1 && score is { forcedSecondBubble: not -1 })
             return score.forcedSecondBubble;
         if (_postWaitingBubble != null)
             return _postWaitingBubble.ID;

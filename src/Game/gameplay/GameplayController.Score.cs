@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Level;
+using Game.Meta;
 using Game.Powers;
 
 namespace Game.Gameplay;
@@ -74,6 +75,8 @@ public partial class GameplayController
         needUpdateHUD = true;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
             scale = StarRules.TargetFill(board.CurrentScore, board.StarTargets[2]);
+        else
+            CheckEndlessLevelUp(board);
         if (!isRunningStarBar)
             StartCoroutine(StarBarProcess());
     }
@@ -173,6 +176,22 @@ public partial class GameplayController
             ComboNumText.text = combo.ToString();
         var away = new Vector3(GameRandom.Range(0, 2) == 0 ? -6f : 6f, GameRandom.Range(-4f, 1f), 0f);
         MoveControl.moveTo(away, COMBO_FLIGHT, Vector3.Zero, COMBO_STAY);
+        PlayComboCue(combo);
+    }
+
+    // Longer combos sound grander.
+    static void PlayComboCue(int combo)
+    {
+        if (AudioClipManager.instance is not AudioClipManager sound)
+            return;
+        if (combo < 4)
+            sound.Combo1();
+        else if (combo < 7)
+            sound.Combo2();
+        else if (combo < 11)
+            sound.Combo3();
+        else
+            sound.Combo4();
     }
 
     /// <summary>Counts a resource the board collects; in a puzzle level reaching the need drops the whole board.</summary>

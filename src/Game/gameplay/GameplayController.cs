@@ -206,7 +206,7 @@ public partial class GameplayController : Component
             Instance = null;
     }
 
-    /// <summary>Level set-up: the field's size from the screen, the board and scoreboard (puzzle mode), the HUD, the supply and the aiming line.</summary>
+    /// <summary>Level set-up: the field's size from the screen, the board and scoreboard, the HUD, the supply and the aiming line.</summary>
     public void StartGame()
     {
         HandTutorialList();
@@ -231,6 +231,10 @@ public partial class GameplayController : Component
             SetUpScoreDisplay();
             bottles?.ShowBottles();
             booster?.ShowBooster();
+        }
+        else
+        {
+            StartEndlessRun(GameManager.currentInstance);
         }
         string levelText = level.ToString(CultureInfo.InvariantCulture);
         foreach (UIText label in txtLevelLabels)
@@ -356,11 +360,13 @@ public partial class GameplayController : Component
         return false;
     }
 
-    /// <summary>The score every call; the remaining shots when they changed.</summary>
+    /// <summary>The score every call (and an endless level's progress); the remaining shots when they changed.</summary>
     public void UpdateHUD()
     {
         if (txtScore != null)
             txtScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+        if (IsEndless)
+            UpdateEndlessProgress();
         if (!needUpdateRemainBubble)
             return;
         if (txtRemain != null)

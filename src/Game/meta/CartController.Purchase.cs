@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
@@ -137,13 +138,20 @@ public sealed partial class CartController
     public static string ExtraBubbleMessage(int remaining) =>
         "The only " + remaining + (remaining < 2 ? " pet" : " pets") + " to save\r\nGet 10 bubbles to save " + (remaining < 2 ? "it" : "them");
 
+    /// <summary>The message of the ten-bubbles offer in an endless run, for the points still to the target.</summary>
+    public static string EndlessExtraBubbleMessage(int pointsToGo) =>
+        "Only " + pointsToGo.ToString("#,##0", CultureInfo.InvariantCulture) + " points to the target\r\nGet 10 bubbles to reach it";
+
     /// <summary>Opens the offer of ten more bubbles; the defeat waits until the shop hides again.</summary>
     public void ShowAddExtraBubblePopup()
     {
         GameManager? board = GameManager.currentInstance;
-        int remaining = board == null ? 0 : board.targetKit - board.result;
         if (txt10ExtraMessage != null)
-            txt10ExtraMessage.text = ExtraBubbleMessage(remaining);
+        {
+            txt10ExtraMessage.text = GameplayController.IsEndless
+                ? EndlessExtraBubbleMessage(board == null ? 0 : board.EndlessTargetScore - board.CurrentScore)
+                : ExtraBubbleMessage(board == null ? 0 : board.targetKit - board.result);
+        }
         if (txtPrice10Extra != null)
             txtPrice10Extra.text = "Buy " + CoinManager.COST_10EXTRA;
         if (_10ExtraPopup != null)

@@ -5,7 +5,8 @@ using Game.Level;
 namespace Game.Meta;
 
 /// <summary>
-/// What a won level leaves behind: its high score, its best stars, the next level opened and the win's coins.
+/// What a won level leaves behind: its high score, its best stars, the next level opened and the win's coins; and the
+/// best endless run.
 /// The records live in <see cref="PrefsStore"/> and the coins in the engine settings store, two files written one
 /// after the other; a note of the win saved together with the coins lets the next start finish a win that a kill
 /// cut short, so a win is never kept without its coins, nor its coins without the win.
@@ -65,5 +66,15 @@ public static class LevelRecords
         if (opened is int next)
             table.Set(StoredKeys.LevelUnlocked(next).Name, true);
         return opened;
+    }
+
+    /// <summary>Keeps the score of a finished endless run when it beats the best; true when it did.</summary>
+    public static bool StoreEndlessScore(int score)
+    {
+        if (score <= StoredKeys.EndlessHighScore.Read())
+            return false;
+        StoredKeys.EndlessHighScore.Write(score);
+        PrefsStore.Flush();
+        return true;
     }
 }

@@ -18,6 +18,9 @@ public static class StoredKeys
 
     public static PrefsIntKey LevelHighScore(int level) => new("LevelHighScore-" + CheckLevel(level), 0);
 
+    /// <summary>The best score of an endless run.</summary>
+    public static readonly PrefsIntKey EndlessHighScore = new("EndlessHighScore", 0);
+
     /// <summary>The level button last tapped on the map. Written only: the map keeps it in memory, so the default is never read.</summary>
     public static readonly PrefsIntKey LastVisitedLevel = new("LastVisitedLevel", 0);
 

@@ -19,8 +19,15 @@ public static class GameScene
             GlobalData.SetCurrentLevel(start);
             LaunchOptions.Level = null;
         }
-        // Normally the home screen has loaded these already; a direct start loads them here.
-        GlobalData.LoadLevelData();
+        if (LaunchOptions.Endless)
+        {
+            GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+            GlobalData.SetCurrentLevel(1);
+            LaunchOptions.Endless = false;
+        }
+        // Normally the home screen has loaded these already; a direct start loads them here. The endless field needs no level file.
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+            GlobalData.LoadLevelData();
         GlobalData.LoadTutorial();
 
         SceneKit.MainCamera(Color.FromHex("#0F2A4A"));

@@ -19,11 +19,19 @@ public static class LaunchOptions
         set => Shared.Map = value;
     }
 
+    /// <summary>Whether the run starts straight in an endless game.</summary>
+    public static bool Endless
+    {
+        get => Shared.Endless;
+        set => Shared.Endless = value;
+    }
+
     // Kept by the current runtime, so a run (or a test) sees only what its own command line asked for.
     sealed class ClassWide
     {
         public int? Level;
         public bool Map;
+        public bool Endless;
     }
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());

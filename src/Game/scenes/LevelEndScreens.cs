@@ -7,7 +7,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The screens that end a level: the banner that announces the result, the dark layer behind the popups, the
-/// win screen (stars, score, coins) and the lose screen, each with a replay and a back-to-map button.
+/// win screen (stars, score, coins) and the lose screen, each with a replay and a back-to-map button. An endless
+/// run ends on a screen of its own, with a replay and a back-home button.
 /// </summary>
 public static class LevelEndScreens
 {
@@ -27,7 +28,7 @@ public static class LevelEndScreens
         controller.PopupBackground = shade.gameObject;
 
         controller.WinMenu = BuildWinMenu(controller, canvas.transform);
-        controller.LoseMenu = BuildLoseMenu(controller, canvas.transform);
+        controller.LoseMenu = GameplayController.IsEndless ? BuildEndlessLoseMenu(controller, canvas.transform) : BuildLoseMenu(controller, canvas.transform);
     }
 
     // The verdict flies in over the board before the screens come up.
@@ -87,6 +88,28 @@ public static class LevelEndScreens
         Buttons(panel, wide: true);
         // Beside the coins, shown while friends can be asked for help.
         UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(124f, -78f), new Vector2(58f, 58f),
+            () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
+        return menu;
+    }
+
+    // The end of an endless run: the level reached, the score against the best, and the ways to play again or go home.
+    static GameObject BuildEndlessLoseMenu(GameplayController controller, Transform canvas)
+    {
+        GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", "Game Over");
+        Transform panel = menu.transform;
+        controller.txtEndlessLevel = UiParts.Text("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
+        UiParts.Text("ScoreTitle", panel, "Score", 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
+        controller.txtEndlessScore = UiParts.Text("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
+        controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
+        UIImage badge = UiParts.Image("NewBest", panel, "new_best_badge", Centre, new Vector2(0f, -44f), new Vector2(190f, 50f));
+        UiParts.Text("Caption", badge.transform, "New best!", 24f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(170f, 30f));
+        badge.gameObject.SetActive(false);
+        controller.NewBestBadge = badge.gameObject;
+        UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),
+            () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_home");
+        UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),
+            () => GameSceneController.instance?.RestartLevel(), icon: "icon_replay");
+        UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(124f, -44f), new Vector2(58f, 58f),
             () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
         return menu;
     }

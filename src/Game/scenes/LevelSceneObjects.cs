@@ -29,7 +29,10 @@ public static class LevelSceneObjects
         controller.BoardAttachPoint = attachPoint.transform;
         controller.BubblePrefab = BubbleTemplates.Bubble();
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
+        controller.EndlessBoardPrefab = EndlessBoard(controller.BubblePrefab);
         ScoreHud.Build(controller);
+        if (GameplayController.IsEndless)
+            EndlessHud.BuildDangerLine();
         ShooterLayout.Build(controller);
         LanternBar.Build(controller);
         SupplyTexts.Build(controller);
@@ -45,6 +48,14 @@ public static class LevelSceneObjects
     {
         var node = new GameObject("BubbleBoard");
         node.AddComponent<BubbleBoard>().BubblePrefab = bubble;
+        return node;
+    });
+
+    /// <summary>The endless board: an empty node whose bubbles are its children.</summary>
+    public static ObjectTemplate EndlessBoard(ObjectTemplate bubble) => new("BubbleBoardEndless", () =>
+    {
+        var node = new GameObject("BubbleBoardEndless");
+        node.AddComponent<BubbleBoardEndless>().BubblePrefab = bubble;
         return node;
     });
 }

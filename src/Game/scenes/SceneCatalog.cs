@@ -27,6 +27,6 @@ public static class SceneCatalog
         build();
     };
 
-    /// <summary>The scene a run opens on: the splash, or the game scene or the map when one was asked for.</summary>
-    public static string FirstScene => LaunchOptions.Level is not null ? GAME : LaunchOptions.Map ? LEVEL_SELECT : SPLASH;
+    /// <summary>The scene a run opens on: the splash, or the game scene (a level or an endless run) or the map when one was asked for.</summary>
+    public static string FirstScene => LaunchOptions.Level is not null || LaunchOptions.Endless ? GAME : LaunchOptions.Map ? LEVEL_SELECT : SPLASH;
 }

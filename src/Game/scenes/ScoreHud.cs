@@ -7,7 +7,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The score side of the level's HUD: the star bar at the top right with a flag at each star target (a star
-/// pops onto its flag when reached), the rescue counter at the top left, and the "saved" badge.
+/// pops onto its flag when reached), the rescue counter at the top left, and the "saved" badge; in an endless run,
+/// its score target instead of the stars and the creatures.
 /// </summary>
 public static class ScoreHud
 {
@@ -26,8 +27,16 @@ public static class ScoreHud
     public static void Build(GameplayController controller)
     {
         Canvas canvas = UiParts.Canvas("ScoreHud", CANVAS_ORDER);
-        BuildStarBar(controller, canvas.transform);
-        BuildRescueCounter(controller, canvas.transform);
+        // An endless run has a score target where a puzzle level has its stars and creatures.
+        if (GameplayController.IsEndless)
+        {
+            EndlessHud.Build(controller, canvas.transform);
+        }
+        else
+        {
+            BuildStarBar(controller, canvas.transform);
+            BuildRescueCounter(controller, canvas.transform);
+        }
         BuildSavedBadge(canvas.transform);
         BuildComboPopup(controller);
         new GameObject("KitList");

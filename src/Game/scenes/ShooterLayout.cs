@@ -24,9 +24,12 @@ public static class ShooterLayout
 
     public const float DOT_SIZE = 0.2f;
 
-    /// <summary>Dot sprites by index: colour codes 0 to 3, any other or powered bubble, pink, purple.</summary>
+    /// <summary>Dot sprites by index: colour codes 0 to 3, any other or powered bubble, pink, purple, then the endless field's colours.</summary>
     public static readonly string[] DotSpriteNames =
-        ["aim_dot_blue", "aim_dot_red", "aim_dot_yellow", "aim_dot_green", "aim_dot_white", "aim_dot_pink", "aim_dot_purple"];
+    [
+        "aim_dot_blue", "aim_dot_red", "aim_dot_yellow", "aim_dot_green", "aim_dot_white", "aim_dot_pink", "aim_dot_purple",
+        "aim_dot_orange", "aim_dot_teal", "aim_dot_brown",
+    ];
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Color Cream = Color.FromHex("#FFF6DE");

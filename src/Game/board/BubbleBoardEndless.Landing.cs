@@ -1,0 +1,203 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Meta;
+
+namespace Game.Board;
+
+/// <summary>
+/// Where a shot sticks on the endless field: the meeting test, the snap into the nearest free cell, and the
+/// reactions of the row-clear and colour-clear bubbles beside it.
+/// </summary>
+public partial class BubbleBoardEndless
+{
+    /// <summary>The animation state a landed shot plays, followed by its type code.</summary>
+    public const string LANDED_STATE_PREFIX = "Touched-ID-";
+
+    public const string TOUCH_TRIGGER = "Touch";
+
+    /// <summary>A shot that steps back this often without finding a free cell is put where it is.</summary>
+    const int MAX_STEPS_BACK = 1000;
+
+    // Tests the shots in flight; attaches at most one per frame. A shot that rises above the top row (through a
+    // gap in it) sticks there, as it would under the puzzle board's ceiling.
+    void UpdateFlyingBubbles(GameplayController controller)
+    {
+        List<Bubble> flying = controller._flyingBubbles;
+        float top = TopRowHeight;
+        for (int i = 0; i < flying.Count; i++)
+        {
+            Bubble shot = flying[i];
+            if (Bubble.IsGone(shot))
+                continue;
+            Vector3 p = shot.transform.position;
+            if (p.Y < lowestBubblePos - R)
+                continue;
+            if (p.Y > top || MeetAnyBubble(p, false, shot) is Bubble met && !met.IsABounce())
+            {
+                AddFlyingBubble(shot);
+                return;
+            }
+        }
+    }
+
+    /// <summary>World height of the top row: a shot that rises above it sticks in it.</summary>
+    public float TopRowHeight => boardNode.position.Y + TopRow * RowPitch;
+
+    /// <summary>The board bubble whose square of half-size BUBBLE_COLLIDE_RADIUS holds the point, or null.</summary>
+    public Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null)
+    {
+        float c = Bubble.BUBBLE_COLLIDE_RADIUS;
+        if (position.Y < lowestBubblePos - c)
+            return null;
+        foreach (Bubble b in _bubbleList)
+        {
+            Vector3 q = b.transform.position;
+            if (MathF.Abs(q.X - position.X) < c && MathF.Abs(q.Y - position.Y) < c)
+                return b;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Snaps a landed shot into the nearest free cell, stepping back along its path (off the walls) while the cell is
+    /// taken, then lets the bubbles beside it react.
+    /// </summary>
+    public void AddFlyingBubble(Bubble b)
+    {
+        if (_gameplayController != null)
+        {
+            _gameplayController._flyingBubbles.Remove(b);
+            _gameplayController.waitToFinishTime = 0f;
+        }
+        GameplayController.DROP_DELAY_TIME = 0f;
+        b.isMoving = false;
+        b.gameObject.tag = "bubble";
+        b.transform.SetParent(boardNode, true);
+
+        var back = new Vector3(b.velocity.X / 10f, b.velocity.Y / 10f, 0f);
+        if (back == Vector3.Zero)
+            back = new Vector3(0f, 0.1f, 0f);
+        float left = GameplayController.LeftWall + R / 2f;
+        float right = GameplayController.RightWall - R / 2f;
+        (int x, int y) = NearestCell(b.transform.localPosition);
+        for (int steps = 0; GetBubbleAtGrid(x, y) != null && steps < MAX_STEPS_BACK; steps++)
+        {
+            Vector3 p = b.transform.position - back;
+            if (p.X <= left)
+            {
+                p.X = left;
+                back.X = -back.X;
+            }
+            else if (p.X >= right)
+            {
+                p.X = right;
+                back.X = -back.X;
+            }
+            b.transform.position = p;
+            (x, y) = NearestCell(b.transform.localPosition);
+        }
+
+        Vector3 cell = CellPosition(x, y);
+        b.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
+        b.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        b._positionX = x;
+        b._positionY = y;
+        SetBubbleLinks(b);
+        _bubbleList.Insert(0, b);
+        RemoveFlightShapes(b);
+
+        if (b.anim != null)
+        {
+            b.anim.enabled = true;
+            b.anim.SetTrigger(TOUCH_TRIGGER);
+            b.anim.Play(LANDED_STATE_PREFIX + b.ID);
+        }
+        Bubble[] neighbours = [.. b.linkedBubbles];
+        foreach (Bubble n in neighbours)
+        {
+            if (n.anim != null)
+            {
+                n.anim.enabled = true;
+                n.anim.Play(BubbleAnimations.Touched);
+            }
+        }
+        foreach (Bubble n in neighbours)
+        {
+            switch (n.Kind.OnLanding)
+            {
+                case LandingReaction.ClearsColour:
+                    PlayLandingSound(n.Kind);
+                    ActivePlasmaEffect(b.ID);
+                    Queue(n);
+                    break;
+                case LandingReaction.ClearsRow:
+                    PlayLandingSound(n.Kind);
+                    ActiveThunderEffect(n);
+                    break;
+            }
+        }
+        _lastFlyingBubble = b;
+        needUpdateBoard = true;
+    }
+
+    // The cell nearest a local position: the nearest row, then the nearest column once the row's shift is taken
+    // off, ties to the even number. A shot above the top row sticks in it; columns stay within the field.
+    (int X, int Y) NearestCell(Vector3 local)
+    {
+        int y = (int)Math.Round((double)local.Y / RowPitch, MidpointRounding.ToEven);
+        y = Math.Min(y, Math.Max(TopRow, 0));
+        double shift = CheckLeftDisplacement(y) ? 0.0 : R / 2.0;
+        int x = (int)Math.Round((local.X - shift) / R, MidpointRounding.ToEven);
+        return (Math.Clamp(x, 0, _bubbleEachRow - 1), y);
+    }
+
+    static void RemoveFlightShapes(Bubble b)
+    {
+        if (b.GetComponent<Rigidbody2D>() is Rigidbody2D body)
+            body.enabled = false;
+        if (b.GetComponent<CircleCollider2D>() is CircleCollider2D shape)
+            shape.enabled = false;
+    }
+
+    static void PlayLandingSound(BubbleKind kind)
+    {
+        if (AudioClipManager.instance is AudioClipManager sound)
+            kind.LandingSound?.Invoke(sound);
+    }
+
+    /// <summary>The row clear: every bubble of the root's row pops, in a wave outward from the root.</summary>
+    public void ActiveThunderEffect(Bubble root)
+    {
+        foreach (Bubble b in _bubbleList)
+        {
+            if (b._positionY != root._positionY)
+                continue;
+            b.dieDelayCount = Math.Abs(b._positionX - root._positionX);
+            Queue(b);
+        }
+    }
+
+    /// <summary>The colour clear: every bubble of the colour pops, one after the other in list order.</summary>
+    public void ActivePlasmaEffect(int color)
+    {
+        int wave = 0;
+        foreach (Bubble b in _bubbleList)
+        {
+            if (b.ID != color)
+                continue;
+            b.dieDelayCount = ++wave;
+            Queue(b);
+        }
+    }
+
+    /// <summary>Appends a bubble to the pop queue once; true when appended.</summary>
+    public bool Queue(Bubble b)
+    {
+        if (b.isQueuedToPop)
+            return false;
+        b.isQueuedToPop = true;
+        _nextProcessList.Add(b);
+        return true;
+    }
+}

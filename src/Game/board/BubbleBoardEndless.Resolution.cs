@@ -1,0 +1,201 @@
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Board;
+
+/// <summary>
+/// Resolving a landing on the endless field: the shot's colour group with the combo counter, the pop queue handed
+/// to the level's kill list, and the fall of whatever no longer hangs from the top row. Also the colour for the
+/// launcher, the end check and the drop of everything at the end of a run.
+/// </summary>
+public partial class BubbleBoardEndless
+{
+    public const int MIN_GROUP_SIZE = 3;
+
+    /// <summary>The combo counter stops growing here.</summary>
+    public const int MAX_COMBO = 15;
+
+    readonly LinkSearch search = new();
+    readonly List<Bubble> held = [];
+    readonly List<Bubble> falling = [];
+
+    /// <summary>
+    /// Appends to container the shot's colour group, the shot first: everything reached from it through neighbours
+    /// of its code. Each member gets its place in the pop wave, its grid distance from the shot.
+    /// </summary>
+    public void GetConnectedBubble(Bubble shot, List<Bubble> container)
+    {
+        LinkSearch.ClearMarks(_bubbleList);
+        search.Collect(shot, container, everyLink: false);
+        foreach (Bubble member in container)
+        {
+            member.rootDelay = shot;
+            member.dieDelayCount = Math.Abs(member._positionX - shot._positionX) + Math.Abs(member._positionY - shot._positionY);
+        }
+    }
+
+    /// <summary>Resolves the last landing: the shot's group and the combo, the pops, then the falls.</summary>
+    public void UpdateProcessList()
+    {
+        GameplayController? controller = _gameplayController;
+        if (_lastFlyingBubble is Bubble shot && shot.IsNormalID())
+        {
+            _connectedList.Clear();
+            GetConnectedBubble(shot, _connectedList);
+            if (_connectedList.Count < MIN_GROUP_SIZE)
+            {
+                controller?.SetComboCount(0);
+            }
+            else
+            {
+                int combo = GameManager.currentInstance?.ComboCount ?? 0;
+                controller?.SetComboCount(Math.Min(combo + 1, MAX_COMBO));
+                controller?.GiveComboReward(false, 1);
+                foreach (Bubble member in _connectedList)
+                    Queue(member);
+            }
+            _connectedList.Clear();
+            _lastFlyingBubble = null;
+        }
+
+        int popped = HandOverPopQueue(controller);
+        if (controller != null)
+        {
+            // The points of a pop and of a fall grow with the turns in a row that popped and dropped bubbles.
+            if (popped == 0)
+            {
+                controller.shootScoredCount = 0;
+                controller.shootDropedCount = 0;
+            }
+            else
+            {
+                controller.shootScoredCount++;
+            }
+            // A landing is over once it is resolved: the next shot may be aimed.
+            controller.isShooting = false;
+        }
+        if (popped == 0)
+            return;
+        needUpdateBoard = true;
+        int fallen = DropUnsupported(controller);
+        moveBackTime = Math.Min(moveBackTime + (popped + fallen) * MOVE_BACK_PER_BUBBLE, MAX_MOVE_BACK_TIME);
+        if (controller != null)
+        {
+            controller.needUpdateBullet = true;
+            controller.NeedExecutingBubbleList = true;
+        }
+    }
+
+    // The queued bubbles leave the field for the kill list, setting off their neighbours' reactions.
+    int HandOverPopQueue(GameplayController? controller)
+    {
+        int popped = 0;
+        foreach (Bubble b in _nextProcessList)
+        {
+            b.isQueuedToPop = false;
+            if (Bubble.IsGone(b) || b.KillID != 0 || !_bubbleList.Remove(b))
+                continue;
+            b.DisconnectBubble(true);
+            LeaveField(b);
+            controller?.AddBubbleToKillList(b);
+            popped++;
+        }
+        _nextProcessList.Clear();
+        return popped;
+    }
+
+    // What hangs from the top row stays (iron holds nothing up); everything else falls. Returns how many fell.
+    int DropUnsupported(GameplayController? controller)
+    {
+        LinkSearch.ClearMarks(_bubbleList);
+        held.Clear();
+        foreach (Bubble anchor in _bubbleList)
+        {
+            if (anchor._positionY == TopRow && anchor.Kind.Anchors && !anchor.isVisited)
+                search.Collect(anchor, held, everyLink: true);
+        }
+        held.Clear();
+
+        falling.Clear();
+        foreach (Bubble b in _bubbleList)
+        {
+            if (!b.isVisited)
+                falling.Add(b);
+        }
+        if (falling.Count == 0)
+            return 0;
+        controller?.GiveComboReward(true, falling.Count);
+        foreach (Bubble b in falling)
+        {
+            _bubbleList.Remove(b);
+            b.DisconnectBubble(false);
+            LeaveField(b);
+            controller?.AddBubbleToDropList(b);
+        }
+        if (controller != null)
+            controller.shootDropedCount++;
+        int fallen = falling.Count;
+        falling.Clear();
+        return fallen;
+    }
+
+    void LeaveField(Bubble b)
+    {
+        b.markedToKill = true;
+        removed.Add(b);
+    }
+
+    /// <summary>
+    /// A colour for the launcher: the colour of a colour bubble of the field drawn uniformly, so colours follow the
+    /// field's mix. A field without one answers a colour in play; an empty field answers -1.
+    /// </summary>
+    public int GetRandomColor()
+    {
+        if (_bubbleList.Count == 0)
+            return -1;
+        int colours = 0;
+        foreach (Bubble b in _bubbleList)
+        {
+            if (b.IsNormalID())
+                colours++;
+        }
+        if (colours == 0)
+            return BubbleKinds.EndlessColourCodes[GameRandom.Range(0, bubbleTypes)];
+        int pick = GameRandom.Range(0, colours);
+        foreach (Bubble b in _bubbleList)
+        {
+            if (b.IsNormalID() && pick-- == 0)
+                return b.ID;
+        }
+        return -1;
+    }
+
+    /// <summary>After each landing: below the score target, a player without a shot left has lost.</summary>
+    public void UpdateWinLose()
+    {
+        if (_gameplayController is not GameplayController controller || controller.gameEnded)
+            return;
+        GameManager? score = GameManager.currentInstance;
+        if (score == null || score.CurrentScore + controller.PendingPoints() >= score.EndlessTargetScore)
+            return;
+        if (controller.HasAnyChance())
+            return;
+        Log.Info("endless run lost: no shot left below the target of " + score.EndlessTargetScore);
+        controller.AnnounceDefeated();
+    }
+
+    /// <summary>The end of a run: every bubble of the field falls.</summary>
+    public void DropEveryThing()
+    {
+        foreach (Bubble b in _bubbleList)
+        {
+            b.DisconnectBubble(false);
+            LeaveField(b);
+            _gameplayController?.AddBubbleToDropList(b);
+        }
+        _bubbleList.Clear();
+        if (_gameplayController != null)
+            _gameplayController.NeedExecutingBubbleList = true;
+    }
+}

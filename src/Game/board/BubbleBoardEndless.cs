@@ -1,0 +1,332 @@
+using System.Numerics;
+using Engine;
+using Game.Gameplay;
+using Game.Level;
+
+namespace Game.Board;
+
+/// <summary>
+/// The endless field: rows of random bubbles grow on top while the whole field creeps down toward the launcher.
+/// When its lowest bubble stays below the danger line for DANGER_TIME seconds, the run is lost. Rows are numbered
+/// from 0 at the board's origin upward, so the newest row has the largest y and lies on top; odd rows start at the
+/// left edge, even rows half a spacing to the right. There is no grid table: a cell's bubble is found in the list.
+/// </summary>
+public partial class BubbleBoardEndless : Component, IBubbleBoard
+{
+    /// <summary>Below this world height the field is in danger.</summary>
+    public const float BottomLimit = -1f;
+
+    /// <summary>Seconds the field may stay in danger before the run is lost.</summary>
+    public const float DANGER_TIME = 10f;
+
+    /// <summary>Seconds of the quick pull down when the field has risen too high.</summary>
+    public const float PULL_DOWN_TIME = 0.2f;
+
+    /// <summary>The most colours the field deals.</summary>
+    public const int MAX_BUBBLE_TYPES = 9;
+
+    /// <summary>A new row is added on top whenever the highest bubble has sunk below this height.</summary>
+    public const float NEW_ROW_HEIGHT = 4f;
+
+    /// <summary>Below this height the field creeps slowly.</summary>
+    public const float SLOW_CREEP_HEIGHT = 1f;
+
+    /// <summary>How far the board moves per frame: pulled down, creeping, creeping slowly, moving back up.</summary>
+    public const float PULL_DOWN_STEP = 0.02f;
+    public const float CREEP_STEP = 0.005f;
+    public const float SLOW_CREEP_STEP = 0.001f;
+    public const float MOVE_BACK_STEP = 0.01f;
+
+    /// <summary>The field moves back up this many seconds for each bubble a landing takes off it, up to the cap.</summary>
+    public const float MOVE_BACK_PER_BUBBLE = 0.05f;
+    public const float MAX_MOVE_BACK_TIME = 1.5f;
+
+    /// <summary>The board's height at the start of a run.</summary>
+    public const float START_HEIGHT = 3f;
+
+    public bool needUpdateBoard = true;
+    public bool needUpdateMoving = true;
+    public ObjectTemplate? BubblePrefab;
+    public MapData? mapData;
+    public int _bubbleEachRow = 10;
+    public int bubbleTypes = 4;
+    public int _currentRowCount;
+    public int loadingRowsPerFrame = 1;
+    public int initBubbleRow = 10;
+    public int currentLoadState;
+    public bool didFinishLoading;
+
+    /// <summary>Every bubble on the board; a landed shot goes to the front.</summary>
+    public List<Bubble> _bubbleList = [];
+    public float lowestBubblePos;
+    public float highestBubblePos;
+    public int lowestBubbleY;
+    public List<Bubble> _nextProcessList = [];
+    public List<Bubble> _connectedList = [];
+    public Bubble? _lastFlyingBubble;
+
+    /// <summary>Added to the spacing for the row height: the endless rows stand a full spacing apart.</summary>
+    public float reduceY;
+
+    /// <summary>Seconds left of a quick pull down, and of a move back up.</summary>
+    public float pullDownTime;
+    public float moveBackTime;
+
+    /// <summary>The danger state, and the seconds it has left before the run is lost.</summary>
+    public bool onWarning;
+    public float dangerTimer = DANGER_TIME;
+
+    /// <summary>One-in-N chances of the special kinds in each row dealt once the field has loaded.</summary>
+    public int THUNDER_RATE = 300;
+    public int PLASMA_RATE = 500;
+    public int CHANGING_RATE = 100;
+    public int IRON_RATE = 100;
+    public int SQUIRREL_RATE = 200;
+
+    GameplayController? _gameplayController;
+    Transform boardNode = null!;
+
+    // Bubbles that have left the board; each is destroyed once its pop or fall has finished with it.
+    readonly List<Bubble> removed = [];
+
+    float R => Bubble.BUBBLE_RADIUS;
+
+    /// <summary>Vertical distance between two rows.</summary>
+    public float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
+
+    /// <summary>The row of the newest bubbles, on top.</summary>
+    public int TopRow => _currentRowCount - 1;
+
+    protected override void Awake()
+    {
+        boardNode = transform;
+        _gameplayController = GameObject.Find("GameSceneController")?.GetComponent<GameplayController>() ?? GameplayController.Instance;
+    }
+
+    public bool isDoneLoading() => didFinishLoading;
+
+    public MapData? GetMapData() => mapData;
+
+    public List<Bubble> GetBubbleList() => _bubbleList;
+
+    /// <summary>The field deals one colour more, up to nine.</summary>
+    public void increaseBubbleType() => bubbleTypes = Math.Min(bubbleTypes + 1, MAX_BUBBLE_TYPES);
+
+    /// <summary>Starts the field: fresh endless data, the board above the launcher with its ten columns centred between the walls.</summary>
+    public void InitBubbleBoard()
+    {
+        didFinishLoading = false;
+        mapData = new MapData();
+        mapData.LoadEndlessMapData();
+        float span = (_bubbleEachRow - 1) * R + R / 2f;
+        float middle = (GameplayController.LeftWall + GameplayController.RightWall) / 2f;
+        boardNode.position = new Vector3(middle - span / 2f, START_HEIGHT, boardNode.position.Z);
+        currentLoadState = 0;
+        _currentRowCount = 0;
+    }
+
+    /// <summary>
+    /// A new row on top: each bubble a colour of those in play, or, once the field has loaded, now and then one
+    /// of the special kinds.
+    /// </summary>
+    public void CreateBubbleRow()
+    {
+        for (int x = 0; x < _bubbleEachRow; x++)
+        {
+            int colour = BubbleKinds.EndlessColourCodes[GameRandom.Range(0, bubbleTypes)];
+            CreateBubbleAt(x, _currentRowCount, didFinishLoading ? SpecialOr(colour) : colour);
+        }
+        _currentRowCount++;
+    }
+
+    int SpecialOr(int colour)
+    {
+        if (OneIn(THUNDER_RATE))
+            return EndlessKinds.Thunder;
+        if (OneIn(PLASMA_RATE))
+            return EndlessKinds.Plasma;
+        if (OneIn(CHANGING_RATE))
+            return EndlessKinds.Changing;
+        if (OneIn(IRON_RATE))
+            return EndlessKinds.Iron;
+        if (OneIn(SQUIRREL_RATE))
+            return EndlessKinds.Squirrel;
+        return colour;
+    }
+
+    static bool OneIn(int n) => n > 0 && GameRandom.Range(0, n) == 0;
+
+    Bubble CreateBubbleAt(int x, int y, int code)
+    {
+        GameObject node = GameObject.Instantiate(BubblePrefab!, boardNode);
+        Vector3 cell = CellPosition(x, y);
+        node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
+        node.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        Bubble bubble = node.GetComponent<Bubble>()!;
+        bubble.SetBubbleColor(code);
+        bubble._positionX = x;
+        bubble._positionY = y;
+        bubble.gameplayController = _gameplayController;
+        _bubbleList.Add(bubble);
+        SetBubbleLinks(bubble);
+        return bubble;
+    }
+
+    /// <summary>Local position of a cell (depth 0): x * R, plus R / 2 on rows that do not start at the left; y * (R + reduceY).</summary>
+    public Vector3 CellPosition(int x, int y)
+    {
+        float shift = CheckLeftDisplacement(y) ? 0f : R / 2f;
+        return new Vector3(x * R + shift, y * RowPitch, 0f);
+    }
+
+    /// <summary>True when row y starts at the left edge (the odd rows of the endless field).</summary>
+    public bool CheckLeftDisplacement(int y) => (y % 2 == 0) == (mapData?.isStartWithLeft ?? false);
+
+    /// <summary>The bubble in cell (x, y), found in the bubble list; null for an empty cell.</summary>
+    public Bubble? GetBubbleAtGrid(int x, int y)
+    {
+        foreach (Bubble b in _bubbleList)
+        {
+            if (b._positionX == x && b._positionY == y)
+                return b;
+        }
+        return null;
+    }
+
+    /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
+    public void SetBubbleLinks(Bubble bubble)
+    {
+        int x = bubble._positionX, y = bubble._positionY;
+        bool left = CheckLeftDisplacement(y);
+        int upperLeft = left ? x - 1 : x;
+        int upperRight = left ? x : x + 1;
+        LinkWith(bubble, x - 1, y);
+        LinkWith(bubble, upperLeft, y + 1);
+        LinkWith(bubble, upperRight, y + 1);
+        LinkWith(bubble, x + 1, y);
+        LinkWith(bubble, upperRight, y - 1);
+        LinkWith(bubble, upperLeft, y - 1);
+    }
+
+    void LinkWith(Bubble bubble, int x, int y)
+    {
+        if (x < 0 || x >= _bubbleEachRow || GetBubbleAtGrid(x, y) is not Bubble neighbour || neighbour == bubble)
+            return;
+        bubble.linkedBubbles.Add(neighbour);
+        if (!neighbour.linkedBubbles.Contains(bubble))
+            neighbour.linkedBubbles.Add(bubble);
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; !didFinishLoading && i < loadingRowsPerFrame; i++)
+            LoadRow();
+        DestroyFinishedBubbles();
+        if (_gameplayController is not GameplayController controller || !controller.gameStarted || controller.gameEnded || controller.gamePaused)
+            return;
+        if (needUpdateBoard)
+        {
+            needUpdateBoard = false;
+            needUpdateMoving = true;
+            UpdateProcessList();
+            UpdateWinLose();
+        }
+        UpdateHeights();
+        UpdateMoving();
+        controller.needUpdateArrowPosition = true;
+        if (controller._flyingBubbles.Count > 0)
+            UpdateFlyingBubbles(controller);
+    }
+
+    void LoadRow()
+    {
+        CreateBubbleRow();
+        currentLoadState++;
+        if (currentLoadState >= initBubbleRow)
+            didFinishLoading = true;
+    }
+
+    // The lowest and highest bubbles of the field; a new row on top when the highest has sunk too far.
+    void UpdateHeights()
+    {
+        lowestBubblePos = NEW_ROW_HEIGHT;
+        highestBubblePos = GameplayController.BotWall;
+        foreach (Bubble b in _bubbleList)
+        {
+            float y = b.transform.position.Y;
+            if (y < lowestBubblePos)
+            {
+                lowestBubblePos = y;
+                lowestBubbleY = b._positionY;
+            }
+            if (y > highestBubblePos)
+                highestBubblePos = y;
+        }
+        GameplayController.LowestBubblePos = lowestBubblePos;
+        if (highestBubblePos < NEW_ROW_HEIGHT)
+            CreateBubbleRow();
+    }
+
+    /// <summary>
+    /// One frame of the field's movement: a move back up, a quick pull down, the wait in danger (the run is lost
+    /// when its time runs out), or the creep, quick while the field is high and slow near the launcher.
+    /// </summary>
+    public void UpdateMoving()
+    {
+        if (moveBackTime > 0f)
+        {
+            moveBackTime -= Time.deltaTime;
+            MoveBoard(MOVE_BACK_STEP);
+            LeaveDanger();
+        }
+        else if (pullDownTime > 0f)
+        {
+            pullDownTime -= Time.deltaTime;
+            MoveBoard(-PULL_DOWN_STEP);
+        }
+        else if (lowestBubblePos < BottomLimit)
+        {
+            onWarning = true;
+            dangerTimer -= Time.deltaTime;
+            if (dangerTimer <= 0f && _gameplayController != null)
+            {
+                Log.Info("endless run lost: the field stayed in danger for " + DANGER_TIME + " s");
+                _gameplayController.AnnounceDefeated();
+            }
+        }
+        else
+        {
+            if (lowestBubblePos > GameplayController.TopLimit)
+                pullDownTime = PULL_DOWN_TIME;
+            MoveBoard(lowestBubblePos < SLOW_CREEP_HEIGHT ? -SLOW_CREEP_STEP : -CREEP_STEP);
+            LeaveDanger();
+        }
+    }
+
+    void LeaveDanger()
+    {
+        onWarning = false;
+        dangerTimer = DANGER_TIME;
+    }
+
+    void MoveBoard(float dy)
+    {
+        Vector3 p = boardNode.position;
+        boardNode.position = new Vector3(p.X, p.Y + dy, p.Z);
+    }
+
+    // A popped or fallen bubble is only switched off at the end of its sequence; over a long run they would pile up.
+    void DestroyFinishedBubbles()
+    {
+        for (int i = removed.Count - 1; i >= 0; i--)
+        {
+            Bubble b = removed[i];
+            if (Bubble.IsGone(b) || !b.gameObject.activeSelf)
+            {
+                if (!Bubble.IsGone(b))
+                    GameObject.Destroy(b.gameObject);
+                removed.RemoveAt(i);
+            }
+        }
+    }
+}

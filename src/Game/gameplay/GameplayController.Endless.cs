@@ -1,0 +1,152 @@
+using System.Globalization;
+using Engine;
+using Game.Board;
+using Game.Level;
+using Game.Meta;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// The level's endless side. A run is a series of endless levels, each with a score target and a supply of
+/// shots: reaching the target brings the next level (a higher target, one colour more on the field and a new
+/// supply on top of what is left); running out of shots below it, or letting the field stay in danger, ends the run.
+/// </summary>
+public partial class GameplayController
+{
+    /// <summary>
+    /// What each endless level adds to the score target, in thousandths (a pop here is worth 10 to 70 points): the
+    /// first level asks for 200 points. Every LEVELUP_RATE levels, a level asks for one first step more.
+    /// </summary>
+    public const int ENDLESS_TARGET_EACHLEVEL = 200000;
+    public const int LEVELUP_RATE = 6;
+
+    /// <summary>Shots each endless level adds to the supply.</summary>
+    public const int ENDLESS_SHOTS_EACHLEVEL = 40;
+
+    /// <summary>Template of the endless board; scene data.</summary>
+    public ObjectTemplate? EndlessBoardPrefab;
+
+    /// <summary>The endless level being played (1 at the start of a run).</summary>
+    public int endlessLevel = 1;
+
+    /// <summary>The endless HUD's target text and the level's progress toward it, and the banner each new level plays.</summary>
+    public UIText? txtEndlessTarget;
+    public UIImage? EndlessTargetBar;
+    public Animator? LevelUpBanner;
+    public UIText? txtLevelUp;
+
+    public const string LEVEL_UP_ANIMATION = "LevelUpAppear";
+
+    /// <summary>The endless lose screen: the level reached, the score, the best score, and the badge of a new best.</summary>
+    public UIText? txtEndlessLevel;
+    public UIText? txtEndlessScore;
+    public UIText? txtEndlessBest;
+    public GameObject? NewBestBadge;
+
+    public static bool IsEndless => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE;
+
+    /// <summary>The score that ends endless level n: the sum of the levels' steps, each a little larger than the last.</summary>
+    public static int EndlessTargetFor(int level)
+    {
+        int firstStep = ENDLESS_TARGET_EACHLEVEL / 1000;
+        int target = 0;
+        for (int n = 1; n <= level; n++)
+            target += firstStep * (LEVELUP_RATE + n - 1) / LEVELUP_RATE;
+        return target;
+    }
+
+    // The endless side of the level set-up: the scoreboard, the endless board and the first level's supply.
+    void StartEndlessRun(GameManager? score)
+    {
+        endlessLevel = 1;
+        if (score != null)
+        {
+            score.CurrentScore = 0;
+            score.CurrentHighScore = StoredKeys.EndlessHighScore.Read();
+            score.EndlessTargetScore = EndlessTargetFor(endlessLevel);
+            score.ComboCount = 0;
+            score.RequiredResource = 1;
+        }
+        if (EndlessBoardPrefab != null)
+        {
+            GameObject board = GameObject.Instantiate(EndlessBoardPrefab, BoardAttachPoint);
+            _bubbleBoard = board.GetComponent<IBubbleBoard>();
+            _bubbleBoard?.InitBubbleBoard();
+        }
+        BUBBLE_SHOOT = ENDLESS_SHOTS_EACHLEVEL;
+        ShowEndlessTarget();
+    }
+
+    /// <summary>
+    /// Points of the bubbles this turn has handed over and that have not scored yet: a last shot that reaches the
+    /// target is not a loss, although its points arrive only as its bubbles pop and fall.
+    /// </summary>
+    public int PendingPoints()
+    {
+        int points = 0;
+        foreach (Bubble b in KillList)
+            points += b.CalculatePoint(default, false, 0);
+        foreach (Bubble b in DropList)
+            points += b.CalculatePoint(default, true, 0);
+        return points;
+    }
+
+    // Each target reached brings the next endless level, while the run goes on.
+    void CheckEndlessLevelUp(GameManager score)
+    {
+        bool levelledUp = false;
+        while (!gameEnded && score.CurrentScore >= score.EndlessTargetScore)
+        {
+            endlessLevel++;
+            score.EndlessTargetScore = EndlessTargetFor(endlessLevel);
+            _bubbleBoard?.increaseBubbleType();
+            Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
+            levelledUp = true;
+        }
+        if (!levelledUp)
+            return;
+        Log.Info($"endless level {endlessLevel} reached with {score.CurrentScore} points after {SHOOT_COUNT} aimed shots; the next target is {score.EndlessTargetScore}");
+        ShowEndlessTarget();
+        AudioClipManager.instance?.TallyStar();
+        if (LevelUpBanner != null)
+        {
+            LevelUpBanner.gameObject.SetActive(true);
+            if (txtLevelUp != null)
+                txtLevelUp.text = "Level " + endlessLevel.ToString(CultureInfo.InvariantCulture);
+            LevelUpBanner.Play(LEVEL_UP_ANIMATION);
+        }
+    }
+
+    // The run is over: its score is kept when it beats the best, and the lose screen says so.
+    void FillEndlessLoseScreen()
+    {
+        int score = GameManager.currentInstance?.CurrentScore ?? 0;
+        bool best = LevelRecords.StoreEndlessScore(score);
+        if (txtEndlessLevel != null)
+            txtEndlessLevel.text = "You reached level " + endlessLevel.ToString(CultureInfo.InvariantCulture);
+        if (txtEndlessScore != null)
+            txtEndlessScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (txtEndlessBest != null)
+            txtEndlessBest.text = "Best " + StoredKeys.EndlessHighScore.Read().ToString("#,##0", CultureInfo.InvariantCulture);
+        NewBestBadge?.SetActive(best);
+    }
+
+    // The share of this level's step the score has covered.
+    void UpdateEndlessProgress()
+    {
+        if (EndlessTargetBar == null || GameManager.currentInstance is not GameManager score)
+            return;
+        int from = EndlessTargetFor(endlessLevel - 1);
+        int step = Math.Max(1, score.EndlessTargetScore - from);
+        EndlessTargetBar.fillAmount = Math.Clamp((float)(score.CurrentScore - from) / step, 0f, 1f);
+    }
+
+    void ShowEndlessTarget()
+    {
+        string level = endlessLevel.ToString(CultureInfo.InvariantCulture);
+        foreach (UIText label in txtLevelLabels)
+            label.text = level;
+        if (txtEndlessTarget != null)
+            txtEndlessTarget.text = (GameManager.currentInstance?.EndlessTargetScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+
+namespace Game.Presentation;
+
+/// <summary>
+/// The endless field's danger line. It always shows faintly; while the field hangs below it, the line glows and
+/// a sign counts down the seconds left before the run is lost.
+/// </summary>
+public sealed class DangerWarning : Component
+{
+    /// <summary>Shown only while in danger: the glow along the line, and the sign with its countdown.</summary>
+    public GameObject? alarm;
+    public TextRenderer? countdown;
+
+    protected override void LateUpdate()
+    {
+        var board = GameplayController.Instance?._bubbleBoard as BubbleBoardEndless;
+        bool danger = board != null && board.onWarning;
+        if (alarm != null && alarm.activeSelf != danger)
+            alarm.SetActive(danger);
+        if (danger && countdown != null)
+            countdown.text = Math.Max(0, (int)MathF.Ceiling(board!.dangerTimer)).ToString(CultureInfo.InvariantCulture);
+    }
+}
