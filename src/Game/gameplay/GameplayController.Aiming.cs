@@ -94,7 +94,8 @@ public partial class GameplayController
             return;
         if (!IsOn(touchableArea, p) || bubbleSwapping)
         {
-            if (IsOn(swapBubbleArea, p) && !bubbleSwapping && _waitingBubble != null && _loadedBubble != null)
+            // No swap while a throw is on its way: the loaded bubble is about to leave.
+            if (IsOn(swapBubbleArea, p) && !bubbleSwapping && !isThrowing && _waitingBubble != null && _loadedBubble != null)
             {
                 bubbleSwapping = true;
                 StartCoroutine(SwappingBubble());

@@ -250,6 +250,8 @@ public partial class GameplayController
         }
         _loadedBubble = w;
         yield return new WaitForSeconds(0.2f);
+        if (SlotsEmptied(superSwap))
+            yield break;
 
         Bubble s = loaded;
         ShowPlainColour(s);
@@ -268,6 +270,8 @@ public partial class GameplayController
         Vector3 sScale = s.transform.localScale;
         s.transform.localScale = _loadedBubble.transform.localScale;
         yield return new WaitForSeconds(0.25f);
+        if (SlotsEmptied(superSwap))
+            yield break;
 
         Bubble now = _loadedBubble;
         now.transform.localScale = sScale;
@@ -278,6 +282,15 @@ public partial class GameplayController
         FollowSwapWithColourHints();
         bubbleSwapping = false;
         EndTutorialSwapWait();
+    }
+
+    // An end sequence empties the launcher's slots; a swap running meanwhile stops there.
+    bool SlotsEmptied(bool superSwap)
+    {
+        if (_loadedBubble != null && _waitingBubble != null && (!superSwap || _postWaitingBubble != null))
+            return false;
+        bubbleSwapping = false;
+        return true;
     }
 
     /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>

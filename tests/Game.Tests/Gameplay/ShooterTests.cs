@@ -48,6 +48,23 @@ public class ShooterTests
     }
 
     [Fact]
+    public void ATapOnTheSwapAreaWhileAThrowIsOnItsWaySwapsNothing()
+    {
+        MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
+        using var level = new PlayFixture(1, map: map);
+        level.WaitUntilReady();
+        GameplayController c = level.Controller;
+        Bubble waiting = c._waitingBubble!;
+
+        level.Shoot(80f);
+        level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+        level.Driver.Step(30);
+
+        Assert.False(c.bubbleSwapping);
+        Assert.Same(waiting, c._loadedBubble);
+    }
+
+    [Fact]
     public void AShotReleasedWhileTheShotDelayRunsIsDroppedWithoutUsingABubble()
     {
         MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
