@@ -72,6 +72,8 @@ public static class Program
     static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
     {
         // A bot run prints its one result line; the game's log still goes to log.txt.
+        // A headless game plays no sound and keeps no record of it, however long it runs.
+        runtimeOptions = runtimeOptions with { Audio = new SilentAudioBackend() };
         var host = new HeadlessHost(options.Autoplay ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
         if (!LevelCanBePlayed(options.Level))
             return EXIT_BAD_OPTIONS;
