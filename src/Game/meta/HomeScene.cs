@@ -7,8 +7,8 @@ using Game.Services;
 namespace Game.Meta;
 
 /// <summary>
-/// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), rating
-/// the game, the shop, the settings, and a question before the back key quits the game (the back key closes the
+/// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), an endless
+/// run, rating the game, the shop, the settings, and a question before the back key quits the game (the back key closes the
 /// shop's popup or the settings first). The first visit of a run loads every level
 /// and the tutorials; Play waits for that.
 /// </summary>
@@ -93,6 +93,16 @@ public sealed class HomeScene : Component
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.SetCurrentLevel(1);
         LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+    }
+
+    /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
+    public void StartEndlessMode()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        BranchPairSetup.ResetAllValue();
+        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        GlobalData.SetCurrentLevel(1);
+        SceneManager.LoadScene(SceneCatalog.GAME);
     }
 
     // The map starts from a fresh layout.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Meta;
@@ -6,8 +7,8 @@ using Game.Presentation;
 namespace Game.Scenes;
 
 /// <summary>
-/// The home screen: the title, the play button, the shop, the rate button (when the game has a store page), the
-/// settings and the question asked before quitting.
+/// The home screen: the title, the play button, the endless button with the best endless score, the shop, the rate
+/// button (when the game has a store page), the settings and the question asked before quitting.
 /// </summary>
 public static class HomeSceneLayout
 {
@@ -24,8 +25,17 @@ public static class HomeSceneLayout
         HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
         TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), "Play", 0.5f, home.PlayHome);
         home.shop = ShopPopups.Build(CartController.ShopScene.Home);
-        TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(0f, -2.85f), "Shop", 0.4f, home.shop.OpenStorePopup);
+        TapButton endless = SceneKit.Button("EndlessButton", "button_wide", new Vector2(2.2f, 0.8f), new Vector2(-1.25f, -2.85f), "Endless", 0.4f,
+            home.StartEndlessMode);
+        int best = StoredKeys.EndlessHighScore.Read();
+        if (best > 0)
+        {
+            SceneKit.Text("EndlessBest", "Best " + best.ToString("#,##0", CultureInfo.InvariantCulture), new Vector2(-1.25f, -3.5f), 0.28f,
+                Color.FromHex("#1D3B78"));
+        }
+        TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -2.85f), "Shop", 0.4f, home.shop.OpenStorePopup);
         SettingsPanel settings = SettingsMenu.Build(play, shop);
+        settings.blockedWhileOpen.Add(endless);
         if (StoredKeys.StorePageAddress.Read().Length > 0)
             settings.blockedWhileOpen.Add(RateButton(home));
         home.OptionMenu = settings;
