@@ -16,6 +16,7 @@ public class CommandLineParserTests
         { ["--headless", "--level", "3", "--autoplay"], new CommandLineOptions { Headless = true, Level = 3, Autoplay = true } },
         { ["--server", "http://127.0.0.1:5080"], new CommandLineOptions { Server = "http://127.0.0.1:5080" } },
         { ["--level", "6", "--frame-stats"], new CommandLineOptions { Level = 6, FrameStats = true } },
+        { ["--headless", "--endless", "--autoplay"], new CommandLineOptions { Headless = true, Endless = true, Autoplay = true } },
     };
 
     [Theory]
@@ -43,7 +44,8 @@ public class CommandLineParserTests
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("unknown option \"level\"", "level", "3")]
     [InlineData("--headless takes no value", "--headless=yes")]
-    [InlineData("--autoplay needs --level", "--headless", "--autoplay")]
+    [InlineData("--autoplay needs --level or --endless", "--headless", "--autoplay")]
+    [InlineData("--endless, --level and --map each choose where the game starts", "--endless", "--level", "2")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost:5080/x")]

@@ -67,6 +67,18 @@ public class RunTheGameTests
     }
 
     [Fact]
+    public void AnEndlessAutoplayRunPlaysToItsEndAndPrintsOneLine()
+    {
+        using var temp = new TempFolder();
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--endless", "--autoplay", "--seed", "3", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^endless: lost, score \d+, level \d+, shots \d+, frames \d+$", line.TrimEnd('\r'));
+    }
+
+    [Fact]
     public void ASecondCopyOnAFolderInUseSaysSoAndLeavesTheFolderAlone()
     {
         using var temp = new TempFolder();

@@ -10,10 +10,17 @@ public class SceneLooksTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EverySpriteOnScreenHasAPainter(string scene)
+    public void EverySpriteOnScreenHasAPainter(string scene) => AssertEverySpritePainted(scene, endless: false);
+
+    [Fact]
+    public void EverySpriteOfAnEndlessRunHasAPainter() => AssertEverySpritePainted(SceneCatalog.GAME, endless: true);
+
+    static void AssertEverySpritePainted(string scene, bool endless)
     {
         PainterCatalog.RegisterAll();
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        if (endless)
+            Game.Level.GlobalData.gameMode = Game.Level.GlobalData.GameMode.ENDLESS_MODE;
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         host.Runtime.LoadFirstScene(scene);
         host.Run(1);

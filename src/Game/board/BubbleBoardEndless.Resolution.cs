@@ -39,7 +39,8 @@ public partial class BubbleBoardEndless
     public void UpdateProcessList()
     {
         GameplayController? controller = _gameplayController;
-        if (_lastFlyingBubble is Bubble shot && shot.IsNormalID())
+        bool landed = _lastFlyingBubble != null;
+        if (_lastFlyingBubble is Bubble shot && shot.Kind.IsColour)
         {
             _connectedList.Clear();
             GetConnectedBubble(shot, _connectedList);
@@ -56,11 +57,12 @@ public partial class BubbleBoardEndless
                     Queue(member);
             }
             _connectedList.Clear();
-            _lastFlyingBubble = null;
         }
+        _lastFlyingBubble = null;
 
         int popped = HandOverPopQueue(controller);
-        if (controller != null)
+        // A second pass after a turn that popped finds no landing: it leaves the turn's counters alone.
+        if (landed && controller != null)
         {
             // The points of a pop and of a fall grow with the turns in a row that popped and dropped bubbles.
             if (popped == 0)
@@ -157,7 +159,7 @@ public partial class BubbleBoardEndless
         int colours = 0;
         foreach (Bubble b in _bubbleList)
         {
-            if (b.IsNormalID())
+            if (b.Kind.IsColour)
                 colours++;
         }
         if (colours == 0)
@@ -165,25 +167,36 @@ public partial class BubbleBoardEndless
         int pick = GameRandom.Range(0, colours);
         foreach (Bubble b in _bubbleList)
         {
-            if (b.IsNormalID() && pick-- == 0)
+            if (b.Kind.IsColour && pick-- == 0)
                 return b.ID;
         }
         return -1;
     }
 
-    /// <summary>After each landing: below the score target, a player without a shot left has lost.</summary>
+    /// <summary>
+    /// After each landing: below the score target, a player without a shot left has lost. While bubbles of the
+    /// field are still popping or falling, the decision waits for their points: a last shot that reaches the target
+    /// brings the next level, not the end.
+    /// </summary>
     public void UpdateWinLose()
     {
+        endCheckPending = false;
         if (_gameplayController is not GameplayController controller || controller.gameEnded)
             return;
         GameManager? score = GameManager.currentInstance;
-        if (score == null || score.CurrentScore + controller.PendingPoints() >= score.EndlessTargetScore)
+        if (score == null || score.CurrentScore >= score.EndlessTargetScore || controller.HasAnyChance())
             return;
-        if (controller.HasAnyChance())
+        if (RemovalsRunning(controller))
+        {
+            endCheckPending = true;
             return;
+        }
         Log.Info("endless run lost: no shot left below the target of " + score.EndlessTargetScore);
         controller.AnnounceDefeated();
     }
+
+    bool RemovalsRunning(GameplayController controller) =>
+        controller.KillList.Count > 0 || controller.DropList.Count > 0 || removed.Exists(b => !Bubble.IsGone(b) && b.gameObject.activeSelf);
 
     /// <summary>The end of a run: every bubble of the field falls.</summary>
     public void DropEveryThing()

@@ -89,6 +89,9 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     // Bubbles that have left the board; each is destroyed once its pop or fall has finished with it.
     readonly List<Bubble> removed = [];
 
+    // The end check waits for the points of bubbles still popping or falling.
+    bool endCheckPending;
+
     float R => Bubble.BUBBLE_RADIUS;
 
     /// <summary>Vertical distance between two rows.</summary>
@@ -229,6 +232,10 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
             needUpdateBoard = false;
             needUpdateMoving = true;
             UpdateProcessList();
+            UpdateWinLose();
+        }
+        else if (endCheckPending)
+        {
             UpdateWinLose();
         }
         UpdateHeights();

@@ -11,8 +11,11 @@ public sealed record BubbleKind(int Code, string Name)
     /// <summary>The kind's mark in a board written as text rows ('\0' when it has none).</summary>
     public char Letter { get; init; }
 
-    /// <summary>For the plain colours only: they match by colour and feed the launcher.</summary>
+    /// <summary>For the colours only: what their pop and the aiming line look like.</summary>
     public PlainColour? Colour { get; init; }
+
+    /// <summary>A colour only the endless field deals: it matches there, but is none of the level files' plain colours.</summary>
+    public bool EndlessOnly { get; init; }
 
     /// <summary>The entry of the plain looks this code shows, or -1 for a look of its own.</summary>
     public int PlainLook { get; init; } = -1;
@@ -82,7 +85,11 @@ public sealed record BubbleKind(int Code, string Name)
     /// <summary>Heard when it breaks at the end of its fall.</summary>
     public Action<AudioClipManager> FallSound { get; init; } = sound => sound.Pop();
 
-    public bool IsPlain => Colour != null;
+    /// <summary>One of the six colours of the level files, which match and feed the launcher.</summary>
+    public bool IsPlain => Colour != null && !EndlessOnly;
+
+    /// <summary>Any colour, the endless field's own three included: it matches bubbles of its code.</summary>
+    public bool IsColour => Colour != null;
 
     public bool IsBumper => Bumper != BumperTurn.None;
 

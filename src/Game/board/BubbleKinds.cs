@@ -131,10 +131,10 @@ public static class BubbleKinds
     public static BubbleKind Of(int code) => (uint)code < byCode.Length ? byCode[code] ?? NoKind : NoKind;
 
     /// <summary>The colours of the level files, in the order of their looks: blue, red, yellow, green, purple, pink.</summary>
-    public static readonly int[] PlainColourCodes = [.. rows.Where(k => k.IsPlain && k.PlainLook >= 0).OrderBy(k => k.PlainLook).Select(k => k.Code)];
+    public static readonly int[] PlainColourCodes = [.. rows.Where(k => k.IsPlain).OrderBy(k => k.PlainLook).Select(k => k.Code)];
 
     /// <summary>The endless field's colours in the order it brings them in: the level colours, then its own three.</summary>
-    public static readonly int[] EndlessColourCodes = [.. PlainColourCodes, .. rows.Where(k => k.IsPlain && k.PlainLook < 0).Select(k => k.Code)];
+    public static readonly int[] EndlessColourCodes = [.. PlainColourCodes, .. rows.Where(k => k.EndlessOnly).Select(k => k.Code)];
 
     /// <summary>The random colour codes, in group order.</summary>
     public static readonly int[] RandomGroupCodes = [.. rows.Where(k => k.RandomGroup >= 0).OrderBy(k => k.RandomGroup).Select(k => k.Code)];
@@ -174,6 +174,7 @@ public static class BubbleKinds
     {
         Letter = letter,
         Colour = new PlainColour(particle, dot),
+        EndlessOnly = true,
         Look = new("bubble_" + name),
         PowerRemovable = true,
     };

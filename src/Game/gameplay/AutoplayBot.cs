@@ -40,6 +40,9 @@ public sealed partial class AutoplayBot
     /// <summary>A lantern or booster button acts a moment after the tap; the bot looks again once it has.</summary>
     static readonly int ButtonTapFrames = (int)MathF.Round(UIButton.ClickDelay / Time.FrameTime) + SETTLE_FRAMES;
 
+    /// <summary>Frames the offer of more bubbles stands open (its opening done) before the bot turns it down.</summary>
+    const int OFFER_READING_FRAMES = 60;
+
     readonly InputSystem input;
     int waitFrames;
     int pendingRelease = -1;
@@ -47,6 +50,7 @@ public sealed partial class AutoplayBot
     bool swappedThisTurn;
     int pendingSwaps;
     Bubble? lastLaunched;
+    int offerShownFrames;
 
     readonly int holdFrames;
 
@@ -73,6 +77,8 @@ public sealed partial class AutoplayBot
             return;
         CountLaunch(level);
         countsAtStart ??= OwnedCounts();
+        if (GameplayController.IsEndless && DeclineOffer())
+            return;
         if (waitFrames > 0)
         {
             waitFrames--;
@@ -115,6 +121,22 @@ public sealed partial class AutoplayBot
         aimPoint = launcher + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * AIM_DISTANCE;
         input.Press(ToScreen(aimPoint));
         pendingRelease = holdFrames;
+    }
+
+    // An endless run ends on its lose screen (which keeps the best score): the bot buys no more bubbles.
+    bool DeclineOffer()
+    {
+        if (CartController.cartcontroller?._10ExtraPopup is not { activeInHierarchy: true } offer)
+        {
+            offerShownFrames = 0;
+            return false;
+        }
+        if (++offerShownFrames == OFFER_READING_FRAMES && offer.transform.Find("Close")?.gameObject.GetComponent<UIRect>() is UIRect close)
+        {
+            input.Press(close.screenRect.center);
+            input.Release(close.screenRect.center);
+        }
+        return true;
     }
 
     void CountLaunch(GameplayController level)
@@ -362,7 +384,7 @@ public sealed partial class AutoplayBot
     /// <summary>The victory sequence has started.</summary>
     public static bool Won => GameplayController.Instance?.State == GameplayController.STATE_VICTORY;
 
-    /// <summary>The level has reached its end screen: the win screen, the lose screen, or the offer of more bubbles (the bot buys none).</summary>
+    /// <summary>The level has reached its end screen: the win screen, the lose screen, or (in a puzzle level) the offer of more bubbles, which the bot does not buy.</summary>
     public static bool Finished(GameplayController? level)
     {
         if (level == null || !level.gameEnded)
@@ -371,6 +393,7 @@ public sealed partial class AutoplayBot
             return level.WinMenu?.activeInHierarchy ?? true;
         if (level.State != GameplayController.STATE_DEFEAT)
             return false;
-        return level.LoseMenu?.activeInHierarchy == true || CartController.cartcontroller?.gameObject.activeInHierarchy == true;
+        bool offered = !GameplayController.IsEndless && CartController.cartcontroller?.gameObject.activeInHierarchy == true;
+        return level.LoseMenu?.activeInHierarchy == true || offered;
     }
 }

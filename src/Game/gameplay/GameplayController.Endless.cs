@@ -14,11 +14,12 @@ namespace Game.Gameplay;
 public partial class GameplayController
 {
     /// <summary>
-    /// What each endless level adds to the score target, in thousandths (a pop here is worth 10 to 70 points): the
-    /// first level asks for 200 points. Every LEVELUP_RATE levels, a level asks for one first step more.
+    /// The score target: the first endless level asks for ENDLESS_TARGET_EACHLEVEL / TARGET_SCALE points (1,000; a
+    /// pop here is worth 10 to 70), and each level asks for more than the last, twice as much every LEVELUP_RATE levels.
     /// </summary>
     public const int ENDLESS_TARGET_EACHLEVEL = 200000;
     public const int LEVELUP_RATE = 6;
+    public const int TARGET_SCALE = 200;
 
     /// <summary>Shots each endless level adds to the supply.</summary>
     public const int ENDLESS_SHOTS_EACHLEVEL = 40;
@@ -28,6 +29,9 @@ public partial class GameplayController
 
     /// <summary>The endless level being played (1 at the start of a run).</summary>
     public int endlessLevel = 1;
+
+    /// <summary>Set when an endless run's lose screen is on its way: no more points count.</summary>
+    public bool endlessScoreFinal;
 
     /// <summary>The endless HUD's target text and the level's progress toward it, and the banner each new level plays.</summary>
     public UIText? txtEndlessTarget;
@@ -48,10 +52,10 @@ public partial class GameplayController
     /// <summary>The score that ends endless level n: the sum of the levels' steps, each a little larger than the last.</summary>
     public static int EndlessTargetFor(int level)
     {
-        int firstStep = ENDLESS_TARGET_EACHLEVEL / 1000;
+        double first = (double)ENDLESS_TARGET_EACHLEVEL / TARGET_SCALE;
         int target = 0;
         for (int n = 1; n <= level; n++)
-            target += firstStep * (LEVELUP_RATE + n - 1) / LEVELUP_RATE;
+            target += (int)Math.Round(first * Math.Pow(2, (n - 1.0) / LEVELUP_RATE));
         return target;
     }
 
@@ -77,20 +81,6 @@ public partial class GameplayController
         ShowEndlessTarget();
     }
 
-    /// <summary>
-    /// Points of the bubbles this turn has handed over and that have not scored yet: a last shot that reaches the
-    /// target is not a loss, although its points arrive only as its bubbles pop and fall.
-    /// </summary>
-    public int PendingPoints()
-    {
-        int points = 0;
-        foreach (Bubble b in KillList)
-            points += b.CalculatePoint(default, false, 0);
-        foreach (Bubble b in DropList)
-            points += b.CalculatePoint(default, true, 0);
-        return points;
-    }
-
     // Each target reached brings the next endless level, while the run goes on.
     void CheckEndlessLevelUp(GameManager score)
     {
@@ -105,7 +95,7 @@ public partial class GameplayController
         }
         if (!levelledUp)
             return;
-        Log.Info($"endless level {endlessLevel} reached with {score.CurrentScore} points after {SHOOT_COUNT} aimed shots; the next target is {score.EndlessTargetScore}");
+        Log.Info($"endless level {endlessLevel} reached with {score.CurrentScore} points; the next target is {score.EndlessTargetScore}");
         ShowEndlessTarget();
         AudioClipManager.instance?.TallyStar();
         if (LevelUpBanner != null)

@@ -69,7 +69,7 @@ public partial class GameplayController
     /// <summary>Adds points from a pop, a fall or a bonus flight, and sends the star bar after them.</summary>
     public void GiveBubblePoint(int point)
     {
-        if (GameManager.currentInstance is not GameManager board)
+        if (GameManager.currentInstance is not GameManager board || endlessScoreFinal)
             return;
         board.CurrentScore += point;
         needUpdateHUD = true;

@@ -65,19 +65,21 @@ public class BubbleLooksPainterTests
     }
 
     [Fact]
-    public void EachPlainColourCarriesASymbolOfItsOwnForColourBlindPlayers()
+    public void EachColourCarriesASymbolOfItsOwnForColourBlindPlayers()
     {
         PainterCatalog.RegisterAll();
-        bool[][] marks = BubbleTemplates.PlainSpriteNames.Select(name => Mark(SpritePainters.Paint(new Sprite(name, 0.6f, 0.6f), 100f))).ToArray();
+        // The endless field's nine colours: the six of the levels and its own three.
+        string[] names = [.. BubbleKinds.EndlessColourCodes.Select(code => BubbleKinds.Of(code).Look!.Sprite)];
+        bool[][] marks = names.Select(name => Mark(SpritePainters.Paint(new Sprite(name, 0.6f, 0.6f), 100f))).ToArray();
         for (int a = 0; a < marks.Length; a++)
         {
-            Assert.True(marks[a].Count(m => m) > 40, $"{BubbleTemplates.PlainSpriteNames[a]} shows no symbol");
+            Assert.True(marks[a].Count(m => m) > 40, $"{names[a]} shows no symbol");
             for (int b = a + 1; b < marks.Length; b++)
             {
                 int both = marks[a].Zip(marks[b], (p, q) => p && q).Count(m => m);
                 int either = marks[a].Zip(marks[b], (p, q) => p || q).Count(m => m);
                 // The same mark overlaps itself completely; different shapes centred alike still overlap somewhat.
-                Assert.True(both < either * 0.8f, $"{BubbleTemplates.PlainSpriteNames[a]} and {BubbleTemplates.PlainSpriteNames[b]} carry the same mark");
+                Assert.True(both < either * 0.8f, $"{names[a]} and {names[b]} carry the same mark");
             }
         }
     }

@@ -1,0 +1,143 @@
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Meta;
+using Game.Tests.Board;
+
+namespace Game.Tests.Gameplay;
+
+public class EndlessRunTests
+{
+    const int Purple = 69;
+
+    [Fact]
+    public void ARunStartsOnLevelOneWithItsTargetItsSupplyAndNoPuzzleHud()
+    {
+        using var field = new EndlessField();
+        GameplayController run = field.Controller;
+
+        Assert.Equal(1, run.endlessLevel);
+        Assert.Equal(GameplayController.EndlessTargetFor(1), field.Score.EndlessTargetScore);
+        Assert.Equal(GameplayController.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
+        Assert.Equal(field.Score.EndlessTargetScore.ToString("#,##0"), run.txtEndlessTarget!.text);
+        Assert.Null(run.Starbar);
+        Assert.Null(run.txtTarget);
+        Assert.Null(GameObject.Find("RescueCounter"));
+    }
+
+    [Fact]
+    public void ReachingTheTargetBringsTheNextLevelWithAHigherTargetAColourMoreAndMoreShots()
+    {
+        using var field = new EndlessField();
+        GameplayController run = field.Controller;
+        int shots = run.RemainingShots();
+
+        run.GiveBubblePoint(field.Score.EndlessTargetScore);
+
+        Assert.Equal(2, run.endlessLevel);
+        Assert.True(field.Score.EndlessTargetScore > GameplayController.EndlessTargetFor(1));
+        Assert.Equal(5, field.Board.bubbleTypes);
+        Assert.Equal(shots + GameplayController.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
+        Assert.True(run.LevelUpBanner!.gameObject.activeSelf);
+        Assert.Equal("Level 2", run.txtLevelUp!.text);
+        // The fifth colour comes in with the rows dealt from now on.
+        for (int i = 0; i < 30; i++)
+            field.Board.CreateBubbleRow();
+        Assert.Contains(field.Board._bubbleList, b => b.ID == Purple);
+    }
+
+    [Fact]
+    public void EachLevelAsksForMoreThanTheOneBefore()
+    {
+        int[] steps = [.. Enumerable.Range(1, 20).Select(n => GameplayController.EndlessTargetFor(n) - GameplayController.EndlessTargetFor(n - 1))];
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
+        Assert.True(steps[^1] > steps[0]);
+    }
+
+    [Fact]
+    public void TenSecondsInDangerEndOnTheLoseScreenWithShotsLeftAndWithoutAnOffer()
+    {
+        using var field = new EndlessField();
+        GameObject alarm = GameObject.Find("DangerLine")!.transform.Find("Alarm")!.gameObject;
+        field.PutLowestAt(BubbleBoardEndless.BottomLimit - 0.2f);
+
+        field.Driver.Step(66);
+        Assert.True(field.Board.onWarning);
+        Assert.True(alarm.activeSelf);
+        Assert.Equal("9", alarm.GetComponentInChildren<TextRenderer>()!.text);
+        Assert.False(field.Controller.gameEnded);
+
+        int frames = 66 + field.Driver.StepUntil(() => field.Controller.gameEnded, 600, "the run ending");
+        Assert.InRange(frames, 598, 602);
+        Assert.NotEmpty(field.Controller.lstQueueBubble);
+        field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        Assert.False(CartController.cartcontroller!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void PullingTheFieldBackAboveTheLineEndsTheDangerAndRewindsItsTimer()
+    {
+        using var field = new EndlessField();
+        field.PutLowestAt(BubbleBoardEndless.BottomLimit - 0.2f);
+        field.Driver.Step(300);
+        Assert.True(field.Board.dangerTimer < 6f);
+
+        field.PutLowestAt(BubbleBoardEndless.BottomLimit + 0.3f);
+        field.Driver.Step();
+
+        Assert.False(field.Board.onWarning);
+        Assert.Equal(BubbleBoardEndless.DANGER_TIME, field.Board.dangerTimer);
+    }
+
+    [Fact]
+    public void RunningOutOfShotsBelowTheTargetLosesButALastShotThatReachesItPlaysOn()
+    {
+        using var field = new EndlessField();
+        GameplayController run = field.Controller;
+        EmptyTheSupply(run);
+        field.Paint(0, 1);
+
+        // The last shot's three bubbles are worth 30 points, but they score only as they pop.
+        field.Score.CurrentScore = field.Score.EndlessTargetScore - 30;
+        field.Land(4, 0, 1);
+        Assert.False(run.gameEnded);
+        field.Driver.StepUntil(() => run.endlessLevel == 2, 120, "the next level");
+        Assert.False(run.gameEnded);
+
+        EmptyTheSupply(run);
+        field.Paint(1, 3);
+        field.Land(4, 1, 0);
+        field.Driver.StepUntil(() => run.gameEnded, 180, "the end of the run");
+    }
+
+    [Fact]
+    public void TheRunsScoreIsKeptWhenItBeatsTheBestAndTheBestIsNeverLowered()
+    {
+        using var field = new EndlessField();
+        StoredKeys.EndlessHighScore.Write(500);
+
+        Assert.False(LevelRecords.StoreEndlessScore(300));
+        Assert.Equal(500, StoredKeys.EndlessHighScore.Read());
+
+        field.Score.CurrentScore = 1234;
+        field.Controller.AnnounceDefeated();
+        field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+
+        // The field falls as the run ends, but its fall scores nothing.
+        Assert.Empty(field.Board._bubbleList);
+        Assert.Equal(1234, field.Score.CurrentScore);
+        Assert.Equal(1234, StoredKeys.EndlessHighScore.Read());
+        Assert.True(field.Controller.NewBestBadge!.activeSelf);
+        Assert.Equal("1,234", field.Controller.txtEndlessScore!.text);
+    }
+
+    // Takes every shot but the loaded one away, and makes sure it is the last.
+    static void EmptyTheSupply(GameplayController run)
+    {
+        run.lstQueueBubble.Clear();
+        run._waitingBubble?.gameObject.SetActive(false);
+        run._waitingBubble = null;
+        run._loadedBubble?.gameObject.SetActive(false);
+        run._loadedBubble = null;
+    }
+}
