@@ -30,14 +30,23 @@ public static class LevelSceneObjects
         controller.BubblePrefab = BubbleTemplates.Bubble();
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
         controller.EndlessBoardPrefab = EndlessBoard(controller.BubblePrefab);
+        // An endless field has no lantern powers and takes no boosters: its run shows neither the lanterns nor the
+        // booster bar (only the barrel behind the waiting slot), and it has its danger line.
+        bool endless = GameplayController.IsEndless;
         ScoreHud.Build(controller);
-        if (GameplayController.IsEndless)
+        if (endless)
             EndlessHud.BuildDangerLine();
         ShooterLayout.Build(controller);
-        LanternBar.Build(controller);
+        if (!endless)
+            LanternBar.Build(controller);
         SupplyTexts.Build(controller);
         LevelEndScreens.Build(controller);
-        BoosterBar.Build(controller, ShopPopups.Build(CartController.ShopScene.Game));
+        BoosterManager boosters = BoosterBar.Build(controller, ShopPopups.Build(CartController.ShopScene.Game));
+        if (endless)
+        {
+            boosters.gameObject.SetActive(false);
+            controller.booster = null;
+        }
         TutorialLayout.Build(controller);
         ShowLooks.CreateEffectLayer(controller);
         return controller;

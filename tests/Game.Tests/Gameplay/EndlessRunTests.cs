@@ -11,7 +11,7 @@ public class EndlessRunTests
     const int Purple = 69;
 
     [Fact]
-    public void ARunStartsOnLevelOneWithItsTargetItsSupplyAndNoPuzzleHud()
+    public void ARunStartsOnLevelOneWithItsTargetItsSupplyAndNoPuzzleHudLanternsOrBoosters()
     {
         using var field = new EndlessField();
         GameplayController run = field.Controller;
@@ -23,6 +23,9 @@ public class EndlessRunTests
         Assert.Null(run.Starbar);
         Assert.Null(run.txtTarget);
         Assert.Null(GameObject.Find("RescueCounter"));
+        // No lantern powers and no boosters on the endless field.
+        Assert.Null(run.bottles);
+        Assert.Null(run.booster);
     }
 
     [Fact]
