@@ -71,7 +71,7 @@ public static class EndlessPainters
         if (swirl > 0.6f && v < 0.4f)
             c = Over(EColor.FromHex("#6A70C8").WithAlpha(0.35f), c);
         (float X, float Y)[] bolt = [(0.24f, 0.64f), (-0.28f, -0.02f), (0.02f, -0.02f), (-0.2f, -0.64f), (0.32f, 0.1f), (0.04f, 0.1f)];
-        if (InPolygon(u, v, bolt))
+        if (PolygonShape.Contains(bolt, u, v))
             c = Over(Bolt, c);
         else if (NearPolygon(u, v, bolt, 0.07f))
             c = Over(EColor.FromHex("#FFF6B0").WithAlpha(0.55f), c);
@@ -176,19 +176,6 @@ public static class EndlessPainters
     }
 
     static bool Ellipse(float x, float y, float rx, float ry) => x * x / (rx * rx) + y * y / (ry * ry) < 1f;
-
-    static bool InPolygon(float u, float v, (float X, float Y)[] corners)
-    {
-        bool inside = false;
-        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
-        {
-            (float xi, float yi) = corners[i];
-            (float xj, float yj) = corners[j];
-            if ((yi > v) != (yj > v) && u < (xj - xi) * (v - yi) / (yj - yi) + xi)
-                inside = !inside;
-        }
-        return inside;
-    }
 
     static bool NearPolygon(float u, float v, (float X, float Y)[] corners, float reach)
     {

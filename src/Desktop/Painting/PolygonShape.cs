@@ -72,8 +72,8 @@ public static class PolygonShape
         }
     }
 
-    // Even-odd crossing test against the polygon's edges.
-    static bool Contains((float X, float Y)[] corners, float px, float py)
+    /// <summary>Even-odd crossing test of the point against the polygon's edges.</summary>
+    public static bool Contains((float X, float Y)[] corners, float px, float py)
     {
         bool inside = false;
         for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)

@@ -200,6 +200,14 @@ public partial class Bubble : Component
         return part;
     }
 
+    /// <summary>Links this bubble with a neighbour cell's bubble: each keeps the other in its links once.</summary>
+    public void LinkWith(Bubble neighbour)
+    {
+        linkedBubbles.Add(neighbour);
+        if (!neighbour.linkedBubbles.Contains(this))
+            neighbour.linkedBubbles.Add(this);
+    }
+
     /// <summary>Adds the power bit of a power code: fire 1, water 2, vine 4, sun 8.</summary>
     public void UpdateEffectID(int id)
     {

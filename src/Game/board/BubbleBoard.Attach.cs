@@ -149,22 +149,9 @@ public partial class BubbleBoard
         {
             Log.Info("_bubblesArray[indY, x] : " + (r >= 0 ? _bubblesArray[r, x]?.ToString() ?? "null" : "none"));
             ShotFlight flight = ShotFlight.BetweenTheWalls();
-            float left = flight.Left;
-            float right = flight.Right;
             while (r >= 0 && r < lengthY && _bubblesArray[r, x] != null)
             {
-                Vector3 p = root.transform.position - back;
-                if (p.X <= left)
-                {
-                    p.X = left;
-                    back.X = -back.X;
-                }
-                else if (p.X >= right)
-                {
-                    p.X = right;
-                    back.X = -back.X;
-                }
-                root.transform.position = p;
+                flight.StepBack(root.transform, ref back);
                 (x, y) = NearestCell(root.transform.localPosition, false);
                 r = RowIndex(y);
             }

@@ -314,25 +314,18 @@ public partial class BubbleBoard : Component, IBubbleBoard
     /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
     public void SetBubbleLinks(Bubble bubble)
     {
-        int x = bubble._positionX, y = bubble._positionY;
-        bool left = CheckLeftDisplacement(y);
-        int upperLeft = left ? x - 1 : x;
-        int upperRight = left ? x : x + 1;
-        LinkWith(bubble, x - 1, y);
-        LinkWith(bubble, upperLeft, y + 1);
-        LinkWith(bubble, upperRight, y + 1);
-        LinkWith(bubble, x + 1, y);
-        LinkWith(bubble, upperRight, y - 1);
-        LinkWith(bubble, upperLeft, y - 1);
+        var cells = new NeighbourCells(bubble._positionX, bubble._positionY, CheckLeftDisplacement(bubble._positionY));
+        for (int i = 0; i < NeighbourCells.Count; i++)
+        {
+            (int x, int y) = cells[i];
+            LinkWith(bubble, x, y);
+        }
     }
 
     void LinkWith(Bubble bubble, int x, int y)
     {
-        if (GetBubbleAt(x, y) is not Bubble neighbour)
-            return;
-        bubble.linkedBubbles.Add(neighbour);
-        if (!neighbour.linkedBubbles.Contains(bubble))
-            neighbour.linkedBubbles.Add(bubble);
+        if (GetBubbleAt(x, y) is Bubble neighbour)
+            bubble.LinkWith(neighbour);
     }
 
     /// <summary>Finds the lowest bubble (last row first, left to right) and tells the level controller.</summary>

@@ -78,23 +78,11 @@ public partial class BubbleBoardEndless
         var back = new Vector3(b.velocity.X / 10f, b.velocity.Y / 10f, 0f);
         if (back == Vector3.Zero)
             back = new Vector3(0f, 0.1f, 0f);
-        float left = GameplayController.LeftWall + R / 2f;
-        float right = GameplayController.RightWall - R / 2f;
+        ShotFlight flight = ShotFlight.BetweenTheWalls();
         (int x, int y) = NearestCell(b.transform.localPosition);
         for (int steps = 0; GetBubbleAtGrid(x, y) != null && steps < MAX_STEPS_BACK; steps++)
         {
-            Vector3 p = b.transform.position - back;
-            if (p.X <= left)
-            {
-                p.X = left;
-                back.X = -back.X;
-            }
-            else if (p.X >= right)
-            {
-                p.X = right;
-                back.X = -back.X;
-            }
-            b.transform.position = p;
+            flight.StepBack(b.transform, ref back);
             (x, y) = NearestCell(b.transform.localPosition);
         }
 

@@ -199,25 +199,18 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
     public void SetBubbleLinks(Bubble bubble)
     {
-        int x = bubble._positionX, y = bubble._positionY;
-        bool left = CheckLeftDisplacement(y);
-        int upperLeft = left ? x - 1 : x;
-        int upperRight = left ? x : x + 1;
-        LinkWith(bubble, x - 1, y);
-        LinkWith(bubble, upperLeft, y + 1);
-        LinkWith(bubble, upperRight, y + 1);
-        LinkWith(bubble, x + 1, y);
-        LinkWith(bubble, upperRight, y - 1);
-        LinkWith(bubble, upperLeft, y - 1);
+        var cells = new NeighbourCells(bubble._positionX, bubble._positionY, CheckLeftDisplacement(bubble._positionY));
+        for (int i = 0; i < NeighbourCells.Count; i++)
+        {
+            (int x, int y) = cells[i];
+            LinkWith(bubble, x, y);
+        }
     }
 
     void LinkWith(Bubble bubble, int x, int y)
     {
-        if (x < 0 || x >= _bubbleEachRow || GetBubbleAtGrid(x, y) is not Bubble neighbour || neighbour == bubble)
-            return;
-        bubble.linkedBubbles.Add(neighbour);
-        if (!neighbour.linkedBubbles.Contains(bubble))
-            neighbour.linkedBubbles.Add(bubble);
+        if (x >= 0 && x < _bubbleEachRow && GetBubbleAtGrid(x, y) is Bubble neighbour && neighbour != bubble)
+            bubble.LinkWith(neighbour);
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Game.Board;
 
 namespace Game.Gameplay;
@@ -48,6 +49,26 @@ public readonly struct ShotFlight
     {
         velocity.X = -velocity.X;
         position.X = wall == LEFT_WALL ? Left : Right;
+    }
+
+    /// <summary>
+    /// A landed shot steps back along its path by back (while the board finds its cell taken); on a wall's line it
+    /// stops there and the step's sideways part turns, as the flight turned.
+    /// </summary>
+    public void StepBack(Transform shot, ref Vector3 back)
+    {
+        Vector3 p = shot.position - back;
+        if (p.X <= Left)
+        {
+            p.X = Left;
+            back.X = -back.X;
+        }
+        else if (p.X >= Right)
+        {
+            p.X = Right;
+            back.X = -back.X;
+        }
+        shot.position = p;
     }
 
     /// <summary>One frame of flight with its bounce; returns the wall met, or NO_WALL.</summary>
