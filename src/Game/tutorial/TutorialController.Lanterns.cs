@@ -1,3 +1,4 @@
+using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
 
@@ -6,20 +7,22 @@ namespace Game.Tutorial;
 /// <summary>The tutorial's side of the lanterns: the steps that fill them, and the mark that the lantern step has shown.</summary>
 public sealed partial class TutorialController
 {
-    partial void FillLanternsOf(TutorialItem step)
+    // The lanterns a step fills become full at once: blue, red, yellow, green.
+    void FillLanternsOf(TutorialItem step)
     {
-        if (_gamePlayController == null)
+        if (Level is not GameplayController level)
             return;
         (bool Fill, Lantern Lantern)[] lanterns =
             [(step.fillHorz, Lantern.Blue), (step.fillBomb, Lantern.Red), (step.fillFirework, Lantern.Yellow), (step.fillSnake, Lantern.Green)];
         foreach ((bool fill, Lantern lantern) in lanterns)
         {
             if (fill)
-                _gamePlayController.UpdateBottleStatus(lantern.BubbleCode, true);
+                level.UpdateBottleStatus(lantern.BubbleCode, true);
         }
     }
 
-    partial void MarkLanternTutorialShown()
+    // The lantern step of this level has shown; it is not asked for again here.
+    void MarkLanternTutorialShown()
     {
         Bottle.isShowed = true;
         Bottle.lastLevel = GlobalData.GetCurrentLevel();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Meta;
 using Game.Powers;
 
 namespace Game.Tutorial;
@@ -86,6 +87,13 @@ public sealed partial class TutorialController : Component
     /// <summary>True while the step waits for any of the above.</summary>
     public bool IsWaiting => isWaitingTime || isWaitingClick || isWaitingSwap || isWaitingCoin || FillLantern > 0;
 
+    // The scene's parts, when they were not handed over: the live level, its booster bar and pause button.
+    GameplayController? Level => _gamePlayController ?? GameplayController.Instance;
+
+    BoosterManager? Bar => booster ?? Level?.booster;
+
+    UIButton? Pause => PauseButton ?? GameSceneController.instance?.PauseButton;
+
     // Holds of the game still running, and whether the step now on screen is an art panel.
     int locks;
     bool showingArt;
@@ -149,8 +157,8 @@ public sealed partial class TutorialController : Component
                 break;
         }
         if (step.dismissMethod is DismissMethod.afterFiveSecond or DismissMethod.swapClick or DismissMethod.laternToFill or DismissMethod.buySomething
-            && PauseButton != null)
-            PauseButton.interactable = false;
+            && Pause is UIButton pause)
+            pause.interactable = false;
 
         int art = BubblePrefabManager.GetIndexOf(step.useArtPrefab);
         bool shown = true;
@@ -184,16 +192,17 @@ public sealed partial class TutorialController : Component
 
     void ShowHelpBubble(TutorialItem step)
     {
-        if (helpContent == null)
-            return;
-        helpContent.SetActive(true);
         string text = BoosterItem.WrapLines(TextOf(step), BUBBLE_LINE_LENGTH);
         if (txt != null)
             txt.text = text;
-        FitBubble(helpContent, text.Split('\n').Length);
-        float depth = txt?.transform.position.Z ?? 0f;
-        helpContent.transform.position = new Vector3(step.xloc, step.yloc, depth);
-        helpContent.GetComponent<Animation>()?.Play(SHOW_ANIMATION);
+        if (helpContent != null)
+        {
+            helpContent.SetActive(true);
+            FitBubble(helpContent, text.Split('\n').Length);
+            float depth = txt?.transform.position.Z ?? 0f;
+            helpContent.transform.position = new Vector3(step.xloc, step.yloc, depth);
+            helpContent.GetComponent<Animation>()?.Play(SHOW_ANIMATION);
+        }
         showingArt = false;
         CreateTutorialArrow(step);
         isShowingHelp = true;
@@ -250,21 +259,15 @@ public sealed partial class TutorialController : Component
     public void setFillLantern(TutorialItem itemShowing) =>
         FillLantern += (itemShowing.fillSnake ? 1 : 0) + (itemShowing.fillHorz ? 1 : 0) + (itemShowing.fillBomb ? 1 : 0) + (itemShowing.fillFirework ? 1 : 0);
 
-    /// <summary>The lanterns a step fills become full at once (blue, red, yellow, green); filled in by the lanterns.</summary>
-    partial void FillLanternsOf(TutorialItem step);
-
-    /// <summary>The lantern tutorial of this level has been shown; filled in by the lanterns.</summary>
-    partial void MarkLanternTutorialShown();
-
     // The booster a step gives away, by the name the tutorial file uses for it.
     void GiveBoosterOf(string sui)
     {
-        (GameObject? Button, Meta.SettingsIntKey Count, Meta.SettingsIntKey Promotion)? give = sui switch
+        (GameObject? Button, SettingsIntKey Count, SettingsIntKey Promotion)? give = sui switch
         {
-            "RainbowBubble" => (booster?.rainBow, Meta.StoredKeys.Rainbow, Meta.StoredKeys.PromoRainbow),
-            "PrecisionReticle" => (booster?.superAim, Meta.StoredKeys.SuperAim, Meta.StoredKeys.PromoSuperAim),
-            "BubbleQueue" => (booster?.superSwap, Meta.StoredKeys.SuperSwap, Meta.StoredKeys.PromoSuperSwap),
-            "DragonBubble" => (booster?.dragonBubble, Meta.StoredKeys.DragonEgg, Meta.StoredKeys.PromoDragonEgg),
+            "RainbowBubble" => (Bar?.rainBow, StoredKeys.Rainbow, StoredKeys.PromoRainbow),
+            "PrecisionReticle" => (Bar?.superAim, StoredKeys.SuperAim, StoredKeys.PromoSuperAim),
+            "BubbleQueue" => (Bar?.superSwap, StoredKeys.SuperSwap, StoredKeys.PromoSuperSwap),
+            "DragonBubble" => (Bar?.dragonBubble, StoredKeys.DragonEgg, StoredKeys.PromoDragonEgg),
             _ => null,
         };
         if (give is var (button, count, promotion))
@@ -275,7 +278,7 @@ public sealed partial class TutorialController : Component
     /// Remembers where the booster's button is, for the next arrow, and gives one booster the first time only:
     /// the promotion key stays set in the store.
     /// </summary>
-    public void SetBoosterProperties(GameObject? obj, Meta.SettingsIntKey keyitem, Meta.SettingsIntKey promotion)
+    public void SetBoosterProperties(GameObject? obj, SettingsIntKey keyitem, SettingsIntKey promotion)
     {
         if (obj != null)
             arrowPos = WorldPointOf(obj);
@@ -285,8 +288,8 @@ public sealed partial class TutorialController : Component
         int count = keyitem.Read() + 1;
         keyitem.Write(count);
         if (obj != null)
-            booster?.UpdateBoosterItem(obj, count);
-        Meta.CartController.cartcontroller?.SetTextItem();
+            Bar?.UpdateBoosterItem(obj, count);
+        CartController.cartcontroller?.SetTextItem();
     }
 
     // A button on a screen canvas is pointed at where it shows in the world.
@@ -323,7 +326,7 @@ public sealed partial class TutorialController : Component
     /// <summary>Holds back shots, lantern taps and boosters for a moment, then starts the step's dismissal.</summary>
     public IEnumerator LockGamePlay()
     {
-        GameplayController? level = _gamePlayController;
+        GameplayController? level = Level;
         // A shot already under way keeps its own mark: the board clears it when the shot has settled.
         bool marked = level != null && !level.isShooting;
         if (marked)
@@ -342,7 +345,7 @@ public sealed partial class TutorialController : Component
     {
         locks--;
         // A throw released just before the hold may have launched meanwhile; its shot keeps the mark.
-        if (_gamePlayController is GameplayController level && level._flyingBubbles.Count == 0)
+        if (Level is GameplayController level && level._flyingBubbles.Count == 0)
             level.isShooting = false;
     }
 
@@ -443,8 +446,8 @@ public sealed partial class TutorialController : Component
         while (locks > 0)
             Unlock();
         isWaitingClick = false;
-        if (PauseButton != null)
-            PauseButton.interactable = true;
+        if (Pause is UIButton pause)
+            pause.interactable = true;
     }
 
     /// <summary>The cat comes a moment after the art panel.</summary>
