@@ -281,10 +281,12 @@ public sealed partial class GameSceneController : Component
         queuedSequence = null;
     }
 
-    /// <summary>The player rates the game on its store page; the rate popup is never offered again.</summary>
+    /// <summary>The player rates the game at the maker's rating address, where there is one; the rate popup is never offered again.</summary>
     public void ShowRate()
     {
-        HubLib.hubLib?.Rate();
+        string address = HubLib.hubLib?.RateURL ?? "";
+        if (address.Length > 0)
+            Application.OpenURL(address);
         HubLib.hubLib?.SendEvent("Game Play Rating", "Rating", "Click");
         StoredKeys.Rated.Write(true);
         PrefsStore.Flush();
@@ -339,18 +341,25 @@ public sealed partial class GameSceneController : Component
     // The lanterns' tutorial may show again in the next level; filled in by the lanterns.
     partial void ForgetLanternTutorial();
 
-    /// <summary>Leaves the level: to the map in puzzle mode, home in endless mode.</summary>
+    /// <summary>
+    /// Leaves the level: to the map in puzzle mode, which is laid out afresh, takes touches and counts the return;
+    /// home in endless mode.
+    /// </summary>
     public void GoToHomeScene()
     {
         AudioClipManager.instance?.ReleaseButton();
         needShowFade = true;
+        BranchPairSetup.ResetAllValue();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
-            LevelSelectController.ReturnFromLevel();
-            return;
+            LevelSelectController.NeedUpdateTouchInput = true;
+            LevelSelectController.Count++;
+            SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
         }
-        BranchPairSetup.ResetAllValue();
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        else
+        {
+            SceneManager.LoadScene(SceneCatalog.HOME);
+        }
     }
 
     /// <summary>Leaves the level for the home screen.</summary>

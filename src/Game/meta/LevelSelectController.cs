@@ -140,15 +140,6 @@ public sealed partial class LevelSelectController : Component
         needUpdateMoveSquirrelIcon = false;
     }
 
-    /// <summary>Back from a level to the map: the layout is rebuilt and the return counted.</summary>
-    public static void ReturnFromLevel()
-    {
-        BranchPairSetup.ResetAllValue();
-        NeedUpdateTouchInput = true;
-        Count++;
-        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
-    }
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

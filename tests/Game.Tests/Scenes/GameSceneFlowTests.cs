@@ -4,6 +4,8 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Scenes;
+using Game.Services;
+using Game.Tests.Meta;
 using Game.Tutorial;
 
 namespace Game.Tests.Scenes;
@@ -278,6 +280,24 @@ public sealed class GameSceneFlowTests : IDisposable
         Click(Scene.RateMenu.transform.Find("Rate")!.gameObject);
         driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
         Assert.True(StoredKeys.Rated.Read());
-        Assert.Equal(["https://apps.example.com/details?id=" + Application.identifier], Application.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(FreeCoinSource.RATE_ADDRESS)]
+    [InlineData("")]
+    public void RatingFromTheRatePopupOpensTheMakersRatingAddressWhereThereIsOne(string address)
+    {
+        StartLevel();
+        HubLib.hubLib!.rewardInfo.rate_reward.url = address;
+        Level.gameEnded = true;
+        Scene.ShowRateMenu(Level.ShowWinMenuSequence(2, 2));
+        driver.Step(40);
+
+        Click(Scene.RateMenu!.transform.Find("Rate")!.gameObject);
+        driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+
+        Assert.Equal(address.Length > 0 ? [address] : [], Application.OpenedUrls);
+        Assert.True(StoredKeys.Rated.Read());
+        Assert.Contains(HubLib.hubLib.GA.Queued, e => e.Contains("Game Play Rating"));
     }
 }
