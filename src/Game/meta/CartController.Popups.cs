@@ -5,9 +5,9 @@ using Game.Services;
 namespace Game.Meta;
 
 /// <summary>
-/// The moves between the shop's popups. One popup is shown at a time: a move from A to B plays A's hide, and
-/// 0.55 s later A goes and B comes. The shop remembers the popups a chain passed through, so closing one returns
-/// to the popup it was opened from, and closing the first hides the shop.
+/// The moves between the shop's popups. A move from popup A to popup B plays A's hide, and 0.55 s later A goes
+/// and B comes (at once when A is not on screen). Where a chain goes when its popup closes depends on where it
+/// started (<see cref="IndexPopup"/>) and, for the free-coins popup, on what opened it (<see cref="popupidx"/>).
 /// </summary>
 public sealed partial class CartController
 {
@@ -16,8 +16,6 @@ public sealed partial class CartController
     /// <summary>The store popup closes a little quicker from within a level.</summary>
     const float LEVEL_STORE_CLOSE_DELAY = 0.5f;
 
-    // The popups the current chain left on its way, the latest on top.
-    readonly Stack<GameObject> cameFrom = new();
     Coroutine? pendingMove;
 
     GameObject?[] Popups => [StorePopup, NotEnoughPopup, BuyCoinPopup, GetFreeCoinPopup, _10ExtraPopup, ConfirmPopup, BuyBoosterPopup];
@@ -25,23 +23,15 @@ public sealed partial class CartController
     /// <summary>True while the shop shows this popup.</summary>
     public bool IsShown(GameObject? popup) => popup != null && popup.activeInHierarchy;
 
-    GameObject? ShownPopup()
-    {
-        foreach (GameObject? popup in Popups)
-        {
-            if (IsShown(popup))
-                return popup;
-        }
-        return null;
-    }
-
     /// <summary>Opens the store: the booster list with prices and counts.</summary>
     public void OpenStorePopup()
     {
         if (StorePopup == null)
             return;
         IndexPopup = PopupIndex.StorePopup;
-        OpenChain(StorePopup);
+        ShowShop();
+        GetFreeCoinPopup?.SetActive(false);
+        Appear(StorePopup);
         HubLib.hubLib?.LogScreen("Shop Screen");
     }
 
@@ -59,54 +49,119 @@ public sealed partial class CartController
             Run(CloseAndHideShop(StorePopup!, LEVEL_STORE_CLOSE_DELAY));
     }
 
-    /// <summary>Moves from the popup shown (the store, an offer) to the not-enough-coins popup.</summary>
+    /// <summary>
+    /// Moves to the not-enough-coins popup, remembering where the chain started: on the map the store or the play
+    /// dialog (which goes away meanwhile), in a level the store, the ten-bubbles offer or the buy-booster offer.
+    /// </summary>
     public void Warning()
     {
         if (NotEnoughPopup == null)
             return;
-        GameObject? from = ShownPopup();
-        if (scene == ShopScene.Map)
-            IndexPopup = from == StorePopup ? PopupIndex.StartFromStorePopupInLevelSelect : PopupIndex.StartFromLevelSelect;
-        else if (from == StorePopup)
-            IndexPopup = PopupIndex.StorePopup;
-        else if (from == _10ExtraPopup)
-            IndexPopup = PopupIndex.ExtraPopup;
-        else if (from == BuyBoosterPopup)
-            IndexPopup = PopupIndex.BuyBooster;
-        Run(Forward(NotEnoughPopup));
+        switch (scene)
+        {
+            case ShopScene.Home:
+                Run(Move(StorePopup, NotEnoughPopup));
+                break;
+            case ShopScene.Map when IsShown(StorePopup):
+                IndexPopup = PopupIndex.StartFromStorePopupInLevelSelect;
+                Run(Move(StorePopup, NotEnoughPopup));
+                break;
+            case ShopScene.Map:
+                IndexPopup = PopupIndex.StartFromLevelSelect;
+                LevelSelectController? map = LevelSelectController.instance;
+                Run(Move(map?.ConfirmPlayPopup, NotEnoughPopup, goes: map?.ConfirmPlayMenu));
+                break;
+            default:
+                GameObject? from = StartChainAtFirstShown(
+                    (StorePopup, PopupIndex.StorePopup), (_10ExtraPopup, PopupIndex.ExtraPopup), (BuyBoosterPopup, PopupIndex.BuyBooster));
+                Run(Move(from, NotEnoughPopup));
+                break;
+        }
     }
 
-    public void CloseWarning()
+    // The first of these popups on screen becomes where the chain started; it is the one the chain leaves.
+    GameObject? StartChainAtFirstShown(params (GameObject? Popup, PopupIndex Start)[] candidates)
     {
-        if (IsShown(NotEnoughPopup))
-            Run(Back(NotEnoughPopup!));
+        foreach ((GameObject? popup, PopupIndex start) in candidates)
+        {
+            if (IsShown(popup))
+            {
+                IndexPopup = start;
+                return popup;
+            }
+        }
+        return null;
     }
 
     /// <summary>
-    /// Opens the get-coins popup: from the not-enough popup (1) or from the popup a purchase was tried in (2);
-    /// any other value opens it on its own.
+    /// Closes the not-enough-coins popup. Home: back to the store. Map: back to the play dialog or the store,
+    /// where the chain started. Level: a buy-booster chain closes the shop at once, a ten-bubbles chain closes
+    /// it after the popup's hide (and the level is lost), a store chain goes back to the store.
+    /// </summary>
+    public void CloseWarning()
+    {
+        if (!IsShown(NotEnoughPopup))
+            return;
+        GameObject notEnough = NotEnoughPopup!;
+        if (scene == ShopScene.Home)
+        {
+            Run(Move(notEnough, StorePopup));
+            return;
+        }
+        switch (IndexPopup)
+        {
+            case PopupIndex.StartFromLevelSelect:
+                Run(CloseAndHideShop(notEnough, POPUP_DELAY, BackToPlayDialog));
+                break;
+            case PopupIndex.StorePopup or PopupIndex.StartFromStorePopupInLevelSelect:
+                Run(Move(notEnough, StorePopup));
+                break;
+            case PopupIndex.BuyBooster:
+                HideShop();
+                break;
+            default:
+                Run(CloseAndHideShop(notEnough, POPUP_DELAY));
+                break;
+        }
+    }
+
+    // The play dialog the chain left comes back as it was.
+    static void BackToPlayDialog()
+    {
+        if (LevelSelectController.instance is not LevelSelectController map || map.ConfirmPlayMenu == null)
+            return;
+        map.ConfirmPlayMenu.SetActive(true);
+        if (map.ConfirmPlayPopup != null)
+            PopupAnimations.Open(map.ConfirmPlayPopup);
+    }
+
+    /// <summary>
+    /// Opens the get-coins popup: from the not-enough popup (1) or from the store (2); any other value opens it
+    /// straight away.
     /// </summary>
     public void OpenBuyCoinsPopup(int popupIndex)
     {
         if (BuyCoinPopup == null)
             return;
         IndexPopup = PopupIndex.BuyCoins;
-        if (popupIndex is 1 or 2)
-            Run(Forward(BuyCoinPopup));
-        else
-            OpenChain(BuyCoinPopup);
+        Run(Move(popupIndex switch { 1 => NotEnoughPopup, 2 => StorePopup, _ => null }, BuyCoinPopup));
         HubLib.hubLib?.LogScreen("Get Coins Screen");
     }
 
+    /// <summary>Closes the get-coins popup: on the map the shop closes with it, elsewhere the store comes back.</summary>
     public void CloseBuyCoinsPopup()
     {
-        if (IsShown(BuyCoinPopup))
-            Run(Back(BuyCoinPopup!));
+        if (!IsShown(BuyCoinPopup))
+            return;
+        if (scene == ShopScene.Map)
+            Run(CloseAndHideShop(BuyCoinPopup!, POPUP_DELAY));
+        else
+            Run(Move(BuyCoinPopup, StorePopup));
     }
 
     /// <summary>
     /// Opens the free-coins popup with its offers brought up to date: from the not-enough popup (1) or the
-    /// get-coins popup (2); higher values open it on its own.
+    /// get-coins popup (2); higher values open it straight away, and closing it then closes the shop.
     /// </summary>
     public void OpenFreeCoinPopup(int popupindex)
     {
@@ -114,38 +169,79 @@ public sealed partial class CartController
             return;
         SetEnableButton();
         popupidx = popupindex;
-        if (popupindex <= 2)
-            Run(Forward(GetFreeCoinPopup));
-        else
-            OpenChain(GetFreeCoinPopup);
+        GameObject? from = popupindex switch { 1 => NotEnoughPopup, 2 => BuyCoinPopup, _ => null };
+        if (scene == ShopScene.Home && popupindex == 2)
+        {
+            StorePopup?.SetActive(false);
+            NotEnoughPopup?.SetActive(false);
+        }
+        Run(Move(from, GetFreeCoinPopup));
         HubLib.hubLib?.LogScreen("Get Free Coins Screen");
     }
 
     /// <summary>
-    /// Closes the free-coins popup. On the map, a chain that started at the play dialog (or the map's own offer
-    /// before it) brings the dialog back, with the boosters it offered.
+    /// Closes the free-coins popup. Opened straight away (3 and up), it closes the shop; with 4 (the map's own
+    /// offer instead of the play dialog) the dialog comes back. Opened from another popup, it returns as its chain
+    /// started: to the get-coins popup from the store, a loss after a ten-bubbles offer, the play dialog on the map.
     /// </summary>
     public void CloseFreeCoinPopup()
     {
-        if (!IsShown(GetFreeCoinPopup))
-            return;
-        bool backToDialog = scene == ShopScene.Map
-            && (popupidx == 4 || (popupidx < 3 && IndexPopup == PopupIndex.StartFromLevelSelect));
-        Run(Back(GetFreeCoinPopup!, backToDialog ? ReopenPlayDialog : null));
+        if (IsShown(GetFreeCoinPopup))
+            Run(CloseFreeCoins(GetFreeCoinPopup!));
     }
 
+    IEnumerator CloseFreeCoins(GameObject freeCoins)
+    {
+        PopupAnimations.PlayHide(freeCoins);
+        yield return new WaitForSeconds(POPUP_DELAY);
+        if (scene == ShopScene.Home)
+        {
+            if (popupidx > 2)
+                HideShop();
+            else
+                Show(freeCoins, BuyCoinPopup);
+            yield break;
+        }
+        if (popupidx >= 3)
+        {
+            if (popupidx == 4)
+                ReopenPlayDialog();
+            HideShop();
+            yield break;
+        }
+        switch (IndexPopup)
+        {
+            case PopupIndex.StorePopup or PopupIndex.BuyCoins or PopupIndex.StartFromStorePopupInLevelSelect:
+                Show(freeCoins, BuyCoinPopup);
+                break;
+            case PopupIndex.ExtraPopup:
+                freeCoins.SetActive(false);
+                yield return new WaitForSeconds(POPUP_DELAY);
+                HideShop();
+                break;
+            case PopupIndex.StartFromLevelSelect:
+                ReopenPlayDialog();
+                HideShop();
+                break;
+            default:
+                HideShop();
+                break;
+        }
+    }
+
+    // The map's play dialog opens again with the boosters it offered.
     static void ReopenPlayDialog()
     {
-        if (LevelSelectController.instance is LevelSelectController map)
-            map.NeedUpdateBoosterItem = false;
-        if (LevelSelectController.LastVisit > 0)
-            LevelSelectController.ShowPlayDialog(LevelSelectController.LastVisit);
+        if (LevelSelectController.instance is not LevelSelectController map)
+            return;
+        map.NeedUpdateBoosterItem = false;
+        LevelSelectController.ShowPlayDialog(LevelSelectController.QueuedLevel);
     }
 
     /// <summary>Opens the free-coins popup over the scene, the store hidden.</summary>
     public void ShowFreeCoinPopup(int indx)
     {
-        gameObject.SetActive(true);
+        ShowShop();
         StorePopup?.SetActive(false);
         OpenFreeCoinPopup(indx);
     }
@@ -177,74 +273,65 @@ public sealed partial class CartController
             CloseBuyBoosterPopup(false);
     }
 
-    // A chain starts: whatever the shop showed goes, and the popup opens on its own.
-    void OpenChain(GameObject popup)
+    // The shop comes up; a move still under way is called off.
+    void ShowShop()
     {
         StopCoroutine(pendingMove);
         pendingMove = null;
-        cameFrom.Clear();
         gameObject.SetActive(true);
-        foreach (GameObject? other in Popups)
-            other?.SetActive(false);
-        pn?.SetActive(false);
-        Appear(popup);
     }
 
-    // Starts a move; a move still under way is replaced.
+    // Starts a move on the shown shop; a move still under way is replaced.
     void Run(IEnumerator move)
     {
-        gameObject.SetActive(true);
-        StopCoroutine(pendingMove);
+        ShowShop();
         pendingMove = StartCoroutine(move);
     }
 
-    // The shown popup goes, remembered so that closing the next one comes back to it; then the next one comes.
-    IEnumerator Forward(GameObject next)
+    // A goes (after its hide, if it is on screen) and B comes. Where A is only a part of what must go, goes names it.
+    IEnumerator Move(GameObject? from, GameObject? next, GameObject? goes = null)
     {
-        GameObject? from = ShownPopup();
-        if (from != null && from != next)
+        if (from != null && from.activeInHierarchy)
         {
             PopupAnimations.PlayHide(from);
             yield return new WaitForSeconds(POPUP_DELAY);
-            from.SetActive(false);
-            cameFrom.Push(from);
         }
-        Appear(next);
+        Show(goes ?? from, next);
     }
 
-    // The popup goes; the one its chain came from comes back or, at the start of the chain, the shop hides.
-    IEnumerator Back(GameObject popup, Action? whenShopHides = null)
+    void Show(GameObject? leaving, GameObject? next)
     {
-        PopupAnimations.PlayHide(popup);
-        yield return new WaitForSeconds(POPUP_DELAY);
-        popup.SetActive(false);
-        if (cameFrom.TryPop(out GameObject? previous))
-        {
-            Appear(previous);
-            yield break;
-        }
-        whenShopHides?.Invoke();
-        HideShop();
+        leaving?.SetActive(false);
+        pendingMove = null;
+        if (next != null)
+            Appear(next);
     }
 
-    IEnumerator CloseAndHideShop(GameObject popup, float delay)
+    IEnumerator CloseAndHideShop(GameObject popup, float delay, Action? thenOnScene = null)
     {
         PopupAnimations.PlayHide(popup);
         yield return new WaitForSeconds(delay);
-        popup.SetActive(false);
+        thenOnScene?.Invoke();
         HideShop();
     }
 
+    // The popup comes over any other one still on screen.
     void Appear(GameObject popup)
     {
+        int top = Popups.Max(other => other?.transform.GetSiblingIndex() ?? 0);
+        popup.transform.SetSiblingIndex(top);
         AudioClipManager.instance?.PopupApprear();
         PopupAnimations.Open(popup);
     }
 
+    // The shop goes with everything on it, so that it comes back empty.
     void HideShop()
     {
-        cameFrom.Clear();
         pendingMove = null;
+        foreach (GameObject? popup in Popups)
+            popup?.SetActive(false);
+        pn?.SetActive(false);
+        InstallAppPopup?.SetActive(false);
         gameObject.SetActive(false);
     }
 }

@@ -51,8 +51,7 @@ public sealed partial class CartController
         if (item == Configurations.BoosterItem._10EXTRA)
         {
             GameplayController.AddExtraShoot(EXTRA_BUBBLES);
-            if (_10ExtraPopup != null && ConfirmPopup != null)
-                Run(Forward(ConfirmPopup));
+            Run(Move(_10ExtraPopup, ConfirmPopup));
         }
         else
         {
@@ -108,7 +107,7 @@ public sealed partial class CartController
         if (title != null)
             title.text = ShopCatalogue.NameOf(item);
         if (BuyBoosterPopup != null)
-            OpenChain(BuyBoosterPopup);
+            OpenOverScene(BuyBoosterPopup);
         // The grant counts up on the open popup's balance.
         if (TutorialController.instance is { isWaitingCoin: true } tutorial)
         {
@@ -155,7 +154,15 @@ public sealed partial class CartController
         if (txtPrice10Extra != null)
             txtPrice10Extra.text = "Buy " + CoinManager.COST_10EXTRA;
         if (_10ExtraPopup != null)
-            OpenChain(_10ExtraPopup);
+            OpenOverScene(_10ExtraPopup);
+    }
+
+    // An offer of its own comes up over the scene: the shop shows it, the store hidden.
+    void OpenOverScene(GameObject offer)
+    {
+        ShowShop();
+        StorePopup?.SetActive(false);
+        Appear(offer);
     }
 
     /// <summary>Declines the offer: the popup closes and so does the shop, and the level is lost.</summary>

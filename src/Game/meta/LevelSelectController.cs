@@ -256,9 +256,14 @@ public sealed partial class LevelSelectController : Component
         if (needShowPlayDialog && FinishedMoveSquirrelIcon)
             OpenQueuedPlayDialog();
         RefreshCoinLabels();
-        if (NeedUpdateTouchInput && FinishedPositioning && (shop == null || !shop.gameObject.activeSelf))
+        // A shop chain begun at the play dialog can end with neither on screen: the map takes touches again.
+        if (!NeedUpdateTouchInput && !needShowPlayDialog && !ShopShown && ConfirmPlayMenu is { activeSelf: false })
+            NeedUpdateTouchInput = true;
+        if (NeedUpdateTouchInput && FinishedPositioning && !ShopShown)
             UpdateTouchInput();
     }
+
+    bool ShopShown => shop != null && shop.gameObject.activeSelf;
 
     IEnumerator FadeIn()
     {
@@ -281,8 +286,8 @@ public sealed partial class LevelSelectController : Component
     {
         if (LevelAdsController.isPopupLevelAds && LevelAdsController.instance is LevelAdsController levelAd)
             levelAd.CloseLevelAds();
-        else if (shop != null && shop.gameObject.activeSelf)
-            shop.CloseShownPopup();
+        else if (ShopShown)
+            shop!.CloseShownPopup();
         else if (ConfirmPlayMenu != null && ConfirmPlayMenu.activeSelf)
             ClosePlayDialog();
         else

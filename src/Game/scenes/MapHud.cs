@@ -96,6 +96,8 @@ public static class MapHud
         map.helps = [.. ShopCatalogue.Pictures.Take(4).Select(name => new Sprite(name, 64f, 64f))];
 
         map.PlayDialogRemailCoinText = UiParts.CoinBalance(p, new Vector2(0f, -136f));
+        UiParts.Button("More", map.PlayDialogRemailCoinText.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f),
+            new Vector2(38f, 38f), () => map.shop?.Warning());
         map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: "Play");
 
         map.ConfirmPlayMenu = menu;

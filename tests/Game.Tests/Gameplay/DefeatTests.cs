@@ -63,7 +63,7 @@ public class DefeatTests
     }
 
     [Fact]
-    public void WithTooFewCoinsBuyingOpensTheGetCoinsPopupAndClosingItReturnsToTheOffer()
+    public void WithTooFewCoinsBuyingOpensTheGetCoinsPopupWhichClosesToTheStoreAndClosingThatLosesTheLevel()
     {
         using LevelFixture level = LostLevel(coins: 39);
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
@@ -73,14 +73,44 @@ public class DefeatTests
         level.Driver.StepUntil(() => LevelFixture.Find("Shop/BuyCoinPopup") != null, 120, "get-coins popup");
         Assert.Equal(39, StoredKeys.Coin.Read());
         Assert.Empty(level.Controller.lstQueueBubble);
-        Assert.Null(LevelFixture.Find(Offer));
         Assert.Null(LevelFixture.Find("Shop/ConfirmPopup"));
         level.Driver.Step(30);
 
         level.Tap("Shop/BuyCoinPopup/Close");
-        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 120, "back at the offer");
+        level.Driver.StepUntil(() => LevelFixture.Find("Shop/StorePopup") != null, 120, "the store");
         Assert.Null(LevelFixture.Find("Shop/BuyCoinPopup"));
         Assert.Null(GameObject.Find("LoseMenu"));
+        level.Driver.Step(30);
+
+        level.Tap("Shop/StorePopup/Close");
+        level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
+        Assert.Equal(39, StoredKeys.Coin.Read());
+    }
+
+    // Asking for coins from the offer, then closing what came of it, loses the level.
+    public static TheoryData<string[]> WarningChains =>
+        [["Coins/More", "NotEnoughPopup/Close"], ["Coins/More", "NotEnoughPopup/FreeCoins", "GetFreeCoinPopup/Close"]];
+
+    [Theory]
+    [MemberData(nameof(WarningChains))]
+    public void ClosingTheWarningOrTheFreeCoinsOfTheOfferLosesTheLevel(string[] taps)
+    {
+        using LevelFixture level = LostLevel(coins: 10);
+        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
+        level.Driver.Step(30);
+
+        level.Tap(Offer + "/" + taps[0]);
+        level.Driver.Step(60);
+        Assert.Equal(CartController.PopupIndex.ExtraPopup, CartController.cartcontroller!.IndexPopup);
+        foreach (string tap in taps.Skip(1))
+        {
+            level.Tap("Shop/" + tap);
+            level.Driver.Step(60);
+        }
+
+        level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
+        Assert.Null(GameObject.Find("Shop"));
+        Assert.Equal(10, StoredKeys.Coin.Read());
     }
 
     [Fact]

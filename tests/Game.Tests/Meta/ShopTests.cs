@@ -39,18 +39,18 @@ public class ShopTests
 
     [Theory]
     [MemberData(nameof(Boosters))]
-    public void BuyingABoosterTheBalanceCoversTakesItsPriceAndAddsOne(int booster)
+    public void BuyingABoosterWithExactlyItsPriceSpendsEveryCoinAndAddsOne(int booster)
     {
         int price = CoinManager.BOOSTER_PRICE[booster];
-        using LevelFixture level = Level(coins: price + 3);
+        using LevelFixture level = Level(coins: price);
         OpenStore(level);
 
         Tap(level, $"{Store}/{ShopCatalogue.Names[booster]}/Buy");
 
-        Assert.Equal(3, StoredKeys.Coin.Read());
+        Assert.Equal(0, StoredKeys.Coin.Read());
         Assert.Equal(1, StoredKeys.BoosterCounts[booster].Read());
         Assert.Equal("x1", Shop.boosterTextCount!.labels[booster]!.text);
-        Assert.Equal("3", Shop.coinNumbers[0].text);
+        Assert.Equal("0", Shop.coinNumbers[0].text);
         Assert.NotNull(LevelFixture.Find(Store));
     }
 
@@ -93,7 +93,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void ALanternFillTheBalanceCannotCoverGoesToTheGetCoinsPopupAndBack()
+    public void ALanternFillTheBalanceCannotCoverOpensTheGetCoinsPopupOverItWhichClosesToTheStore()
     {
         using LevelFixture level = Level(coins: 14);
         Shop.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
@@ -103,29 +103,55 @@ public class ShopTests
         Assert.Equal(14, StoredKeys.Coin.Read());
         Assert.NotNull(LevelFixture.Find(GetCoins));
 
+        // The get-coins popup came over the offer: its close button takes the tap.
         Tap(level, GetCoins + "/Close");
-        Assert.NotNull(LevelFixture.Find(Offer));
+        Assert.NotNull(LevelFixture.Find(Store));
+        Assert.Null(LevelFixture.Find(GetCoins));
     }
 
-    [Fact]
-    public void TheChainThroughTheWarningAndTheFreeCoinsReturnsStepByStep()
+    // The popup shown after each tap of a chain in a level: the popups it moves through, and where each one returns.
+    public static TheoryData<string[], string[]> Chains => new()
+    {
+        { ["StorePopup/Coins/More", "NotEnoughPopup/Close"], ["NotEnoughPopup", "StorePopup"] },
+        { ["StorePopup/Coins/More", "NotEnoughPopup/GetCoins", "BuyCoinPopup/Close"], ["NotEnoughPopup", "BuyCoinPopup", "StorePopup"] },
+        { ["StorePopup/Coins/More", "NotEnoughPopup/FreeCoins", "GetFreeCoinPopup/Close"], ["NotEnoughPopup", "GetFreeCoinPopup", "BuyCoinPopup"] },
+        { ["StorePopup/GetCoins", "BuyCoinPopup/FreeCoins", "GetFreeCoinPopup/Close", "BuyCoinPopup/Close"], ["BuyCoinPopup", "GetFreeCoinPopup", "BuyCoinPopup", "StorePopup"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void AChainBegunAtTheStoreMovesOnePopupAtATime(string[] taps, string[] shown)
     {
         using LevelFixture level = Level(coins: 0);
+        FreeCoinSource.Offer();
         OpenStore(level);
 
-        Tap(level, Store + "/Coins/More");
-        Assert.Equal(CartController.PopupIndex.StorePopup, Shop.IndexPopup);
-        Tap(level, "Shop/NotEnoughPopup/GetCoins");
-        Tap(level, GetCoins + "/Close");
-        Assert.NotNull(LevelFixture.Find("Shop/NotEnoughPopup"));
-        Tap(level, "Shop/NotEnoughPopup/FreeCoins");
-        Assert.Equal(1, Shop.popupidx);
-        Assert.NotNull(LevelFixture.Find("Shop/GetFreeCoinPopup/NothingNow"));
+        for (int i = 0; i < taps.Length; i++)
+        {
+            Tap(level, "Shop/" + taps[i]);
+            Assert.Equal([shown[i]], ShownPopups());
+        }
+    }
 
-        Tap(level, "Shop/GetFreeCoinPopup/Close");
-        Tap(level, "Shop/NotEnoughPopup/Close");
-        Assert.NotNull(LevelFixture.Find(Store));
-        Assert.Null(LevelFixture.Find("Shop/NotEnoughPopup"));
+    static string[] ShownPopups() =>
+        [.. Enumerable.Range(0, Shop.transform.childCount).Select(i => Shop.transform.GetChild(i).gameObject)
+            .Where(child => child.activeSelf && child.name != "Shade").Select(child => child.name)];
+
+    [Fact]
+    public void ClosingTheWarningOfALanternOfferClosesTheShopAtOnce()
+    {
+        using LevelFixture level = Level(coins: 0);
+        Shop.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
+        level.Driver.Step(30);
+        Tap(level, Offer + "/Coins/More");
+        Assert.Equal(["NotEnoughPopup"], ShownPopups());
+        Assert.Equal(CartController.PopupIndex.BuyBooster, Shop.IndexPopup);
+
+        level.Driver.ClickButton(LevelFixture.Find("Shop/NotEnoughPopup/Close")!.GetComponent<UIButton>()!);
+        level.Driver.Step(2);
+
+        // Well within the popup's 0.55 s hide.
+        Assert.Null(GameObject.Find("Shop"));
     }
 
     [Fact]

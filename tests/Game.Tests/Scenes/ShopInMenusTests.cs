@@ -1,6 +1,7 @@
 using Engine;
 using Game.Meta;
 using Game.Scenes;
+using Game.Tests.Meta;
 
 namespace Game.Tests.Scenes;
 
@@ -44,6 +45,98 @@ public sealed class ShopInMenusTests : IDisposable
         game.Driver.PressBack();
         game.Driver.Step(60);
         Assert.False(MapFixture.Map.ConfirmPlayMenu.activeSelf);
+    }
+
+    void Click(GameObject popup, string button)
+    {
+        game.Driver.ClickButton(popup.transform.Find(button)!.gameObject.GetComponent<UIButton>()!);
+        game.Driver.Step(40);
+    }
+
+    void AskForCoinsFromThePlayDialog()
+    {
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Tap(MapFixture.Button(1));
+        Click(MapFixture.Map.ConfirmPlayPopup!, "Coins/More");
+        Assert.True(Shop.IsShown(Shop.NotEnoughPopup));
+        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal(CartController.PopupIndex.StartFromLevelSelect, Shop.IndexPopup);
+    }
+
+    [Fact]
+    public void ClosingTheWarningOpenedFromThePlayDialogBringsTheDialogBack()
+    {
+        AskForCoinsFromThePlayDialog();
+
+        Click(Shop.NotEnoughPopup!, "Close");
+
+        Assert.False(Shop.gameObject.activeSelf);
+        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+    }
+
+    [Fact]
+    public void FreeCoinsAskedForFromThePlayDialogReturnToItWithTheSameBoosters()
+    {
+        AskForCoinsFromThePlayDialog();
+        var offers = ((int)MapFixture.Map.Item1!.item, (int)MapFixture.Map.Item2!.item);
+
+        Click(Shop.NotEnoughPopup!, "FreeCoins");
+        Click(Shop.GetFreeCoinPopup!, "Close");
+        game.Driver.Step();
+
+        Assert.False(Shop.gameObject.activeSelf);
+        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal(offers, ((int)MapFixture.Map.Item1.item, (int)MapFixture.Map.Item2.item));
+    }
+
+    [Fact]
+    public void TheGetCoinsPopupReachedFromThePlayDialogClosesWithTheShopAndTheMapTakesTapsAgain()
+    {
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        AskForCoinsFromThePlayDialog();
+
+        Click(Shop.NotEnoughPopup!, "GetCoins");
+        Click(Shop.BuyCoinPopup!, "Close");
+        Assert.False(Shop.gameObject.activeSelf);
+        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+
+        game.Driver.Step();
+        game.Tap(MapFixture.Button(1));
+        Assert.True(MapFixture.Map.ConfirmPlayMenu.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalog.LEVEL_SELECT)]
+    [InlineData(SceneCatalog.HOME)]
+    public void OnTheMapAndAtHomeTheWarningOpenedFromTheStoreClosesBackToIt(string scene)
+    {
+        game.Open(scene);
+        Shop.OpenStorePopup();
+        game.Driver.Step(30);
+
+        Click(Shop.StorePopup!, "Coins/More");
+        Assert.True(Shop.IsShown(Shop.NotEnoughPopup));
+        Click(Shop.NotEnoughPopup!, "Close");
+
+        Assert.True(Shop.IsShown(Shop.StorePopup));
+        Assert.False(Shop.IsShown(Shop.NotEnoughPopup));
+    }
+
+    [Fact]
+    public void AtHomeFreeCoinsFromTheGetCoinsPopupCloseBackToItAndItClosesToTheStore()
+    {
+        FreeCoinSource.Offer();
+        game.Open(SceneCatalog.HOME);
+        Shop.OpenStorePopup();
+        game.Driver.Step(30);
+
+        Click(Shop.StorePopup!, "GetCoins");
+        Click(Shop.BuyCoinPopup!, "FreeCoins");
+        Assert.True(Shop.IsShown(Shop.GetFreeCoinPopup));
+        Click(Shop.GetFreeCoinPopup!, "Close");
+        Assert.True(Shop.IsShown(Shop.BuyCoinPopup));
+        Click(Shop.BuyCoinPopup!, "Close");
+        Assert.True(Shop.IsShown(Shop.StorePopup));
     }
 
     [Fact]
