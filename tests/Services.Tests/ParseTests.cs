@@ -96,6 +96,17 @@ public sealed class ParseTests
         Assert.Equal("5", new DataInfo().number_level_passed_to_rate.rate_condition);
     }
 
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("0", 5)]
+    [InlineData("-2", 5)]
+    [InlineData("every win", 5)]
+    [InlineData("", 5)]
+    public void ARateConditionThatIsNoPositiveWholeNumberCountsAsFive(string condition, int count)
+    {
+        Assert.Equal(count, new NumberLevelPassedToRate { rate_condition = condition }.Count());
+    }
+
     [Fact]
     public void MoreAppsAreReadInOrderSkippingErrors()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Board;
@@ -120,23 +119,13 @@ public partial class GameplayController
         OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, stars));
     }
 
-    /// <summary>The configuration's wins between two rate offers; 5 until a configuration says otherwise.</summary>
-    public static int WinsBetweenRateOffers()
-    {
-        string condition = HubLib.hubLib?.dataInfo.number_level_passed_to_rate.rate_condition ?? DEFAULT_RATE_CONDITION;
-        return int.TryParse(condition, NumberStyles.None, CultureInfo.InvariantCulture, out int wins) && wins > 0 ? wins : DEFAULT_RATE_WINS;
-    }
-
-    const string DEFAULT_RATE_CONDITION = "5";
-    const int DEFAULT_RATE_WINS = 5;
-
     // Until the game is rated, every so many wins the rate popup comes first and the win screen waits behind it.
     void OfferRateOrShowWinMenu(IEnumerator winMenu)
     {
         if (!StoredKeys.Rated.Read())
         {
             WinStreak += 1;
-            if (WinStreak >= WinsBetweenRateOffers() && GameSceneController.instance is GameSceneController scene)
+            if (WinStreak >= HubLib.RateCondition() && GameSceneController.instance is GameSceneController scene)
             {
                 scene.ShowRateMenu(winMenu);
                 WinStreak = 0;

@@ -8,9 +8,9 @@ namespace Game.Meta;
 
 /// <summary>
 /// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), an endless
-/// run, rating the game, the shop, the settings, and a question before the back key quits the game (the back key closes the
-/// shop's popup or the settings first). The first visit of a run loads every level
-/// and the tutorials; Play waits for that.
+/// run, rating the game, the shop and its free coins (while there is a free-coin offer), the settings, and a
+/// question before the back key quits the game (the back key closes the shop's popup or the settings first). The
+/// first visit of a run loads every level and the tutorials; Play waits for that.
 /// </summary>
 public sealed class HomeScene : Component
 {
@@ -25,6 +25,9 @@ public sealed class HomeScene : Component
     public bool AllLoadingFinished;
 
     public CartController? shop;
+
+    /// <summary>Opens the shop's free coins; shown only while there is a free-coin offer.</summary>
+    public GameObject? FreeCoinBTN;
 
     /// <summary>The settings panel.</summary>
     public SettingsPanel? OptionMenu;
@@ -44,6 +47,7 @@ public sealed class HomeScene : Component
     protected override void Start()
     {
         HubLib.hubLib?.LogScreen("Home Screen");
+        FreeCoinBTN?.SetActive(HubLib.hubLib?.CheckFreeCoinAvailable() == true);
         if (GlobalData.DataLoaded)
         {
             LoadDataFinished = true;
@@ -120,6 +124,13 @@ public sealed class HomeScene : Component
             return;
         AudioClipManager.instance?.ReleaseButton();
         HubLib.hubLib?.Rate();
+    }
+
+    /// <summary>The free-coin button: the shop's free coins over the home screen.</summary>
+    public void ShowFreeCoins()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        shop?.ShowFreeCoinPopup(3);
     }
 
     public void AskToQuit()

@@ -3,6 +3,7 @@ using Engine;
 using Game.Level;
 using Game.Powers;
 using Game.Scenes;
+using Game.Services;
 using Game.Tutorial;
 
 namespace Game.Meta;
@@ -53,6 +54,13 @@ public sealed partial class LevelSelectController
             HighestStars[i].SetActive(i < QueuedStar);
         if (PlayButton != null)
             PlayButton.interactable = true;
+        // Every so many returns from a level the map offers free coins first; closing the offer brings the dialog.
+        if (Count > 0 && Count % HubLib.RateCondition() == 0 && !AutoShowFreeCoinDone && FreeCoinAvailable())
+        {
+            AutoShowFreeCoinDone = true;
+            shop?.ShowFreeCoinPopup(4);
+            return;
+        }
         ConfirmPlayMenu?.SetActive(true);
         if (ConfirmPlayPopup != null)
             PopupAnimations.Open(ConfirmPlayPopup);
@@ -124,6 +132,7 @@ public sealed partial class LevelSelectController
         yield return new WaitForSeconds(0.2f);
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.SetCurrentLevel(QueuedLevel);
+        AutoShowFreeCoinDone = false;
         LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
     }
 

@@ -33,6 +33,9 @@ public sealed partial class LevelSelectController : Component
     }
 
     public CartController? shop;
+
+    /// <summary>Opens the shop's free coins; shown only while there is a free-coin offer.</summary>
+    public GameObject? btFreeCoin;
     public GameObject? BackButton;
     public GameObject? FadeInScene;
     public UIText? StarCounterDisplay;
@@ -73,6 +76,7 @@ public sealed partial class LevelSelectController : Component
         public int CurrentID = -1;
         public Vector3 LastVisitLoc;
         public int Count;
+        public bool AutoShowFreeCoinDone;
         public bool NeedUpdateTouchInput = true;
     }
 
@@ -118,6 +122,9 @@ public sealed partial class LevelSelectController : Component
     /// <summary>How many times the player came back from a level this run.</summary>
     public static int Count { get => Run.Count; set => Run.Count = value; }
 
+    /// <summary>True once the map has offered free coins by itself since the last level was started.</summary>
+    public static bool AutoShowFreeCoinDone { get => Run.AutoShowFreeCoinDone; set => Run.AutoShowFreeCoinDone = value; }
+
     public static bool NeedUpdateTouchInput { get => Run.NeedUpdateTouchInput; set => Run.NeedUpdateTouchInput = value; }
 
     public static void AddStar(int s)
@@ -150,6 +157,7 @@ public sealed partial class LevelSelectController : Component
 
     protected override void Start()
     {
+        btFreeCoin?.SetActive(FreeCoinAvailable());
         percentScale = Screen.width / (Screen.height * 0.6f);
         MapCanvas!.localScale = new Vector3(MapLayout.BASE_SCALE * percentScale);
         float s = MapCanvas.localScale.X;
@@ -168,6 +176,11 @@ public sealed partial class LevelSelectController : Component
             SetCameraY(SquirrelIcon!.transform.position.Y);
             FinishedPositioning = true;
             CamStartPosY = transform.position.Y;
+            if (Count % HubLib.RateCondition() == 0 && FreeCoinAvailable())
+            {
+                AutoShowFreeCoinDone = true;
+                shop?.ShowFreeCoinPopup(3);
+            }
             mapLoader.LoadMap(true);
         }
         else
@@ -264,6 +277,15 @@ public sealed partial class LevelSelectController : Component
     }
 
     bool ShopShown => shop != null && shop.gameObject.activeSelf;
+
+    static bool FreeCoinAvailable() => HubLib.hubLib?.CheckFreeCoinAvailable() == true;
+
+    /// <summary>The free-coin button: the shop's free coins over the map.</summary>
+    public void ShowFreeCoins()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        shop?.ShowFreeCoinPopup(3);
+    }
 
     IEnumerator FadeIn()
     {

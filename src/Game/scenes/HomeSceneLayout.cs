@@ -8,7 +8,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The home screen: the title, the play button, the endless button with the best endless score, the shop, the rate
-/// button (when the game has a store page), the settings and the question asked before quitting.
+/// button (when the game has a store page), the free-coin button, the settings and the question asked before
+/// quitting.
 /// </summary>
 public static class HomeSceneLayout
 {
@@ -38,6 +39,7 @@ public static class HomeSceneLayout
         settings.blockedWhileOpen.Add(endless);
         if (StoredKeys.StorePageAddress.Read().Length > 0)
             settings.blockedWhileOpen.Add(RateButton(home));
+        settings.blockedWhileOpen.Add(FreeCoinButton(home));
         home.OptionMenu = settings;
         home.QuitMenu = QuitMenu(home);
         PromotionPanels.Home();
@@ -45,17 +47,29 @@ public static class HomeSceneLayout
         home.blockedWhileAsking.AddRange(settings.blockedWhileOpen);
     }
 
-    static TapButton RateButton(HomeScene home)
+    static TapButton RateButton(HomeScene home) => RoundButton("RateButton", new Vector2(-2.35f, 4.35f), "hud_star", home.ShowRate);
+
+    // A small round button with a picture on it.
+    static TapButton RoundButton(string name, Vector2 at, string picture, Action onClick)
     {
-        var rate = new GameObject("RateButton");
-        rate.transform.localPosition = new Vector3(-2.35f, 4.35f, 0f);
-        SceneKit.Look(rate, "button_round", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
-        var star = new GameObject("Star");
-        star.transform.SetParent(rate.transform, false);
-        SceneKit.Look(star, "hud_star", new Vector2(0.48f, 0.48f), SceneKit.LABEL_ORDER);
-        TapButton tap = rate.AddComponent<TapButton>();
+        var button = new GameObject(name);
+        button.transform.localPosition = new Vector3(at, 0f);
+        SceneKit.Look(button, "button_round", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
+        var look = new GameObject("Picture");
+        look.transform.SetParent(button.transform, false);
+        SceneKit.Look(look, picture, new Vector2(0.48f, 0.48f), SceneKit.LABEL_ORDER);
+        TapButton tap = button.AddComponent<TapButton>();
         tap.size = new Vector2(0.8f, 0.8f);
-        tap.onClick = home.ShowRate;
+        tap.onClick = onClick;
+        return tap;
+    }
+
+    static TapButton FreeCoinButton(HomeScene home)
+    {
+        // Bottom right, across from the more-apps button.
+        TapButton tap = RoundButton("FreeCoinBTN", new Vector2(2.35f, -4f), "coin", home.ShowFreeCoins);
+        SceneKit.Text("Caption", "Free coins", new Vector2(0f, -0.6f), 0.2f, Color.White, tap.transform).sortingOrder = SceneKit.LABEL_ORDER;
+        home.FreeCoinBTN = tap.gameObject;
         return tap;
     }
 

@@ -7,8 +7,8 @@ using Game.Tutorial;
 namespace Game.Scenes;
 
 /// <summary>
-/// The map's screen UI: the top bar (home button, star counter, coins, the shop's button), the play dialog with
-/// its two booster offers, the shop and the fade that opens and closes the map.
+/// The map's screen UI: the top bar (home button, star counter, coins, the shop's and the free coins' buttons), the
+/// play dialog with its two booster offers, the shop and the fade that opens and closes the map.
 /// </summary>
 public static class MapHud
 {
@@ -50,6 +50,10 @@ public static class MapHud
         map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
         UiParts.Button("ShopButton", canvas.transform, "button_round_blue", new Vector2(1f, 1f), new Vector2(-44f, -104f),
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
+        UIButton freeCoins = UiParts.Button("FreeCoinButton", canvas.transform, "button_round", new Vector2(0f, 1f), new Vector2(44f, -124f),
+            new Vector2(60f, 60f), map.ShowFreeCoins, icon: "coin");
+        UiParts.Text("Caption", freeCoins.transform, "Free coins", 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(100f, 20f));
+        map.btFreeCoin = freeCoins.gameObject;
     }
 
     // Over the play dialog: the text bubble and arrow of a step for the level the dialog opens.

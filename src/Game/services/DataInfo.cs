@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Services;
@@ -45,8 +46,14 @@ public sealed class FacebookInvite
 
 public sealed class NumberLevelPassedToRate
 {
-    /// <summary>Wins in a row before the rate popup is offered, as text.</summary>
+    public const int DEFAULT_COUNT = 5;
+
+    /// <summary>Wins in a row before the rate popup is offered, as text; the map's free-coin offer keeps the same beat.</summary>
     public string rate_condition = "5";
+
+    /// <summary><see cref="rate_condition"/> as a count: a positive whole number, else 5.</summary>
+    public int Count() =>
+        int.TryParse(rate_condition, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0 ? count : DEFAULT_COUNT;
 }
 
 public sealed class LevelAds

@@ -65,6 +65,9 @@ public sealed class HubLib : Component
     /// <summary>The rating page the maker pays coins for, or empty.</summary>
     public string RateURL => rewardInfo.rate_reward.url;
 
+    /// <summary>The configuration's count of wins between rate offers (5 before a configuration arrives).</summary>
+    public static int RateCondition() => hubLib?.dataInfo.number_level_passed_to_rate.Count() ?? NumberLevelPassedToRate.DEFAULT_COUNT;
+
     protected override void Awake()
     {
         if (hubLib != null && hubLib != this)

@@ -55,10 +55,13 @@ public sealed class LevelMapTests : IDisposable
         MapFixture.Progress(3);
         game.Open(SceneCatalog.LEVEL_SELECT);
         game.Tap(MapFixture.Button(3));
+        LevelSelectController.AutoShowFreeCoinDone = true;
 
         game.Driver.ClickButton(MapFixture.Map.PlayButton!);
         game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
         Assert.Equal((3, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
+        // The next return to the map may offer free coins again.
+        Assert.False(LevelSelectController.AutoShowFreeCoinDone);
         game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
 
         game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
