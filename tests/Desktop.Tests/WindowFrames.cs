@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Desktop.Tests;
 
 /// <summary>
-/// A game run drawn frame by frame in a real 480 x 800 window, for tests that save pictures of it and count their
-/// pixels. The pictures go into the folder named by LANTERNPOP_FRAMES_DIR when it is set (so they can be looked
-/// at), else into a temporary folder.
+/// A game run drawn frame by frame in the real 480 x 800 window, for tests that save pictures of it and count their
+/// pixels; it lives inside <see cref="WindowThread.Run"/>. The pictures go into the folder named by
+/// LANTERNPOP_FRAMES_DIR when it is set (so they can be looked at), else into a temporary folder.
 /// </summary>
 internal sealed class WindowFrames : IDisposable
 {
@@ -23,7 +23,6 @@ internal sealed class WindowFrames : IDisposable
         Folder = Environment.GetEnvironmentVariable("LANTERNPOP_FRAMES_DIR") ?? temp.Path;
         Directory.CreateDirectory(Folder);
         PainterCatalog.RegisterAll();
-        Assert.True(WindowHost.TryOpenWindow(480, 800), "no window could be opened");
         Runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false, Seed = seed });
         textures = new SpriteTextures();
         fonts = new FontLibrary();
@@ -59,7 +58,6 @@ internal sealed class WindowFrames : IDisposable
         textures.Dispose();
         fonts.Dispose();
         Runtime.Stop();
-        WindowHost.CloseWindow();
         temp.Dispose();
     }
 }

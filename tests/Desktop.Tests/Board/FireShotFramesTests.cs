@@ -24,7 +24,7 @@ public class FireShotFramesTests
     const int FireRow = 7;
 
     [WindowFact]
-    public unsafe void TheFireWaveRunsAlongTheRowAndTheBubblesBelowFall()
+    public unsafe void TheFireWaveRunsAlongTheRowAndTheBubblesBelowFall() => WindowThread.Run(() =>
     {
         using var window = new WindowFrames(seed: 3);
         BubbleBoard board = LayOutBoard();
@@ -50,7 +50,7 @@ public class FireShotFramesTests
         // Once the first fireballs have burnt out the band empties step by step; the bubbles below are gone by the end.
         Assert.True(counts[3].Middle < counts[1].Middle && counts[5].Middle < counts[3].Middle, string.Join(", ", counts));
         Assert.True(counts[^1].Low < counts[0].Low / 10, string.Join(", ", counts));
-    }
+    });
 
     // Sixteen full rows of plain bubbles, with a fire bubble every other cell of one row and the shot's cell free.
     static BubbleBoard LayOutBoard()

@@ -14,10 +14,9 @@ namespace Desktop.Tests.Hosting;
 public class ScreenCopyTests
 {
     [WindowFact]
-    public void AScreenCopyHoldsTheDrawnFrameInTheGamesProportions()
+    public void AScreenCopyHoldsTheDrawnFrameInTheGamesProportions() => WindowThread.Run(() =>
     {
         PainterCatalog.RegisterAll();
-        Assert.True(WindowHost.TryOpenWindow(480, 800), "no window could be opened");
         try
         {
             Runtime runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false });
@@ -50,9 +49,8 @@ public class ScreenCopyTests
         finally
         {
             Runtime.Stop();
-            WindowHost.CloseWindow();
         }
-    }
+    });
 
     static (int R, int G, int B) Pixel(Texture2D picture, int x, int y)
     {

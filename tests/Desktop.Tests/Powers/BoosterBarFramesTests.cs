@@ -18,7 +18,7 @@ namespace Desktop.Tests.Powers;
 public class BoosterBarFramesTests
 {
     [WindowFact]
-    public void TheBarShowsItsCountsAndTheHintAndTheThirdBubbleAppearWhenUsed()
+    public void TheBarShowsItsCountsAndTheHintAndTheThirdBubbleAppearWhenUsed() => WindowThread.Run(() =>
     {
         using var window = new WindowFrames(seed: 5);
         GameplayController level = StartLevel();
@@ -35,7 +35,7 @@ public class BoosterBarFramesTests
         float third = 1f - (ShooterLayout.PostWaitingPoint.Y + 5f) / 10f;
         Assert.True(CountSaturated(swapped, third - 0.02f, third + 0.02f) > CountSaturated(plain, third - 0.02f, third + 0.02f) + 100,
             "no third bubble is drawn");
-    }
+    });
 
     // Four rows of mixed colours, live, with the bar in place and a few boosters owned.
     static GameplayController StartLevel()

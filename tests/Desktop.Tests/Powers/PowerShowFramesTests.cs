@@ -31,7 +31,7 @@ public class PowerShowFramesTests
     [InlineData(8, new[] { 0.3f, 0.8f })]
     [InlineData(11, new[] { 0.6f, 1.3f, 2.4f, 3.8f, 5.2f })]
     [InlineData(15, new[] { 0.2f, 0.65f, 0.85f, 1.3f, 1.7f, 2.2f })]
-    public void AShowLightsUpTheBoardAroundItsBubble(int code, float[] seconds)
+    public void AShowLightsUpTheBoardAroundItsBubble(int code, float[] seconds) => WindowThread.Run(() =>
     {
         using var window = new WindowFrames(seed: 5);
         BubbleBoard board = LayOutBoard();
@@ -57,7 +57,7 @@ public class PowerShowFramesTests
             brightest = Math.Max(brightest, CountShowPixels(file, centre));
         }
         Assert.True(brightest > dark + 1500, $"the show drew {brightest} bright pixels around its bubble, against {dark} before it");
-    }
+    });
 
     // A few full rows hanging from the top; the shot's cell lies well below them in the empty board.
     static BubbleBoard LayOutBoard()

@@ -9,6 +9,7 @@ namespace Game.Tests.Meta;
 public sealed class PrefsStoreCrashTests : IDisposable
 {
     const int Kills = 40;
+    const int MostKills = 400;
 
     readonly StoreFixture store = new();
 
@@ -49,7 +50,9 @@ public sealed class PrefsStoreCrashTests : IDisposable
     {
         var random = new Random(2025);
         int lastWins = 0;
-        for (int kill = 0; kill < Kills; kill++)
+        // Some kills must cut a win short between its two stores, or the test proves nothing. How often one lands
+        // there depends on the machine's speed, so a busy machine gets more kills before that is asked for.
+        for (int kill = 0; kill < Kills || (!SomeWinWasCutShort() && kill < MostKills); kill++)
         {
             Runtime.Stop();
             using Process writer = StartWriter("wins");
@@ -66,9 +69,11 @@ public sealed class PrefsStoreCrashTests : IDisposable
             lastWins = wins;
         }
         Assert.True(lastWins > Kills, $"only {lastWins} wins in {Kills} runs: the kills came before the writer won anything");
-        // Some kills must have cut a win short between its two stores, or the test proves nothing.
-        Assert.Contains(store.LogLines, line => line.Contains("could not finish storing is stored now", StringComparison.Ordinal));
+        Assert.True(SomeWinWasCutShort(), $"no kill in {MostKills} cut a win short between its two stores");
     }
+
+    bool SomeWinWasCutShort() =>
+        store.LogLines.Any(line => line.Contains("could not finish storing is stored now", StringComparison.Ordinal));
 
     Process StartWriter(params string[] mode)
     {
