@@ -45,7 +45,6 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     public const float START_HEIGHT = 3f;
 
     public bool needUpdateBoard = true;
-    public bool needUpdateMoving = true;
     public ObjectTemplate? BubblePrefab;
     public MapData? mapData;
     public int _bubbleEachRow = 10;
@@ -223,7 +222,6 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
         if (needUpdateBoard)
         {
             needUpdateBoard = false;
-            needUpdateMoving = true;
             UpdateProcessList();
             UpdateWinLose();
         }
