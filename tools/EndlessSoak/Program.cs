@@ -37,7 +37,8 @@ host.Runtime.LoadFirstScene(SceneCatalog.FirstScene);
 var input = new RandomPlayer(host.Input, seed);
 var clock = Stopwatch.StartNew();
 long frames = 0;
-int runs = 1, exceptions = 0;
+int runs = 1, exceptions = 0, offerFrames = 0;
+const int OFFER_FRAMES = 60;
 bool restarting = false;
 Report(0);
 for (int minute = 1; minute <= minutes; minute++)
@@ -55,11 +56,22 @@ for (int minute = 1; minute <= minutes; minute++)
         else if (run != null && run.IsLive)
         {
             restarting = false;
+            offerFrames = 0;
             input.BeforeFrame();
         }
-        else if (CartController.cartcontroller?._10ExtraPopup is { activeInHierarchy: true })
+        else if (CartController.cartcontroller?._10ExtraPopup is { activeInHierarchy: true } offer)
         {
-            CartController.cartcontroller.CloseAddExtraBubble();
+            // Once the offer of more bubbles has opened, its close button, pressed once as a player would.
+            if (++offerFrames == OFFER_FRAMES && offer.transform.Find("Close")?.gameObject.GetComponent<UIRect>() is UIRect close)
+            {
+                host.Input.Press(close.screenRect.center);
+                host.Input.Release(close.screenRect.center);
+            }
+        }
+        else if (run is { gamePaused: true } && frames % 30 == 0)
+        {
+            // A random press found the pause button: the back key closes the pause menu, as a player would.
+            host.Input.PressBack();
         }
         try
         {
