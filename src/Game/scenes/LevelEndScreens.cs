@@ -109,7 +109,7 @@ public static class LevelEndScreens
             () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_home");
         UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),
             () => GameSceneController.instance?.RestartLevel(), icon: "icon_replay");
-        UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(124f, -44f), new Vector2(58f, 58f),
+        UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(150f, -44f), new Vector2(58f, 58f),
             () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
         return menu;
     }
