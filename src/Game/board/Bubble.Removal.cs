@@ -57,6 +57,8 @@ public partial class Bubble
         {
             Sound?.DeathActive();
             StartCoroutine(ActiveDeath());
+            // The death takes what it carried with it: the level is lost, so no supply event is left waiting.
+            ForgetSupplyEvent();
             yield break;
         }
 
@@ -77,6 +79,10 @@ public partial class Bubble
         }
         else if (effectID is > PowerBits.None and <= PowerBits.All)
         {
+            // The board has counted a stealing creature or a "+2" as a pending event; the show does not replace
+            // it, or the turn would wait for that event for ever.
+            if (CarriesSupplyEvent)
+                yield return ReleaseCarriedItem();
             IEnumerator? show = null;
             PlayPowerShow(ref show);
             if (show != null)
@@ -129,6 +135,9 @@ public partial class Bubble
         if (item.ReleaseWait > 0f)
             yield return new WaitForSeconds(item.ReleaseWait);
     }
+
+    // The stealing creature and the "+2" change the supply: the board counts their events as the bubble leaves.
+    bool CarriesSupplyEvent => subID == CarriedItems.StealingCreature.Code || subID == CarriedItems.PlusTwo.Code;
 
     // The pop itself: the sound, the look's burst and a few drops of its colour.
     void BurstLook()
@@ -387,6 +396,9 @@ public partial class Bubble
 
     /// <summary>The "+2" gift adds two shots to the supply.</summary>
     partial void StartPlusTwo(Vector3 position);
+
+    /// <summary>A stealing creature or "+2" whose event will never start (a death went off) is no longer awaited.</summary>
+    partial void ForgetSupplyEvent();
 
     /// <summary>A lantern fill fills the lantern of this bubble's colour.</summary>
     partial void FillLantern(Vector3 position);

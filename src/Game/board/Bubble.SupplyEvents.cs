@@ -17,4 +17,14 @@ public partial class Bubble
         if ((gameplayController ?? GameplayController.Instance) is GameplayController level)
             StartCoroutine(level.AddShootTrigger(position));
     }
+
+    partial void ForgetSupplyEvent()
+    {
+        if ((gameplayController ?? GameplayController.Instance) is not GameplayController level)
+            return;
+        if (subID == CarriedItems.StealingCreature.Code)
+            level.ReduedShootBubble--;
+        else if (subID == CarriedItems.PlusTwo.Code)
+            level.AddedShootBubble--;
+    }
 }

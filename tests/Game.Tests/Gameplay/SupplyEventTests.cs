@@ -153,6 +153,51 @@ public class SupplyEventTests
         Assert.Equal(GameplayController.STATE_DEFEAT, c.State);
     }
 
+    // A fire bubble or a death bubble that carries the item, taken by the fire a red shot sets off beside it. The
+    // board counts the item's event as the bubble leaves, so once the pops have played out nothing may be pending.
+    [Theory]
+    [InlineData("F", 14, true)]
+    [InlineData("F", 15, true)]
+    [InlineData("D", 14, false)]
+    [InlineData("D", 15, false)]
+    public void AnItemOnAPowerOrDeathBubbleLeavesNoEventPending(string kind, int carried, bool eventRuns)
+    {
+        var level = new PlayedBoard($"""
+            r F {kind}+{carried} . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        GameplayController c = level.Controller;
+        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false } && c._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
+        c.lstQueueBubble.RemoveRange(3, c.lstQueueBubble.Count - 3);
+
+        level.Land(RED, 0, 1);
+        level.Driver.StepUntil(() => c.ReduedShootBubble == 0 && c.AddedShootBubble == 0, 300, "no event left pending");
+
+        level.Wait(1.5f);
+        int expectedQueue = !eventRuns ? 3 : carried == 14 ? 1 : 5;
+        Assert.Equal(expectedQueue, c.lstQueueBubble.Count);
+        Assert.Equal(eventRuns, Audio.Recorder!.WasPlayed(carried == 14 ? "BanditHit" : "MamaHappy"));
+    }
+
+    // The last shot sets off a fire bubble carrying a "+2": the gift's two shots come, and once they are spent
+    // the level ends.
+    [Fact]
+    public void AGiftOnAPowerBubbleGivesItsShotsAndTheLevelStillEnds()
+    {
+        MapData map = PlayFixture.OneRowLevel(1, RED, RED, 1, (0, RED, 0), (1, 5, 15), (2, RED, 0), (11, 10, Bubble.CREATURE_SUB_ID));
+        using var level = new PlayFixture(1, map: map);
+        var bot = new AutoplayBot(level.Host.Input);
+        level.Driver.StepUntil(() =>
+        {
+            bot.BeforeFrame();
+            return AutoplayBot.Finished(level.Controller);
+        }, 60 * 60, "the level's end");
+
+        Assert.Equal(GameplayController.STATE_DEFEAT, level.Controller.State);
+        Assert.Equal(3, bot.ShotsFired);
+    }
+
     // A level the bot cannot win (its creature sits on metal at the far end of the top row) with five shots and
     // a red group at the top that holds the item; the level ends when the supply is spent.
     [Theory]
