@@ -156,11 +156,14 @@ public class UITests
 
         driver.TapScreen(new Vector2(20, 20));
         Assert.False(UISystem.IsPointerOverGameObject());
+        Assert.False(UISystem.TakesPressAt(new Vector2(20, 20)));
 
         // A decorative image lets the press through; one marked as a raycast target blocks it.
+        Assert.True(UISystem.TakesPressAt(new Vector2(240, 400)));
         driver.ClickButton(below);
         Assert.Equal(1, clicks.Count);
         cover.raycastTarget = true;
+        Assert.True(UISystem.TakesPressAt(new Vector2(240, 400)));
         host.Input.Press(new Vector2(240, 400));
         host.Run(1);
         Assert.True(UISystem.IsPointerOverGameObject());

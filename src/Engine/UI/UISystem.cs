@@ -26,6 +26,13 @@ public sealed class UISystem
 
     public static bool IsPointerOverGameObject() => Current.pressTakenByUI;
 
+    /// <summary>Whether a press at this screen point would be the UI's: it lands on an interactable element or a raycast target.</summary>
+    public static bool TakesPressAt(Vector2 screenPoint)
+    {
+        UISelectable? hit = Current.HitTest(Canvas.ScreenToCanvas(screenPoint), out bool blocked);
+        return hit != null || blocked;
+    }
+
     /// <summary>The element the current press began on, if any.</summary>
     public static UISelectable? PressedElement => Current.pressed;
 

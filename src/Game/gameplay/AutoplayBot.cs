@@ -22,8 +22,15 @@ public sealed partial class AutoplayBot
     public const float MAX_ANGLE = 170f;
     public const float ANGLE_STEP = 1f;
 
-    /// <summary>How far from the launcher the bot puts its finger.</summary>
+    /// <summary>How far from the launcher the bot puts its finger, unless something on the screen covers that point.</summary>
     public const float AIM_DISTANCE = 3f;
+
+    /// <summary>Covered there, it tries the points this far apart along the same aim, nearest first, up to this many.</summary>
+    public const float PRESS_STEP = 0.25f;
+    const int PRESS_TRIES = 21;
+
+    /// <summary>A released aim that has not become a shot within this many frames is given up, its angle refused until the next shot.</summary>
+    public const int NO_PROGRESS_FRAMES = 60;
 
     /// <summary>A simulated shot that meets nothing in this many frames is not taken.</summary>
     public const int MAX_FLIGHT_FRAMES = 400;
@@ -51,6 +58,13 @@ public sealed partial class AutoplayBot
     int pendingSwaps;
     Bubble? lastLaunched;
     int offerShownFrames;
+
+    // The angle of the last released aim that has not become a shot yet, how long ago that was, and the angles
+    // given up since the last shot.
+    float? releasedAngle;
+    int framesSinceRelease;
+    readonly HashSet<float> refusedAngles = [];
+    int lanternTapsThisTurn;
 
     readonly int holdFrames;
 
@@ -95,7 +109,9 @@ public sealed partial class AutoplayBot
                 waitFrames = SETTLE_FRAMES;
             return;
         }
-        if (!ReadyToShoot(level) || AnswerTutorial(level) || ArmALantern(level))
+        if (releasedAngle != null)
+            framesSinceRelease++;
+        if (!ReadyToShoot(level) || AnswerTutorial(level) || CloseShop() || ArmALantern(level) || WaitingForTheThrow())
             return;
         if (pendingSwaps > 0 && level.swapBubbleArea != null)
         {
@@ -106,7 +122,7 @@ public sealed partial class AutoplayBot
 
         Bubble loaded = level._loadedBubble!;
         bool powered = loaded.effectID != PowerBits.None;
-        (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID) : BestShot(level, loaded.ID);
+        (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID, refusedAngles) : BestShot(level, loaded.ID, refusedAngles);
         if (!powered && !swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
         {
             swappedThisTurn = true;
@@ -116,11 +132,75 @@ public sealed partial class AutoplayBot
         }
         if (TryBooster(level, loadedScore))
             return;
-        Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
-        float radians = loadedAngle * MathF.PI / 180f;
-        aimPoint = launcher + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * AIM_DISTANCE;
+        if (PressPoint(level, loadedAngle) is not Vector3 press)
+        {
+            // The screen covers every aim: wait for it to clear.
+            waitFrames = SETTLE_FRAMES;
+            return;
+        }
+        aimPoint = press;
         input.Press(ToScreen(aimPoint));
         pendingRelease = holdFrames;
+        releasedAngle = loadedAngle;
+        framesSinceRelease = 0;
+    }
+
+    // After a release the throw takes a moment; a release that has not become a shot by the time limit is given
+    // up, so the bot aims elsewhere rather than repeat a press the game does not take. True while it waits.
+    bool WaitingForTheThrow()
+    {
+        if (releasedAngle is not float angle)
+            return false;
+        if (framesSinceRelease < NO_PROGRESS_FRAMES)
+            return true;
+        releasedAngle = null;
+        refusedAngles.Add(angle);
+        if (refusedAngles.Count * ANGLE_STEP > MAX_ANGLE - MIN_ANGLE)
+            refusedAngles.Clear();
+        return false;
+    }
+
+    // The bot never wants the shop on its turn: one that came up (a tap that opened an offer) takes every press,
+    // so it is closed, as a player would, and given the time to slide away. True when it tapped.
+    bool CloseShop()
+    {
+        if (CartController.cartcontroller is not { } shop || !shop.gameObject.activeInHierarchy)
+            return false;
+        if (CloseButtonIn(shop.gameObject) is not UIRect close)
+            return false;
+        TapScreen(close.screenRect.center, ButtonTapFrames + ShopClosingFrames);
+        return true;
+    }
+
+    static readonly int ShopClosingFrames = (int)MathF.Ceiling(CoinManager.POPUP_DELAY_TIME / Time.FrameTime);
+
+    // The close button of the topmost popup shown under this object.
+    static UIRect? CloseButtonIn(GameObject popups) =>
+        popups.GetComponentsInChildren<UIRect>().LastOrDefault(r => r.gameObject.name == "Close");
+
+    /// <summary>
+    /// Where on the aim at this angle the bot can put its finger: AIM_DISTANCE from the launcher, or the nearest
+    /// point along the same line that lies in the aiming area, on the screen and on no screen element (the
+    /// lanterns over the launcher slots take a press there). Null when the whole line is covered.
+    /// </summary>
+    public static Vector3? PressPoint(GameplayController level, float angle)
+    {
+        if (level.touchableArea is not Collider2D area)
+            return null;
+        Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
+        float radians = angle * MathF.PI / 180f;
+        var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
+        for (int i = 0; i < PRESS_TRIES; i++)
+        {
+            // 3, then 3.25 and 2.75, then 3.5 and 2.5, and so on.
+            int away = (i + 1) / 2;
+            Vector3 p = launcher + direction * (AIM_DISTANCE + (i % 2 == 1 ? away : -away) * PRESS_STEP);
+            Vector2 screen = ToScreen(p);
+            bool onScreen = screen.X >= 0f && screen.Y >= 0f && screen.X <= Screen.width && screen.Y <= Screen.height;
+            if (onScreen && area.OverlapPoint(new Vector2(p.X, p.Y)) && !UISystem.TakesPressAt(screen))
+                return p;
+        }
+        return null;
     }
 
     // An endless run ends on its lose screen (which keeps the best score): the bot buys no more bubbles.
@@ -131,11 +211,8 @@ public sealed partial class AutoplayBot
             offerShownFrames = 0;
             return false;
         }
-        if (++offerShownFrames == OFFER_READING_FRAMES && offer.transform.Find("Close")?.gameObject.GetComponent<UIRect>() is UIRect close)
-        {
-            input.Press(close.screenRect.center);
-            input.Release(close.screenRect.center);
-        }
+        if (++offerShownFrames == OFFER_READING_FRAMES && CloseButtonIn(offer) is UIRect close)
+            TapScreen(close.screenRect.center, 0);
         return true;
     }
 
@@ -147,6 +224,9 @@ public sealed partial class AutoplayBot
         if (first == lastLaunched)
             return;
         lastLaunched = first;
+        releasedAngle = null;
+        refusedAngles.Clear();
+        lanternTapsThisTurn = 0;
         ShotsFired++;
         if (armedThisTurn)
             LanternsFired++;
@@ -161,6 +241,9 @@ public sealed partial class AutoplayBot
     {
         if (level.bottles is not Bottle lanterns || level.State == Configurations.State.USINGBOOSTER)
             return false;
+        // Each lantern arms once a shot, so more taps than lanterns mean the taps are not reaching them.
+        if (lanternTapsThisTurn >= Lantern.All.Length)
+            return false;
         List<Lantern> full = [.. Lantern.All.Where(l => lanterns.PartsOf(l).Bottle is { activeInHierarchy: true }
             && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber))];
         if (full.Count == 0)
@@ -173,6 +256,7 @@ public sealed partial class AutoplayBot
                 return false;
         }
         TapScreen(lanterns.PartsOf(full[0]).Bottle!.GetComponent<UIRect>()!.screenRect.center, ButtonTapFrames);
+        lanternTapsThisTurn++;
         armedThisTurn = true;
         return true;
     }
@@ -212,22 +296,23 @@ public sealed partial class AutoplayBot
         && level._flyingBubbles.Count == 0 && level._loadedBubble is { isMoving: false }
         && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };
 
-    /// <summary>The best angle for a bubble of this colour, and its score.</summary>
-    public static (float Angle, float Score) BestShot(GameplayController level, int colour) =>
-        BestAngle(angle => ScoreShot(level, colour, angle));
+    /// <summary>The best angle for a bubble of this colour that the bot can press for (and has not refused), and its score.</summary>
+    public static (float Angle, float Score) BestShot(GameplayController level, int colour, IReadOnlySet<float>? refused = null) =>
+        BestAngle(level, refused, angle => ScoreShot(level, colour, angle));
 
     /// <summary>The best angle for a bubble carrying these powers, and its score.</summary>
-    public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers) =>
-        BestAngle(angle => ScorePowerShot(level, powers, angle));
+    public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers, IReadOnlySet<float>? refused = null) =>
+        BestAngle(level, refused, angle => ScorePowerShot(level, powers, angle));
 
-    static (float Angle, float Score) BestAngle(Func<float, float> scoreOf)
+    static (float Angle, float Score) BestAngle(GameplayController level, IReadOnlySet<float>? refused, Func<float, float> scoreOf)
     {
         float bestAngle = 90f, bestScore = float.MinValue;
         for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += ANGLE_STEP)
         {
             float score = scoreOf(angle);
             // Ties go to the angle nearest straight up, which is the least sensitive to small errors.
-            if (score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f)))
+            bool better = score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f));
+            if (better && refused?.Contains(angle) != true && PressPoint(level, angle) != null)
             {
                 bestScore = score;
                 bestAngle = angle;
