@@ -117,7 +117,7 @@ public static class LanternBar
     {
         GameObject burst = UiParts.Image(name, parent, sprite, anchor, position, size).gameObject;
         burst.AddComponent<Animation>().AddClip(clip);
-        burst.AddComponent<ReplayOnShow>().clip = clip.name;
+        burst.AddComponent<ReplayOnShow>();
         burst.SetActive(false);
         return burst;
     }
@@ -150,7 +150,7 @@ public static class LanternBar
             .Curve(AnimatedProperty.Rotation, (0f, 0f), (1f, 360f))
             .Curve(AnimatedProperty.Scale, (0f, 0.9f), (0.5f, 1.1f), (1f, 0.9f));
         ring.AddComponent<Animation>().AddClip(clip);
-        ring.AddComponent<ReplayOnShow>().clip = clip.name;
+        ring.AddComponent<ReplayOnShow>();
         glow.SetActive(false);
         return glow;
     }
