@@ -22,17 +22,6 @@ public class AutoplayBotTests
         return new PlayFixture(1, map: map);
     }
 
-    static AutoplayBot PlayToTheEnd(PlayFixture level)
-    {
-        var bot = new AutoplayBot(level.Host.Input);
-        level.Driver.StepUntil(() =>
-        {
-            bot.BeforeFrame();
-            return AutoplayBot.Finished(level.Controller);
-        }, 60 * 60, "the level's end");
-        return bot;
-    }
-
     [Fact]
     public void TheBotPressesBesideALanternThatCoversItsUsualPoint()
     {
@@ -40,7 +29,7 @@ public class AutoplayBotTests
         level.WaitUntilReady();
         Assert.Equal(26f, AutoplayBot.BestShot(level.Controller, 1).Angle);
 
-        AutoplayBot bot = PlayToTheEnd(level);
+        AutoplayBot bot = level.PlayToTheEnd();
 
         Assert.Equal(5, bot.ShotsFired);
         Assert.False(Audio.Recorder!.WasPlayed("LanternTap"));
@@ -77,7 +66,7 @@ public class AutoplayBotTests
         level.Driver.TapScreen(level.Controller.bottles!.bottleYellow!.GetComponent<UIRect>()!.screenRect.center);
         level.Driver.StepUntil(() => CartController.cartcontroller?.gameObject.activeInHierarchy == true, 120, "the fill offer");
 
-        AutoplayBot bot = PlayToTheEnd(level);
+        AutoplayBot bot = level.PlayToTheEnd();
 
         Assert.Equal(5, bot.ShotsFired);
     }

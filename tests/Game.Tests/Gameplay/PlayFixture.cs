@@ -60,6 +60,18 @@ public sealed class PlayFixture : IDisposable
         Driver.ReleaseAt(p);
     }
 
+    /// <summary>A bot plays the level through the pointer until its end screen (or the offer of more bubbles).</summary>
+    public AutoplayBot PlayToTheEnd()
+    {
+        var bot = new AutoplayBot(Host.Input);
+        Driver.StepUntil(() =>
+        {
+            bot.BeforeFrame();
+            return AutoplayBot.Finished(Controller);
+        }, 60 * 120, "the level's end");
+        return bot;
+    }
+
     /// <summary>A level of one top row: each cell is (column, colour code, carried item).</summary>
     public static MapData OneRowLevel(int moves, int forcedFirst, int forcedSecond, int target, params (int X, int Colour, int Carried)[] cells)
     {

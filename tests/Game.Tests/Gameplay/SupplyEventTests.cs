@@ -187,12 +187,7 @@ public class SupplyEventTests
     {
         MapData map = PlayFixture.OneRowLevel(1, RED, RED, 1, (0, RED, 0), (1, 5, 15), (2, RED, 0), (11, 10, Bubble.CREATURE_SUB_ID));
         using var level = new PlayFixture(1, map: map);
-        var bot = new AutoplayBot(level.Host.Input);
-        level.Driver.StepUntil(() =>
-        {
-            bot.BeforeFrame();
-            return AutoplayBot.Finished(level.Controller);
-        }, 60 * 60, "the level's end");
+        AutoplayBot bot = level.PlayToTheEnd();
 
         Assert.Equal(GameplayController.STATE_DEFEAT, level.Controller.State);
         Assert.Equal(3, bot.ShotsFired);
@@ -208,12 +203,7 @@ public class SupplyEventTests
     {
         MapData map = PlayFixture.OneRowLevel(5, RED, RED, 1, (0, RED, 0), (1, RED, carried), (2, RED, 0), (3, RED, 0), (11, 10, Bubble.CREATURE_SUB_ID));
         using var level = new PlayFixture(1, map: map);
-        var bot = new AutoplayBot(level.Host.Input);
-        level.Driver.StepUntil(() =>
-        {
-            bot.BeforeFrame();
-            return AutoplayBot.Finished(level.Controller);
-        }, 60 * 120, "the level's end");
+        AutoplayBot bot = level.PlayToTheEnd();
 
         Assert.Equal(GameplayController.STATE_DEFEAT, level.Controller.State);
         Assert.Equal(shotsFired, bot.ShotsFired);
