@@ -35,6 +35,9 @@ public sealed record CommandLineOptions
     /// <summary>A bot plays the level to its end and the result is printed.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The bot plays every level (headless) and a line is printed for each.</summary>
+    public bool Campaign { get; init; }
+
     /// <summary>Start on the level map.</summary>
     public bool Map { get; init; }
 

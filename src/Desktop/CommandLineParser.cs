@@ -21,6 +21,7 @@ public static class CommandLineParser
           --endless          start straight in an endless run
           --autoplay         with --level or --endless: a bot plays (with --headless: to the end, then prints the result)
           --frame-stats      in the window: print the number of frames and their median and 99th-percentile time at exit
+          --campaign         with --headless: the bot plays every level, side by side, and prints a line for each
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
         """;
@@ -103,6 +104,9 @@ public static class CommandLineParser
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--campaign":
+                    options = options with { Campaign = true };
+                    break;
                 case "--map":
                     options = options with { Map = true };
                     break;
@@ -133,6 +137,10 @@ public static class CommandLineParser
             return Fail("--endless, --level and --map each choose where the game starts; give one of them", out error);
         if (options.Autoplay && options.Level == null && !options.Endless)
             return Fail("--autoplay needs --level or --endless, to know what to play", out error);
+        if (options.Campaign && !options.Headless)
+            return Fail("--campaign plays without a window; add --headless", out error);
+        if (options.Campaign && (options.Level != null || options.Map || options.Endless || options.Autoplay || options.Frames != null))
+            return Fail("--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames", out error);
         return true;
     }
 

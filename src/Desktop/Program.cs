@@ -17,6 +17,9 @@ public static class Program
     const int EXIT_FOLDER_IN_USE = 1;
     const string APPLICATION_IDENTIFIER = "com.lanternpop.game";
 
+    // The campaign plays the same games every time unless --seed asks for others.
+    const int CAMPAIGN_SEED = 1;
+
     public static int Main(string[] args)
     {
         if (!CommandLineParser.TryParse(args, out CommandLineOptions options, out string error))
@@ -39,6 +42,9 @@ public static class Program
             Console.Error.WriteLine($"LanternPop: the content folder {Path.GetFullPath(options.ContentDir)} {why}.");
             return EXIT_BAD_OPTIONS;
         }
+
+        if (options.Campaign)
+            return CampaignRun.Run(options.ContentDir, options.Seed ?? CAMPAIGN_SEED);
 
         var baseOptions = new RuntimeOptions
         {

@@ -17,6 +17,7 @@ public class CommandLineParserTests
         { ["--server", "http://127.0.0.1:5080"], new CommandLineOptions { Server = "http://127.0.0.1:5080" } },
         { ["--level", "6", "--frame-stats"], new CommandLineOptions { Level = 6, FrameStats = true } },
         { ["--headless", "--endless", "--autoplay"], new CommandLineOptions { Headless = true, Endless = true, Autoplay = true } },
+        { ["--headless", "--campaign", "--seed", "4"], new CommandLineOptions { Headless = true, Campaign = true, Seed = 4 } },
     };
 
     [Theory]
@@ -47,6 +48,8 @@ public class CommandLineParserTests
     [InlineData("--autoplay needs --level or --endless", "--headless", "--autoplay")]
     [InlineData("--endless, --level and --map each choose where the game starts", "--endless", "--level", "2")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
+    [InlineData("--campaign plays without a window; add --headless", "--campaign")]
+    [InlineData("--campaign plays every level by itself", "--headless", "--campaign", "--level", "3")]
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost:5080/x")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)

@@ -79,6 +79,27 @@ public class RunTheGameTests
     }
 
     [Fact]
+    public void TheCampaignPrintsALinePerLevelAndASummary()
+    {
+        using var temp = new TempFolder();
+        string levels = Path.Combine(temp.Path, "content", "levels", "json");
+        Directory.CreateDirectory(levels);
+        foreach (string name in new[] { "Level_1_1.json", "Level_1_2.json" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "json", name), Path.Combine(levels, name));
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--campaign", "--content-dir", Path.Combine(temp.Path, "content"));
+
+        string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        Assert.Equal(541, lines.Length);
+        Assert.Matches(@"^level 1: won, score \d+, stars \d, shots \d+, frames \d+$", lines[0]);
+        Assert.StartsWith("level 3: failed: text resource \"levels/json/Level_1_3\" not found", lines[2]);
+        Assert.StartsWith("campaign: 2 of 540 won, ", lines[^1]);
+        Assert.Contains("; not won: 3, 4, 5", lines[^1]);
+        // Not every level was won.
+        Assert.Equal(1, run.ExitCode);
+    }
+
+    [Fact]
     public void ASecondCopyOnAFolderInUseSaysSoAndLeavesTheFolderAlone()
     {
         using var temp = new TempFolder();

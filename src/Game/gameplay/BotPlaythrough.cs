@@ -1,0 +1,64 @@
+using Engine;
+using Game.Level;
+using Game.Meta;
+using Game.Scenes;
+
+namespace Game.Gameplay;
+
+/// <summary>How one bot game of a level went.</summary>
+public sealed record BotResult(int Level, int Seed, bool Won, int Score, int Stars, int Shots, int Supply, int Frames, string Line)
+{
+    /// <summary>The level could not be played to its end; the line says why.</summary>
+    public static BotResult Failed(int level, int seed, string problem) =>
+        new(level, seed, false, 0, 0, 0, 0, 0, $"level {level}: failed: {problem}");
+}
+
+/// <summary>
+/// Plays one level with the aiming bot on a runtime of its own, headless and in memory (no data folder), from the
+/// game scene to its end screen. Each call starts and stops its own runtime, so calls on different threads run
+/// side by side.
+/// </summary>
+public static class BotPlaythrough
+{
+    /// <summary>A game that has not ended after this many frames (twenty minutes of play) counts as lost.</summary>
+    public const int FRAME_LIMIT = 60 * 60 * 20;
+
+    /// <summary>Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is tuned).</summary>
+    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { Seed = seed, LogToConsole = false, ContentFolder = contentFolder });
+        try
+        {
+            // Only this level is read: a run plays one level, and reading all of them would cost more than playing it.
+            var map = new MapData();
+            LevelLoadResult loaded = map.Load(level);
+            if (!loaded.Loaded)
+                return BotResult.Failed(level, seed, loaded.Problem);
+            if (supply is int moves)
+                map.moves = moves;
+            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
+            GlobalData.DataLoaded = true;
+            LaunchOptions.Level = level;
+            SceneCatalog.RegisterAll(host.Runtime.Scenes);
+            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+
+            var bot = new AutoplayBot(host.Input);
+            int frame = 0;
+            while (frame < FRAME_LIMIT && !AutoplayBot.Finished(GameplayController.Instance))
+            {
+                bot.BeforeFrame();
+                host.Runtime.Step();
+                frame++;
+            }
+            GameManager? score = GameManager.currentInstance;
+            bool won = AutoplayBot.Finished(GameplayController.Instance) && AutoplayBot.Won;
+            int points = score?.CurrentScore ?? 0;
+            int stars = won && score != null ? StarRules.StarsFor(points, score.StarTargets) : 0;
+            return new BotResult(level, seed, won, points, stars, bot.ShotsFired, map.moves, frame, bot.Summary(frame));
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+using Game.Level;
+
+namespace LevelTool;
+
+/// <summary>
+/// The generated levels: the design, the tuner's table and the generator together. A level without a tuning row
+/// is variant 0 with a first guess at its supply and stars.
+/// </summary>
+public sealed class Levels
+{
+    readonly Project project;
+    readonly Dictionary<int, WorldDesign> worlds;
+    readonly Dictionary<int, LevelTuning> tuning;
+    readonly LevelGenerator generator;
+
+    Levels(Project project)
+    {
+        this.project = project;
+        worlds = DesignTable.Read(project.WorldsFile);
+        tuning = TuningTable.Read(project.TuningFile);
+        generator = new LevelGenerator(MechanicsTable.Read(project.MechanicsFile), Shapes.Read(project.ShapesFile), Program.DESIGN_SEED);
+        // Worlds without a design row (the first) are made by hand and stay as they are.
+        Generated = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Where(level => worlds.ContainsKey((level + 9) / 10))];
+    }
+
+    public static Levels Load(Project project) => new(project);
+
+    /// <summary>The levels the design table makes, in order.</summary>
+    public IReadOnlyList<int> Generated { get; }
+
+    public LevelTuning Tuning(int level) => tuning.TryGetValue(level, out LevelTuning? t) ? t : new LevelTuning(level, 0, 0, 0, 0, 0);
+
+    public void Retune(int level, int? variant = null, int? supply = null, int[]? stars = null)
+    {
+        LevelTuning t = Tuning(level);
+        tuning[level] = t with
+        {
+            Variant = variant ?? t.Variant,
+            Supply = supply ?? t.Supply,
+            Star1 = stars?[0] ?? t.Star1,
+            Star2 = stars?[1] ?? t.Star2,
+            Star3 = stars?[2] ?? t.Star3,
+        };
+    }
+
+    public void SaveTuning() => TuningTable.Write(project.TuningFile, tuning.Values.Where(t => Generated.Contains(t.Level)));
+
+    /// <summary>The level as the design, the seed and its tuning make it.</summary>
+    public LevelLayout Make(int level)
+    {
+        LevelTuning t = Tuning(level);
+        LevelLayout layout = generator.Generate(level, worlds[(level + 9) / 10], t.Variant);
+        int bubbles = layout.Occupied().Count();
+        layout.Supply = t.Supply > 0 ? t.Supply : bubbles / 2 + 10;
+        layout.Stars = t.Star1 > 0 ? [t.Star1, t.Star2, t.Star3] : [bubbles * 50, bubbles * 120, bubbles * 200];
+        return layout;
+    }
+
+    public void Write(int level)
+    {
+        Directory.CreateDirectory(project.LevelFolder);
+        File.WriteAllText(Path.Combine(project.LevelFolder, LevelLayout.FileName(level)), Make(level).ToJson());
+    }
+}
+
+/// <summary>Reads level files as the game does.</summary>
+public static class LevelFiles
+{
+    /// <summary>Every level of the content folder that loads, by level number.</summary>
+    public static Dictionary<int, MapData> ReadAll(string contentFolder)
+    {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ContentFolder = contentFolder });
+        try
+        {
+            var maps = new Dictionary<int, MapData>();
+            for (int level = 1; level <= GlobalData.MAXLEVEL; level++)
+            {
+                var map = new MapData();
+                if (map.Load(level).Loaded)
+                    maps[level] = map;
+            }
+            return maps;
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
+    }
+}
