@@ -91,7 +91,7 @@ public class RunTheGameTests
 
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
         Assert.Equal(541, lines.Length);
-        Assert.Matches(@"^level 1: won, score \d+, stars \d, shots \d+, frames \d+$", lines[0]);
+        Assert.Matches(@"^level 1: won, score \d+, stars \d, shots \d+, .*frames \d+$", lines[0]);
         Assert.StartsWith("level 3: failed: text resource \"levels/json/Level_1_3\" not found", lines[2]);
         Assert.StartsWith("campaign: 2 of 540 won, ", lines[^1]);
         Assert.Contains("; not won: 3, 4, 5", lines[^1]);

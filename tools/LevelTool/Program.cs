@@ -22,7 +22,7 @@ public static class Program
     const int VALIDATION_SEEDS = 3;
 
     /// <summary>Supply for measuring a level before it has one of its own: more than any level needs.</summary>
-    const int MEASURING_SUPPLY = 150;
+    const int MEASURING_SUPPLY = 100;
 
     /// <summary>Rounds of raising a supply until the bot's games with it follow the rule.</summary>
     const int SUPPLY_ROUNDS = 6;

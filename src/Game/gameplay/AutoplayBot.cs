@@ -400,7 +400,10 @@ public sealed partial class AutoplayBot
     /// Follows a shot at this angle frame by frame as the flight moves it, until the board would take it: at the
     /// ceiling, or one step before the bubble it meets. Returns where it is then and what it met (none at the ceiling).
     /// </summary>
-    public static (Vector3 Contact, Bubble? Met)? PredictLanding(GameplayController level, float angle)
+    public static (Vector3 Contact, Bubble? Met)? PredictLanding(GameplayController level, float angle) =>
+        CachedLanding(level, angle, () => FollowShot(level, angle));
+
+    static (Vector3 Contact, Bubble? Met)? FollowShot(GameplayController level, float angle)
     {
         if (level._bubbleBoard is not IBubbleBoard board)
             return null;

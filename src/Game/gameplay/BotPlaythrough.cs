@@ -15,13 +15,16 @@ public sealed record BotResult(int Level, int Seed, bool Won, int Score, int Sta
 
 /// <summary>
 /// Plays one level with the aiming bot on a runtime of its own, headless and in memory (no data folder), from the
-/// game scene to its end screen. Each call starts and stops its own runtime, so calls on different threads run
+/// game scene to its end screen, without the level's tutorial steps. Each call starts and stops its own runtime, so calls on different threads run
 /// side by side.
 /// </summary>
 public static class BotPlaythrough
 {
     /// <summary>A game that has not ended after this many frames (twenty minutes of play) counts as lost.</summary>
     public const int FRAME_LIMIT = 60 * 60 * 20;
+
+    /// <summary>A game in which the bot has not shot for this many frames (a minute) is stopped and counts as lost.</summary>
+    public const int STALL_FRAMES = 60 * 60;
 
     /// <summary>Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is tuned).</summary>
     public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null)
@@ -41,20 +44,32 @@ public static class BotPlaythrough
             LaunchOptions.Level = level;
             SceneCatalog.RegisterAll(host.Runtime.Scenes);
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            // The tutorial steps wait for a person's taps on what they point at, which the bot does not make: its
+            // games measure the level itself.
+            GlobalData.lstTutorial.Clear();
 
             var bot = new AutoplayBot(host.Input);
-            int frame = 0;
+            int frame = 0, lastShotFrame = 0, shots = 0;
+            bool stalled = false;
             while (frame < FRAME_LIMIT && !AutoplayBot.Finished(GameplayController.Instance))
             {
                 bot.BeforeFrame();
                 host.Runtime.Step();
                 frame++;
+                if (bot.ShotsFired != shots)
+                    (shots, lastShotFrame) = (bot.ShotsFired, frame);
+                if (frame - lastShotFrame > STALL_FRAMES)
+                {
+                    stalled = true;
+                    break;
+                }
             }
             GameManager? score = GameManager.currentInstance;
             bool won = AutoplayBot.Finished(GameplayController.Instance) && AutoplayBot.Won;
             int points = score?.CurrentScore ?? 0;
             int stars = won && score != null ? StarRules.StarsFor(points, score.StarTargets) : 0;
-            return new BotResult(level, seed, won, points, stars, bot.ShotsFired, map.moves, frame, bot.Summary(frame));
+            string line = bot.Summary(frame) + (stalled ? $" (stopped: no shot for {STALL_FRAMES / 60} s)" : "");
+            return new BotResult(level, seed, won, points, stars, bot.ShotsFired, map.moves, frame, line);
         }
         finally
         {
