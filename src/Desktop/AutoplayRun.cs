@@ -1,6 +1,5 @@
 using Engine;
 using Game.Gameplay;
-using Game.Level;
 
 namespace Desktop;
 
@@ -15,8 +14,6 @@ public static class AutoplayRun
 
     public static int Run(HeadlessHost host, int? frameLimit, Func<bool> stopRequested)
     {
-        // As in every bot game, the tutorial steps are left out: they wait for taps the bot does not make.
-        GlobalData.lstTutorial.Clear();
         var bot = new AutoplayBot(host.Input);
         int limit = frameLimit ?? DEFAULT_FRAME_LIMIT;
         int frame = 0;

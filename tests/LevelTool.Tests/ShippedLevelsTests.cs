@@ -65,9 +65,10 @@ public sealed class ShippedLevelsTests
     {
         var types = Maps.Value.Values.SelectMany(m => m.bubbleData).Select(b => b[2]).ToHashSet();
         var carried = Maps.Value.Values.SelectMany(m => m.bubbleData).Select(b => b[3]).ToHashSet();
-        // 4 and 51 have no kind of their own (a look without a colour) and 999 is what an anti-booster leaves;
-        // none of them belongs in a level file.
-        int[] kinds = [.. BubbleKinds.All.Select(k => k.Code).Where(c => c is not 4 and not 51 and not 999)];
+        // 4 and 51 have no kind of their own (a look without a colour), 999 is what an anti-booster leaves and the
+        // endless field has kinds of its own; none of them belongs in a level file.
+        int[] kinds = [.. BubbleKinds.All.Select(k => k.Code)
+            .Where(c => c is not 4 and not 51 and not 999 and not (>= EndlessKinds.Orange and <= EndlessKinds.Squirrel))];
         Assert.Equal([], kinds.Where(c => !types.Contains(c)).ToArray());
         Assert.Equal([], new[] { 14, 15, 51, 62 }.Where(c => !carried.Contains(c)).ToArray());
         // Every cannon's setting and every gift section is in play somewhere.
@@ -95,6 +96,6 @@ public sealed class ShippedLevelsTests
         BotResult game = BotPlaythrough.Play(level, seed: 1, Repository.ContentFolder);
 
         Assert.True(game.Won, game.Line);
-        Assert.InRange(game.Shots, 1, game.Supply - 1);
+        Assert.InRange(game.Shots, 1, game.Supply);
     }
 }

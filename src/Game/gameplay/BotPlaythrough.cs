@@ -15,7 +15,7 @@ public sealed record BotResult(int Level, int Seed, bool Won, int Score, int Sta
 
 /// <summary>
 /// Plays one level with the aiming bot on a runtime of its own, headless and in memory (no data folder), from the
-/// game scene to its end screen, without the level's tutorial steps. Each call starts and stops its own runtime, so calls on different threads run
+/// game scene to its end screen. Each call starts and stops its own runtime, so calls on different threads run
 /// side by side.
 /// </summary>
 public static class BotPlaythrough
@@ -44,9 +44,6 @@ public static class BotPlaythrough
             LaunchOptions.Level = level;
             SceneCatalog.RegisterAll(host.Runtime.Scenes);
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
-            // The tutorial steps wait for a person's taps on what they point at, which the bot does not make: its
-            // games measure the level itself.
-            GlobalData.lstTutorial.Clear();
 
             var bot = new AutoplayBot(host.Input);
             int frame = 0, lastShotFrame = 0, shots = 0;
