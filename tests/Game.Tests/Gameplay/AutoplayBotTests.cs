@@ -2,6 +2,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Scenes;
 using Game.Tests.Board;
 using Game.Tutorial;
 
@@ -33,6 +34,32 @@ public class AutoplayBotTests
 
         Assert.Equal(5, bot.ShotsFired);
         Assert.False(Audio.Recorder!.WasPlayed("LanternTap"));
+    }
+
+    // The levels of world 1 that have lanterns fill them in play, and the bot uses their powers, as a player would.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void TheBotFiresALanternPowerInEveryLevelOfWorldOneThatHasLanterns(int number)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        GlobalData.SetCurrentLevel(number);
+        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        var bot = new AutoplayBot(host.Input);
+        for (int frame = 0; frame < 60 * 60 * 3 && !AutoplayBot.Finished(GameplayController.Instance); frame++)
+        {
+            bot.BeforeFrame();
+            host.Runtime.Step();
+        }
+        string result = bot.Summary(0);
+        Runtime.Stop();
+
+        Assert.True(bot.LanternsFired > 0, result);
     }
 
     [Fact]
