@@ -69,7 +69,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
             if (plan.Allows(name, level))
                 PlaceFeature(name, count.RoundedAt(step), palette, world);
         }
-        if (Count(c => c.Type is >= 65 and <= 68) > 0)
+        if (layout.Occupied().Any(c => BubbleKinds.Of(layout.Cells[c.Row, c.Column]!.Type).IsGift))
             layout.Gifts = GiftTable(world.Gifts, palette);
         ChooseFirstShots(palette);
         return layout;
@@ -226,8 +226,6 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
         {
             switch (name)
             {
-                case "creatures" or "colours":
-                    break;
                 case "random":
                     MakeRandom(palette);
                     break;
@@ -437,8 +435,6 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
         layout.ForcedFirst = pool[random.Next(pool.Length)];
         layout.ForcedSecond = pool[random.Next(pool.Length)];
     }
-
-    int Count(Func<Cell, bool> test) => layout.Occupied().Count(c => test(layout.Cells[c.Row, c.Column]!));
 
     static bool IsPlain(int code) => BubbleKinds.Of(code).IsPlain;
 }

@@ -42,29 +42,27 @@ public static class Report
     public static void DrawCurve(string path, IReadOnlyList<LevelMeasure> levels)
     {
         double[] x = [.. levels.Select(m => (double)m.Level)];
+        double[] shots = [.. levels.Select(m => (double)m.MedianShots)];
         var plot = new ScottPlot.Plot();
-        ScottPlot.Plottables.Scatter bubbles = plot.Add.Scatter(x, [.. levels.Select(m => (double)m.Bubbles)]);
-        bubbles.LegendText = "bubbles on the board";
-        bubbles.MarkerSize = 0;
-        bubbles.LineWidth = 1;
-        ScottPlot.Plottables.Scatter supply = plot.Add.Scatter(x, [.. levels.Select(m => (double)m.Supply)]);
-        supply.LegendText = "supply";
-        supply.MarkerSize = 0;
-        supply.LineWidth = 1;
-        ScottPlot.Plottables.Scatter shots = plot.Add.Scatter(x, [.. levels.Select(m => (double)m.MedianShots)]);
-        shots.LegendText = "shots the bot needs (median)";
-        shots.MarkerSize = 0;
-        shots.LineWidth = 1;
-        ScottPlot.Plottables.Scatter tightness = plot.Add.Scatter(x, [.. levels.Select(m => m.Supply == 0 ? 0 : 100.0 * m.MedianShots / m.Supply)]);
-        tightness.LegendText = "share of the supply needed (%, right)";
-        tightness.MarkerSize = 0;
-        tightness.LineWidth = 1.5f;
-        tightness.Axes.YAxis = plot.Axes.Right;
-        plot.Axes.Right.Label.Text = "share of the supply needed (%)";
+        Line(plot, x, [.. levels.Select(m => (double)m.Bubbles)], "bubbles on the board", 1f);
+        Line(plot, x, [.. levels.Select(m => (double)m.Supply)], "supply", 1f);
+        Line(plot, x, shots, "shots the bot needs (median)", 1f);
+        // Three levels side by side keep a world's rise and the drop at the next world, without one level's noise.
+        double[] smooth = [.. shots.Select((_, i) => shots[Math.Max(0, i - 1)..Math.Min(shots.Length, i + 2)].Average())];
+        Line(plot, x, smooth, "shots needed, three levels together", 2.5f);
+        plot.Axes.SetLimitsX(0, levels.Count + 1);
         plot.Axes.Left.Label.Text = "bubbles";
-        plot.Axes.Bottom.Label.Text = "level";
+        plot.Axes.Bottom.Label.Text = "level (ten to a world)";
         plot.Title("Lantern Pop: difficulty by level");
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
-        plot.SavePng(path, 1800, 600);
+        plot.SavePng(path, 2400, 700);
+    }
+
+    static void Line(ScottPlot.Plot plot, double[] x, double[] y, string label, float width)
+    {
+        ScottPlot.Plottables.Scatter line = plot.Add.Scatter(x, y);
+        line.LegendText = label;
+        line.MarkerSize = 0;
+        line.LineWidth = width;
     }
 }
