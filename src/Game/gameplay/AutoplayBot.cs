@@ -26,7 +26,7 @@ public sealed partial class AutoplayBot
     public const float AIM_DISTANCE = 3f;
 
     /// <summary>Covered there, it tries the points this far apart along the same aim, nearest first, up to this many.</summary>
-    public const float PRESS_STEP = 0.25f;
+    const float PRESS_STEP = 0.25f;
     const int PRESS_TRIES = 21;
 
     /// <summary>A released aim that has not become a shot within this many frames is given up, its angle refused until the next shot.</summary>

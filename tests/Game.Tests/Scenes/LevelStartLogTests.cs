@@ -19,7 +19,7 @@ public sealed class LevelStartLogTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
-    public void AShippedLevelStartsWithoutAWarning(int level)
+    public void ALevelOfWorldOneStartsWithoutAWarning(int level)
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
