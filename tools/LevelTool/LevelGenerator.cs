@@ -222,6 +222,9 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
 
     void PlaceFeature(string name, int count, int[] palette, WorldDesign world)
     {
+        // In the level that brings a mechanic in, it goes low on the board, where its tutorial finds it on screen.
+        bool firstLevel = plan[name].FirstLevel == level;
+        Zone Where(Zone usual) => !firstLevel ? usual : usual == Zone.Surrounded ? Zone.LowSurrounded : Zone.Low;
         for (int i = 0; i < count; i++)
         {
             switch (name)
@@ -230,37 +233,37 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
                     MakeRandom(palette);
                     break;
                 case "lock":
-                    PlaceLockLine(palette);
+                    PlaceLockLine(palette, Where(Zone.Middle));
                     break;
                 case "cannon":
                     PlaceCannon(palette, world);
                     break;
                 case "bandit":
-                    Carry(BANDIT, _ => true);
+                    Carry(BANDIT, Where(Zone.Any), _ => true);
                     break;
                 case "plus-two":
-                    Carry(PLUS_TWO, _ => true);
+                    Carry(PLUS_TWO, Where(Zone.Any), _ => true);
                     break;
                 case "lantern-fill":
-                    Carry(LANTERN_FILL, colour => LanternOf(colour) is int lantern && layout.Fills[lantern] > 0f);
+                    Carry(LANTERN_FILL, Zone.Any, colour => LanternOf(colour) is int lantern && layout.Fills[lantern] > 0f);
                     break;
                 case "smoke" or "small-smoke":
-                    Replace(Zone.Any, name == "smoke" ? 72 + random.Next(2) : 76 + random.Next(2));
+                    Replace(Where(Zone.Any), name == "smoke" ? 72 + random.Next(2) : 76 + random.Next(2));
                     break;
                 case "bumper":
                     Replace(Zone.Low, BumperCodes[random.Next(BumperCodes.Length)]);
                     break;
                 case "gift":
-                    Replace(Zone.Middle, 65 + random.Next(4));
+                    Replace(Where(Zone.Middle), 65 + random.Next(4));
                     break;
                 default:
-                    Replace(ZoneOf(name), SingleCodes[name]);
+                    Replace(Where(ZoneOf(name)), SingleCodes[name]);
                     break;
             }
         }
     }
 
-    enum Zone { Any, High, Middle, Low, Surrounded }
+    enum Zone { Any, High, Middle, Low, Surrounded, LowSurrounded }
 
     static Zone ZoneOf(string name) => name switch
     {
@@ -292,16 +295,20 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
                 Zone.Middle => c.Row >= 1 && c.Row < rows - 1,
                 Zone.Low => c.Row >= rows / 2,
                 // Set off only by a shot that touches nothing plain, so it sits among plain bubbles.
-                Zone.Surrounded => c.Row >= 1 && layout.Around(c.Column, c.Row).Count(n => layout.At(n.Column, n.Row) is Cell b && IsPlain(b.Type)) >= 4,
+                Zone.Surrounded => c.Row >= 1 && AmongPlain(c.Column, c.Row),
+                Zone.LowSurrounded => c.Row >= rows / 2 && AmongPlain(c.Column, c.Row),
                 _ => true,
             };
         }).ToList();
         return cells.Count == 0 ? null : cells[random.Next(cells.Count)];
     }
 
-    void Carry(int item, Func<int, bool> colourFits)
+    bool AmongPlain(int column, int row) =>
+        layout.Around(column, row).Count(n => layout.At(n.Column, n.Row) is Cell b && IsPlain(b.Type)) >= 4;
+
+    void Carry(int item, Zone zone, Func<int, bool> colourFits)
     {
-        if (PickPlain(Zone.Any, colourFits) is (int x, int y))
+        if (PickPlain(zone, colourFits) is (int x, int y))
             layout.Cells[y, x]!.Carried = item;
     }
 
@@ -325,7 +332,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
     }
 
     // A lock with chain pieces on both sides along one line of the grid: along a row, or along either slant.
-    void PlaceLockLine(int[] palette)
+    void PlaceLockLine(int[] palette, Zone zone)
     {
         int direction = random.Next(3);
         int[] lockLooks = [19, 44, 47];
@@ -340,7 +347,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
         };
         for (int attempt = 0; attempt < 40; attempt++)
         {
-            if (PickPlain(Zone.Middle) is not (int x, int y))
+            if (PickPlain(zone) is not (int x, int y))
                 return;
             List<(int Column, int Row)> first = Walk(x, y, direction, towardsFirst: true, 2);
             List<(int Column, int Row)> far = Walk(x, y, direction, towardsFirst: false, 2);
