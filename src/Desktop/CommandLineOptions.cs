@@ -41,7 +41,7 @@ public sealed record CommandLineOptions
     /// <summary>Start on the level map.</summary>
     public bool Map { get; init; }
 
-    /// <summary>Time the window's frames and print how many there were, their median and their 99th percentile at exit.</summary>
+    /// <summary>Time the window's frames and print how many there were, their median, 99th percentile and longest, and the first picture's time, at exit.</summary>
     public bool FrameStats { get; init; }
 
     public bool Help { get; init; }

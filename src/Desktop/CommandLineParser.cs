@@ -20,7 +20,8 @@ public static class CommandLineParser
           --map              start on the level map
           --endless          start straight in an endless run
           --autoplay         with --level or --endless: a bot plays (with --headless: to the end, then prints the result)
-          --frame-stats      in the window: print the number of frames and their median and 99th-percentile time at exit
+          --frame-stats      in the window: print the number of frames, their median, 99th-percentile and longest time,
+                             and when the first picture appeared, at exit
           --campaign         with --headless: the bot plays every level, side by side, and prints a line for each
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text

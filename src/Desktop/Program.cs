@@ -113,6 +113,8 @@ public static class Program
             OpenUrl = Browser.Open,
             Reachability = Browser.Reachability(),
         });
+        // The levels are read while the window opens and the splash shows.
+        GlobalData.StartLoadingLevelData();
         if (!LevelCanBePlayed(options.Level))
             return EXIT_BAD_OPTIONS;
         PainterCatalog.RegisterAll();

@@ -34,10 +34,14 @@ public class RunTheGameTests
         GameProcess.Result run = GameProcess.Run(Patience, "--level", "5", "--frames", "120", "--frame-stats", "--data-dir", Path.Combine(temp.Path, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Match stats = Regex.Match(run.Output, @"frame stats: (\d+) frames, median (\d+\.\d\d) ms, 99th percentile (\d+\.\d\d) ms");
+        Match stats = Regex.Match(run.Output,
+            @"frame stats: (\d+) frames, median (\d+\.\d\d) ms, 99th percentile (\d+\.\d\d) ms, longest (\d+\.\d\d) ms, first picture after (\d+\.\d\d) s");
         Assert.True(stats.Success, run.Output);
-        Assert.InRange(int.Parse(stats.Groups[1].Value), 1, 120);
-        Assert.True(double.Parse(stats.Groups[2].Value, CultureInfo.InvariantCulture) <= double.Parse(stats.Groups[3].Value, CultureInfo.InvariantCulture));
+        // A display frame runs one game frame or more, or none while a scene's first frame waits for its pictures.
+        Assert.True(int.Parse(stats.Groups[1].Value) >= 120 / 15, run.Output);
+        double[] times = [.. Enumerable.Range(2, 3).Select(group => double.Parse(stats.Groups[group].Value, CultureInfo.InvariantCulture))];
+        Assert.True(times[0] <= times[1] && times[1] <= times[2], run.Output);
+        Assert.InRange(double.Parse(stats.Groups[5].Value, CultureInfo.InvariantCulture), 0.01, 60.0);
     }
 
     [Fact]

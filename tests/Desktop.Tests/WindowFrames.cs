@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Desktop.Tests;
 
 /// <summary>
-/// A game run drawn frame by frame in the real 480 x 800 window, for tests that save pictures of it and count their
+/// A game run drawn frame by frame in the real 480 x 800 window, as the window host draws it, for tests that save pictures of it and count their
 /// pixels; it lives inside <see cref="WindowThread.Run"/>. The pictures go into the folder named by
 /// LANTERNPOP_FRAMES_DIR when it is set (so they can be looked at), else into a temporary folder.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class WindowFrames : IDisposable
     readonly TempFolder temp = new();
     readonly SpriteTextures textures;
     readonly FontLibrary fonts;
-    readonly SceneDrawer drawer;
+    readonly WindowPicture picture;
     readonly Letterbox box;
 
     public WindowFrames(int seed)
@@ -26,7 +26,7 @@ internal sealed class WindowFrames : IDisposable
         Runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false, Seed = seed });
         textures = new SpriteTextures();
         fonts = new FontLibrary();
-        drawer = new SceneDrawer(textures, fonts);
+        picture = new WindowPicture(textures, fonts);
         box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.ScreenWidth, Runtime.ScreenHeight);
     }
 
@@ -34,27 +34,26 @@ internal sealed class WindowFrames : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>Steps and draws one frame; with a file name, saves the picture there (in the folder) and returns its path.</summary>
+    /// <summary>Steps and draws one frame, complete; with a file name, saves the picture there (in the folder) and returns its path.</summary>
     public string? Draw(string? name = null)
     {
         string? file = name == null ? null : Path.Combine(Folder, name);
         Runtime.Step(() =>
         {
-            Raylib.BeginDrawing();
-            drawer.Draw(Runtime, box);
-            if (file != null)
+            picture.DrawComplete(Runtime, box);
+            picture.Present(Runtime, box, file == null ? null : () =>
             {
                 Image image = Raylib.LoadImageFromScreen();
                 Raylib.ExportImage(image, file);
                 Raylib.UnloadImage(image);
-            }
-            Raylib.EndDrawing();
+            });
         });
         return file;
     }
 
     public void Dispose()
     {
+        picture.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Runtime.Stop();

@@ -23,6 +23,13 @@ internal sealed class FrameClock
     double owed = STEP;
     double? last;
 
+    /// <summary>Starts counting afresh from this time, owing nothing (after the game was held on purpose).</summary>
+    public void Restart(double now)
+    {
+        owed = 0.0;
+        last = now;
+    }
+
     /// <summary>How many game frames to run now, at this wall-clock time in seconds.</summary>
     public int Tick(double now)
     {

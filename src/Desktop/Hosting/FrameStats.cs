@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Desktop.Hosting;
@@ -8,6 +9,12 @@ public sealed class FrameStats
     readonly List<double> seconds = [];
 
     public int Count => seconds.Count;
+
+    /// <summary>Seconds from the start of the process to the first picture presented, or null before it.</summary>
+    public double? FirstPicture { get; private set; }
+
+    /// <summary>Notes that a picture was presented; the first one's time since the process started is kept.</summary>
+    public void Presented() => FirstPicture ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     public void Add(double frameSeconds) => seconds.Add(frameSeconds);
 
@@ -21,7 +28,8 @@ public sealed class FrameStats
         return sorted[rank - 1] * 1000.0;
     }
 
-    /// <summary>"frame stats: N frames, median M ms, 99th percentile P ms".</summary>
+    /// <summary>"frame stats: N frames, median M ms, 99th percentile P ms, longest L ms, first picture after F s".</summary>
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "frame stats: {0} frames, median {1:0.00} ms, 99th percentile {2:0.00} ms", Count, Percentile(0.5), Percentile(0.99));
+        "frame stats: {0} frames, median {1:0.00} ms, 99th percentile {2:0.00} ms, longest {3:0.00} ms, first picture after {4:0.00} s",
+        Count, Percentile(0.5), Percentile(0.99), Percentile(1.0), FirstPicture ?? 0.0);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Painting;
 using Engine;
 using Raylib_cs;
@@ -7,56 +8,138 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The textures of the sprites, painted on first use at the resolution the window needs, and painted again
-/// (larger) only when the window grows well past it, so sprites stay sharp at any window size.
+/// The textures of the sprites, painted at the size the window shows them. Painting happens on worker threads,
+/// ahead of need where the host knows a sprite is coming; finished pictures are uploaded a few a frame. A
+/// sprite shown larger than its texture is painted again, larger, while the old texture stands in.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    // A texture is reused while it has at least this share of the pixels the screen asks for...
-    const float REUSE_SHARE = 0.8f;
-
-    // ...and is painted with this much headroom, so a small growth does not paint it again.
-    const float HEADROOM = 1.25f;
+    // A texture is reused while it has at least this share of the pixels the screen asks for.
+    const float REUSE_SHARE = 0.85f;
 
     const int MAX_SIDE = 2048;
 
-    readonly Dictionary<(string Name, float Width, float Height), (Texture2D Texture, float PixelsPerUnit)> painted = [];
+    // A stand-in painted on the spot, when a frame cannot wait, has this share of the resolution (a sixteenth of the work).
+    const float STAND_IN_SHARE = 0.25f;
+
+    // Uploading stops for this frame once it has taken this long (at least one picture goes up each frame).
+    static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    sealed class Entry
+    {
+        public Texture2D? Texture;
+        public float PixelsPerUnit;
+
+        // The resolution being painted now, or 0.
+        public float Painting;
+
+        // Whether a frame waits for the painting under way.
+        public bool Urgent;
+    }
+
+    readonly Dictionary<(string Name, float Width, float Height), Entry> painted = [];
+    readonly PaintWorkers workers;
 
     // Pictures the game decoded or captured, uploaded once each and dropped when the game destroys them.
     readonly Dictionary<Picture, Texture2D> pictures = [];
     readonly List<Picture> destroyedPictures = [];
 
-    /// <summary>The sprite's texture painted with at least about the given pixels per world unit.</summary>
-    public Texture2D Get(Sprite sprite, float pixelsPerUnit)
+    public SpriteTextures(int painterThreads = 0) =>
+        workers = new PaintWorkers(painterThreads > 0 ? painterThreads : PaintWorkers.CountFor(Environment.ProcessorCount));
+
+    /// <summary>Lets every painting thread paint ahead, while a loading screen waits anyway; otherwise one does.</summary>
+    public bool Loading
+    {
+        set => workers.AllPaintAhead = value;
+    }
+
+    /// <summary>True while pictures are being painted or wait to be uploaded.</summary>
+    public bool Busy => workers.Busy;
+
+    /// <summary>
+    /// The sprite's texture for a frame at about this resolution. When it has none yet, null if the frame may wait
+    /// for the workers, else a rough stand-in painted on the spot until the real one is uploaded.
+    /// </summary>
+    public Texture2D? Get(Sprite sprite, float pixelsPerUnit, bool mayWait)
     {
         if (sprite.texture is Picture picture)
             return Get(picture);
-        var key = (sprite.name, sprite.width, sprite.height);
-        bool known = painted.TryGetValue(key, out var have);
-        if (ResolutionToPaint(sprite, known ? have.PixelsPerUnit : null, pixelsPerUnit) is not float resolution)
-            return have.Texture;
-        if (known)
-            Raylib.UnloadTexture(have.Texture);
-        Texture2D texture = Upload(SpritePainters.Paint(sprite, resolution));
-        painted[key] = (texture, resolution);
-        return texture;
+        Entry entry = Request(sprite, pixelsPerUnit, urgent: true);
+        if (entry.Texture == null && !mayWait)
+        {
+            float rough = entry.Painting * STAND_IN_SHARE;
+            PaintWorkers.Result stand = PaintWorkers.Paint(new PaintWorkers.Job(entry, sprite, rough));
+            entry.Texture = Upload(stand.Pixels, stand.Width, stand.Height);
+            entry.PixelsPerUnit = rough;
+        }
+        return entry.Texture;
     }
 
-    /// <summary>The pixels per world unit to paint the sprite at, or null while the painted texture still serves.</summary>
-    internal static float? ResolutionToPaint(Sprite sprite, float? painted, float needed)
+    /// <summary>Has the sprite painted for this resolution ahead of its first frame, if it is not already.</summary>
+    public void PaintAhead(Sprite sprite, float pixelsPerUnit)
     {
-        if (painted is float have && have >= needed * REUSE_SHARE)
+        if (sprite.texture == null)
+            Request(sprite, pixelsPerUnit, urgent: false);
+    }
+
+    Entry Request(Sprite sprite, float pixelsPerUnit, bool urgent)
+    {
+        var key = (sprite.name, sprite.width, sprite.height);
+        if (!painted.TryGetValue(key, out Entry? entry))
+        {
+            entry = new Entry();
+            painted[key] = entry;
+        }
+        float best = Math.Max(entry.PixelsPerUnit, entry.Painting);
+        if (ResolutionToPaint(sprite, best > 0f ? best : null, pixelsPerUnit) is float resolution)
+        {
+            entry.Painting = resolution;
+            entry.Urgent = urgent;
+            workers.Add(new PaintWorkers.Job(entry, sprite, resolution), urgent);
+        }
+        else if (urgent && !entry.Urgent && entry.Painting > 0f)
+        {
+            entry.Urgent = true;
+            workers.Hurry(entry);
+        }
+        return entry;
+    }
+
+    /// <summary>The pixels per world unit to paint the sprite at, or null while what it has (or is getting) serves.</summary>
+    internal static float? ResolutionToPaint(Sprite sprite, float? have, float shown)
+    {
+        float needed = shown * SpritePainters.DetailShare(sprite.name);
+        if (have is float existing && existing >= needed * REUSE_SHARE)
             return null;
         float largestSide = Math.Max(sprite.width, sprite.height);
-        float resolution = Math.Clamp(needed * HEADROOM, 1f, largestSide <= 0f ? 1f : MAX_SIDE / largestSide);
-        return painted is float old && old >= resolution ? null : resolution;
+        // At least a pixel across, at most MAX_SIDE.
+        float resolution = largestSide <= 0f ? 1f : Math.Clamp(needed, 1f / largestSide, MAX_SIDE / largestSide);
+        return have is float old && old >= resolution ? null : resolution;
+    }
+
+    /// <summary>Uploads the pictures the workers finished, a few at a time (called once a display frame).</summary>
+    public void UploadFinished()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < UploadBudget && workers.TryTake(out PaintWorkers.Result result))
+        {
+            var entry = (Entry)result.Key;
+            // A later request for a larger picture overtakes an earlier one still under way.
+            if (result.PixelsPerUnit < entry.Painting)
+                continue;
+            if (entry.Texture is Texture2D old)
+                Raylib.UnloadTexture(old);
+            entry.Texture = Upload(result.Pixels, result.Width, result.Height);
+            entry.PixelsPerUnit = result.PixelsPerUnit;
+            entry.Painting = 0f;
+        }
     }
 
     Texture2D Get(Picture picture)
     {
         if (!pictures.TryGetValue(picture, out Texture2D texture))
         {
-            texture = Upload(picture.pixels, picture.width, picture.height);
+            texture = Upload(PaintWorkers.Premultiplied((byte[])picture.pixels.Clone()), picture.width, picture.height);
             pictures[picture] = texture;
         }
         return texture;
@@ -78,20 +161,10 @@ internal sealed class SpriteTextures : IDisposable
         destroyedPictures.Clear();
     }
 
-    static Texture2D Upload(PixelCanvas canvas) => Upload(canvas.Pixels, canvas.Width, canvas.Height);
-
-    // Uploads with premultiplied alpha, so soft edges blend and filter without dark fringes.
-    static unsafe Texture2D Upload(byte[] straight, int width, int height)
+    // Textures are shown at about their own size, so they need no smaller copies (mipmaps): plain bilinear filtering.
+    static unsafe Texture2D Upload(byte[] premultiplied, int width, int height)
     {
-        byte[] pixels = (byte[])straight.Clone();
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            int alpha = pixels[i + 3];
-            pixels[i] = (byte)((pixels[i] * alpha + 127) / 255);
-            pixels[i + 1] = (byte)((pixels[i + 1] * alpha + 127) / 255);
-            pixels[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
-        }
-        fixed (byte* data = pixels)
+        fixed (byte* data = premultiplied)
         {
             var image = new Image
             {
@@ -102,8 +175,7 @@ internal sealed class SpriteTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
@@ -111,8 +183,12 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in painted.Values)
-            Raylib.UnloadTexture(texture);
+        workers.Dispose();
+        foreach (Entry entry in painted.Values)
+        {
+            if (entry.Texture is Texture2D texture)
+                Raylib.UnloadTexture(texture);
+        }
         painted.Clear();
         foreach (Texture2D texture in pictures.Values)
             Raylib.UnloadTexture(texture);

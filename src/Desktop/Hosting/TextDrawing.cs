@@ -16,11 +16,10 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
     public void Draw(string text, bool bold, Vector2 at, float fontSize, float align, float degreesClockwise, RColor color)
     {
         Font font = fonts.Get(bold);
-        float spacing = fontSize * 0.02f;
+        float spacing = Spacing(fontSize);
         float lineHeight = fontSize * LINE_SPACING;
-        // A "\r\n" pair, as some of the game's texts carry, breaks the line once.
-        string[] lines = text.Replace("\r\n", "\n").Split('\n');
-        float blockHeight = (lines.Length - 1) * lineHeight + fontSize;
+        string[] lines = Lines(text);
+        float blockHeight = BlockHeight(lines.Length, fontSize);
         blending.Use(BlendMode.Alpha);
         for (int i = 0; i < lines.Length; i++)
         {
@@ -32,10 +31,28 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
         }
     }
 
+    /// <summary>The block's size in window pixels: its widest line, and the height of all its lines.</summary>
+    public Vector2 Measure(string text, bool bold, float fontSize)
+    {
+        Font font = fonts.Get(bold);
+        string[] lines = Lines(text);
+        float widest = 0f;
+        foreach (string line in lines)
+            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, fontSize, Spacing(fontSize)).X);
+        return new Vector2(widest, BlockHeight(lines.Length, fontSize));
+    }
+
     public static float AlignFactor(Engine.TextAlignment alignment) => alignment switch
     {
         Engine.TextAlignment.Left => 0f,
         Engine.TextAlignment.Right => 1f,
         _ => 0.5f,
     };
+
+    static float Spacing(float fontSize) => fontSize * 0.02f;
+
+    static float BlockHeight(int lines, float fontSize) => (lines - 1) * fontSize * LINE_SPACING + fontSize;
+
+    // A "\r\n" pair, as some of the game's texts carry, breaks the line once.
+    static string[] Lines(string text) => text.Replace("\r\n", "\n").Split('\n');
 }

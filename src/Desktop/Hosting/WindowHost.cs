@@ -16,6 +16,9 @@ internal sealed class WindowHost
 {
     const string TITLE = "Lantern Pop";
 
+    // How often an unchanged picture is presented again.
+    const double REFRESH_SECONDS = 1.0;
+
     readonly CommandLineOptions options;
 
     public WindowHost(CommandLineOptions options) => this.options = options;
@@ -45,52 +48,94 @@ internal sealed class WindowHost
 
     /// <summary>
     /// Runs game frames by the wall clock (<see cref="FrameClock"/>) until the window closes, the game quits or the
-    /// frame count is reached, drawing the last game frame of each display frame. Returns the exit code.
+    /// frame count is reached. The last game frame of each display frame is drawn, and presented only when it
+    /// changed; between frames the window sleeps. Returns the exit code.
     /// </summary>
     /// <param name="scriptedInput">When given, feeds the input each game frame in place of the mouse (the autoplay bot).</param>
     public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null)
     {
         using var textures = new SpriteTextures();
         using var fonts = new FontLibrary();
-        var drawer = new SceneDrawer(textures, fonts);
-        int frameRate = Application.targetFrameRate;
-        Raylib.SetTargetFPS(frameRate);
-        bool screenshotFailed = false;
+        using var picture = new WindowPicture(textures, fonts);
+        var pacer = new FramePacer();
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
+        var start = new SceneStart();
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
-        double lastShown = 0;
+        bool screenshotFailed = false;
+        bool held = false;
+        double lastShown = 0, lastPresented = 0;
         int frame = 0;
 
         while (options.Frames is not int total || frame < total)
         {
             if (Raylib.WindowShouldClose() || Application.QuitRequested || stopRequested())
                 break;
-            if (Application.targetFrameRate != frameRate)
-            {
-                frameRate = Application.targetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
-            }
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
-            if (scriptedInput == null)
-                ReadInput(runtime.Input, box);
-            int due = clock.Tick(wall.Elapsed.TotalSeconds);
-            if (options.Frames is int limit)
-                due = Math.Min(due, limit - frame);
-            // A display frame that owes no game frame shows the last one again, so the window stays live.
-            if (due == 0)
-                Draw(runtime, drawer, box, null);
-            for (int i = 0; i < due; i++, frame++)
+            bool presented = false;
+
+            void Present(Action? beforeShowing = null, bool all = false)
             {
-                scriptedInput?.Invoke();
-                bool shot = options.Screenshot != null && frame == options.Frames - 1;
-                runtime.Step(i < due - 1 ? null : () => screenshotFailed |= !Draw(runtime, drawer, box, shot ? options.Screenshot : null));
+                picture.Present(runtime, box, beforeShowing, all);
+                presented = true;
+                lastPresented = wall.Elapsed.TotalSeconds;
+                stats?.Presented();
             }
+
+            if (held)
+            {
+                // A scene's first frame waits, with the last picture still up, until its sprites are painted.
+                textures.UploadFinished();
+                held = !picture.Draw(runtime, box, mayWait: start.MayWait(wall.Elapsed));
+                if (!held)
+                {
+                    clock.Restart(wall.Elapsed.TotalSeconds);
+                    Present();
+                }
+            }
+            else
+            {
+                if (scriptedInput == null)
+                    ReadInput(runtime.Input, box);
+                int due = clock.Tick(wall.Elapsed.TotalSeconds);
+                if (options.Frames is int limit)
+                    due = Math.Min(due, limit - frame);
+                for (int i = 0; i < due; i++, frame++)
+                {
+                    scriptedInput?.Invoke();
+                    string? shot = options.Screenshot != null && frame == options.Frames - 1 ? options.Screenshot : null;
+                    runtime.Step(i < due - 1 ? null : () =>
+                    {
+                        start.Notice(runtime.Scenes.ActiveScene, wall.Elapsed);
+                        if (shot != null)
+                        {
+                            picture.DrawComplete(runtime, box);
+                            Present(() => screenshotFailed |= !SaveScreenshot(shot));
+                            return;
+                        }
+                        held = !picture.Draw(runtime, box, mayWait: start.MayWait(wall.Elapsed) && !runtime.ScreenShotsPending);
+                        // The game's copies of the screen are read from the window, so that frame is presented.
+                        if (!held && (picture.Changed || runtime.ScreenShotsPending))
+                            Present();
+                    });
+                }
+                textures.UploadFinished();
+            }
+            // A still picture is presented again now and then, in case the window was covered and lost it.
+            if (!presented && !held && wall.Elapsed.TotalSeconds - lastPresented > REFRESH_SECONDS)
+                Present(all: true);
+            // Presenting reads the window's events; a frame that presents nothing reads them itself.
+            if (!presented)
+                Raylib.PollInputEvents();
+            textures.Loading = held;
             audio.Update();
             textures.DropDestroyedPictures();
+            if (start.Settles(held || textures.Busy))
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             double now = wall.Elapsed.TotalSeconds;
             stats?.Add(now - lastShown);
             lastShown = now;
+            pacer.Wait(Application.targetFrameRate);
         }
         if (stats != null)
             Console.WriteLine(stats.Summary());
@@ -98,19 +143,6 @@ internal sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
-
-    // Draws the current frame, hands the game the screen copies it asked for, and saves the frame as the screenshot
-    // when one is given; false when that could not be saved.
-    static bool Draw(Runtime runtime, SceneDrawer drawer, Letterbox box, string? screenshot)
-    {
-        Raylib.BeginDrawing();
-        drawer.Draw(runtime, box);
-        if (runtime.ScreenShotsPending)
-            runtime.ServeScreenShots(() => ReadGameArea(box));
-        bool saved = screenshot == null || SaveScreenshot(screenshot);
-        Raylib.EndDrawing();
-        return saved;
-    }
 
     // The pointer and the back key go to the game; F11 is the window's own.
     static void ReadInput(InputSystem input, Letterbox box)

@@ -45,5 +45,6 @@ public static class PainterCatalog
         SpritePainters.Register(LanternPainters.Paint);
         SpritePainters.Register(TutorialPainters.Paint);
         SpritePainters.Register(EndlessPainters.Paint);
+        SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil");
     }
 }

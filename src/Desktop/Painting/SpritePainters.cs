@@ -16,8 +16,22 @@ public static class SpritePainters
     // changing the one being read.
     static Painter[] painters = [];
     static readonly ConcurrentDictionary<string, bool> reported = new();
+    static readonly ConcurrentDictionary<string, bool> plain = new();
+
+    /// <summary>A plain picture (a gradient or a flat shade) holds no detail, so a small texture shows it as well.</summary>
+    public const float PLAIN_DETAIL = 1f / 8f;
 
     public static void Register(Painter painter) => painters = [.. painters, painter];
+
+    /// <summary>Names pictures that are only a smooth gradient or shade, painted at a fraction of the resolution.</summary>
+    public static void RegisterPlain(params string[] names)
+    {
+        foreach (string name in names)
+            plain[name] = true;
+    }
+
+    /// <summary>The share of the screen's resolution the sprite needs: 1, or less for a plain picture.</summary>
+    public static float DetailShare(string spriteName) => plain.ContainsKey(spriteName) ? PLAIN_DETAIL : 1f;
 
     /// <summary>Paints the sprite at the given resolution (pixels per world unit).</summary>
     public static PixelCanvas Paint(Sprite sprite, float pixelsPerUnit)

@@ -6,6 +6,7 @@ namespace Engine;
 public sealed class GameObject
 {
     internal readonly List<Component> components = [];
+    internal readonly long serial;
     bool activeFlag = true;
 
     /// <summary>Creates an empty object at the root of the active scene.</summary>
@@ -13,8 +14,9 @@ public sealed class GameObject
     {
         this.name = name;
         transform = new Transform(this);
-        scene = Runtime.Current.Scenes.ActiveScene;
-        Runtime.Current.Objects.Add(this);
+        Runtime runtime = Runtime.Current;
+        scene = runtime.Scenes.ActiveScene;
+        serial = runtime.Made(this);
         activeInHierarchy = true;
     }
 

@@ -72,6 +72,29 @@ public sealed class Runtime
 
     public int ObjectCount => Objects.Count;
 
+    /// <summary>How many objects this runtime has made so far (destroyed ones included).</summary>
+    public long ObjectsMade { get; private set; }
+
+    internal long Made(GameObject made)
+    {
+        Objects.Add(made);
+        return ++ObjectsMade;
+    }
+
+    /// <summary>
+    /// Fills the list with the objects made after the first <paramref name="made"/> that still exist, shown or hidden,
+    /// newest first: hosts prepare their looks (pictures to paint) ahead of their first frame.
+    /// </summary>
+    public void ObjectsMadeSince(long made, List<GameObject> into)
+    {
+        into.Clear();
+        for (int i = Objects.Count - 1; i >= 0 && Objects[i].serial > made; i--)
+        {
+            if (!Objects[i].destroyed)
+                into.Add(Objects[i]);
+        }
+    }
+
     public int SequenceCount => Sequences.Count;
 
     /// <summary>

@@ -58,6 +58,7 @@ public static class GlobalData
         public Dictionary<int, MapData> PreloadedMapData = [];
         public Dictionary<int, string> UnavailableLevels = [];
         public bool DataLoaded;
+        public Task<LevelShelf>? Reading;
         public GameMode gameMode = GameMode.PUZZLE_MODE;
         public int Level = 50;
     }
@@ -72,33 +73,39 @@ public static class GlobalData
     }
 
     /// <summary>
-    /// Reads every level file once. A level whose file is missing or malformed is left out (unavailable): each
-    /// malformed file logs a line of its own, the missing ones one line together.
+    /// Starts reading every level file on a worker thread, so the reading is done by the time the levels are
+    /// needed; <see cref="LoadLevelData"/> takes the result (waiting for it if it is not ready yet).
+    /// </summary>
+    public static void StartLoadingLevelData()
+    {
+        if (DataLoaded || Shared.Reading != null)
+            return;
+        Shared.Reading = Task.Run(LevelShelf.ReadAll);
+    }
+
+    /// <summary>
+    /// Reads every level file once (or takes what the background reading read). A level whose file is missing or
+    /// malformed is left out (unavailable): each malformed file logs a line of its own, the missing ones one line
+    /// together.
     /// </summary>
     public static void LoadLevelData()
     {
         if (DataLoaded)
             return;
-        UnavailableLevels = [];
-        var missing = new List<int>();
-        for (int level = 1; level <= MAXLEVEL; level++)
+        LevelShelf shelf = Shared.Reading?.GetAwaiter().GetResult() ?? LevelShelf.ReadAll();
+        Shared.Reading = null;
+        PreloadedMapData = shelf.Levels;
+        UnavailableLevels = shelf.Unavailable;
+        foreach ((string line, bool isError) in shelf.Notes)
         {
-            var map = new MapData();
-            LevelLoadResult result = map.Load(level);
-            if (result.Loaded)
-            {
-                PreloadedMapData[level] = map;
-                continue;
-            }
-            UnavailableLevels[level] = result.Problem;
-            if (result.Missing)
-                missing.Add(level);
+            if (isError)
+                Log.Error(line);
             else
-                Log.Error(result.Problem);
+                Log.Warning(line);
         }
-        if (missing.Count > 0)
-            Log.Warning($"no level file for level{(missing.Count > 1 ? "s" : "")} {Ranges(missing)} in {TextResources.Folder}; "
-                + (missing.Count > 1 ? "those levels are" : "that level is") + " unavailable");
+        if (shelf.Missing.Count > 0)
+            Log.Warning($"no level file for level{(shelf.Missing.Count > 1 ? "s" : "")} {Ranges(shelf.Missing)} in {TextResources.Folder}; "
+                + (shelf.Missing.Count > 1 ? "those levels are" : "that level is") + " unavailable");
         DataLoaded = true;
     }
 

@@ -61,9 +61,9 @@ public sealed class MapData
     public bool LoadFromText(string fileName, string text) => Reported(Read(fileName, () => JsonReader.Parse(text)));
 
     /// <summary>
-    /// Reads the level's file and says how that went, logging nothing but one warning for bubbles the level can be
-    /// played with but may not mean (a code without a kind, a cell taken twice): the callers decide how to report a
-    /// missing or bad file.
+    /// Reads the level's file and says how that went, logging nothing (it may run on a worker thread): the callers
+    /// decide how to report a missing or bad file, and the warning about bubbles the level can be played with but
+    /// may not mean (a code without a kind, a cell taken twice).
     /// </summary>
     public LevelLoadResult Load(int level)
     {
@@ -79,6 +79,8 @@ public sealed class MapData
 
     static bool Reported(LevelLoadResult result)
     {
+        if (result.Warning.Length > 0)
+            Log.Warning(result.Warning);
         if (result.Missing)
             Log.Warning(result.Problem);
         else if (!result.Loaded)
@@ -91,9 +93,7 @@ public sealed class MapData
         try
         {
             List<string> notes = LevelFileReader.Read(this, parse());
-            if (notes.Count > 0)
-                Log.Warning($"level file {fileName}: {Summary(notes)}");
-            return new LevelLoadResult(true, false, "");
+            return new LevelLoadResult(true, false, "", notes.Count > 0 ? $"level file {fileName}: {Summary(notes)}" : "");
         }
         catch (FormatException e)
         {
@@ -116,5 +116,8 @@ public sealed class MapData
     }
 }
 
-/// <summary>How reading a level file went: loaded, missing, or refused; Problem names the file and the fault.</summary>
-public readonly record struct LevelLoadResult(bool Loaded, bool Missing, string Problem);
+/// <summary>
+/// How reading a level file went: loaded, missing, or refused; Problem names the file and the fault. Warning is
+/// a note about a loaded level's odd bubbles, or empty.
+/// </summary>
+public readonly record struct LevelLoadResult(bool Loaded, bool Missing, string Problem, string Warning = "");

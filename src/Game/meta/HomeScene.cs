@@ -54,7 +54,8 @@ public sealed class HomeScene : Component
         }
         else
         {
-            GlobalData.LoadLevelData();
+            // The levels are read off the frame; Play takes them once its second has passed.
+            GlobalData.StartLoadingLevelData();
             GlobalData.LoadTutorial();
             StartCoroutine(FinishLoading());
         }
@@ -65,6 +66,7 @@ public sealed class HomeScene : Component
     IEnumerator FinishLoading()
     {
         yield return new WaitForSeconds(1f);
+        GlobalData.LoadLevelData();
         LoadDataFinished = true;
     }
 

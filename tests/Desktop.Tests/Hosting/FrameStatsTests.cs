@@ -13,10 +13,11 @@ public class FrameStatsTests
             stats.Add(0.016 + i * 1e-6);
         stats.Add(0.040);
 
-        Assert.Equal("frame stats: 100 frames, median 16.05 ms, 99th percentile 16.10 ms", stats.Summary());
+        Assert.Equal("frame stats: 100 frames, median 16.05 ms, 99th percentile 16.10 ms, longest 40.00 ms, first picture after 0.00 s", stats.Summary());
         Assert.Equal(40.0, stats.Percentile(1.0), 6);
     }
 
     [Fact]
-    public void NoFramesMakeNoTimes() => Assert.Equal("frame stats: 0 frames, median 0.00 ms, 99th percentile 0.00 ms", new FrameStats().Summary());
+    public void NoFramesMakeNoTimes() =>
+        Assert.Equal("frame stats: 0 frames, median 0.00 ms, 99th percentile 0.00 ms, longest 0.00 ms, first picture after 0.00 s", new FrameStats().Summary());
 }

@@ -28,16 +28,14 @@ public class ScreenCopyTests
             top.color = EColor.FromHex("#FF0000");
             using var textures = new SpriteTextures();
             using var fonts = new FontLibrary();
-            var drawer = new SceneDrawer(textures, fonts);
+            using var window = new WindowPicture(textures, fonts);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
 
             ScreenShot shot = ScreenCapture.CaptureScreenshotAsTexture();
             runtime.Step(() =>
             {
-                Raylib.BeginDrawing();
-                drawer.Draw(runtime, box);
-                runtime.ServeScreenShots(() => WindowHost.ReadGameArea(box));
-                Raylib.EndDrawing();
+                window.DrawComplete(runtime, box);
+                window.Present(runtime, box);
             });
 
             Texture2D picture = shot.texture!;

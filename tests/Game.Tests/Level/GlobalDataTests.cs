@@ -28,8 +28,10 @@ public sealed class GlobalDataTests : IDisposable
         File.WriteAllText(path, text);
     }
 
-    [Fact]
-    public void BadAndMissingLevelsAreLeftOutAndTheOthersLoad()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BadAndMissingLevelsAreLeftOutAndTheOthersLoad(bool readInTheBackground)
     {
         WriteLevel(1, LevelJson.Rows([0, 1, 2]));
         WriteLevel(2, "not json at all");
@@ -38,6 +40,14 @@ public sealed class GlobalDataTests : IDisposable
         WriteLevel(5, LevelJson.Build([LevelJson.Bubble(14, 0, 1)]));
         WriteLevel(20, LevelJson.Rows([3, 3], [2]));
 
+        if (readInTheBackground)
+        {
+            // The reading reports nothing and loads nothing until the levels are taken, on the frame's thread.
+            GlobalData.StartLoadingLevelData();
+            Thread.Sleep(50);
+            Assert.False(GlobalData.DataLoaded);
+            Assert.Empty(log);
+        }
         GlobalData.LoadLevelData();
 
         Assert.True(GlobalData.DataLoaded);

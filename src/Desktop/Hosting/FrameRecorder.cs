@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine;
+using EColor = Engine.Color;
+using RColor = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
+using Transform = Engine.Transform;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Writes down what a frame draws, in window pixels at the window's real resolution: the camera's background
+/// inside the letterbox, every live renderer in drawing order, then the UI canvases on top (images, plain, partly
+/// filled or as a pie, and texts).
+/// </summary>
+internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
+{
+    // Stands for the letterbox's background while no camera is there to own it.
+    static readonly object NoCamera = new();
+
+    readonly List<Renderer> order = [];
+    readonly List<UIDrawItem> items = [];
+    bool mayWait;
+
+    /// <summary>Pictures the last frame needed that are still being painted; their commands were left out.</summary>
+    public int Missing { get; private set; }
+
+    /// <param name="mayWait">Leave out pictures still being painted (counted in <see cref="Missing"/>) rather than paint stand-ins.</param>
+    public void Record(Runtime runtime, Letterbox box, bool mayWait, List<DrawCommand> into)
+    {
+        into.Clear();
+        this.mayWait = mayWait;
+        Missing = 0;
+        Camera? camera = Camera.main;
+        var view = new Vector4((int)box.OffsetX, (int)box.OffsetY, MathF.Ceiling(box.ViewWidth), MathF.Ceiling(box.ViewHeight));
+        into.Add(DrawCommand.Rectangle(camera ?? NoCamera, view, camera == null ? new RColor(0, 0, 0, 255) : DrawColors.Straight(camera.backgroundColor)));
+        if (camera != null)
+            RecordWorld(runtime, camera, box, into);
+        RecordCanvases(box, into);
+    }
+
+    void RecordWorld(Runtime runtime, Camera camera, Letterbox box, List<DrawCommand> into)
+    {
+        float pixelsPerUnit = box.Scale / camera.UnitsPerPixel;
+        runtime.Renderers.SortForDrawing(order);
+        foreach (Renderer renderer in order)
+        {
+            switch (renderer)
+            {
+                case SpriteRenderer { sprite: not null } sprite:
+                    RecordSprite(sprite, camera, box, pixelsPerUnit, into);
+                    break;
+                case TextRenderer label when label.text.Length > 0:
+                    RecordText(label, camera, box, pixelsPerUnit, into);
+                    break;
+            }
+        }
+    }
+
+    void RecordSprite(SpriteRenderer renderer, Camera camera, Letterbox box, float pixelsPerUnit, List<DrawCommand> into)
+    {
+        Sprite sprite = renderer.sprite!;
+        Transform t = renderer.transform;
+        Vector3 scale = t.lossyScale;
+        float width = sprite.width * MathF.Abs(scale.X) * pixelsPerUnit;
+        float height = sprite.height * MathF.Abs(scale.Y) * pixelsPerUnit;
+        EColor tint = renderer.DrawColor;
+        if (width < 0.01f || height < 0.01f || tint.A <= 0f)
+            return;
+        if (Texture(sprite, pixelsPerUnit * Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))) is not Texture2D texture)
+            return;
+        // Mirroring turns the picture about its pivot, as a negative scale does.
+        bool mirrorX = scale.X < 0 ^ renderer.flipX;
+        bool mirrorY = scale.Y < 0;
+        var source = new Vector4(0, 0, mirrorX ? -texture.Width : texture.Width, mirrorY ? -texture.Height : texture.Height);
+        Vector2 at = WindowPoint(t.position, camera, box);
+        var origin = new Vector2(
+            (mirrorX ? 1f - sprite.pivot.X : sprite.pivot.X) * width,
+            (mirrorY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * height);
+        into.Add(DrawCommand.Picture(renderer, texture, source, new Vector4(at.X, at.Y, width, height), origin, -t.rotation, DrawColors.Premultiplied(tint)));
+    }
+
+    void RecordText(TextRenderer renderer, Camera camera, Letterbox box, float pixelsPerUnit, List<DrawCommand> into)
+    {
+        Transform t = renderer.transform;
+        float fontSize = renderer.size * MathF.Abs(t.lossyScale.Y) * pixelsPerUnit;
+        EColor tint = renderer.DrawColor;
+        if (fontSize < 1f || tint.A <= 0f)
+            return;
+        Vector2 at = WindowPoint(t.position, camera, box);
+        into.Add(DrawCommand.Words(renderer, renderer.text, renderer.bold, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
+            DrawColors.Straight(tint), text.Measure(renderer.text, renderer.bold, fontSize)));
+    }
+
+    void RecordCanvases(Letterbox box, List<DrawCommand> into)
+    {
+        UISystem.CollectDrawList(items);
+        foreach (UIDrawItem item in items)
+        {
+            switch (item.Graphic)
+            {
+                case UIImage image:
+                    RecordImage(image, item, box, into);
+                    break;
+                case UIText label when label.text.Length > 0:
+                    RecordLabel(label, item, box, into);
+                    break;
+            }
+        }
+    }
+
+    void RecordImage(UIImage image, UIDrawItem item, Letterbox box, List<DrawCommand> into)
+    {
+        EColor tint = image.DrawColor;
+        Vector4 window = ToWindow(item.ScreenRect, box);
+        if (tint.A <= 0f || image.fillAmount <= 0f || window.Z < 0.01f || window.W < 0.01f)
+            return;
+        if (image.sprite is not Sprite sprite || sprite.width <= 0f || sprite.height <= 0f)
+        {
+            into.Add(DrawCommand.Rectangle(image, ToWindow(image.FilledPart(item.ScreenRect), box), DrawColors.Straight(tint)));
+            return;
+        }
+        if (Texture(sprite, Math.Max(window.Z / sprite.width, window.W / sprite.height)) is not Texture2D texture)
+            return;
+        RColor color = DrawColors.Premultiplied(tint);
+        if (image.fillMethod == ImageFillMethod.Radial && image.fillAmount < 1f)
+        {
+            into.Add(DrawCommand.Pie(image, texture, window, image.fillAmount, color));
+            return;
+        }
+        // A partial fill shows the matching part of the picture, not a squeezed whole.
+        Rect whole = item.ScreenRect;
+        Rect part = image.FilledPart(whole);
+        float shareX = part.width / whole.width, shareY = part.height / whole.height;
+        float sourceHeight = texture.Height * shareY;
+        var source = new Vector4(0, texture.Height - sourceHeight, texture.Width * shareX, sourceHeight);
+        if (item.Scale.X < 0)
+            source.Z = -source.Z;
+        if (item.Scale.Y < 0)
+            source.W = -source.W;
+        into.Add(DrawCommand.Picture(image, texture, source, ToWindow(part, box), Vector2.Zero, 0f, color));
+    }
+
+    void RecordLabel(UIText label, UIDrawItem item, Letterbox box, List<DrawCommand> into)
+    {
+        float fontSize = label.fontSize * MathF.Abs(item.Scale.Y) * Canvas.scaleFactor * box.Scale;
+        EColor tint = label.DrawColor;
+        if (fontSize < 1f || tint.A <= 0f)
+            return;
+        Vector4 window = ToWindow(item.ScreenRect, box);
+        float align = TextDrawing.AlignFactor(label.alignment);
+        var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
+        into.Add(DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize)));
+    }
+
+    Texture2D? Texture(Sprite sprite, float pixelsPerUnit)
+    {
+        Texture2D? texture = textures.Get(sprite, pixelsPerUnit, mayWait);
+        if (texture == null)
+            Missing++;
+        return texture;
+    }
+
+    static Vector2 WindowPoint(Vector3 world, Camera camera, Letterbox box)
+    {
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        return box.LogicalToWindow(new Vector2(screen.X, screen.Y));
+    }
+
+    static Vector4 ToWindow(Rect logical, Letterbox box)
+    {
+        Vector2 topLeft = box.LogicalToWindow(new Vector2(logical.x, logical.yMax));
+        return new Vector4(topLeft.X, topLeft.Y, logical.width * box.Scale, logical.height * box.Scale);
+    }
+}
