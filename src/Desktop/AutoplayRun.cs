@@ -3,7 +3,7 @@ using Game.Gameplay;
 
 namespace Desktop;
 
-/// <summary>A headless run in which the aiming bot plays the started level to its end, then prints one line.</summary>
+/// <summary>A headless run in which the aiming bot plays the started level to its end, then prints one line (the caller stops the runtime).</summary>
 public static class AutoplayRun
 {
     /// <summary>Without --frames a run stops after this many frames (twenty minutes of play).</summary>
@@ -25,7 +25,6 @@ public static class AutoplayRun
         }
         string result = bot.Summary(frame);
         Console.WriteLine(AutoplayBot.Finished(GameplayController.Instance) ? result : result + " (stopped before the end)");
-        Runtime.Stop();
         return 0;
     }
 }

@@ -44,5 +44,11 @@ public sealed record CommandLineOptions
     /// <summary>Time the window's frames and print how many there were, their median, 99th percentile and longest, and the first picture's time, at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Write the run (its start and every input) into this file, to be played back with Replay.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play back the run recorded in this file.</summary>
+    public string? Replay { get; init; }
+
     public bool Help { get; init; }
 }

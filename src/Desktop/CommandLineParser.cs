@@ -23,6 +23,9 @@ public static class CommandLineParser
           --frame-stats      in the window: print the number of frames, their median, 99th-percentile and longest time,
                              and when the first picture appeared, at exit
           --campaign         with --headless: the bot plays every level, side by side, and prints a line for each
+          --record FILE      write the run (its start and every input, frame by frame) into FILE; it plays offline
+          --replay FILE      play back a recorded run to its end (in the window, or with --headless), print the line it
+                             ended on and exit with 1 when that is not the recorded line
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --help             show this text
         """;
@@ -47,7 +50,8 @@ public static class CommandLineParser
             if (!seen.Add(name))
                 return Fail($"option {name} is given more than once", out error);
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds" or "--server";
+            bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds" or "--server"
+                or "--record" or "--replay";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -99,6 +103,12 @@ public static class CommandLineParser
                         return Fail($"--server needs an http or https address, not \"{value}\"", out error);
                     options = options with { Server = value };
                     break;
+                case "--record":
+                case "--replay":
+                    if (value!.Trim().Length == 0)
+                        return Fail($"{name} needs a file", out error);
+                    options = name == "--record" ? options with { Record = value } : options with { Replay = value };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -126,6 +136,11 @@ public static class CommandLineParser
             }
         }
 
+        if (options.Replay != null && (options.Seed != null || options.Level != null || options.Map || options.Endless || options.ContentDir != null
+            || options.DataDir != null || options.Frames != null || options.Autoplay || options.Server != null || options.Record != null || options.Campaign))
+            return Fail("--replay takes the seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless or --frame-stats", out error);
+        if (options.Record != null && (options.Server != null || options.Campaign))
+            return Fail("--record plays offline, one run at a time, so it cannot be used with --server or --campaign", out error);
         if (options.Screenshot != null && options.Frames == null)
             return Fail("--screenshot needs --frames, to know which frame to save", out error);
         if (options.Screenshot != null && options.Headless)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Desktop.Hosting;
 using Desktop.Painting;
+using Desktop.Replay;
 using Desktop.Sound;
 using Engine;
 using Game.Gameplay;
@@ -36,15 +37,52 @@ public static class Program
         if (options.ExportSounds != null)
             return SoundExporter.Run(options.ExportSounds);
 
-        if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
-        {
-            string why = File.Exists(options.ContentDir) ? "is a file, not a folder" : "does not exist";
-            Console.Error.WriteLine($"LanternPop: the content folder {Path.GetFullPath(options.ContentDir)} {why}.");
-            return EXIT_BAD_OPTIONS;
-        }
-
         if (options.Campaign)
-            return CampaignRun.Run(options.ContentDir, options.Seed ?? CAMPAIGN_SEED);
+            return options.ContentDir != null && !Directory.Exists(options.ContentDir)
+                ? NoContentFolder(options.ContentDir)
+                : CampaignRun.Run(options.ContentDir, options.Seed ?? CAMPAIGN_SEED);
+
+        ReplaySession? session = null;
+        if (options.Replay != null)
+        {
+            ReplayFile file;
+            try
+            {
+                file = ReplayFile.Read(options.Replay);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"LanternPop: the replay file {Path.GetFullPath(options.Replay)} cannot be played: {e.Message}");
+                return EXIT_BAD_OPTIONS;
+            }
+            session = ReplaySession.Playback(options, file, out options);
+        }
+        else if (options.Record != null)
+        {
+            options = options with { Server = "" };
+            session = ReplaySession.Recording(options);
+        }
+        try
+        {
+            return Run(options, session);
+        }
+        finally
+        {
+            session?.CleanUp();
+        }
+    }
+
+    static int NoContentFolder(string folder)
+    {
+        string why = File.Exists(folder) ? "is a file, not a folder" : "does not exist";
+        Console.Error.WriteLine($"LanternPop: the content folder {Path.GetFullPath(folder)} {why}.");
+        return EXIT_BAD_OPTIONS;
+    }
+
+    static int Run(CommandLineOptions options, ReplaySession? session)
+    {
+        if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
+            return NoContentFolder(options.ContentDir);
 
         var baseOptions = new RuntimeOptions
         {
@@ -62,11 +100,12 @@ public static class Program
             e.Cancel = true;
             stopRequested = true;
         };
+        session?.BeforeStart(baseOptions.DataFolder);
         try
         {
             return options.Headless
-                ? RunHeadless(baseOptions, options, () => stopRequested)
-                : RunWindowed(baseOptions, options, () => stopRequested);
+                ? RunHeadless(baseOptions, options, session, () => stopRequested)
+                : RunWindowed(baseOptions, options, session, () => stopRequested);
         }
         catch (DataFolderInUseException e)
         {
@@ -75,28 +114,38 @@ public static class Program
         }
     }
 
-    static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
+    static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)
     {
-        // A bot run prints its one result line; the game's log still goes to log.txt.
+        // A bot run, a recording and a replay print their result lines; the game's log still goes to log.txt.
         // A headless game plays no sound and keeps no record of it, however long it runs.
         runtimeOptions = runtimeOptions with { Audio = new SilentAudioBackend() };
-        var host = new HeadlessHost(options.Autoplay ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
+        bool printsResult = options.Autoplay || session != null;
+        var host = new HeadlessHost(printsResult ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
         if (!LevelCanBePlayed(options.Level))
             return EXIT_BAD_OPTIONS;
         StartGame(host.Runtime, options);
+        session?.Begin(host.Runtime);
+        int exitCode = 0;
         if (options.Autoplay)
-            return AutoplayRun.Run(host, options.Frames, stopRequested);
-        for (int frame = 0; options.Frames is not int total || frame < total; frame++)
         {
-            if (Application.QuitRequested || stopRequested())
-                break;
-            host.Runtime.Step();
+            exitCode = AutoplayRun.Run(host, options.Frames, stopRequested);
         }
+        else
+        {
+            for (int frame = 0; options.Frames is not int total || frame < total; frame++)
+            {
+                if (Application.QuitRequested || stopRequested())
+                    break;
+                session?.BeforeFrame();
+                host.Runtime.Step();
+            }
+        }
+        exitCode = Math.Max(exitCode, session?.Finish() ?? 0);
         Runtime.Stop();
-        return 0;
+        return exitCode;
     }
 
-    static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, Func<bool> stopRequested)
+    static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)
     {
         // Without a display the window library would crash the process instead of reporting it.
         if (!WindowHost.DisplayAvailable(Environment.GetEnvironmentVariable))
@@ -129,8 +178,12 @@ public static class Program
         StartGame(runtime, options);
         if (!audio.Ready)
             Log.Warning($"{audio.Problem}; the game plays without sound");
+        session?.Begin(runtime);
+        // A replay's input comes from its file, the bot's from the bot; otherwise the mouse and keys are read.
         AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
-        int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested, bot == null ? null : bot.BeforeFrame);
+        Action? scriptedInput = bot != null ? bot.BeforeFrame : options.Replay != null ? session!.BeforeFrame : null;
+        int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested, scriptedInput);
+        exitCode = Math.Max(exitCode, session?.Finish() ?? 0);
         Runtime.Stop();
         WindowHost.CloseWindow();
         return exitCode;

@@ -18,6 +18,8 @@ public class CommandLineParserTests
         { ["--level", "6", "--frame-stats"], new CommandLineOptions { Level = 6, FrameStats = true } },
         { ["--headless", "--endless", "--autoplay"], new CommandLineOptions { Headless = true, Endless = true, Autoplay = true } },
         { ["--headless", "--campaign", "--seed", "4"], new CommandLineOptions { Headless = true, Campaign = true, Seed = 4 } },
+        { ["--level", "2", "--record", "bug.replay"], new CommandLineOptions { Level = 2, Record = "bug.replay" } },
+        { ["--replay", "bug.replay", "--headless"], new CommandLineOptions { Replay = "bug.replay", Headless = true } },
     };
 
     [Theory]
@@ -52,6 +54,10 @@ public class CommandLineParserTests
     [InlineData("--campaign plays every level by itself", "--headless", "--campaign", "--level", "3")]
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost:5080/x")]
+    [InlineData("--replay takes the seed, the start, the content and the frames from its file", "--replay", "a.replay", "--level", "3")]
+    [InlineData("--replay takes the seed, the start, the content and the frames from its file", "--replay", "a.replay", "--record", "b.replay")]
+    [InlineData("--record plays offline", "--record", "a.replay", "--server", "http://127.0.0.1:5080")]
+    [InlineData("--record needs a file", "--record=")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
     {
         Assert.False(CommandLineParser.TryParse(args, out _, out string error));

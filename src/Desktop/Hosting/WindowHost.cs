@@ -9,8 +9,8 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window at 60 frames a second: the logical 480 x 800 screen is drawn as large
-/// as the window allows, with bars on the sides. The mouse is the pointer and its wheel scrolls; Esc and Backspace
-/// are the back key; Page Up, Page Down and Home go to the game; F11 switches full screen.
+/// as the window allows, with bars on the sides. The mouse is the pointer and its wheel scrolls; the keys go to the
+/// game (<see cref="KeyboardReader"/>).
 /// </summary>
 internal sealed class WindowHost
 {
@@ -20,6 +20,7 @@ internal sealed class WindowHost
     const double REFRESH_SECONDS = 1.0;
 
     readonly CommandLineOptions options;
+    readonly KeyboardReader keyboard = new();
 
     public WindowHost(CommandLineOptions options) => this.options = options;
 
@@ -144,8 +145,8 @@ internal sealed class WindowHost
 
     public static void CloseWindow() => Raylib.CloseWindow();
 
-    // The pointer and the back key go to the game; F11 is the window's own.
-    static void ReadInput(InputSystem input, Letterbox box)
+    // The pointer and the keys go to the game; F11 is the window's own.
+    void ReadInput(InputSystem input, Letterbox box)
     {
         Vector2 pointer = box.WindowToLogical(Raylib.GetMousePosition());
         input.MoveTo(pointer);
@@ -156,20 +157,7 @@ internal sealed class WindowHost
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.Scroll(wheel);
-        // Keys come from Raylib's queue of presses, which keeps a tap shorter than a frame.
-        for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (key is KeyboardKey.Escape or KeyboardKey.Backspace)
-                input.PressBack();
-            else if (key == KeyboardKey.F11)
-                Raylib.ToggleBorderlessWindowed();
-            else if (key == KeyboardKey.PageUp)
-                input.PressKey(KeyCode.PageUp);
-            else if (key == KeyboardKey.PageDown)
-                input.PressKey(KeyCode.PageDown);
-            else if (key == KeyboardKey.Home)
-                input.PressKey(KeyCode.Home);
-        }
+        keyboard.Read(input);
     }
 
     // The screen is read before the buffers swap, while it still holds this frame.

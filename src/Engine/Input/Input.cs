@@ -18,6 +18,21 @@ public enum KeyCode
     PageUp,
     PageDown,
     Home,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+    A,
+    D,
+    S,
+    P,
+    Space,
+    Return,
+    Tab,
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
 }
 
 /// <summary>
@@ -52,7 +67,11 @@ public static class Input
     /// <summary>The back key (Esc or Backspace on the desktop) went down this frame.</summary>
     public static bool GetBackKeyDown() => System.BackPressed;
 
+    /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(KeyCode key) => System.KeysPressed.Contains(key);
+
+    /// <summary>The key is held down (from the frame it went down until the frame it comes up).</summary>
+    public static bool GetKey(KeyCode key) => System.KeysHeld.Contains(key);
 
     /// <summary>Notches the mouse wheel turned this frame: positive away from the player (scroll up).</summary>
     public static float mouseScrollDelta => System.ScrollDelta;
@@ -60,13 +79,16 @@ public static class Input
 
 /// <summary>
 /// Collects what the host (or a test) reports between frames. Each frame takes at most one press or release,
-/// so a press and a release reported together are seen on two consecutive frames.
+/// so a press and a release reported together are seen on two consecutive frames. What a frame takes is told to
+/// <see cref="Read"/>, so a run's input can be recorded and fed again to play the run back.
 /// </summary>
 public sealed class InputSystem
 {
     readonly Queue<(Vector2 Position, bool? Held)> events = new();
-    readonly HashSet<KeyCode> keysPending = [];
+    readonly List<(KeyCode Key, bool Down)> keysPending = [];
     readonly HashSet<KeyCode> keysPressed = [];
+    readonly HashSet<KeyCode> keysHeld = [];
+    readonly List<InputEvent> taken = [];
     bool backPending;
     float scrollPending;
 
@@ -84,7 +106,12 @@ public sealed class InputSystem
 
     public IReadOnlySet<KeyCode> KeysPressed => keysPressed;
 
+    public IReadOnlySet<KeyCode> KeysHeld => keysHeld;
+
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Raised at the start of each frame that took input, with the frame's number and what it took, in order.</summary>
+    public event Action<int, IReadOnlyList<InputEvent>>? Read;
 
     /// <summary>The pointer is at this screen point (moves without changing the button).</summary>
     public void MoveTo(Vector2 position) => events.Enqueue((position, null));
@@ -95,13 +122,53 @@ public sealed class InputSystem
 
     public void PressBack() => backPending = true;
 
-    public void PressKey(KeyCode key) => keysPending.Add(key);
+    /// <summary>A key tapped: down for one frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        keysPending.Add((key, true));
+        keysPending.Add((key, false));
+    }
+
+    /// <summary>A key went down; it is held until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(KeyCode key) => keysPending.Add((key, true));
+
+    public void KeyUp(KeyCode key) => keysPending.Add((key, false));
 
     /// <summary>The mouse wheel turned by this many notches (positive: scroll up).</summary>
     public void Scroll(float notches) => scrollPending += notches;
 
+    /// <summary>Reports an event as the host would have (a recorded run played back).</summary>
+    public void Report(InputEvent input)
+    {
+        switch (input.Kind)
+        {
+            case InputEventKind.Move:
+                MoveTo(input.Position);
+                break;
+            case InputEventKind.Press:
+                Press(input.Position);
+                break;
+            case InputEventKind.Release:
+                Release(input.Position);
+                break;
+            case InputEventKind.Back:
+                PressBack();
+                break;
+            case InputEventKind.KeyDown:
+                KeyDown(input.Key);
+                break;
+            case InputEventKind.KeyUp:
+                KeyUp(input.Key);
+                break;
+            case InputEventKind.Scroll:
+                Scroll(input.Notches);
+                break;
+        }
+    }
+
     internal void BeginFrame()
     {
+        taken.Clear();
         Vector2 before = Position;
         WentDown = WentUp = false;
         while (events.Count > 0)
@@ -110,21 +177,58 @@ public sealed class InputSystem
             if (held is bool h && h != Held && (WentDown || WentUp))
                 break;
             events.Dequeue();
-            Position = position;
             if (held is bool change && change != Held)
             {
                 Held = change;
                 WentDown = change;
                 WentUp = !change;
+                taken.Add(new InputEvent(change ? InputEventKind.Press : InputEventKind.Release, position));
             }
+            else if (position != Position)
+            {
+                taken.Add(new InputEvent(InputEventKind.Move, position));
+            }
+            Position = position;
         }
         Moved = Position != before;
         BackPressed = backPending;
         backPending = false;
+        if (BackPressed)
+            taken.Add(new InputEvent(InputEventKind.Back));
         keysPressed.Clear();
-        keysPressed.UnionWith(keysPending);
+        foreach ((KeyCode key, bool down) in keysPending)
+        {
+            if (down)
+            {
+                keysPressed.Add(key);
+                keysHeld.Add(key);
+            }
+            else
+            {
+                keysHeld.Remove(key);
+            }
+            taken.Add(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
+        }
         keysPending.Clear();
         ScrollDelta = scrollPending;
         scrollPending = 0f;
+        if (ScrollDelta != 0f)
+            taken.Add(new InputEvent(InputEventKind.Scroll, Notches: ScrollDelta));
+        if (taken.Count > 0)
+            Read?.Invoke(Time.frameCount, taken);
     }
 }
+
+public enum InputEventKind
+{
+    Move,
+    Press,
+    Release,
+    Back,
+    KeyDown,
+    KeyUp,
+    Scroll,
+}
+
+/// <summary>One thing a frame took from the host: a pointer event at a screen point, the back key, a key, or the wheel.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, KeyCode Key = default, float Notches = 0f);

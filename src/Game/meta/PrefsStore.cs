@@ -11,6 +11,9 @@ namespace Game.Meta;
 /// </summary>
 public static class PrefsStore
 {
+    /// <summary>The files the store may keep in the data folder: plain, or enciphered in the secure mode.</summary>
+    public static readonly string[] FileNames = [PrefsStoreTable.PlainFileName, PrefsStoreTable.SecureFileName];
+
     public const string PARAMETERS_SEPERATOR = ";";
     public const string KEY_VALUE_SEPERATOR = ":";
 

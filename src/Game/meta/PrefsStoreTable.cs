@@ -8,8 +8,8 @@ namespace Game.Meta;
 /// </summary>
 internal sealed class PrefsStoreTable
 {
-    const string PlainFileName = "PrefsStore.txt";
-    const string SecureFileName = "AdvancedPrefsStore.txt";
+    internal const string PlainFileName = "PrefsStore.txt";
+    internal const string SecureFileName = "AdvancedPrefsStore.txt";
 
     public static readonly char[] seperators = [';', ':'];
 

@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Replay;
+
+/// <summary>
+/// A played run written down as text: how it started (the seed, where, the contents of the stores, the content
+/// folder), every input its frames took with the frame's number, the frame it ended on and the line it ended with.
+/// Played back, it reaches the same end on the same line, so a bug report can be one of these files.
+/// </summary>
+public sealed record ReplayFile
+{
+    public const string HEADER = "lantern-pop replay 1";
+
+    /// <summary>How the line a run ended on starts, in the file and where it is printed.</summary>
+    public const string RESULT = "result:";
+
+    public int Seed { get; init; }
+
+    /// <summary>Where the run started: "home", "map", "endless" or "level N".</summary>
+    public string Start { get; init; } = "home";
+
+    /// <summary>The content folder the run read its levels from (a relative one is found beside the file); null for the shipped ones.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>The store files of the data folder as they were when the run started, by file name.</summary>
+    public IReadOnlyDictionary<string, byte[]> Stores { get; init; } = new Dictionary<string, byte[]>();
+
+    public IReadOnlyList<RecordedInput> Inputs { get; init; } = [];
+
+    /// <summary>How many frames the run played.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>The line the run ended with.</summary>
+    public string Result { get; init; } = "";
+
+    public void Write(string path)
+    {
+        using var writer = new StreamWriter(path);
+        writer.WriteLine(HEADER);
+        writer.WriteLine($"seed {Number(Seed)}");
+        writer.WriteLine($"start {Start}");
+        if (ContentDir != null)
+            writer.WriteLine($"content {ContentDir}");
+        foreach ((string name, byte[] bytes) in Stores.OrderBy(store => store.Key, StringComparer.Ordinal))
+            writer.WriteLine($"store {name} {Convert.ToBase64String(bytes)}");
+        foreach (RecordedInput recorded in Inputs)
+            writer.WriteLine($"{Number(recorded.Frame)} {Words(recorded.Input)}");
+        writer.WriteLine($"end {Number(Frames)}");
+        writer.WriteLine($"{RESULT} {Result}");
+    }
+
+    /// <summary>Reads a replay file; a file that is not one throws <see cref="FormatException"/> naming the line and the fault.</summary>
+    public static ReplayFile Read(string path)
+    {
+        string[] lines = File.ReadAllLines(path);
+        if (lines.Length == 0 || lines[0] != HEADER)
+            throw new FormatException($"it does not start with \"{HEADER}\"");
+        var stores = new Dictionary<string, byte[]>();
+        var inputs = new List<RecordedInput>();
+        var file = new ReplayFile();
+        bool ended = false;
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string[] words = lines[i].Split(' ');
+            try
+            {
+                switch (words[0])
+                {
+                    case "seed":
+                        file = file with { Seed = ParseInt(words[1]) };
+                        break;
+                    case "start":
+                        file = file with { Start = ParseStart(words) };
+                        break;
+                    case "content":
+                        file = file with { ContentDir = lines[i]["content ".Length..] };
+                        break;
+                    case "store" when words.Length == 3 && StoreNames.Contains(words[1]):
+                        stores[words[1]] = Convert.FromBase64String(words[2]);
+                        break;
+                    case "end":
+                        file = file with { Frames = ParseInt(words[1]) };
+                        ended = true;
+                        break;
+                    case RESULT:
+                        file = file with { Result = lines[i][(RESULT.Length + 1)..] };
+                        break;
+                    case "":
+                        break;
+                    default:
+                        int frame = ParseInt(words[0]);
+                        if (frame < 0 || (inputs.Count > 0 && frame < inputs[^1].Frame))
+                            throw new FormatException("the frames go backwards");
+                        inputs.Add(new RecordedInput(frame, ParseInput(words)));
+                        break;
+                }
+            }
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or OverflowException or ArgumentException)
+            {
+                throw new FormatException($"line {i + 1} (\"{lines[i]}\") cannot be read: {e.Message}");
+            }
+        }
+        if (!ended)
+            throw new FormatException("it has no \"end\" line");
+        return file with { Stores = stores, Inputs = inputs };
+    }
+
+    /// <summary>The files of the data folder a run starts from, which a recording keeps and its replay restores.</summary>
+    public static readonly string[] StoreNames = [SettingsStore.FileName, .. Game.Meta.PrefsStore.FileNames];
+
+    /// <summary>The stores as they are now in the data folder.</summary>
+    public static Dictionary<string, byte[]> ReadStores(string? dataFolder)
+    {
+        var stores = new Dictionary<string, byte[]>();
+        foreach (string name in StoreNames)
+        {
+            string path = dataFolder == null ? "" : Path.Combine(dataFolder, name);
+            if (File.Exists(path))
+                stores[name] = File.ReadAllBytes(path);
+        }
+        return stores;
+    }
+
+    static string Words(InputEvent e) => e.Kind switch
+    {
+        InputEventKind.Move => $"move {Number(e.Position.X)} {Number(e.Position.Y)}",
+        InputEventKind.Press => $"press {Number(e.Position.X)} {Number(e.Position.Y)}",
+        InputEventKind.Release => $"release {Number(e.Position.X)} {Number(e.Position.Y)}",
+        InputEventKind.Back => "back",
+        InputEventKind.KeyDown => $"down {e.Key}",
+        InputEventKind.KeyUp => $"up {e.Key}",
+        InputEventKind.Scroll => $"scroll {Number(e.Notches)}",
+        _ => throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "no such input"),
+    };
+
+    static InputEvent ParseInput(string[] words) => words[1] switch
+    {
+        "move" => new InputEvent(InputEventKind.Move, Point(words)),
+        "press" => new InputEvent(InputEventKind.Press, Point(words)),
+        "release" => new InputEvent(InputEventKind.Release, Point(words)),
+        "back" => new InputEvent(InputEventKind.Back),
+        "down" => new InputEvent(InputEventKind.KeyDown, Key: Enum.Parse<KeyCode>(words[2])),
+        "up" => new InputEvent(InputEventKind.KeyUp, Key: Enum.Parse<KeyCode>(words[2])),
+        "scroll" => new InputEvent(InputEventKind.Scroll, Notches: ParseFloat(words[2])),
+        _ => throw new FormatException($"\"{words[1]}\" is no input"),
+    };
+
+    static string ParseStart(string[] words) => words switch
+    {
+        [_, "home" or "map" or "endless"] => words[1],
+        [_, "level", string number] when ParseInt(number) is >= 1 and <= Game.Level.GlobalData.MAXLEVEL => $"level {ParseInt(number)}",
+        _ => throw new FormatException("the start is home, map, endless or level N"),
+    };
+
+    static Vector2 Point(string[] words) => new(ParseFloat(words[2]), ParseFloat(words[3]));
+
+    static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    static int ParseInt(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    static float ParseFloat(string text) =>
+        float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) is float value && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"\"{text}\" is not a finite number");
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Desktop.Replay;
+using Engine;
+
+namespace Desktop.Tests.Replay;
+
+public sealed class ReplayFileTests : IDisposable
+{
+    readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void AFileReadsBackAsItWasWritten()
+    {
+        var file = new ReplayFile
+        {
+            Seed = -42,
+            Start = "level 7",
+            ContentDir = "my levels",
+            Stores = new Dictionary<string, byte[]> { ["settings.txt"] = [1, 2, 3], ["PrefsStore.txt"] = "Level:1;"u8.ToArray() },
+            Inputs =
+            [
+                new(3, new InputEvent(InputEventKind.Move, new Vector2(0.1f, 799.99994f))),
+                new(3, new InputEvent(InputEventKind.Press, new Vector2(240f, 1f / 3f))),
+                new(4, new InputEvent(InputEventKind.Release, new Vector2(240f, 1f / 3f))),
+                new(9, new InputEvent(InputEventKind.Back)),
+                new(10, new InputEvent(InputEventKind.KeyDown, Key: KeyCode.LeftArrow)),
+                new(12, new InputEvent(InputEventKind.KeyUp, Key: KeyCode.LeftArrow)),
+                new(20, new InputEvent(InputEventKind.Scroll, Notches: -1.5f)),
+            ],
+            Frames = 120,
+            Result = "frames 120, scene GameScene, level 7 playing, score 0, bubbles left 20, coins 0",
+        };
+        string path = Path.Combine(temp.Path, "run.replay");
+
+        file.Write(path);
+        ReplayFile read = ReplayFile.Read(path);
+
+        Assert.Equal(file.Seed, read.Seed);
+        Assert.Equal(file.Start, read.Start);
+        Assert.Equal(file.ContentDir, read.ContentDir);
+        Assert.Equal(file.Stores, read.Stores);
+        Assert.Equal(file.Inputs, read.Inputs);
+        Assert.Equal(file.Frames, read.Frames);
+        Assert.Equal(file.Result, read.Result);
+    }
+
+    [Theory]
+    [InlineData("a bubble shooter replay\nend 5", "does not start with")]
+    [InlineData("lantern-pop replay 1\nseed 1\n10 press 1 2", "no \"end\" line")]
+    [InlineData("lantern-pop replay 1\nstore ../../.bashrc aGVsbG8=\nend 5", "line 2")]
+    [InlineData("lantern-pop replay 1\n10 press 1 2\n9 release 1 2\nend 5", "line 3")]
+    [InlineData("lantern-pop replay 1\n10 press 1 NaN\nend 5", "line 2")]
+    [InlineData("lantern-pop replay 1\n10 down Escape\nend 5", "line 2")]
+    [InlineData("lantern-pop replay 1\nstart level 541\nend 5", "line 2")]
+    public void AFileThatIsNoReplayIsRefusedWithTheLineAndTheFault(string text, string fault)
+    {
+        string path = Path.Combine(temp.Path, "bad.replay");
+        File.WriteAllText(path, text);
+
+        FormatException e = Assert.Throws<FormatException>(() => ReplayFile.Read(path));
+
+        Assert.Contains(fault, e.Message);
+    }
+}
