@@ -38,7 +38,7 @@ var input = new RandomPlayer(host.Input, seed);
 var clock = Stopwatch.StartNew();
 long frames = 0;
 int runs = 1, exceptions = 0, offerFrames = 0;
-const int OFFER_FRAMES = 60;
+const int OFFER_FRAMES = 90;
 bool restarting = false;
 Report(0);
 for (int minute = 1; minute <= minutes; minute++)
@@ -46,6 +46,8 @@ for (int minute = 1; minute <= minutes; minute++)
     while (clock.Elapsed < TimeSpan.FromMinutes(minute))
     {
         GameplayController? run = GameplayController.Instance;
+        if (run is not { IsLive: true })
+            input.LiftFinger();
         if (run != null && !restarting && run.LoseMenu?.activeInHierarchy == true)
         {
             // What the lose screen's replay button does.
@@ -61,8 +63,8 @@ for (int minute = 1; minute <= minutes; minute++)
         }
         else if (CartController.cartcontroller?._10ExtraPopup is { activeInHierarchy: true } offer)
         {
-            // Once the offer of more bubbles has opened, its close button, pressed once as a player would.
-            if (++offerFrames == OFFER_FRAMES && offer.transform.Find("Close")?.gameObject.GetComponent<UIRect>() is UIRect close)
+            // Once the offer of more bubbles has opened, its close button, pressed again now and then until it closes.
+            if (++offerFrames % OFFER_FRAMES == 0 && offer.transform.Find("Close")?.gameObject.GetComponent<UIRect>() is UIRect close)
             {
                 host.Input.Press(close.screenRect.center);
                 host.Input.Release(close.screenRect.center);
@@ -108,6 +110,15 @@ sealed class RandomPlayer(InputSystem input, int seed)
     int holding = -1;
     int away;
     Vector2 finger;
+
+    /// <summary>When the run stops taking aim (its end, a menu), a finger still down comes up.</summary>
+    public void LiftFinger()
+    {
+        if (holding < 0)
+            return;
+        input.Release(finger);
+        holding = -1;
+    }
 
     public void BeforeFrame()
     {
