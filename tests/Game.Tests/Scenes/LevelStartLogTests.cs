@@ -43,4 +43,47 @@ public sealed class LevelStartLogTests
 
         Assert.DoesNotContain(log, line => line.StartsWith("warning:", StringComparison.Ordinal));
     }
+
+    // Every shipped level is laid out in the game scene as a player starting it would see it, but not played, so
+    // all of them take seconds; the message names each level and what it logged.
+    [Fact]
+    public void EveryShippedLevelLaysOutWithoutAWarning()
+    {
+        var logged = new List<string>();
+        for (int level = 1; level <= GlobalData.MAXLEVEL; level++)
+            logged.AddRange(LayOut(level).Where(IsWarningOrError).Select(line => $"level {level}: {line}"));
+
+        Assert.True(logged.Count == 0, string.Join("\n", logged));
+    }
+
+    // The lines logged while the level's file is read and its board built.
+    static List<string> LayOut(int level)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
+        var log = new List<string>();
+        Log.LineWritten += log.Add;
+        try
+        {
+            // Only this level is read: reading all of them for each layout would cost more than the layout.
+            var map = new MapData();
+            if (map.LoadData(level))
+            {
+                GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
+                GlobalData.DataLoaded = true;
+                GlobalData.SetCurrentLevel(level);
+                SceneCatalog.RegisterAll(host.Runtime.Scenes);
+                host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+                new TestDriver(host).StepUntil(() => GameplayController.Instance?._bubbleBoard?.isDoneLoading() == true, 60, "the board laid out");
+            }
+        }
+        finally
+        {
+            Log.LineWritten -= log.Add;
+            Runtime.Stop();
+        }
+        return log;
+    }
+
+    static bool IsWarningOrError(string line) =>
+        line.StartsWith("warning:", StringComparison.Ordinal) || line.StartsWith("error:", StringComparison.Ordinal);
 }
