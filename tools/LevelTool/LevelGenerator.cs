@@ -233,7 +233,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
                     MakeRandom(palette);
                     break;
                 case "lock":
-                    PlaceLockLine(palette, Where(Zone.Middle));
+                    PlaceLockLine(Where(Zone.Middle));
                     break;
                 case "cannon":
                     PlaceCannon(palette, world);
@@ -332,7 +332,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
     }
 
     // A lock with chain pieces on both sides along one line of the grid: along a row, or along either slant.
-    void PlaceLockLine(int[] palette, Zone zone)
+    void PlaceLockLine(Zone zone)
     {
         int direction = random.Next(3);
         int[] lockLooks = [19, 44, 47];
@@ -353,8 +353,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
             List<(int Column, int Row)> far = Walk(x, y, direction, towardsFirst: false, 2);
             if (first.Count < 2 || far.Count < 2)
                 continue;
-            int inside = palette[random.Next(palette.Length)];
-            layout.Cells[y, x] = new Cell(lockCode, 0, inside);
+            Enclose(x, y, lockCode);
             Chain(first, chain.Middle, chain.FirstEnd);
             Chain(far, chain.Middle, chain.FarEnd);
             return;
@@ -364,8 +363,13 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
     void Chain(List<(int Column, int Row)> cells, int middle, int end)
     {
         for (int i = 0; i < cells.Count; i++)
-            layout.Cells[cells[i].Row, cells[i].Column] = new Cell(i == cells.Count - 1 ? end : middle);
+            Enclose(cells[i].Column, cells[i].Row, i == cells.Count - 1 ? end : middle);
     }
+
+    // A lock or chain piece holds the colour the picture had in its cell, so freeing the line gives the picture back,
+    // with no colour group bigger than the picture had.
+    void Enclose(int column, int row, int code) =>
+        layout.Cells[row, column] = new Cell(code, 0, layout.Cells[row, column]!.Type);
 
     // Up to n occupied plain cells (no creature) along a line from the lock: direction 0 is the row (first side to the
     // left), 1 the slant from upper left to lower right, 2 the slant from upper right to lower left (first side up).

@@ -4,8 +4,9 @@ using Game.Level;
 namespace LevelTool;
 
 /// <summary>
-/// The generated levels: the design, the tuner's table and the generator together. A level without a tuning row
-/// is variant 0 with a first guess at its supply and stars.
+/// The levels as the tuner sees them: the generated ones (the design, the tuner's table and the generator
+/// together; a level without a tuning row is variant 0 with a first guess at its supply and stars) and the ones
+/// made by hand, whose supply and stars are read from and written to their own files.
 /// </summary>
 public sealed class Levels
 {
@@ -22,12 +23,18 @@ public sealed class Levels
         generator = new LevelGenerator(MechanicsTable.Read(project.MechanicsFile), Shapes.Read(project.ShapesFile), Program.DESIGN_SEED);
         // Worlds without a design row (the first) are made by hand and stay as they are.
         Generated = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Where(level => worlds.ContainsKey((level + 9) / 10))];
+        HandMade = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Except(Generated)];
+        foreach (int level in HandMade)
+            tuning[level] = HandMadeFile.Read(FileOf(level), level);
     }
 
     public static Levels Load(Project project) => new(project);
 
     /// <summary>The levels the design table makes, in order.</summary>
     public IReadOnlyList<int> Generated { get; }
+
+    /// <summary>The levels made by hand, in order: the tuner changes only their supply and stars.</summary>
+    public IReadOnlyList<int> HandMade { get; }
 
     public LevelTuning Tuning(int level) => tuning.TryGetValue(level, out LevelTuning? t) ? t : new LevelTuning(level, 0, 0, 0, 0, 0);
 
@@ -59,9 +66,16 @@ public sealed class Levels
 
     public void Write(int level)
     {
+        if (HandMade.Contains(level))
+        {
+            HandMadeFile.Write(FileOf(level), Tuning(level));
+            return;
+        }
         Directory.CreateDirectory(project.LevelFolder);
-        File.WriteAllText(Path.Combine(project.LevelFolder, LevelLayout.FileName(level)), Make(level).ToJson());
+        File.WriteAllText(FileOf(level), Make(level).ToJson());
     }
+
+    string FileOf(int level) => Path.Combine(project.LevelFolder, LevelLayout.FileName(level));
 }
 
 /// <summary>Reads level files as the game does.</summary>

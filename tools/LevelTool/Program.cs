@@ -8,8 +8,9 @@ namespace LevelTool;
 /// <summary>
 /// The level tool. generate writes the level files of every generated world from the design folder; tune plays
 /// them with the bot and settles each level's variant, supply and star targets (design/tuning.csv), then
-/// generates again; validate plays every level over several seeds and writes docs/levels.csv and
-/// docs/difficulty.png, failing when a level is not proven.
+/// generates again, and sets the supply and stars of the levels made by hand by the same rule; validate plays
+/// every level over several seeds and writes docs/levels.csv and docs/difficulty.png, failing when a level is not
+/// proven.
 /// </summary>
 public static class Program
 {
@@ -93,10 +94,11 @@ public static class Program
         }
 
         // Then the supply by the rule, checked with games played with that supply (what a bandit steals or a "+2"
-        // gives depends on it), raised until the rule holds; the stars come from those games' scores.
+        // gives depends on it), raised until the rule holds; the stars come from those games' scores. A level made
+        // by hand starts from its own supply, which changes only if the bot's games with it break the rule.
         foreach ((int level, List<int> won) in shots)
             levels.Retune(level, supply: TuningRule.Supply(level, won));
-        pending = [.. shots.Keys.Order()];
+        pending = [.. shots.Keys.Concat(levels.HandMade).Order()];
         for (int round = 1; round <= SUPPLY_ROUNDS && pending.Count > 0; round++)
         {
             foreach (int level in pending)
@@ -125,7 +127,7 @@ public static class Program
         foreach (int level in pending)
             Console.WriteLine($"tune: level {level}: the supply did not settle in {SUPPLY_ROUNDS} rounds");
         levels.SaveTuning();
-        Console.WriteLine($"tune: {shots.Count} of {levels.Generated.Count} levels tuned; {project.TuningFile} written");
+        Console.WriteLine($"tune: {shots.Count} of {levels.Generated.Count} generated levels and the {levels.HandMade.Count} made by hand tuned; {project.TuningFile} written");
         return shots.Count == levels.Generated.Count && pending.Count == 0 ? 0 : 1;
     }
 
