@@ -95,7 +95,7 @@ public static class Program
 
         // Then the supply by the rule, checked with games played with that supply (what a bandit steals or a "+2"
         // gives depends on it), raised until the rule holds; the stars come from those games' scores. A level made
-        // by hand starts from its own supply, which changes only if the bot's games with it break the rule.
+        // by hand starts from its own supply, which is raised only when the bot's games with it do not prove it.
         foreach ((int level, List<int> won) in shots)
             levels.Retune(level, supply: TuningRule.Supply(level, won));
         pending = [.. shots.Keys.Concat(levels.HandMade).Order()];
@@ -111,7 +111,9 @@ public static class Program
                 int wanted = wins.Count == 0 ? supply + 4 : TuningRule.Supply(level.Key, [.. wins.Select(g => g.Shots)]);
                 BotResult[] validation = [.. level.Where(g => g.Seed <= VALIDATION_SEEDS)];
                 bool provenSeeds = validation.All(g => g.Won) && TuningRule.Median([.. validation.Select(g => g.Shots)]) < supply;
-                if (wins.Count * 3 >= TUNING_SEEDS * 2 && provenSeeds && wanted <= supply)
+                // A level made by hand keeps the supply its maker chose while the bot proves it with that supply.
+                bool supplyHolds = wanted <= supply || levels.HandMade.Contains(level.Key);
+                if (wins.Count * 3 >= TUNING_SEEDS * 2 && provenSeeds && supplyHolds)
                 {
                     (int one, int two, int three) = TuningRule.Stars([.. wins.Select(g => g.Score)]);
                     levels.Retune(level.Key, stars: [one, two, three]);

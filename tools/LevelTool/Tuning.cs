@@ -28,7 +28,7 @@ public static class TuningTable
 }
 
 /// <summary>
-/// How a level's supply and star targets follow from the bot's measured wins (the rule world 1 was tuned by):
+/// How a level's supply and star targets follow from the bot's measured wins:
 /// the supply covers the longest measured win and at least the median win times a margin for people, who aim
 /// less surely than the bot; the margin is widest at a world's first level and narrows to its tenth, so each
 /// world tightens and the next starts easier. Stars ask for 30 %, 70 % and 110 % of the median winning score.
