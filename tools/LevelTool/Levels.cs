@@ -21,7 +21,7 @@ public sealed class Levels
         worlds = DesignTable.Read(project.WorldsFile);
         tuning = TuningTable.Read(project.TuningFile);
         generator = new LevelGenerator(MechanicsTable.Read(project.MechanicsFile), Shapes.Read(project.ShapesFile), Program.DESIGN_SEED);
-        // Worlds without a design row (the first) are made by hand and stay as they are.
+        // Worlds without a design row (the first) are made by hand: the tuner changes only their supply and stars.
         Generated = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Where(level => worlds.ContainsKey((level + 9) / 10))];
         HandMade = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Except(Generated)];
         foreach (int level in HandMade)
@@ -33,7 +33,7 @@ public sealed class Levels
     /// <summary>The levels the design table makes, in order.</summary>
     public IReadOnlyList<int> Generated { get; }
 
-    /// <summary>The levels made by hand, in order: the tuner changes only their supply and stars.</summary>
+    /// <summary>The levels made by hand, in order.</summary>
     public IReadOnlyList<int> HandMade { get; }
 
     public LevelTuning Tuning(int level) => tuning.TryGetValue(level, out LevelTuning? t) ? t : new LevelTuning(level, 0, 0, 0, 0, 0);

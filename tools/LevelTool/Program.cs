@@ -8,9 +8,8 @@ namespace LevelTool;
 /// <summary>
 /// The level tool. generate writes the level files of every generated world from the design folder; tune plays
 /// them with the bot and settles each level's variant, supply and star targets (design/tuning.csv), then
-/// generates again, and sets the supply and stars of the levels made by hand by the same rule; validate plays
-/// every level over several seeds and writes docs/levels.csv and docs/difficulty.png, failing when a level is not
-/// proven.
+/// generates again, and sets the stars of the levels made by hand by the same rule; validate plays every level
+/// over several seeds and writes docs/levels.csv and docs/difficulty.png, failing when a level is not proven.
 /// </summary>
 public static class Program
 {
