@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Desktop.Hosting;
 using Desktop.Painting;
 using Desktop.Replay;
@@ -93,13 +94,19 @@ public static class Program
             PicturesFolder = PicturesFolderLocation.Resolve(),
         };
 
-        // Ctrl+C ends the run after the current frame, so the stores are saved on the way out.
+        // Ctrl+C, or the system asking the game to end, ends the run after the current frame, so the stores are
+        // saved (and a recording written) on the way out.
         bool stopRequested = false;
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
             stopRequested = true;
         };
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stopRequested = true;
+        });
         session?.BeforeStart(baseOptions.DataFolder);
         try
         {

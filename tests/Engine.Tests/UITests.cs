@@ -246,4 +246,62 @@ public class UITests
         bar.fillAmount = amount;
         Assert.Equal(new Rect(5, 5, width, height), bar.FilledPart(new Rect(5, 5, 100, 40)));
     }
+
+    [Fact]
+    public void TheArrowsMoveTheFocusToTheNearestButtonThatWayAndEnterPressesIt()
+    {
+        (_, TestDriver driver, Canvas canvas) = NewCanvas();
+        var clicked = new List<string>();
+        UIButton Button(string name, float x, float y)
+        {
+            UIButton button = Element<UIButton>(canvas.transform, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(80, 40));
+            button.onClick = () => clicked.Add(name);
+            return button;
+        }
+        UIButton play = Button("play", 0, 0);
+        UIButton shop = Button("shop", 0, -100);
+        UIButton star = Button("star", -180, 350);
+        UIButton settings = Button("settings", 180, 350);
+
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(play, UISystem.Focused);
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(shop, UISystem.Focused);
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(shop, UISystem.Focused);
+        driver.PressKey(KeyCode.UpArrow);
+        driver.PressKey(KeyCode.UpArrow);
+        driver.PressKey(KeyCode.RightArrow);
+        Assert.Same(settings, UISystem.Focused);
+        driver.PressKey(KeyCode.LeftArrow);
+        Assert.Same(star, UISystem.Focused);
+
+        driver.PressKey(KeyCode.Return);
+        driver.Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime));
+        Assert.Equal(["star"], clicked);
+    }
+
+    [Fact]
+    public void APopupKeepsTheFocusAmongItsButtonsAndTheGameCanKeepTheKeys()
+    {
+        (_, TestDriver driver, Canvas canvas) = NewCanvas();
+        UIButton under = Element<UIButton>(canvas.transform, "under", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(80, 40));
+        Canvas top = new GameObject("popup canvas").AddComponent<Canvas>();
+        top.sortingOrder = 5;
+        UIImage shade = Element<UIImage>(top.transform, "shade", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 800));
+        shade.raycastTarget = true;
+        UIButton close = Element<UIButton>(top.transform, "close", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(60, 60));
+
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(close, UISystem.Focused);
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(close, UISystem.Focused);
+
+        top.gameObject.SetActive(false);
+        UISystem.LeaveKeysToGame();
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Null(UISystem.Focused);
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(under, UISystem.Focused);
+    }
 }

@@ -17,6 +17,12 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
     // Stands for the letterbox's background while no camera is there to own it.
     static readonly object NoCamera = new();
 
+    // The ring round what the keyboard's focus is on reaches this far past it (canvas units), and breathes.
+    const float FOCUS_MARGIN = 10f;
+    const float FOCUS_BREATH_SECONDS = 1.2f;
+    const float FOCUS_SIZE_STEP = 8f;
+    static readonly object FocusRing = new();
+
     readonly List<Renderer> order = [];
     readonly List<UIDrawItem> items = [];
     bool mayWait;
@@ -36,6 +42,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         if (camera != null)
             RecordWorld(runtime, camera, box, into);
         RecordCanvases(box, into);
+        RecordFocus(box, into);
     }
 
     void RecordWorld(Runtime runtime, Camera camera, Letterbox box, List<DrawCommand> into)
@@ -151,6 +158,24 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
         into.Add(DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize)));
     }
+
+    void RecordFocus(Letterbox box, List<DrawCommand> into)
+    {
+        if (UISystem.Focused is not IFocusable focused)
+            return;
+        Rect area = focused.ScreenArea;
+        float margin = FOCUS_MARGIN * Canvas.scaleFactor;
+        var around = new Rect(area.x - margin, area.y - margin, area.width + 2f * margin, area.height + 2f * margin);
+        // Painted for sizes in steps, so a button that bounces does not need a new ring every frame.
+        var sprite = new Sprite("focus_ring", Step(around.width), Step(around.height));
+        if (Texture(sprite, box.Scale) is not Texture2D texture)
+            return;
+        float breath = 0.8f + 0.2f * MathF.Sin(Time.frameCount * Time.FrameTime * MathF.Tau / FOCUS_BREATH_SECONDS);
+        into.Add(DrawCommand.Picture(FocusRing, texture, new Vector4(0, 0, texture.Width, texture.Height), ToWindow(around, box), Vector2.Zero, 0f,
+            DrawColors.Premultiplied(EColor.White.WithAlpha(breath))));
+    }
+
+    static float Step(float size) => MathF.Max(FOCUS_SIZE_STEP, MathF.Round(size / FOCUS_SIZE_STEP) * FOCUS_SIZE_STEP);
 
     Texture2D? Texture(Sprite sprite, float pixelsPerUnit)
     {

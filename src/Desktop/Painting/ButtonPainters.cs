@@ -2,7 +2,10 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>Menu buttons (a wide pill for actions, a green one for getting coins, round badges for icons and the pause button, a round badge for level numbers) and the window's icon.</summary>
+/// <summary>
+/// Menu buttons (a wide pill for actions, a green one for getting coins, round badges for icons and the pause button,
+/// a round badge for level numbers), the ring round the element the keyboard is on, and the window's icon.
+/// </summary>
 public static class ButtonPainters
 {
     public static bool Paint(string name, PixelCanvas canvas)
@@ -29,6 +32,9 @@ public static class ButtonPainters
                 RoundBadge(canvas);
                 PaintTools.RoundedRect(canvas, w * 0.33f, h * 0.3f, w * 0.45f, h * 0.7f, w * 0.04f, EColor.White, EColor.White, EColor.Clear, 0);
                 PaintTools.RoundedRect(canvas, w * 0.55f, h * 0.3f, w * 0.67f, h * 0.7f, w * 0.04f, EColor.White, EColor.White, EColor.Clear, 0);
+                return true;
+            case "focus_ring":
+                FocusRing(canvas);
                 return true;
             case "app_icon":
                 // A glowing lantern-orange bubble.
@@ -62,5 +68,37 @@ public static class ButtonPainters
         // A gloss band across the upper half.
         PaintTools.RoundedRect(canvas, w * 0.06f, h * 0.12f, w * 0.94f, h * 0.42f, h * 0.15f,
             EColor.White.WithAlpha(0.55f), EColor.White.WithAlpha(0.05f), EColor.Clear, 0);
+    }
+
+    // A bright gold ring with a dark edge (so it shows on light and dark screens alike), a few pixels inside the
+    // picture's edge, in a soft glow.
+    static void FocusRing(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        float band = Math.Max(3f, Math.Min(w, h) * 0.05f);
+        float inset = band * 1.6f;
+        float corner = Math.Max(band, Math.Min(w, h) * 0.3f);
+        var gold = EColor.FromHex("#FFD84A");
+        var edge = EColor.FromHex("#5A2A00");
+        var glow = EColor.FromHex("#FFF2A8");
+        for (int y = 0; y < canvas.Height; y++)
+        {
+            for (int x = 0; x < canvas.Width; x++)
+            {
+                // How far the pixel lies from the ring's line (a rounded rectangle inset from the edge).
+                float qx = Math.Max(Math.Abs(x + 0.5f - w / 2f) - (w / 2f - inset - corner), 0f);
+                float qy = Math.Max(Math.Abs(y + 0.5f - h / 2f) - (h / 2f - inset - corner), 0f);
+                float off = MathF.Abs(MathF.Sqrt(qx * qx + qy * qy) - corner);
+                float halo = Math.Clamp(1f - off / inset, 0f, 1f);
+                if (halo > 0f)
+                    canvas.Blend(x, y, glow.WithAlpha(0.5f * halo * halo));
+                float dark = Math.Clamp(band / 2f + 1.5f - off, 0f, 1f);
+                if (dark > 0f)
+                    canvas.Blend(x, y, edge.WithAlpha(0.8f), dark);
+                float line = Math.Clamp(band / 2f + 0.5f - off, 0f, 1f);
+                if (line > 0f)
+                    canvas.Blend(x, y, gold, line);
+            }
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Engine;
 /// smaller; a release over it plays a short bounce and then acts, a release elsewhere cancels the press.
 /// Its timing follows real frames, not the time scale, so it works in a paused game.
 /// </summary>
-public abstract class UISelectable : Component
+public abstract class UISelectable : Component, IFocusable
 {
     const float PressedScale = 0.9f;
     const float BounceSeconds = 0.2f;
@@ -41,6 +41,19 @@ public abstract class UISelectable : Component
 
     /// <summary>What a release over the element does.</summary>
     protected abstract void OnReleasedOver();
+
+    bool IFocusable.CanTakeFocus => interactable && isActiveAndEnabled;
+
+    Rect IFocusable.ScreenArea => rectTransform.screenRect;
+
+    /// <summary>Pressed and released at once, as by the keyboard: the press look, the bounce, then the action.</summary>
+    public void Activate()
+    {
+        if (!interactable || !isActiveAndEnabled)
+            return;
+        PointerDown();
+        PointerUp(true);
+    }
 
     internal void PointerDown()
     {

@@ -14,6 +14,8 @@ public sealed class UISystem
     long nextSequence;
     UISelectable? pressed;
     bool pressTakenByUI;
+    readonly KeyboardFocus focus = new();
+    readonly List<IFocusable> worldButtons = [];
 
     static UISystem Current => Runtime.Current.Services.UI;
 
@@ -36,6 +38,23 @@ public sealed class UISystem
     /// <summary>The element the current press began on, if any.</summary>
     public static UISelectable? PressedElement => Current.pressed;
 
+    /// <summary>What the keyboard's focus is on (arrows move it, Enter presses it), if anything.</summary>
+    public static IFocusable? Focused => Current.focus.Focused;
+
+    /// <summary>Puts the focus on something (a game that leads the keyboard itself, as the map does), or takes it away.</summary>
+    public static void Focus(IFocusable? target) => Current.focus.Focus(target);
+
+    /// <summary>A button in the world can take the keyboard's focus while it is registered (from when it shows until it hides).</summary>
+    public static void AddFocusable(IFocusable button) => Current.worldButtons.Add(button);
+
+    public static void RemoveFocusable(IFocusable button) => Current.worldButtons.Remove(button);
+
+    /// <summary>
+    /// Keeps the arrows, Enter and Space for the game in the next frame (a live level aims and shoots with them); the
+    /// screen's elements take them in every frame the game does not ask.
+    /// </summary>
+    public static void LeaveKeysToGame() => Current.focus.LeaveKeysToGame();
+
     /// <summary>Fills the list with every visible UI graphic in drawing order: canvases by sortingOrder, then hierarchy order, children after parents.</summary>
     public static void CollectDrawList(List<UIDrawItem> into)
     {
@@ -57,6 +76,7 @@ public sealed class UISystem
     /// <summary>Runs right after the frame's input is sampled, before any game code sees it.</summary>
     internal void BeginFrame(InputSystem input)
     {
+        focus.BeginFrame(input, this);
         if (!input.Held && !input.WentUp)
             pressTakenByUI = false;
         if (pressed != null && (pressed.destroyed || !pressed.isActiveAndEnabled))
@@ -94,6 +114,38 @@ public sealed class UISystem
         ordered.Sort(static (a, b) => a.sortingOrder != b.sortingOrder
             ? a.sortingOrder.CompareTo(b.sortingOrder)
             : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    /// <summary>
+    /// Everything the focus can go to: each element or world button that takes presses and that a press at its
+    /// middle would reach (on screen, not covered by the screen's elements), with its middle in screen pixels.
+    /// </summary>
+    internal void Reachable(List<(IFocusable Target, Vector2 Middle)> into)
+    {
+        into.Clear();
+        SortCanvases();
+        // Each hit test sorts the canvases again.
+        foreach (Canvas canvas in ordered.ToArray())
+        {
+            foreach (UISelectable element in canvas.gameObject.GetComponentsInChildren<UISelectable>())
+            {
+                if (element.GetComponent<UIRect>() != null && OnScreen(element) is Vector2 middle && HitTest(Canvas.ScreenToCanvas(middle), out _) == element)
+                    into.Add((element, middle));
+            }
+        }
+        foreach (IFocusable button in worldButtons)
+        {
+            if (OnScreen(button) is Vector2 middle && HitTest(Canvas.ScreenToCanvas(middle), out bool blocked) == null && !blocked)
+                into.Add((button, middle));
+        }
+    }
+
+    static Vector2? OnScreen(IFocusable target)
+    {
+        if (!target.CanTakeFocus)
+            return null;
+        Vector2 middle = target.ScreenArea.center;
+        return middle.X >= 0f && middle.Y >= 0f && middle.X <= Screen.width && middle.Y <= Screen.height ? middle : null;
     }
 
     // The topmost element under the point: the last canvas drawn first, and in it the last element drawn first.

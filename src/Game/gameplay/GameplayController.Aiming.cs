@@ -109,6 +109,7 @@ public partial class GameplayController
         _usingArrow = true;
         _displayingArrow = true;
         float alpha = AngleFromLauncher(p);
+        FollowWithKeyAim(alpha);
         if (_shootArrow != null)
         {
             _shootArrow.transform.rotation = alpha;
@@ -130,6 +131,7 @@ public partial class GameplayController
             return;
         _displayingArrow = true;
         float alpha = AngleFromLauncher(p);
+        FollowWithKeyAim(alpha);
         if (_shootArrow != null)
             _shootArrow.transform.rotation = alpha;
         TurnBranchLines(alpha);

@@ -347,6 +347,7 @@ public partial class GameplayController : Component
             UpdateBulletBubbles();
         CheckTenMovesLeft();
         UpdateTouchInput();
+        UpdateKeyboard();
         UpdateArrow();
     }
 

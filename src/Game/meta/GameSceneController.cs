@@ -108,6 +108,17 @@ public sealed partial class GameSceneController : Component
         }
         if (Input.GetBackKeyDown())
             UpdateBackClick();
+        else if (Input.GetKeyDown(KeyCode.P))
+            PressPauseKey();
+    }
+
+    /// <summary>P pauses a live level as the pause button does, and resumes it from the pause menu.</summary>
+    void PressPauseKey()
+    {
+        if (IsShown(PauseMenu))
+            ClosePause();
+        else if (gamePlayController is { IsLive: true } && PauseButton is { interactable: true })
+            PauseButton.Activate();
     }
 
     /// <summary>The board is ready: the scene fades in.</summary>

@@ -273,7 +273,10 @@ public sealed partial class LevelSelectController : Component
         if (!NeedUpdateTouchInput && !needShowPlayDialog && !ShopShown && ConfirmPlayMenu is { activeSelf: false })
             NeedUpdateTouchInput = true;
         if (NeedUpdateTouchInput && FinishedPositioning && !ShopShown)
+        {
             UpdateTouchInput();
+            UpdateKeyboard();
+        }
     }
 
     bool ShopShown => shop != null && shop.gameObject.activeSelf;

@@ -10,7 +10,7 @@ namespace Game.Meta;
 /// a locked one shows a lock and, tapped, shakes and says why. A press that turns into a drag of the map is
 /// not a tap.
 /// </summary>
-public sealed class SelectLevel : Component
+public sealed class SelectLevel : Component, IFocusable
 {
     public const string BUTTON_EFFECT = "ButtonEffect111";
     public const string LOCKED_EFFECT = "LockedShake";
@@ -88,6 +88,23 @@ public sealed class SelectLevel : Component
     }
 
     protected override void OnDisable() => pressed = false;
+
+    bool IFocusable.CanTakeFocus => isActiveAndEnabled;
+
+    Rect IFocusable.ScreenArea
+    {
+        get
+        {
+            if (Camera.main is not Camera camera)
+                return default;
+            float half = TAP_SIZE * MathF.Abs(transform.lossyScale.X) / 2f;
+            Vector3 low = camera.WorldToScreenPoint(transform.position - new Vector3(half, half, 0f));
+            Vector3 high = camera.WorldToScreenPoint(transform.position + new Vector3(half, half, 0f));
+            return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        }
+    }
+
+    void IFocusable.Activate() => Select();
 
     bool Contains(Vector3 world)
     {

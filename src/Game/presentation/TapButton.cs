@@ -6,12 +6,16 @@ namespace Game.Presentation;
 
 /// <summary>
 /// A button in the world: it shrinks while pressed, bounces back on release, and acts a moment later,
-/// so the press is seen before the screen changes. Releasing outside it cancels the tap.
+/// so the press is seen before the screen changes. Releasing outside it cancels the tap. The keyboard's focus
+/// can rest on it, and Enter presses it.
 /// </summary>
-public sealed class TapButton : Component
+public sealed class TapButton : Component, IFocusable
 {
     public const float ACT_DELAY = 0.3f;
     const float PRESSED_SCALE = 0.9f;
+
+    // How long a press from the keyboard shows the button pressed.
+    const float KEY_PRESS_TIME = 0.1f;
 
     /// <summary>The tap area in world units, centred on the object.</summary>
     public Vector2 size { get; set; } = Vector2.One;
@@ -43,12 +47,49 @@ public sealed class TapButton : Component
         }
     }
 
+    protected override void OnEnable() => UISystem.AddFocusable(this);
+
     protected override void OnDisable()
     {
+        UISystem.RemoveFocusable(this);
         if (pressed)
             transform.localScale = restScale;
         pressed = false;
         acting = false;
+    }
+
+    bool IFocusable.CanTakeFocus => isActiveAndEnabled && !acting && !pressed;
+
+    Rect IFocusable.ScreenArea
+    {
+        get
+        {
+            if (Camera.main is not Camera camera)
+                return default;
+            Vector3 scale = transform.lossyScale;
+            Vector3 half = new(size.X * MathF.Abs(scale.X) / 2f, size.Y * MathF.Abs(scale.Y) / 2f, 0f);
+            Vector3 low = camera.WorldToScreenPoint(transform.position - half), high = camera.WorldToScreenPoint(transform.position + half);
+            return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        }
+    }
+
+    /// <summary>Pressed from the keyboard: shown pressed a moment, then it acts as a tap would.</summary>
+    public void Activate()
+    {
+        if (!acting && !pressed)
+            StartCoroutine(PressedByKey());
+    }
+
+    IEnumerator PressedByKey()
+    {
+        acting = true;
+        Vector3 rest = transform.localScale;
+        transform.localScale = rest * PRESSED_SCALE;
+        yield return new WaitForSeconds(KEY_PRESS_TIME);
+        transform.localScale = rest;
+        yield return new WaitForSeconds(ACT_DELAY);
+        acting = false;
+        onClick?.Invoke();
     }
 
     bool Contains(Vector3 world)

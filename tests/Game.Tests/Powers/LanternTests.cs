@@ -320,4 +320,25 @@ public class LanternTests
         Assert.Equal((PowerBits)11, level.Controller._loadedBubble!.effectID);
         Assert.Null(level.Controller._shootArrow1);
     }
+
+    [Fact]
+    public void TheNumberKeysTapTheLanternsFromLeftToRight()
+    {
+        using PlayFixture level = Level();
+        level.WaitUntilReady();
+        Fill(level, Lantern.Red);
+        Bubble loaded = level.Controller._loadedBubble!;
+
+        // The blue lantern, second from the left, is not in this level; the red one is first.
+        level.Host.Input.PressKey(KeyCode.Alpha2);
+        level.Driver.Step();
+        Wait(level, 0.5f);
+        Assert.NotEqual(Configurations.State.USINGLANTERN, level.Controller.State);
+        level.Host.Input.PressKey(KeyCode.Alpha1);
+        level.Driver.Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime) + 1);
+        Assert.Equal(Configurations.State.USINGLANTERN, level.Controller.State);
+        Wait(level, 3f);
+
+        Assert.Equal(PowerBits.Fire, loaded.effectID);
+    }
 }

@@ -32,6 +32,22 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void AtHomeTheFirstArrowFocusesPlayAndEnterPressesIt()
+    {
+        game.Open(SceneCatalog.HOME);
+        game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
+
+        game.Driver.PressKey(KeyCode.DownArrow);
+        Assert.Equal("PlayButton", Assert.IsType<Game.Presentation.TapButton>(UISystem.Focused).gameObject.name);
+        game.Driver.PressKey(KeyCode.DownArrow);
+        game.Driver.PressKey(KeyCode.UpArrow);
+        game.Driver.PressKey(KeyCode.Return);
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+
+        Assert.Equal(1, GlobalData.GetCurrentLevel());
+    }
+
+    [Fact]
     public void LaterPlayOpensTheMapAtTheMarkerOnTheHighestOpenLevel()
     {
         MapFixture.Progress(5);
@@ -220,6 +236,44 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "back home");
         Assert.Equal(marker, MapFixture.CameraY, 3);
         Assert.True(MapFixture.Button(100).gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheArrowsWalkTheFocusAlongTheLevelsAndEnterOpensTheFocusedLevelsDialog()
+    {
+        MapFixture.Progress(5);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+
+        game.Driver.PressKey(KeyCode.UpArrow);
+        Assert.Same(MapFixture.Button(5), UISystem.Focused);
+        game.Driver.PressKey(KeyCode.DownArrow);
+        game.Driver.PressKey(KeyCode.LeftArrow);
+        Assert.Same(MapFixture.Button(3), UISystem.Focused);
+        game.Driver.PressKey(KeyCode.Return);
+        game.Driver.StepUntil(() => MapFixture.Map.ConfirmPlayMenu!.activeSelf, 120, "the play dialog");
+
+        Assert.Equal("Level 3", MapFixture.Map.LevelText!.text);
+        // The dialog's buttons take the keys now: the first arrow puts the focus on one of them.
+        game.Driver.PressKey(KeyCode.DownArrow);
+        Assert.IsAssignableFrom<UISelectable>(UISystem.Focused);
+    }
+
+    [Fact]
+    public void TheFocusWalksToLevelsOutOfSightAndTheCameraFollows()
+    {
+        MapFixture.Progress(1);
+        game.Open(SceneCatalog.LEVEL_SELECT);
+        float start = MapFixture.CameraY;
+
+        for (int i = 0; i < 20; i++)
+        {
+            game.Driver.PressKey(KeyCode.RightArrow);
+            game.Driver.StepUntil(() => !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "the map placed");
+        }
+
+        Assert.Equal(20, MapFixture.Map.keyFocusLevel);
+        Assert.True(MapFixture.CameraY > start + 3f, "the camera did not follow the focus up the map");
+        Assert.Equal(20, Assert.IsType<SelectLevel>(UISystem.Focused).ID);
     }
 
     [Theory]

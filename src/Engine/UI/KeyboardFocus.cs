@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The keyboard's way through a screen: the arrows move a focus from button to button (the nearest one in the
+/// arrow's direction), Enter or Space presses the focused one, as a tap would. The first arrow picks the button
+/// nearest the middle of the screen; a mouse press puts the focus away. Only buttons a press would reach count,
+/// so a popup keeps the focus among its own buttons. A game that keeps the keys for itself in a frame may still
+/// put the focus somewhere, and only that focus stays.
+/// </summary>
+internal sealed class KeyboardFocus
+{
+    // A neighbour straight ahead beats one off to the side twice as near.
+    const float SIDEWAYS_COST = 2f;
+
+    readonly List<(IFocusable Target, Vector2 Middle)> reachable = [];
+    bool keysClaimed;
+    bool placedByGame;
+
+    public IFocusable? Focused { get; private set; }
+
+    public void LeaveKeysToGame() => keysClaimed = true;
+
+    public void Focus(IFocusable? target)
+    {
+        Focused = target;
+        placedByGame = true;
+    }
+
+    public void BeginFrame(InputSystem input, UISystem ui)
+    {
+        bool forScreen = !keysClaimed;
+        keysClaimed = false;
+        if (input.WentDown || (!forScreen && !placedByGame) || Focused is { CanTakeFocus: false })
+            Focused = null;
+        if (!forScreen)
+            return;
+        Vector2? direction = Direction(input.KeysPressed);
+        bool press = input.KeysPressed.Contains(KeyCode.Return) || input.KeysPressed.Contains(KeyCode.Space);
+        if (direction == null && !press)
+            return;
+        placedByGame = false;
+        // What a popup opened over since is out of reach.
+        ui.Reachable(reachable);
+        if (Focused != null && !reachable.Exists(r => r.Target == Focused))
+            Focused = null;
+        if (direction is Vector2 way)
+            Focused = Focused == null ? Nearest(new Vector2(Screen.width, Screen.height) / 2f) : Next(Focused, way) ?? Focused;
+        else
+            Focused?.Activate();
+    }
+
+    static Vector2? Direction(IReadOnlySet<KeyCode> keys) =>
+        keys.Contains(KeyCode.LeftArrow) ? -Vector2.UnitX
+        : keys.Contains(KeyCode.RightArrow) ? Vector2.UnitX
+        : keys.Contains(KeyCode.UpArrow) ? Vector2.UnitY
+        : keys.Contains(KeyCode.DownArrow) ? -Vector2.UnitY
+        : null;
+
+    IFocusable? Nearest(Vector2 point)
+    {
+        IFocusable? best = null;
+        float bestDistance = float.MaxValue;
+        foreach ((IFocusable target, Vector2 middle) in reachable)
+        {
+            float distance = Vector2.Distance(point, middle);
+            if (distance < bestDistance)
+            {
+                best = target;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    IFocusable? Next(IFocusable from, Vector2 direction)
+    {
+        Vector2 start = from.ScreenArea.center;
+        IFocusable? best = null;
+        float bestCost = float.MaxValue;
+        foreach ((IFocusable target, Vector2 middle) in reachable)
+        {
+            Vector2 offset = middle - start;
+            float ahead = Vector2.Dot(offset, direction);
+            if (target == from || ahead <= 1f)
+                continue;
+            float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            float cost = ahead + SIDEWAYS_COST * sideways;
+            if (cost < bestCost)
+            {
+                best = target;
+                bestCost = cost;
+            }
+        }
+        return best;
+    }
+}

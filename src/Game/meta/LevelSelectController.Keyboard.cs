@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Game.Scenes;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The map with the keyboard: the arrows walk a focus along the levels (Up and Right to the next level, Down
+/// and Left back), the camera following it, and Enter or Space taps the focused level as a finger would. The
+/// walk starts at the marker's level. While the play dialog or the shop is up, their buttons take the keys.
+/// </summary>
+public sealed partial class LevelSelectController
+{
+    /// <summary>The level the keyboard's focus is on, or 0 before the keys were used.</summary>
+    public int keyFocusLevel;
+
+    // The camera follows the focus once it comes this near the top or bottom of the screen (world units).
+    const float FOCUS_EDGE = 2f;
+
+    void UpdateKeyboard()
+    {
+        UISystem.LeaveKeysToGame();
+        int step = Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.RightArrow) ? 1
+            : Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.LeftArrow) ? -1
+            : 0;
+        if (step != 0)
+        {
+            int from = keyFocusLevel > 0 ? keyFocusLevel : Math.Max(1, CurrentID);
+            keyFocusLevel = keyFocusLevel > 0 ? Math.Clamp(from + step, 1, MapLayout.MAXLEVEL) : from;
+            FollowFocus();
+        }
+        SelectLevel? focused = keyFocusLevel > 0 ? ShownButtonOf(keyFocusLevel) : null;
+        UISystem.Focus(focused);
+        if (focused != null && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
+            focused.Select();
+    }
+
+    // Moves the camera so the focused level stays in view.
+    void FollowFocus()
+    {
+        float y = LevelHeight(keyFocusLevel);
+        float camera = transform.position.Y;
+        float half = SceneKit.ORTHOGRAPHIC_SIZE;
+        if (y > camera + half - FOCUS_EDGE || y < camera - half + FOCUS_EDGE)
+            MoveCamera(y);
+    }
+
+    /// <summary>The world height of a level's button, wherever the pieces stand now.</summary>
+    public float LevelHeight(int level)
+    {
+        int map = MapLayout.MapOf(level);
+        Vector2 inPiece = MapLayout.ButtonPosition(MapLayout.StyleOf(map), MapLayout.ChildOf(level));
+        return MapCanvas!.TransformPoint(new Vector3(inPiece.X, MapLayout.MapY(map) + inPiece.Y, 0f)).Y;
+    }
+
+    // The level's button if its piece stands where the level is; pieces are only re-placed behind the cloud.
+    SelectLevel? ShownButtonOf(int level)
+    {
+        foreach (GameObject? piece in (GameObject?[])[mapLoader!.FirstMap, .. mapLoader.MapList])
+        {
+            if (piece == null || !piece.activeInHierarchy)
+                continue;
+            foreach (SelectLevel button in piece.GetComponentsInChildren<SelectLevel>())
+            {
+                if (button.ID == level)
+                    return button;
+            }
+        }
+        return null;
+    }
+}
