@@ -45,6 +45,7 @@ internal readonly record struct DrawCommand(
     string? Text,
     bool Bold,
     float FontSize,
+    RColor Outline,
     Vector4 Bounds)
 {
     // Filtering and anti-aliased edges reach a pixel or two past the exact outline.
@@ -56,28 +57,35 @@ internal readonly record struct DrawCommand(
         Kind == other.Kind && ReferenceEquals(Owner, other.Owner) && TextureId == other.TextureId
         && Source == other.Source && Target == other.Target && Origin == other.Origin && Rotation == other.Rotation
         && Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A
-        && Fill == other.Fill && Bold == other.Bold && FontSize == other.FontSize && Text == other.Text;
+        && Fill == other.Fill && Bold == other.Bold && FontSize == other.FontSize && Text == other.Text
+        && Outline.R == other.Outline.R && Outline.G == other.Outline.G && Outline.B == other.Outline.B && Outline.A == other.Outline.A;
 
     public override int GetHashCode() => HashCode.Combine(Kind, Owner, TextureId, Target, Rotation, Text);
 
     public static DrawCommand Picture(object owner, Texture2D texture, Vector4 source, Vector4 target, Vector2 origin, float rotation, RColor color) =>
         new(DrawKind.Picture, owner, texture.Id, texture.Width, texture.Height, source, target, origin, rotation, color, 1f, null, false, 0f,
-            TurnedBounds(target, origin, rotation));
+            default, TurnedBounds(target, origin, rotation));
 
     public static DrawCommand Pie(object owner, Texture2D texture, Vector4 target, float fill, RColor color) =>
-        new(DrawKind.Pie, owner, texture.Id, texture.Width, texture.Height, default, target, default, 0f, color, fill, null, false, 0f, Widened(target));
+        new(DrawKind.Pie, owner, texture.Id, texture.Width, texture.Height, default, target, default, 0f, color, fill, null, false, 0f, default, Widened(target));
 
     public static DrawCommand Rectangle(object owner, Vector4 target, RColor color) =>
-        new(DrawKind.Rectangle, owner, 0, 0, 0, default, target, default, 0f, color, 1f, null, false, 0f, Widened(target));
+        new(DrawKind.Rectangle, owner, 0, 0, 0, default, target, default, 0f, color, 1f, null, false, 0f, default, Widened(target));
 
     /// <param name="extent">The text block's size (widest line, height), measured when it was recorded.</param>
-    public static DrawCommand Words(object owner, string text, bool bold, Vector2 at, float fontSize, float align, float rotation, RColor color, Vector2 extent)
+    /// <param name="outline">The colour of the letters' edge; fully clear for none.</param>
+    public static DrawCommand Words(object owner, string text, bool bold, Vector2 at, float fontSize, float align, float rotation, RColor color, Vector2 extent,
+        RColor outline = default)
     {
-        var block = new Vector4(at.X, at.Y, extent.X, extent.Y);
-        var origin = new Vector2(extent.X * align, extent.Y / 2f);
+        float edge = outline.A > 0 ? OutlineWidth(fontSize) : 0f;
+        var block = new Vector4(at.X, at.Y, extent.X + 2f * edge, extent.Y + 2f * edge);
+        var origin = new Vector2(extent.X * align + edge, extent.Y / 2f + edge);
         return new(DrawKind.Text, owner, 0, 0, 0, default, new Vector4(at, 0f, 0f), default, rotation, color, align, text, bold, fontSize,
-            TurnedBounds(block, origin, rotation));
+            outline, TurnedBounds(block, origin, rotation));
     }
+
+    /// <summary>How thick the letters' edge is drawn at this size (window pixels).</summary>
+    public static float OutlineWidth(float fontSize) => MathF.Max(1f, fontSize * 0.07f);
 
     // The upright box around a rectangle turned about a point of it, as Raylib turns DrawTexturePro.
     static Vector4 TurnedBounds(Vector4 target, Vector2 origin, float degrees)

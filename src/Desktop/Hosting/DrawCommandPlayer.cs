@@ -38,9 +38,26 @@ internal sealed class DrawCommandPlayer(TextDrawing text, Blending blending)
                 Raylib.DrawRectangleRec(Rectangle(command.Target), command.Color);
                 break;
             case DrawKind.Text:
-                text.Draw(command.Text!, command.Bold, new Vector2(command.Target.X, command.Target.Y), command.FontSize, command.Fill, command.Rotation, command.Color);
+                PlayText(command);
                 break;
         }
+    }
+
+    // The edge is the text drawn in its colour a little off to eight sides, under the text itself.
+    void PlayText(DrawCommand command)
+    {
+        var at = new Vector2(command.Target.X, command.Target.Y);
+        if (command.Outline.A > 0)
+        {
+            float edge = DrawCommand.OutlineWidth(command.FontSize);
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = i * MathF.PI / 4f;
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * edge;
+                text.Draw(command.Text!, command.Bold, at + offset, command.FontSize, command.Fill, command.Rotation, command.Outline);
+            }
+        }
+        text.Draw(command.Text!, command.Bold, at, command.FontSize, command.Fill, command.Rotation, command.Color);
     }
 
     static Rectangle Rectangle(Vector4 r) => new(r.X, r.Y, r.Z, r.W);

@@ -95,7 +95,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
             return;
         Vector2 at = WindowPoint(t.position, camera, box);
         into.Add(DrawCommand.Words(renderer, renderer.text, renderer.bold, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
-            DrawColors.Straight(tint), text.Measure(renderer.text, renderer.bold, fontSize)));
+            DrawColors.Straight(tint), text.Measure(renderer.text, renderer.bold, fontSize), Edge(renderer.outline, tint)));
     }
 
     void RecordCanvases(Letterbox box, List<DrawCommand> into)
@@ -156,7 +156,8 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         Vector4 window = ToWindow(item.ScreenRect, box);
         float align = TextDrawing.AlignFactor(label.alignment);
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
-        into.Add(DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize)));
+        into.Add(DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize),
+            Edge(label.outline, tint)));
     }
 
     void RecordFocus(Letterbox box, List<DrawCommand> into)
@@ -184,6 +185,9 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
             Missing++;
         return texture;
     }
+
+    // A letter edge fades with its text.
+    static RColor Edge(EColor? outline, EColor tint) => outline is EColor edge ? DrawColors.Straight(edge.WithAlpha(edge.A * tint.A)) : default;
 
     static Vector2 WindowPoint(Vector3 world, Camera camera, Letterbox box)
     {

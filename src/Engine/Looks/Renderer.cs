@@ -54,6 +54,9 @@ public sealed class TextRenderer : Renderer
     public TextAlignment alignment { get; set; } = TextAlignment.Center;
 
     public bool bold { get; set; }
+
+    /// <summary>The colour of a thin edge round every letter, so the text reads over any picture; null draws none.</summary>
+    public Color? outline { get; set; }
 }
 
 /// <summary>The live renderers, kept in the order they were switched on.</summary>

@@ -10,4 +10,7 @@ public sealed class UIText : UIGraphic
     public TextAlignment alignment { get; set; } = TextAlignment.Center;
 
     public bool bold { get; set; }
+
+    /// <summary>The colour of a thin edge round every letter, so the text reads over any picture; null draws none.</summary>
+    public Color? outline { get; set; }
 }

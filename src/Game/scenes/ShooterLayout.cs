@@ -143,6 +143,8 @@ public static class ShooterLayout
     static GameObject ReadyGo(Transform root)
     {
         UIText text = UiParts.Text("ReadyGo", root, "Ready? Go!", 54f, Color.FromHex("#FFE066"), Centre, new Vector2(0f, 40f), new Vector2(440f, 70f));
+        // An edge round the letters keeps them readable over bubbles of any colour.
+        text.outline = Color.FromHex("#4A2300");
         text.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip(GameplayController.READY_GO_ANIMATION, 1.4f)

@@ -57,4 +57,18 @@ public class FrameDiffTests
 
         Assert.Equal([new(168, 38, 64, 24)], Changes([Score("100", 30)], [Score("10000", 60)]));
     }
+
+    static readonly RColor White = new((byte)255, (byte)255, (byte)255, (byte)255);
+
+    static DrawCommand Edged(string text, RColor edge) =>
+        DrawCommand.Words(Label, text, true, new Vector2(200, 50), 20, 0.5f, 0f, White, new Vector2(60, 20), edge);
+
+    [Fact]
+    public void AnEdgedTextRedrawsItsEdgeToo()
+    {
+        var dark = new RColor((byte)0, (byte)0, (byte)0, (byte)255);
+        // The edge reaches 1.4 pixels past the letters on every side.
+        Assert.Equal([new(166, 36, 68, 28)], Changes([Edged("100", dark)], [Edged("200", dark)]));
+        Assert.Equal([new(166, 36, 68, 28)], Changes([Edged("100", dark)], [Edged("100", White)]));
+    }
 }
