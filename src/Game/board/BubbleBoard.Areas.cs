@@ -90,18 +90,18 @@ public partial class BubbleBoard
         areaCells.Clear();
         areaCellKeys.Clear();
         int ringStart = 0;
-        AddBubblesAround(root._positionX, root._positionY, container);
+        UpdateAroundList(root._positionX, root._positionY, container);
         for (int step = 1; step < times; step++)
         {
             int ringEnd = areaCells.Count;
             for (int i = ringStart; i < ringEnd; i++)
-                AddBubblesAround(areaCells[i].X, areaCells[i].Y, container);
+                UpdateAroundList(areaCells[i].X, areaCells[i].Y, container);
             ringStart = ringEnd;
         }
     }
 
     // The six cells around one: left, upper left, upper right, right, lower left, lower right.
-    void AddBubblesAround(int cx, int cy, List<Bubble> container)
+    void UpdateAroundList(int cx, int cy, List<Bubble> container)
     {
         int upLeft = CheckLeftDisplacement(cy) ? cx - 1 : cx;
         AddBubbleAround(cx - 1, cy, container);

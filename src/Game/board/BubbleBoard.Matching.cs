@@ -180,9 +180,9 @@ public partial class BubbleBoard
         if (BubbleKinds.Of(b.dataValue).Morph)
             controller.lstQuestion.Remove(b);
         if (b.IsSmoke())
-            controller.lstSmokeBubble.Remove(b);
+            controller.RemoveToLstSmokeBubble(b);
         if (b.IsCannon() && b.GetComponentInChildren<CannonBubbleManager>(true) is CannonBubbleManager cannon)
-            controller.lstCannon.Remove(cannon);
+            controller.RemoveToListCannon(cannon);
     }
 
     // The drop check: what hangs from the top row, or on a cloud that does, stays; islands of clouds alone pop.

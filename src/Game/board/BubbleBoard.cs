@@ -178,7 +178,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
                 overlay.transform.localScale = new Vector3(SmokeLook.SmallScale, SmokeLook.SmallScale, 0f);
             overlay.SetActive(smoke.Shown);
         }
-        _gameplayController?.lstSmokeBubble.Add(bubble);
+        _gameplayController?.AddToLstSmokeBubble(bubble);
     }
 
     void SetUpCannon(Bubble bubble, int x, int y)
@@ -193,7 +193,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
         cannon.range = settings[0];
         cannon.freq = settings[1];
         cannon.randomrange = settings.Skip(2).ToArray();
-        _gameplayController?.lstCannon.Add(cannon);
+        _gameplayController?.AddToListCannon(cannon);
     }
 
     /// <summary>Creates one board bubble in cell (x, y) with its kind, look, links and registrations.</summary>

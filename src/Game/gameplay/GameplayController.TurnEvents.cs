@@ -59,6 +59,15 @@ public partial class GameplayController
     public ObjectTemplate? subBubbleTextPrefab;
     public ObjectTemplate? addBubbleTextPrefab;
 
+    /// <summary>The board registers each smoke bubble and cannon it lays out and forgets each one it takes off.</summary>
+    public void AddToLstSmokeBubble(Bubble b) => lstSmokeBubble.Add(b);
+
+    public void RemoveToLstSmokeBubble(Bubble b) => lstSmokeBubble.Remove(b);
+
+    public void AddToListCannon(CannonBubbleManager c) => lstCannon.Add(c);
+
+    public void RemoveToListCannon(CannonBubbleManager c) => lstCannon.Remove(c);
+
     /// <summary>The morph step: after the wait every morph bubble changes colour at once, then the shooter's colours are rechecked.</summary>
     public IEnumerator UpdateQuestionMarkBubbles(float wait)
     {

@@ -37,6 +37,11 @@ public static class CoinManager
     /// <summary>The booster count keys in item order, then "none".</summary>
     public static readonly string[] KEYITEM = [.. StoredKeys.BoosterCounts.Select(key => key.Name), NO_COUNT];
 
+    /// <summary>The coin balance's key, the coin tutorial's one-time flag, and the prefix of a promoted app's installed flag.</summary>
+    public const string KEY_COIN = "coin";
+    public const string PROMOTION = "Promotion";
+    public const string KEY_INSTALL = "installed-";
+
     public const float POPUP_DELAY_TIME = 0.55f;
     public const string POPUP_SHOW_ANIMATION = "OpenCoinPopup";
     public const string POPUP_HIDE_ANIMATION = "HideCoinPopup";

@@ -261,14 +261,14 @@ public sealed partial class GameSceneController : Component
     }
 
     // One screen plays its hide and goes, and the other comes; the dark layer stays.
-    IEnumerator DisappearPopup1(GameObject from, string hide, GameObject to, string show)
+    IEnumerator DisappearPopup1(GameObject obj1, string anim1, GameObject obj2, string anim2)
     {
-        from.GetComponent<Animator>()?.Play(hide);
+        obj1.GetComponent<Animator>()?.Play(anim1);
         yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
-        from.SetActive(false);
+        obj1.SetActive(false);
         AudioClipManager.instance?.PopupApprear();
-        to.SetActive(true);
-        to.GetComponent<Animator>()?.Play(show);
+        obj2.SetActive(true);
+        obj2.GetComponent<Animator>()?.Play(anim2);
     }
 
     /// <summary>The rate popup comes before the win screen, whose sequence waits until it closes.</summary>

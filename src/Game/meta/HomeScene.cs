@@ -92,7 +92,7 @@ public sealed class HomeScene : Component
         AudioClipManager.instance?.ReleaseButton();
         if (StoredKeys.LevelUnlocked(2).Read())
         {
-            StartCoroutine(OpenMap());
+            StartCoroutine(GotoLevelScene());
             return;
         }
         // Level 1 is a puzzle level even after an endless game this run.
@@ -112,7 +112,7 @@ public sealed class HomeScene : Component
     }
 
     // The map starts from a fresh layout.
-    static IEnumerator OpenMap()
+    static IEnumerator GotoLevelScene()
     {
         yield return new WaitForSeconds(0.01f);
         BranchPairSetup.ResetAllValue();

@@ -32,7 +32,7 @@ public static class StoredKeys
 
     // --- the engine settings store: coins, boosters and one-time flags, saved by the engine ---
 
-    public static readonly SettingsIntKey Coin = new("coin", 0);
+    public static readonly SettingsIntKey Coin = new(CoinManager.KEY_COIN, 0);
 
     public static readonly SettingsIntKey Rainbow = new("rainbow", 0);
 
@@ -53,7 +53,7 @@ public static class StoredKeys
         [Rainbow, SuperAim, SuperSwap, DragonEgg, AntiBandit, AntiDeath, AntiLanternDrain];
 
     /// <summary>1 once the coin tutorial has granted its one-time coins.</summary>
-    public static readonly SettingsIntKey Promotion = new("Promotion", 0);
+    public static readonly SettingsIntKey Promotion = new(CoinManager.PROMOTION, 0);
 
     /// <summary>1 once the matching booster tutorial has given its free booster.</summary>
     public static readonly SettingsIntKey PromoRainbow = new("Promo_Rainbow", 0);
@@ -65,7 +65,7 @@ public static class StoredKeys
     public static readonly SettingsIntKey PromoDragonEgg = new("Promo_DragonEgg", 0);
 
     /// <summary>1 once the player has installed the promoted app at this address for coins.</summary>
-    public static SettingsIntKey Installed(string appAddress) => new("installed-" + appAddress, 0);
+    public static SettingsIntKey Installed(string appAddress) => new(CoinManager.KEY_INSTALL + appAddress, 0);
 
     /// <summary>"level highScore stars" of a win whose coins are stored and whose records may not be yet; empty otherwise.</summary>
     public static readonly SettingsStringKey PendingWin = new("pendingWin", "");

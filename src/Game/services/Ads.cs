@@ -57,8 +57,11 @@ public sealed class Ads : Component
     AdCreative? bannerCreative;
     bool bannerWanted;
 
-    readonly List<Action> successCallbacks = [];
-    readonly List<Action> failCallbacks = [];
+    /// <summary>What a video's end runs: paid out (success) or closed without its reward (failure).</summary>
+    public delegate void AdCallback();
+
+    readonly List<AdCallback> successCallbacks = [];
+    readonly List<AdCallback> failCallbacks = [];
 
     protected override void Start() => StartCoroutine(StartUp());
 
@@ -87,31 +90,31 @@ public sealed class Ads : Component
             instance = null;
     }
 
-    public void AddSuccessCallback(Action cb)
+    public void AddSuccessCallback(AdCallback cb)
     {
         if (!successCallbacks.Contains(cb))
             successCallbacks.Add(cb);
     }
 
-    public void AddFailCallback(Action cb)
+    public void AddFailCallback(AdCallback cb)
     {
         if (!failCallbacks.Contains(cb))
             failCallbacks.Add(cb);
     }
 
-    public void RemoveSuccessCallback(Action cb) => successCallbacks.Remove(cb);
+    public void RemoveSuccessCallback(AdCallback cb) => successCallbacks.Remove(cb);
 
-    public void RemoveFailCallback(Action cb) => failCallbacks.Remove(cb);
+    public void RemoveFailCallback(AdCallback cb) => failCallbacks.Remove(cb);
 
     public void InvokeSuccessCallback()
     {
-        foreach (Action cb in successCallbacks.ToArray())
+        foreach (AdCallback cb in successCallbacks.ToArray())
             cb();
     }
 
     public void InvokeFailCallback()
     {
-        foreach (Action cb in failCallbacks.ToArray())
+        foreach (AdCallback cb in failCallbacks.ToArray())
             cb();
     }
 
