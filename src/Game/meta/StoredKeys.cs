@@ -73,14 +73,6 @@ public static class StoredKeys
     /// <summary>1 keeps the progress store enciphered (in "AdvancedPrefsStore.txt") from the start of every run.</summary>
     public static readonly SettingsIntKey SecureStore = new("secureStore", 0);
 
-    /// <summary>
-    /// The address of the game's page in the app store, where players rate it: a setting, an http or https
-    /// address, by default the store's details page of this application.
-    /// </summary>
-    public static SettingsStringKey StorePage => new("storepage", STORE_DETAILS_PAGE + Engine.Application.identifier);
-
-    const string STORE_DETAILS_PAGE = "https://play.google.com/store/apps/details?id=";
-
     /// <summary>The daily-reward time last received from the remote configuration.</summary>
     public static readonly SettingsStringKey TimeReward = new("timereward", "");
 
