@@ -33,6 +33,9 @@ public partial class GameplayController
     /// <summary>Set when an endless run's lose screen is on its way: no more points count.</summary>
     public bool endlessScoreFinal;
 
+    // Whether the finished run's score became the best endless score.
+    bool endlessNewBest;
+
     /// <summary>The endless HUD's target text and the level's progress toward it, and the banner each new level plays.</summary>
     public UIText? txtEndlessTarget;
     public UIImage? EndlessTargetBar;
@@ -107,18 +110,25 @@ public partial class GameplayController
         }
     }
 
-    // The run is over: its score is kept when it beats the best, and the lose screen says so.
+    // The run's score is final (the field's last fall is a farewell, not points) and is kept at once when it beats
+    // the best, so a game closed before the lose screen is up keeps it too.
+    void FinishEndlessScore()
+    {
+        endlessScoreFinal = true;
+        endlessNewBest = LevelRecords.StoreEndlessScore(GameManager.currentInstance?.CurrentScore ?? 0);
+    }
+
+    // The lose screen: the level reached, the run's score, the best, and whether this run set it.
     void FillEndlessLoseScreen()
     {
         int score = GameManager.currentInstance?.CurrentScore ?? 0;
-        bool best = LevelRecords.StoreEndlessScore(score);
         if (txtEndlessLevel != null)
             txtEndlessLevel.text = "You reached level " + endlessLevel.ToString(CultureInfo.InvariantCulture);
         if (txtEndlessScore != null)
             txtEndlessScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         if (txtEndlessBest != null)
             txtEndlessBest.text = "Best " + StoredKeys.EndlessHighScore.Read().ToString("#,##0", CultureInfo.InvariantCulture);
-        NewBestBadge?.SetActive(best);
+        NewBestBadge?.SetActive(endlessNewBest);
     }
 
     // The share of this level's step the score has covered.

@@ -239,8 +239,7 @@ public partial class GameplayController
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
         {
-            // The run's score is final: the field's last fall is a farewell, not points.
-            endlessScoreFinal = true;
+            FinishEndlessScore();
             _bubbleBoard?.DropEveryThing();
             yield return new WaitForSeconds(2f);
         }

@@ -124,6 +124,10 @@ public class EndlessRunTests
 
         field.Score.CurrentScore = 1234;
         field.Controller.AnnounceDefeated();
+        // Kept as soon as the score is final, seconds before the lose screen is up.
+        field.Driver.StepUntil(() => field.Controller.endlessScoreFinal, 300, "the run's score made final");
+        Assert.Equal(1234, StoredKeys.EndlessHighScore.Read());
+        Assert.False(field.Controller.LoseMenu!.activeInHierarchy);
         field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
 
         // The field falls as the run ends, but its fall scores nothing.
