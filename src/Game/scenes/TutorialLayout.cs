@@ -51,7 +51,7 @@ public static class TutorialLayout
         if (BubblePrefabManager._instance is BubblePrefabManager tables)
         {
             tables.TutorialList = [.. ArtPictures];
-            tables.TutorialTexts = TutorialTextTable.ForTheGame();
+            tables.TutorialTexts = TutorialTextTable.Defaults();
         }
         return tutorial;
     }

@@ -30,7 +30,7 @@ public sealed class MapTutorial : Component
     float shownFor = -1f;
 
     // The map has no bubble templates; it reads the game's wording of the texts itself.
-    readonly Dictionary<string, object?> texts = TutorialTextTable.ForTheGame();
+    readonly Dictionary<string, object?> texts = TutorialTextTable.Defaults();
 
     protected override void Awake() => instance = this;
 

@@ -63,39 +63,4 @@ public static class TutorialTextTable
         ["tutorial_43_1_1"] = "",
         ["tutorial_47_1_1"] = "",
     };
-
-    /// <summary>The game's own wording where a default text has a slip of the keyboard; the game scene uses these.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Corrected = new Dictionary<string, string>
-    {
-        ["tutorial_1_1_1"] = "Tap where you want to throw!",
-        ["tutorial_1_2_1"] = "Tap Play to start a level",
-        ["tutorial_1_3_1"] = "Tap here to switch bubbles!",
-        ["tutorial_1_5_1"] = "Fill lanterns by popping or dropping bubbles of that color!",
-        ["tutorial_1_5_2"] = "Tap the lantern to activate Fire!",
-        ["tutorial_1_6_1"] = "Fire explodes when popped!",
-        ["tutorial_1_7_1"] = "Tap an empty lantern to fill it instantly!",
-        ["tutorial_1_7_2"] = "You can refill lanterns with coins.",
-        ["tutorial_1_8_1"] = "The Vine grows up when you throw it!",
-        ["tutorial_1_8_2"] = "Tap the lantern to activate Vine!",
-        ["tutorial_1_10_1"] = "Combine lanterns to create a Combo Blast!",
-        ["tutorial_1_10_2"] = "Combo Blasts pop more bubbles!",
-        ["tutorial_2_5_2"] = "Tap the lantern to activate Water!",
-        ["tutorial_2_7_1"] = "The more lanterns you combine, the bigger the blast!",
-        ["tutorial_2_7_2"] = "Combine lanterns to create a Super Combo Blast!",
-        ["tutorial_2_7_3"] = "The more lanterns you combine, the bigger the blast!",
-        ["tutorial_2_8_2"] = "Tap the lantern to activate Sun!",
-        ["tutorial_2_10_1"] = "Combine all lanterns to create an Ultra Combo Blast!",
-        ["tutorial_7_1_2"] = "Remember to use lanterns! They can help you break locks!",
-        ["tutorial_10_1_1"] = "Don't pop the Death Bubbles or the round is over!",
-        ["tutorial_22_1_1"] = "Whoa, look! New bubble colors, pop them!",
-    };
-
-    /// <summary>The defaults with the game's corrections over them.</summary>
-    public static Dictionary<string, object?> ForTheGame()
-    {
-        Dictionary<string, object?> table = Defaults();
-        foreach ((string key, string text) in Corrected)
-            table[key] = text;
-        return table;
-    }
 }

@@ -60,7 +60,7 @@ public sealed class TutorialControllerTests : IDisposable
         PlayFixture level = Start(1);
 
         Assert.True(BubbleShown);
-        Assert.Equal("Tap where you want to throw!", BubbleText);
+        Assert.Equal("Tab where you want to throw!", BubbleText);
         AssertArrowAt(0f, 0.2f);
         // For a moment nothing takes the press; then the first tap only closes the step.
         level.Driver.TapAt(level.AimPoint(90f));
@@ -90,7 +90,7 @@ public sealed class TutorialControllerTests : IDisposable
     public void WhileTheSwapIsTaughtAPressDoesNotAimAndTheSwapEndsTheStep()
     {
         PlayFixture level = Start(3);
-        Assert.Equal("Tap here to switch bubbles!", BubbleText);
+        Assert.Equal("Tab here to switch bubbles!", BubbleText);
         level.Wait(TutorialController.LOCK_TIME);
 
         level.Shoot(80f);
@@ -180,14 +180,14 @@ public sealed class TutorialControllerTests : IDisposable
     public void TheFireLanternIsFilledForTheFirstThrowAndItsArmingBringsTheNextStepOnce()
     {
         PlayFixture level = Start(5);
-        Assert.Equal("Fill lanterns by popping or dropping bubbles of that color!", BubbleText);
+        Assert.Equal("Fill landterns by popping or dropping bubbles of that color!", BubbleText);
         level.Wait(TutorialController.LOCK_TIME);
         level.Driver.TapAt(level.AimPoint(90f));
         level.WaitUntilReady();
         level.Shoot(90f);
         level.Driver.StepUntil(() => BubbleShown, 200, "the first throw's step");
 
-        Assert.Equal("Tap the lantern to activate Fire!", BubbleText);
+        Assert.Equal("Tab the landtern to active Fire!", BubbleText);
         Assert.Equal((1, 1f), (Tutorial.FillLantern, level.Controller.bottles!.redWater!.fillAmount));
         level.Wait(TutorialController.LOCK_TIME);
         level.Shoot(90f);
