@@ -92,6 +92,7 @@ public class UITests
     {
         (HeadlessHost host, _, Canvas canvas) = NewCanvas();
         UIButton button = Element<UIButton>(canvas.transform, "play", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+        UIImage look = button.gameObject.AddComponent<UIImage>();
         var clicks = new Clicks();
         button.onClick += clicks.OnClick;
         int sounds = 0;
@@ -102,6 +103,7 @@ public class UITests
         host.Run(1);
         Assert.True(UISystem.IsPointerOverGameObject());
         Assert.Equal(0.9f, button.transform.localScale.X, 4);
+        Assert.Equal(UISelectable.PressedShade, look.DrawColor.R, 4);
         host.Input.Release(new Vector2(250, 405));
         int released = Time.frameCount;
         host.Run(1);
@@ -114,6 +116,7 @@ public class UITests
         Assert.Equal(11, sounds);
         Assert.Equal(18, clicks.Frame - released);
         Assert.Equal(1f, button.transform.localScale.X, 4);
+        Assert.Equal(1f, look.DrawColor.R, 4);
         Assert.False(UISystem.PointerOverUI);
     }
 

@@ -13,8 +13,11 @@ public abstract class Renderer : Component, IAnimatedTint
     /// <summary>Tint and transparency; animations multiply into it.</summary>
     public Color color { get; set; } = Color.White;
 
-    /// <summary>The colour the host draws with: the tint times what animations apply.</summary>
-    public Color DrawColor => color * AnimatedTint;
+    /// <summary>How bright it is drawn: 1 as its colour, less darker (a button while it is pressed).</summary>
+    public float shade { get; set; } = 1f;
+
+    /// <summary>The colour the host draws with: the tint times what animations apply, shaded.</summary>
+    public Color DrawColor => color * AnimatedTint * new Color(shade, shade, shade, 1f);
 
     Color IAnimatedTint.AnimatedTint
     {

@@ -8,8 +8,11 @@ public abstract class UIGraphic : Component, IAnimatedTint
     /// <summary>When true, a press on this graphic is taken by the UI even though nothing reacts to it (popup backgrounds).</summary>
     public bool raycastTarget { get; set; }
 
-    /// <summary>The colour the host draws with: the colour times what animations apply.</summary>
-    public Color DrawColor => color * AnimatedTint;
+    /// <summary>How bright the graphic is drawn: 1 as its colour, less darker (a button while it is pressed).</summary>
+    public float shade { get; set; } = 1f;
+
+    /// <summary>The colour the host draws with: the colour times what animations apply, shaded.</summary>
+    public Color DrawColor => color * AnimatedTint * new Color(shade, shade, shade, 1f);
 
     internal Color AnimatedTint { get; set; } = Color.White;
 

@@ -10,6 +10,9 @@ namespace Engine;
 public abstract class UISelectable : Component, IFocusable
 {
     const float PressedScale = 0.9f;
+
+    /// <summary>A pressed element is drawn this bright, so the press shows even under a quick finger.</summary>
+    public const float PressedShade = 0.78f;
     const float BounceSeconds = 0.2f;
     const float BouncePeak = 1.08f;
 
@@ -108,12 +111,20 @@ public abstract class UISelectable : Component, IFocusable
     {
         if (restingScale is Vector3 resting)
             transform.localScale = over ? Flat(resting, PressedScale) : resting;
+        Shade(over ? PressedShade : 1f);
+    }
+
+    void Shade(float shade)
+    {
+        if (GetComponent<UIGraphic>() is UIGraphic look)
+            look.shade = shade;
     }
 
     static Vector3 Flat(Vector3 scale, float factor) => new(scale.X * factor, scale.Y * factor, scale.Z);
 
     void RestoreScale()
     {
+        Shade(1f);
         bounceTime = -1f;
         if (restingScale is Vector3 resting)
             transform.localScale = resting;

@@ -78,16 +78,33 @@ public sealed class SelectLevel : Component, IFocusable
             pressed = !UISystem.IsPointerOverGameObject() && LevelSelectController.NeedUpdateTouchInput
                 && Contains(camera.ScreenToWorldPoint(Input.mousePosition));
             pressedAt = pointer;
+            ShowPressed(pressed);
+        }
+        else if (pressed && Input.GetMouseButton(0) && Vector2.Distance(pointer, pressedAt) > TAP_SLOP)
+        {
+            ShowPressed(false);
         }
         else if (pressed && Input.GetMouseButtonUp(0))
         {
             pressed = false;
+            ShowPressed(false);
             if (Vector2.Distance(pointer, pressedAt) <= TAP_SLOP && Contains(camera.ScreenToWorldPoint(Input.mousePosition)))
                 Select();
         }
     }
 
-    protected override void OnDisable() => pressed = false;
+    protected override void OnDisable()
+    {
+        pressed = false;
+        ShowPressed(false);
+    }
+
+    // A pressed level button darkens until the finger lifts (or drags the map instead).
+    void ShowPressed(bool down)
+    {
+        if (Plate != null)
+            Plate.shade = down ? UISelectable.PressedShade : 1f;
+    }
 
     bool IFocusable.CanTakeFocus => isActiveAndEnabled;
 

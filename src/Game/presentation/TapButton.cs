@@ -36,12 +36,12 @@ public sealed class TapButton : Component, IFocusable
         {
             pressed = true;
             restScale = transform.localScale;
-            transform.localScale = restScale * PRESSED_SCALE;
+            ShowPressed(true);
         }
         else if (pressed && Input.GetMouseButtonUp(0))
         {
             pressed = false;
-            transform.localScale = restScale;
+            ShowPressed(false);
             if (Contains(pointer))
                 StartCoroutine(Act());
         }
@@ -53,9 +53,17 @@ public sealed class TapButton : Component, IFocusable
     {
         UISystem.RemoveFocusable(this);
         if (pressed)
-            transform.localScale = restScale;
+            ShowPressed(false);
         pressed = false;
         acting = false;
+    }
+
+    // Pressed, the button shrinks a little and darkens.
+    void ShowPressed(bool down)
+    {
+        transform.localScale = down ? restScale * PRESSED_SCALE : restScale;
+        if (GetComponent<SpriteRenderer>() is SpriteRenderer look)
+            look.shade = down ? UISelectable.PressedShade : 1f;
     }
 
     bool IFocusable.CanTakeFocus => isActiveAndEnabled && !acting && !pressed;
@@ -83,10 +91,10 @@ public sealed class TapButton : Component, IFocusable
     IEnumerator PressedByKey()
     {
         acting = true;
-        Vector3 rest = transform.localScale;
-        transform.localScale = rest * PRESSED_SCALE;
+        restScale = transform.localScale;
+        ShowPressed(true);
         yield return new WaitForSeconds(KEY_PRESS_TIME);
-        transform.localScale = rest;
+        ShowPressed(false);
         yield return new WaitForSeconds(ACT_DELAY);
         acting = false;
         onClick?.Invoke();
