@@ -13,6 +13,9 @@ public static class ScorePainters
         float w = canvas.Width, h = canvas.Height;
         switch (name)
         {
+            case "hud_bar":
+                HudBar(canvas);
+                return true;
             case "starbar_back":
                 PaintTools.RoundedRect(canvas, 1, 1, w - 1, h - 1, h * 0.48f,
                     EColor.FromHex("#1B2A4A"), EColor.FromHex("#2E4470"), EColor.FromHex("#0C1426"), h * 0.12f);
@@ -118,5 +121,34 @@ public static class ScorePainters
         PaintTools.FillCircle(canvas, w * 0.55f, h * 0.31f, w * 0.025f, EColor.FromHex("#2B1B3A"));
         PaintTools.RoundedRect(canvas, w * 0.62f, h * 0.5f, w * 0.86f, h * 0.54f, 1f, EColor.FromHex("#FFE066"), EColor.FromHex("#FFE066"), EColor.Clear, 0);
         PolygonShape.Star(canvas, w * 0.88f, h * 0.5f, w * 0.09f, w * 0.04f, EColor.White, Gold);
+    }
+
+    // The HUD's bar across the top: deep blue, lighter at its foot, with a gold rim there and a soft shadow below
+    // it (the lowest sixth of the picture) over the board that scrolls under it.
+    static void HudBar(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        float foot = h * 64f / 76f;
+        float rim = Math.Max(2f, h * 0.04f);
+        for (int y = 0; y < canvas.Height; y++)
+        {
+            float py = y + 0.5f;
+            EColor row;
+            if (py < foot - rim)
+                row = EColor.Lerp(EColor.FromHex("#101C3A"), EColor.FromHex("#22386A"), py / (foot - rim));
+            else if (py < foot)
+                row = EColor.Lerp(EColor.FromHex("#FFE27A"), EColor.FromHex("#B8741A"), (py - foot + rim) / rim);
+            else
+                row = EColor.FromHex("#050A18").WithAlpha(0.45f * MathF.Pow(1f - (py - foot) / (h - foot), 2f));
+            for (int x = 0; x < canvas.Width; x++)
+                canvas.Blend(x, y, row);
+        }
+        // A faint sheen near the top edge.
+        for (int y = 0; y < (int)(foot * 0.3f); y++)
+        {
+            float a = 0.08f * (1f - y / (foot * 0.3f));
+            for (int x = 0; x < (int)w; x++)
+                canvas.Blend(x, y, EColor.White.WithAlpha(a));
+        }
     }
 }

@@ -30,8 +30,9 @@ public static class GameScene
             GlobalData.LoadLevelData();
         GlobalData.LoadTutorial();
 
-        SceneKit.MainCamera(Color.FromHex("#0F2A4A"));
-        GameObject backdrop = SceneKit.Backdrop(BACKGROUNDS[0]);
+        // The backdrop rides with the camera, so it covers the screen while the intro scrolls over the board.
+        Camera camera = SceneKit.MainCamera(Color.FromHex("#0F2A4A"));
+        GameObject backdrop = SceneKit.Backdrop(BACKGROUNDS[0], camera.transform);
         GameSceneRandomizeControl background = backdrop.AddComponent<GameSceneRandomizeControl>();
         background.Bg = backdrop.GetComponent<SpriteRenderer>();
         background.Bgs.AddRange(BACKGROUNDS.Select(name => new Sprite(name, background.Bg!.sprite!.width, background.Bg.sprite.height)));

@@ -47,7 +47,7 @@ public static class GameSceneScreens
     static UIButton BuildPauseButton(GameSceneController scene)
     {
         Canvas canvas = UiParts.Canvas("PauseHud", PAUSE_BUTTON_ORDER);
-        UIButton pause = UiParts.Button("PauseButton", canvas.transform, "button_pause", new Vector2(0.5f, 1f), new Vector2(38f, -48f),
+        UIButton pause = UiParts.Button("PauseButton", canvas.transform, "button_pause", new Vector2(0.5f, 1f), new Vector2(38f, -38f),
             new Vector2(42f, 42f), scene.PauseButtonAction);
         pause.actsAtOnce = true;
         pause.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Idle")

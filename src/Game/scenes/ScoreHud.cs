@@ -73,7 +73,7 @@ public static class ScoreHud
     static void BuildStarBar(GameplayController controller, Transform canvas)
     {
         var barSize = new Vector2(StarRules.BAR_WIDTH, 9f);
-        GameObject bar = UiParts.Element("StarBar", canvas, TopRight, new Vector2(-20f - 50f * BAR_ZOOM, -50f), barSize);
+        GameObject bar = UiParts.Element("StarBar", canvas, TopRight, new Vector2(-20f - 50f * BAR_ZOOM, -44f), barSize);
         bar.transform.localScale = new Vector3(BAR_ZOOM, BAR_ZOOM, 1f);
         UiParts.Fill("Back", bar.transform, "starbar_back", barSize);
         UIImage fill = UiParts.Fill("Fill", bar.transform, "starbar_fill", barSize);
@@ -105,7 +105,7 @@ public static class ScoreHud
 
     static void BuildRescueCounter(GameplayController controller, Transform canvas)
     {
-        GameObject panel = UiParts.Image("RescueCounter", canvas, "starbar_back", TopLeft, new Vector2(78f, -46f), new Vector2(120f, 40f)).gameObject;
+        GameObject panel = UiParts.Image("RescueCounter", canvas, "starbar_back", TopLeft, new Vector2(78f, -38f), new Vector2(120f, 40f)).gameObject;
         UIImage face = UiParts.Image("Face", panel.transform, "kid_face", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(46f, 46f));
         controller.txtTarget = UiParts.Text("Count", panel.transform, "0/0", 24f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 30f));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -124,8 +125,9 @@ public static class ShooterLayout
     {
         Canvas canvas = UiParts.Canvas("PlayHud", HUD_CANVAS_ORDER);
         Transform root = canvas.transform;
+        HudBar(root);
 
-        UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -52f), new Vector2(112f, 36f));
+        UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -44f), new Vector2(112f, 34f));
         controller.txtScore = UiParts.Text("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
         controller.txtLevelLabels.Add(UiParts.Text("Level", root, "", 18f, Cream, new Vector2(0.5f, 1f), new Vector2(-42f, -20f), new Vector2(112f, 24f)));
         UiParts.Text("LevelCaption", root, "LEVEL", 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
@@ -138,6 +140,22 @@ public static class ShooterLayout
 
         controller.ReadyGoText = ReadyGo(root);
         controller._10moveLeft = TenMovesBanner(root);
+    }
+
+    /// <summary>The HUD's opaque bar across the top of the screen, which the board scrolls under; its shadow falls below it.</summary>
+    public const float HUD_BAR_HEIGHT = 64f;
+    const float HUD_BAR_SHADOW = 12f;
+
+    static void HudBar(Transform root)
+    {
+        var height = HUD_BAR_HEIGHT + HUD_BAR_SHADOW;
+        GameObject bar = UiParts.Element("HudBar", root, new Vector2(0.5f, 1f), new Vector2(0f, -height / 2f), new Vector2(0f, height));
+        UIRect place = bar.GetComponent<UIRect>()!;
+        // Across the whole width, whatever the screen's proportions.
+        place.anchorMin = new Vector2(0f, 1f);
+        place.anchorMax = new Vector2(1f, 1f);
+        UIImage look = bar.AddComponent<UIImage>();
+        look.sprite = new Sprite("hud_bar", GameplayScaler.BASE_WIDTH, height);
     }
 
     static GameObject ReadyGo(Transform root)
