@@ -17,8 +17,12 @@ public class BoardOnScreenTests
 
     const float HueTolerance = 8f;
 
-    // The intro has scrolled down to the play view by then, before "Ready? Go!" covers the board.
+    // The intro has scrolled down to the play view by then, with the goal card over the middle of the board and
+    // before "Ready? Go!".
     const string FramesToTheBoard = "95";
+
+    // A fixed seed draws the same backdrop every run: the backdrops' own painted bubbles must not decide the count.
+    const string Seed = "1";
 
     [WindowFact]
     public void ALevelStartedFromTheCommandLineShowsItsBoardFromTheTop()
@@ -46,7 +50,7 @@ public class BoardOnScreenTests
     {
         using var temp = new TempFolder();
         string shot = Path.Combine(temp.Path, "board.png");
-        GameProcess.Result run = GameProcess.Run(Patience, [.. args, "--frames", FramesToTheBoard, "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data")]);
+        GameProcess.Result run = GameProcess.Run(Patience, [.. args, "--seed", Seed, "--frames", FramesToTheBoard, "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data")]);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
 
         Image image = Raylib.LoadImage(shot);

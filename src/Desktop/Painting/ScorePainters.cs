@@ -16,6 +16,12 @@ public static class ScorePainters
             case "hud_bar":
                 HudBar(canvas);
                 return true;
+            case "goal_card":
+                // A cream card in a gold frame, with a soft shadow.
+                PaintTools.RoundedRect(canvas, 4, 8, w - 4, h - 1, h * 0.14f, EColor.FromHex("#2A1606").WithAlpha(0.35f), EColor.FromHex("#2A1606").WithAlpha(0.35f), EColor.Clear, 0);
+                PaintTools.RoundedRect(canvas, 2, 2, w - 2, h - 6, h * 0.14f, EColor.FromHex("#FFE08A"), EColor.FromHex("#E2A23A"), EColor.FromHex("#8A4B12"), h * 0.02f);
+                PaintTools.RoundedRect(canvas, w * 0.03f, w * 0.03f, w * 0.97f, h - 6 - w * 0.03f, h * 0.1f, EColor.FromHex("#FFF8E6"), EColor.FromHex("#F6E3BC"), EColor.FromHex("#C9963F"), 1.5f);
+                return true;
             case "starbar_back":
                 PaintTools.RoundedRect(canvas, 1, 1, w - 1, h - 1, h * 0.48f,
                     EColor.FromHex("#1B2A4A"), EColor.FromHex("#2E4470"), EColor.FromHex("#0C1426"), h * 0.12f);

@@ -383,6 +383,8 @@ public partial class GameplayController : Component
     IEnumerator StartTheGamePhase1()
     {
         allLoadingDone = true;
+        // Shown first thing, so a press that skips the scroll cannot skip the goal too.
+        ShowGoalCard();
         yield return new WaitForSeconds(0.5f);
         camMoveTime = (_bubbleBoard?.GetMapData()?.mapSizeY ?? 0) * moveTimeARow;
         if (Camera.main is Camera eye)
@@ -412,6 +414,8 @@ public partial class GameplayController : Component
         bottles?.AppearBottles();
         BringInBoosterBar();
         yield return new WaitForSeconds(0.6f);
+        // The goal card makes way for "Ready? Go!".
+        HideGoalCard();
         if (ReadyGoText != null)
         {
             ReadyGoText.SetActive(true);

@@ -138,6 +138,7 @@ public static class ShooterLayout
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());
         UiParts.Text("Caption", remainPlate.transform, "shots", 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
 
+        GoalCard(controller, root);
         controller.ReadyGoText = ReadyGo(root);
         controller._10moveLeft = TenMovesBanner(root);
     }
@@ -156,6 +157,29 @@ public static class ShooterLayout
         place.anchorMax = new Vector2(1f, 1f);
         UIImage look = bar.AddComponent<UIImage>();
         look.sprite = new Sprite("hud_bar", GameplayScaler.BASE_WIDTH, height);
+    }
+
+    // The card with the level's goal: kits to free (or points to reach) and the bubbles for it, in the middle.
+    static void GoalCard(GameplayController controller, Transform root)
+    {
+        UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, 170f));
+        UiParts.Text("Title", card.transform, "Your goal", 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, 56f), new Vector2(280f, 28f));
+        UiParts.Image("Kit", card.transform, GameplayController.IsEndless ? "hud_star" : "kid_face", Centre, new Vector2(-112f, 12f), new Vector2(48f, 48f));
+        // An endless run's score target is a longer line than the kits to free.
+        controller.txtGoal = UiParts.Text("Goal", card.transform, "", GameplayController.IsEndless ? 28f : 30f, Color.FromHex("#3A2208"), new Vector2(0.5f, 0.5f), new Vector2(24f, 12f), new Vector2(230f, 40f));
+        UiParts.Image("Bubble", card.transform, "bubble_blue", Centre, new Vector2(-112f, -42f), new Vector2(40f, 40f));
+        controller.txtGoalBubbles = UiParts.Text("Bubbles", card.transform, "", 24f, Color.FromHex("#5A3A12"), Centre, new Vector2(24f, -42f), new Vector2(230f, 32f));
+        card.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
+            .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
+            .State(new AnimationClip(GameplayController.GOAL_CARD_APPEAR, 0.4f)
+                .Curve(AnimatedProperty.Scale, (0f, 0.6f), (0.25f, 1.06f), (0.4f, 1f))
+                .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f)))
+            .State(new AnimationClip(GameplayController.GOAL_CARD_HIDE, 0.3f)
+                .Curve(AnimatedProperty.Scale, (0f, 1f), (0.3f, 0.85f))
+                .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.3f, 0f)))
+            .Then(GameplayController.GOAL_CARD_HIDE, "Hidden");
+        card.gameObject.SetActive(false);
+        controller.GoalCard = card.gameObject;
     }
 
     static GameObject ReadyGo(Transform root)

@@ -36,6 +36,23 @@ public class TurnCycleTests
         Assert.True(level.Sound.WasPlayed("ReadyGo"));
     }
 
+    [Theory]
+    [InlineData(15, 2, "Free 2 kits", "with 15 bubbles")]
+    [InlineData(1, 1, "Free 1 kit", "with 1 bubble")]
+    public void TheGoalCardTellsTheKitsAndTheBubblesAndGoesBeforeReadyGo(int moves, int kits, string goal, string bubbles)
+    {
+        var cells = Enumerable.Range(0, kits).Select(x => (x, RED, CREATURE)).Append((kits, BLUE, 0)).ToArray();
+        using var level = new PlayFixture(1, map: PlayFixture.OneRowLevel(moves, RED, BLUE, kits, cells), skipIntro: false);
+        GameplayController c = level.Controller;
+
+        level.Driver.StepUntil(() => c.GoalCard!.activeSelf, 120, "the goal card");
+        Assert.Equal(goal, c.txtGoal!.text);
+        Assert.Equal(bubbles, c.txtGoalBubbles!.text);
+        level.Driver.StepUntil(() => c.ReadyGoText!.activeSelf, 300, "Ready Go");
+        level.Driver.Step(20);
+        Assert.Equal("Hidden", c.GoalCard!.GetComponent<Animator>()!.CurrentState);
+    }
+
     [Fact]
     public void TheTenShotsBannerWaitsForTheFirstAimAndComesBackAfterExtraBubbles()
     {
