@@ -22,11 +22,11 @@ public static class EndlessHud
 
     public static void Build(GameplayController controller, Transform canvas)
     {
-        UIImage plate = UiParts.Image("EndlessTarget", canvas, "starbar_back", TopRight, new Vector2(-92f, -46f), new Vector2(160f, 44f));
+        UIImage plate = UiParts.Image("EndlessTarget", canvas, "starbar_back", TopRight, new Vector2(-92f, -36f), new Vector2(160f, 40f));
         UiParts.Text("Caption", plate.transform, "TARGET", 11f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 14f));
         controller.txtEndlessTarget = UiParts.Text("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(0f, -3f), new Vector2(150f, 24f));
         var barSize = new Vector2(150f, 8f);
-        GameObject bar = UiParts.Element("Progress", plate.transform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), barSize);
+        GameObject bar = UiParts.Element("Progress", plate.transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), barSize);
         UiParts.Fill("Back", bar.transform, "starbar_back", barSize);
         UIImage fill = UiParts.Fill("Fill", bar.transform, "starbar_fill", barSize);
         fill.fillMethod = ImageFillMethod.Horizontal;
