@@ -37,6 +37,9 @@ public static class LauncherPainters
             case "launcher_base":
                 Launcher(canvas);
                 return true;
+            case "launcher_pointer":
+                Pointer(canvas);
+                return true;
             case "slot_ring":
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.48f, EColor.FromHex("#0B1830").WithAlpha(0.85f));
                 PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.42f, EColor.FromHex("#27406E"));
@@ -72,5 +75,18 @@ public static class LauncherPainters
         PaintTools.FillCircle(canvas, cx, cy, w * 0.31f, EColor.FromHex("#7A4C1C"));
         PaintTools.FillCircle(canvas, cx, cy, w * 0.28f, EColor.FromHex("#1A1208"));
         PaintTools.FillCircle(canvas, cx - w * 0.16f, cy - h * 0.2f, w * 0.05f, EColor.White.WithAlpha(0.6f));
+    }
+
+    // A golden wedge on top of the launcher's rim, pointing out; the rest of the picture is clear, so turning it
+    // about its middle carries the wedge round the rim.
+    static void Pointer(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        float cx = w / 2f;
+        float tip = h * 0.02f, foot = h * 0.13f, half = w * 0.085f;
+        EColor shadow = EColor.FromHex("#3A2208").WithAlpha(0.6f);
+        float drop = h * 0.012f;
+        PolygonShape.Fill(canvas, [(cx, tip + drop), (cx + half, foot + drop), (cx - half, foot + drop)], shadow, shadow);
+        PolygonShape.Fill(canvas, [(cx, tip), (cx + half, foot), (cx - half, foot)], EColor.FromHex("#FFF0A0"), EColor.FromHex("#E09A20"));
     }
 }

@@ -38,12 +38,22 @@ public static class ShooterLayout
     public static void Build(GameplayController controller)
     {
         controller.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
+        LauncherPointer(controller);
         // The waiting slots sit in the booster bar's barrel, which shows the third only while super swap is on.
         controller.WaitingPosition = Point("WaitingPosition", WaitingPoint);
         controller.PosWaitingPosition = Point("PosWaitingPosition", PostWaitingPoint);
         BuildTouchAreas(controller);
         BuildAimingLine(controller);
         BuildHud(controller);
+    }
+
+    // The pointer on the launcher's rim, which turns toward the aim.
+    static void LauncherPointer(GameplayController controller)
+    {
+        var pointer = new GameObject("LauncherPointer");
+        pointer.transform.position = LauncherPoint;
+        SceneKit.Look(pointer, "launcher_pointer", new Vector2(1.35f, 1.35f), LAUNCHER_ORDER + 1);
+        pointer.AddComponent<LauncherPointer>().level = controller;
     }
 
     static Transform Point(string name, Vector3 point)
