@@ -222,6 +222,25 @@ public sealed class GameSceneFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndlessRunsLoseScreenLeadsHomeByItsButtonOrTheBackKey(bool backKey)
+    {
+        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        StartLevel();
+        Level.AnnounceDefeated();
+        driver.StepUntil(() => Level.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        driver.Step(40);
+
+        if (backKey)
+            driver.PressBack();
+        else
+            Click(Level.LoseMenu!.transform.Find("Home")!.gameObject);
+
+        driver.StepUntil(() => ActiveScene == SceneCatalog.HOME, 120, "home");
+    }
+
+    [Theory]
     [InlineData(3, 4)]
     [InlineData(540, 540)]
     public void TheWinScreensNextButtonOpensTheNextLevelsPlayDialog(int level, int next)
