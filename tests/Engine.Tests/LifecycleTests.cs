@@ -126,4 +126,32 @@ public class LifecycleTests
         Assert.Equal([firstShape], Physics2D.OverlapPointAll(Vector2.Zero));
         Assert.Same(kept.transform, Assert.Single(Enumerable.Range(0, after.transform.childCount).Select(after.transform.GetChild)));
     }
+    [Fact]
+    public void RenderersDrawBySortingOrderThenFarToNearThenInTheOrderTheyCameOn()
+    {
+        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        var parent = new GameObject("parent");
+        parent.transform.position = new Vector3(0f, 0f, 5f);
+        SpriteRenderer Make(string name, int order, float z, Transform? under = null)
+        {
+            var thing = new GameObject(name);
+            if (under != null)
+                thing.transform.SetParent(under);
+            thing.transform.localPosition = new Vector3(0f, 0f, z);
+            SpriteRenderer renderer = thing.AddComponent<SpriteRenderer>();
+            renderer.sortingOrder = order;
+            return renderer;
+        }
+        SpriteRenderer top = Make("top", 2, 9f);
+        SpriteRenderer nearFirst = Make("near first", 0, 1f);
+        SpriteRenderer nearSecond = Make("near second", 0, 1f);
+        // Its depth is its parent's plus its own: 5 + 1, farther than the others of order 0.
+        SpriteRenderer farChild = Make("far child", 0, 1f, parent.transform);
+        SpriteRenderer below = Make("below", -1, -3f);
+
+        var order = new List<Renderer>();
+        Runtime.Current.Renderers.SortForDrawing(order);
+
+        Assert.Equal([below, farChild, nearFirst, nearSecond, top], order);
+    }
 }

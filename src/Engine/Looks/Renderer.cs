@@ -66,6 +66,8 @@ public sealed class TextRenderer : Renderer
 public sealed class RendererRegistry
 {
     readonly List<Renderer> live = [];
+    DrawKey[] keys = [];
+    Renderer[] sorted = [];
     long next;
 
     public IReadOnlyList<Renderer> Live => live;
@@ -81,22 +83,35 @@ public sealed class RendererRegistry
     /// <summary>Fills the list with the renderers in drawing order (far to near). Allocates nothing once the list is big enough.</summary>
     public void SortForDrawing(List<Renderer> into)
     {
+        int count = live.Count;
+        if (keys.Length < count)
+        {
+            keys = new DrawKey[Math.Max(count, keys.Length * 2)];
+            sorted = new Renderer[keys.Length];
+        }
+        // Each renderer's depth is worked out once: a world position walks up every parent.
+        for (int i = 0; i < count; i++)
+        {
+            Renderer renderer = live[i];
+            keys[i] = new DrawKey(renderer.sortingOrder, renderer.transform.position.Z, renderer.Sequence);
+            sorted[i] = renderer;
+        }
+        Array.Sort(keys, sorted, 0, count);
         into.Clear();
-        into.AddRange(live);
-        into.Sort(DrawOrder.Instance);
+        into.AddRange(sorted.AsSpan(0, count));
+        Array.Clear(sorted, 0, count);
     }
 
-    sealed class DrawOrder : IComparer<Renderer>
+    // By sorting order, then far (larger depth) to near, then the order the renderers were switched on.
+    readonly record struct DrawKey(int Order, float Depth, long Sequence) : IComparable<DrawKey>
     {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(Renderer? a, Renderer? b)
+        public int CompareTo(DrawKey other)
         {
-            int order = a!.sortingOrder.CompareTo(b!.sortingOrder);
+            int order = Order.CompareTo(other.Order);
             if (order != 0)
                 return order;
-            int depth = b.transform.position.Z.CompareTo(a.transform.position.Z);
-            return depth != 0 ? depth : a.Sequence.CompareTo(b.Sequence);
+            int depth = other.Depth.CompareTo(Depth);
+            return depth != 0 ? depth : Sequence.CompareTo(other.Sequence);
         }
     }
 }
