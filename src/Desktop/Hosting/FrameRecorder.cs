@@ -38,7 +38,9 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         Missing = 0;
         Camera? camera = Camera.main;
         var view = new Vector4((int)box.OffsetX, (int)box.OffsetY, MathF.Ceiling(box.ViewWidth), MathF.Ceiling(box.ViewHeight));
-        into.Add(DrawCommand.Rectangle(camera ?? NoCamera, view, camera == null ? new RColor(0, 0, 0, 255) : DrawColors.Straight(camera.backgroundColor)));
+        // Opaque, so a part of the view that is redrawn starts from nothing of the frame before.
+        RColor ground = camera == null ? new RColor(0, 0, 0, 255) : DrawColors.Straight(camera.backgroundColor) with { A = 255 };
+        into.Add(DrawCommand.Rectangle(camera ?? NoCamera, view, ground));
         if (camera != null)
             RecordWorld(runtime, camera, box, into);
         RecordCanvases(box, into);

@@ -5,10 +5,12 @@ using RColor = Raylib_cs.Color;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The picture the window shows, kept in a texture of the window's size. Each frame redraws only the parts whose
-/// commands changed; a frame that changed nothing leaves it as it is, and the window need not present anything.
+/// The picture the window shows, kept at the window's size: in the back buffer itself where the window is never
+/// swapped (<paramref name="onBackBuffer"/>), else in a texture copied to the back buffer for each showing. Each
+/// frame redraws only the parts whose commands changed; a frame that changed nothing leaves it as it is, and the
+/// window need not present anything.
 /// </summary>
-internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending) : IDisposable
+internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending, bool onBackBuffer) : IDisposable
 {
     static readonly RColor BarColor = new(8, 8, 14, 255);
 
@@ -19,6 +21,7 @@ internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending)
     readonly DirtyArea unshown = new();
     readonly List<Vector4> shown = [];
     RenderTexture2D target;
+    int width, height;
 
     /// <summary>The share of the window the last update redrew (0 to 1).</summary>
     public float RedrawnShare { get; private set; }
@@ -26,15 +29,18 @@ internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending)
     /// <summary>Redraws what changed since the last frame; false when nothing did.</summary>
     public bool Update(List<DrawCommand> frame, Letterbox box, int windowWidth, int windowHeight)
     {
-        if (target.Id == 0 || target.Texture.Width != windowWidth || target.Texture.Height != windowHeight)
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        if (width != windowWidth || height != windowHeight)
         {
+            // A resized window's back buffer holds nothing worth keeping either.
+            (width, height) = (windowWidth, windowHeight);
             if (target.Id != 0)
                 Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(Math.Max(1, windowWidth), Math.Max(1, windowHeight));
+            target = onBackBuffer ? default : Raylib.LoadRenderTexture(width, height);
             diff.Forget();
             unshown.Clear();
         }
-        int width = target.Texture.Width, height = target.Texture.Height;
         dirty.Clear();
         if (!diff.Compare(frame, dirty))
         {
@@ -47,64 +53,68 @@ internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending)
             return false;
 
         var view = new Vector4((int)box.OffsetX, (int)box.OffsetY, MathF.Ceiling(box.ViewWidth), MathF.Ceiling(box.ViewHeight));
-        Raylib.BeginTextureMode(target);
+        if (onBackBuffer)
+            Raylib.BeginDrawing();
+        else
+            Raylib.BeginTextureMode(target);
         foreach (Vector4 area in dirty.Rectangles)
         {
             unshown.Add(area);
             RedrawnShare += area.Z * area.W / (width * (float)height);
-            Scissor(area);
-            blending.Use(BlendMode.Alpha);
-            Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Z, (int)area.W, BarColor);
-            // Nothing of the game reaches into the bars beside the letterbox.
+            // Inside the view the frame's own opaque ground covers the area; only the bars beside it are painted here,
+            // and nothing of the game reaches into them.
             Vector4 inside = Intersection(area, view);
+            if (inside != area)
+            {
+                Scissor(area);
+                blending.Use(BlendMode.Alpha);
+                Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Z, (int)area.W, BarColor);
+            }
             if (inside.Z <= 0f || inside.W <= 0f)
                 continue;
             Scissor(inside);
             player.Play(frame, inside);
         }
         Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
+        if (!onBackBuffer)
+            Raylib.EndTextureMode();
         return true;
     }
 
     /// <summary>
-    /// Copies the kept picture to the back buffer, between BeginDrawing and the presenting: only what changed since
-    /// the last time when the back buffer still holds the rest (it was not swapped), else all of it. Returns the
-    /// areas copied (x, y, width, height from the top left).
+    /// Puts the kept picture on the back buffer, between BeginDrawing and the presenting (where it is kept in a
+    /// texture, all of it is copied). Returns the areas that changed since the last showing (x, y, width, height
+    /// from the top left).
     /// </summary>
-    public IReadOnlyList<Vector4> Show(bool backBufferKept)
+    public IReadOnlyList<Vector4> Show()
     {
-        if (target.Id == 0)
+        if (width == 0)
             return [];
-        int width = target.Texture.Width, height = target.Texture.Height;
-        if (!backBufferKept)
-        {
-            unshown.Clear();
-            unshown.Add(new Vector4(0, 0, width, height));
-        }
         unshown.Settle(width, height);
-        // Copied as it is: the picture is opaque where it matters, and blending would mix in whatever was there.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        foreach (Vector4 area in unshown.Rectangles)
-        {
-            // Render textures hold their rows bottom up.
-            var source = new Rectangle(area.X, height - area.Y - area.W, area.Z, -area.W);
-            Raylib.DrawTextureRec(target.Texture, source, new Vector2(area.X, area.Y), RColor.White);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
         shown.Clear();
         shown.AddRange(unshown.Rectangles);
         unshown.Clear();
+        if (!onBackBuffer)
+            CopyToBackBuffer();
         return shown;
+    }
+
+    void CopyToBackBuffer()
+    {
+        // Copied as it is: the picture is opaque where it matters, and blending would mix in whatever was there.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures hold their rows bottom up.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Marks the whole picture as not shown yet (the window may have lost it).</summary>
     public void ShowAllNextTime()
     {
         unshown.Clear();
-        unshown.Add(new Vector4(0, 0, target.Texture.Width, target.Texture.Height));
+        unshown.Add(new Vector4(0, 0, width, height));
     }
 
     static void Scissor(Vector4 area) => Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Z, (int)area.W);
@@ -121,5 +131,6 @@ internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending)
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
         target = default;
+        width = height = 0;
     }
 }

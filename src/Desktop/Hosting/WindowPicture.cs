@@ -27,8 +27,8 @@ internal sealed class WindowPicture : IDisposable
         var blending = new Blending();
         var text = new TextDrawing(fonts, blending);
         recorder = new FrameRecorder(textures, text);
-        frame = new RetainedFrame(new DrawCommandPlayer(text, blending), blending);
         copier = SubBufferCopy.TryOpen();
+        frame = new RetainedFrame(new DrawCommandPlayer(text, blending), blending, onBackBuffer: copier != null);
     }
 
     /// <summary>True when the kept picture changed since it was last presented.</summary>
@@ -71,7 +71,7 @@ internal sealed class WindowPicture : IDisposable
         if (all)
             frame.ShowAllNextTime();
         Raylib.BeginDrawing();
-        IReadOnlyList<System.Numerics.Vector4> areas = frame.Show(backBufferKept: copier != null);
+        IReadOnlyList<System.Numerics.Vector4> areas = frame.Show();
         if (runtime.ScreenShotsPending)
             runtime.ServeScreenShots(() => WindowHost.ReadGameArea(box));
         beforeShowing?.Invoke();
