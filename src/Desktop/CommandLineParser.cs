@@ -10,7 +10,7 @@ public static class CommandLineParser
         Usage: LanternPop [options]
 
           --frames N         run N frames, then exit
-          --screenshot FILE  with --frames: save the last frame as a PNG image
+          --screenshot FILE  with --frames or --replay: save the last frame as a PNG image
           --headless         no window; the frames run as fast as possible
           --seed N           seed of the game's random draws (a run with the same seed plays the same)
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
@@ -20,8 +20,9 @@ public static class CommandLineParser
           --map              start on the level map
           --endless          start straight in an endless run
           --autoplay         with --level or --endless: a bot plays (with --headless: to the end, then prints the result)
-          --frame-stats      in the window: print the number of frames, their median, 99th-percentile and longest time,
-                             and when the first picture appeared, at exit
+          --frame-stats      in the window: print the number of frames and their rate, the median, 99th-percentile and
+                             longest time from frame to frame and of each frame's work, and when the first picture
+                             appeared, at exit
           --campaign         with --headless: the bot plays every level, side by side, and prints a line for each
           --record FILE      write the run (its start and every input, frame by frame) into FILE; it plays offline
           --replay FILE      play back a recorded run to its end (in the window, or with --headless), print the line it
@@ -138,11 +139,11 @@ public static class CommandLineParser
 
         if (options.Replay != null && (options.Seed != null || options.Level != null || options.Map || options.Endless || options.ContentDir != null
             || options.DataDir != null || options.Frames != null || options.Autoplay || options.Server != null || options.Record != null || options.Campaign))
-            return Fail("--replay takes the seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless or --frame-stats", out error);
+            return Fail("--replay takes the seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless, --frame-stats or --screenshot", out error);
         if (options.Record != null && (options.Server != null || options.Campaign))
             return Fail("--record plays offline, one run at a time, so it cannot be used with --server or --campaign", out error);
-        if (options.Screenshot != null && options.Frames == null)
-            return Fail("--screenshot needs --frames, to know which frame to save", out error);
+        if (options.Screenshot != null && options.Frames == null && options.Replay == null)
+            return Fail("--screenshot needs --frames or --replay, to know which frame to save", out error);
         if (options.Screenshot != null && options.Headless)
             return Fail("--screenshot needs a window, so it cannot be used with --headless", out error);
         if (options.FrameStats && options.Headless)

@@ -20,6 +20,7 @@ public class CommandLineParserTests
         { ["--headless", "--campaign", "--seed", "4"], new CommandLineOptions { Headless = true, Campaign = true, Seed = 4 } },
         { ["--level", "2", "--record", "bug.replay"], new CommandLineOptions { Level = 2, Record = "bug.replay" } },
         { ["--replay", "bug.replay", "--headless"], new CommandLineOptions { Replay = "bug.replay", Headless = true } },
+        { ["--replay", "bug.replay", "--screenshot", "end.png"], new CommandLineOptions { Replay = "bug.replay", Screenshot = "end.png" } },
     };
 
     [Theory]

@@ -3,12 +3,16 @@ using System.Globalization;
 
 namespace Desktop.Hosting;
 
-/// <summary>The times of the window's frames (from one shown frame to the next), summed up at the end of a run.</summary>
+/// <summary>
+/// The times of the window's frames, summed up at the end of a run: from one frame to the next (what the player sees
+/// as smooth or as a stall) and the work each frame took before it rested (what decides whether 60 a second hold).
+/// </summary>
 public sealed class FrameStats
 {
-    readonly List<double> seconds = [];
+    readonly List<double> apart = [];
+    readonly List<double> work = [];
 
-    public int Count => seconds.Count;
+    public int Count => apart.Count;
 
     /// <summary>Seconds from the start of the process to the first picture presented, or null before it.</summary>
     public double? FirstPicture { get; private set; }
@@ -16,10 +20,21 @@ public sealed class FrameStats
     /// <summary>Notes that a picture was presented; the first one's time since the process started is kept.</summary>
     public void Presented() => FirstPicture ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-    public void Add(double frameSeconds) => seconds.Add(frameSeconds);
+    /// <param name="frameSeconds">Time since the last frame ended.</param>
+    /// <param name="workSeconds">The part of it this frame spent working rather than resting.</param>
+    public void Add(double frameSeconds, double workSeconds)
+    {
+        apart.Add(frameSeconds);
+        work.Add(workSeconds);
+    }
 
-    /// <summary>The time below which the given share (0 to 1) of the frames came in, in milliseconds (nearest rank).</summary>
-    public double Percentile(double share)
+    /// <summary>The frame-to-frame time below which the given share (0 to 1) of the frames came in, in milliseconds (nearest rank).</summary>
+    public double Percentile(double share) => Percentile(apart, share);
+
+    /// <summary>The same for the work of each frame.</summary>
+    public double WorkPercentile(double share) => Percentile(work, share);
+
+    static double Percentile(List<double> seconds, double share)
     {
         if (seconds.Count == 0)
             return 0;
@@ -28,8 +43,17 @@ public sealed class FrameStats
         return sorted[rank - 1] * 1000.0;
     }
 
-    /// <summary>"frame stats: N frames, median M ms, 99th percentile P ms, longest L ms, first picture after F s".</summary>
-    public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "frame stats: {0} frames, median {1:0.00} ms, 99th percentile {2:0.00} ms, longest {3:0.00} ms, first picture after {4:0.00} s",
-        Count, Percentile(0.5), Percentile(0.99), Percentile(1.0), FirstPicture ?? 0.0);
+    /// <summary>
+    /// "frame stats: N frames in S s (R a second); frame to frame: median M ms, 99th percentile P ms, longest L ms;
+    /// work: median M ms, 99th percentile P ms, longest L ms; first picture after F s".
+    /// </summary>
+    public string Summary()
+    {
+        double seconds = apart.Sum();
+        return string.Format(CultureInfo.InvariantCulture,
+            "frame stats: {0} frames in {1:0.00} s ({2:0.0} a second); frame to frame: median {3:0.00} ms, 99th percentile {4:0.00} ms, longest {5:0.00} ms; "
+            + "work: median {6:0.00} ms, 99th percentile {7:0.00} ms, longest {8:0.00} ms; first picture after {9:0.00} s",
+            Count, seconds, seconds > 0 ? Count / seconds : 0.0, Percentile(0.5), Percentile(0.99), Percentile(1.0),
+            WorkPercentile(0.5), WorkPercentile(0.99), WorkPercentile(1.0), FirstPicture ?? 0.0);
+    }
 }

@@ -65,11 +65,12 @@ internal sealed class WindowHost
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
         bool screenshotFailed = false;
         bool held = false;
-        double lastShown = 0, lastPresented = 0;
+        double lastEnded = 0, lastPresented = 0;
         int frame = 0;
 
         while (options.Frames is not int total || frame < total)
         {
+            double began = wall.Elapsed.TotalSeconds;
             if (Raylib.WindowShouldClose() || Application.QuitRequested || stopRequested())
                 break;
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
@@ -134,8 +135,8 @@ internal sealed class WindowHost
             if (start.Settles(held || textures.Busy))
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             double now = wall.Elapsed.TotalSeconds;
-            stats?.Add(now - lastShown);
-            lastShown = now;
+            stats?.Add(now - lastEnded, now - began);
+            lastEnded = now;
             pacer.Wait(Application.targetFrameRate);
         }
         if (stats != null)
