@@ -35,7 +35,9 @@ public partial class Bubble
         isMoving = false;
         markedToKill = true;
         yield return new WaitForSeconds(dieDelayCount * WAVE_STEP_TIME);
-        gameplayController?.GiveBubblePoint(CalculatePoint(lowestPosition, false, killLength));
+        int popPoints = CalculatePoint(lowestPosition, false, killLength);
+        gameplayController?.GiveBubblePoint(popPoints);
+        gameplayController?.ShowPoints(transform.position, popPoints);
         if (IsNormalID())
             origSprite = LookRenderer?.sprite;
 
@@ -165,7 +167,9 @@ public partial class Bubble
         {
             SmokeCloud?.SetActive(false);
         }
-        gameplayController?.GiveBubblePoint(CalculatePoint(lowestPosition, true, dropLength));
+        int fallPoints = CalculatePoint(lowestPosition, true, dropLength);
+        gameplayController?.GiveBubblePoint(fallPoints);
+        gameplayController?.ShowPoints(transform.position, fallPoints);
 
         transform.SetParent(null, true);
         Rigidbody2D body = BodyWithDrag(0.12f);
@@ -217,6 +221,7 @@ public partial class Bubble
         yield return new WaitForSeconds(1f);
         body.bodyType = RigidbodyType2D.Kinematic;
         Sound?.Burst();
+        gameplayController?.ShowPoints(transform.position, point, bonus: true);
         PlayOnLook(BubbleAnimations.Break);
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(0.6f);

@@ -4,6 +4,7 @@ using Engine;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Presentation;
 
 namespace Game.Gameplay;
 
@@ -65,6 +66,12 @@ public partial class GameplayController
         if (txtTarget != null)
             txtTarget.text = board.result + "/" + board.targetKit;
     }
+
+    /// <summary>The points earned, rising where they were earned.</summary>
+    public FloatingPoints? floatingPoints;
+
+    /// <summary>Shows points rising at a point of the world (a bonus flight's larger and golden).</summary>
+    public void ShowPoints(Vector3 at, int points, bool bonus = false) => floatingPoints?.Show(at, points, bonus);
 
     /// <summary>Adds points from a pop, a fall or a bonus flight, and sends the star bar after them.</summary>
     public void GiveBubblePoint(int point)

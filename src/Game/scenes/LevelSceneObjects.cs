@@ -4,6 +4,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -49,6 +50,7 @@ public static class LevelSceneObjects
         }
         TutorialLayout.Build(controller);
         ShowLooks.CreateEffectLayer(controller);
+        controller.floatingPoints = new GameObject("FloatingPoints").AddComponent<FloatingPoints>();
         return controller;
     }
 
