@@ -38,6 +38,9 @@ public partial class GameplayController
     public UIText? coinNumber;
     public UIText? txtWinScore;
 
+    /// <summary>The win screen's note of the coins the win earned ("+2 coins").</summary>
+    public UIText? txtCoinsEarned;
+
     /// <summary>The coin balance the end screens show, and the lose screen's label for it.</summary>
     public int coinNum;
     public UIText? loseCoinNumber;
@@ -166,6 +169,8 @@ public partial class GameplayController
         // The coins are stored with the win already; the screen only counts them up.
         int shown = coinNum;
         coinNum += bonusCoin;
+        if (txtCoinsEarned != null)
+            txtCoinsEarned.text = "+" + bonusCoin + (bonusCoin == 1 ? " coin" : " coins");
         PopupBackground?.SetActive(true);
         if (WinMenu != null)
             PopupAnimations.Open(WinMenu);

@@ -70,9 +70,12 @@ public static class LevelEndScreens
         }
         UiParts.Text("ScoreTitle", panel, "Score", 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
         controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
-        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
+        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-20f, -78f));
+        // The coins this win earned, beside the balance they count up on.
+        controller.txtCoinsEarned = UiParts.Text("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(116f, -78f), new Vector2(110f, 32f));
+        controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
         Buttons(panel, wide: false);
-        UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(100f, 56f), new Vector2(140f, 64f),
+        UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
             () => GameSceneController.instance?.NextLevel(), caption: "Next");
         return menu;
     }
@@ -114,10 +117,10 @@ public static class LevelEndScreens
         return menu;
     }
 
-    // Replay and back to the map: side by side, or two of three with the win screen's next level.
+    // Replay and back to the map: side by side, or the first two of three, left of the win screen's next level.
     static void Buttons(Transform panel, bool wide)
     {
-        float x = wide ? 80f : 0f;
+        float x = wide ? 80f : -20f;
         float step = wide ? 160f : 100f;
         UiParts.Button("Map", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(x - step, 56f), new Vector2(wide ? 140f : 90f, 64f),
             () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_map");

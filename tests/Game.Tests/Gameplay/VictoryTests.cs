@@ -56,6 +56,7 @@ public class VictoryTests
         Assert.Equal("3,500", level.Controller.txtWinScore!.text);
         Assert.All(level.Controller.StarDisplay, star => Assert.True(star!.activeSelf));
         Assert.Equal((8, "8"), (StoredKeys.Coin.Read(), level.Controller.coinNumber!.text));
+        Assert.Equal("+3 coins", level.Controller.txtCoinsEarned!.text);
         Assert.Equal((3, 3500), (StoredKeys.LevelStar(12).Read(), StoredKeys.LevelHighScore(12).Read()));
         Assert.True(StoredKeys.LevelUnlocked(13).Read());
     }
@@ -66,7 +67,7 @@ public class VictoryTests
         using LevelFixture level = WonLevel(7, supply: 0, withShooters: false, score: 400);
         StepToTheEndOfTheWinScreen(level);
 
-        Assert.Equal(1, StoredKeys.Coin.Read());
+        Assert.Equal((1, "+1 coin"), (StoredKeys.Coin.Read(), level.Controller.txtCoinsEarned!.text));
         Assert.Equal([true, false, false], level.Controller.StarDisplay.Select(s => s!.activeSelf));
         Assert.Equal(1, StoredKeys.LevelStar(7).Read());
     }
