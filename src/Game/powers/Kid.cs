@@ -8,7 +8,8 @@ namespace Game.Powers;
 
 /// <summary>
 /// A rescue creature. It sleeps inside its bubble until the bubble pops or falls; then it wakes, flies to
-/// the nearer side of the screen and waits there. The last one to arrive lets the victory go on.
+/// the nearer side of the screen and waits there, its look flying on out of sight. The last one to arrive lets
+/// the victory go on.
 /// </summary>
 public sealed class Kid : Component
 {
@@ -19,6 +20,10 @@ public sealed class Kid : Component
     public const float DESTINATION_X = 3f;
     public const float LOWEST_Y = -3.38f;
     public const float HIGHEST_Y = 3.24f;
+
+    /// <summary>Arrived at the side, the freed look flies this much farther out (local units) in this time, out of sight.</summary>
+    public const float LEAVE_DISTANCE = 1.6f;
+    public const float LEAVE_TIME = 0.5f;
 
     static readonly string[] FlightAnimations = ["fly_01", "fly_02", "fly_03", "fly_04", "fly_05"];
 
@@ -74,6 +79,7 @@ public sealed class Kid : Component
         Freed?.SetAnimation(FlightAnimations[GameRandom.Range(0, FlightAnimations.Length)], true);
         StartCoroutine(NonActiveObj(SETTLE_TIME));
         yield return MovingQueue.Move(transform, local: false, target, duration, manipulate);
+        StartCoroutine(LeaveTheScreen());
         StartCoroutine(ShowBabySave());
         // A gift can hold a creature the level did not count, so the count may pass the target.
         if (GameManager.currentInstance is GameManager board && board.result >= board.targetKit)
@@ -86,6 +92,22 @@ public sealed class Kid : Component
         yield return new WaitForSeconds(t);
         transform.position = destination;
         Freed?.SetAnimation("idle", true);
+    }
+
+    // The creature stays at its place by the side; its look flies on, outward (it faces the side it is on), out of sight.
+    IEnumerator LeaveTheScreen()
+    {
+        if (Freed is not SkeletonAnimation look)
+            yield break;
+        Transform body = look.transform;
+        Vector3 from = body.localPosition;
+        for (float time = 0f; time < LEAVE_TIME; time += Time.deltaTime)
+        {
+            float t = time / LEAVE_TIME;
+            body.localPosition = from + new Vector3(LEAVE_DISTANCE * t * t, 0f, 0f);
+            yield return null;
+        }
+        body.localPosition = from + new Vector3(LEAVE_DISTANCE, 0f, 0f);
     }
 
     public IEnumerator ShowBabySave()
