@@ -30,7 +30,7 @@ public sealed class WiringTests
         GameSceneController scene = GameSceneController.instance!;
 
         Assert.True(scene.inviteButton!.activeSelf);
-        Assert.Equal("Come and free the lantern\npets with me!", scene.inviteMessage!.text);
+        Assert.Equal("Come and free the lantern\nkits with me!", scene.inviteMessage!.text);
         scene.ShowInviteMenu();
         run.Host.Run(40);
         Assert.True(scene.InviteMenu!.activeSelf);

@@ -85,7 +85,7 @@ public static class LevelEndScreens
         GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", "Level Failed");
         Transform panel = menu.transform;
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 88f), new Vector2(130f, 130f));
-        UiParts.Text("Message", panel, "The pets are still waiting!", 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
+        UiParts.Text("Message", panel, "The kits are still waiting!", 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
         UiParts.Text("Hint", panel, "Try again to set them free.", 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
         controller.loseCoinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
         Buttons(panel, wide: true);

@@ -12,7 +12,7 @@ public sealed class NewShare : Component
 
     public string mensaje = "";
     public string caption = "Lantern Pop";
-    public string description = "Pop the bubbles and free the lantern pets!";
+    public string description = "Pop the bubbles and free the kits!";
     public string URLimg = DEFAULT_PICTURE;
 
     protected override void Awake()
