@@ -35,6 +35,13 @@ public sealed partial class LevelSelectController
             focused.Select();
     }
 
+    // While a dialog or the shop covers the map, the level's ring would show over it; it comes back with the map's keys.
+    static void PutLevelFocusAway()
+    {
+        if (UISystem.Focused is SelectLevel)
+            UISystem.Focus(null);
+    }
+
     // Moves the camera so the focused level stays in view.
     void FollowFocus()
     {

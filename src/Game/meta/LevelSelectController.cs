@@ -277,6 +277,8 @@ public sealed partial class LevelSelectController : Component
             UpdateTouchInput();
             UpdateKeyboard();
         }
+        else
+            PutLevelFocusAway();
     }
 
     bool ShopShown => shop != null && shop.gameObject.activeSelf;

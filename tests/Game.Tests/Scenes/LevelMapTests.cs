@@ -253,7 +253,9 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.StepUntil(() => MapFixture.Map.ConfirmPlayMenu!.activeSelf, 120, "the play dialog");
 
         Assert.Equal("Level 3", MapFixture.Map.LevelText!.text);
-        // The dialog's buttons take the keys now: the first arrow puts the focus on one of them.
+        // The level's ring does not stay on over the dialog; the dialog's buttons take the keys now, and the
+        // first arrow puts the focus on one of them.
+        Assert.Null(UISystem.Focused);
         game.Driver.PressKey(KeyCode.DownArrow);
         Assert.IsAssignableFrom<UISelectable>(UISystem.Focused);
     }
