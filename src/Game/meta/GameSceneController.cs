@@ -85,6 +85,9 @@ public sealed partial class GameSceneController : Component
 
     protected override void Start()
     {
+        // The way out of the last level asked for this fade; played now, before the board is ready, the fade-in
+        // that shows the board comes after it instead of being covered by it.
+        PlayAskedFadeOut();
         canClickOutsdie = false;
         SetPauseButtonInteractable(false);
         LevelSelectController.ClearUnlockNotice();
@@ -101,15 +104,19 @@ public sealed partial class GameSceneController : Component
 
     protected override void Update()
     {
-        if (needShowFade)
-        {
-            needShowFade = false;
-            FadeObject?.Play(FADE_OUT_ANIMATION);
-        }
+        PlayAskedFadeOut();
         if (Input.GetBackKeyDown())
             UpdateBackClick();
         else if (Input.GetKeyDown(KeyCode.P))
             PressPauseKey();
+    }
+
+    void PlayAskedFadeOut()
+    {
+        if (!needShowFade)
+            return;
+        needShowFade = false;
+        FadeObject?.Play(FADE_OUT_ANIMATION);
     }
 
     /// <summary>P pauses a live level as the pause button does, and resumes it from the pause menu.</summary>

@@ -86,6 +86,13 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.ClickButton(GameObject.Find("PauseMenu")!.transform.Find("Map")!.gameObject.GetComponent<UIButton>()!);
         game.WaitForMap();
         Assert.Equal((1, 3), (LevelSelectController.Count, LevelSelectController.CurrentID));
+
+        // The way back in: the fade that covered the way out does not cover the next level.
+        game.Tap(MapFixture.Button(3));
+        game.Driver.ClickButton(MapFixture.Map.PlayButton!);
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 120, "game scene");
+        game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
+        Assert.Equal(0f, GameSceneController.instance!.FadeObject!.GetComponent<UIImage>()!.DrawColor.A);
     }
 
     [Fact]
