@@ -56,11 +56,12 @@ public static class MapLayout
 
     /// <summary>
     /// The centre of button i (0 to 6) of a piece of this style, relative to the piece's centre. The first
-    /// piece starts higher up, so level 1 and its marker stand clear of the bottom of the screen.
+    /// piece starts higher up, so level 1 and its stars stand clear of the bottom of the screen and of the ad
+    /// banner there.
     /// </summary>
     public static Vector2 ButtonPosition(int style, int child)
     {
-        float t = style == 0 ? 0.15f + 0.13f * child : (child + 0.5f) / LEVELS_PER_MAP;
+        float t = style == 0 ? 0.2f + 0.125f * child : (child + 0.5f) / LEVELS_PER_MAP;
         return new Vector2(PathX(style, t), (t - 0.5f) * PIECE_HEIGHT);
     }
 

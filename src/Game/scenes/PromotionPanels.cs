@@ -137,14 +137,18 @@ public static class PromotionPanels
         return entry;
     });
 
-    /// <summary>The map's level-ad button (under the top bar, on the right) and its popup.</summary>
+    /// <summary>
+    /// The map's level-ad button (on the right, below the shop button) and its popup. The button lies with the map's
+    /// top bar, under the play dialog and the shop; the popup over everything.
+    /// </summary>
     public static LevelAdsController LevelAd()
     {
         Canvas canvas = UiParts.Canvas("LevelAd", ORDER);
         LevelAdsController ad = canvas.gameObject.AddComponent<LevelAdsController>();
         Transform root = canvas.transform;
-        UIButton button = UiParts.Button("LevelAdsBtn", root, "button_round", new Vector2(1f, 1f), new Vector2(-44f, -118f), new Vector2(68f, 68f),
-            ad.PopupLevelAds, icon: "icon_level_ad");
+        Canvas buttonCanvas = UiParts.Canvas("LevelAdButton", MapHud.HUD_ORDER + 1);
+        UIButton button = UiParts.Button("LevelAdsBtn", buttonCanvas.transform, "button_round", new Vector2(1f, 1f), new Vector2(-44f, -178f),
+            new Vector2(60f, 60f), ad.PopupLevelAds, icon: "icon_level_ad");
         ad.levelAdsBtn = button.gameObject;
 
         GameObject popup = Overlay(root, "LevelAds");
