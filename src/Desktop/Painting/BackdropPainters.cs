@@ -33,6 +33,13 @@ public static class BackdropPainters
             case "title_glow":
                 TitleGlow(canvas);
                 return true;
+            case "home_cloud":
+                Cloud(canvas);
+                return true;
+            case "home_bubble":
+                // White, so the sprite's colour gives each drifting bubble its tint.
+                PaintTools.SoapBubble(canvas, canvas.Width / 2f, canvas.Height / 2f, canvas.Width * 0.48f, EColor.White);
+                return true;
             default:
                 return false;
         }
@@ -126,6 +133,19 @@ public static class BackdropPainters
             float d = MathF.Sqrt(u * u + v * v);
             return d >= 1f ? null : EColor.White.WithAlpha(MathF.Pow(1f - d, 1.6f));
         });
+    }
+
+    // A soft white cloud: a flat-bottomed heap of puffs, with a faint blue shade along its foot.
+    static void Cloud(PixelCanvas canvas)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        (float X, float Y, float R)[] puffs = [(0.22f, 0.64f, 0.2f), (0.42f, 0.46f, 0.27f), (0.64f, 0.52f, 0.24f), (0.8f, 0.66f, 0.17f)];
+        foreach ((float x, float y, float r) in puffs)
+            PaintTools.FillCircle(canvas, w * x, h * y + h * 0.04f, h * r, EColor.FromHex("#B9D9F2").WithAlpha(0.5f));
+        foreach ((float x, float y, float r) in puffs)
+            PaintTools.FillCircle(canvas, w * x, h * y, h * r, EColor.White.WithAlpha(0.92f));
+        PaintTools.RoundedRect(canvas, w * 0.14f, h * 0.56f, w * 0.9f, h * 0.84f, h * 0.14f,
+            EColor.White.WithAlpha(0.92f), EColor.FromHex("#E4F1FB").WithAlpha(0.92f), EColor.Clear, 0);
     }
 
     static void Hills(PixelCanvas canvas, EColor back, EColor front)

@@ -21,6 +21,7 @@ public static class HomeSceneLayout
     {
         SceneKit.MainCamera(Color.FromHex("#3DA5E8"));
         SceneKit.Backdrop("bg_home");
+        GentleMotion();
         SceneKit.Title("Lantern Pop", new Vector2(0f, 2.6f), 0.8f, Color.FromHex("#1D3B78"), Color.White.WithAlpha(0.7f));
         SoundManagerSetup.Ensure();
         HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
@@ -45,6 +46,38 @@ public static class HomeSceneLayout
         PromotionPanels.Home();
         // The buttons the settings panel blocks (its own opener and Play) are the ones the question blocks.
         home.blockedWhileAsking.AddRange(settings.blockedWhileOpen);
+    }
+
+    const int BUBBLE_ORDER = SceneKit.BACKDROP_ORDER + 5;
+    const int CLOUD_ORDER = SceneKit.BACKDROP_ORDER + 10;
+
+    // Clouds drift across the sky and a few soap bubbles rise through it: small pieces, moving slowly.
+    static void GentleMotion()
+    {
+        float halfWidth = SceneKit.ORTHOGRAPHIC_SIZE * Screen.width / Screen.height;
+        (float Y, float Width, float Seconds, float Progress)[] clouds = [(3.9f, 2.4f, 95f, 0.15f), (1.3f, 1.7f, 120f, 0.7f), (-0.3f, 2f, 80f, 0.45f)];
+        foreach ((float y, float width, float seconds, float progress) in clouds)
+        {
+            var cloud = new GameObject("Cloud");
+            SceneKit.Look(cloud, "home_cloud", new Vector2(width, width * 0.5f), CLOUD_ORDER);
+            float away = halfWidth + width / 2f;
+            Drifting(cloud, new Vector3(-away, y, 0f), new Vector3(away, y, 0f), seconds, progress, sway: 0f);
+        }
+        (float X, float Size, string Tint, float Seconds, float Progress)[] bubbles =
+            [(-1.9f, 0.5f, "#FF8AD8", 42f, 0.1f), (0.6f, 0.36f, "#4FA3FF", 55f, 0.55f), (2.1f, 0.6f, "#FFD24A", 48f, 0.8f), (-0.4f, 0.3f, "#5FD66B", 60f, 0.35f)];
+        foreach ((float x, float size, string tint, float seconds, float progress) in bubbles)
+        {
+            var bubble = new GameObject("Bubble");
+            SceneKit.Look(bubble, "home_bubble", new Vector2(size, size), BUBBLE_ORDER).color = Color.FromHex(tint).WithAlpha(0.75f);
+            float away = SceneKit.ORTHOGRAPHIC_SIZE + size;
+            Drifting(bubble, new Vector3(x, -away, 0f), new Vector3(x, away, 0f), seconds, progress, sway: 0.25f);
+        }
+    }
+
+    static void Drifting(GameObject thing, Vector3 from, Vector3 to, float seconds, float progress, float sway)
+    {
+        Drift drift = thing.AddComponent<Drift>();
+        (drift.from, drift.to, drift.seconds, drift.progress, drift.sway) = (from, to, seconds, progress, sway);
     }
 
     static TapButton RateButton(HomeScene home) => RoundButton("RateButton", new Vector2(-2.35f, 4.35f), "hud_star", home.ShowRate);
