@@ -9,7 +9,7 @@ namespace Game.Meta;
 /// <summary>
 /// The home screen, the game's front door: Play (straight into level 1 for a new player, else the map), an endless
 /// run, rating the game, the shop and its free coins (while there is a free-coin offer), the settings, and a
-/// question before the back key quits the game (the back key closes the shop's popup or the settings first). The
+/// question before the back key quits the game (the back key closes a promotion, the shop's popup or the settings first). The
 /// first visit of a run loads every level and the tutorials; Play waits for that.
 /// </summary>
 public sealed class HomeScene : Component
@@ -28,6 +28,9 @@ public sealed class HomeScene : Component
 
     /// <summary>Opens the shop's free coins; shown only while there is a free-coin offer.</summary>
     public GameObject? FreeCoinBTN;
+
+    /// <summary>The maker's promotions, which cover the whole screen while one is up.</summary>
+    public HubAdsController? promotions;
 
     /// <summary>The settings panel.</summary>
     public SettingsPanel? OptionMenu;
@@ -73,6 +76,8 @@ public sealed class HomeScene : Component
     protected override void Update()
     {
         if (!Input.GetBackKeyDown())
+            return;
+        if (promotions?.CloseShownPanel() == true)
             return;
         if (shop != null && shop.gameObject.activeSelf)
             shop.CloseShownPopup();

@@ -43,7 +43,7 @@ public static class HomeSceneLayout
         settings.blockedWhileOpen.Add(FreeCoinButton(home));
         home.OptionMenu = settings;
         home.QuitMenu = QuitMenu(home);
-        PromotionPanels.Home();
+        home.promotions = PromotionPanels.Home();
         // The buttons the settings panel blocks (its own opener and Play) are the ones the question blocks.
         home.blockedWhileAsking.AddRange(settings.blockedWhileOpen);
     }

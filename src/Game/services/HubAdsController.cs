@@ -124,5 +124,19 @@ public sealed class HubAdsController : Component
         AudioClipManager.instance?.Play();
     }
 
+    /// <summary>The back key closes the promotion on top, if one is up; tells whether one was.</summary>
+    public bool CloseShownPanel()
+    {
+        if (MoreApp.gameObject.activeSelf)
+            MoreAppHide();
+        else if (SmartMoreApp.activeSelf)
+            HideSmartMoreApps();
+        else if (FullScreen.activeSelf)
+            CloseFullScreen();
+        else
+            return false;
+        return true;
+    }
+
     public void ExitOK() => Application.Quit();
 }

@@ -46,6 +46,23 @@ public sealed class HomeSceneTests : IDisposable
         Assert.True(Application.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("FullScreen")]
+    [InlineData("SmartMoreApp")]
+    [InlineData("MoreApp")]
+    public void TheBackKeyClosesAShownPromotionInsteadOfAskingBehindIt(string panel)
+    {
+        game.Open(SceneCatalog.HOME);
+        GameObject promotion = GameObject.Find("Promotions")!.transform.Find(panel)!.gameObject;
+        promotion.SetActive(true);
+
+        game.Driver.PressBack();
+        game.Driver.Step(2);
+
+        Assert.False(promotion.activeSelf);
+        Assert.Null(GameObject.Find("QuitMenu"));
+    }
+
     [Fact]
     public void TheRateButtonOpensTheGamesStorePage()
     {
