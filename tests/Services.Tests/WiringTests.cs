@@ -45,6 +45,27 @@ public sealed class WiringTests
     }
 
     [Fact]
+    public async Task TheBackKeyClosesAVideoOverThePauseMenuAndLeavesTheMenuUp()
+    {
+        await using ServerFixture server = await ServerFixture.StartAsync();
+        using var run = new ServiceRun(server.Address);
+        StartLevel(run);
+        run.StepUntil(() => Ads.instance!.IsRewardVideoLoaded(), what: "a video");
+        run.Driver.PressBack();
+        run.Host.Run(40);
+        GameSceneController scene = GameSceneController.instance!;
+        Assert.True(scene.PauseMenu!.activeSelf);
+
+        Ads.instance!.ShowRewardVideo();
+        run.Driver.PressBack();
+        run.Host.Run(40);
+
+        Assert.False(Ads.instance.overlay!.isFullScreenShown);
+        Assert.True(scene.PauseMenu.activeSelf);
+        Assert.True(GameplayController.Instance!.gamePaused);
+    }
+
+    [Fact]
     public void OfflineTheLoseScreenHasNoInvite()
     {
         using var run = new ServiceRun(server: null);

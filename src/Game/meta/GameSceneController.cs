@@ -138,9 +138,11 @@ public sealed partial class GameSceneController : Component
             PauseButton.interactable = interactable;
     }
 
-    /// <summary>The back key closes what is on top: a screen of the level first, then the shop's popups; else it pauses.</summary>
+    /// <summary>The back key closes what is on top: an ad over the screen, a screen of the level, then the shop's popups; else it pauses.</summary>
     public void UpdateBackClick()
     {
+        if (Ads.BackKeyTakenByAd())
+            return;
         if (IsShown(InviteMenu))
             HideInviteMenu();
         else if (IsShown(RateMenu))

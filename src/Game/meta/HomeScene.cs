@@ -77,7 +77,7 @@ public sealed class HomeScene : Component
     {
         if (!Input.GetBackKeyDown())
             return;
-        if (promotions?.CloseShownPanel() == true)
+        if (Ads.BackKeyTakenByAd() || promotions?.CloseShownPanel() == true)
             return;
         if (shop != null && shop.gameObject.activeSelf)
             shop.CloseShownPopup();

@@ -311,6 +311,8 @@ public sealed partial class LevelSelectController : Component
     /// </summary>
     void UpdateBackClick()
     {
+        if (Ads.BackKeyTakenByAd())
+            return;
         if (LevelAdsController.isPopupLevelAds && LevelAdsController.instance is LevelAdsController levelAd)
             levelAd.CloseLevelAds();
         else if (ShopShown)

@@ -105,6 +105,19 @@ public sealed class AdOverlay : Component
         done?.Invoke();
     }
 
+    /// <summary>
+    /// The back key while a creative covers the screen: it closes the creative as the close button would once that
+    /// button is up, and nothing behind the creative takes the key. Tells whether the key was taken.
+    /// </summary>
+    public bool TakeBackKey()
+    {
+        if (!isFullScreenShown)
+            return false;
+        if (closeButton.gameObject.activeSelf)
+            CloseFullScreen();
+        return true;
+    }
+
     /// <summary>Shows the status rows (test mode) or hides them.</summary>
     public void ShowStatus(bool shown, params string[] lines)
     {

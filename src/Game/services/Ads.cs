@@ -41,6 +41,9 @@ public sealed class Ads : Component
     /// <summary>Where the ads are shown; the services' set-up gives it.</summary>
     public AdOverlay? overlay;
 
+    /// <summary>Whether the back key went to an ad covering the screen; the scenes ask before they act on it.</summary>
+    public static bool BackKeyTakenByAd() => instance?.overlay?.TakeBackKey() == true;
+
     public bool isBannerLoaded;
     public int bannerCount;
     public int interstitialCount;
