@@ -51,8 +51,6 @@ public static class LanternBar
         string colour = lantern.Colour.ToLowerInvariant();
         GameObject body = UiParts.Element("Lantern" + lantern.Colour, canvas, BottomCentre, PlaceOf(lantern), LanternSize);
         body.AddComponent<UIButton>().onClick = () => bottle.UseBottle(lantern.TapNumber);
-        Animator anim = body.AddComponent<Animator>();
-        anim.runtimeAnimatorController = States(lantern);
 
         UIImage glow = UiParts.Image("Glow", body.transform, "lantern_glow_" + colour, Centre, new Vector2(0f, -4f), LanternSize * 2f);
         UiParts.Image("Glass", body.transform, "lantern_glass", Centre, GlassOffset, GlassSize);
@@ -64,6 +62,9 @@ public static class LanternBar
         halo.full = Bottle.FULL;
         UiParts.Image("Frame", body.transform, "lantern_frame_" + colour, Centre, Vector2.Zero, LanternSize);
         GameObject drain = Burst("Drain", body.transform, "fx_drain_burst", Centre, GlassOffset, new Vector2(78f, 78f), DrainClip);
+        // Made after its pictures, so the unseen waiting state fades all of them, not only the lantern's own.
+        Animator anim = body.AddComponent<Animator>();
+        anim.runtimeAnimatorController = States(lantern);
 
         GameObject flare = Burst(lantern.Colour + "Effect", canvas, "lantern_flare_" + colour, Vector2.Zero, Vector2.Zero, new Vector2(96f, 96f), FlareClip);
         GameObject spark = Spark(lantern, launcher);
