@@ -64,7 +64,7 @@ internal readonly record struct DrawCommand(
 
     public static DrawCommand Picture(object owner, Texture2D texture, Vector4 source, Vector4 target, Vector2 origin, float rotation, RColor color) =>
         new(DrawKind.Picture, owner, texture.Id, texture.Width, texture.Height, source, target, origin, rotation, color, 1f, null, false, 0f,
-            default, TurnedBounds(target, origin, rotation));
+            default, PictureBounds(target, origin, rotation));
 
     public static DrawCommand Pie(object owner, Texture2D texture, Vector4 target, float fill, RColor color) =>
         new(DrawKind.Pie, owner, texture.Id, texture.Width, texture.Height, default, target, default, 0f, color, fill, null, false, 0f, default, Widened(target));
@@ -81,14 +81,17 @@ internal readonly record struct DrawCommand(
         var block = new Vector4(at.X, at.Y, extent.X + 2f * edge, extent.Y + 2f * edge);
         var origin = new Vector2(extent.X * align + edge, extent.Y / 2f + edge);
         return new(DrawKind.Text, owner, 0, 0, 0, default, new Vector4(at, 0f, 0f), default, rotation, color, align, text, bold, fontSize,
-            outline, TurnedBounds(block, origin, rotation));
+            outline, PictureBounds(block, origin, rotation));
     }
 
     /// <summary>How thick the letters' edge is drawn at this size (window pixels).</summary>
     public static float OutlineWidth(float fontSize) => MathF.Max(1f, fontSize * 0.07f);
 
-    // The upright box around a rectangle turned about a point of it, as Raylib turns DrawTexturePro.
-    static Vector4 TurnedBounds(Vector4 target, Vector2 origin, float degrees)
+    /// <summary>
+    /// The pixels a rectangle at this target, turned about this point of it, may touch: the upright box around it
+    /// (as Raylib turns DrawTexturePro), a little widened.
+    /// </summary>
+    public static Vector4 PictureBounds(Vector4 target, Vector2 origin, float degrees)
     {
         if (degrees == 0f)
             return Widened(new Vector4(target.X - origin.X, target.Y - origin.Y, target.Z, target.W));

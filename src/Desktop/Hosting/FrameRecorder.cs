@@ -27,6 +27,10 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
     readonly List<UIDrawItem> items = [];
     bool mayWait;
 
+    // The part of the window the game is drawn in: what lies wholly outside it is left out of the frame, so its
+    // pictures are neither waited for nor drawn.
+    Vector4 view;
+
     /// <summary>Pictures the last frame needed that are still being painted; their commands were left out.</summary>
     public int Missing { get; private set; }
 
@@ -37,7 +41,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         this.mayWait = mayWait;
         Missing = 0;
         Camera? camera = Camera.main;
-        var view = new Vector4((int)box.OffsetX, (int)box.OffsetY, MathF.Ceiling(box.ViewWidth), MathF.Ceiling(box.ViewHeight));
+        view = new Vector4((int)box.OffsetX, (int)box.OffsetY, MathF.Ceiling(box.ViewWidth), MathF.Ceiling(box.ViewHeight));
         // Opaque, so a part of the view that is redrawn starts from nothing of the frame before.
         RColor ground = camera == null ? new RColor(0, 0, 0, 255) : DrawColors.Straight(camera.backgroundColor) with { A = 255 };
         into.Add(DrawCommand.Rectangle(camera ?? NoCamera, view, ground));
@@ -75,17 +79,21 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         EColor tint = renderer.DrawColor;
         if (width < 0.01f || height < 0.01f || tint.A <= 0f)
             return;
-        if (Texture(sprite, pixelsPerUnit * Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))) is not Texture2D texture)
-            return;
         // Mirroring turns the picture about its pivot, as a negative scale does.
         bool mirrorX = scale.X < 0 ^ renderer.flipX;
         bool mirrorY = scale.Y < 0;
-        var source = new Vector4(0, 0, mirrorX ? -texture.Width : texture.Width, mirrorY ? -texture.Height : texture.Height);
         Vector2 at = WindowPoint(t.position, camera, box);
+        var target = new Vector4(at.X, at.Y, width, height);
         var origin = new Vector2(
             (mirrorX ? 1f - sprite.pivot.X : sprite.pivot.X) * width,
             (mirrorY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * height);
-        into.Add(DrawCommand.Picture(renderer, texture, source, new Vector4(at.X, at.Y, width, height), origin, -t.rotation, DrawColors.Premultiplied(tint)));
+        float rotation = -t.rotation;
+        if (!InView(DrawCommand.PictureBounds(target, origin, rotation)))
+            return;
+        if (Texture(sprite, pixelsPerUnit * Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))) is not Texture2D texture)
+            return;
+        var source = new Vector4(0, 0, mirrorX ? -texture.Width : texture.Width, mirrorY ? -texture.Height : texture.Height);
+        into.Add(DrawCommand.Picture(renderer, texture, source, target, origin, rotation, DrawColors.Premultiplied(tint)));
     }
 
     void RecordText(TextRenderer renderer, Camera camera, Letterbox box, float pixelsPerUnit, List<DrawCommand> into)
@@ -96,7 +104,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         if (fontSize < 1f || tint.A <= 0f)
             return;
         Vector2 at = WindowPoint(t.position, camera, box);
-        into.Add(DrawCommand.Words(renderer, renderer.text, renderer.bold, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
+        AddInView(into, DrawCommand.Words(renderer, renderer.text, renderer.bold, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
             DrawColors.Straight(tint), text.Measure(renderer.text, renderer.bold, fontSize), Edge(renderer.outline, tint)));
     }
 
@@ -121,7 +129,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
     {
         EColor tint = image.DrawColor;
         Vector4 window = ToWindow(item.ScreenRect, box);
-        if (tint.A <= 0f || image.fillAmount <= 0f || window.Z < 0.01f || window.W < 0.01f)
+        if (tint.A <= 0f || image.fillAmount <= 0f || window.Z < 0.01f || window.W < 0.01f || !InView(window))
             return;
         if (image.sprite is not Sprite sprite || sprite.width <= 0f || sprite.height <= 0f)
         {
@@ -158,7 +166,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         Vector4 window = ToWindow(item.ScreenRect, box);
         float align = TextDrawing.AlignFactor(label.alignment);
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
-        into.Add(DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize),
+        AddInView(into, DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize),
             Edge(label.outline, tint)));
     }
 
@@ -176,6 +184,14 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         float breath = 0.8f + 0.2f * MathF.Sin(Time.frameCount * Time.FrameTime * MathF.Tau / FOCUS_BREATH_SECONDS);
         into.Add(DrawCommand.Picture(FocusRing, texture, new Vector4(0, 0, texture.Width, texture.Height), ToWindow(around, box), Vector2.Zero, 0f,
             DrawColors.Premultiplied(EColor.White.WithAlpha(breath))));
+    }
+
+    bool InView(Vector4 bounds) => DirtyArea.Overlap(bounds, view);
+
+    void AddInView(List<DrawCommand> into, DrawCommand command)
+    {
+        if (InView(command.Bounds))
+            into.Add(command);
     }
 
     static float Step(float size) => MathF.Max(FOCUS_SIZE_STEP, MathF.Round(size / FOCUS_SIZE_STEP) * FOCUS_SIZE_STEP);

@@ -54,6 +54,35 @@ public class WindowPictureTests
         }
     });
 
+    [WindowFact]
+    public void AnObjectWhollyOutsideTheViewIsNeitherWaitedForNorDrawn() => WindowThread.Run(() =>
+    {
+        PainterCatalog.RegisterAll();
+        try
+        {
+            Runtime runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false });
+            SceneKit.MainCamera(EColor.FromHex("#102040"));
+            Bubble("bubble_red", new Vector3(0f, 0f, 0f));
+            using var textures = new SpriteTextures();
+            using var fonts = new FontLibrary();
+            using var window = new WindowPicture(textures, fonts);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
+            Show(runtime, window, box);
+
+            // Far above the screen, with a picture nobody has painted yet.
+            Bubble("bubble_green", new Vector3(0f, 40f, 0f));
+            bool drawn = false;
+            runtime.Step(() => drawn = window.Draw(runtime, box, mayWait: true));
+
+            Assert.True(drawn, "the frame waited for a picture outside the view");
+            Assert.False(window.Changed, "a picture outside the view changed the window");
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
+    });
+
     static GameObject Bubble(string sprite, Vector3 at)
     {
         var bubble = new GameObject(sprite);
