@@ -37,6 +37,7 @@ internal sealed class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SoftwareRendererThreads.Limit();
         Raylib.InitWindow(logicalWidth, logicalHeight, TITLE);
         if (!Raylib.IsWindowReady())
             return false;
