@@ -59,7 +59,7 @@ public sealed class BranchPairSetup : Component
     /// <summary>
     /// Walks every level's unlock flag (the first visit stores them all) to find the highest open level, and
     /// finds the buttons of the last visited level and of a newly opened one with the level before it.
-    /// Also counts the stars won.
+    /// Also counts the stars won in every level, open or not.
     /// </summary>
     public void SetLastPos()
     {
@@ -67,10 +67,9 @@ public sealed class BranchPairSetup : Component
         int stars = 0;
         for (int n = 1; n <= MapLayout.MAXLEVEL; n++)
         {
-            if (!SelectLevel.IsOpen(n))
-                continue;
-            highest = n;
             stars += StoredKeys.LevelStar(n).Read();
+            if (SelectLevel.IsOpen(n))
+                highest = n;
         }
         LevelSelectController.AddStar(stars);
 

@@ -51,6 +51,9 @@ public sealed class LevelMapTests : IDisposable
     public void LaterPlayOpensTheMapAtTheMarkerOnTheHighestOpenLevel()
     {
         MapFixture.Progress(5);
+        // Stars won in a level started directly while it was still closed count too.
+        StoredKeys.LevelStar(9).Write(3);
+        PrefsStore.Flush();
         game.Open(SceneCatalog.HOME);
         game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
 
@@ -60,7 +63,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(5, LevelSelectController.CurrentID);
         Assert.Equal(ButtonPosition(5) + LevelSelectController.ICON_OFFSET, MapFixture.Map.SquirrelIcon!.transform.position);
         Assert.Equal(Math.Clamp(MarkerY, MapFixture.Map.minCam, MapFixture.Map.maxCam), MapFixture.CameraY);
-        Assert.Equal("8/1620", MapFixture.Map.StarCounterDisplay!.text);
+        Assert.Equal("11/1620", MapFixture.Map.StarCounterDisplay!.text);
         Assert.Equal(["map_stars_2", "map_stars_0"], new[] { 4, 5 }.Select(n => MapFixture.Button(n).StarContainer!.sprite!.name));
         Assert.False(MapFixture.Button(6).interactable);
     }
