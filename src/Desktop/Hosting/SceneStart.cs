@@ -19,23 +19,25 @@ internal sealed class SceneStart
     TimeSpan began;
     bool settled = true;
 
-    /// <summary>Called for each drawn frame with the active scene.</summary>
-    public void Notice(Scene active, TimeSpan now)
+    /// <summary>Called for each drawn frame with the active scene; true when it is a scene not seen before.</summary>
+    public bool Notice(Scene active, TimeSpan now)
     {
         if (active == scene)
         {
             frames++;
-            return;
+            return false;
         }
         scene = active;
         frames = 0;
         began = now;
         settled = false;
+        return true;
     }
 
     /// <summary>
     /// True once for each scene, when it shows and its pictures are painted: loading makes a lot of scratch memory
-    /// (files read, pictures painted), which is then given back to the system in one short pause.
+    /// (files read, pictures painted), and the scenes before leave pictures behind, which are then given back to the
+    /// system in one short pause.
     /// </summary>
     public bool Settles(bool painting)
     {

@@ -35,6 +35,9 @@ internal sealed class SpriteTextures : IDisposable
 
         // Whether a frame waits for the painting under way.
         public bool Urgent;
+
+        // The last scene that asked for the picture (see BeginScene).
+        public int Scene;
     }
 
     readonly Dictionary<(string Name, float Width, float Height), Entry> painted = [];
@@ -43,6 +46,8 @@ internal sealed class SpriteTextures : IDisposable
     // Pictures the game decoded or captured, uploaded once each and dropped when the game destroys them.
     readonly Dictionary<Picture, Texture2D> pictures = [];
     readonly List<Picture> destroyedPictures = [];
+    readonly List<(string, float, float)> unused = [];
+    int scene;
 
     public SpriteTextures(int painterThreads = 0) =>
         workers = new PaintWorkers(painterThreads > 0 ? painterThreads : PaintWorkers.CountFor(Environment.ProcessorCount));
@@ -90,6 +95,7 @@ internal sealed class SpriteTextures : IDisposable
             entry = new Entry();
             painted[key] = entry;
         }
+        entry.Scene = scene;
         float best = Math.Max(entry.PixelsPerUnit, entry.Painting);
         if (ResolutionToPaint(sprite, best > 0f ? best : null, pixelsPerUnit) is float resolution)
         {
@@ -115,6 +121,30 @@ internal sealed class SpriteTextures : IDisposable
         // At least a pixel across, at most MAX_SIDE.
         float resolution = largestSide <= 0f ? 1f : Math.Clamp(needed, 1f / largestSide, MAX_SIDE / largestSide);
         return have is float old && old >= resolution ? null : resolution;
+    }
+
+    /// <summary>Notes that another scene is showing: the pictures it asks for are counted as its own.</summary>
+    public void BeginScene() => scene++;
+
+    /// <summary>
+    /// Unloads the pictures neither this scene nor the one before it asked for (the scene before may have made
+    /// this one's objects while it was up). A scene left behind takes its textures' memory with it; coming back to
+    /// it paints them again, behind the loading picture.
+    /// </summary>
+    public void DropUnused()
+    {
+        foreach (((string, float, float) key, Entry entry) in painted)
+        {
+            // A picture still being painted is kept: its result comes back to this entry.
+            if (entry.Scene < scene - 1 && entry.Painting == 0f)
+                unused.Add(key);
+        }
+        foreach ((string, float, float) key in unused)
+        {
+            if (painted.Remove(key, out Entry? entry) && entry.Texture is Texture2D texture)
+                Raylib.UnloadTexture(texture);
+        }
+        unused.Clear();
     }
 
     /// <summary>Uploads the pictures the workers finished, a few at a time (called once a display frame).</summary>

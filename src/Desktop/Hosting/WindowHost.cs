@@ -109,7 +109,8 @@ internal sealed class WindowHost
                     string? shot = options.Screenshot != null && frame == options.Frames - 1 ? options.Screenshot : null;
                     runtime.Step(i < due - 1 ? null : () =>
                     {
-                        start.Notice(runtime.Scenes.ActiveScene, wall.Elapsed);
+                        if (start.Notice(runtime.Scenes.ActiveScene, wall.Elapsed))
+                            textures.BeginScene();
                         if (shot != null)
                         {
                             picture.DrawComplete(runtime, box);
@@ -134,7 +135,11 @@ internal sealed class WindowHost
             audio.Update();
             textures.DropDestroyedPictures();
             if (start.Settles(held || textures.Busy))
+            {
+                textures.DropUnused();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.GiveBack();
+            }
             double now = wall.Elapsed.TotalSeconds;
             stats?.Add(now - lastEnded, now - began);
             lastEnded = now;
