@@ -117,6 +117,9 @@ internal sealed class RetainedFrame(DrawCommandPlayer player, Blending blending,
         unshown.Add(new Vector4(0, 0, width, height));
     }
 
+    /// <summary>Makes the next update redraw the whole picture (what it was drawn on was lost).</summary>
+    public void RedrawAllNextTime() => diff.Forget();
+
     static void Scissor(Vector4 area) => Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Z, (int)area.W);
 
     static Vector4 Intersection(Vector4 a, Vector4 b)

@@ -20,6 +20,11 @@ internal sealed class WindowPicture : IDisposable
     readonly List<DrawCommand> commands = [];
     readonly SubBufferCopy? copier;
 
+    // The window size the last showing was made for, and how many showings still swap since it changed.
+    const int SWAPS_AFTER_RESIZE = 2;
+    (int Width, int Height) shownSize;
+    int swapsAfterResize;
+
     public WindowPicture(SpriteTextures textures, FontLibrary fonts)
     {
         this.textures = textures;
@@ -28,6 +33,7 @@ internal sealed class WindowPicture : IDisposable
         var text = new TextDrawing(fonts, blending);
         recorder = new FrameRecorder(textures, text);
         copier = SubBufferCopy.TryOpen();
+        shownSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame = new RetainedFrame(new DrawCommandPlayer(text, blending), blending, onBackBuffer: copier != null);
     }
 
@@ -75,9 +81,23 @@ internal sealed class WindowPicture : IDisposable
         if (runtime.ScreenShotsPending)
             runtime.ServeScreenShots(() => WindowHost.ReadGameArea(box));
         beforeShowing?.Invoke();
-        if (copier == null)
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != shownSize)
         {
+            shownSize = size;
+            swapsAfterResize = SWAPS_AFTER_RESIZE;
+        }
+        if (copier == null || swapsAfterResize > 0)
+        {
+            // A window that changed size takes real swaps before its buffers have the new size: copying a part of
+            // a grown window before that reaches past the old buffer, which the X server refuses (and the process
+            // dies of it). What a swap leaves in the back buffer is not ours to keep.
             Raylib.EndDrawing();
+            if (copier != null)
+            {
+                swapsAfterResize--;
+                frame.RedrawAllNextTime();
+            }
         }
         else
         {

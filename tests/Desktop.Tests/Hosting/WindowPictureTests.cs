@@ -83,6 +83,53 @@ public class WindowPictureTests
         }
     });
 
+    // The partial showing copies parts of the back buffer; a grown window's buffer only takes its new size after a
+    // swap, and copying past the old one made the X server refuse and end the process.
+    [WindowFact]
+    public void AWindowThatGrowsAndShrinksKeepsShowingItsWholePicture() => WindowThread.Run(() =>
+    {
+        PainterCatalog.RegisterAll();
+        int startWidth = Raylib.GetScreenWidth(), startHeight = Raylib.GetScreenHeight();
+        try
+        {
+            Runtime runtime = Runtime.Start(new RuntimeOptions { LogToConsole = false, Headless = false });
+            SceneKit.MainCamera(EColor.FromHex("#102040"));
+            SceneKit.Backdrop("bg_game");
+            GameObject moving = Bubble("bubble_red", new Vector3(-1f, 2f, 0f));
+            using var textures = new SpriteTextures();
+            using var fonts = new FontLibrary();
+            using var window = new WindowPicture(textures, fonts);
+            foreach ((int width, int height) in new[] { (700, 890), (400, 600) })
+            {
+                Raylib.SetWindowSize(width, height);
+                for (int frame = 0; frame < 120 && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != (width, height); frame++)
+                    Show(runtime, window);
+                Assert.Equal((width, height), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                byte[] shown = [];
+                for (int frame = 0; frame < 4; frame++)
+                {
+                    moving.transform.position += new Vector3(0.1f, 0f, 0f);
+                    shown = Show(runtime, window);
+                }
+                using var fresh = new WindowPicture(textures, fonts);
+                Assert.True(shown.AsSpan().SequenceEqual(Show(runtime, fresh)), $"the picture at {width} x {height} differs from a full redraw");
+            }
+        }
+        finally
+        {
+            Runtime.Stop();
+            Raylib.SetWindowSize(startWidth, startHeight);
+            // A few swaps more once the size is back, so the buffers have it too for the tests after this one.
+            for (int frame = 0, swapsLeft = 3; frame < 120 && swapsLeft > 0; frame++)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                if ((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) == (startWidth, startHeight))
+                    swapsLeft--;
+            }
+        }
+    });
+
     static GameObject Bubble(string sprite, Vector3 at)
     {
         var bubble = new GameObject(sprite);
@@ -92,6 +139,9 @@ public class WindowPictureTests
     }
 
     // Steps a frame, draws it complete and presents it, and returns the window's pixels.
+    static byte[] Show(Runtime runtime, WindowPicture window) =>
+        Show(runtime, window, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight));
+
     static unsafe byte[] Show(Runtime runtime, WindowPicture window, Letterbox box)
     {
         byte[] pixels = [];
