@@ -137,11 +137,11 @@ public class UITests
         driver.TapUI(button);
         button.gameObject.SetActive(false);
         button.gameObject.SetActive(true);
-        driver.Step(30);
+        driver.Step(KeyboardFocus.KEYS_BACK_GRACE_FRAMES);
 
         button.interactable = false;
         driver.TapUI(button);
-        driver.Step(30);
+        driver.Step(KeyboardFocus.KEYS_BACK_GRACE_FRAMES);
 
         Assert.Equal(0, clicks.Count);
     }
@@ -306,5 +306,29 @@ public class UITests
         Assert.Null(UISystem.Focused);
         driver.PressKey(KeyCode.DownArrow);
         Assert.Same(under, UISystem.Focused);
+    }
+
+    [Fact]
+    public void EnterPressesNothingJustAfterTheGameGaveTheKeysBack()
+    {
+        (_, TestDriver driver, Canvas canvas) = NewCanvas();
+        int bought = 0;
+        UIButton buy = Element<UIButton>(canvas.transform, "buy", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 40));
+        buy.onClick = () => bought++;
+        // In play the game keeps the keys; then a popup comes up while Space is still being pressed.
+        for (int frame = 0; frame < 5; frame++)
+        {
+            UISystem.LeaveKeysToGame();
+            driver.Step(1);
+        }
+        driver.PressKey(KeyCode.DownArrow);
+        driver.PressKey(KeyCode.Space);
+        driver.Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime));
+        Assert.Equal(0, bought);
+
+        driver.Step(KeyboardFocus.KEYS_BACK_GRACE_FRAMES);
+        driver.PressKey(KeyCode.Space);
+        driver.Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime));
+        Assert.Equal(1, bought);
     }
 }

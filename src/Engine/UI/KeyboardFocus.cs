@@ -14,9 +14,14 @@ internal sealed class KeyboardFocus
     // A neighbour straight ahead beats one off to the side twice as near.
     const float SIDEWAYS_COST = 2f;
 
+    // For this many frames after the game gives the keys back (a popup came up in play), Enter and Space press
+    // nothing, so a player still firing with Space does not buy what the popup offers.
+    public const int KEYS_BACK_GRACE_FRAMES = 30;
+
     readonly List<(IFocusable Target, Vector2 Middle)> reachable = [];
     bool keysClaimed;
     bool placedByGame;
+    int framesSinceKeysCameBack = KEYS_BACK_GRACE_FRAMES;
 
     public IFocusable? Focused { get; private set; }
 
@@ -32,12 +37,14 @@ internal sealed class KeyboardFocus
     {
         bool forScreen = !keysClaimed;
         keysClaimed = false;
+        framesSinceKeysCameBack = forScreen ? Math.Min(framesSinceKeysCameBack + 1, KEYS_BACK_GRACE_FRAMES) : 0;
         if (input.WentDown || (!forScreen && !placedByGame) || Focused is { CanTakeFocus: false })
             Focused = null;
         if (!forScreen)
             return;
         Vector2? direction = Direction(input.KeysPressed);
-        bool press = input.KeysPressed.Contains(KeyCode.Return) || input.KeysPressed.Contains(KeyCode.Space);
+        bool press = (input.KeysPressed.Contains(KeyCode.Return) || input.KeysPressed.Contains(KeyCode.Space))
+            && framesSinceKeysCameBack >= KEYS_BACK_GRACE_FRAMES;
         if (direction == null && !press)
             return;
         placedByGame = false;
