@@ -14,6 +14,8 @@ namespace Benchmarks;
 /// ScrollUpAndBack: a finger drags the camera from level 1 up to level 540 and back down, half a screen a
 /// stroke, the pieces re-placed behind the cloud as it goes; the object count, printed before and after, shows
 /// that nothing piles up.
+/// DrawingOrder: the open map's renderers put in drawing order, as the window does for every frame it draws
+/// (each renderer's depth is a walk up its parents).
 /// </summary>
 [MemoryDiagnoser]
 public class MapBenchmark
@@ -63,6 +65,15 @@ public class MapBenchmark
     {
         float levelFiveForty = (MapLayout.MapY(MapLayout.MapOf(MapLayout.MAXLEVEL)) + 400f) * MapLayout.BASE_SCALE;
         return DragUntil(() => CameraY > levelFiveForty, up: true) + DragUntil(() => CameraY < 1f, up: false);
+    }
+
+    readonly List<Renderer> order = [];
+
+    [Benchmark]
+    public int DrawingOrder()
+    {
+        host.Runtime.Renderers.SortForDrawing(order);
+        return order.Count;
     }
 
     static float CameraY => LevelSelectController.instance!.transform.position.Y;
