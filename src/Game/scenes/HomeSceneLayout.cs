@@ -114,7 +114,8 @@ public static class HomeSceneLayout
         plate.transform.SetParent(menu.transform, false);
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3f), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        SceneKit.Text("Question", "Leave Lantern Pop?", new Vector2(0f, 0.75f), 0.45f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
+        // Centred in the plate's blue title band (5% to 24% down a 3-unit plate) and narrow enough to fit inside it.
+        SceneKit.Text("Question", "Leave Lantern Pop?", new Vector2(0f, 1.07f), 0.34f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
         Choice(plate.transform, "StayButton", "Stay", new Vector2(-1.1f, -0.55f), home.StayInGame);
         Choice(plate.transform, "QuitButton", "Quit", new Vector2(1.1f, -0.55f), home.QuitGame);
         menu.SetActive(false);

@@ -28,7 +28,9 @@ public static class PromotionPanels
         HubAdsController promotions = canvas.gameObject.AddComponent<HubAdsController>();
         Transform root = canvas.transform;
 
-        UIButton more = UiParts.Button("MoreAppBTN", root, "button_round", new Vector2(0f, 0f), new Vector2(56f, 76f), new Vector2(76f, 76f),
+        // The button sits with the home screen's own buttons, so the settings, the shop and the quit question dim it too.
+        Canvas buttonCanvas = UiParts.Canvas("MoreAppButton", SceneKit.LABEL_ORDER + 1);
+        UIButton more = UiParts.Button("MoreAppBTN", buttonCanvas.transform, "button_round", new Vector2(0f, 0f), new Vector2(56f, 76f), new Vector2(76f, 76f),
             promotions.MoreAppShow, icon: "icon_more_apps");
         UiParts.Text("Caption", more.transform, "More games", 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(120f, 20f));
         promotions.MoreAppBTN = more.gameObject;
