@@ -98,7 +98,10 @@ public static class PromotionPanels
 
         GameObject viewport = UiParts.Element("Viewport", plate.transform, Top, new Vector2(0f, -56f), new Vector2(408f, 570f));
         viewport.GetComponent<UIRect>()!.pivot = Top;
-        GameObject space = UiParts.Element("GridSpace", viewport.transform, Top, Vector2.Zero, new Vector2(816f, 1140f));
+        // The grid puts its first row a lead below the container's place; the space is raised by that lead so the
+        // first row starts just under the header.
+        float lead = (140f - 5f) * GRID_SCALE - 8f;
+        GameObject space = UiParts.Element("GridSpace", viewport.transform, Top, new Vector2(0f, lead), new Vector2(816f, 1140f));
         space.GetComponent<UIRect>()!.pivot = Top;
         space.transform.localScale = new Vector3(GRID_SCALE, GRID_SCALE, 1f);
         GameObject container = UiParts.Element("Container", space.transform, Top, Vector2.Zero, new Vector2(800f, 100f));
