@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -123,29 +124,33 @@ public static class ShopPopups
 
     static GameObject BuildFreeCoins(CartController shop, Transform root)
     {
-        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", "Free Coins");
+        // Taller than the other popups, so four offers and the rate button fit inside the frame.
+        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", "Free Coins", new Vector2(380f, 500f));
         Transform panel = popup.transform;
-        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
-        shop.watchVideo = Offer(panel, "WatchVideo", 70f, "Watch a video", shop.PlayVideo, out UIText videoReward);
+        Balance(shop, panel, new Vector2(0f, 160f), withAdd: false);
+        OfferColumn column = popup.AddComponent<OfferColumn>();
+        (column.top, column.step) = (88f, 64f);
+        shop.watchVideo = Offer(column, "WatchVideo", "Watch a video", shop.PlayVideo, out UIText videoReward);
         shop.txt_coinVL = videoReward;
-        UIButton network = Offer(panel, "NetworkVideo", 4f, "Watch an ad", shop.ShowNetworkVideoReward, out UIText networkReward);
+        UIButton network = Offer(column, "NetworkVideo", "Watch an ad", shop.ShowNetworkVideoReward, out UIText networkReward);
         networkReward.text = "+" + shop.coinVideoVL;
-        UIButton direct = Offer(panel, "BonusVideo", -62f, "Bonus video", shop.ShowDirectVideoReward, out UIText directReward);
+        UIButton direct = Offer(column, "BonusVideo", "Bonus video", shop.ShowDirectVideoReward, out UIText directReward);
         directReward.text = "+" + shop.coinVideoCB;
         shop.secondNetworkOffers.Add(network.gameObject);
         shop.secondNetworkOffers.Add(direct.gameObject);
-        shop.installApps = Offer(panel, "InstallApps", -128f, "Apps for coins", shop.OpenInstallApps, out UIText installReward);
+        shop.installApps = Offer(column, "InstallApps", "Apps for coins", shop.OpenInstallApps, out UIText installReward);
         shop.txt_installCoins = installReward;
         shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, "No free coins right now.\nCome back later!", 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
-        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 30f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us").gameObject;
+        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us").gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
         return popup;
     }
 
     // A free-coin offer: a button with its caption and the coins it pays.
-    static UIButton Offer(Transform panel, string name, float y, string caption, Action onClick, out UIText reward)
+    static UIButton Offer(OfferColumn column, string name, string caption, Action onClick, out UIText reward)
     {
-        UIButton button = UiParts.Button(name, panel, "button_green", Centre, new Vector2(0f, y), new Vector2(300f, 56f), onClick);
+        UIButton button = UiParts.Button(name, column.transform, "button_green", Centre, new Vector2(0f, column.top), new Vector2(300f, 56f), onClick);
+        column.offers.Add(button.GetComponent<UIRect>()!);
         UIText text = UiParts.Text("Caption", button.transform, caption, 22f, Color.White, Centre, new Vector2(-40f, 2f), new Vector2(190f, 28f));
         text.alignment = TextAlignment.Left;
         UiParts.Image("Coin", button.transform, "coin", new Vector2(1f, 0.5f), new Vector2(-82f, 0f), new Vector2(32f, 32f));
