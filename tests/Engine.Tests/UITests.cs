@@ -236,6 +236,27 @@ public class UITests
         Assert.Equal(panel.DrawColor.A, text.DrawColor.A);
     }
 
+    [Fact]
+    public void AClipThatStepsHoldsEachPoseUntilItsNextStep()
+    {
+        (HeadlessHost host, _, Canvas canvas) = NewCanvas();
+        UIImage panel = Element<UIImage>(canvas.transform, "panel", Vector2.Zero, Vector2.Zero, Vector2.One);
+        var turn = new AnimationClip("Turn", 6f, loop: true) { stepsPerSecond = 15f }.Curve(AnimatedProperty.Rotation, (0f, 0f), (6f, -360f));
+        panel.gameObject.AddComponent<Animation>().AddClip(turn).Play("Turn");
+
+        var poses = new List<float>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Run(1);
+            poses.Add(panel.transform.localRotation);
+        }
+
+        // A second at 60 frames a second shows 15 poses, each 4 degrees on from the last.
+        List<float> distinct = poses.Distinct().ToList();
+        Assert.InRange(distinct.Count, 15, 16);
+        Assert.All(distinct.Zip(distinct.Skip(1)), pair => Assert.Equal(-4f, pair.Second - pair.First, 0.01f));
+    }
+
     [Theory]
     [InlineData(ImageFillMethod.Horizontal, 0.25f, 25f, 40f)]
     [InlineData(ImageFillMethod.Vertical, 0.5f, 100f, 20f)]

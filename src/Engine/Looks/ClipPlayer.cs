@@ -69,7 +69,7 @@ internal sealed class ClipPlayer
     void Apply(GameObject target)
     {
         AnimationClip clip = Clip!;
-        float t = Math.Min(Time, clip.length);
+        float t = clip.ShownTime(Math.Min(Time, clip.length));
         Vector3 scale = baseScale;
         float rotation = baseRotation;
         Vector3 position = basePosition;

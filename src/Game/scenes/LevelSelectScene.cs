@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Services;
 
 namespace Game.Scenes;
@@ -50,13 +51,13 @@ public static class LevelSelectScene
         map.MapCanvas = canvas.transform;
         map.mapLoader = loader;
 
-        // The map moves these two; their looks turn and bob inside them.
+        // The map moves these two; their looks turn and bob inside them, in the home screen's few steps a second.
         map.Shine = new GameObject("Shine");
         Look(map.Shine.transform, "Rays", "map_shine", new Vector2(2f, 2f), SHINE_ORDER).AddComponent<Animator>().runtimeAnimatorController =
-            new AnimatorController("Turn").State(new AnimationClip("Turn", 6f, loop: true).Curve(AnimatedProperty.Rotation, (0f, 0f), (6f, -360f)));
+            new AnimatorController("Turn").State(new AnimationClip("Turn", 6f, loop: true) { stepsPerSecond = Drift.TICKS_PER_SECOND }.Curve(AnimatedProperty.Rotation, (0f, 0f), (6f, -360f)));
         map.SquirrelIcon = new GameObject("SquirrelIcon");
         Look(map.SquirrelIcon.transform, "Squirrel", "map_marker", new Vector2(0.85f, 0.98f), MARKER_ORDER).AddComponent<Animator>().runtimeAnimatorController =
-            new AnimatorController("Bob").State(new AnimationClip("Bob", 1.2f, loop: true).Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.08f), (1.2f, 0f)));
+            new AnimatorController("Bob").State(new AnimationClip("Bob", 1.2f, loop: true) { stepsPerSecond = Drift.TICKS_PER_SECOND }.Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.08f), (1.2f, 0f)));
 
         TextRenderer hint = SceneKit.Text("LockedHint", "", Vector2.Zero, 0.3f, Color.White, null);
         hint.sortingOrder = HINT_ORDER;
