@@ -123,10 +123,11 @@ public static class GameSceneScreens
         Transform panel = menu.transform;
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 80f), new Vector2(120f, 120f));
         scene.inviteMessage = UiParts.Text("Message", panel, "Invite your friends\nto help save the kits!", 22f, Ink, Centre, new Vector2(0f, -20f), new Vector2(340f, 60f));
-        UiParts.Button("Invite", panel, "button_green", Bottom, new Vector2(-86f, 60f), new Vector2(156f, 64f), scene.InviteFriends, icon: "icon_share");
-        UIButton picture = UiParts.Button("Screenshot", panel, "button_green", Bottom, new Vector2(86f, 60f), new Vector2(156f, 64f), scene.ShareScreen, icon: "icon_camera");
-        UiParts.Text("InviteCaption", panel, "Invite", 18f, Ink, Bottom, new Vector2(-86f, 16f), new Vector2(150f, 22f));
-        UiParts.Text("ScreenshotCaption", panel, "Share a picture", 18f, Ink, Bottom, new Vector2(86f, 16f), new Vector2(150f, 22f));
+        UiParts.Button("Invite", panel, "button_green", Bottom, new Vector2(-86f, 88f), new Vector2(156f, 64f), scene.InviteFriends, icon: "icon_share");
+        UIButton picture = UiParts.Button("Screenshot", panel, "button_green", Bottom, new Vector2(86f, 88f), new Vector2(156f, 64f), scene.ShareScreen, icon: "icon_camera");
+        // The captions sit under their buttons, inside the panel's frame.
+        UiParts.Text("InviteCaption", panel, "Invite", 18f, Ink, Bottom, new Vector2(-86f, 42f), new Vector2(150f, 22f));
+        UiParts.Text("ScreenshotCaption", panel, "Share a picture", 18f, Ink, Bottom, new Vector2(86f, 42f), new Vector2(150f, 22f));
         scene.newShare = menu.AddComponent<NewShare>();
         scene.shareScreenshot = menu.AddComponent<ShareScreenshot>();
         scene.shareScreenshot.buttonShare = picture;
