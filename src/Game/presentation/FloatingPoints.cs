@@ -7,7 +7,9 @@ namespace Game.Presentation;
 
 /// <summary>
 /// The points a pop, a fall or a bonus flight earns, rising from where they were earned and fading. One small set
-/// of labels, made with the level, serves them all; when more are asked for at once, the oldest makes way.
+/// of labels, made with the level, serves them all; when more are asked for at once, the oldest makes way. Points
+/// earned close together at nearly the same moment (a blast popping many bubbles) add up on one label, so they stay
+/// readable instead of piling up.
 /// </summary>
 public sealed class FloatingPoints : Component
 {
@@ -24,6 +26,10 @@ public sealed class FloatingPoints : Component
     const float POP_TIME = 0.15f;
     const float EDGE_ROOM = 0.3f;
 
+    /// <summary>Points this close (world units) to a label this young (seconds) join it.</summary>
+    public const float MERGE_DISTANCE = 1.2f;
+    public const float MERGE_AGE = 0.2f;
+
     static readonly Color Plain = Color.White;
     static readonly Color Bonus = Color.FromHex("#FFE066");
     static readonly Color Edge = Color.FromHex("#1A1030");
@@ -32,6 +38,8 @@ public sealed class FloatingPoints : Component
     readonly Vector3[] starts = new Vector3[LABELS];
     readonly float[] ages = new float[LABELS];
     readonly float[] sizes = new float[LABELS];
+    readonly int[] totals = new int[LABELS];
+    readonly bool[] bonuses = new bool[LABELS];
     int next;
 
     protected override void Awake()
@@ -54,18 +62,40 @@ public sealed class FloatingPoints : Component
     {
         if (points <= 0)
             return;
+        // A bubble at a wall would put half its label off the screen.
+        float x = Math.Clamp(at.X, GameplayController.LeftWall + EDGE_ROOM, GameplayController.RightWall - EDGE_ROOM);
+        var start = new Vector3(x, at.Y, 0f);
+        int joined = Nearby(start, bonus);
+        if (joined >= 0)
+        {
+            totals[joined] += points;
+            labels[joined].text = "+" + totals[joined].ToString(CultureInfo.InvariantCulture);
+            return;
+        }
         int i = next;
         next = (next + 1) % LABELS;
         TextRenderer label = labels[i];
+        totals[i] = points;
+        bonuses[i] = bonus;
         label.text = "+" + points.ToString(CultureInfo.InvariantCulture);
         label.color = bonus ? Bonus : Plain;
         sizes[i] = bonus ? BONUS_SIZE : SIZE;
-        // A bubble at a wall would put half its label off the screen.
-        float x = Math.Clamp(at.X, GameplayController.LeftWall + EDGE_ROOM, GameplayController.RightWall - EDGE_ROOM);
-        starts[i] = new Vector3(x, at.Y, 0f);
+        starts[i] = start;
         ages[i] = 0f;
         label.gameObject.SetActive(true);
         Place(i);
+    }
+
+    // A young label of the same kind near the point, or -1.
+    int Nearby(Vector3 start, bool bonus)
+    {
+        for (int i = 0; i < LABELS; i++)
+        {
+            if (labels[i].gameObject.activeSelf && ages[i] < MERGE_AGE && bonuses[i] == bonus
+                && Vector3.DistanceSquared(starts[i], start) < MERGE_DISTANCE * MERGE_DISTANCE)
+                return i;
+        }
+        return -1;
     }
 
     protected override void Update()
