@@ -197,14 +197,15 @@ public static class Program
     }
 
     // A level asked for on the command line must have a readable file; otherwise the run ends before it starts.
+    // Only its own file is read here: the others are read behind the window, which need not wait for them.
     static bool LevelCanBePlayed(int? level)
     {
         if (level is not int number)
             return true;
-        GlobalData.LoadLevelData();
-        if (GlobalData.PreloadedMapData.ContainsKey(number))
+        LevelLoadResult result = new MapData().Load(number);
+        if (result.Loaded)
             return true;
-        Console.Error.WriteLine($"LanternPop: level {number} cannot be played: {GlobalData.UnavailableLevels[number]}");
+        Console.Error.WriteLine($"LanternPop: level {number} cannot be played: {result.Problem}");
         Runtime.Stop();
         return false;
     }
