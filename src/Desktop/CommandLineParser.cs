@@ -139,7 +139,7 @@ public static class CommandLineParser
 
         if (options.Replay != null && (options.Seed != null || options.Level != null || options.Map || options.Endless || options.ContentDir != null
             || options.DataDir != null || options.Frames != null || options.Autoplay || options.Server != null || options.Record != null || options.Campaign))
-            return Fail("--replay takes the seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless, --frame-stats or --screenshot", out error);
+            return Fail("--replay takes the random seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless, --frame-stats or --screenshot", out error);
         if (options.Record != null && (options.Server != null || options.Campaign))
             return Fail("--record plays offline, one run at a time, so it cannot be used with --server or --campaign", out error);
         if (options.Screenshot != null && options.Frames == null && options.Replay == null)

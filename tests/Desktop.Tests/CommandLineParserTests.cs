@@ -55,8 +55,8 @@ public class CommandLineParserTests
     [InlineData("--campaign plays every level by itself", "--headless", "--campaign", "--level", "3")]
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost:5080/x")]
-    [InlineData("--replay takes the seed, the start, the content and the frames from its file", "--replay", "a.replay", "--level", "3")]
-    [InlineData("--replay takes the seed, the start, the content and the frames from its file", "--replay", "a.replay", "--record", "b.replay")]
+    [InlineData("--replay takes the random seed, the start, the content and the frames from its file", "--replay", "a.replay", "--level", "3")]
+    [InlineData("--replay takes the random seed, the start, the content and the frames from its file", "--replay", "a.replay", "--record", "b.replay")]
     [InlineData("--record plays offline", "--record", "a.replay", "--server", "http://127.0.0.1:5080")]
     [InlineData("--record needs a file", "--record=")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)

@@ -53,7 +53,7 @@ public sealed class Levels
 
     public void SaveTuning() => TuningTable.Write(project.TuningFile, tuning.Values.Where(t => Generated.Contains(t.Level)));
 
-    /// <summary>The level as the design, the seed and its tuning make it.</summary>
+    /// <summary>The level as its row of the design table, the random seed and its tuning make it.</summary>
     public LevelLayout Make(int level)
     {
         LevelTuning t = Tuning(level);

@@ -13,7 +13,7 @@ namespace LevelTool;
 /// </summary>
 public static class Program
 {
-    /// <summary>The seed of the level designs: the same design table and this seed always give the same files.</summary>
+    /// <summary>The random seed the levels are drawn with: the same design table and this number always give the same files.</summary>
     public const int DESIGN_SEED = 540;
 
     /// <summary>Seeds of the bot's games when tuning: the validation's seeds are among them.</summary>

@@ -5,7 +5,7 @@ using Engine;
 namespace Desktop.Replay;
 
 /// <summary>
-/// A played run written down as text: how it started (the seed, where, the contents of the stores, the content
+/// A played run written down as text: how it started (its random seed, where, the contents of the stores, the content
 /// folder), every input its frames took with the frame's number, the frame it ended on and the line it ended with.
 /// Played back, it reaches the same end on the same line, so a bug report can be one of these files.
 /// </summary>

@@ -1,6 +1,6 @@
 namespace Game.Gameplay;
 
-/// <summary>One bot game to play: a level, the seed of its random draws, and an optional supply in place of the file's.</summary>
+/// <summary>One bot game to play: a level, the random seed of its draws, and an optional supply in place of the file's.</summary>
 public readonly record struct BotGame(int Level, int Seed, int? Supply = null);
 
 /// <summary>
