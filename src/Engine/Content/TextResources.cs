@@ -14,8 +14,10 @@ public static class TextResources
     static readonly string[] Extensions = [".json", ".txt", ""];
 
     /// <summary>The folder resources are read from for the current runtime.</summary>
-    public static string Folder =>
-        Path.GetFullPath(Runtime.Current.Options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
+    public static string Folder => Runtime.Current.Options.ContentFolder is string chosen ? Path.GetFullPath(chosen) : ShippedFolder;
+
+    /// <summary>The content shipped beside the binaries, whatever folder the run reads its levels from.</summary>
+    public static string ShippedFolder => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "content"));
 
     /// <summary>The resource's bytes (UTF-8 text), or null after one log line saying why there are none.</summary>
     public static byte[]? LoadBytes(string name)
@@ -29,9 +31,11 @@ public static class TextResources
     }
 
     /// <summary>Reads the resource without logging: its bytes, or why there are none.</summary>
-    public static TextResource Read(string name)
+    public static TextResource Read(string name) => Read(name, Folder);
+
+    /// <summary>Reads the resource from the given content folder without logging.</summary>
+    public static TextResource Read(string name, string folder)
     {
-        string folder = Folder;
         if (!IsSafeName(name))
             return Refused(name, $"text resource \"{name}\" refused: names stay inside the content folder {folder}");
         foreach (string extension in Extensions)
