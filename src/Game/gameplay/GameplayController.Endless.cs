@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Level;
 using Game.Meta;
+using Game.Texts;
 
 namespace Game.Gameplay;
 
@@ -105,7 +106,7 @@ public partial class GameplayController
         {
             LevelUpBanner.gameObject.SetActive(true);
             if (txtLevelUp != null)
-                txtLevelUp.text = "Level " + endlessLevel.ToString(CultureInfo.InvariantCulture);
+                txtLevelUp.text = GameText.Format("endless.level_up", ("level", endlessLevel));
             LevelUpBanner.Play(LEVEL_UP_ANIMATION);
         }
     }
@@ -123,11 +124,11 @@ public partial class GameplayController
     {
         int score = GameManager.currentInstance?.CurrentScore ?? 0;
         if (txtEndlessLevel != null)
-            txtEndlessLevel.text = "You reached level " + endlessLevel.ToString(CultureInfo.InvariantCulture);
+            txtEndlessLevel.text = GameText.Format("endless.over.level", ("level", endlessLevel));
         if (txtEndlessScore != null)
             txtEndlessScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         if (txtEndlessBest != null)
-            txtEndlessBest.text = "Best " + StoredKeys.EndlessHighScore.Read().ToString("#,##0", CultureInfo.InvariantCulture);
+            txtEndlessBest.text = GameText.Format("endless.over.best", ("score", StoredKeys.EndlessHighScore.Read()));
         NewBestBadge?.SetActive(endlessNewBest);
     }
 

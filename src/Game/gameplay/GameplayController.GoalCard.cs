@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine;
 using Game.Level;
+using Game.Texts;
 
 namespace Game.Gameplay;
 
@@ -26,11 +26,11 @@ public partial class GameplayController
         if (txtGoal != null)
         {
             txtGoal.text = IsEndless
-                ? (score?.EndlessTargetScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture) + " points"
-                : "Free " + Kits(score?.targetKit ?? 0);
+                ? GameText.Format("goal.points", ("points", score?.EndlessTargetScore ?? 0))
+                : GameText.Count("goal.kits", score?.targetKit ?? 0);
         }
         if (txtGoalBubbles != null)
-            txtGoalBubbles.text = "with " + BUBBLE_SHOOT.ToString(CultureInfo.InvariantCulture) + (BUBBLE_SHOOT == 1 ? " bubble" : " bubbles");
+            txtGoalBubbles.text = GameText.Count("goal.bubbles", BUBBLE_SHOOT);
         GoalCard.SetActive(true);
         GoalCard.GetComponent<Animator>()?.Play(GOAL_CARD_APPEAR);
     }
@@ -40,7 +40,4 @@ public partial class GameplayController
         if (GoalCard is { activeSelf: true })
             GoalCard.GetComponent<Animator>()?.Play(GOAL_CARD_HIDE);
     }
-
-    /// <summary>"1 kit", "3 kits": the one word the game's texts use for the creatures.</summary>
-    public static string Kits(int count) => count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " kit" : " kits");
 }

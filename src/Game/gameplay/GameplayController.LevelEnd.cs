@@ -5,6 +5,7 @@ using Game.Board;
 using Game.Level;
 using Game.Meta;
 using Game.Services;
+using Game.Texts;
 
 namespace Game.Gameplay;
 
@@ -170,7 +171,7 @@ public partial class GameplayController
         int shown = coinNum;
         coinNum += bonusCoin;
         if (txtCoinsEarned != null)
-            txtCoinsEarned.text = "+" + bonusCoin + (bonusCoin == 1 ? " coin" : " coins");
+            txtCoinsEarned.text = GameText.Count("win.coins", bonusCoin);
         PopupBackground?.SetActive(true);
         if (WinMenu != null)
             PopupAnimations.Open(WinMenu);
@@ -275,7 +276,7 @@ public partial class GameplayController
         if (FinishGameAnimator == null)
             return;
         if (finishCaption != null)
-            finishCaption.text = won ? "Well done!" : "Out of luck!";
+            finishCaption.text = GameText.Get(won ? "finish.won" : "finish.lost");
         if (FinishGameAnimator.GetComponent<UIImage>() is UIImage ribbon)
             ribbon.sprite = new Sprite(won ? "ribbon_win" : "ribbon_lose", ribbon.sprite?.width ?? 1f, ribbon.sprite?.height ?? 1f);
         FinishGameAnimator.Play(won ? WIN_ANIMATION : LOSE_ANIMATION);

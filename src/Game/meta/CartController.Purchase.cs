@@ -1,9 +1,9 @@
-using System.Globalization;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
 using Game.Services;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Meta;
@@ -135,11 +135,11 @@ public sealed partial class CartController
 
     /// <summary>The message of the ten-bubbles offer for r creatures still to save.</summary>
     public static string ExtraBubbleMessage(int remaining) =>
-        "The only " + remaining + (remaining < 2 ? " pet" : " pets") + " to save\r\nGet 10 bubbles to save " + (remaining < 2 ? "it" : "them");
+        GameText.Count("shop.extra.kits", remaining);
 
     /// <summary>The message of the ten-bubbles offer in an endless run, for the points still to the target.</summary>
     public static string EndlessExtraBubbleMessage(int pointsToGo) =>
-        "Only " + pointsToGo.ToString("#,##0", CultureInfo.InvariantCulture) + " points to the target\r\nGet 10 bubbles to reach it";
+        GameText.Format("shop.extra.points", ("points", pointsToGo));
 
     /// <summary>Opens the offer of ten more bubbles; the defeat waits until the shop hides again.</summary>
     public void ShowAddExtraBubblePopup()
@@ -152,7 +152,7 @@ public sealed partial class CartController
                 : ExtraBubbleMessage(board == null ? 0 : board.targetKit - board.result);
         }
         if (txtPrice10Extra != null)
-            txtPrice10Extra.text = "Buy " + CoinManager.COST_10EXTRA;
+            txtPrice10Extra.text = GameText.Format("shop.extra.buy", ("price", CoinManager.COST_10EXTRA));
         if (_10ExtraPopup != null)
             OpenOverScene(_10ExtraPopup);
     }

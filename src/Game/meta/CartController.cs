@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.Services;
+using Game.Texts;
 
 namespace Game.Meta;
 
@@ -138,9 +139,9 @@ public sealed partial class CartController : Component
         SetEnableButton();
         int rateReward = RateReward();
         if (txtRateTitle != null)
-            txtRateTitle.text = "Rate App";
+            txtRateTitle.text = GameText.Get("shop.rate.title");
         if (txtRateText != null)
-            txtRateText.text = "Rate App to get " + rateReward + " coins";
+            txtRateText.text = GameText.Count("shop.rate.text", rateReward);
         SetTextItem();
     }
 

@@ -4,6 +4,7 @@ using Game.Level;
 using Game.Powers;
 using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Meta;
@@ -24,7 +25,7 @@ public sealed partial class LevelSelectController
     /// <summary>The pictures of the four boosters a slot may offer (rainbow, super aim, super swap, dragon egg).</summary>
     public Sprite[] helps = [];
 
-    public string[] descs = ["", "Extends your aim, which gives you expert accuracy", "Lets you see an extra bubble in your queue", "", ""];
+    public string[] descs = ["", ShopCatalogue.HelpOf(Configurations.BoosterItem.SUPERAIM), ShopCatalogue.HelpOf(Configurations.BoosterItem.SUPERSWAP), "", ""];
 
     /// <summary>True until the player has seen this choice of offers; closing the dialog draws again next time.</summary>
     public bool NeedUpdateBoosterItem = true;
@@ -46,7 +47,7 @@ public sealed partial class LevelSelectController
         needShowPlayDialog = false;
         PlaceMarker(mapLoader!.ButtonOf(QueuedLevel));
         if (LevelText != null)
-            LevelText.text = "Level " + QueuedLevel;
+            LevelText.text = GameText.Format("map.level", ("level", QueuedLevel));
         if (NeedUpdateBoosterItem)
             ShowBoosterItem();
         RefreshCoinLabels(force: true);

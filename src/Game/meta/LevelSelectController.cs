@@ -5,6 +5,7 @@ using Game.Level;
 using Game.Powers;
 using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 
 namespace Game.Meta;
 
@@ -343,7 +344,7 @@ public sealed partial class LevelSelectController : Component
     {
         if (LockedHint == null)
             return;
-        LockedHint.text = SelectLevel.IsOpen(button.ID) ? "Coming soon!" : "Win level " + (button.ID - 1) + " first";
+        LockedHint.text = SelectLevel.IsOpen(button.ID) ? GameText.Get("map.coming_soon") : GameText.Format("map.locked", ("level", button.ID - 1));
         LockedHint.transform.position = button.transform.position + new Vector3(0f, 0.8f, 0f);
         LockedHint.gameObject.SetActive(true);
         StopCoroutine(hideHint);

@@ -1,14 +1,10 @@
+using Game.Texts;
+
 namespace Game.Meta;
 
 /// <summary>How the shop shows each item: its name, its picture and a line on what it does, in item order.</summary>
 public static class ShopCatalogue
 {
-    public static readonly string[] Names =
-    [
-        "Rainbow", "Super Aim", "Super Swap", "Dragon Egg", "Anti-Bandit", "Anti-Death", "Anti-Drain",
-        "10 Bubbles", "Blue Lantern", "Red Lantern", "Yellow Lantern", "Green Lantern",
-    ];
-
     /// <summary>The sprite names of the items' pictures.</summary>
     public static readonly string[] Pictures =
     [
@@ -17,21 +13,39 @@ public static class ShopCatalogue
         "lanternfill_blue", "lanternfill_red", "lanternfill_yellow", "lanternfill_green",
     ];
 
-    public static readonly string[] Descriptions =
-    [
-        "A rainbow bubble that matches any colour",
-        "Extends your aim, which gives you expert accuracy",
-        "Lets you see an extra bubble in your queue",
-        "An egg that hatches all four powers at once",
-        "Chases every bandit off the board",
-        "Makes every death bubble harmless",
-        "Stops every drain bubble from emptying your lanterns",
-        "Ten more bubbles to finish the level",
-        "Fills the blue lantern at once",
-        "Fills the red lantern at once",
-        "Fills the yellow lantern at once",
-        "Fills the green lantern at once",
-    ];
+    public static string NameOf(Configurations.BoosterItem item) => item switch
+    {
+        Configurations.BoosterItem.RAINBOW => GameText.Get("shop.item.rainbow"),
+        Configurations.BoosterItem.SUPERAIM => GameText.Get("shop.item.super_aim"),
+        Configurations.BoosterItem.SUPERSWAP => GameText.Get("shop.item.super_swap"),
+        Configurations.BoosterItem.DRAGONEGG => GameText.Get("shop.item.dragon_egg"),
+        Configurations.BoosterItem.ANTI_BANDIT => GameText.Get("shop.item.anti_bandit"),
+        Configurations.BoosterItem.ANTI_DEATH => GameText.Get("shop.item.anti_death"),
+        Configurations.BoosterItem.ANTI_LATERNDRAIN => GameText.Get("shop.item.anti_drain"),
+        Configurations.BoosterItem._10EXTRA => GameText.Get("shop.item.extra"),
+        Configurations.BoosterItem.LANDTERNFILL_BLUE => GameText.Get("shop.item.fill_blue"),
+        Configurations.BoosterItem.LANDTERNFILL_RED => GameText.Get("shop.item.fill_red"),
+        Configurations.BoosterItem.LANDTERNFILL_YELLOW => GameText.Get("shop.item.fill_yellow"),
+        _ => GameText.Get("shop.item.fill_green"),
+    };
 
-    public static string NameOf(Configurations.BoosterItem item) => Names[(int)item];
+    /// <summary>The line on what an item does.</summary>
+    public static string HelpOf(Configurations.BoosterItem item) => item switch
+    {
+        Configurations.BoosterItem.RAINBOW => GameText.Get("shop.help.rainbow"),
+        Configurations.BoosterItem.SUPERAIM => GameText.Get("shop.help.super_aim"),
+        Configurations.BoosterItem.SUPERSWAP => GameText.Get("shop.help.super_swap"),
+        Configurations.BoosterItem.DRAGONEGG => GameText.Get("shop.help.dragon_egg"),
+        Configurations.BoosterItem.ANTI_BANDIT => GameText.Get("shop.help.anti_bandit"),
+        Configurations.BoosterItem.ANTI_DEATH => GameText.Get("shop.help.anti_death"),
+        Configurations.BoosterItem.ANTI_LATERNDRAIN => GameText.Get("shop.help.anti_drain"),
+        Configurations.BoosterItem._10EXTRA => GameText.Get("shop.help.extra"),
+        Configurations.BoosterItem.LANDTERNFILL_BLUE => GameText.Get("shop.help.fill_blue"),
+        Configurations.BoosterItem.LANDTERNFILL_RED => GameText.Get("shop.help.fill_red"),
+        Configurations.BoosterItem.LANDTERNFILL_YELLOW => GameText.Get("shop.help.fill_yellow"),
+        _ => GameText.Get("shop.help.fill_green"),
+    };
+
+    /// <summary>The lines of every item, in item order.</summary>
+    public static string[] Helps() => [.. Enumerable.Range(0, Pictures.Length).Select(i => HelpOf((Configurations.BoosterItem)i))];
 }

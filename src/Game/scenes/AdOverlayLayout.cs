@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Services;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -56,6 +57,6 @@ public static class AdOverlayLayout
     static void Badge(Transform parent, Vector2 anchor, Vector2 position)
     {
         UIImage badge = UiParts.Image("AdBadge", parent, "ad_badge", anchor, position, new Vector2(40f, 24f));
-        UiParts.Text("Label", badge.transform, "Ad", 16f, Color.FromHex("#4A2A00"), Centre, Vector2.Zero, new Vector2(40f, 22f));
+        UiParts.Text("Label", badge.transform, GameText.Get("ad.badge"), 16f, Color.FromHex("#4A2A00"), Centre, Vector2.Zero, new Vector2(40f, 22f));
     }
 }

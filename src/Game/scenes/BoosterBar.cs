@@ -26,16 +26,16 @@ public static class BoosterBar
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>Each button's object name, picture and caption, and its slot (0 to 3 from the left).</summary>
-    static readonly (string Name, string Picture, string Caption, int Slot)[] Buttons =
+    /// <summary>Each button's object name, picture and booster (whose shop name is its caption), and its slot (0 to 3 from the left).</summary>
+    static readonly (string Name, string Picture, Configurations.BoosterItem Item, int Slot)[] Buttons =
     [
-        ("RainbowBubble", "booster_rainbow", "Rainbow", 0),
-        ("SuperAim", "booster_superaim", "Super Aim", 1),
-        ("SuperSwap", "booster_superswap", "Super Swap", 2),
-        ("DragonEgg", "booster_dragonegg", "Dragon Egg", 3),
-        ("AntiBandit", "booster_antibandit", "Anti-Bandit", 3),
-        ("AntiDeath", "booster_antideath", "Anti-Death", 3),
-        ("AntiLanternDrain", "booster_antidrain", "Anti-Drain", 3),
+        ("RainbowBubble", "booster_rainbow", Configurations.BoosterItem.RAINBOW, 0),
+        ("SuperAim", "booster_superaim", Configurations.BoosterItem.SUPERAIM, 1),
+        ("SuperSwap", "booster_superswap", Configurations.BoosterItem.SUPERSWAP, 2),
+        ("DragonEgg", "booster_dragonegg", Configurations.BoosterItem.DRAGONEGG, 3),
+        ("AntiBandit", "booster_antibandit", Configurations.BoosterItem.ANTI_BANDIT, 3),
+        ("AntiDeath", "booster_antideath", Configurations.BoosterItem.ANTI_DEATH, 3),
+        ("AntiLanternDrain", "booster_antidrain", Configurations.BoosterItem.ANTI_LATERNDRAIN, 3),
     ];
 
     /// <summary>The barrel's pictures, the barrel of three first, and its size in world units.</summary>
@@ -58,7 +58,7 @@ public static class BoosterBar
 
         for (int slot = 0; slot < 4; slot++)
             UiParts.Image("Socket" + slot, bar.transform, "booster_socket", Centre, SlotPosition(slot), new Vector2(64f, 64f));
-        GameObject[] buttons = [.. Buttons.Select(b => Button(manager, bar.transform, b.Name, b.Picture, b.Caption, b.Slot))];
+        GameObject[] buttons = [.. Buttons.Select(b => Button(manager, bar.transform, b.Name, b.Picture, ShopCatalogue.NameOf(b.Item), b.Slot))];
         manager.rainBow = buttons[0];
         manager.superAim = buttons[1];
         manager.superSwap = buttons[2];

@@ -80,7 +80,7 @@ public static class BubbleTemplates
         s.BubbleSprites = [.. PlainSpriteNames.Take(5).Select(name => new Sprite(name, BubbleLook.StandardSize, BubbleLook.StandardSize))];
         s.TransparentBubble = new Sprite("bubble_clear", BubbleLook.StandardSize, BubbleLook.StandardSize);
         s.helps = [.. ShopCatalogue.Pictures.Select(name => new Sprite(name, ShopPopups.ITEM_PICTURE_SIZE, ShopPopups.ITEM_PICTURE_SIZE))];
-        s.descs = [.. ShopCatalogue.Descriptions];
+        s.descs = ShopCatalogue.Helps();
     }
 
     // A look of the table of bubble kinds, built the way its style says.

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Presentation;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -23,7 +24,7 @@ public static class EndlessHud
     public static void Build(GameplayController controller, Transform canvas)
     {
         UIImage plate = UiParts.Image("EndlessTarget", canvas, "starbar_back", TopRight, new Vector2(-92f, -36f), new Vector2(160f, 40f));
-        UiParts.Text("Caption", plate.transform, "TARGET", 11f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 14f));
+        UiParts.Text("Caption", plate.transform, GameText.Get("endless.target"), 11f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 14f));
         controller.txtEndlessTarget = UiParts.Text("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(0f, -3f), new Vector2(150f, 24f));
         var barSize = new Vector2(150f, 8f);
         GameObject bar = UiParts.Element("Progress", plate.transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), barSize);
@@ -39,7 +40,7 @@ public static class EndlessHud
     {
         UIImage banner = UiParts.Image("LevelUp", canvas, "level_up_banner", Centre, new Vector2(0f, 120f), new Vector2(330f, 96f));
         controller.txtLevelUp = UiParts.Text("Caption", banner.transform, "", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(300f, 44f));
-        UiParts.Text("Reward", banner.transform, "+" + GameplayController.ENDLESS_SHOTS_EACHLEVEL + " shots", 18f, Cream, Centre,
+        UiParts.Text("Reward", banner.transform, GameText.Format("endless.level_up.reward", ("shots", GameplayController.ENDLESS_SHOTS_EACHLEVEL)), 18f, Cream, Centre,
             new Vector2(0f, -22f), new Vector2(300f, 22f));
         Animator animator = banner.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = new AnimatorController("Hidden")

@@ -3,6 +3,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Meta;
 using Game.Services;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Scenes;
@@ -60,13 +61,13 @@ public static class GameSceneScreens
 
     static GameObject BuildPauseMenu(GameSceneController scene, Transform root)
     {
-        GameObject menu = UiParts.Popup("PauseMenu", root, "ribbon_win", "Paused", new Vector2(380f, 470f));
+        GameObject menu = UiParts.Popup("PauseMenu", root, "ribbon_win", GameText.Get("pause.title"), new Vector2(380f, 470f));
         Transform panel = menu.transform;
         UIButton resume = UiParts.Button("Resume", panel, "button_green", Centre, new Vector2(0f, 110f), new Vector2(250f, 70f),
-            scene.ResumeButtonAction, caption: "Resume");
+            scene.ResumeButtonAction, caption: GameText.Get("pause.resume"));
         resume.actsAtOnce = true;
-        UiParts.Button("Settings", panel, "button_wide", Centre, new Vector2(0f, 26f), new Vector2(250f, 62f), scene.OpenSetting, caption: "Settings");
-        UiParts.Button("Restart", panel, "button_wide", Centre, new Vector2(0f, -50f), new Vector2(250f, 62f), scene.RestartLevel, caption: "Restart");
+        UiParts.Button("Settings", panel, "button_wide", Centre, new Vector2(0f, 26f), new Vector2(250f, 62f), scene.OpenSetting, caption: GameText.Get("pause.settings"));
+        UiParts.Button("Restart", panel, "button_wide", Centre, new Vector2(0f, -50f), new Vector2(250f, 62f), scene.RestartLevel, caption: GameText.Get("pause.restart"));
         UiParts.Button("Map", panel, "button_round_blue", Bottom, new Vector2(-60f, 62f), new Vector2(76f, 76f), scene.GoToHomeScene, icon: "icon_map");
         UiParts.Button("Home", panel, "button_round_blue", Bottom, new Vector2(60f, 62f), new Vector2(76f, 76f), scene.GoHome, icon: "icon_home");
         UIButton close = UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.ClosePause);
@@ -77,23 +78,23 @@ public static class GameSceneScreens
 
     static GameObject BuildOptionMenu(GameSceneController scene, Transform root)
     {
-        GameObject menu = UiParts.Popup("OptionMenu", root, "ribbon_win", "Settings");
+        GameObject menu = UiParts.Popup("OptionMenu", root, "ribbon_win", GameText.Get("settings.title"));
         Transform panel = menu.transform;
-        CustomToggle sound = SwitchRow(panel, "Sound", "icon_sound", 70f);
-        CustomToggle music = SwitchRow(panel, "Music", "icon_music", -30f);
+        CustomToggle sound = SwitchRow(panel, "Sound", GameText.Get("settings.sound"), "icon_sound", 70f);
+        CustomToggle music = SwitchRow(panel, "Music", GameText.Get("settings.music"), "icon_music", -30f);
         sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
         music.toggleDelegate = GameAudioSetting.SetMusicEnable;
         GameAudioSetting setting = menu.AddComponent<GameAudioSetting>();
         setting.SFXToggle = sound;
         setting.MusicToggle = music;
-        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: "Back");
+        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"));
         return menu;
     }
 
-    static CustomToggle SwitchRow(Transform panel, string name, string icon, float y)
+    static CustomToggle SwitchRow(Transform panel, string name, string caption, string icon, float y)
     {
         UiParts.Image(name + "Icon", panel, icon, Centre, new Vector2(-120f, y), new Vector2(56f, 56f));
-        UIText label = UiParts.Text(name + "Label", panel, name, 28f, Ink, Centre, new Vector2(-20f, y), new Vector2(120f, 36f));
+        UIText label = UiParts.Text(name + "Label", panel, caption, 28f, Ink, Centre, new Vector2(-20f, y), new Vector2(120f, 36f));
         label.alignment = TextAlignment.Left;
         GameObject holder = UiParts.Element(name + "Switch", panel, Centre, new Vector2(110f, y), new Vector2(96f, 48f));
         GameObject on = UiParts.Image("On", holder.transform, "switch_on", Centre, Vector2.Zero, new Vector2(96f, 48f)).gameObject;
@@ -107,27 +108,27 @@ public static class GameSceneScreens
 
     static GameObject BuildRateMenu(GameSceneController scene, Transform root)
     {
-        GameObject menu = UiParts.Popup("RateMenu", root, "ribbon_win", "Enjoying it?");
+        GameObject menu = UiParts.Popup("RateMenu", root, "ribbon_win", GameText.Get("rate.title"));
         Transform panel = menu.transform;
         for (int i = 0; i < 5; i++)
             UiParts.Image("Star" + (i + 1), panel, "big_star", Centre, new Vector2((i - 2) * 62f, 92f + (i is 1 or 3 ? 8f : i == 2 ? 14f : 0f)), new Vector2(58f, 58f));
-        UiParts.Text("Message", panel, "Rate Lantern Pop and tell\nother players what you think!", 22f, Ink, Centre, new Vector2(0f, -4f), new Vector2(340f, 60f));
-        UiParts.Button("Rate", panel, "button_green", Bottom, new Vector2(-86f, 60f), new Vector2(150f, 64f), scene.ShowRate, caption: "Rate");
-        UiParts.Button("Later", panel, "button_wide", Bottom, new Vector2(86f, 60f), new Vector2(150f, 64f), () => scene.HideRateMenu(false), caption: "Later");
+        UiParts.Text("Message", panel, GameText.Get("rate.message"), 22f, Ink, Centre, new Vector2(0f, -4f), new Vector2(340f, 60f));
+        UiParts.Button("Rate", panel, "button_green", Bottom, new Vector2(-86f, 60f), new Vector2(150f, 64f), scene.ShowRate, caption: GameText.Get("rate.rate"));
+        UiParts.Button("Later", panel, "button_wide", Bottom, new Vector2(86f, 60f), new Vector2(150f, 64f), () => scene.HideRateMenu(false), caption: GameText.Get("rate.later"));
         return menu;
     }
 
     static GameObject BuildInviteMenu(GameSceneController scene, Transform root)
     {
-        GameObject menu = UiParts.Popup("InviteMenu", root, "ribbon_lose", "Ask friends");
+        GameObject menu = UiParts.Popup("InviteMenu", root, "ribbon_lose", GameText.Get("invite.title"));
         Transform panel = menu.transform;
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 80f), new Vector2(120f, 120f));
-        scene.inviteMessage = UiParts.Text("Message", panel, "Invite your friends\nto help save the kits!", 22f, Ink, Centre, new Vector2(0f, -20f), new Vector2(340f, 60f));
+        scene.inviteMessage = UiParts.Text("Message", panel, GameText.Get("invite.message"), 22f, Ink, Centre, new Vector2(0f, -20f), new Vector2(340f, 60f));
         UiParts.Button("Invite", panel, "button_green", Bottom, new Vector2(-86f, 88f), new Vector2(156f, 64f), scene.InviteFriends, icon: "icon_share");
         UIButton picture = UiParts.Button("Screenshot", panel, "button_green", Bottom, new Vector2(86f, 88f), new Vector2(156f, 64f), scene.ShareScreen, icon: "icon_camera");
         // The captions sit under their buttons, inside the panel's frame.
-        UiParts.Text("InviteCaption", panel, "Invite", 18f, Ink, Bottom, new Vector2(-86f, 42f), new Vector2(150f, 22f));
-        UiParts.Text("ScreenshotCaption", panel, "Share a picture", 18f, Ink, Bottom, new Vector2(86f, 42f), new Vector2(150f, 22f));
+        UiParts.Text("InviteCaption", panel, GameText.Get("invite.invite"), 18f, Ink, Bottom, new Vector2(-86f, 42f), new Vector2(150f, 22f));
+        UiParts.Text("ScreenshotCaption", panel, GameText.Get("invite.screenshot"), 18f, Ink, Bottom, new Vector2(86f, 42f), new Vector2(150f, 22f));
         scene.newShare = menu.AddComponent<NewShare>();
         scene.shareScreenshot = menu.AddComponent<ShareScreenshot>();
         scene.shareScreenshot.buttonShare = picture;

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Presentation;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -22,20 +22,20 @@ public static class HomeSceneLayout
         SceneKit.MainCamera(Color.FromHex("#3DA5E8"));
         SceneKit.Backdrop("bg_home");
         GentleMotion();
-        SceneKit.Title("Lantern Pop", new Vector2(0f, 2.6f), 0.8f, Color.FromHex("#1D3B78"), Color.White.WithAlpha(0.7f));
+        SceneKit.Title(GameText.Get("game.name"), new Vector2(0f, 2.6f), 0.8f, Color.FromHex("#1D3B78"), Color.White.WithAlpha(0.7f));
         SoundManagerSetup.Ensure();
         HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
-        TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), "Play", 0.5f, home.PlayHome);
+        TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), GameText.Get("home.play"), 0.5f, home.PlayHome);
         home.shop = ShopPopups.Build(CartController.ShopScene.Home);
-        TapButton endless = SceneKit.Button("EndlessButton", "button_wide", new Vector2(2.2f, 0.8f), new Vector2(-1.25f, -2.85f), "Endless", 0.4f,
+        TapButton endless = SceneKit.Button("EndlessButton", "button_wide", new Vector2(2.2f, 0.8f), new Vector2(-1.25f, -2.85f), GameText.Get("home.endless"), 0.4f,
             home.StartEndlessMode);
         int best = StoredKeys.EndlessHighScore.Read();
         if (best > 0)
         {
-            SceneKit.Text("EndlessBest", "Best " + best.ToString("#,##0", CultureInfo.InvariantCulture), new Vector2(-1.25f, -3.5f), 0.28f,
+            SceneKit.Text("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f,
                 Color.FromHex("#1D3B78"));
         }
-        TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -2.85f), "Shop", 0.4f, home.shop.OpenStorePopup);
+        TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -2.85f), GameText.Get("home.shop"), 0.4f, home.shop.OpenStorePopup);
         SettingsPanel settings = SettingsMenu.Build(play, shop);
         settings.blockedWhileOpen.Add(endless);
         if (StoredKeys.StorePageAddress.Read().Length > 0)
@@ -101,7 +101,7 @@ public static class HomeSceneLayout
     {
         // Bottom right, across from the more-apps button.
         TapButton tap = RoundButton("FreeCoinBTN", new Vector2(2.35f, -4f), "coin", home.ShowFreeCoins);
-        SceneKit.Text("Caption", "Free coins", new Vector2(0f, -0.6f), 0.2f, Color.White, tap.transform).sortingOrder = SceneKit.LABEL_ORDER;
+        SceneKit.Text("Caption", GameText.Get("home.free_coins"), new Vector2(0f, -0.6f), 0.2f, Color.White, tap.transform).sortingOrder = SceneKit.LABEL_ORDER;
         home.FreeCoinBTN = tap.gameObject;
         return tap;
     }
@@ -115,9 +115,9 @@ public static class HomeSceneLayout
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3f), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
         // Centred in the plate's blue title band (5% to 24% down a 3-unit plate) and narrow enough to fit inside it.
-        SceneKit.Text("Question", "Leave Lantern Pop?", new Vector2(0f, 1.07f), 0.34f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
-        Choice(plate.transform, "StayButton", "Stay", new Vector2(-1.1f, -0.55f), home.StayInGame);
-        Choice(plate.transform, "QuitButton", "Quit", new Vector2(1.1f, -0.55f), home.QuitGame);
+        SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 1.07f), 0.34f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
+        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.55f), home.StayInGame);
+        Choice(plate.transform, "QuitButton", GameText.Get("home.quit.quit"), new Vector2(1.1f, -0.55f), home.QuitGame);
         menu.SetActive(false);
         return menu;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Meta;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -51,7 +52,7 @@ public static class LevelEndScreens
 
     static GameObject BuildWinMenu(GameplayController controller, Transform canvas)
     {
-        GameObject menu = UiParts.Popup("WinMenu", canvas, "ribbon_win", "Level Complete!");
+        GameObject menu = UiParts.Popup("WinMenu", canvas, "ribbon_win", GameText.Get("win.title"));
         Transform panel = menu.transform;
         for (int i = 0; i < 3; i++)
         {
@@ -68,7 +69,7 @@ public static class LevelEndScreens
             star.SetActive(false);
             controller.StarDisplay[i] = star;
         }
-        UiParts.Text("ScoreTitle", panel, "Score", 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
+        UiParts.Text("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
         controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
         controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-20f, -78f));
         // The coins this win earned, beside the balance they count up on.
@@ -76,17 +77,17 @@ public static class LevelEndScreens
         controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
-            () => GameSceneController.instance?.NextLevel(), caption: "Next");
+            () => GameSceneController.instance?.NextLevel(), caption: GameText.Get("win.next"));
         return menu;
     }
 
     static GameObject BuildLoseMenu(GameplayController controller, Transform canvas)
     {
-        GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", "Level Failed");
+        GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", GameText.Get("lose.title"));
         Transform panel = menu.transform;
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 88f), new Vector2(130f, 130f));
-        UiParts.Text("Message", panel, "The kits are still waiting!", 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
-        UiParts.Text("Hint", panel, "Try again to set them free.", 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
+        UiParts.Text("Message", panel, GameText.Get("lose.message"), 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
+        UiParts.Text("Hint", panel, GameText.Get("lose.hint"), 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
         controller.loseCoinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
         Buttons(panel, wide: true);
         // Beside the coins, shown while friends can be asked for help.
@@ -98,14 +99,14 @@ public static class LevelEndScreens
     // The end of an endless run: the level reached, the score against the best, and the ways to play again or go home.
     static GameObject BuildEndlessLoseMenu(GameplayController controller, Transform canvas)
     {
-        GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", "Game Over");
+        GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", GameText.Get("endless.over.title"));
         Transform panel = menu.transform;
         controller.txtEndlessLevel = UiParts.Text("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
-        UiParts.Text("ScoreTitle", panel, "Score", 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
+        UiParts.Text("ScoreTitle", panel, GameText.Get("endless.over.score"), 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
         controller.txtEndlessScore = UiParts.Text("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
         controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
         UIImage badge = UiParts.Image("NewBest", panel, "new_best_badge", Centre, new Vector2(0f, -44f), new Vector2(190f, 50f));
-        UiParts.Text("Caption", badge.transform, "New best!", 24f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(170f, 30f));
+        UiParts.Text("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(170f, 30f));
         badge.gameObject.SetActive(false);
         controller.NewBestBadge = badge.gameObject;
         UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),

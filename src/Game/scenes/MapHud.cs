@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Powers;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Scenes;
@@ -30,8 +31,8 @@ public static class MapHud
         map.shop = ShopPopups.Build(CartController.ShopScene.Map);
         map.FadeInScene = Fade();
         // The two the map's own texts leave empty are said as the shop says them.
-        map.descs[0] = ShopCatalogue.Descriptions[0];
-        map.descs[3] = ShopCatalogue.Descriptions[3];
+        map.descs[0] = ShopCatalogue.HelpOf(Configurations.BoosterItem.RAINBOW);
+        map.descs[3] = ShopCatalogue.HelpOf(Configurations.BoosterItem.DRAGONEGG);
     }
 
     static void TopBar(LevelSelectController map)
@@ -52,7 +53,7 @@ public static class MapHud
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
         UIButton freeCoins = UiParts.Button("FreeCoinButton", canvas.transform, "button_round", new Vector2(0f, 1f), new Vector2(44f, -124f),
             new Vector2(60f, 60f), map.ShowFreeCoins, icon: "coin");
-        UiParts.Text("Caption", freeCoins.transform, "Free coins", 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(100f, 20f));
+        UiParts.Text("Caption", freeCoins.transform, GameText.Get("map.free_coins"), 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(100f, 20f));
         map.btFreeCoin = freeCoins.gameObject;
     }
 
@@ -83,7 +84,7 @@ public static class MapHud
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
         Transform p = panel.transform;
         UIImage ribbon = UiParts.Image("Ribbon", p, "ribbon_win", Top, Vector2.Zero, new Vector2(440f, 100f));
-        map.LevelText = UiParts.Text("LevelText", ribbon.transform, "Level 1", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        map.LevelText = UiParts.Text("LevelText", ribbon.transform, GameText.Format("map.level", ("level", 1)), 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
         UiParts.Button("Close", p, "icon_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), map.ClosePlayDialog);
 
         map.HighestStars = new GameObject[3];
@@ -94,7 +95,7 @@ public static class MapHud
             UIImage slot = UiParts.Image("StarSlot" + (i + 1), p, "big_star_slot", Centre, new Vector2(x, y), new Vector2(size, size));
             map.HighestStars[i] = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
         }
-        UiParts.Text("BoostersTitle", p, "Take a booster along", 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
+        UiParts.Text("BoostersTitle", p, GameText.Get("map.boosters"), 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
         map.Item1 = BoosterSlot(p, "Item1", -92f, map.Item1_ShowBuyBoosterPopup);
         map.Item2 = BoosterSlot(p, "Item2", 92f, map.Item2_ShowBuyBoosterPopup);
         map.helps = [.. ShopCatalogue.Pictures.Take(4).Select(name => new Sprite(name, 64f, 64f))];
@@ -102,7 +103,7 @@ public static class MapHud
         map.PlayDialogRemailCoinText = UiParts.CoinBalance(p, new Vector2(0f, -136f));
         UiParts.Button("More", map.PlayDialogRemailCoinText.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f),
             new Vector2(38f, 38f), () => map.shop?.Warning());
-        map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: "Play");
+        map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: GameText.Get("map.play"));
 
         map.ConfirmPlayMenu = menu;
         map.ConfirmPlayPopup = panel.gameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Presentation;
 using Game.Services;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -32,7 +33,7 @@ public static class PromotionPanels
         Canvas buttonCanvas = UiParts.Canvas("MoreAppButton", SceneKit.LABEL_ORDER + 1);
         UIButton more = UiParts.Button("MoreAppBTN", buttonCanvas.transform, "button_round", new Vector2(0f, 0f), new Vector2(56f, 76f), new Vector2(76f, 76f),
             promotions.MoreAppShow, icon: "icon_more_apps");
-        UiParts.Text("Caption", more.transform, "More games", 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(120f, 20f));
+        UiParts.Text("Caption", more.transform, GameText.Get("promo.more_games.button"), 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(120f, 20f));
         promotions.MoreAppBTN = more.gameObject;
         more.gameObject.SetActive(false);
 
@@ -67,7 +68,7 @@ public static class PromotionPanels
         // Hidden while it is built: its slots are filled when it is first shown.
         panel.SetActive(false);
         SmartMoreAppsController slots = panel.AddComponent<SmartMoreAppsController>();
-        UIImage plate = Plate(panel.transform, "You may also like", new Vector2(440f, 600f));
+        UIImage plate = Plate(panel.transform, GameText.Get("promo.also_like"), new Vector2(440f, 600f));
         UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.HideSmartMoreApps);
         slots.itemList.Add(SmartSlot(plate.transform, new Vector2(0f, 120f), new Vector2(360f, 216f)));
         for (int i = 0; i < 4; i++)
@@ -82,7 +83,7 @@ public static class PromotionPanels
         slot.imageAds = UiParts.Image("Image", back.transform, "promo_slot", Centre, Vector2.Zero, size);
         slot.loading = UiParts.Image("Loading", back.transform, "loading_mark", Centre, Vector2.Zero, new Vector2(40f, 40f)).gameObject;
         UIButton get = UiParts.Button("Download", back.transform, "promo_get", new Vector2(0.5f, 0f), new Vector2(0f, -22f),
-            new Vector2(Math.Min(140f, size.X), 34f), slot.Click, caption: "Get");
+            new Vector2(Math.Min(140f, size.X), 34f), slot.Click, caption: GameText.Get("promo.get"));
         slot.downloadBtn = get.gameObject;
         slot.imageAds.gameObject.AddComponent<UIButton>().onClick = slot.Click;
         back.gameObject.SetActive(false);
@@ -93,7 +94,7 @@ public static class PromotionPanels
     {
         GameObject panel = Overlay(root, "MoreApp");
         MoreApp grid = panel.AddComponent<MoreApp>();
-        UIImage plate = Plate(panel.transform, "More Games", new Vector2(440f, 660f));
+        UIImage plate = Plate(panel.transform, GameText.Get("promo.more_games.title"), new Vector2(440f, 660f));
         UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.MoreAppHide);
 
         GameObject viewport = UiParts.Element("Viewport", plate.transform, Top, new Vector2(0f, -56f), new Vector2(408f, 570f));
@@ -158,13 +159,13 @@ public static class PromotionPanels
 
         GameObject popup = Overlay(root, "LevelAds");
         ad.levelAds = popup;
-        UIImage plate = Plate(popup.transform, "Try this game", new Vector2(400f, 520f));
+        UIImage plate = Plate(popup.transform, GameText.Get("promo.level_ad.title"), new Vector2(400f, 520f));
         UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), ad.CloseLevelAds);
         UIImage slot = UiParts.Image("Slot", plate.transform, "promo_slot", Centre, new Vector2(0f, 20f), new Vector2(308f, 308f));
         ad.imageAds = UiParts.Image("Image", slot.transform, "promo_slot", Centre, Vector2.Zero, new Vector2(300f, 300f));
         ad.loading = UiParts.Image("Loading", slot.transform, "loading_mark", Centre, Vector2.Zero, new Vector2(56f, 56f)).gameObject;
         ad.downloadBtn = UiParts.Button("Download", plate.transform, "promo_get", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(200f, 56f),
-            ad.HandleDownloadBtn, caption: "Download").gameObject;
+            ad.HandleDownloadBtn, caption: GameText.Get("promo.download")).gameObject;
         button.gameObject.SetActive(false);
         popup.SetActive(false);
         return ad;
@@ -173,7 +174,7 @@ public static class PromotionPanels
     /// <summary>The shop's popup of apps that pay coins when installed.</summary>
     public static GameObject InstallAppsPopup(Transform root, Action close)
     {
-        GameObject popup = UiParts.Popup("InstallAppPopup", root, "ribbon_win", "Apps for coins", new Vector2(400f, 500f));
+        GameObject popup = UiParts.Popup("InstallAppPopup", root, "ribbon_win", GameText.Get("promo.apps.title"), new Vector2(400f, 500f));
         InstallList(popup.transform, new Vector2(0f, -30f), new Vector2(360f, 388f));
         UiParts.Button("Close", popup.transform, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), close);
         return popup;
@@ -211,7 +212,7 @@ public static class PromotionPanels
         item.description.bold = false;
         item.coin = UiParts.Text("Coins", row.transform, "", 20f, Ink, new Vector2(1f, 0.5f), new Vector2(-56f, 20f), new Vector2(90f, 24f));
         item.GetButton = UiParts.Button("Get", row.transform, "promo_get", new Vector2(1f, 0.5f), new Vector2(-56f, -14f), new Vector2(92f, 34f),
-            () => { }, caption: "Get");
+            () => { }, caption: GameText.Get("promo.get"));
         return row;
     });
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Presentation;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -120,7 +121,7 @@ public static class ScoreHud
     static void BuildSavedBadge(Transform canvas)
     {
         UIImage badge = UiParts.Image("BabySaved", canvas, "baby_saved", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(180f, 46f));
-        UiParts.Text("Label", badge.transform, "Saved!", 26f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(110f, 30f));
+        UiParts.Text("Label", badge.transform, GameText.Get("hud.saved"), 26f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(110f, 30f));
         badge.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip("BabysaveAppear", 1.1f)

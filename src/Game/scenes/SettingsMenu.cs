@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Presentation;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -31,10 +32,10 @@ public static class SettingsMenu
         GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        Label(plate.transform, "Title", "Settings", new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center).color = Color.White;
+        Label(plate.transform, "Title", GameText.Get("settings.title"), new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center).color = Color.White;
 
-        CustomToggle sound = SwitchRow(plate.transform, "Sound", "icon_sound", 0.35f);
-        CustomToggle music = SwitchRow(plate.transform, "Music", "icon_music", -0.75f);
+        CustomToggle sound = SwitchRow(plate.transform, "Sound", GameText.Get("settings.sound"), "icon_sound", 0.35f);
+        CustomToggle music = SwitchRow(plate.transform, "Music", GameText.Get("settings.music"), "icon_music", -0.75f);
         sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
         music.toggleDelegate = GameAudioSetting.SetMusicEnable;
         GameAudioSetting setting = plate.AddComponent<GameAudioSetting>();
@@ -59,10 +60,10 @@ public static class SettingsMenu
         return panel;
     }
 
-    static CustomToggle SwitchRow(Transform plate, string name, string icon, float y)
+    static CustomToggle SwitchRow(Transform plate, string name, string caption, string icon, float y)
     {
         SceneKit.Look(Child(plate, name + "Icon", new Vector2(-1.65f, y)), icon, new Vector2(0.7f, 0.7f), ITEM_ORDER);
-        Label(plate, name + "Label", name, new Vector2(-1.1f, y - 0.05f), 0.45f, TextAlignment.Left);
+        Label(plate, name + "Label", caption, new Vector2(-1.1f, y - 0.05f), 0.45f, TextAlignment.Left);
 
         GameObject holder = Child(plate, name + "Switch", new Vector2(1.2f, y));
         GameObject on = Child(holder.transform, "On", Vector2.Zero);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Presentation;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -140,13 +141,13 @@ public static class ShooterLayout
         UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -44f), new Vector2(112f, 34f));
         controller.txtScore = UiParts.Text("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
         controller.txtLevelLabels.Add(UiParts.Text("Level", root, "", 18f, Cream, new Vector2(0.5f, 1f), new Vector2(-42f, -20f), new Vector2(112f, 24f)));
-        UiParts.Text("LevelCaption", root, "LEVEL", 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
+        UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
 
         UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-56f, 136f), new Vector2(88f, 76f));
         controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
         controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());
-        UiParts.Text("Caption", remainPlate.transform, "shots", 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
+        UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
 
         GoalCard(controller, root);
         controller.ReadyGoText = ReadyGo(root);
@@ -173,7 +174,7 @@ public static class ShooterLayout
     static void GoalCard(GameplayController controller, Transform root)
     {
         UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, 170f));
-        UiParts.Text("Title", card.transform, "Your goal", 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, 56f), new Vector2(280f, 28f));
+        UiParts.Text("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, 56f), new Vector2(280f, 28f));
         UiParts.Image("Kit", card.transform, GameplayController.IsEndless ? "hud_star" : "kid_face", Centre, new Vector2(-112f, 12f), new Vector2(48f, 48f));
         // An endless run's score target is a longer line than the kits to free.
         controller.txtGoal = UiParts.Text("Goal", card.transform, "", GameplayController.IsEndless ? 28f : 30f, Color.FromHex("#3A2208"), new Vector2(0.5f, 0.5f), new Vector2(24f, 12f), new Vector2(230f, 40f));
@@ -194,7 +195,7 @@ public static class ShooterLayout
 
     static GameObject ReadyGo(Transform root)
     {
-        UIText text = UiParts.Text("ReadyGo", root, "Ready? Go!", 54f, Color.FromHex("#FFE066"), Centre, new Vector2(0f, 40f), new Vector2(440f, 70f));
+        UIText text = UiParts.Text("ReadyGo", root, GameText.Get("hud.ready"), 54f, Color.FromHex("#FFE066"), Centre, new Vector2(0f, 40f), new Vector2(440f, 70f));
         // An edge round the letters keeps them readable over bubbles of any colour.
         text.outline = Color.FromHex("#4A2300");
         text.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
@@ -210,7 +211,7 @@ public static class ShooterLayout
     static GameObject TenMovesBanner(Transform root)
     {
         UIImage banner = UiParts.Image("TenMovesLeft", root, "ten_moves_banner", Centre, new Vector2(0f, -60f), new Vector2(330f, 74f));
-        UiParts.Text("Caption", banner.transform, "10 shots left!", 32f, Color.White, Centre, new Vector2(0f, 3f), new Vector2(300f, 44f));
+        UiParts.Text("Caption", banner.transform, GameText.Get("hud.ten_left"), 32f, Color.White, Centre, new Vector2(0f, 3f), new Vector2(300f, 44f));
         banner.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip(GameplayController.TEN_MOVES_ANIMATION, 2f)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Presentation;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -50,7 +51,7 @@ public static class ShopPopups
 
     static GameObject BuildStore(CartController shop, Transform root, CartController.ShopScene scene)
     {
-        GameObject store = UiParts.Popup("StorePopup", root, "ribbon_win", "Shop", new Vector2(420f, 660f));
+        GameObject store = UiParts.Popup("StorePopup", root, "ribbon_win", GameText.Get("shop.title"), new Vector2(420f, 660f));
         Transform panel = store.transform;
         Balance(shop, panel, new Vector2(0f, 248f));
         shop.boosterTextCount = store.AddComponent<BoosterTextCount>();
@@ -59,7 +60,7 @@ public static class ShopPopups
             BoosterRow(shop, panel, i, 176f - i * 62f, buy[i]);
 
         UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-96f, 50f), new Vector2(170f, 58f),
-            () => shop.OpenBuyCoinsPopup(2), caption: "Get coins");
+            () => shop.OpenBuyCoinsPopup(2), caption: GameText.Get("shop.button.get_coins"));
         shop.btnGetCoins = getCoins;
         store.AddComponent<SetActiveGetCoinStore>().buttonGetCoin = getCoins.gameObject;
 
@@ -78,10 +79,10 @@ public static class ShopPopups
     // One booster of the store: its picture, name and count, and its price on the buy button.
     static void BoosterRow(CartController shop, Transform panel, int booster, float y, Action buy)
     {
-        UIImage row = UiParts.Image(ShopCatalogue.Names[booster], panel, "shop_row", Centre, new Vector2(0f, y), new Vector2(370f, 56f));
+        UIImage row = UiParts.Image(ShopCatalogue.Pictures[booster], panel, "shop_row", Centre, new Vector2(0f, y), new Vector2(370f, 56f));
         Transform t = row.transform;
         UiParts.Image("Icon", t, ShopCatalogue.Pictures[booster], new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f, 48f));
-        UIText name = UiParts.Text("Name", t, ShopCatalogue.Names[booster], 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
+        UIText name = UiParts.Text("Name", t, ShopCatalogue.NameOf((Configurations.BoosterItem)booster), 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
         name.alignment = TextAlignment.Left;
         shop.boosterTextCount!.labels[booster] = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
         UIButton price = UiParts.Button("Buy", t, "button_wide", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(104f, 44f), buy);
@@ -91,22 +92,22 @@ public static class ShopPopups
 
     static GameObject BuildNotEnough(CartController shop, Transform root)
     {
-        GameObject popup = CoinsPopup(shop, root, "NotEnoughPopup", "ribbon_lose", "Need coins?", "Get more coins for\nboosters and bubbles.");
+        GameObject popup = CoinsPopup(shop, root, "NotEnoughPopup", "ribbon_lose", GameText.Get("shop.not_enough.title"), GameText.Get("shop.not_enough.message"));
         Transform panel = popup.transform;
         UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-90f, 56f), new Vector2(160f, 62f),
-            () => shop.OpenBuyCoinsPopup(1), caption: "Get coins");
+            () => shop.OpenBuyCoinsPopup(1), caption: GameText.Get("shop.button.get_coins"));
         popup.AddComponent<SetActiveGetCoinEnough>().buttonGetCoin = getCoins.gameObject;
         UiParts.Button("FreeCoins", panel, "button_wide", Bottom, new Vector2(90f, 56f), new Vector2(160f, 62f),
-            () => shop.OpenFreeCoinPopup(1), caption: "Free coins");
+            () => shop.OpenFreeCoinPopup(1), caption: GameText.Get("shop.button.free_coins"));
         Close(panel, shop.CloseWarning);
         return popup;
     }
 
     static GameObject BuildGetCoins(CartController shop, Transform root)
     {
-        GameObject popup = CoinsPopup(shop, root, "BuyCoinPopup", "ribbon_win", "Get Coins", "Not enough coins yet!\nEvery level you win pays 1 to 3.");
+        GameObject popup = CoinsPopup(shop, root, "BuyCoinPopup", "ribbon_win", GameText.Get("shop.get_coins.title"), GameText.Get("shop.get_coins.message"));
         shop.btnGetFreeCoin = UiParts.Button("FreeCoins", popup.transform, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
-            () => shop.OpenFreeCoinPopup(2), caption: "Free coins");
+            () => shop.OpenFreeCoinPopup(2), caption: GameText.Get("shop.button.free_coins"));
         Close(popup.transform, shop.CloseBuyCoinsPopup);
         return popup;
     }
@@ -125,23 +126,23 @@ public static class ShopPopups
     static GameObject BuildFreeCoins(CartController shop, Transform root)
     {
         // Taller than the other popups, so four offers and the rate button fit inside the frame.
-        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", "Free Coins", new Vector2(380f, 500f));
+        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", GameText.Get("shop.free_coins.title"), new Vector2(380f, 500f));
         Transform panel = popup.transform;
         Balance(shop, panel, new Vector2(0f, 160f), withAdd: false);
         OfferColumn column = popup.AddComponent<OfferColumn>();
         (column.top, column.step) = (88f, 64f);
-        shop.watchVideo = Offer(column, "WatchVideo", "Watch a video", shop.PlayVideo, out UIText videoReward);
+        shop.watchVideo = Offer(column, "WatchVideo", GameText.Get("shop.free_coins.video"), shop.PlayVideo, out UIText videoReward);
         shop.txt_coinVL = videoReward;
-        UIButton network = Offer(column, "NetworkVideo", "Watch an ad", shop.ShowNetworkVideoReward, out UIText networkReward);
+        UIButton network = Offer(column, "NetworkVideo", GameText.Get("shop.free_coins.ad"), shop.ShowNetworkVideoReward, out UIText networkReward);
         networkReward.text = "+" + shop.coinVideoVL;
-        UIButton direct = Offer(column, "BonusVideo", "Bonus video", shop.ShowDirectVideoReward, out UIText directReward);
+        UIButton direct = Offer(column, "BonusVideo", GameText.Get("shop.free_coins.bonus_video"), shop.ShowDirectVideoReward, out UIText directReward);
         directReward.text = "+" + shop.coinVideoCB;
         shop.secondNetworkOffers.Add(network.gameObject);
         shop.secondNetworkOffers.Add(direct.gameObject);
-        shop.installApps = Offer(column, "InstallApps", "Apps for coins", shop.OpenInstallApps, out UIText installReward);
+        shop.installApps = Offer(column, "InstallApps", GameText.Get("shop.free_coins.apps"), shop.OpenInstallApps, out UIText installReward);
         shop.txt_installCoins = installReward;
-        shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, "No free coins right now.\nCome back later!", 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
-        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.GetRate2, caption: "Rate us").gameObject;
+        shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, GameText.Get("shop.free_coins.none"), 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
+        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.GetRate2, caption: GameText.Get("shop.free_coins.rate")).gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
         return popup;
     }
@@ -160,7 +161,7 @@ public static class ShopPopups
 
     static GameObject BuildTenExtra(CartController shop, Transform root)
     {
-        GameObject offer = UiParts.Popup("_10ExtraPopup", root, "ribbon_lose", "Out of bubbles!");
+        GameObject offer = UiParts.Popup("_10ExtraPopup", root, "ribbon_lose", GameText.Get("shop.extra.title"));
         Transform panel = offer.transform;
         Balance(shop, panel, new Vector2(0f, 140f));
         UiParts.Image("Bubbles", panel, "extra_bubbles", Centre, new Vector2(-100f, 46f), new Vector2(110f, 110f));
@@ -175,10 +176,10 @@ public static class ShopPopups
 
     static GameObject BuildConfirm(CartController shop, Transform root)
     {
-        GameObject confirm = UiParts.Popup("ConfirmPopup", root, "ribbon_win", "Thank you!");
+        GameObject confirm = UiParts.Popup("ConfirmPopup", root, "ribbon_win", GameText.Get("shop.confirm.title"));
         UiParts.Image("Tick", confirm.transform, "confirm_tick", Centre, new Vector2(0f, 60f), new Vector2(120f, 120f));
-        UiParts.Text("Message", confirm.transform, "10 more bubbles are yours.\nGo and save them!", 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(340f, 70f));
-        UiParts.Button("Ok", confirm.transform, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.CloseConfirmPopup, caption: "OK");
+        UiParts.Text("Message", confirm.transform, GameText.Get("shop.confirm.message"), 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(340f, 70f));
+        UiParts.Button("Ok", confirm.transform, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.CloseConfirmPopup, caption: GameText.Get("shop.confirm.ok"));
         return confirm;
     }
 
@@ -203,7 +204,7 @@ public static class ShopPopups
         UIImage panel = UiParts.Image("pn", root, "popup_panel", Centre, Vector2.Zero, new Vector2(300f, 130f));
         panel.raycastTarget = true;
         UiParts.Image("Coin", panel.transform, "coin", Centre, new Vector2(-90f, 0f), new Vector2(56f, 56f));
-        UiParts.Text("Message", panel.transform, "Your coins\nare on the way…", 22f, Ink, Centre, new Vector2(30f, 0f), new Vector2(200f, 60f));
+        UiParts.Text("Message", panel.transform, GameText.Get("shop.waiting"), 22f, Ink, Centre, new Vector2(30f, 0f), new Vector2(200f, 60f));
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Meta;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -11,8 +12,8 @@ public static class SplashScene
     {
         SceneKit.MainCamera(Color.FromHex("#141A3C"));
         SceneKit.Backdrop("bg_splash");
-        SceneKit.Title("Lantern Pop", new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), Color.FromHex("#FFB347").WithAlpha(0.45f));
-        SceneKit.Text("Tagline", "pop bubbles, free the kits", new Vector2(0f, 0.55f), 0.32f, Color.FromHex("#FFD58A"));
+        SceneKit.Title(GameText.Get("game.name"), new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), Color.FromHex("#FFB347").WithAlpha(0.45f));
+        SceneKit.Text("Tagline", GameText.Get("splash.tagline"), new Vector2(0f, 0.55f), 0.32f, Color.FromHex("#FFD58A"));
         new GameObject("LoadingController").AddComponent<LoadingController>();
     }
 }

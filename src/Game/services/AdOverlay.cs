@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Texts;
 
 namespace Game.Services;
 
@@ -82,10 +83,10 @@ public sealed class AdOverlay : Component
         for (int frame = 0; frame < frames; frame++)
         {
             int seconds = (frames - frame + perSecond - 1) / perSecond;
-            ShowTime(rewarded ? $"Reward in {seconds}" : seconds.ToString());
+            ShowTime(rewarded ? GameText.Format("ad.reward_in", ("seconds", seconds)) : seconds.ToString());
             yield return null;
         }
-        ShowTime(rewarded ? "Reward earned!" : "");
+        ShowTime(rewarded ? GameText.Get("ad.reward_earned") : "");
         closeButton.gameObject.SetActive(true);
         finished?.Invoke();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.Meta;
+using Game.Texts;
 
 namespace Game.Services;
 
@@ -11,8 +12,8 @@ public sealed class NewShare : Component
     public const string DEFAULT_PICTURE = "https://apps.example.com/lantern-pop/share.jpg";
 
     public string mensaje = "";
-    public string caption = "Lantern Pop";
-    public string description = "Pop the bubbles and free the kits!";
+    public string caption = GameText.Get("game.name");
+    public string description = GameText.Get("share.description");
     public string URLimg = DEFAULT_PICTURE;
 
     protected override void Awake()

@@ -131,10 +131,14 @@ public class DefeatTests
     static Kid RescueLooksInScene() => GameObject.Instantiate(RescueLooks.Kid).GetComponent<Kid>()!;
 
     [Theory]
-    [InlineData(1, "The only 1 pet to save\r\nGet 10 bubbles to save it")]
-    [InlineData(2, "The only 2 pets to save\r\nGet 10 bubbles to save them")]
-    public void TheOfferCountsTheCreaturesStillWaiting(int remaining, string message) =>
-        Assert.Equal(message, CartController.ExtraBubbleMessage(remaining));
+    [InlineData(1, "The only 1 pet to save\nGet 10 bubbles to save it")]
+    [InlineData(2, "The only 2 pets to save\nGet 10 bubbles to save them")]
+    public void TheOfferCountsTheCreaturesStillWaiting(int remaining, string message)
+    {
+        using LevelFixture level = LostLevel(coins: 0, creatures: remaining);
+        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
+        Assert.Equal(message, CartController.cartcontroller!.txt10ExtraMessage!.text);
+    }
 
     [Fact]
     public void TheOfferTextComesFromTheScoreboard()

@@ -45,7 +45,7 @@ public class ShopTests
         using LevelFixture level = Level(coins: price);
         OpenStore(level);
 
-        Tap(level, $"{Store}/{ShopCatalogue.Names[booster]}/Buy");
+        Tap(level, $"{Store}/{ShopCatalogue.Pictures[booster]}/Buy");
 
         Assert.Equal(0, StoredKeys.Coin.Read());
         Assert.Equal(1, StoredKeys.BoosterCounts[booster].Read());
@@ -62,7 +62,7 @@ public class ShopTests
         using LevelFixture level = Level(coins: price - 1);
         OpenStore(level);
 
-        Tap(level, $"{Store}/{ShopCatalogue.Names[booster]}/Buy");
+        Tap(level, $"{Store}/{ShopCatalogue.Pictures[booster]}/Buy");
 
         Assert.Equal(price - 1, StoredKeys.Coin.Read());
         Assert.Equal(0, StoredKeys.BoosterCounts[booster].Read());
@@ -82,7 +82,7 @@ public class ShopTests
     public void ALanternFillIsPaidAndItsOfferCloses(Configurations.BoosterItem fill)
     {
         using LevelFixture level = Level(coins: 20);
-        Shop.ShowBuyBoosterPopup(fill, CoinManager.PriceOf(fill), null, ShopCatalogue.Descriptions[(int)fill]);
+        Shop.ShowBuyBoosterPopup(fill, CoinManager.PriceOf(fill), null, ShopCatalogue.HelpOf(fill));
         level.Driver.Step(30);
         Assert.Equal(("15", ShopCatalogue.NameOf(fill)), (Shop.price!.text, Shop.title!.text));
 

@@ -203,7 +203,7 @@ public class LanternTests
         CartController shop = CartController.cartcontroller!;
         Assert.NotNull(LevelFixture.Find("Shop/BuyBoosterPopup"));
         Assert.Equal(("15", ShopCatalogue.NameOf(Configurations.BoosterItem.LANDTERNFILL_RED)), (shop.price!.text, shop.title!.text));
-        Assert.Equal(ShopCatalogue.Descriptions[(int)Configurations.BoosterItem.LANDTERNFILL_RED], shop.desc!.text);
+        Assert.Equal(ShopCatalogue.HelpOf(Configurations.BoosterItem.LANDTERNFILL_RED), shop.desc!.text);
         level.Driver.TapUI(LevelFixture.Find("Shop/BuyBoosterPopup/Buy")!.GetComponent<UIRect>()!);
         level.Driver.Step(30);
 
