@@ -3,7 +3,6 @@ using System.Numerics;
 using Desktop.Painting;
 using Desktop.Sound;
 using Engine;
-using Game.Texts;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -15,6 +14,8 @@ namespace Desktop.Hosting;
 /// </summary>
 internal sealed class WindowHost
 {
+    const string TITLE = "Lantern Pop";
+
     // How often an unchanged picture is presented again.
     const double REFRESH_SECONDS = 1.0;
 
@@ -37,7 +38,7 @@ internal sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         SoftwareRendererThreads.Limit();
-        Raylib.InitWindow(logicalWidth, logicalHeight, GameText.Get("game.name"));
+        Raylib.InitWindow(logicalWidth, logicalHeight, TITLE);
         if (!Raylib.IsWindowReady())
             return false;
         Raylib.SetExitKey(KeyboardKey.Null);
