@@ -131,8 +131,8 @@ public class DefeatTests
     static Kid RescueLooksInScene() => GameObject.Instantiate(RescueLooks.Kid).GetComponent<Kid>()!;
 
     [Theory]
-    [InlineData(1, "The only 1 pet to save\nGet 10 bubbles to save it")]
-    [InlineData(2, "The only 2 pets to save\nGet 10 bubbles to save them")]
+    [InlineData(1, "Only 1 kit left to save!\nGet 10 bubbles to free it.")]
+    [InlineData(2, "Only 2 kits left to save!\nGet 10 bubbles to free them.")]
     public void TheOfferCountsTheCreaturesStillWaiting(int remaining, string message)
     {
         using LevelFixture level = LostLevel(coins: 0, creatures: remaining);

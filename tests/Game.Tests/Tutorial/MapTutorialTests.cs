@@ -32,7 +32,7 @@ public sealed class MapTutorialTests : IDisposable
         OpenDialogOf(2);
 
         Assert.True(Tutorial.helpContent!.activeSelf);
-        Assert.Equal("Tab Play to start a level", Tutorial.txt!.text);
+        Assert.Equal("Tap Play to start the level!", Tutorial.txt!.text);
         Rect play = MapFixture.Map.PlayButton!.rectTransform.screenRect;
         Rect arrow = Tutorial.arrow!.rectTransform.screenRect;
         Assert.True(play.yMin - arrow.yMax is >= 0f and < 8f, $"{play} {arrow} {Screen.width}x{Screen.height}");

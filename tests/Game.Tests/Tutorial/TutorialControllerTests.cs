@@ -60,7 +60,7 @@ public sealed class TutorialControllerTests : IDisposable
         PlayFixture level = Start(1);
 
         Assert.True(BubbleShown);
-        Assert.Equal("Tab where you want to throw!", BubbleText);
+        Assert.Equal("Tap where you want to throw!", BubbleText);
         AssertArrowAt(0f, 0.2f);
         // For a moment nothing takes the press; then the first tap only closes the step.
         level.Driver.TapAt(level.AimPoint(90f));
@@ -77,7 +77,7 @@ public sealed class TutorialControllerTests : IDisposable
         int shown = level.Driver.StepUntil(() => BubbleShown, 200, "the first throw's step");
         // 0.3 s after the launch the throw is over; 0.6 s later the step comes.
         Assert.InRange(shown * Time.FrameTime, 0.87f, 0.93f);
-        Assert.Equal("Match 3 Bubbles of the same color to pop!", BubbleText);
+        Assert.Equal("Match 3 bubbles of the same colour to pop them!", BubbleText);
 
         // Left alone, it goes by itself six seconds after its hold.
         level.Wait(TutorialController.LOCK_TIME + TutorialController.SHOW_TIME - 0.1f);
@@ -90,7 +90,7 @@ public sealed class TutorialControllerTests : IDisposable
     public void WhileTheSwapIsTaughtAPressDoesNotAimAndTheSwapEndsTheStep()
     {
         PlayFixture level = Start(3);
-        Assert.Equal("Tab here to switch bubbles!", BubbleText);
+        Assert.Equal("Tap here to swap bubbles!", BubbleText);
         level.Wait(TutorialController.LOCK_TIME);
 
         level.Shoot(80f);
@@ -180,14 +180,14 @@ public sealed class TutorialControllerTests : IDisposable
     public void TheFireLanternIsFilledForTheFirstThrowAndItsArmingBringsTheNextStepOnce()
     {
         PlayFixture level = Start(5);
-        Assert.Equal("Fill landterns by popping or dropping bubbles of that color!", BubbleText);
+        Assert.Equal("Fill lanterns by popping or dropping bubbles of their colour!", BubbleText);
         level.Wait(TutorialController.LOCK_TIME);
         level.Driver.TapAt(level.AimPoint(90f));
         level.WaitUntilReady();
         level.Shoot(90f);
         level.Driver.StepUntil(() => BubbleShown, 200, "the first throw's step");
 
-        Assert.Equal("Tab the landtern to active Fire!", BubbleText);
+        Assert.Equal("Tap the lantern to activate Fire!", BubbleText);
         Assert.Equal((1, 1f), (Tutorial.FillLantern, level.Controller.bottles!.redWater!.fillAmount));
         level.Wait(TutorialController.LOCK_TIME);
         level.Shoot(90f);

@@ -135,8 +135,8 @@ public sealed class TutorialDataTests : IDisposable
         tables.TutorialList = ["art_lantern", "art_swap"];
         tables.TutorialTexts["tutorial_odd"] = 42;
 
-        Assert.Equal("Tab where you want to throw!", BubblePrefabManager.GetTutorialText("tutorial_1_1_1"));
-        Assert.Equal("Combine all landterns to create an Ultra Combo Blast!", BubblePrefabManager.GetTutorialText("tutorial_2_10_1"));
+        Assert.Equal("Tap where you want to throw!", BubblePrefabManager.GetTutorialText("tutorial_1_1_1"));
+        Assert.Equal("Combine all the lanterns to create an Ultra Combo Blast!", BubblePrefabManager.GetTutorialText("tutorial_2_10_1"));
         Assert.Null(BubblePrefabManager.GetTutorialText("tutorial_9_9_9"));
         Assert.Null(BubblePrefabManager.GetTutorialText("tutorial_odd"));
         Assert.Equal(1, BubblePrefabManager.GetIndexOf("art_swap"));
