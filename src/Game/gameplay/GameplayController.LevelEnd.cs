@@ -276,7 +276,7 @@ public partial class GameplayController
         if (FinishGameAnimator == null)
             return;
         if (finishCaption != null)
-            finishCaption.text = GameText.Get(won ? "finish.won" : "finish.lost");
+            finishCaption.text = won ? GameText.Get("finish.won") : GameText.Get("finish.lost");
         if (FinishGameAnimator.GetComponent<UIImage>() is UIImage ribbon)
             ribbon.sprite = new Sprite(won ? "ribbon_win" : "ribbon_lose", ribbon.sprite?.width ?? 1f, ribbon.sprite?.height ?? 1f);
         FinishGameAnimator.Play(won ? WIN_ANIMATION : LOSE_ANIMATION);
