@@ -50,5 +50,8 @@ public sealed record CommandLineOptions
     /// <summary>Play back the run recorded in this file.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The log takes the debug lines too.</summary>
+    public bool DebugLog { get; init; }
+
     public bool Help { get; init; }
 }

@@ -28,6 +28,7 @@ public static class CommandLineParser
           --replay FILE      play back a recorded run to its end (in the window, or with --headless), print the line it
                              ended on and exit with 1 when that is not the recorded line
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
+          --debug-log        the log also takes the debug lines (where a shot sticks, what the server sent)
           --help             show this text
         """;
 
@@ -127,6 +128,9 @@ public static class CommandLineParser
                     break;
                 case "--endless":
                     options = options with { Endless = true };
+                    break;
+                case "--debug-log":
+                    options = options with { DebugLog = true };
                     break;
                 case "--help":
                 case "-h":

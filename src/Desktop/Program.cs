@@ -92,6 +92,7 @@ public static class Program
             DataFolder = DataFolderLocation.Resolve(options.DataDir),
             ContentFolder = options.ContentDir,
             PicturesFolder = PicturesFolderLocation.Resolve(),
+            DebugLog = options.DebugLog,
         };
 
         // Ctrl+C, or the system asking the game to end, ends the run after the current frame, so the stores are

@@ -330,6 +330,40 @@ public class UITests
     }
 
     [Fact]
+    public void APopupComesUpWithItsMainButtonFocusedAndTheRingUnderItGoes()
+    {
+        (_, TestDriver driver, Canvas canvas) = NewCanvas();
+        UIButton under = Element<UIButton>(canvas.transform, "under", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(80, 40));
+        driver.PressKey(KeyCode.DownArrow);
+        Assert.Same(under, UISystem.Focused);
+
+        Canvas top = new GameObject("popup canvas").AddComponent<Canvas>();
+        top.sortingOrder = 5;
+        top.gameObject.SetActive(false);
+        UIImage shade = Element<UIImage>(top.transform, "shade", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 800));
+        shade.raycastTarget = true;
+        Element<UIButton>(top.transform, "close", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(60, 60));
+        UIButton buy = Element<UIButton>(top.transform, "buy", new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(120, 60));
+        buy.isMainButton = true;
+        top.gameObject.SetActive(true);
+        driver.Step(1);
+        Assert.Same(buy, UISystem.Focused);
+
+        // Covered by a second popup without a main button: no ring stays on the first.
+        Canvas second = new GameObject("second canvas").AddComponent<Canvas>();
+        second.sortingOrder = 9;
+        UIImage cover = Element<UIImage>(second.transform, "cover", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 800));
+        cover.raycastTarget = true;
+        driver.Step(1);
+        Assert.Null(UISystem.Focused);
+
+        // Back in reach, the main button takes the focus again.
+        second.gameObject.SetActive(false);
+        driver.Step(1);
+        Assert.Same(buy, UISystem.Focused);
+    }
+
+    [Fact]
     public void EnterPressesNothingJustAfterTheGameGaveTheKeysBack()
     {
         (_, TestDriver driver, Canvas canvas) = NewCanvas();

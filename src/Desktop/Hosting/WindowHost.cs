@@ -9,8 +9,8 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window at 60 frames a second: the logical 480 x 800 screen is drawn as large
-/// as the window allows, with bars on the sides. The mouse is the pointer and its wheel scrolls; the keys go to the
-/// game (<see cref="KeyboardReader"/>).
+/// as the window allows, with bars on the sides. The mouse is the pointer and its wheel scrolls
+/// (<see cref="MouseReader"/>); the keys go to the game (<see cref="KeyboardReader"/>).
 /// </summary>
 internal sealed class WindowHost
 {
@@ -59,6 +59,7 @@ internal sealed class WindowHost
         using var textures = new SpriteTextures();
         using var fonts = new FontLibrary();
         using var picture = new WindowPicture(textures, fonts);
+        using var mouse = new MouseReader();
         var pacer = new FramePacer();
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
@@ -99,7 +100,10 @@ internal sealed class WindowHost
             else
             {
                 if (scriptedInput == null)
-                    ReadInput(runtime.Input, box);
+                {
+                    mouse.Read(runtime.Input, box);
+                    keyboard.Read(runtime.Input);
+                }
                 int due = clock.Tick(wall.Elapsed.TotalSeconds);
                 if (options.Frames is int limit)
                     due = Math.Min(due, limit - frame);
@@ -151,21 +155,6 @@ internal sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
-
-    // The pointer and the keys go to the game; F11 is the window's own.
-    void ReadInput(InputSystem input, Letterbox box)
-    {
-        Vector2 pointer = box.WindowToLogical(Raylib.GetMousePosition());
-        input.MoveTo(pointer);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            input.Press(pointer);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            input.Release(pointer);
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
-            input.Scroll(wheel);
-        keyboard.Read(input);
-    }
 
     // The screen is read before the buffers swap, while it still holds this frame.
     static bool SaveScreenshot(string file)

@@ -30,10 +30,11 @@ public static class Log
     /// only the file: one line says so and the log goes to the console. The old file, or a link standing in its
     /// place, is removed first, so the log is never written through a link to somewhere else.
     /// </summary>
-    internal static void Open(string? dataFolder, bool toConsole)
+    internal static void Open(string? dataFolder, bool toConsole, bool withDebugLines = false)
     {
         Close();
         quiet = !toConsole;
+        RunContext.Current.LogDebug = withDebugLines;
         if (dataFolder == null)
             return;
         string path = Path.Combine(dataFolder, FileName);
@@ -56,6 +57,13 @@ public static class Log
     }
 
     public static void Info(string message) => Write(message);
+
+    /// <summary>A line for whoever follows the game's inner workings; left out unless the run asked for debug lines.</summary>
+    public static void Debug(string message)
+    {
+        if (RunContext.Current.LogDebug)
+            Write(message);
+    }
 
     public static void Warning(string message) => Write("warning: " + message);
 

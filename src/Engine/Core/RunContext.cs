@@ -25,6 +25,9 @@ internal sealed class RunContext
 
     public bool LogQuiet;
 
+    /// <summary>Debug lines are written too (off unless the host asks for them).</summary>
+    public bool LogDebug;
+
     public Action<string>? LogListeners;
 
     /// <summary>This flow's run, made at its first use.</summary>

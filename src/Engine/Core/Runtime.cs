@@ -112,7 +112,7 @@ public sealed class Runtime
         if (options.DataFolder != null)
             runtime.folderLock = DataFolderLock.Take(options.DataFolder, out problem);
         runtime.DataFolder = runtime.folderLock == null ? null : options.DataFolder;
-        Log.Open(runtime.DataFolder, options.LogToConsole);
+        Log.Open(runtime.DataFolder, options.LogToConsole, options.DebugLog);
         if (problem != null)
             Log.Error($"data folder {options.DataFolder} cannot be written ({problem}); the game keeps its data in memory this run");
         current = runtime;
@@ -341,6 +341,9 @@ public sealed record RuntimeOptions
     public bool Headless { get; init; } = true;
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The log takes the debug lines too.</summary>
+    public bool DebugLog { get; init; }
 
     /// <summary>Logical screen size in pixels; the desktop host scales it to the window.</summary>
     public int ScreenWidth { get; init; } = 480;

@@ -6,8 +6,9 @@ namespace Engine;
 /// The keyboard's way through a screen: the arrows move a focus from button to button (the nearest one in the
 /// arrow's direction), Enter or Space presses the focused one, as a tap would. The first arrow picks the button
 /// nearest the middle of the screen; a mouse press puts the focus away. Only buttons a press would reach count,
-/// so a popup keeps the focus among its own buttons. A game that keeps the keys for itself in a frame may still
-/// put the focus somewhere, and only that focus stays.
+/// so a popup keeps the focus among its own buttons. A popup's main button takes the focus each time it comes
+/// into reach, and a focus that a popup has covered goes, so the ring never stands over a popup it is not on.
+/// A game that keeps the keys for itself in a frame may still put the focus somewhere, and only that focus stays.
 /// </summary>
 internal sealed class KeyboardFocus
 {
@@ -19,6 +20,8 @@ internal sealed class KeyboardFocus
     public const int KEYS_BACK_GRACE_FRAMES = 30;
 
     readonly List<(IFocusable Target, Vector2 Middle)> reachable = [];
+    // The main buttons that have had the focus since they came into reach.
+    readonly HashSet<UISelectable> welcomed = [];
     bool keysClaimed;
     bool placedByGame;
     int framesSinceKeysCameBack = KEYS_BACK_GRACE_FRAMES;
@@ -42,6 +45,7 @@ internal sealed class KeyboardFocus
             Focused = null;
         if (!forScreen)
             return;
+        FollowPopups(ui);
         Vector2? direction = Direction(input.KeysPressed);
         bool press = (input.KeysPressed.Contains(KeyCode.Return) || input.KeysPressed.Contains(KeyCode.Space))
             && framesSinceKeysCameBack >= KEYS_BACK_GRACE_FRAMES;
@@ -56,6 +60,21 @@ internal sealed class KeyboardFocus
             Focused = Focused == null ? Nearest(new Vector2(Screen.width, Screen.height) / 2f) : Next(Focused, way) ?? Focused;
         else
             Focused?.Activate();
+    }
+
+    void FollowPopups(UISystem ui)
+    {
+        if (Focused != null && !ui.CanReach(Focused))
+            Focused = null;
+        welcomed.RemoveWhere(button => !ui.MainButtons.Contains(button) || !ui.CanReach(button));
+        foreach (UISelectable button in ui.MainButtons)
+        {
+            if (!welcomed.Contains(button) && ui.CanReach(button))
+            {
+                welcomed.Add(button);
+                Focused = button;
+            }
+        }
     }
 
     static Vector2? Direction(IReadOnlySet<KeyCode> keys) =>

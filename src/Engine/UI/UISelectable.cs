@@ -36,6 +36,25 @@ public abstract class UISelectable : Component, IFocusable
     /// <summary>Only an interactable element takes presses.</summary>
     public bool interactable { get; set; } = true;
 
+    /// <summary>
+    /// The button Enter presses when its popup comes up: the keyboard's focus goes to it each time it comes into
+    /// reach. Set it when the element is built.
+    /// </summary>
+    public bool isMainButton
+    {
+        get => mainButton;
+        set
+        {
+            mainButton = value;
+            if (value && isActiveAndEnabled)
+                Runtime.Current.Services.UI.AddMainButton(this);
+            else if (!value)
+                Runtime.Current.Services.UI.RemoveMainButton(this);
+        }
+    }
+
+    bool mainButton;
+
     /// <summary>True between a press on this element and its release.</summary>
     public bool isPressed { get; private set; }
 
@@ -101,10 +120,17 @@ public abstract class UISelectable : Component, IFocusable
         transform.localScale = Flat(restingScale.Value, factor);
     }
 
+    protected internal override void OnEnable()
+    {
+        if (isMainButton)
+            Runtime.Current.Services.UI.AddMainButton(this);
+    }
+
     protected internal override void OnDisable()
     {
         isPressed = false;
         RestoreScale();
+        Runtime.Current.Services.UI.RemoveMainButton(this);
     }
 
     void ShowPressed(bool over)

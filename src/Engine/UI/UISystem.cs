@@ -16,6 +16,7 @@ public sealed class UISystem
     bool pressTakenByUI;
     readonly KeyboardFocus focus = new();
     readonly List<IFocusable> worldButtons = [];
+    readonly List<UISelectable> mainButtons = [];
 
     static UISystem Current => Runtime.Current.Services.UI;
 
@@ -48,6 +49,17 @@ public sealed class UISystem
     public static void AddFocusable(IFocusable button) => Current.worldButtons.Add(button);
 
     public static void RemoveFocusable(IFocusable button) => Current.worldButtons.Remove(button);
+
+    internal void AddMainButton(UISelectable button)
+    {
+        if (!mainButtons.Contains(button))
+            mainButtons.Add(button);
+    }
+
+    internal void RemoveMainButton(UISelectable button) => mainButtons.Remove(button);
+
+    /// <summary>The popups' main buttons that are shown now.</summary>
+    internal IReadOnlyList<UISelectable> MainButtons => mainButtons;
 
     /// <summary>
     /// Keeps the arrows, Enter and Space for the game in the next frame (a live level aims and shoots with them); the
@@ -138,6 +150,15 @@ public sealed class UISystem
             if (OnScreen(button) is Vector2 middle && HitTest(Canvas.ScreenToCanvas(middle), out bool blocked) == null && !blocked)
                 into.Add((button, middle));
         }
+    }
+
+    /// <summary>Whether a press at the middle of the target would reach it now (on screen and not covered).</summary>
+    internal bool CanReach(IFocusable target)
+    {
+        if (OnScreen(target) is not Vector2 middle)
+            return false;
+        UISelectable? hit = HitTest(Canvas.ScreenToCanvas(middle), out bool blocked);
+        return target is UISelectable ? hit == target : hit == null && !blocked;
     }
 
     static Vector2? OnScreen(IFocusable target)

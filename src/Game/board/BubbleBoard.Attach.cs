@@ -147,7 +147,7 @@ public partial class BubbleBoard
         int r = RowIndex(y);
         if (r < lengthY)
         {
-            Log.Info("_bubblesArray[indY, x] : " + (r >= 0 ? _bubblesArray[r, x]?.ToString() ?? "null" : "none"));
+            Log.Debug("_bubblesArray[indY, x] : " + (r >= 0 ? _bubblesArray[r, x]?.ToString() ?? "null" : "none"));
             ShotFlight flight = ShotFlight.BetweenTheWalls();
             while (r >= 0 && r < lengthY && _bubblesArray[r, x] != null)
             {

@@ -7,7 +7,7 @@ namespace Game.Presentation;
 
 /// <summary>
 /// The endless field's danger line. It always shows faintly; while the field hangs below it, the line glows and
-/// a sign counts down the seconds left before the run is lost.
+/// a sign counts down the seconds left before the run is lost. Once the run has ended the countdown goes.
 /// </summary>
 public sealed class DangerWarning : Component
 {
@@ -17,8 +17,9 @@ public sealed class DangerWarning : Component
 
     protected override void LateUpdate()
     {
-        var board = GameplayController.Instance?._bubbleBoard as BubbleBoardEndless;
-        bool danger = board != null && board.onWarning;
+        GameplayController? level = GameplayController.Instance;
+        var board = level?._bubbleBoard as BubbleBoardEndless;
+        bool danger = board != null && board.onWarning && !level!.gameEnded;
         if (alarm != null && alarm.activeSelf != danger)
             alarm.SetActive(danger);
         if (danger && countdown != null)

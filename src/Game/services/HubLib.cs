@@ -155,7 +155,7 @@ public sealed class HubLib : Component
     IEnumerator RequestConfiguration()
     {
         string time = StoredKeys.TimeReward.Read();
-        Log.Info("timereward: " + time);
+        Log.Debug("timereward: " + time);
         WebRequest answer = Post("config",
             ("appId", appId), ("uuid", UUID), ("merchantId", MERCHANTID), ("versionCode", VERSION_CODE), ("versionName", VERSION_NAME),
             ("screenWidth", Screen.width.ToString()), ("screenHigh", Screen.height.ToString()), ("time", time));
@@ -213,7 +213,7 @@ public sealed class HubLib : Component
             yield break;
         }
         List<InstallItem>? apps = Parse.GetInstallApp(answer.text, rewardInfo, out string stringdebug);
-        Log.Info(stringdebug);
+        Log.Debug(stringdebug);
         if (apps == null)
             yield break;
         InstallApp = apps;

@@ -58,7 +58,7 @@ public class EndlessRunTests
     }
 
     [Fact]
-    public void TenSecondsInDangerEndOnTheLoseScreenWithShotsLeftAndWithoutAnOffer()
+    public void TenSecondsInDangerEndOnTheLoseScreenWithShotsLeftWithoutAnOfferOrACountdown()
     {
         using var field = new EndlessField();
         GameObject alarm = GameObject.Find("DangerLine")!.transform.Find("Alarm")!.gameObject;
@@ -75,6 +75,8 @@ public class EndlessRunTests
         Assert.NotEmpty(field.Controller.lstQueueBubble);
         field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
         Assert.False(CartController.cartcontroller!.gameObject.activeSelf);
+        // The countdown has nothing left to count once the run is over.
+        Assert.False(alarm.activeSelf);
     }
 
     [Fact]

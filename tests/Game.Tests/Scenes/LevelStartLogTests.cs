@@ -44,6 +44,38 @@ public sealed class LevelStartLogTests
         Assert.DoesNotContain(log, line => line.StartsWith("warning:", StringComparison.Ordinal));
     }
 
+    // Where a shot sticks is written at every landing: a debug line, kept out of a player's log.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALandingWritesItsDebugLineOnlyWhenTheRunAsksForDebugLines(bool debugLog)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1, DebugLog = debugLog });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        GlobalData.LoadLevelData();
+        var log = new List<string>();
+        Log.LineWritten += log.Add;
+        try
+        {
+            LaunchOptions.Level = 2;
+            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            var bot = new AutoplayBot(host.Input);
+            new TestDriver(host).StepUntil(() =>
+            {
+                bot.BeforeFrame();
+                return bot.ShotsFired >= 2;
+            }, 60 * 60, "two shots");
+            host.Run(60);
+        }
+        finally
+        {
+            Log.LineWritten -= log.Add;
+            Runtime.Stop();
+        }
+
+        Assert.Equal(debugLog, log.Any(line => line.StartsWith("_bubblesArray[indY, x] : ", StringComparison.Ordinal)));
+    }
+
     // Every shipped level is laid out in the game scene as a player starting it would see it, but not played, so
     // all of them take seconds; the message names each level and what it logged.
     [Fact]
