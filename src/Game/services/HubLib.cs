@@ -215,7 +215,10 @@ public sealed class HubLib : Component
         List<InstallItem>? apps = Parse.GetInstallApp(answer.text, rewardInfo, out string stringdebug);
         Log.Debug(stringdebug);
         if (apps == null)
+        {
+            Log.Warning("free coins: the answer was rejected");
             yield break;
+        }
         InstallApp = apps;
         IconInstallAppList.Clear();
         foreach (InstallItem _ in apps)
