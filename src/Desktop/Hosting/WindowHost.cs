@@ -29,7 +29,7 @@ internal sealed class WindowHost
     readonly bool followWindowShape;
 
     /// <param name="followWindowShape">Give the logical screen the window's shape at each scene load (false keeps the one it has).</param>
-    public WindowHost(CommandLineOptions options, bool followWindowShape)
+    public WindowHost(CommandLineOptions options, bool followWindowShape = true)
     {
         this.options = options;
         this.followWindowShape = followWindowShape;
