@@ -6,6 +6,9 @@ public sealed record CommandLineOptions
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Open the window at this size in pixels (the logical screen takes its shape); null opens the usual 480 x 800.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Save the last frame as a PNG here (needs Frames and a window).</summary>
     public string? Screenshot { get; init; }
 

@@ -12,6 +12,7 @@ public static class CommandLineParser
           --frames N         run N frames, then exit
           --screenshot FILE  with --frames or --replay: save the last frame as a PNG image
           --headless         no window; the frames run as fast as possible
+          --window-size WxH  open the window at W x H pixels (e.g. 720x1280); the screen takes its shape, from 9:16 to 3:4
           --seed N           seed of the game's random draws (a run with the same seed plays the same)
           --data-dir DIR     keep the game's files (progress, settings, log) in DIR
           --content-dir DIR  read the level and tutorial files from DIR instead of the shipped ones
@@ -53,7 +54,7 @@ public static class CommandLineParser
                 return Fail($"option {name} is given more than once", out error);
 
             bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds" or "--server"
-                or "--record" or "--replay";
+                or "--record" or "--replay" or "--window-size";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -111,6 +112,11 @@ public static class CommandLineParser
                         return Fail($"{name} needs a file", out error);
                     options = name == "--record" ? options with { Record = value } : options with { Replay = value };
                     break;
+                case "--window-size":
+                    if (!TryWindowSize(value!, out (int, int) size))
+                        return Fail($"--window-size needs a width and a height in pixels from {MIN_WINDOW_SIDE} to {MAX_WINDOW_SIDE}, such as 720x1280, not \"{value}\"", out error);
+                    options = options with { WindowSize = size };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -143,7 +149,7 @@ public static class CommandLineParser
 
         if (options.Replay != null && (options.Seed != null || options.Level != null || options.Map || options.Endless || options.ContentDir != null
             || options.DataDir != null || options.Frames != null || options.Autoplay || options.Server != null || options.Record != null || options.Campaign))
-            return Fail("--replay takes the random seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless, --frame-stats or --screenshot", out error);
+            return Fail("--replay takes the random seed, the start, the content and the frames from its file and plays in a folder of its own; give it only with --headless, --frame-stats, --screenshot or --window-size", out error);
         if (options.Record != null && (options.Server != null || options.Campaign))
             return Fail("--record plays offline, one run at a time, so it cannot be used with --server or --campaign", out error);
         if (options.Screenshot != null && options.Frames == null && options.Replay == null)
@@ -162,6 +168,20 @@ public static class CommandLineParser
             return Fail("--campaign plays without a window; add --headless", out error);
         if (options.Campaign && (options.Level != null || options.Map || options.Endless || options.Autoplay || options.Frames != null))
             return Fail("--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames", out error);
+        return true;
+    }
+
+    const int MIN_WINDOW_SIDE = 100;
+    const int MAX_WINDOW_SIDE = 8192;
+
+    static bool TryWindowSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        string[] sides = text.Split('x');
+        if (sides.Length != 2 || !TryNumber(sides[0], MIN_WINDOW_SIDE, MAX_WINDOW_SIDE, out int width)
+            || !TryNumber(sides[1], MIN_WINDOW_SIDE, MAX_WINDOW_SIDE, out int height))
+            return false;
+        size = (width, height);
         return true;
     }
 

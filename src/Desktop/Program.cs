@@ -127,6 +127,11 @@ public static class Program
         // A bot run, a recording and a replay print their result lines; the game's log still goes to log.txt.
         // A headless game plays no sound and keeps no record of it, however long it runs.
         runtimeOptions = runtimeOptions with { Audio = new SilentAudioBackend() };
+        if (options.WindowSize is (int width, int height) && session == null)
+        {
+            (int screenWidth, int screenHeight) = ScreenShape.For(width, height);
+            runtimeOptions = runtimeOptions with { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
+        }
         bool printsResult = options.Autoplay || session != null;
         var host = new HeadlessHost(printsResult ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
         if (!LevelCanBePlayed(options.Level))
@@ -175,7 +180,7 @@ public static class Program
         if (!LevelCanBePlayed(options.Level))
             return EXIT_BAD_OPTIONS;
         PainterCatalog.RegisterAll();
-        if (!WindowHost.TryOpenWindow(runtimeOptions.ScreenWidth, runtimeOptions.ScreenHeight))
+        if (!WindowHost.TryOpenWindow(options.WindowSize))
         {
             Runtime.Stop();
             Console.Error.WriteLine("LanternPop: no window could be opened (is a display available?). Use --headless to run without one.");
@@ -183,6 +188,10 @@ public static class Program
         }
         if (audio.Ready)
             SoundLibrary.WarmUpInBackground();
+        // A recording and its replay keep the 480 x 800 screen, so the run plays the same in any window and headless.
+        bool followWindowShape = session == null;
+        if (followWindowShape)
+            WindowHost.FitScreenToWindow(runtime);
         StartGame(runtime, options);
         if (!audio.Ready)
             Log.Warning($"{audio.Problem}; the game plays without sound");
@@ -190,7 +199,7 @@ public static class Program
         // A replay's input comes from its file, the bot's from the bot; otherwise the mouse and keys are read.
         AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
         Action? scriptedInput = bot != null ? bot.BeforeFrame : options.Replay != null ? session!.BeforeFrame : null;
-        int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested, scriptedInput);
+        int exitCode = new WindowHost(options, followWindowShape).Run(runtime, audio, stopRequested, scriptedInput);
         exitCode = Math.Max(exitCode, session?.Finish() ?? 0);
         Runtime.Stop();
         WindowHost.CloseWindow();

@@ -21,6 +21,8 @@ public class CommandLineParserTests
         { ["--level", "2", "--record", "bug.replay"], new CommandLineOptions { Level = 2, Record = "bug.replay" } },
         { ["--replay", "bug.replay", "--headless"], new CommandLineOptions { Replay = "bug.replay", Headless = true } },
         { ["--replay", "bug.replay", "--screenshot", "end.png"], new CommandLineOptions { Replay = "bug.replay", Screenshot = "end.png" } },
+        { ["--level", "5", "--window-size", "720x1280"], new CommandLineOptions { Level = 5, WindowSize = (720, 1280) } },
+        { ["--window-size=1080x1920", "--headless"], new CommandLineOptions { WindowSize = (1080, 1920), Headless = true } },
     };
 
     [Theory]
@@ -59,6 +61,9 @@ public class CommandLineParserTests
     [InlineData("--replay takes the random seed, the start, the content and the frames from its file", "--replay", "a.replay", "--record", "b.replay")]
     [InlineData("--record plays offline", "--record", "a.replay", "--server", "http://127.0.0.1:5080")]
     [InlineData("--record needs a file", "--record=")]
+    [InlineData("--window-size needs a width and a height in pixels from 100 to 8192, such as 720x1280, not \"720\"", "--window-size", "720")]
+    [InlineData("--window-size needs a width and a height", "--window-size", "720x-1280")]
+    [InlineData("--window-size needs a width and a height", "--window-size", "50x80")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
     {
         Assert.False(CommandLineParser.TryParse(args, out _, out string error));

@@ -27,6 +27,19 @@ public class RunTheGameTests
     }
 
     [WindowFact]
+    public void ALevelFillsATallerWindowWithoutBars()
+    {
+        using var temp = new TempFolder();
+        string shot = Path.Combine(temp.Path, "level.png");
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--level", "1", "--window-size", "720x1280", "--frames", "240", "--screenshot", shot,
+            "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Equal((720, 1280, 0), EdgeCheck(shot));
+    }
+
+    [WindowFact]
     public void FrameStatsCountTheWindowsFramesAndTellTheirTimes()
     {
         using var temp = new TempFolder();
@@ -168,6 +181,23 @@ public class RunTheGameTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"the content folder {missing} does not exist", run.Errors);
+    }
+
+    // The picture's size, and how many pixels along its four edges have the colour of the bars beside a picture.
+    static unsafe (int Width, int Height, int BarPixels) EdgeCheck(string png)
+    {
+        Image image = Raylib.LoadImage(png);
+        Assert.True(image.Width > 0 && image.Height > 0, "the screenshot cannot be read");
+        Color* colours = Raylib.LoadImageColors(image);
+        bool IsBar(int x, int y) => colours[y * image.Width + x] is { R: 8, G: 8, B: 14 };
+        int barPixels = 0;
+        for (int y = 0; y < image.Height; y++)
+            barPixels += (IsBar(0, y) ? 1 : 0) + (IsBar(image.Width - 1, y) ? 1 : 0);
+        for (int x = 0; x < image.Width; x++)
+            barPixels += (IsBar(x, 0) ? 1 : 0) + (IsBar(x, image.Height - 1) ? 1 : 0);
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(image);
+        return (image.Width, image.Height, barPixels);
     }
 
     static unsafe int DistinctColours(string png)

@@ -35,7 +35,7 @@ internal static class WindowThread
         {
             try
             {
-                opened = opened || WindowHost.TryOpenWindow(480, 800);
+                opened = opened || WindowHost.TryOpenWindow();
                 Assert.True(opened, "no window could be opened");
                 body();
             }

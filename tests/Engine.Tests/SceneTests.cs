@@ -90,4 +90,28 @@ public class SceneTests
         Assert.Same(sound, GameObject.Find("sound"));
         Assert.Null(GameObject.Find("Home root"));
     }
+
+    [Fact]
+    public void AnotherScreenSizeTakesEffectWhenTheNextSceneIsBuilt()
+    {
+        var sizes = new List<(int, int)>();
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
+        host.Runtime.Scenes.Register("Splash", () => { });
+        host.Runtime.Scenes.Register("Home", () => sizes.Add((Screen.width, Screen.height)));
+        host.Runtime.LoadFirstScene("Splash");
+
+        host.Runtime.RequestScreenSize(450, 800);
+        host.Run(2);
+        Assert.Equal((480, 800), (Screen.width, Screen.height));
+        SceneManager.LoadScene("Home");
+        host.Run(1);
+        Assert.Equal([(450, 800)], sizes);
+
+        // Asking for the size already in use again drops a request made since.
+        host.Runtime.RequestScreenSize(600, 800);
+        host.Runtime.RequestScreenSize(450, 800);
+        SceneManager.LoadScene("Home");
+        host.Run(1);
+        Assert.Equal([(450, 800), (450, 800)], sizes);
+    }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Where the logical screen sits in the window: scaled as large as fits, centred, with bars on the other sides.
+/// Where the logical screen sits in the window: scaled as large as fits, centred, with bars where the shapes differ.
 /// Window pixels have their origin at the top left (y down); logical pixels at the bottom left (y up).
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int LogicalWidth, int LogicalHeight)
@@ -11,9 +11,9 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     public static Letterbox Fit(int windowWidth, int windowHeight, int logicalWidth, int logicalHeight)
     {
         float scale = Math.Max(0.01f, Math.Min(windowWidth / (float)logicalWidth, windowHeight / (float)logicalHeight));
-        // Whole-pixel offsets keep the picture's edges sharp.
-        float offsetX = MathF.Floor((windowWidth - logicalWidth * scale) / 2f);
-        float offsetY = MathF.Floor((windowHeight - logicalHeight * scale) / 2f);
+        // Whole-pixel offsets keep the picture's edges sharp; a rounding error of the scale must not open a bar of a pixel.
+        float offsetX = Math.Max(0f, MathF.Floor((windowWidth - logicalWidth * scale) / 2f));
+        float offsetY = Math.Max(0f, MathF.Floor((windowHeight - logicalHeight * scale) / 2f));
         return new Letterbox(scale, offsetX, offsetY, logicalWidth, logicalHeight);
     }
 

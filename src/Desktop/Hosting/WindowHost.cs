@@ -8,21 +8,32 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in a resizable window at 60 frames a second: the logical 480 x 800 screen is drawn as large
-/// as the window allows, with bars on the sides. The mouse is the pointer and its wheel scrolls
-/// (<see cref="MouseReader"/>); the keys go to the game (<see cref="KeyboardReader"/>).
+/// Runs the game in a resizable window at 60 frames a second: the logical screen, 800 high and of the window's shape
+/// (<see cref="ScreenShape"/>), is drawn as large as the window allows, with bars only where the window's shape is
+/// past the layout's. A resized window gets its shape from the next scene on. The mouse is the pointer and its wheel
+/// scrolls (<see cref="MouseReader"/>); the keys go to the game (<see cref="KeyboardReader"/>).
 /// </summary>
 internal sealed class WindowHost
 {
     const string TITLE = "Lantern Pop";
+
+    // The window opens at this size unless the command line gives one.
+    const int USUAL_WIDTH = 480;
+    const int USUAL_HEIGHT = 800;
 
     // How often an unchanged picture is presented again.
     const double REFRESH_SECONDS = 1.0;
 
     readonly CommandLineOptions options;
     readonly KeyboardReader keyboard = new();
+    readonly bool followWindowShape;
 
-    public WindowHost(CommandLineOptions options) => this.options = options;
+    /// <param name="followWindowShape">Give the logical screen the window's shape at each scene load (false keeps the one it has).</param>
+    public WindowHost(CommandLineOptions options, bool followWindowShape = true)
+    {
+        this.options = options;
+        this.followWindowShape = followWindowShape;
+    }
 
     /// <summary>
     /// Whether a window can be opened at all: on Linux and the other X11 or Wayland systems a display must be named
@@ -32,20 +43,32 @@ internal sealed class WindowHost
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window; false when none can be opened.</summary>
-    public static bool TryOpenWindow(int logicalWidth, int logicalHeight)
+    /// <summary>
+    /// Opens the window at the size asked for, as it is, or else at 480 x 800 made smaller for a small monitor;
+    /// false when none can be opened.
+    /// </summary>
+    public static bool TryOpenWindow((int Width, int Height)? size = null)
     {
+        (int width, int height) = size ?? (USUAL_WIDTH, USUAL_HEIGHT);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         SoftwareRendererThreads.Limit();
-        Raylib.InitWindow(logicalWidth, logicalHeight, TITLE);
+        Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
             return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
-        Raylib.SetWindowMinSize(logicalWidth / 4, logicalHeight / 4);
-        FitToMonitor(logicalWidth, logicalHeight);
+        Raylib.SetWindowMinSize(USUAL_WIDTH / 4, USUAL_HEIGHT / 4);
+        if (size == null)
+            FitToMonitor(width, height);
         return true;
+    }
+
+    /// <summary>Gives the logical screen the open window's shape now (before the first scene is built).</summary>
+    public static void FitScreenToWindow(Runtime runtime)
+    {
+        (int width, int height) = ScreenShape.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        runtime.SetScreenSize(width, height);
     }
 
     /// <summary>
@@ -75,7 +98,13 @@ internal sealed class WindowHost
             double began = wall.Elapsed.TotalSeconds;
             if (Raylib.WindowShouldClose() || Application.QuitRequested || stopRequested())
                 break;
-            Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
+            // A minimised window has no size to take a shape from.
+            if (followWindowShape && Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            {
+                (int width, int height) = ScreenShape.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                runtime.RequestScreenSize(width, height);
+            }
+            Letterbox box = Fit(runtime);
             bool presented = false;
 
             void Present(Action? beforeShowing = null, bool all = false)
@@ -113,6 +142,8 @@ internal sealed class WindowHost
                     string? shot = options.Screenshot != null && frame == options.Frames - 1 ? options.Screenshot : null;
                     runtime.Step(i < due - 1 ? null : () =>
                     {
+                        // A scene loaded by an earlier frame of this batch may have changed the logical screen.
+                        box = Fit(runtime);
                         if (start.Notice(runtime.Scenes.ActiveScene, wall.Elapsed))
                             textures.BeginScene();
                         if (shot != null)
@@ -155,6 +186,9 @@ internal sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
+
+    static Letterbox Fit(Runtime runtime) =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.ScreenWidth, runtime.ScreenHeight);
 
     // The screen is read before the buffers swap, while it still holds this frame.
     static bool SaveScreenshot(string file)

@@ -35,6 +35,7 @@ public sealed class Runtime
     readonly ConcurrentQueue<Action> posted = new();
     object?[] owned = new object?[32];
     DataFolderLock? folderLock;
+    (int Width, int Height)? pendingScreenSize;
 
     Runtime(RuntimeOptions options)
     {
@@ -48,11 +49,29 @@ public sealed class Runtime
 
     public int ScreenHeight { get; private set; }
 
-    /// <summary>Changes the logical screen size (hosts and tests of other proportions).</summary>
+    /// <summary>Changes the logical screen size now (before the first scene, or tests of other proportions).</summary>
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
+        pendingScreenSize = null;
+    }
+
+    /// <summary>
+    /// Asks for another logical screen size from the next scene on: a scene is laid out for one size, so the size a
+    /// resized window wants waits until the next scene is built. Asking for the current size drops a request.
+    /// </summary>
+    public void RequestScreenSize(int width, int height)
+    {
+        (int, int) wanted = (Math.Max(1, width), Math.Max(1, height));
+        pendingScreenSize = wanted == (ScreenWidth, ScreenHeight) ? null : wanted;
+    }
+
+    // Called between tearing one scene down and building the next.
+    internal void ApplyRequestedScreenSize()
+    {
+        if (pendingScreenSize is (int width, int height))
+            SetScreenSize(width, height);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime has been started");

@@ -84,6 +84,7 @@ public sealed class SceneManager
     {
         Scene old = ActiveScene;
         runtime.DestroyScene(old);
+        runtime.ApplyRequestedScreenSize();
         int index = IndexOf(name);
         ActiveScene = new Scene(name, index);
         Log.Info($"scene \"{name}\" loaded");

@@ -253,6 +253,9 @@ public partial class GameplayController : Component
         callStarted = true;
     }
 
+    /// <summary>True once the live level has placed its walls: from then on they are the ones it plays with.</summary>
+    public static bool LevelPlacedWalls => Instance is { callStarted: true };
+
     /// <summary>Twelve bubble spacings fill the view's width; the walls stand 0.05 inside its edges.</summary>
     public static void SizeFieldFromScreen()
     {

@@ -6,7 +6,8 @@ namespace Game.Presentation;
 
 /// <summary>
 /// Stretches its object from the 480 x 800 layout to the real screen's proportions, and places the side walls
-/// at the edges of the visible world (the level's start moves them again with its own margin).
+/// at the edges of the visible world. The level's start places them again with its own margin, and those are the
+/// walls it plays with: a scaler that starts after the level leaves them alone.
 /// </summary>
 public sealed class GameplayScaler : Component
 {
@@ -38,7 +39,7 @@ public sealed class GameplayScaler : Component
         {
             Log.Warning($"'{gameObject.name}' has no main camera to place the side walls by; they stay where they were");
         }
-        else
+        else if (!GameplayController.LevelPlacedWalls)
         {
             float halfWidth = screenWidth / screenHeight * camera.orthographicSize;
             GameplayController.LeftWall = WALL_MARGIN - halfWidth;

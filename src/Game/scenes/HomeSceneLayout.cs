@@ -54,7 +54,7 @@ public static class HomeSceneLayout
     // Clouds drift across the sky and a few soap bubbles rise through it: small pieces, moving slowly.
     static void GentleMotion()
     {
-        float halfWidth = SceneKit.ORTHOGRAPHIC_SIZE * Screen.width / Screen.height;
+        float halfWidth = SceneKit.HalfViewWidth;
         (float Y, float Width, float Seconds, float Progress)[] clouds = [(3.9f, 2.4f, 95f, 0.15f), (1.3f, 1.7f, 120f, 0.7f), (-0.3f, 2f, 80f, 0.45f)];
         foreach ((float y, float width, float seconds, float progress) in clouds)
         {
@@ -80,7 +80,7 @@ public static class HomeSceneLayout
         (drift.from, drift.to, drift.seconds, drift.progress, drift.sway) = (from, to, seconds, progress, sway);
     }
 
-    static TapButton RateButton(HomeScene home) => RoundButton("RateButton", new Vector2(-2.35f, 4.35f), "hud_star", home.ShowRate);
+    static TapButton RateButton(HomeScene home) => RoundButton("RateButton", new Vector2(SceneKit.CornerX(-1f), 4.35f), "hud_star", home.ShowRate);
 
     // A small round button with a picture on it.
     static TapButton RoundButton(string name, Vector2 at, string picture, Action onClick)
@@ -100,7 +100,7 @@ public static class HomeSceneLayout
     static TapButton FreeCoinButton(HomeScene home)
     {
         // Bottom right, across from the more-apps button.
-        TapButton tap = RoundButton("FreeCoinBTN", new Vector2(2.35f, -4f), "coin", home.ShowFreeCoins);
+        TapButton tap = RoundButton("FreeCoinBTN", new Vector2(SceneKit.CornerX(1f), -4f), "coin", home.ShowFreeCoins);
         SceneKit.Text("Caption", GameText.Get("home.free_coins"), new Vector2(0f, -0.6f), 0.2f, Color.White, tap.transform).sortingOrder = SceneKit.LABEL_ORDER;
         home.FreeCoinBTN = tap.gameObject;
         return tap;
@@ -109,7 +109,10 @@ public static class HomeSceneLayout
     static GameObject QuitMenu(HomeScene home)
     {
         var menu = new GameObject("QuitMenu");
-        SceneKit.Look(menu, "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+        var dim = new GameObject("Dim");
+        dim.transform.SetParent(menu.transform, false);
+        SceneKit.Look(dim, "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+        SceneKit.FitToScreenWidth(dim);
         var plate = new GameObject("Plate");
         plate.transform.SetParent(menu.transform, false);
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3f), PLATE_ORDER);

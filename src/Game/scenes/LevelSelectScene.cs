@@ -111,6 +111,7 @@ public static class LevelSelectScene
     {
         GameObject cloud = Look(camera, "CloudWaitLoading", "map_cloud_cover", new Vector2(7f, 12f), COVER_ORDER);
         cloud.transform.localPosition = new Vector3(0f, 0f, 10f);
+        SceneKit.FitToScreenWidth(cloud);
         const float away = 11.5f;
         cloud.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Idle")
             .State(new AnimationClip(BranchPairSetup.CLOUD_TOP_IN, 0.45f).Curve(AnimatedProperty.OffsetY, (0f, away), (0.45f, 0f)))

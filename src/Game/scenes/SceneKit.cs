@@ -24,10 +24,7 @@ public static class SceneKit
         return camera;
     }
 
-    /// <summary>
-    /// A picture filling the 480 x 800 layout, stretched to the width of wider or narrower screens.
-    /// (Not through <see cref="GameplayScaler"/>: that also moves the side walls the level has placed.)
-    /// </summary>
+    /// <summary>A picture filling the 480 x 800 layout, stretched to the width of wider or narrower screens.</summary>
     public static GameObject Backdrop(string spriteName, Transform? parent = null)
     {
         var backdrop = new GameObject("Backdrop");
@@ -37,10 +34,22 @@ public static class SceneKit
         SpriteRenderer look = backdrop.AddComponent<SpriteRenderer>();
         look.sprite = new Sprite(spriteName, ORTHOGRAPHIC_SIZE * 1.2f, ORTHOGRAPHIC_SIZE * 2f);
         look.sortingOrder = BACKDROP_ORDER;
-        float screenShare = (float)Screen.width / Screen.height / (GameplayScaler.BASE_WIDTH / GameplayScaler.BASE_HEIGHT);
-        backdrop.transform.localScale = new Vector3(screenShare, 1f, 1f);
+        FitToScreenWidth(backdrop);
         return backdrop;
     }
+
+    /// <summary>Stretches a picture made for the 480 x 800 layout's width (a backdrop, a dimmer, a cover) to the screen's.</summary>
+    public static void FitToScreenWidth(GameObject fullScreen) =>
+        fullScreen.AddComponent<GameplayScaler>().scalePolicy = ScalePolicy.WIDTH_ONLY;
+
+    /// <summary>Half the visible world width, which the screen's shape sets (3 on a 480 x 800 screen).</summary>
+    public static float HalfViewWidth => ORTHOGRAPHIC_SIZE * Screen.width / Screen.height;
+
+    /// <summary>The x of a corner button's centre: as far inside the screen's left or right edge as on a 480 x 800 screen.</summary>
+    public static float CornerX(float side) => side * (HalfViewWidth - CORNER_INSET);
+
+    // 2.35 from the middle of the 6-unit-wide layout.
+    const float CORNER_INSET = 0.65f;
 
     /// <summary>Gives an object a picture of the given size, drawn in the given order.</summary>
     public static SpriteRenderer Look(GameObject target, string sprite, Vector2 size, int order)

@@ -27,7 +27,9 @@ public static class SettingsMenu
 
         GameObject menu = Child(root.transform, "OptionMenu", Vector2.Zero);
         menu.SetActive(false);
-        SceneKit.Look(Child(menu.transform, "Dim", Vector2.Zero), "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+        GameObject dim = Child(menu.transform, "Dim", Vector2.Zero);
+        SceneKit.Look(dim, "popup_dim", new Vector2(SceneKit.ORTHOGRAPHIC_SIZE * 1.4f, SceneKit.ORTHOGRAPHIC_SIZE * 2.2f), DIM_ORDER);
+        SceneKit.FitToScreenWidth(dim);
 
         GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
@@ -48,7 +50,7 @@ public static class SettingsMenu
         close.GetComponent<TapButton>()!.onClick = panel.HideOptionMenu;
 
         var opener = new GameObject("SettingsButton");
-        opener.transform.localPosition = new Vector3(2.35f, 4.35f, 0f);
+        opener.transform.localPosition = new Vector3(SceneKit.CornerX(1f), 4.35f, 0f);
         SceneKit.Look(opener, "button_settings", new Vector2(0.8f, 0.8f), SceneKit.BUTTON_ORDER);
         TapButton open = opener.AddComponent<TapButton>();
         open.size = new Vector2(0.8f, 0.8f);

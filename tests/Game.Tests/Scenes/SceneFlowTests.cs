@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
@@ -66,18 +68,55 @@ public class SceneFlowTests
         Assert.Equal(SceneCatalog.HOME, ActiveScene);
     }
 
-    [Theory]
-    [InlineData(SceneCatalog.SPLASH)]
-    [InlineData(SceneCatalog.HOME)]
-    [InlineData(SceneCatalog.LEVEL_SELECT)]
-    public void MenuScenesLeaveTheSideWallsAlone(string scene)
+    // A run on a logical screen of another shape.
+    static TestDriver StartOn(int width, int height, string firstScene)
     {
-        TestDriver driver = Start(scene);
-        GameplayController.LeftWall = -1.5f;
-        GameplayController.RightWall = 1.5f;
-        driver.Step(3);
+        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = width, ScreenHeight = height });
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        host.Runtime.LoadFirstScene(firstScene);
+        return new TestDriver(host);
+    }
 
-        Assert.Equal((-1.5f, 1.5f), (GameplayController.LeftWall, GameplayController.RightWall));
+    [Theory]
+    [InlineData(SceneCatalog.SPLASH, 480)]
+    [InlineData(SceneCatalog.HOME, 450)]
+    [InlineData(SceneCatalog.LEVEL_SELECT, 600)]
+    public void TheLevelPlaysWithItsOwnWallsWhicheverScalerStartedBeforeOrAfterIt(string menu, int width)
+    {
+        // The menu's scalers and the game scene's backdrop (built before the level) place walls first.
+        TestDriver driver = StartOn(width, 800, menu);
+        driver.Step(2);
+        SceneManager.LoadScene(SceneCatalog.GAME);
+        driver.StepUntil(() => GameplayController.LevelPlacedWalls, 10, "level set up");
+        float half = 5f * width / 800f;
+        Assert.Equal(half - 0.05f, GameplayController.RightWall, 4);
+        Assert.Equal(0.05f - half, GameplayController.LeftWall, 4);
+        Assert.Equal(2f * half / 12f, Bubble.BUBBLE_RADIUS, 4);
+
+        // A full-screen picture first shown in the middle of the level is stretched but leaves the walls alone.
+        var late = new GameObject("LatePanel");
+        late.AddComponent<GameplayScaler>().scalePolicy = ScalePolicy.WIDTH_ONLY;
+        driver.Step(2);
+
+        Assert.Equal(width / 480f, late.transform.localScale.X, 4);
+        Assert.Equal((0.05f - half, half - 0.05f), (GameplayController.LeftWall, GameplayController.RightWall));
+    }
+
+    [Theory]
+    [InlineData(450)]
+    [InlineData(480)]
+    [InlineData(600)]
+    public void TheHomeScreensCornerButtonsKeepTheirPlaceInsideEveryShape(int width)
+    {
+        StartOn(width, 800, SceneCatalog.HOME).Step();
+        float half = 5f * width / 800f;
+
+        foreach ((string name, float side) in new[] { ("RateButton", -1f), ("SettingsButton", 1f) })
+        {
+            TapButton button = GameObject.Find(name)!.GetComponent<TapButton>()!;
+            float outerEdge = side * button.transform.position.X + button.size.X / 2f;
+            Assert.Equal(half - 0.25f, outerEdge, 3);
+        }
     }
 
     [Fact]
@@ -92,17 +131,20 @@ public class SceneFlowTests
         Assert.Equal(placedByTheLevel, (GameplayController.LeftWall, GameplayController.RightWall));
     }
 
-    [Fact]
-    public void BackdropsCoverWiderScreens()
+    [Theory]
+    [InlineData(SceneCatalog.HOME, 600)]
+    [InlineData(SceneCatalog.HOME, 450)]
+    [InlineData(SceneCatalog.GAME, 450)]
+    public void BackdropsCoverWiderAndNarrowerScreens(string scene, int width)
     {
-        var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = 600, ScreenHeight = 800 });
-        SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+        StartOn(width, 800, scene).Step();
 
         Transform backdrop = GameObject.Find("Backdrop")!.transform;
-        float visibleWidth = 2f * Camera.main!.orthographicSize * 600f / 800f;
+        Sprite picture = backdrop.gameObject.GetComponent<SpriteRenderer>()!.sprite!;
+        float visibleWidth = 2f * Camera.main!.orthographicSize * width / 800f;
 
-        Assert.Equal(visibleWidth, backdrop.gameObject.GetComponent<SpriteRenderer>()!.sprite!.width * backdrop.localScale.X, 3);
+        Assert.Equal(visibleWidth, picture.width * backdrop.lossyScale.X, 3);
+        Assert.Equal(2f * Camera.main.orthographicSize, picture.height * backdrop.lossyScale.Y, 3);
     }
 
     [Theory]
