@@ -50,5 +50,8 @@ public sealed record CommandLineOptions
     /// <summary>Play back the run recorded in this file.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Tour every screen in the window and save a picture of each into this folder.</summary>
+    public string? Tour { get; init; }
+
     public bool Help { get; init; }
 }

@@ -28,6 +28,8 @@ public static class CommandLineParser
           --replay FILE      play back a recorded run to its end (in the window, or with --headless), print the line it
                              ended on and exit with 1 when that is not the recorded line
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
+          --tour DIR         drive the window through every screen and save a picture of each into DIR, with DIR/index.txt
+                             (in a scratch data folder unless --data-dir is given; with --server, the service screens too)
           --help             show this text
         """;
 
@@ -52,7 +54,7 @@ public static class CommandLineParser
                 return Fail($"option {name} is given more than once", out error);
 
             bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds" or "--server"
-                or "--record" or "--replay";
+                or "--record" or "--replay" or "--tour";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -110,6 +112,11 @@ public static class CommandLineParser
                         return Fail($"{name} needs a file", out error);
                     options = name == "--record" ? options with { Record = value } : options with { Replay = value };
                     break;
+                case "--tour":
+                    if (value!.Trim().Length == 0)
+                        return Fail("--tour needs a folder", out error);
+                    options = options with { Tour = value };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -158,6 +165,9 @@ public static class CommandLineParser
             return Fail("--campaign plays without a window; add --headless", out error);
         if (options.Campaign && (options.Level != null || options.Map || options.Endless || options.Autoplay || options.Frames != null))
             return Fail("--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames", out error);
+        if (options.Tour != null && (options.Headless || options.Frames != null || options.Screenshot != null || options.Level != null || options.Map
+            || options.Endless || options.Autoplay || options.Campaign || options.Record != null || options.Replay != null || options.ContentDir != null))
+            return Fail("--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server or --frame-stats", out error);
         return true;
     }
 
