@@ -21,6 +21,7 @@ public class CommandLineParserTests
         { ["--level", "2", "--record", "bug.replay"], new CommandLineOptions { Level = 2, Record = "bug.replay" } },
         { ["--replay", "bug.replay", "--headless"], new CommandLineOptions { Replay = "bug.replay", Headless = true } },
         { ["--replay", "bug.replay", "--screenshot", "end.png"], new CommandLineOptions { Replay = "bug.replay", Screenshot = "end.png" } },
+        { ["--tour", "shots", "--server", "http://127.0.0.1:5080", "--seed", "3"], new CommandLineOptions { Tour = "shots", Server = "http://127.0.0.1:5080", Seed = 3 } },
     };
 
     [Theory]
@@ -59,6 +60,9 @@ public class CommandLineParserTests
     [InlineData("--replay takes the random seed, the start, the content and the frames from its file", "--replay", "a.replay", "--record", "b.replay")]
     [InlineData("--record plays offline", "--record", "a.replay", "--server", "http://127.0.0.1:5080")]
     [InlineData("--record needs a file", "--record=")]
+    [InlineData("--tour needs a folder", "--tour=")]
+    [InlineData("--tour drives the window through every screen by itself", "--tour", "shots", "--headless")]
+    [InlineData("--tour drives the window through every screen by itself", "--tour", "shots", "--level", "3")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
     {
         Assert.False(CommandLineParser.TryParse(args, out _, out string error));

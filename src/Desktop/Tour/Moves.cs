@@ -33,8 +33,6 @@ internal static class Moves
 
     public static Move Until(string what, Func<bool> done) => new(what, _ => done());
 
-    public static Move Until(string what, Func<TourContext, bool> done) => new(what, done);
-
     public static Move Wait(int frames) => new($"wait {frames} frames", t => t.MoveFrames >= frames);
 
     public static Move Do(string what, Action act) => new(what, _ =>

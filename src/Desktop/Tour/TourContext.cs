@@ -24,7 +24,7 @@ internal sealed class TourContext(Runtime runtime, Func<bool> serverAvailable)
 
     AutoplayBot? bot;
 
-    public InputSystem Input => runtime.Input;
+    InputSystem Input => runtime.Input;
 
     /// <summary>Whether the maker's server is there to show its screens.</summary>
     public bool HasServer => serverAvailable();
