@@ -26,7 +26,8 @@ internal static class TourScript
     const int ANTI_BOOSTER_LEVEL = 92;
     const int SHORT_LEVEL = 25;
 
-    // Where the tour aims: a little left of straight up, and low along the right wall, where a shot frees nothing.
+    // Where the tour aims: a little right of straight up, straight up, and low toward the right wall, where a shot
+    // seldom frees a kit.
     const float AIM_ANGLE = 70f;
     const float UP = 90f;
     const float LOW_RIGHT = 12f;
@@ -139,8 +140,8 @@ internal static class TourScript
         },
         new("level-ready-go", "Level 1: \"Ready? Go!\" with the boosters and the launcher in")
         {
-            Route = [Until("Ready? Go!", () => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: GameplayController.READY_GO_ANIMATION, StateTime: > 0.5f })],
-            Settled = _ => true,
+            // Fully in, a moment before it fades.
+            Settled = _ => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: GameplayController.READY_GO_ANIMATION, StateTime: > 0.5f },
         },
         new("level-tutorial", "Level 1: a tutorial step, its text bubble and arrow")
         {
@@ -288,8 +289,9 @@ internal static class TourScript
         },
         new("booster-anti", "Level 92: the anti-death booster, every death bubble made harmless")
         {
-            Route = [.. PlayLevel(ANTI_BOOSTER_LEVEL), Tap("AntiDeath"), Until("the booster used", () => Find("AntiDeath/Rim") == null), Wait(30)],
-            Settled = _ => true,
+            // Used, the button goes dark; the death bubbles take half a second to go.
+            Route = [.. PlayLevel(ANTI_BOOSTER_LEVEL), Tap("AntiDeath"), Wait(30)],
+            Settled = _ => Find("AntiDeath") != null && Find("AntiDeath/Rim") == null,
             Leave = BackToMap(),
         },
         new("shop-ten-bubbles", "Level 25 out of bubbles: the offer of ten more for coins")
@@ -339,8 +341,8 @@ internal static class TourScript
         },
         new("endless-danger", "Endless: the field below the red line, the countdown running")
         {
-            Route = [Until("the field in danger", () => Level?._bubbleBoard is BubbleBoardEndless { onWarning: true, dangerTimer: < 8.5f })],
-            Settled = _ => true,
+            // The field creeps down by itself while nobody shoots; the countdown shows 9.
+            Settled = _ => Level?._bubbleBoard is BubbleBoardEndless { onWarning: true, dangerTimer: < 8.5f },
         },
         new("endless-lost", "Endless: the run over, its score and the best")
         {
