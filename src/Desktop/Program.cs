@@ -65,8 +65,11 @@ public static class Program
             session = ReplaySession.Recording(options);
         }
         string? tourScratch = null;
-        if (options.Tour != null)
-            options = TourRun.ScratchOptions(options, out tourScratch);
+        if (options.Tour != null && !TourRun.TryDataOptions(options, out options, out tourScratch, out string tourError))
+        {
+            Console.Error.WriteLine($"LanternPop: {tourError}");
+            return EXIT_BAD_OPTIONS;
+        }
         try
         {
             return Run(options, session);
@@ -74,8 +77,7 @@ public static class Program
         finally
         {
             session?.CleanUp();
-            if (tourScratch != null)
-                Directory.Delete(tourScratch, recursive: true);
+            TourRun.RemoveScratch(tourScratch);
         }
     }
 
@@ -193,7 +195,8 @@ public static class Program
         if (!audio.Ready)
             Log.Warning($"{audio.Problem}; the game plays without sound");
         session?.Begin(runtime);
-        // A replay's input comes from its file, the bot's from the bot; otherwise the mouse and keys are read.
+        // A replay's input comes from its file, the bot's from the bot, the tour's from its script; otherwise the
+        // mouse and keys are read.
         AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
         Action? scriptedInput = bot != null ? bot.BeforeFrame : options.Replay != null ? session!.BeforeFrame : tour != null ? tour.BeforeFrame : null;
         int exitCode = new WindowHost(options).Run(runtime, audio, stopRequested, scriptedInput, tour);

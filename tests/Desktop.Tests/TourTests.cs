@@ -34,6 +34,21 @@ public class TourTests
         }
     }
 
+    [Fact]
+    public void AFolderWithDataInItIsRefusedAndLeftAlone()
+    {
+        using var temp = new TempFolder();
+        string progress = Path.Combine(temp.Path, "PrefsStore.txt");
+        File.WriteAllText(progress, "a player's progress");
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--tour", Path.Combine(temp.Path, "tour"), "--data-dir", temp.Path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("must be a new or empty folder", run.Errors);
+        Assert.Equal("a player's progress", File.ReadAllText(progress));
+        Assert.False(Directory.Exists(Path.Combine(temp.Path, "tour")));
+    }
+
     static unsafe double CommonestColourShare(string png)
     {
         Image image = Raylib.LoadImage(png);

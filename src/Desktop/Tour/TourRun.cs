@@ -46,11 +46,38 @@ internal sealed class TourRun : IPictureScript
         TourStores.NewPlayer();
     }
 
-    /// <summary>The options a tour runs with: a scratch data folder (unless one is given), removed afterwards, and the tour's seed.</summary>
-    public static CommandLineOptions ScratchOptions(CommandLineOptions options, out string? scratchFolder)
+    /// <summary>
+    /// The options a tour runs with: the tour's seed, and a scratch data folder removed afterwards, or the one given,
+    /// which must be new or empty: the tour plays a new player's game, and never in a player's folder.
+    /// </summary>
+    public static bool TryDataOptions(CommandLineOptions options, out CommandLineOptions runWith, out string? scratchFolder, out string error)
     {
+        runWith = options;
+        scratchFolder = null;
+        error = "";
+        if (options.DataDir is string given && Directory.Exists(given) && Directory.EnumerateFileSystemEntries(given).Any())
+        {
+            error = $"the tour plays a new player's game, so its --data-dir must be a new or empty folder, and {Path.GetFullPath(given)} is not";
+            return false;
+        }
         scratchFolder = options.DataDir == null ? Directory.CreateTempSubdirectory("lanternpop-tour-").FullName : null;
-        return options with { DataDir = options.DataDir ?? scratchFolder, Seed = options.Seed ?? SEED };
+        runWith = options with { DataDir = options.DataDir ?? scratchFolder, Seed = options.Seed ?? SEED };
+        return true;
+    }
+
+    /// <summary>Removes the scratch data folder once the run has let it go.</summary>
+    public static void RemoveScratch(string? scratchFolder)
+    {
+        if (scratchFolder == null)
+            return;
+        try
+        {
+            Directory.Delete(scratchFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"LanternPop: the tour's data folder {scratchFolder} could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>A tour opens no browser: the addresses its taps would open are only logged.</summary>
