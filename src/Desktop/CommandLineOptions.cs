@@ -56,5 +56,8 @@ public sealed record CommandLineOptions
     /// <summary>The log takes the debug lines too.</summary>
     public bool DebugLog { get; init; }
 
+    /// <summary>Tour every screen in the window and save a picture of each into this folder.</summary>
+    public string? Tour { get; init; }
+
     public bool Help { get; init; }
 }

@@ -30,6 +30,8 @@ public static class CommandLineParser
                              ended on and exit with 1 when that is not the recorded line
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --debug-log        the log also takes the debug lines (where a shot sticks, what the server sent)
+          --tour DIR         drive the window through every screen and save a picture of each into DIR, with DIR/index.txt
+                             (in a scratch data folder unless --data-dir is given; with --server, the service screens too)
           --help             show this text
         """;
 
@@ -54,7 +56,7 @@ public static class CommandLineParser
                 return Fail($"option {name} is given more than once", out error);
 
             bool takesValue = name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--content-dir" or "--level" or "--export-sounds" or "--server"
-                or "--record" or "--replay" or "--window-size";
+                or "--record" or "--replay" or "--window-size" or "--tour";
             if (!takesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
             if (takesValue && value == null)
@@ -117,6 +119,11 @@ public static class CommandLineParser
                         return Fail($"--window-size needs a width and a height in pixels from {MIN_WINDOW_SIDE} to {MAX_WINDOW_SIDE}, such as 720x1280, not \"{value}\"", out error);
                     options = options with { WindowSize = size };
                     break;
+                case "--tour":
+                    if (value!.Trim().Length == 0)
+                        return Fail("--tour needs a folder", out error);
+                    options = options with { Tour = value };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -168,6 +175,9 @@ public static class CommandLineParser
             return Fail("--campaign plays without a window; add --headless", out error);
         if (options.Campaign && (options.Level != null || options.Map || options.Endless || options.Autoplay || options.Frames != null))
             return Fail("--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames", out error);
+        if (options.Tour != null && (options.Headless || options.Frames != null || options.Screenshot != null || options.Level != null || options.Map
+            || options.Endless || options.Autoplay || options.Campaign || options.Record != null || options.Replay != null || options.ContentDir != null))
+            return Fail("--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --window-size or --frame-stats", out error);
         return true;
     }
 

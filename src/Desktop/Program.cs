@@ -4,6 +4,7 @@ using Desktop.Hosting;
 using Desktop.Painting;
 using Desktop.Replay;
 using Desktop.Sound;
+using Desktop.Tour;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
@@ -63,6 +64,12 @@ public static class Program
             options = options with { Server = "" };
             session = ReplaySession.Recording(options);
         }
+        string? tourScratch = null;
+        if (options.Tour != null && !TourRun.TryDataOptions(options, out options, out tourScratch, out string tourError))
+        {
+            Console.Error.WriteLine($"LanternPop: {tourError}");
+            return EXIT_BAD_OPTIONS;
+        }
         try
         {
             return Run(options, session);
@@ -70,6 +77,7 @@ public static class Program
         finally
         {
             session?.CleanUp();
+            TourRun.RemoveScratch(tourScratch);
         }
     }
 
@@ -172,7 +180,7 @@ public static class Program
         {
             Headless = false,
             Audio = audio,
-            OpenUrl = Browser.Open,
+            OpenUrl = options.Tour != null ? TourRun.LeaveUnopened : Browser.Open,
             Reachability = Browser.Reachability(),
         });
         // The levels are read while the window opens and the splash shows.
@@ -180,6 +188,7 @@ public static class Program
         if (!LevelCanBePlayed(options.Level))
             return EXIT_BAD_OPTIONS;
         PainterCatalog.RegisterAll();
+        TourRun? tour = options.Tour != null ? new TourRun(options.Tour, runtime) : null;
         if (!WindowHost.TryOpenWindow(options.WindowSize))
         {
             Runtime.Stop();
@@ -196,11 +205,13 @@ public static class Program
         if (!audio.Ready)
             Log.Warning($"{audio.Problem}; the game plays without sound");
         session?.Begin(runtime);
-        // A replay's input comes from its file, the bot's from the bot; otherwise the mouse and keys are read.
+        // A replay's input comes from its file, the bot's from the bot, the tour's from its script; otherwise the
+        // mouse and keys are read.
         AutoplayBot? bot = options.Autoplay ? new AutoplayBot(runtime.Input, AutoplayRun.WATCHED_HOLD_FRAMES) : null;
-        Action? scriptedInput = bot != null ? bot.BeforeFrame : options.Replay != null ? session!.BeforeFrame : null;
-        int exitCode = new WindowHost(options, followWindowShape).Run(runtime, audio, stopRequested, scriptedInput);
+        Action? scriptedInput = bot != null ? bot.BeforeFrame : options.Replay != null ? session!.BeforeFrame : tour != null ? tour.BeforeFrame : null;
+        int exitCode = new WindowHost(options, followWindowShape).Run(runtime, audio, stopRequested, scriptedInput, tour);
         exitCode = Math.Max(exitCode, session?.Finish() ?? 0);
+        exitCode = Math.Max(exitCode, tour?.Report() ?? 0);
         Runtime.Stop();
         WindowHost.CloseWindow();
         return exitCode;

@@ -23,6 +23,7 @@ public class CommandLineParserTests
         { ["--replay", "bug.replay", "--screenshot", "end.png"], new CommandLineOptions { Replay = "bug.replay", Screenshot = "end.png" } },
         { ["--level", "5", "--window-size", "720x1280"], new CommandLineOptions { Level = 5, WindowSize = (720, 1280) } },
         { ["--window-size=1080x1920", "--headless"], new CommandLineOptions { WindowSize = (1080, 1920), Headless = true } },
+        { ["--tour", "shots", "--server", "http://127.0.0.1:5080", "--seed", "3"], new CommandLineOptions { Tour = "shots", Server = "http://127.0.0.1:5080", Seed = 3 } },
     };
 
     [Theory]
@@ -64,6 +65,9 @@ public class CommandLineParserTests
     [InlineData("--window-size needs a width and a height in pixels from 100 to 8192, such as 720x1280, not \"720\"", "--window-size", "720")]
     [InlineData("--window-size needs a width and a height", "--window-size", "720x-1280")]
     [InlineData("--window-size needs a width and a height", "--window-size", "50x80")]
+    [InlineData("--tour needs a folder", "--tour=")]
+    [InlineData("--tour drives the window through every screen by itself", "--tour", "shots", "--headless")]
+    [InlineData("--tour drives the window through every screen by itself", "--tour", "shots", "--level", "3")]
     public void RefusesBadOptionsWithAClearMessage(string expectedMessage, params string[] args)
     {
         Assert.False(CommandLineParser.TryParse(args, out _, out string error));

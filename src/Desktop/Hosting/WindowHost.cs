@@ -77,7 +77,8 @@ internal sealed class WindowHost
     /// changed; between frames the window sleeps. Returns the exit code.
     /// </summary>
     /// <param name="scriptedInput">When given, feeds the input each game frame in place of the mouse (the autoplay bot).</param>
-    public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null)
+    /// <param name="pictures">When given, sets the pace of the game frames and says when the screen is saved (the tour).</param>
+    public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null, IPictureScript? pictures = null)
     {
         using var textures = new SpriteTextures();
         using var fonts = new FontLibrary();
@@ -126,6 +127,22 @@ internal sealed class WindowHost
                     Present();
                 }
             }
+            else if (pictures?.PictureWanted is string file)
+            {
+                // The game stands still on the frame to be kept until every picture on it is painted at the size
+                // it shows there; then the frame is drawn complete and saved.
+                if (start.Notice(runtime.Scenes.ActiveScene, wall.Elapsed))
+                    textures.BeginScene();
+                picture.Draw(runtime, box, mayWait: false);
+                textures.UploadFinished();
+                if (!textures.Busy)
+                {
+                    picture.DrawComplete(runtime, box);
+                    bool saved = false;
+                    Present(() => saved = SaveScreenshot(file));
+                    pictures.PictureSaved(saved);
+                }
+            }
             else
             {
                 if (scriptedInput == null)
@@ -133,12 +150,14 @@ internal sealed class WindowHost
                     mouse.Read(runtime.Input, box);
                     keyboard.Read(runtime.Input);
                 }
-                int due = clock.Tick(wall.Elapsed.TotalSeconds);
+                int due = pictures?.FramesPerDisplayFrame ?? clock.Tick(wall.Elapsed.TotalSeconds);
                 if (options.Frames is int limit)
                     due = Math.Min(due, limit - frame);
                 for (int i = 0; i < due; i++, frame++)
                 {
                     scriptedInput?.Invoke();
+                    if (pictures?.PictureWanted != null)
+                        break;
                     string? shot = options.Screenshot != null && frame == options.Frames - 1 ? options.Screenshot : null;
                     runtime.Step(i < due - 1 ? null : () =>
                     {

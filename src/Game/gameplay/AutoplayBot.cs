@@ -291,7 +291,8 @@ public sealed partial class AutoplayBot
         waitFrames = settle;
     }
 
-    static bool ReadyToShoot(GameplayController level) =>
+    /// <summary>The launcher takes a shot now: the level is live, nothing flies or moves, and the shot delay has run out.</summary>
+    public static bool ReadyToShoot(GameplayController level) =>
         level.IsLive && !level.isShooting && !level.isThrowing && !level.bubbleSwapping && level.shootDelay <= 0f
         && level._flyingBubbles.Count == 0 && level._loadedBubble is { isMoving: false }
         && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };

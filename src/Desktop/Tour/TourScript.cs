@@ -1,0 +1,396 @@
+using System.Globalization;
+using Engine;
+using Game.Board;
+using Game.Gameplay;
+using Game.Meta;
+using Game.Scenes;
+using Game.Services;
+using static Desktop.Tour.Moves;
+using static Desktop.Tour.TourContext;
+
+namespace Desktop.Tour;
+
+/// <summary>
+/// The tour's screens in the order a player meets them: the splash, home and its shop, a new player's first level
+/// (won by the bot), the map at both ends and in the middle, a tutorial picture card, a level with every booster,
+/// an anti-booster, a level lost for want of bubbles, and an endless run to its end; with a server, the maker's
+/// promotions, ads, free coins and the invite screen on the way. Each step starts where the one before left off.
+/// </summary>
+internal static class TourScript
+{
+    // The levels the tour plays: its first, one with a picture card, one with four lanterns and no bad bubbles,
+    // one with death bubbles, and one with few bubbles.
+    const int FIRST_LEVEL = 1;
+    const int PICTURE_CARD_LEVEL = 6;
+    const int BOOSTER_LEVEL = 27;
+    const int ANTI_BOOSTER_LEVEL = 92;
+    const int SHORT_LEVEL = 25;
+
+    // Where the tour aims: a little right of straight up, straight up, and low toward the right wall, where a shot
+    // seldom frees a kit.
+    const float AIM_ANGLE = 70f;
+    const float UP = 90f;
+    const float LOW_RIGHT = 12f;
+
+    public static readonly IReadOnlyList<TourStep> Steps =
+    [
+        new("splash", "The splash: the title over the night sky")
+        {
+            Route = [Wait(30)],
+            Settled = t => t.InScene(SceneCatalog.SPLASH),
+        },
+        new("home-promotion", "Home: the maker's full-screen promotion, shown once a run")
+        {
+            Route = [InScene(SceneCatalog.HOME)],
+            Settled = _ => Shown("FullScreen"),
+            Leave = [Tap("FullScreen/Frame/Close"), Until("the promotion closed", () => Hidden("FullScreen"))],
+            NeedsServer = true,
+        },
+        new("home", "Home: Play, Endless, the shop, the settings (with a server: more games and free coins)")
+        {
+            Route = [InScene(SceneCatalog.HOME), Until("the levels loaded", () => Home?.LoadDataFinished == true)],
+            Settled = t => HomeAtRest && (!t.HasServer || Find("MoreAppBTN") != null),
+        },
+        new("home-quit", "Home: the question the back key asks before the game quits")
+        {
+            Route = [Back()],
+            Settled = _ => Shown("QuitMenu/Plate"),
+            Leave = [Tap("QuitMenu/Plate/StayButton"), Until("the question gone", () => Hidden("QuitMenu"))],
+        },
+        new("home-settings", "Home: the settings with the sound and music switches")
+        {
+            Route = [Tap("SettingsButton")],
+            Settled = _ => Shown("Settings/OptionMenu/Plate"),
+            Leave = [Tap("Settings/OptionMenu/Plate/CloseButton"), Until("the settings closed", () => Hidden("Settings/OptionMenu"))],
+        },
+        new("shop-store", "Shop: the store, every booster with its price and the count owned")
+        {
+            Route = [Tap("ShopBTN")],
+            Settled = _ => Shown("StorePopup"),
+        },
+        new("shop-not-enough", "Shop: not enough coins, the plus beside the balance")
+        {
+            Route = [Tap("StorePopup/Coins/More")],
+            Settled = _ => Shown("NotEnoughPopup") && Hidden("StorePopup"),
+        },
+        new("shop-get-coins", "Shop: get coins")
+        {
+            Route = [TapOr("NotEnoughPopup/GetCoins", () => Shop?.OpenBuyCoinsPopup(1))],
+            Settled = _ => Shown("BuyCoinPopup") && Hidden("NotEnoughPopup"),
+        },
+        new("shop-free-coins", "Shop: free coins (offline: nothing on offer; with a server: a video, apps for coins, rating)")
+        {
+            Route = [TapOr("BuyCoinPopup/FreeCoins", () => Shop?.OpenFreeCoinPopup(2))],
+            Settled = t => Shown("GetFreeCoinPopup") && Hidden("BuyCoinPopup") && (!t.HasServer || Find("GetFreeCoinPopup/InstallApps") != null),
+        },
+        new("shop-apps-for-coins", "Shop: the maker's apps that pay coins once installed")
+        {
+            Route = [Tap("GetFreeCoinPopup/InstallApps")],
+            Settled = _ => Shown("InstallAppPopup") && Find("InstallAppPopup")!.GetComponentsInChildren<InstallAppItem>() is { Count: > 0 } rows
+                && rows.All(row => !row.Loading.activeSelf),
+            Leave = [Tap("InstallAppPopup/Close"), Until("the list closed", () => Hidden("InstallAppPopup"))],
+            NeedsServer = true,
+        },
+        new("rewarded-video", "Shop: a rewarded video playing, its reward counting down")
+        {
+            Route = [Tap("GetFreeCoinPopup/WatchVideo")],
+            Settled = _ => AdScreen is { isFullScreenShown: true } && Find("FullScreenAd/Frame/Timer") != null,
+            // Closed before its end, a video pays nothing.
+            Leave = [Until("the video's reward", () => Ads.instance?.videoRewarded == true), CloseAd()],
+            NeedsServer = true,
+        },
+        new("shop-coins-on-the-way", "Shop: coins on the way, while a second video network pays (none is connected: shown directly)")
+        {
+            Route =
+            [
+                Until("the balance counted up", () => Shop?.coinNumbers.All(label => label.text == StoredKeys.Coin.Read().ToString(CultureInfo.InvariantCulture)) == true),
+                Do("show the waiting panel", () => Shop?.pn?.SetActive(true)),
+            ],
+            Settled = _ => Shown("pn"),
+            Leave =
+            [
+                Do("hide the waiting panel", () => Shop?.pn?.SetActive(false)),
+                BackUntil("the shop closed", () => Shop?.gameObject.activeSelf != true),
+            ],
+        },
+        new("home-more-games", "Home: the grid of the maker's other games")
+        {
+            Route = [Tap("MoreAppBTN")],
+            Settled = _ => Shown("MoreApp") && MoreGamesArrived,
+            Leave = [Tap("MoreApp/Panel/Close"), Until("the grid closed", () => Hidden("MoreApp"))],
+            NeedsServer = true,
+        },
+        new("home-smart-panel", "Home: \"You may also like\", the promotion a returning player gets once a run instead of the full-screen one")
+        {
+            Route = [Do("show the panel", () => Home?.promotions?.ShowSmartMoreApps())],
+            Settled = _ => Shown("SmartMoreApp") && Find("SmartMoreApp")!.GetComponentsInChildren<SmartMoreAppItem>() is { Count: > 0 } slots
+                && slots.All(slot => !slot.loading.activeSelf),
+            Leave = [Tap("SmartMoreApp/Panel/Close"), Until("the panel closed", () => Hidden("SmartMoreApp"))],
+            NeedsServer = true,
+        },
+        new("loading", "Loading: the picture between a scene and a level (Play on home, for a new player)")
+        {
+            Route = [Tap("PlayButton")],
+            Settled = t => t.InScene(SceneCatalog.TRANSITION),
+        },
+        new("level-goal-card", "Level 1: the goal card over the intro (kits to free, bubbles to do it with)")
+        {
+            Route = [InScene(SceneCatalog.GAME)],
+            Settled = _ => Shown("GoalCard") && FadedIn,
+        },
+        new("level-ready-go", "Level 1: \"Ready? Go!\" with the boosters and the launcher in")
+        {
+            // Fully in, a moment before it fades.
+            Settled = _ => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: GameplayController.READY_GO_ANIMATION, StateTime: > 0.5f },
+        },
+        new("level-tutorial", "Level 1: a tutorial step, its text bubble and arrow")
+        {
+            Route = [Until("the tutorial step", () => Tutorial is { isShowingHelp: true, helpContent.activeInHierarchy: true })],
+            Settled = _ => Tutorial?.helpContent?.GetComponent<Animation>()?.isPlaying == false,
+            Leave = DismissTutorial(),
+        },
+        new("level-aiming", "Level 1: aiming, the dotted line from the launcher")
+        {
+            Route = [Aim(AIM_ANGLE)],
+            Settled = _ => Level is { _usingArrow: true, _shootArrow.gameObject.activeInHierarchy: true },
+            Leave =
+            [
+                Release(AIM_ANGLE),
+                Until("the first throw's step", () => Tutorial?.isShowingHelp == true),
+                .. DismissTutorial(),
+            ],
+        },
+        new("level-pause", "Level 1: the pause menu")
+        {
+            Route = [Until("the launcher ready", () => LauncherReady), Tap("PauseButton")],
+            Settled = _ => Shown("PauseMenu"),
+        },
+        new("level-pause-settings", "Level 1: the pause menu's settings")
+        {
+            Route = [Tap("PauseMenu/Settings")],
+            Settled = _ => Shown("OptionMenu") && Hidden("PauseMenu"),
+            Leave =
+            [
+                Tap("OptionMenu/Back"),
+                Tap("PauseMenu/Resume"),
+                Until("the level live again", () => Level?.IsLive == true),
+                Do("let the bot play the level to its end", t => t.StartBot()),
+            ],
+        },
+        new("level-end-ad", "Level 1 won: the maker's full-screen ad before the win screen")
+        {
+            Route = [Until("the ad", () => AdScreen is { isFullScreenShown: true })],
+            Settled = _ => Find("FullScreenAd/Frame/Timer") != null,
+            Leave = [CloseAd()],
+            NeedsServer = true,
+        },
+        new("level-win", "Level 1 won: the stars, the score and the coins the win earned")
+        {
+            Route = [Until("the win screen", () => Shown("WinMenu"))],
+            Settled = _ => Shown("WinMenu") && WinCounted,
+            Leave = [Do("stop the bot", t => t.StopBot()), Tap("WinMenu/Next")],
+        },
+        new("map-play-dialog", "Map: the play dialog of the next level, two boosters offered, and the map's tip on Play")
+        {
+            Route = [InScene(SceneCatalog.LEVEL_SELECT), Until("the play dialog", () => Shown("ConfirmPlayPopup"))],
+            Settled = _ => Shown("ConfirmPlayPopup") && Hidden("FadeInScene"),
+            Leave = [Tap("ConfirmPlayPopup/Close"), Until("the dialog closed", () => Hidden("ConfirmPlayMenu"))],
+        },
+        new("map-level-1", "Map at level 1: the first levels, the marker on level 2 (with a server, the ad banner along the bottom)")
+        {
+            Settled = t => MapAtRest(t) && LevelOnScreen(FIRST_LEVEL),
+        },
+        new("map-locked", "Map: a locked level tapped, and its hint")
+        {
+            Route = [TapLevel(3)],
+            Settled = _ => Map?.LockedHint is { gameObject.activeInHierarchy: true } && LevelButton(3) is SelectLevel button && AtRest(button.gameObject),
+        },
+        new("map-level-ad", "Map: the maker's level ad, behind the button under the shop")
+        {
+            Route = [Tap("LevelAdsBtn")],
+            Settled = _ => Shown("LevelAds") && LevelAdsController.instance is { imageAds.gameObject.activeInHierarchy: true },
+            Leave = [Tap("LevelAds/Panel/Close"), Until("the ad closed", () => Hidden("LevelAds"))],
+            NeedsServer = true,
+        },
+        new("map-level-270", "Map at level 270, every level open (Home brings the camera to the marker)")
+        {
+            Route =
+            [
+                Until("the hint gone", () => Map?.LockedHint is { gameObject.activeInHierarchy: false }),
+                Do("open every level", TourStores.OpenEveryLevel),
+                // The map counts its stars as it opens: home and back.
+                Tap("BackButton"),
+                InScene(SceneCatalog.HOME),
+                Tap("PlayButton"),
+                InScene(SceneCatalog.LEVEL_SELECT),
+                .. MarkerTo(270),
+            ],
+            Settled = t => MapAtRest(t) && LevelOnScreen(270),
+        },
+        new("map-level-540", "Map at level 540, the last, under the cloud at the top")
+        {
+            Route = MarkerTo(540),
+            Settled = t => MapAtRest(t) && LevelOnScreen(540),
+        },
+        new("level-tutorial-art", "Level 6: a tutorial picture card with the cat")
+        {
+            Route = [.. PlayLevel(PICTURE_CARD_LEVEL), Until("the picture card", () => Tutorial is { isShowingHelp: true, tutorial.activeInHierarchy: true })],
+            Settled = _ => Tutorial is { tutorial: GameObject card } tutorial && card.GetComponent<Animation>()?.isPlaying == false
+                && tutorial.transform.childCount > 0 && tutorial.transform.GetChild(0).gameObject.activeInHierarchy,
+            Leave = [.. DismissTutorial(), .. BackToMap()],
+        },
+        new("shop-buy-booster", "Level 27: a lantern not yet full, tapped: the offer to fill it for coins")
+        {
+            Route = [.. PlayLevel(BOOSTER_LEVEL), Tap("LanternRed")],
+            Settled = _ => Shown("BuyBoosterPopup"),
+        },
+        new("level-lantern", "Level 27: a full lantern tapped, its fire on the loaded bubble")
+        {
+            Route =
+            [
+                Tap("BuyBoosterPopup/Buy"),
+                Until("the shop closed", () => Shop?.gameObject.activeSelf == false),
+                Until("the launcher ready", () => LauncherReady),
+                Tap("LanternRed"),
+                Until("the lantern armed", () => Level is { bubbleSwapping: false, bottles.EffectID: not PowerBits.None }),
+            ],
+            Settled = _ => LoadedPower != PowerBits.None,
+            Leave = [Shoot(UP)],
+        },
+        new("booster-rainbow", "Level 27: the rainbow booster on the loaded bubble")
+        {
+            Route = [Until("the launcher ready", () => LauncherReady), Tap("RainbowBubble")],
+            Settled = _ => LoadedPower == PowerBits.Rainbow,
+            Leave = [Shoot(UP)],
+        },
+        new("booster-dragon-egg", "Level 27: the dragon egg on the loaded bubble")
+        {
+            Route = [Until("the launcher ready", () => LauncherReady), Tap("DragonEgg")],
+            Settled = _ => LoadedPower == PowerBits.All,
+            Leave = [Shoot(UP)],
+        },
+        new("booster-super-swap", "Level 27: super swap, a third bubble in the barrel")
+        {
+            Route = [Until("the launcher ready", () => LauncherReady), Tap("SuperSwap")],
+            Settled = _ => Level is { booster.isBubbleQueue: true, _postWaitingBubble.isMoving: false },
+        },
+        new("booster-super-aim", "Level 27: super aim, the long aiming line and the bubbles the loaded colour cannot join dimmed")
+        {
+            Route = [Tap("SuperAim"), Until("super aim on", () => Level?.IsSuperAim == true), Aim(AIM_ANGLE)],
+            Settled = _ => Level is { _usingArrow: true, _arrowUpgraded: true },
+            Leave = [Release(AIM_ANGLE), .. BackToMap()],
+        },
+        new("map-free-coins", "Map: the free coins the map offers by itself on every third return from a level")
+        {
+            Route = [Until("the offer", () => Shown("GetFreeCoinPopup"))],
+            Settled = _ => Shown("GetFreeCoinPopup") && Hidden("FadeInScene"),
+            Leave = [Tap("GetFreeCoinPopup/Close"), Until("the shop closed", () => Shop?.gameObject.activeSelf == false)],
+            NeedsServer = true,
+        },
+        new("booster-anti", "Level 92: the anti-death booster, every death bubble made harmless")
+        {
+            // Used, the button goes dark; the death bubbles take half a second to go.
+            Route = [.. PlayLevel(ANTI_BOOSTER_LEVEL), Tap("AntiDeath"), Wait(30)],
+            Settled = _ => Find("AntiDeath") != null && Find("AntiDeath/Rim") == null,
+            Leave = BackToMap(),
+        },
+        new("shop-ten-bubbles", "Level 25 out of bubbles: the offer of ten more for coins")
+        {
+            Route = [.. PlayLevel(SHORT_LEVEL), ShootUntil("the bubbles run out", LOW_RIGHT, () => Shown("_10ExtraPopup"))],
+            Settled = _ => Shown("_10ExtraPopup"),
+        },
+        new("shop-confirm", "Level 25: the ten bubbles bought, the thanks")
+        {
+            Route = [Tap("_10ExtraPopup/Buy")],
+            Settled = _ => Shown("ConfirmPopup") && Hidden("_10ExtraPopup"),
+            Leave = [Tap("ConfirmPopup/Ok"), Until("the shop closed", () => Shop?.gameObject.activeSelf == false)],
+        },
+        new("level-lose", "Level 25 lost: the lose screen (with a server, the invite beside the coins)")
+        {
+            Route =
+            [
+                ShootUntil("the bubbles run out again", LOW_RIGHT, () => Shown("_10ExtraPopup")),
+                Tap("_10ExtraPopup/Close"),
+                Until("the lose screen", () => Shown("LoseMenu")),
+                CloseAd(),
+            ],
+            Settled = t => Shown("LoseMenu") && AdScreen is not { isFullScreenShown: true } && (!t.HasServer || Find("LoseMenu/Invite") != null),
+        },
+        new("invite", "Level 25 lost: the invite screen, to ask friends for help")
+        {
+            Route = [Tap("LoseMenu/Invite")],
+            Settled = _ => Shown("InviteMenu") && Hidden("LoseMenu"),
+            Leave = [Tap("InviteMenu/Close"), Until("the lose screen again", () => Shown("LoseMenu"))],
+            NeedsServer = true,
+        },
+        new("endless-start", "Endless: the run under way, its target and progress at the top")
+        {
+            Route =
+            [
+                Tap("LoseMenu/Map"),
+                InScene(SceneCatalog.LEVEL_SELECT),
+                Until("the map set up", () => LevelSelectController.FinishedSetup),
+                Tap("BackButton"),
+                InScene(SceneCatalog.HOME),
+                Tap("EndlessButton"),
+                InScene(SceneCatalog.GAME),
+                SkipIntro(),
+                Until("the run live", () => LauncherReady),
+            ],
+            Settled = _ => InState("ReadyGo", HIDDEN) && InState("GoalCard", HIDDEN),
+        },
+        new("endless-danger", "Endless: the field below the red line, the countdown running")
+        {
+            // The field creeps down by itself while nobody shoots; the countdown shows 9.
+            Settled = _ => Level?._bubbleBoard is BubbleBoardEndless { onWarning: true, dangerTimer: < 8.5f },
+        },
+        new("endless-lost", "Endless: the run over, its score and the best")
+        {
+            Route = [Until("the lose screen", () => Shown("LoseMenu")), CloseAd()],
+            Settled = _ => Shown("LoseMenu") && AdScreen is not { isFullScreenShown: true },
+        },
+    ];
+
+    static bool HomeAtRest => Home != null && Hidden("FullScreen") && Shop?.gameObject.activeSelf != true;
+
+    // The board has faded in over the level.
+    static bool FadedIn => Find("FadeObject") is not GameObject fade || AtRest(fade);
+
+    static PowerBits LoadedPower => Level?._loadedBubble?.effectID ?? PowerBits.None;
+
+    // The win screen has lit its stars and counted the coins up.
+    static bool WinCounted => Level is { } level && level.coinNumber?.text == level.coinNum.ToString(CultureInfo.InvariantCulture)
+        && level.StarDisplay.All(star => star is not { activeInHierarchy: true } || AtRest(star));
+
+    // Every entry of the grid is in, with its picture.
+    static bool MoreGamesArrived => Find("MoreApp")?.GetComponentInChildren<MoreApp>() is { } grid
+        && grid.MoreAppItem.Count == (HubLib.hubLib?.MoreApp.Count ?? 0)
+        && grid.MoreAppItem.All(entry => entry.GetComponent<Item>()?.sprite != null);
+
+    // The state the intro's texts rest in once they have gone.
+    const string HIDDEN = "Hidden";
+
+    static bool InState(string path, string state) => Find(path)?.GetComponent<Animator>() is not Animator look || look.CurrentState == state;
+
+    // A tutorial step waiting for a tap takes one (after the moment it holds the game), then goes.
+    static Move[] DismissTutorial() =>
+    [
+        TapBoardUntil("the step taking a tap", () => Tutorial?.isWaitingClick != true),
+        Until("the step gone", () => Tutorial?.isShowingHelp == false),
+    ];
+
+    static bool MapAtRest(TourContext t) =>
+        Map is { FinishedPositioning: true } && LevelSelectController.FinishedSetup && Hidden("CloudWaitLoading") && Hidden("ConfirmPlayMenu")
+        && Hidden("FadeInScene") && Shop?.gameObject.activeSelf != true && (!t.HasServer || AdScreen is { isBannerShown: true });
+
+    // The play dialog of a level far away puts the marker on it; Home then brings the camera there behind the cloud.
+    static Move[] MarkerTo(int level) =>
+    [
+        Until("the map set up", () => Map != null && LevelSelectController.FinishedSetup),
+        Do($"open the play dialog of level {level}", () => LevelSelectController.ShowPlayDialog(level)),
+        Tap("ConfirmPlayPopup/Close"),
+        Until("the dialog closed", () => Hidden("ConfirmPlayMenu") && LevelSelectController.NeedUpdateTouchInput),
+        Key(KeyCode.Home),
+        Until($"level {level} on the screen", () => LevelOnScreen(level) && Hidden("CloudWaitLoading")),
+    ];
+}
