@@ -52,7 +52,10 @@ public static class MapHud
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
         UIButton freeCoins = UiParts.Button("FreeCoinButton", canvas.transform, "button_round", new Vector2(0f, 1f), new Vector2(44f, -124f),
             new Vector2(60f, 60f), map.ShowFreeCoins, icon: "coin");
+        // The caption stands on a plate, as the star counter does, so it reads over any scenery; a size smaller, it fits.
+        UiParts.Image("CaptionPlate", freeCoins.transform, "starbar_back", new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(84f, 24f));
         UiParts.Text("Caption", freeCoins.transform, "Free coins", 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(100f, 20f));
+        freeCoins.GetComponentInChildren<UIText>()!.fontSize = 14f;
         map.btFreeCoin = freeCoins.gameObject;
     }
 
