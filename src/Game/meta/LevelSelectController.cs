@@ -161,7 +161,8 @@ public sealed partial class LevelSelectController : Component
         percentScale = Screen.width / (Screen.height * 0.6f);
         MapCanvas!.localScale = new Vector3(MapLayout.BASE_SCALE * percentScale);
         float s = MapCanvas.localScale.X;
-        maxCam = s * (400f * (percentScale - 1f) + MapLayout.MAXFULLMAP * MapLayout.PIECE_HEIGHT);
+        // At the top the last level stands a quarter of the screen up, the road's end and its tower above it.
+        maxCam = LevelHeight(MapLayout.MAXLEVEL) + GetComponent<Camera>()!.orthographicSize / 2f;
         minCam = -400f * (percentScale - 1f) * s + 0.35f;
 
         // No dialog is open when the map opens, whichever way the player came.

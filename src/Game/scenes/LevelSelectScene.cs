@@ -9,8 +9,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The level map: one long path of 540 levels drawn by seven map pieces (the first and six recycled ones),
-/// the marker on the current level, the cloud at the top, the loading cloud, the map's HUD, the play dialog
-/// and the shop.
+/// ending at a lantern tower over the last level's piece; the marker on the current level, the cloud at the
+/// top, the loading cloud, the map's HUD, the play dialog and the shop.
 /// </summary>
 public static class LevelSelectScene
 {
@@ -46,6 +46,7 @@ public static class LevelSelectScene
         loader.FirstMap = Piece(canvas.transform, "FirstMap", style: 0);
         for (int i = 0; i < MapLayout.RECYCLED_PIECES; i++)
             loader.MapList.Add(Piece(canvas.transform, "Map" + (i + 1), style: i + 1));
+        loader.TopPiece = Look(canvas.transform, "TopPiece", "map_piece_top", new Vector2(MapLayout.PIECE_WIDTH, MapLayout.PIECE_HEIGHT), PIECE_ORDER + 1);
         loader.CloudTop = Look(canvas.transform, "CloudTop", "map_cloud_top", new Vector2(560f, 1600f), CLOUD_ORDER);
         loader.CloudWaitLoading = LoadingCloud(camera.transform);
         map.MapCanvas = canvas.transform;

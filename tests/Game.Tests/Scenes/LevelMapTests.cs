@@ -174,7 +174,7 @@ public sealed class LevelMapTests : IDisposable
     [Theory]
     [InlineData(1, 1, 6)]
     [InlineData(270, 35, 40)]
-    [InlineData(540, 74, 79)]
+    [InlineData(540, 72, 77)]
     public void ThePiecesAroundTheCameraAreTheRightOnesAtTheRightHeights(int highest, int minMap, int maxMap)
     {
         MapFixture.Progress(highest);
@@ -194,20 +194,6 @@ public sealed class LevelMapTests : IDisposable
                     Assert.Equal(level, button.GetComponent<SelectLevel>()!.ID);
             }
         }
-    }
-
-    [Fact]
-    public void AtTheTopThePiecesUnderTheCloudShowNoLevels()
-    {
-        game.Open(SceneCatalog.LEVEL_SELECT);
-        game.Driver.Scroll(5000f);
-        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 300, "the top loaded");
-
-        Assert.Equal(MapFixture.Map.maxCam, MapFixture.CameraY);
-        Assert.Equal((535, 540), (MapFixture.Loader.minMap, MapFixture.Loader.maxMap));
-        Assert.Equal(432000f, MapFixture.Loader.MapList[539 % 6].transform.localPosition.Y);
-        Assert.All(MapFixture.Loader.MapList, piece => Assert.Equal(0, Enumerable.Range(0, 7).Count(i => piece.transform.GetChild(i).gameObject.activeSelf)));
-        Assert.Equal(431620f, MapFixture.Loader.CloudTop!.transform.localPosition.Y);
     }
 
     [Fact]
