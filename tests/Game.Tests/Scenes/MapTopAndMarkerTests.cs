@@ -5,11 +5,12 @@ using Game.Scenes;
 
 namespace Game.Tests.Scenes;
 
-/// <summary>The top of the map, where the road ends after the last level.</summary>
+/// <summary>The top of the map, where the road ends after the last level, and the marker standing whole beside its level.</summary>
 public sealed class MapTopAndMarkerTests : IDisposable
 {
-    // The bottom ad banner, as a share of the screen's height.
+    // The bottom ad banner and the map's top bar (down to the free-coins caption), as shares of the screen's height.
     const float BANNER_SHARE = 64f / 800f;
+    const float TOP_BAR_SHARE = 180f / 800f;
 
     readonly MapFixture game = new();
 
@@ -94,5 +95,53 @@ public sealed class MapTopAndMarkerTests : IDisposable
         game.Tap(last);
         Assert.True(Map.ConfirmPlayMenu!.activeSelf);
         Assert.Equal("Level 540", Map.LevelText!.text);
+    }
+
+    [Fact]
+    public void TheMarkerIsDrawnInFrontOfEveryLevelButtonItsNumberStarsAndLock()
+    {
+        game.Open(SceneCatalog.LEVEL_SELECT);
+
+        int marker = Map.SquirrelIcon!.GetComponentsInChildren<Renderer>().Min(r => r.sortingOrder);
+        List<Renderer> buttonLooks = [.. MapFixture.Buttons.SelectMany(b => b.gameObject.GetComponentsInChildren<Renderer>(includeInactive: true))];
+        Assert.Contains(buttonLooks, r => r is TextRenderer);
+        Assert.All(buttonLooks, r => Assert.True(r.sortingOrder < marker, $"{r.gameObject.name} ({r.sortingOrder}) is drawn over the marker ({marker})"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(270)]
+    [InlineData(539)]
+    [InlineData(540)]
+    public void TheMarkerStandsWholeBesideItsLevelClearOfEveryButtonTheirStarsAndTheScreensBars(int level)
+    {
+        // Every level open, so the neighbours show their stars too.
+        MapFixture.Progress(MapLayout.MAXLEVEL);
+        LevelSelectController.LastVisit = level;
+        game.Open(SceneCatalog.LEVEL_SELECT);
+
+        Assert.Equal(level, LevelSelectController.CurrentID);
+        SpriteRenderer squirrel = Map.SquirrelIcon!.GetComponentInChildren<SpriteRenderer>()!;
+        // The box of the marker at the top of its bob.
+        Rect box = Box(squirrel);
+        float bob = 6f * CanvasScale;
+        Rect marker = new(box.x, box.y - (squirrel.transform.localPosition.Y * CanvasScale), box.width, box.height + bob);
+
+        float camera = MapFixture.CameraY, halfWidth = HalfView * Screen.width / Screen.height;
+        Assert.True(marker.yMin > camera - HalfView + 2f * HalfView * BANNER_SHARE, "the marker is under the banner");
+        Assert.True(marker.yMax < camera + HalfView - 2f * HalfView * TOP_BAR_SHARE, "the marker is under the top bar");
+        Assert.True(marker.xMin > -halfWidth && marker.xMax < halfWidth, "the marker leaves the screen at a side");
+        foreach (SelectLevel button in ShownButtons)
+        {
+            Assert.False(Overlap(marker, BadgeBox(button)), $"the marker at level {level} covers the button of level {button.ID}");
+            Assert.False(Overlap(marker, StarsBox(button)), $"the marker at level {level} covers the stars of level {button.ID}");
+        }
     }
 }
