@@ -11,9 +11,9 @@ namespace Benchmarks;
 /// The level map with all 540 levels open and starred (the levels loaded beforehand, as the home screen does).
 /// OpenTheMap: the scene built, every unlock flag and star walked, the marker placed and the pieces around it
 /// filled, frame by frame until the map takes input (its waits are game time, not work); target under 100 ms.
-/// ScrollUpAndBack: a finger drags the camera from level 1 up to level 540 and back down, half a screen a
-/// stroke, the pieces re-placed behind the cloud as it goes; the object count, printed before and after, shows
-/// that nothing piles up.
+/// ScrollUpAndBack: a finger drags the camera from level 1 up to the top of the map (level 540) and back down,
+/// half a screen a stroke, the pieces re-placed behind the cloud as it goes; the object count, printed before and
+/// after, shows that nothing piles up.
 /// DrawingOrder: the open map's renderers put in drawing order, as the window does for every frame it draws
 /// (each renderer's depth is a walk up its parents).
 /// </summary>
@@ -63,8 +63,8 @@ public class MapBenchmark
     [Benchmark]
     public int ScrollUpAndBack()
     {
-        float levelFiveForty = (MapLayout.MapY(MapLayout.MapOf(MapLayout.MAXLEVEL)) + 400f) * MapLayout.BASE_SCALE;
-        return DragUntil(() => CameraY > levelFiveForty, up: true) + DragUntil(() => CameraY < 1f, up: false);
+        float top = LevelSelectController.instance!.maxCam;
+        return DragUntil(() => CameraY >= top, up: true) + DragUntil(() => CameraY < 1f, up: false);
     }
 
     readonly List<Renderer> order = [];

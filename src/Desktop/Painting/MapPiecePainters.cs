@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Meta;
 using EColor = Engine.Color;
 
@@ -6,9 +7,10 @@ namespace Desktop.Painting;
 /// <summary>
 /// The seven pieces of the level map: a village where the path starts, then meadow, forest, lakeside,
 /// autumn hills, snow and a lantern garden at dusk, recycled up the map. The ground of each piece fades into
-/// its neighbours' at the edges, and the path follows the same curve the level buttons stand on.
+/// its neighbours' at the edges, and the path follows the same curve the level buttons stand on. The last
+/// level's piece is painted once more as the top of the map, where the road ends.
 /// </summary>
-public static class MapPiecePainters
+public static partial class MapPiecePainters
 {
     const string Prefix = "map_piece_";
 
@@ -34,6 +36,11 @@ public static class MapPiecePainters
 
     public static bool Paint(string name, PixelCanvas canvas)
     {
+        if (name == TOP_PIECE)
+        {
+            PaintTop(canvas);
+            return true;
+        }
         if (!name.StartsWith(Prefix, StringComparison.Ordinal) || !int.TryParse(name.AsSpan(Prefix.Length), out int style)
             || style < 0 || style >= MapLayout.STYLE_COUNT)
             return false;
@@ -44,32 +51,53 @@ public static class MapPiecePainters
         return true;
     }
 
-    /// <summary>A piece being painted: converts canvas units (x from the middle, y up from the middle) to pixels.</summary>
-    sealed class Scene(PixelCanvas canvas, int style)
+    /// <summary>
+    /// A piece being painted: converts canvas units (x from the middle, y up from the middle) to pixels. A road
+    /// that ends leaves the style's path at From and bends up to its end To; scenery then stays below the ceiling.
+    /// </summary>
+    sealed class Scene(PixelCanvas canvas, int style, (Vector2 From, Vector2 To)? road = null, float ceiling = MapLayout.PIECE_HEIGHT / 2f)
     {
         public PixelCanvas Canvas { get; } = canvas;
         public int Style { get; } = style;
         public float Unit { get; } = canvas.Width / MapLayout.PIECE_WIDTH;
         public Random Random { get; } = new(17 + 31 * style);
 
+        /// <summary>The height where the road ends (the top edge for a road that runs on).</summary>
+        public float RoadTop { get; } = road?.To.Y ?? MapLayout.PIECE_HEIGHT / 2f;
+
         public float X(float x) => (x + MapLayout.PIECE_WIDTH / 2f) * Unit;
 
         public float Y(float y) => (MapLayout.PIECE_HEIGHT / 2f - y) * Unit;
 
-        public float PathAt(float y) => MapLayout.PathX(Style, y / MapLayout.PIECE_HEIGHT + 0.5f);
+        public float PathAt(float y)
+        {
+            float onStyle = StylePathAt(y);
+            if (road is not (Vector2 from, Vector2 to) || y <= from.Y)
+                return onStyle;
+            // A smooth bend from the style's path (same place, same slope) to the end, arriving straight up.
+            float rise = to.Y - from.Y, u = Math.Clamp((y - from.Y) / rise, 0f, 1f);
+            float slope = (StylePathAt(from.Y + 1f) - StylePathAt(from.Y - 1f)) / 2f;
+            float h00 = (1f + 2f * u) * (1f - u) * (1f - u), h10 = u * (1f - u) * (1f - u), h01 = u * u * (3f - 2f * u);
+            return h00 * from.X + h10 * rise * slope + h01 * to.X;
+        }
+
+        float StylePathAt(float y) => MapLayout.PathX(Style, y / MapLayout.PIECE_HEIGHT + 0.5f);
 
         /// <summary>
         /// Random spots clear of the path and of the piece's edges (with room above for something tall, so
-        /// nothing is cut at a seam), lowest last so nearer things cover farther ones.
+        /// nothing is cut at a seam or the ceiling), lowest last so nearer things cover farther ones. Under a low
+        /// ceiling fewer are placed, as thick as on a whole piece.
         /// </summary>
         public List<(float X, float Y)> Spots(int count, float clearance, float margin = 20f)
         {
             const float headroom = 70f;
+            float bottom = -MapLayout.PIECE_HEIGHT / 2f;
+            count = (int)MathF.Round(count * (ceiling - bottom) / MapLayout.PIECE_HEIGHT);
             var spots = new List<(float X, float Y)>();
             for (int tries = 0; spots.Count < count && tries < count * 40; tries++)
             {
                 float x = (Random.NextSingle() - 0.5f) * (MapLayout.PIECE_WIDTH - 2f * margin);
-                float y = -MapLayout.PIECE_HEIGHT / 2f + margin + Random.NextSingle() * (MapLayout.PIECE_HEIGHT - 2f * margin - headroom);
+                float y = bottom + margin + Random.NextSingle() * Math.Max(0f, ceiling - bottom - 2f * margin - headroom);
                 if (MathF.Abs(x - PathAt(y)) > clearance)
                     spots.Add((x, y));
             }
@@ -108,7 +136,7 @@ public static class MapPiecePainters
     {
         PixelCanvas c = s.Canvas;
         float half = 26f * s.Unit, rim = 5f * s.Unit;
-        for (int y = 0; y < c.Height; y++)
+        for (int y = (int)MathF.Max(0f, s.Y(s.RoadTop)); y < c.Height; y++)
         {
             float t = 1f - (y + 0.5f) / c.Height;
             float seam = Math.Clamp(1f - Math.Min(t, 1f - t) / 0.12f, 0f, 1f);
@@ -125,7 +153,7 @@ public static class MapPiecePainters
                 c.Blend(x, y, fill, Math.Clamp(half - rim - d + 0.5f, 0f, 1f));
             }
         }
-        for (float cy = -390f; cy < 400f; cy += 38f)
+        for (float cy = -390f; cy < s.RoadTop - 20f; cy += 38f)
         {
             float x = s.PathAt(cy) + (s.Random.NextSingle() - 0.5f) * 18f;
             PolygonShape.Ellipse(c, s.X(x), s.Y(cy), 7f * s.Unit, 4.5f * s.Unit, theme.PathEdge.WithAlpha(0.35f));

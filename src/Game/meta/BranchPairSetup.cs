@@ -20,13 +20,16 @@ public sealed class BranchPairSetup : Component
     public List<GameObject> MapList = [];
     public GameObject? FirstMap;
     public GameObject? CloudTop;
+
+    /// <summary>The top of the map over the last level's piece: the road's end at the lantern tower.</summary>
+    public GameObject? TopPiece;
     public GameObject? CloudWaitLoading;
 
     /// <summary>The button plates: [0] the current level, [1] any other level.</summary>
     public Sprite[] CurrentIcon = [];
 
-    public int minMap = 534;
-    public int maxMap = 540;
+    public int minMap = MapLayout.TOP_MAP - 6;
+    public int maxMap = MapLayout.TOP_MAP;
     public bool needReload = true;
 
     // The maps the pieces were last placed for (minMap and maxMap follow the camera even where nothing is re-placed).
@@ -90,6 +93,8 @@ public sealed class BranchPairSetup : Component
         LevelSelectController.HighestButton = ButtonOf(highest);
         if (CloudTop != null)
             CloudTop.transform.localPosition = new Vector3(0f, MapLayout.CLOUD_TOP_Y, 0f);
+        if (TopPiece != null)
+            TopPiece.transform.localPosition = new Vector3(0f, MapLayout.MapY(MapLayout.TOP_MAP), 0f);
 
         if (FirstMap != null)
         {
@@ -117,7 +122,7 @@ public sealed class BranchPairSetup : Component
         int previousMax = maxMap;
         maxMap = curMap + 2;
         minMap = curMap - 3;
-        bool atBottom = curMap - 3 <= 1, atTop = curMap + 2 >= MapLayout.MAXFULLMAP;
+        bool atBottom = curMap - 3 <= 1, atTop = curMap + 2 >= MapLayout.TOP_MAP;
         if (!needReload && (atBottom || atTop))
         {
             whileCovered?.Invoke();
@@ -131,7 +136,7 @@ public sealed class BranchPairSetup : Component
         }
         else if (atTop)
         {
-            (minMap, maxMap) = (MapLayout.MAXFULLMAP - 5, MapLayout.MAXFULLMAP);
+            (minMap, maxMap) = (MapLayout.TOP_MAP - 5, MapLayout.TOP_MAP);
             needReload = false;
         }
         StartCoroutine(LoadWindow(curMap + 2 >= previousMax, needCheckFadein, whileCovered));
@@ -166,7 +171,7 @@ public sealed class BranchPairSetup : Component
     public bool ShowsAround(int map)
     {
         bool Placed(int b) => b == 0 || (b >= placedMin && b <= placedMax);
-        return Placed(Math.Max(map - 1, 0)) && Placed(map) && Placed(Math.Min(map + 1, MapLayout.MAXFULLMAP));
+        return Placed(Math.Max(map - 1, 0)) && Placed(map) && Placed(Math.Min(map + 1, MapLayout.TOP_MAP));
     }
 
     /// <summary>Places each map of the window and sets up its buttons; buttons past the last level hide.</summary>

@@ -23,7 +23,12 @@ public sealed partial class LevelSelectController : Component
     public const float FADE_IN_TIME = 0.667f;
     public const float WALK_TIME = 1f;
 
-    public static readonly Vector3 ICON_OFFSET = new(0f, 1f, 0f);
+    /// <summary>
+    /// Where the marker stands from its level's button, in map-canvas units: right beside it, on the side toward
+    /// the middle of the map so it stays on screen, clear of its own number and stars and of the buttons (and
+    /// their stars) above and below.
+    /// </summary>
+    public static readonly Vector3 ICON_OFFSET = new(84f, -16f, 0f);
     static readonly Vector3 ShineOffset = new(0f, 0.015f, 0f);
 
     /// <summary>The live map controller.</summary>
@@ -162,7 +167,8 @@ public sealed partial class LevelSelectController : Component
         percentScale = Screen.width / (Screen.height * 0.6f);
         MapCanvas!.localScale = new Vector3(MapLayout.BASE_SCALE * percentScale);
         float s = MapCanvas.localScale.X;
-        maxCam = s * (400f * (percentScale - 1f) + MapLayout.MAXFULLMAP * MapLayout.PIECE_HEIGHT);
+        // At the top the last level stands a quarter of the screen up, the road's end and its tower above it.
+        maxCam = LevelHeight(MapLayout.MAXLEVEL) + GetComponent<Camera>()!.orthographicSize / 2f;
         minCam = -400f * (percentScale - 1f) * s + 0.35f;
 
         // No dialog is open when the map opens, whichever way the player came.
@@ -197,7 +203,7 @@ public sealed partial class LevelSelectController : Component
     IEnumerator SetPositionCam()
     {
         Shine?.SetActive(false);
-        SquirrelIcon!.transform.position = LastButtonPos + ICON_OFFSET;
+        SquirrelIcon!.transform.position = MarkerSpot(LastButtonPos);
         SetCameraY(SquirrelIcon.transform.position.Y);
         mapLoader!.LoadMap(true);
         if (needUpdateMoveSquirrelIcon)
@@ -206,7 +212,7 @@ public sealed partial class LevelSelectController : Component
             FinishedMoveSquirrelIcon = false;
             yield return new WaitUntil(() => FinishedSetup);
             yield return new WaitForSeconds(FADE_IN_TIME);
-            yield return MarkerWalk(LastButtonPos + ICON_OFFSET, newButtonPos + ICON_OFFSET);
+            yield return MarkerWalk(MarkerSpot(LastButtonPos), MarkerSpot(newButtonPos));
             yield return new WaitForSeconds(0.1f);
             FinishedMoveSquirrelIcon = true;
         }
@@ -243,7 +249,7 @@ public sealed partial class LevelSelectController : Component
         Vector3 at = button.transform.position;
         if (Shine != null)
             Shine.transform.position = at + ShineOffset;
-        SquirrelIcon!.transform.position = at + ICON_OFFSET;
+        SquirrelIcon!.transform.position = MarkerSpot(at);
         if (IconPos != null && IconPos != button)
             IconPos.SetIcon(mapLoader!.CurrentIcon[1]);
         button.SetIcon(mapLoader!.CurrentIcon[0]);
@@ -355,6 +361,13 @@ public sealed partial class LevelSelectController : Component
     {
         yield return new WaitForSeconds(1.6f);
         LockedHint!.gameObject.SetActive(false);
+    }
+
+    /// <summary>Where the marker stands for a button at this world position.</summary>
+    public Vector3 MarkerSpot(Vector3 button)
+    {
+        float side = button.X > MapCanvas!.position.X ? -1f : 1f;
+        return button + new Vector3(side * ICON_OFFSET.X, ICON_OFFSET.Y, 0f) * MapCanvas.localScale.X;
     }
 
     /// <summary>The map the camera is in now.</summary>

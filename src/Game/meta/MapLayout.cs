@@ -6,15 +6,19 @@ namespace Game.Meta;
 /// Where things stand on the level map, in map-canvas units (the 480 x 800 layout; one piece is one screen).
 /// Map 0 is the first piece with levels 1 to 7; map b (b from 1) holds levels 7b + 1 to 7b + 7 and is drawn by
 /// the recycled piece (b - 1) mod 6. The painter of the pieces reads the same path, so buttons sit on it.
+/// The map ends at the last level's piece: there the road climbs to the lantern tower, under the top cloud.
 /// </summary>
 public static class MapLayout
 {
     public const int MAXLEVEL = 540;
-
-    /// <summary>The map's height in pieces; pieces above the last level's show only scenery up to the cloud.</summary>
-    public const int MAXFULLMAP = 540;
-
     public const int LEVELS_PER_MAP = 7;
+
+    /// <summary>The map's height in pieces: as many as the levels fill, so it ends at the last level's.</summary>
+    public const int MAXFULLMAP = (MAXLEVEL + LEVELS_PER_MAP - 1) / LEVELS_PER_MAP;
+
+    /// <summary>The map of the last level, the top of the map.</summary>
+    public const int TOP_MAP = MAXFULLMAP - 1;
+
     public const int RECYCLED_PIECES = 6;
     public const float PIECE_WIDTH = 480f;
     public const float PIECE_HEIGHT = 800f;
@@ -22,7 +26,13 @@ public static class MapLayout
     /// <summary>World units per canvas unit before the screen's share is applied: a piece fills a 10-unit-high view.</summary>
     public const float BASE_SCALE = 10f / PIECE_HEIGHT;
 
-    public const float CLOUD_TOP_Y = 431620f;
+    // How far the lantern tower's door stands up the road from the last level's button, and how far above the
+    // door the top cloud's lower edge is (its billows hang a little lower, just clear of the tower's finial).
+    static readonly Vector2 TowerFromLastLevel = new(35f, 185f);
+    const float CLOUD_ABOVE_DOOR = 395f;
+
+    // The top cloud's lower edge lies this far below its centre.
+    const float CLOUD_HANG = 480f;
 
     /// <summary>The piece styles: 0 is the first piece, 1 to 6 the recycled ones.</summary>
     public const int STYLE_COUNT = RECYCLED_PIECES + 1;
@@ -67,6 +77,15 @@ public static class MapLayout
 
     /// <summary>The canvas height of map b's centre.</summary>
     public static float MapY(int map) => PIECE_HEIGHT * map;
+
+    /// <summary>The last level's button, relative to the top piece's centre.</summary>
+    public static Vector2 LastButton => ButtonPosition(StyleOf(TOP_MAP), ChildOf(MAXLEVEL));
+
+    /// <summary>Where the road ends, relative to the top piece's centre: the door of the lantern tower.</summary>
+    public static Vector2 RoadEnd => LastButton + TowerFromLastLevel;
+
+    /// <summary>The canvas height of the top cloud's centre: its billows hang just over the tower.</summary>
+    public static float CLOUD_TOP_Y => MapY(TOP_MAP) + RoadEnd.Y + CLOUD_ABOVE_DOOR + CLOUD_HANG;
 
     /// <summary>
     /// The map the camera is in, from its height in world units, the canvas scale and the screen share

@@ -9,18 +9,17 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The level map: one long path of 540 levels drawn by seven map pieces (the first and six recycled ones),
-/// the marker on the current level, the cloud at the top, the loading cloud, the map's HUD, the play dialog
-/// and the shop.
+/// ending at a lantern tower over the last level's piece; the marker on the current level, the cloud at the
+/// top, the loading cloud, the map's HUD, the play dialog and the shop.
 /// </summary>
 public static class LevelSelectScene
 {
     public const int PIECE_ORDER = -50;
 
-    // The marker stands just above its level's button; where the next button is close above, it peeks out
-    // from behind that button rather than covering its number.
+    // The shine glows behind the current level's button; the marker stands beside it, in front of every button.
     public const int SHINE_ORDER = 4;
-    public const int MARKER_ORDER = 5;
     public const int BUTTON_ORDER = 10;
+    public const int MARKER_ORDER = 15;
     public const int CLOUD_ORDER = 20;
     public const int HINT_ORDER = 30;
     public const int COVER_ORDER = 40;
@@ -46,18 +45,20 @@ public static class LevelSelectScene
         loader.FirstMap = Piece(canvas.transform, "FirstMap", style: 0);
         for (int i = 0; i < MapLayout.RECYCLED_PIECES; i++)
             loader.MapList.Add(Piece(canvas.transform, "Map" + (i + 1), style: i + 1));
+        loader.TopPiece = Look(canvas.transform, "TopPiece", "map_piece_top", new Vector2(MapLayout.PIECE_WIDTH, MapLayout.PIECE_HEIGHT), PIECE_ORDER + 1);
         loader.CloudTop = Look(canvas.transform, "CloudTop", "map_cloud_top", new Vector2(560f, 1600f), CLOUD_ORDER);
         loader.CloudWaitLoading = LoadingCloud(camera.transform);
         map.MapCanvas = canvas.transform;
         map.mapLoader = loader;
 
         // The map moves these two; their looks turn and bob inside them, in the home screen's few steps a second.
-        map.Shine = new GameObject("Shine");
-        Look(map.Shine.transform, "Rays", "map_shine", new Vector2(2f, 2f), SHINE_ORDER).AddComponent<Animator>().runtimeAnimatorController =
+        // They stand on the map's canvas, so they keep their size beside the buttons on any screen.
+        map.Shine = OnMap(canvas.transform, "Shine");
+        Look(map.Shine.transform, "Rays", "map_shine", new Vector2(160f, 160f), SHINE_ORDER).AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Turn").State(new AnimationClip("Turn", 6f, loop: true) { stepsPerSecond = Drift.TICKS_PER_SECOND }.Curve(AnimatedProperty.Rotation, (0f, 0f), (6f, -360f)));
-        map.SquirrelIcon = new GameObject("SquirrelIcon");
-        Look(map.SquirrelIcon.transform, "Squirrel", "map_marker", new Vector2(0.85f, 0.98f), MARKER_ORDER).AddComponent<Animator>().runtimeAnimatorController =
-            new AnimatorController("Bob").State(new AnimationClip("Bob", 1.2f, loop: true) { stepsPerSecond = Drift.TICKS_PER_SECOND }.Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 0.08f), (1.2f, 0f)));
+        map.SquirrelIcon = OnMap(canvas.transform, "SquirrelIcon");
+        Look(map.SquirrelIcon.transform, "Squirrel", "map_marker", new Vector2(68f, 78f), MARKER_ORDER).AddComponent<Animator>().runtimeAnimatorController =
+            new AnimatorController("Bob").State(new AnimationClip("Bob", 1.2f, loop: true) { stepsPerSecond = Drift.TICKS_PER_SECOND }.Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.6f, 6f), (1.2f, 0f)));
 
         TextRenderer hint = SceneKit.Text("LockedHint", "", Vector2.Zero, 0.3f, Color.White, null);
         hint.sortingOrder = HINT_ORDER;
@@ -120,6 +121,13 @@ public static class LevelSelectScene
             .State(new AnimationClip(BranchPairSetup.CLOUD_BOT_OUT, 0.4f).Curve(AnimatedProperty.OffsetY, (0f, 0f), (0.4f, away)));
         cloud.SetActive(false);
         return cloud;
+    }
+
+    static GameObject OnMap(Transform canvas, string name)
+    {
+        var thing = new GameObject(name);
+        thing.transform.SetParent(canvas, false);
+        return thing;
     }
 
     static GameObject Look(Transform? parent, string name, string sprite, Vector2 size, int order)

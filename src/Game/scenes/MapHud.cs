@@ -53,7 +53,9 @@ public static class MapHud
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
         UIButton freeCoins = UiParts.Button("FreeCoinButton", canvas.transform, "button_round", new Vector2(0f, 1f), new Vector2(44f, -124f),
             new Vector2(60f, 60f), map.ShowFreeCoins, icon: "coin");
-        UiParts.Text("Caption", freeCoins.transform, GameText.Get("map.free_coins"), 16f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(100f, 20f));
+        // The caption stands on a plate, as the star counter does, so it reads over any scenery.
+        UiParts.Image("CaptionPlate", freeCoins.transform, "starbar_back", new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(84f, 24f));
+        UiParts.Text("Caption", freeCoins.transform, GameText.Get("map.free_coins"), 14f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(100f, 20f));
         map.btFreeCoin = freeCoins.gameObject;
     }
 
