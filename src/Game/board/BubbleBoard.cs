@@ -332,20 +332,69 @@ public partial class BubbleBoard : Component, IBubbleBoard
     public void UpdateBoardedBubbles()
     {
         lowestBubblePos = boardNode.position.Y;
+        if (LowestBubble() is not Bubble lowest)
+            return;
+        lowestBubblePos = lowest.transform.position.Y;
+        lowestBubbleY = lowest._positionY;
+        GameplayController.LowestBubblePos = lowestBubblePos;
+        GameplayController.LowestBubblePosY = lowestBubbleY;
+    }
+
+    Bubble? LowestBubble()
+    {
         for (int r = lengthY - 1; r >= 0; r--)
         {
             for (int x = 0; x < Columns; x++)
             {
                 if (_bubblesArray[r, x] is Bubble lowest)
-                {
-                    lowestBubblePos = lowest.transform.position.Y;
-                    lowestBubbleY = lowest._positionY;
-                    GameplayController.LowestBubblePos = lowestBubblePos;
-                    GameplayController.LowestBubblePosY = lowestBubbleY;
-                    return;
-                }
+                    return lowest;
             }
         }
+        return null;
+    }
+
+    /// <summary>
+    /// How far down the field reaches: the lowest bubble's centre height now, and where the board's next scroll
+    /// leaves it; null for an empty board.
+    /// </summary>
+    public (float Now, float AfterScroll)? LowestBubbleHeights()
+    {
+        if (LowestBubble() is not Bubble lowest)
+            return null;
+        float local = CellPosition(lowest._positionX, lowest._positionY).Y;
+        return (lowest.transform.position.Y, RestingHeight(lowest._positionY) + local);
+    }
+
+    /// <summary>Each run of side-by-side bubbles in a row: the centres of its first and last bubble.</summary>
+    public IEnumerable<(Vector3 First, Vector3 Last)> RowRuns()
+    {
+        for (int r = 0; r < lengthY; r++)
+        {
+            Bubble? first = null, last = null;
+            for (int x = 0; x <= Columns; x++)
+            {
+                if (x < Columns && _bubblesArray[r, x] is Bubble bubble)
+                {
+                    first ??= bubble;
+                    last = bubble;
+                    continue;
+                }
+                if (first != null && last != null)
+                    yield return (first.transform.position, last.transform.position);
+                first = last = null;
+            }
+        }
+    }
+
+    // Where the board's node rests for a field whose lowest bubble is in row y: that bubble two row pitches above
+    // BotLimit, or the top row at TopLimit for short content.
+    float RestingHeight(int lowestY)
+    {
+        float pitch = RowPitch;
+        int rows = (mapData?.mapSizeY ?? 0) - lowestY;
+        return (rows + 1) * pitch >= GameplayController.TopLimit - GameplayController.BotLimit
+            ? (rows + 2) * pitch + GameplayController.BotLimit
+            : GameplayController.TopLimit;
     }
 
     protected override void Update()
@@ -389,11 +438,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
         bool moved = false;
         if (d == 0f)
         {
-            float pitch = RowPitch;
-            int rows = (mapData?.mapSizeY ?? 0) - lowestBubbleY;
-            float destination = (rows + 1) * pitch >= GameplayController.TopLimit - GameplayController.BotLimit
-                ? (rows + 2) * pitch + GameplayController.BotLimit
-                : GameplayController.TopLimit;
+            float destination = RestingHeight(lowestBubbleY);
             if (MathF.Abs(destination - start) > 1e-5f)
             {
                 yield return new WaitForSeconds(movingDelay + drop_time);

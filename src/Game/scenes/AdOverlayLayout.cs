@@ -9,6 +9,9 @@ namespace Game.Scenes;
 public static class AdOverlayLayout
 {
     const int SORTING_ORDER = 1000;
+
+    /// <summary>The banner's strip along the bottom edge, in canvas units.</summary>
+    public const float BANNER_HEIGHT = 64f;
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Color Cream = Color.FromHex("#FFF6DE");
 
@@ -18,7 +21,8 @@ public static class AdOverlayLayout
         AdOverlay overlay = canvas.gameObject.AddComponent<AdOverlay>();
         Transform root = canvas.transform;
 
-        UIImage plate = UiParts.Image("Banner", root, "ad_banner_plate", new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(480f, 64f));
+        UIImage plate = UiParts.Image("Banner", root, "ad_banner_plate", new Vector2(0.5f, 0f), new Vector2(0f, BANNER_HEIGHT / 2f),
+            new Vector2(480f, BANNER_HEIGHT));
         plate.raycastTarget = true;
         overlay.banner = plate.gameObject;
         overlay.bannerImage = UiParts.Image("Creative", plate.transform, "ad_banner_plate", Centre, new Vector2(0f, -2f), new Vector2(468f, 56f));

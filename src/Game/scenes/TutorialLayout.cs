@@ -33,6 +33,21 @@ public static class TutorialLayout
 
     public static readonly Vector2 PanelSize = new(400f, 360f);
     public static readonly Vector2 PictureSize = new(320f, 200f);
+    static readonly Vector2 PanelPosition = new(0f, 75f);
+
+    // Over the panel's left half, its head above the top edge.
+    static readonly Vector2 CatSize = new(120f, 128f);
+    static readonly Vector2 CatPosition = new(-110f, PanelPosition.Y + PanelSize.Y / 2f + 66f - CatSize.Y / 2f);
+
+    /// <summary>
+    /// What the text bubble keeps clear of, by path, when shown: the screen parts that draw over it, the lanterns
+    /// and the waiting bubble.
+    /// </summary>
+    public static readonly string[] KeepClearOf =
+    [
+        "PlayHud/HudBar", "PlayHud/RemainPanel", "BoosterBar/Bar", "Lanterns/LanternRed", "Lanterns/LanternBlue",
+        "Lanterns/LanternGreen", "Lanterns/LanternYellow", "WaitingPosition",
+    ];
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Color Ink = Color.FromHex("#5A3A12");
@@ -40,12 +55,15 @@ public static class TutorialLayout
     public static TutorialController Build(GameplayController level)
     {
         Canvas canvas = UiParts.Canvas("TutorialController", PANEL_CANVAS_ORDER);
-        // The cat is the controller's first child; the controller hides it when it wakes.
-        // It sits under the panel's lower left corner, looking up at it.
-        UiParts.Image("Cat", canvas.transform, "tutorial_cat", new Vector2(0f, 0f), new Vector2(100f, 205f), new Vector2(150f, 160f));
+        // The cat is the controller's first child; the controller hides it when it wakes. Made before the panel,
+        // it peeks over the panel's top edge from behind, so it hides neither the lanterns nor the launcher below.
+        UiParts.Image("Cat", canvas.transform, "tutorial_cat", Centre, CatPosition, CatSize);
         TutorialController tutorial = canvas.gameObject.AddComponent<TutorialController>();
         tutorial._gamePlayController = level;
         tutorial.booster = level.booster;
+        tutorial.keepClearOf = [.. KeepClearOf];
+        tutorial.bubbleWidth = BUBBLE_WIDTH;
+        tutorial.textSize = TEXT_SIZE;
         BuildArtPanel(tutorial, canvas.transform);
         BuildHelpBubble(tutorial);
         if (BubblePrefabManager._instance is BubblePrefabManager tables)
@@ -58,7 +76,7 @@ public static class TutorialLayout
 
     static void BuildArtPanel(TutorialController tutorial, Transform canvas)
     {
-        UIImage panel = UiParts.Image("TutorialPanel", canvas, "tutorial_panel", Centre, new Vector2(0f, 75f), PanelSize);
+        UIImage panel = UiParts.Image("TutorialPanel", canvas, "tutorial_panel", Centre, PanelPosition, PanelSize);
         tutorial.tutorial = panel.gameObject;
         tutorial.tutorialSprite = UiParts.Image("Picture", panel.transform, ArtPictures[0], Centre, new Vector2(0f, 55f), PictureSize);
         tutorial.TutorialIcon = [.. ArtPictures.Select(name => new Sprite(name, PictureSize.X, PictureSize.Y))];

@@ -190,31 +190,31 @@ public sealed partial class TutorialController : Component
         CreateTutorialArrow(step);
     }
 
+    // The arrows come first: the bubble keeps clear of them and of what they point at.
     void ShowHelpBubble(TutorialItem step)
     {
-        string text = BoosterItem.WrapLines(TextOf(step), BUBBLE_LINE_LENGTH);
+        CreateTutorialArrow(step);
+        BubbleLayout layout = LayOutBubble(step, TextOf(step));
         if (txt != null)
-            txt.text = text;
+        {
+            txt.text = layout.Text;
+            txt.size = layout.TextSize;
+        }
         if (helpContent != null)
         {
             helpContent.SetActive(true);
-            FitBubble(helpContent, text.Split('\n').Length);
+            // The last step's opening clip would put back the place and size it started from when the next one
+            // plays; it is stopped before they change.
+            Animation? opening = helpContent.GetComponent<Animation>();
+            opening?.Stop();
+            if (helpContent.GetComponent<SpriteRenderer>() is { sprite: Sprite look } plate)
+                plate.sprite = new Sprite(look.name, layout.Size.X, layout.Size.Y);
             float depth = txt?.transform.position.Z ?? 0f;
-            helpContent.transform.position = new Vector3(step.xloc, step.yloc, depth);
-            helpContent.GetComponent<Animation>()?.Play(SHOW_ANIMATION);
+            helpContent.transform.position = new Vector3(layout.Centre.X, layout.Centre.Y, depth);
+            opening?.Play(SHOW_ANIMATION);
         }
         showingArt = false;
-        CreateTutorialArrow(step);
         isShowingHelp = true;
-    }
-
-    // The bubble's picture grows with its lines of text, keeping its look and width.
-    void FitBubble(GameObject bubble, int lines)
-    {
-        if (bubble.GetComponent<SpriteRenderer>() is not { sprite: Sprite look } plate)
-            return;
-        float lineHeight = (txt?.size ?? 0.25f) * 1.2f;
-        plate.sprite = new Sprite(look.name, look.width, BUBBLE_MARGIN * 2f + lines * lineHeight);
     }
 
     /// <summary>Room above and below the bubble's text, in world units.</summary>
@@ -225,6 +225,7 @@ public sealed partial class TutorialController : Component
     /// <summary>Places the step's arrows: the first is the arrow itself, the others copies of it beside the text bubble.</summary>
     public void CreateTutorialArrow(TutorialItem item)
     {
+        shownArrows.Clear();
         if (item.tutorialArrows.Count == 0 || arrow == null)
             return;
         float depth = arrow.transform.position.Z;
@@ -252,6 +253,7 @@ public sealed partial class TutorialController : Component
             shown.transform.position = position;
             shown.transform.rotation = pointer.Rotation;
             shown.SetActive(true);
+            shownArrows.Add((shown, pointer));
         }
     }
 
@@ -441,6 +443,7 @@ public sealed partial class TutorialController : Component
         }
         helpContent?.SetActive(false);
         arrow?.SetActive(false);
+        shownArrows.Clear();
         StopAllCoroutines();
         // The sequences just stopped may have been holding the game back.
         while (locks > 0)
