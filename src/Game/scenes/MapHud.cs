@@ -44,10 +44,11 @@ public static class MapHud
             .State(new AnimationClip(LevelSelectController.BUTTON_EFFECT, 0.3f).Curve(AnimatedProperty.Scale, (0f, 1f), (0.1f, 0.85f), (0.3f, 1f)));
         map.BackButton = home.gameObject;
 
-        UIImage stars = UiParts.Image("StarCounter", canvas.transform, "starbar_back", Top, new Vector2(-30f, -40f), new Vector2(170f, 48f));
+        // Wide enough for "1620/1620" beside the star.
+        UIImage stars = UiParts.Image("StarCounter", canvas.transform, "starbar_back", Top, new Vector2(-38f, -40f), new Vector2(186f, 48f));
         UiParts.Image("Star", stars.transform, "hud_star", new Vector2(0f, 0.5f), new Vector2(18f, 2f), new Vector2(52f, 52f));
-        map.StarCounterDisplay = UiParts.Text("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 24f, Cream, Centre,
-            new Vector2(16f, 0f), new Vector2(120f, 32f));
+        map.StarCounterDisplay = UiParts.Text("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 22f, Cream, Centre,
+            new Vector2(22f, 0f), new Vector2(130f, 32f));
         map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
         UiParts.Button("ShopButton", canvas.transform, "button_round_blue", new Vector2(1f, 1f), new Vector2(-44f, -104f),
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
