@@ -200,9 +200,10 @@ public static class ShooterLayout
         text.outline = Color.FromHex("#4A2300");
         text.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
-            .State(new AnimationClip(GameplayController.READY_GO_ANIMATION, 1.4f)
-                .Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.25f, 1.15f), (0.4f, 1f), (1.1f, 1f), (1.4f, 1.3f))
-                .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.15f, 1f), (1.05f, 1f), (1.4f, 0f)))
+            // Gone within the intro's one-second wait, so the first tutorial step never shows through it.
+            .State(new AnimationClip(GameplayController.READY_GO_ANIMATION, 0.9f)
+                .Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.2f, 1.15f), (0.3f, 1f), (0.65f, 1f), (0.9f, 1.3f))
+                .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.12f, 1f), (0.6f, 1f), (0.9f, 0f)))
             .Then(GameplayController.READY_GO_ANIMATION, "Hidden");
         text.gameObject.SetActive(false);
         return text.gameObject;

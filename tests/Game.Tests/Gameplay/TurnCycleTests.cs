@@ -34,6 +34,8 @@ public class TurnCycleTests
         Assert.False(c.gameStarted);
         level.Driver.StepUntil(() => c.gameStarted, 120, "the level going live");
         Assert.True(level.Sound.WasPlayed("ReadyGo"));
+        // The first tutorial step comes now; "Ready? Go!" is already gone, so it never shows through it.
+        Assert.False(c.ReadyGoText!.activeSelf && c.ReadyGoText.GetComponent<Animator>()!.CurrentState == GameplayController.READY_GO_ANIMATION);
     }
 
     [Theory]
