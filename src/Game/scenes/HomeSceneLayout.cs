@@ -16,6 +16,7 @@ public static class HomeSceneLayout
     const int DIM_ORDER = 60;
     const int PLATE_ORDER = 61;
     const int ITEM_ORDER = 62;
+    const float QUIT_PLATE_HEIGHT = 3.4f;
 
     public static void Build()
     {
@@ -115,12 +116,13 @@ public static class HomeSceneLayout
         SceneKit.FitToScreenWidth(dim);
         var plate = new GameObject("Plate");
         plate.transform.SetParent(menu.transform, false);
-        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3f), PLATE_ORDER);
+        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, QUIT_PLATE_HEIGHT), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        // Centred in the plate's blue title band (5% to 24% down a 3-unit plate) and narrow enough to fit inside it.
-        SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 1.07f), 0.34f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
-        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.55f), home.StayInGame);
-        Choice(plate.transform, "QuitButton", GameText.Get("home.quit.quit"), new Vector2(1.1f, -0.55f), home.QuitGame);
+        // The title in the plate's band, the question in its body above the two answers.
+        SceneKit.Text("Title", GameText.Get("home.quit.title"), new Vector2(0f, SettingsMenu.BandMiddle(QUIT_PLATE_HEIGHT)), 0.5f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
+        SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 0.3f), 0.42f, Color.FromHex("#1D3B78"), plate.transform).sortingOrder = ITEM_ORDER;
+        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.85f), home.StayInGame);
+        Choice(plate.transform, "QuitButton", GameText.Get("home.quit.quit"), new Vector2(1.1f, -0.85f), home.QuitGame);
         menu.SetActive(false);
         return menu;
     }
