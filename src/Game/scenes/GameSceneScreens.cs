@@ -87,7 +87,9 @@ public static class GameSceneScreens
         GameAudioSetting setting = menu.AddComponent<GameAudioSetting>();
         setting.SFXToggle = sound;
         setting.MusicToggle = music;
-        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"));
+        // The way back to the pause menu acts on the release, as Resume does: the pause panel's opening is its press effect.
+        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"))
+            .actsAtOnce = true;
         return menu;
     }
 

@@ -106,6 +106,33 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.True(Scene.PauseButton.interactable);
     }
 
+    // A panel stands once its opening has played to the end.
+    static bool Standing(GameObject panel) =>
+        panel.activeSelf && panel.GetComponent<Animator>() is { CurrentState: CoinManager.POPUP_SHOW_ANIMATION, IsStateFinished: true };
+
+    [Fact]
+    public void SettingsSwapInAfterThePausePanelGoesAndBackBringsThePausePanelAtOnce()
+    {
+        StartLevel();
+        Pause();
+
+        Click(Scene.PauseMenu!.transform.Find("Settings")!.gameObject);
+        int toSettings = driver.StepUntil(() => Standing(Scene.OptionMenu!), 180, "the settings panel");
+        Assert.False(Scene.PauseMenu.activeSelf);
+
+        Click(Scene.OptionMenu!.transform.Find("Back")!.gameObject);
+        bool openingAtTheRelease = Scene.PauseMenu.activeSelf;
+        int toPause = driver.StepUntil(() => Standing(Scene.PauseMenu), 180, "the pause panel");
+        driver.Step(30);
+
+        // The press effect (0.3 s), the pause panel's hide (0.5 s) and the settings' opening (0.35 s); back, only the opening.
+        Assert.InRange(toSettings, 66, 70);
+        Assert.InRange(toPause, 19, 22);
+        Assert.True(openingAtTheRelease, "the pause panel does not start opening at the release");
+        Assert.False(Scene.OptionMenu.activeSelf);
+        Assert.True(Level.gamePaused && Level.PopupBackground!.activeSelf);
+    }
+
     [Fact]
     public void APressOutsideThePausePanelClosesIt()
     {
