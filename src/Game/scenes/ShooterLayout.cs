@@ -170,16 +170,25 @@ public static class ShooterLayout
         look.sprite = new Sprite("hud_bar", GameplayScaler.BASE_WIDTH, height);
     }
 
-    // The card with the level's goal: kits to free (or points to reach) and the bubbles for it, in the middle.
+    // The card with the level's goal in the middle: kits to free and the bubbles for it. An endless run's card tells
+    // the first score to reach, the bubbles each level brings, and the red line to keep the field above.
     static void GoalCard(GameplayController controller, Transform root)
     {
-        UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, 170f));
-        UiParts.Text("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, 56f), new Vector2(280f, 28f));
-        UiParts.Image("Kit", card.transform, GameplayController.IsEndless ? "hud_star" : "kid_face", Centre, new Vector2(-112f, 12f), new Vector2(48f, 48f));
+        bool endless = GameplayController.IsEndless;
+        float height = endless ? 230f : 170f;
+        float top = height / 2f;
+        UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, height));
+        UiParts.Text("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, top - 29f), new Vector2(280f, 28f));
         // An endless run's score target is a longer line than the kits to free.
-        controller.txtGoal = UiParts.Text("Goal", card.transform, "", GameplayController.IsEndless ? 28f : 30f, Color.FromHex("#3A2208"), new Vector2(0.5f, 0.5f), new Vector2(24f, 12f), new Vector2(230f, 40f));
-        UiParts.Image("Bubble", card.transform, "bubble_blue", Centre, new Vector2(-112f, -42f), new Vector2(40f, 40f));
-        controller.txtGoalBubbles = UiParts.Text("Bubbles", card.transform, "", 24f, Color.FromHex("#5A3A12"), Centre, new Vector2(24f, -42f), new Vector2(230f, 32f));
+        controller.txtGoal = GoalLine(card.transform, "Kit", endless ? "hud_star" : "kid_face", new Vector2(48f, 48f), "Goal", top - 73f, endless ? 28f : 30f,
+            Color.FromHex("#3A2208"));
+        controller.txtGoalBubbles = GoalLine(card.transform, "Bubble", "bubble_blue", new Vector2(40f, 40f), "Bubbles", top - 127f, endless ? 22f : 24f,
+            Color.FromHex("#5A3A12"));
+        if (endless)
+        {
+            GoalLine(card.transform, "Line", "danger_line", new Vector2(56f, 12f), "RedLine", top - 183f, 20f, Color.FromHex("#5A3A12")).text =
+                GameText.Get("goal.red_line");
+        }
         card.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip(GameplayController.GOAL_CARD_APPEAR, 0.4f)
@@ -191,6 +200,13 @@ public static class ShooterLayout
             .Then(GameplayController.GOAL_CARD_HIDE, "Hidden");
         card.gameObject.SetActive(false);
         controller.GoalCard = card.gameObject;
+    }
+
+    // One line of the goal card: a picture at the left and its words beside it.
+    static UIText GoalLine(Transform card, string pictureName, string picture, Vector2 pictureSize, string textName, float y, float fontSize, Color ink)
+    {
+        UiParts.Image(pictureName, card, picture, Centre, new Vector2(-112f, y), pictureSize);
+        return UiParts.Text(textName, card, "", fontSize, ink, Centre, new Vector2(24f, y), new Vector2(230f, fontSize * 2.2f));
     }
 
     static GameObject ReadyGo(Transform root)

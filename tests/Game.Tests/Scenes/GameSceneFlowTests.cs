@@ -249,6 +249,23 @@ public sealed class GameSceneFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GlobalData.GameMode.PUZZLE_MODE, true)]
+    [InlineData(GlobalData.GameMode.ENDLESS_MODE, false)]
+    public void AnEndlessRunsPauseMenuHasNoMapButtonAndHomeStandsInTheMiddle(GlobalData.GameMode mode, bool withMap)
+    {
+        GlobalData.gameMode = mode;
+        StartLevel();
+        Pause();
+
+        Transform panel = Scene.PauseMenu!.transform;
+        Assert.Equal(withMap, panel.Find("Map")?.gameObject.activeInHierarchy == true);
+        float middle = panel.gameObject.GetComponent<UIRect>()!.screenRect.center.X;
+        float home = panel.Find("Home")!.gameObject.GetComponent<UIRect>()!.screenRect.center.X;
+        Assert.Equal(withMap, home > middle + 1f);
+        Assert.Equal(withMap, MathF.Abs(home - middle) > 1f);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AnEndlessRunsLoseScreenLeadsHomeByItsButtonOrTheBackKey(bool backKey)
