@@ -71,9 +71,9 @@ public static class LevelEndScreens
         }
         UiParts.Text("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
         controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
-        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-20f, -78f));
-        // The coins this win earned, beside the balance they count up on.
-        controller.txtCoinsEarned = UiParts.Text("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(116f, -78f), new Vector2(110f, 32f));
+        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-50f, -78f));
+        // The coins this win earned, beside the balance they count up on, inside the panel's frame.
+        controller.txtCoinsEarned = UiParts.Text("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
         controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),

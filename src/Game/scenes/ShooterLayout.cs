@@ -140,14 +140,19 @@ public static class ShooterLayout
 
         UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -44f), new Vector2(112f, 34f));
         controller.txtScore = UiParts.Text("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
-        controller.txtLevelLabels.Add(UiParts.Text("Level", root, "", 18f, Cream, new Vector2(0.5f, 1f), new Vector2(-42f, -20f), new Vector2(112f, 24f)));
-        UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
+        // "Level 540" on one line above the score: the caption ends where the number starts.
+        UIText caption = UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 13f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-72f, -14f),
+            new Vector2(56f, 18f));
+        caption.alignment = TextAlignment.Right;
+        UIText number = UiParts.Text("Level", root, "", 17f, Cream, new Vector2(0.5f, 1f), new Vector2(-12f, -14f), new Vector2(56f, 20f));
+        number.alignment = TextAlignment.Left;
+        controller.txtLevelLabels.Add(number);
 
         UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-56f, 136f), new Vector2(88f, 76f));
         controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
         controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());
-        UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
+        UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -21f), new Vector2(84f, 18f));
 
         GoalCard(controller, root);
         controller.ReadyGoText = ReadyGo(root);
