@@ -314,7 +314,7 @@ public class TextsOnCardsTests
             "goal_card" => Shrink(r, 0.03f * r.width, 0.03f * r.width),
             "panel_settings" => Shrink(r, 0.03f * r.width, 0.03f * r.height),
             "ribbon_win" or "ribbon_lose" => new Rect(r.x + 0.12f * r.width, r.y + 0.2f * r.height, 0.76f * r.width, 0.74f * r.height),
-            "starbar_back" or "button_wide" or "button_green" or "new_best_badge" or "ten_moves_banner" => Shrink(r, 0.25f * r.height, 0f),
+            "starbar_back" or "button_wide" or "button_green" or "ten_moves_banner" => Shrink(r, 0.25f * r.height, 0f),
             "baby_saved" => Shrink(r, 0.85f * r.height, 0f),
             "level_up_banner" => Shrink(r, 0.07f * r.width + 0.24f * r.height, 0.08f * r.height),
             "booster_bar" => Shrink(r, 0.02f * r.width, 0f),

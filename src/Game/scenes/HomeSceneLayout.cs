@@ -33,8 +33,9 @@ public static class HomeSceneLayout
         int best = StoredKeys.EndlessHighScore.Read();
         if (best > 0)
         {
-            SceneKit.Text("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f,
-                Color.FromHex("#1D3B78"));
+            // Light letters with a dark edge read on the hill behind them.
+            SceneKit.Text("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f, Color.White).outline =
+                Color.FromHex("#1D3B78");
         }
         TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -2.85f), GameText.Get("home.shop"), 0.4f, home.shop.OpenStorePopup);
         SettingsPanel settings = SettingsMenu.Build(play, shop);
