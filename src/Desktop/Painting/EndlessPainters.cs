@@ -5,7 +5,7 @@ namespace Desktop.Painting;
 
 /// <summary>
 /// The endless run's looks: its special bubbles (thunder, plasma, iron, changing, squirrel), the danger line with
-/// its glow and countdown sign, the new-level banner and the new-best badge.
+/// its glow and countdown sign, and the new-level banner.
 /// </summary>
 public static class EndlessPainters
 {
@@ -49,12 +49,6 @@ public static class EndlessPainters
                     White.WithAlpha(0.45f), White.WithAlpha(0.05f), EColor.Clear, 0);
                 PolygonShape.Star(canvas, w * 0.07f, h * 0.5f, h * 0.24f, h * 0.11f, Bolt, EColor.FromHex("#F29A12"));
                 PolygonShape.Star(canvas, w * 0.93f, h * 0.5f, h * 0.24f, h * 0.11f, Bolt, EColor.FromHex("#F29A12"));
-                return true;
-            case "new_best_badge":
-                PaintTools.RoundedRect(canvas, 2, 2, w - 2, h - 2, h * 0.45f,
-                    EColor.FromHex("#FFD84A"), EColor.FromHex("#F08A12"), EColor.FromHex("#8A4B00"), h * 0.06f);
-                PaintTools.RoundedRect(canvas, w * 0.05f, h * 0.1f, w * 0.95f, h * 0.42f, h * 0.2f,
-                    White.WithAlpha(0.5f), White.WithAlpha(0.05f), EColor.Clear, 0);
                 return true;
             default:
                 return false;

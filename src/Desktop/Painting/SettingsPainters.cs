@@ -1,3 +1,4 @@
+using Game.Scenes;
 using EColor = Engine.Color;
 
 namespace Desktop.Painting;
@@ -23,7 +24,7 @@ public static class SettingsPainters
             case "panel_settings":
                 PaintTools.RoundedRect(canvas, 2, 2 + h * 0.02f, w - 2, h - 2, w * 0.08f, Navy.WithAlpha(0.5f), Navy.WithAlpha(0.5f), EColor.Clear, 0);
                 PaintTools.RoundedRect(canvas, 2, 2, w - 2, h - 2 - h * 0.02f, w * 0.08f, Cream, EColor.FromHex("#FFE2A8"), EColor.FromHex("#2C5BB0"), w * 0.02f);
-                PaintTools.RoundedRect(canvas, w * 0.06f, h * 0.05f, w * 0.94f, h * 0.24f, w * 0.05f,
+                PaintTools.RoundedRect(canvas, w * 0.06f, h * SettingsMenu.BAND_TOP, w * 0.94f, h * SettingsMenu.BAND_BOTTOM, w * 0.05f,
                     EColor.FromHex("#7CC4FF"), EColor.FromHex("#3D8BFF"), EColor.Clear, 0);
                 return true;
             case "button_settings":

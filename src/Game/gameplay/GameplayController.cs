@@ -395,7 +395,7 @@ public partial class GameplayController : Component
             Vector3 from = eye.transform.position;
             CameraMover(eye).moveTo(new Vector3(from.X, 0f, from.Z), camMoveTime);
         }
-        yield return new WaitForSeconds(camMoveTime);
+        yield return new WaitForSeconds(IsEndless ? ENDLESS_GOAL_SECONDS : camMoveTime);
         startGamePhase1Ended = true;
         StartCoroutine(StartTheGamePhase2());
     }

@@ -147,7 +147,7 @@ public sealed partial class GameSceneController : Component
             HideInviteMenu();
         else if (IsShown(RateMenu))
             HideRateMenu(false);
-        else if (IsShown(OptionMenu))
+        else if (IsShown(OptionMenu) && !IsShown(PauseMenu))
             CloseSetting();
         else if (IsShown(PauseMenu))
             ClosePause();
@@ -249,15 +249,30 @@ public sealed partial class GameSceneController : Component
     public void OpenSetting()
     {
         AudioClipManager.instance?.ReleaseButton();
+        StopCoroutine(screenMove);
         if (PauseMenu != null && OptionMenu != null)
             screenMove = StartCoroutine(DisappearPopup1(PauseMenu, CoinManager.POPUP_HIDE_ANIMATION, OptionMenu, CoinManager.POPUP_SHOW_ANIMATION));
     }
 
+    /// <summary>Back from the settings: the pause panel opens at once over the settings panel, which plays its hide and goes.</summary>
     public void CloseSetting()
     {
         AudioClipManager.instance?.ReleaseButton();
-        if (PauseMenu != null && OptionMenu != null)
-            screenMove = StartCoroutine(DisappearPopup1(OptionMenu, CoinManager.POPUP_HIDE_ANIMATION, PauseMenu, CoinManager.POPUP_SHOW_ANIMATION));
+        StopCoroutine(screenMove);
+        if (PauseMenu == null || OptionMenu == null)
+            return;
+        OptionMenu.GetComponent<Animator>()?.Play(CoinManager.POPUP_HIDE_ANIMATION);
+        AudioClipManager.instance?.PopupApprear();
+        // In front of the settings panel while that one shrinks away.
+        PauseMenu.transform.SetSiblingIndex(PauseMenu.transform.parent?.childCount - 1 ?? 0);
+        PopupAnimations.Open(PauseMenu);
+        screenMove = StartCoroutine(HideAfterItsHide(OptionMenu));
+    }
+
+    static IEnumerator HideAfterItsHide(GameObject screen)
+    {
+        yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
+        screen.SetActive(false);
     }
 
     // The screen plays its hide and goes, and the dark layer with it.

@@ -24,8 +24,12 @@ public static class EndlessHud
     public static void Build(GameplayController controller, Transform canvas)
     {
         UIImage plate = UiParts.Image("EndlessTarget", canvas, "starbar_back", TopRight, new Vector2(-92f, -36f), new Vector2(160f, 40f));
-        UiParts.Text("Caption", plate.transform, GameText.Get("endless.target"), 11f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 14f));
-        controller.txtEndlessTarget = UiParts.Text("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(0f, -3f), new Vector2(150f, 24f));
+        // "Target 1,000" on one line: the caption at the plate's left, the score at its right.
+        UIText caption = UiParts.Text("Caption", plate.transform, GameText.Get("endless.target"), 12f, Cream.WithAlpha(0.7f), Centre, new Vector2(-34f, 1f),
+            new Vector2(64f, 16f));
+        caption.alignment = TextAlignment.Left;
+        controller.txtEndlessTarget = UiParts.Text("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(16f, 1f), new Vector2(100f, 24f));
+        controller.txtEndlessTarget.alignment = TextAlignment.Right;
         var barSize = new Vector2(150f, 8f);
         GameObject bar = UiParts.Element("Progress", plate.transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), barSize);
         UiParts.Fill("Back", bar.transform, "starbar_back", barSize);

@@ -68,8 +68,11 @@ public static class GameSceneScreens
         resume.actsAtOnce = true;
         UiParts.Button("Settings", panel, "button_wide", Centre, new Vector2(0f, 26f), new Vector2(250f, 62f), scene.OpenSetting, caption: GameText.Get("pause.settings"));
         UiParts.Button("Restart", panel, "button_wide", Centre, new Vector2(0f, -50f), new Vector2(250f, 62f), scene.RestartLevel, caption: GameText.Get("pause.restart"));
-        UiParts.Button("Map", panel, "button_round_blue", Bottom, new Vector2(-60f, 62f), new Vector2(76f, 76f), scene.GoToHomeScene, icon: "icon_map");
-        UiParts.Button("Home", panel, "button_round_blue", Bottom, new Vector2(60f, 62f), new Vector2(76f, 76f), scene.GoHome, icon: "icon_home");
+        // An endless run has no map to go back to: home stands alone in the middle.
+        bool endless = GameplayController.IsEndless;
+        if (!endless)
+            UiParts.Button("Map", panel, "button_round_blue", Bottom, new Vector2(-60f, 62f), new Vector2(76f, 76f), scene.GoToHomeScene, icon: "icon_map");
+        UiParts.Button("Home", panel, "button_round_blue", Bottom, new Vector2(endless ? 0f : 60f, 62f), new Vector2(76f, 76f), scene.GoHome, icon: "icon_home");
         UIButton close = UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.ClosePause);
         close.actsAtOnce = true;
         menu.AddComponent<PanelPause>().panel = menu.GetComponent<UIRect>();
@@ -87,7 +90,9 @@ public static class GameSceneScreens
         GameAudioSetting setting = menu.AddComponent<GameAudioSetting>();
         setting.SFXToggle = sound;
         setting.MusicToggle = music;
-        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"));
+        // The way back to the pause menu acts on the release, as Resume does: the pause panel's opening is its press effect.
+        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"))
+            .actsAtOnce = true;
         return menu;
     }
 

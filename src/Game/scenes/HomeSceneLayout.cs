@@ -16,6 +16,7 @@ public static class HomeSceneLayout
     const int DIM_ORDER = 60;
     const int PLATE_ORDER = 61;
     const int ITEM_ORDER = 62;
+    const float QUIT_PLATE_HEIGHT = 3.4f;
 
     public static void Build()
     {
@@ -32,8 +33,9 @@ public static class HomeSceneLayout
         int best = StoredKeys.EndlessHighScore.Read();
         if (best > 0)
         {
-            SceneKit.Text("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f,
-                Color.FromHex("#1D3B78"));
+            // Light letters with a dark edge read on the hill behind them.
+            SceneKit.Text("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f, Color.White).outline =
+                Color.FromHex("#1D3B78");
         }
         TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -2.85f), GameText.Get("home.shop"), 0.4f, home.shop.OpenStorePopup);
         SettingsPanel settings = SettingsMenu.Build(play, shop);
@@ -115,12 +117,13 @@ public static class HomeSceneLayout
         SceneKit.FitToScreenWidth(dim);
         var plate = new GameObject("Plate");
         plate.transform.SetParent(menu.transform, false);
-        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3f), PLATE_ORDER);
+        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, QUIT_PLATE_HEIGHT), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        // Centred in the plate's blue title band (5% to 24% down a 3-unit plate) and narrow enough to fit inside it.
-        SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 1.07f), 0.34f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
-        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.55f), home.StayInGame);
-        Choice(plate.transform, "QuitButton", GameText.Get("home.quit.quit"), new Vector2(1.1f, -0.55f), home.QuitGame);
+        // The title in the plate's band, the question in its body above the two answers.
+        SceneKit.Text("Title", GameText.Get("home.quit.title"), new Vector2(0f, SettingsMenu.BandMiddle(QUIT_PLATE_HEIGHT)), 0.5f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
+        SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 0.3f), 0.42f, Color.FromHex("#1D3B78"), plate.transform).sortingOrder = ITEM_ORDER;
+        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.85f), home.StayInGame);
+        Choice(plate.transform, "QuitButton", GameText.Get("home.quit.quit"), new Vector2(1.1f, -0.85f), home.QuitGame);
         menu.SetActive(false);
         return menu;
     }

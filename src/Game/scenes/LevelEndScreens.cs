@@ -71,9 +71,9 @@ public static class LevelEndScreens
         }
         UiParts.Text("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
         controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
-        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-20f, -78f));
-        // The coins this win earned, beside the balance they count up on.
-        controller.txtCoinsEarned = UiParts.Text("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(116f, -78f), new Vector2(110f, 32f));
+        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-50f, -78f));
+        // The coins this win earned, beside the balance they count up on, inside the panel's frame.
+        controller.txtCoinsEarned = UiParts.Text("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
         controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
@@ -105,8 +105,9 @@ public static class LevelEndScreens
         UiParts.Text("ScoreTitle", panel, GameText.Get("endless.over.score"), 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
         controller.txtEndlessScore = UiParts.Text("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
         controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
-        UIImage badge = UiParts.Image("NewBest", panel, "new_best_badge", Centre, new Vector2(0f, -44f), new Vector2(190f, 50f));
-        UiParts.Text("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(170f, 30f));
+        // A small gold ribbon, as the win screen's title has: an award, not one more button.
+        UIImage badge = UiParts.Image("NewBest", panel, "ribbon_win", Centre, new Vector2(0f, -44f), new Vector2(220f, 56f));
+        UiParts.Text("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(170f, 30f));
         badge.gameObject.SetActive(false);
         controller.NewBestBadge = badge.gameObject;
         UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),

@@ -16,6 +16,14 @@ public static class SettingsMenu
     const int PLATE_ORDER = 51;
     const int ITEM_ORDER = 52;
     const int LABEL_ORDER = 53;
+    const float PLATE_HEIGHT = 3.8f;
+
+    /// <summary>The plate's title band, as shares of the plate's height down from its top edge.</summary>
+    public const float BAND_TOP = 0.05f;
+    public const float BAND_BOTTOM = 0.24f;
+
+    /// <summary>How far above a plate's middle its title band's middle lies.</summary>
+    public static float BandMiddle(float plateHeight) => plateHeight * (0.5f - (BAND_TOP + BAND_BOTTOM) / 2f);
 
     static readonly Vector2 SwitchSize = new(1.2f, 0.6f);
     static readonly Color Ink = Color.FromHex("#1D3B78");
@@ -32,9 +40,9 @@ public static class SettingsMenu
         SceneKit.FitToScreenWidth(dim);
 
         GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
-        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, 3.8f), PLATE_ORDER);
+        SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, PLATE_HEIGHT), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        Label(plate.transform, "Title", GameText.Get("settings.title"), new Vector2(0f, 1.35f), 0.55f, TextAlignment.Center).color = Color.White;
+        Label(plate.transform, "Title", GameText.Get("settings.title"), new Vector2(0f, BandMiddle(PLATE_HEIGHT)), 0.55f, TextAlignment.Center).color = Color.White;
 
         CustomToggle sound = SwitchRow(plate.transform, "Sound", GameText.Get("settings.sound"), "icon_sound", 0.35f);
         CustomToggle music = SwitchRow(plate.transform, "Music", GameText.Get("settings.music"), "icon_music", -0.75f);

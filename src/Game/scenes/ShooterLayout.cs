@@ -140,14 +140,19 @@ public static class ShooterLayout
 
         UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -44f), new Vector2(112f, 34f));
         controller.txtScore = UiParts.Text("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
-        controller.txtLevelLabels.Add(UiParts.Text("Level", root, "", 18f, Cream, new Vector2(0.5f, 1f), new Vector2(-42f, -20f), new Vector2(112f, 24f)));
-        UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 12f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-42f, -6f), new Vector2(112f, 14f));
+        // "Level 540" on one line above the score: the caption ends where the number starts.
+        UIText caption = UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 13f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-72f, -14f),
+            new Vector2(56f, 18f));
+        caption.alignment = TextAlignment.Right;
+        UIText number = UiParts.Text("Level", root, "", 17f, Cream, new Vector2(0.5f, 1f), new Vector2(-12f, -14f), new Vector2(56f, 20f));
+        number.alignment = TextAlignment.Left;
+        controller.txtLevelLabels.Add(number);
 
         UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-56f, 136f), new Vector2(88f, 76f));
         controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
         controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());
-        UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -24f), new Vector2(84f, 18f));
+        UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -21f), new Vector2(84f, 18f));
 
         GoalCard(controller, root);
         controller.ReadyGoText = ReadyGo(root);
@@ -170,16 +175,25 @@ public static class ShooterLayout
         look.sprite = new Sprite("hud_bar", GameplayScaler.BASE_WIDTH, height);
     }
 
-    // The card with the level's goal: kits to free (or points to reach) and the bubbles for it, in the middle.
+    // The card with the level's goal in the middle: kits to free and the bubbles for it. An endless run's card tells
+    // the first score to reach, the bubbles each level brings, and the red line to keep the field above.
     static void GoalCard(GameplayController controller, Transform root)
     {
-        UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, 170f));
-        UiParts.Text("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, 56f), new Vector2(280f, 28f));
-        UiParts.Image("Kit", card.transform, GameplayController.IsEndless ? "hud_star" : "kid_face", Centre, new Vector2(-112f, 12f), new Vector2(48f, 48f));
+        bool endless = GameplayController.IsEndless;
+        float height = endless ? 230f : 170f;
+        float top = height / 2f;
+        UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, height));
+        UiParts.Text("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, top - 29f), new Vector2(280f, 28f));
         // An endless run's score target is a longer line than the kits to free.
-        controller.txtGoal = UiParts.Text("Goal", card.transform, "", GameplayController.IsEndless ? 28f : 30f, Color.FromHex("#3A2208"), new Vector2(0.5f, 0.5f), new Vector2(24f, 12f), new Vector2(230f, 40f));
-        UiParts.Image("Bubble", card.transform, "bubble_blue", Centre, new Vector2(-112f, -42f), new Vector2(40f, 40f));
-        controller.txtGoalBubbles = UiParts.Text("Bubbles", card.transform, "", 24f, Color.FromHex("#5A3A12"), Centre, new Vector2(24f, -42f), new Vector2(230f, 32f));
+        controller.txtGoal = GoalLine(card.transform, "Kit", endless ? "hud_star" : "kid_face", new Vector2(48f, 48f), "Goal", top - 73f, endless ? 28f : 30f,
+            Color.FromHex("#3A2208"));
+        controller.txtGoalBubbles = GoalLine(card.transform, "Bubble", "bubble_blue", new Vector2(40f, 40f), "Bubbles", top - 127f, endless ? 22f : 24f,
+            Color.FromHex("#5A3A12"));
+        if (endless)
+        {
+            GoalLine(card.transform, "Line", "danger_line", new Vector2(56f, 12f), "RedLine", top - 183f, 20f, Color.FromHex("#5A3A12")).text =
+                GameText.Get("goal.red_line");
+        }
         card.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip(GameplayController.GOAL_CARD_APPEAR, 0.4f)
@@ -191,6 +205,13 @@ public static class ShooterLayout
             .Then(GameplayController.GOAL_CARD_HIDE, "Hidden");
         card.gameObject.SetActive(false);
         controller.GoalCard = card.gameObject;
+    }
+
+    // One line of the goal card: a picture at the left and its words beside it.
+    static UIText GoalLine(Transform card, string pictureName, string picture, Vector2 pictureSize, string textName, float y, float fontSize, Color ink)
+    {
+        UiParts.Image(pictureName, card, picture, Centre, new Vector2(-112f, y), pictureSize);
+        return UiParts.Text(textName, card, "", fontSize, ink, Centre, new Vector2(24f, y), new Vector2(230f, fontSize * 2.2f));
     }
 
     static GameObject ReadyGo(Transform root)

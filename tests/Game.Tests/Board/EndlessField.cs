@@ -13,7 +13,8 @@ namespace Game.Tests.Board;
 /// </summary>
 public sealed class EndlessField : IDisposable
 {
-    public EndlessField(int seed = 1)
+    /// <param name="live">Wait until the run's intro is over and the field takes shots.</param>
+    public EndlessField(int seed = 1, bool live = true)
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = seed, Audio = Sound });
         Driver = new TestDriver(host);
@@ -25,7 +26,8 @@ public sealed class EndlessField : IDisposable
         Score = GameManager.currentInstance!;
         Controller.StartGame();
         Board = (BubbleBoardEndless)Controller._bubbleBoard!;
-        Driver.StepUntil(() => Controller.gameStarted, 2000, "the run going live");
+        if (live)
+            Driver.StepUntil(() => Controller.gameStarted, 2000, "the run going live");
     }
 
     public RecordingAudioBackend Sound { get; } = new();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
@@ -26,6 +27,31 @@ public class EndlessRunTests
         // No lantern powers and no boosters on the endless field.
         Assert.Null(run.bottles);
         Assert.Null(run.booster);
+    }
+
+    [Theory]
+    [InlineData(false, 3.3f, 3.7f)]
+    [InlineData(true, 1.1f, 1.3f)]
+    public void ARunOpensOnAGoalCardThatStandsToBeReadOrGoesAtAPressBeforeReadyGo(bool press, float fromSeconds, float toSeconds)
+    {
+        using var field = new EndlessField(live: false);
+        GameplayController run = field.Controller;
+        GameObject card = run.GoalCard!;
+        field.Driver.StepUntil(() => card.activeSelf, 120, "the goal card");
+
+        Assert.Equal($"{GameplayController.EndlessTargetFor(1):#,##0} points", run.txtGoal!.text);
+        Assert.Equal($"{GameplayController.ENDLESS_SHOTS_EACHLEVEL} bubbles a level", run.txtGoalBubbles!.text);
+        Assert.Contains("red line", card.transform.Find("RedLine")!.gameObject.GetComponent<UIText>()!.text);
+        if (press)
+        {
+            field.Driver.Step(30);
+            field.Driver.TapAt(Vector3.Zero);
+        }
+        int frames = (press ? 32 : 0) + field.Driver.StepUntil(() => card.GetComponent<Animator>()!.CurrentState == GameplayController.GOAL_CARD_HIDE, 600, "the card going");
+
+        Assert.InRange(frames * Time.FrameTime, fromSeconds, toSeconds);
+        Assert.False(run.gameStarted);
+        Assert.True(run.ReadyGoText!.activeSelf);
     }
 
     [Fact]

@@ -106,6 +106,33 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.True(Scene.PauseButton.interactable);
     }
 
+    // A panel stands once its opening has played to the end.
+    static bool Standing(GameObject panel) =>
+        panel.activeSelf && panel.GetComponent<Animator>() is { CurrentState: CoinManager.POPUP_SHOW_ANIMATION, IsStateFinished: true };
+
+    [Fact]
+    public void SettingsSwapInAfterThePausePanelGoesAndBackBringsThePausePanelAtOnce()
+    {
+        StartLevel();
+        Pause();
+
+        Click(Scene.PauseMenu!.transform.Find("Settings")!.gameObject);
+        int toSettings = driver.StepUntil(() => Standing(Scene.OptionMenu!), 180, "the settings panel");
+        Assert.False(Scene.PauseMenu.activeSelf);
+
+        Click(Scene.OptionMenu!.transform.Find("Back")!.gameObject);
+        bool openingAtTheRelease = Scene.PauseMenu.activeSelf;
+        int toPause = driver.StepUntil(() => Standing(Scene.PauseMenu), 180, "the pause panel");
+        driver.Step(30);
+
+        // The press effect (0.3 s), the pause panel's hide (0.5 s) and the settings' opening (0.35 s); back, only the opening.
+        Assert.InRange(toSettings, 66, 70);
+        Assert.InRange(toPause, 19, 22);
+        Assert.True(openingAtTheRelease, "the pause panel does not start opening at the release");
+        Assert.False(Scene.OptionMenu.activeSelf);
+        Assert.True(Level.gamePaused && Level.PopupBackground!.activeSelf);
+    }
+
     [Fact]
     public void APressOutsideThePausePanelClosesIt()
     {
@@ -219,6 +246,23 @@ public sealed class GameSceneFlowTests : IDisposable
         Click(Scene.PauseMenu!.transform.Find("Map")!.gameObject);
         driver.StepUntil(() => ActiveScene == scene, 60, scene);
         Assert.True(sound.WasPlayed("ReleaseButton"));
+    }
+
+    [Theory]
+    [InlineData(GlobalData.GameMode.PUZZLE_MODE, true)]
+    [InlineData(GlobalData.GameMode.ENDLESS_MODE, false)]
+    public void AnEndlessRunsPauseMenuHasNoMapButtonAndHomeStandsInTheMiddle(GlobalData.GameMode mode, bool withMap)
+    {
+        GlobalData.gameMode = mode;
+        StartLevel();
+        Pause();
+
+        Transform panel = Scene.PauseMenu!.transform;
+        Assert.Equal(withMap, panel.Find("Map")?.gameObject.activeInHierarchy == true);
+        float middle = panel.gameObject.GetComponent<UIRect>()!.screenRect.center.X;
+        float home = panel.Find("Home")!.gameObject.GetComponent<UIRect>()!.screenRect.center.X;
+        Assert.Equal(withMap, home > middle + 1f);
+        Assert.Equal(withMap, MathF.Abs(home - middle) > 1f);
     }
 
     [Theory]

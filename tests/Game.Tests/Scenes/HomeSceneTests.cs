@@ -1,5 +1,6 @@
 using Engine;
 using Game.Meta;
+using Game.Presentation;
 using Game.Scenes;
 using Game.Services;
 
@@ -44,6 +45,26 @@ public sealed class HomeSceneTests : IDisposable
         game.Driver.TapAt(GameObject.Find("QuitButton")!.transform.position);
         game.Driver.Step(30);
         Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void TheQuitQuestionSitsInTheDialogsBodyBetweenItsTitleAndTheAnswers()
+    {
+        game.Open(SceneCatalog.HOME);
+        game.Driver.PressBack();
+        game.Driver.Step(40);
+
+        Transform plate = GameObject.Find("QuitMenu")!.transform.Find("Plate")!;
+        float height = plate.gameObject.GetComponent<SpriteRenderer>()!.sprite!.height;
+        float top = plate.position.Y + height / 2f;
+        float bandBottom = top - SettingsMenu.BAND_BOTTOM * height;
+        TextRenderer title = plate.Find("Title")!.gameObject.GetComponent<TextRenderer>()!;
+        TextRenderer question = plate.Find("Question")!.gameObject.GetComponent<TextRenderer>()!;
+        Transform answer = plate.Find("QuitButton")!;
+        float answersTop = answer.position.Y + answer.gameObject.GetComponent<TapButton>()!.size.Y / 2f;
+
+        Assert.InRange(title.transform.position.Y, top - SettingsMenu.BAND_BOTTOM * height + title.size / 2f, top - SettingsMenu.BAND_TOP * height - title.size / 2f);
+        Assert.InRange(question.transform.position.Y, answersTop + question.size / 2f, bandBottom - question.size / 2f);
     }
 
     [Theory]
