@@ -21,7 +21,7 @@ internal sealed class KeyboardFocus
 
     readonly List<(IFocusable Target, Vector2 Middle)> reachable = [];
     // The main buttons that have had the focus since they came into reach.
-    readonly HashSet<UISelectable> welcomed = [];
+    readonly HashSet<IFocusable> welcomed = [];
     bool keysClaimed;
     bool placedByGame;
     int framesSinceKeysCameBack = KEYS_BACK_GRACE_FRAMES;
@@ -67,7 +67,7 @@ internal sealed class KeyboardFocus
         if (Focused != null && !ui.CanReach(Focused))
             Focused = null;
         welcomed.RemoveWhere(button => !ui.MainButtons.Contains(button) || !ui.CanReach(button));
-        foreach (UISelectable button in ui.MainButtons)
+        foreach (IFocusable button in ui.MainButtons)
         {
             if (!welcomed.Contains(button) && ui.CanReach(button))
             {

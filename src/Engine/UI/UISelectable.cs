@@ -47,9 +47,9 @@ public abstract class UISelectable : Component, IFocusable
         {
             mainButton = value;
             if (value && isActiveAndEnabled)
-                Runtime.Current.Services.UI.AddMainButton(this);
+                UISystem.AddMainButton(this);
             else if (!value)
-                Runtime.Current.Services.UI.RemoveMainButton(this);
+                UISystem.RemoveMainButton(this);
         }
     }
 
@@ -123,14 +123,14 @@ public abstract class UISelectable : Component, IFocusable
     protected internal override void OnEnable()
     {
         if (isMainButton)
-            Runtime.Current.Services.UI.AddMainButton(this);
+            UISystem.AddMainButton(this);
     }
 
     protected internal override void OnDisable()
     {
         isPressed = false;
         RestoreScale();
-        Runtime.Current.Services.UI.RemoveMainButton(this);
+        UISystem.RemoveMainButton(this);
     }
 
     void ShowPressed(bool over)

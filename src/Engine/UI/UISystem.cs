@@ -16,7 +16,7 @@ public sealed class UISystem
     bool pressTakenByUI;
     readonly KeyboardFocus focus = new();
     readonly List<IFocusable> worldButtons = [];
-    readonly List<UISelectable> mainButtons = [];
+    readonly List<IFocusable> mainButtons = [];
 
     static UISystem Current => Runtime.Current.Services.UI;
 
@@ -50,16 +50,20 @@ public sealed class UISystem
 
     public static void RemoveFocusable(IFocusable button) => Current.worldButtons.Remove(button);
 
-    internal void AddMainButton(UISelectable button)
+    /// <summary>
+    /// A popup's main button, the one Enter presses when the popup comes up: while it is registered (from when it
+    /// shows until it hides) the focus goes to it each time it comes into reach.
+    /// </summary>
+    public static void AddMainButton(IFocusable button)
     {
-        if (!mainButtons.Contains(button))
-            mainButtons.Add(button);
+        if (!Current.mainButtons.Contains(button))
+            Current.mainButtons.Add(button);
     }
 
-    internal void RemoveMainButton(UISelectable button) => mainButtons.Remove(button);
+    public static void RemoveMainButton(IFocusable button) => Current.mainButtons.Remove(button);
 
     /// <summary>The popups' main buttons that are shown now.</summary>
-    internal IReadOnlyList<UISelectable> MainButtons => mainButtons;
+    internal IReadOnlyList<IFocusable> MainButtons => mainButtons;
 
     /// <summary>
     /// Keeps the arrows, Enter and Space for the game in the next frame (a live level aims and shoots with them); the

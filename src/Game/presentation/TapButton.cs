@@ -22,6 +22,9 @@ public sealed class TapButton : Component, IFocusable
 
     public Action? onClick { get; set; }
 
+    /// <summary>The button Enter presses when its popup comes up: the focus goes to it as it comes into reach.</summary>
+    public bool isMainButton { get; set; }
+
     bool pressed;
     bool acting;
     Vector3 restScale;
@@ -47,11 +50,17 @@ public sealed class TapButton : Component, IFocusable
         }
     }
 
-    protected override void OnEnable() => UISystem.AddFocusable(this);
+    protected override void OnEnable()
+    {
+        UISystem.AddFocusable(this);
+        if (isMainButton)
+            UISystem.AddMainButton(this);
+    }
 
     protected override void OnDisable()
     {
         UISystem.RemoveFocusable(this);
+        UISystem.RemoveMainButton(this);
         if (pressed)
             ShowPressed(false);
         pressed = false;

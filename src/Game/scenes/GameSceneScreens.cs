@@ -76,6 +76,7 @@ public static class GameSceneScreens
         UIButton close = UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.ClosePause);
         close.actsAtOnce = true;
         menu.AddComponent<PanelPause>().panel = menu.GetComponent<UIRect>();
+        UiParts.MainButton(menu, "Resume");
         return menu;
     }
 
@@ -93,6 +94,7 @@ public static class GameSceneScreens
         // The way back to the pause menu acts on the release, as Resume does: the pause panel's opening is its press effect.
         UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"))
             .actsAtOnce = true;
+        UiParts.MainButton(menu, "Back");
         return menu;
     }
 
@@ -120,6 +122,7 @@ public static class GameSceneScreens
         UiParts.Text("Message", panel, GameText.Get("rate.message"), 22f, Ink, Centre, new Vector2(0f, -4f), new Vector2(340f, 60f));
         UiParts.Button("Rate", panel, "button_green", Bottom, new Vector2(-86f, 60f), new Vector2(150f, 64f), scene.ShowRate, caption: GameText.Get("rate.rate"));
         UiParts.Button("Later", panel, "button_wide", Bottom, new Vector2(86f, 60f), new Vector2(150f, 64f), () => scene.HideRateMenu(false), caption: GameText.Get("rate.later"));
+        UiParts.MainButton(menu, "Rate");
         return menu;
     }
 
@@ -138,6 +141,7 @@ public static class GameSceneScreens
         scene.shareScreenshot = menu.AddComponent<ShareScreenshot>();
         scene.shareScreenshot.buttonShare = picture;
         UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.HideInviteMenu);
+        UiParts.MainButton(menu, "Invite");
         return menu;
     }
 

@@ -122,17 +122,19 @@ public static class HomeSceneLayout
         // The title in the plate's band, the question in its body above the two answers.
         SceneKit.Text("Title", GameText.Get("home.quit.title"), new Vector2(0f, SettingsMenu.BandMiddle(QUIT_PLATE_HEIGHT)), 0.5f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
         SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 0.3f), 0.42f, Color.FromHex("#1D3B78"), plate.transform).sortingOrder = ITEM_ORDER;
-        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.85f), home.StayInGame);
+        // Staying is the answer Enter gives: a stray key never quits.
+        Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.85f), home.StayInGame).isMainButton = true;
         Choice(plate.transform, "QuitButton", GameText.Get("home.quit.quit"), new Vector2(1.1f, -0.85f), home.QuitGame);
         menu.SetActive(false);
         return menu;
     }
 
-    static void Choice(Transform plate, string name, string label, Vector2 at, Action onClick)
+    static TapButton Choice(Transform plate, string name, string label, Vector2 at, Action onClick)
     {
         TapButton button = SceneKit.Button(name, "button_wide", new Vector2(1.9f, 0.8f), at, label, 0.38f, onClick);
         button.transform.SetParent(plate, false);
         button.GetComponent<SpriteRenderer>()!.sortingOrder = ITEM_ORDER;
         button.transform.Find("Label")!.gameObject.GetComponent<TextRenderer>()!.sortingOrder = ITEM_ORDER + 1;
+        return button;
     }
 }

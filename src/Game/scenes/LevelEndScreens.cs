@@ -78,6 +78,7 @@ public static class LevelEndScreens
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
             () => GameSceneController.instance?.NextLevel(), caption: GameText.Get("win.next"));
+        UiParts.MainButton(menu, "Next");
         return menu;
     }
 
@@ -93,6 +94,7 @@ public static class LevelEndScreens
         // Beside the coins, shown while friends can be asked for help.
         UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(124f, -78f), new Vector2(58f, 58f),
             () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
+        UiParts.MainButton(menu, "Replay");
         return menu;
     }
 
@@ -116,6 +118,7 @@ public static class LevelEndScreens
             () => GameSceneController.instance?.RestartLevel(), icon: "icon_replay");
         UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(150f, -44f), new Vector2(58f, 58f),
             () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
+        UiParts.MainButton(menu, "Replay");
         return menu;
     }
 

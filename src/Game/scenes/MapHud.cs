@@ -107,6 +107,7 @@ public static class MapHud
         UiParts.Button("More", map.PlayDialogRemailCoinText.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f),
             new Vector2(38f, 38f), () => map.shop?.Warning());
         map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: GameText.Get("map.play"));
+        map.PlayButton.isMainButton = true;
 
         map.ConfirmPlayMenu = menu;
         map.ConfirmPlayPopup = panel.gameObject;

@@ -56,6 +56,7 @@ public static class SettingsMenu
         SceneKit.Look(close, "button_close", new Vector2(0.7f, 0.7f), ITEM_ORDER);
         close.AddComponent<TapButton>().size = new Vector2(0.7f, 0.7f);
         close.GetComponent<TapButton>()!.onClick = panel.HideOptionMenu;
+        close.GetComponent<TapButton>()!.isMainButton = true;
 
         var opener = new GameObject("SettingsButton");
         opener.transform.localPosition = new Vector3(SceneKit.CornerX(1f), 4.35f, 0f);

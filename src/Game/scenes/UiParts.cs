@@ -83,6 +83,16 @@ public static class UiParts
         return panel.gameObject;
     }
 
+    /// <summary>
+    /// Makes the popup's button of this name (a path below the popup) its main button, the one the keyboard's focus
+    /// goes to when the popup comes up.
+    /// </summary>
+    public static void MainButton(GameObject popup, string path)
+    {
+        Transform button = popup.transform.Find(path) ?? throw new InvalidOperationException($"popup {popup.name} has no button {path}");
+        button.gameObject.GetComponent<UISelectable>()!.isMainButton = true;
+    }
+
     /// <summary>A coin and the balance beside it, placed from the parent's centre or the given anchor; returns the balance label.</summary>
     public static UIText CoinBalance(Transform parent, Vector2 position, Vector2? anchor = null)
     {

@@ -106,6 +106,27 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.True(Scene.PauseButton.interactable);
     }
 
+    [Fact]
+    public void EveryPopupOfTheLevelComesUpWithItsMainButtonInTheFocusRing()
+    {
+        StartLevel();
+        Pause();
+        Assert.Same(Scene.PauseMenu!.transform.Find("Resume")!.gameObject, (UISystem.Focused as Component)?.gameObject);
+
+        Click(Scene.PauseMenu.transform.Find("Settings")!.gameObject);
+        driver.StepUntil(() => Standing(Scene.OptionMenu!), 180, "the settings panel");
+        Assert.Same(Scene.OptionMenu!.transform.Find("Back")!.gameObject, (UISystem.Focused as Component)?.gameObject);
+
+        Click(Scene.OptionMenu.transform.Find("Back")!.gameObject);
+        driver.StepUntil(() => Standing(Scene.PauseMenu), 180, "the pause panel");
+        Assert.Same(Scene.PauseMenu.transform.Find("Resume")!.gameObject, (UISystem.Focused as Component)?.gameObject);
+
+        Level.WinMenu!.SetActive(true);
+        Scene.PauseMenu.SetActive(false);
+        driver.Step(2);
+        Assert.Same(Level.WinMenu.transform.Find("Next")!.gameObject, (UISystem.Focused as Component)?.gameObject);
+    }
+
     // A panel stands once its opening has played to the end.
     static bool Standing(GameObject panel) =>
         panel.activeSelf && panel.GetComponent<Animator>() is { CurrentState: CoinManager.POPUP_SHOW_ANIMATION, IsStateFinished: true };

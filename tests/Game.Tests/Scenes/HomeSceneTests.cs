@@ -48,6 +48,17 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheQuitQuestionComesUpWithStayInTheFocusRing()
+    {
+        game.Open(SceneCatalog.HOME);
+
+        game.Driver.PressBack();
+        game.Driver.Step(30);
+
+        Assert.Same(GameObject.Find("StayButton"), (UISystem.Focused as Component)?.gameObject);
+    }
+
+    [Fact]
     public void TheQuitQuestionSitsInTheDialogsBodyBetweenItsTitleAndTheAnswers()
     {
         game.Open(SceneCatalog.HOME);

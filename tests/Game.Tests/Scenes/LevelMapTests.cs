@@ -126,6 +126,8 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal("Level 2", MapFixture.Map.LevelText!.text);
         Assert.Equal([true, true, true], MapFixture.Map.HighestStars.Select(s => s.activeSelf));
         Assert.Equal(2, LevelSelectController.CurrentID);
+        game.Driver.Step(40);
+        Assert.Same(MapFixture.Map.PlayButton, UISystem.Focused);
     }
 
     [Fact]
