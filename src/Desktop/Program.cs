@@ -173,6 +173,7 @@ public static class Program
             Headless = false,
             Audio = audio,
             OpenUrl = Browser.Open,
+            CopyText = Browser.CopyText,
             Reachability = Browser.Reachability(),
         });
         // The levels are read while the window opens and the splash shows.
