@@ -181,6 +181,7 @@ public static class Program
             Headless = false,
             Audio = audio,
             OpenUrl = options.Tour != null ? TourRun.LeaveUnopened : Browser.Open,
+            CopyText = Browser.CopyText,
             Reachability = Browser.Reachability(),
         });
         // The levels are read while the window opens and the splash shows.

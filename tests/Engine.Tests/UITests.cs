@@ -386,4 +386,27 @@ public class UITests
         driver.Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime));
         Assert.Equal(1, bought);
     }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void AButtonThatDoesNothingIsDrawnDimmedWithEverythingOnIt(bool dims, bool interactable, bool dimmed)
+    {
+        (_, _, Canvas canvas) = NewCanvas();
+        UIImage plate = Element<UIImage>(canvas.transform, "button", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 40f));
+        UIButton button = plate.gameObject.AddComponent<UIButton>();
+        UIText caption = Element<UIText>(plate.transform, "caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 40f));
+        caption.text = "Get";
+        button.dimsWhenNotInteractable = dims;
+        button.interactable = interactable;
+
+        var items = new List<UIDrawItem>();
+        UISystem.CollectDrawList(items);
+
+        Assert.Equal(2, items.Count);
+        Assert.All(items, item => Assert.Equal(dimmed, item.Dimmed));
+        Assert.Equal(dimmed ? Color.White * UISelectable.DimmedTint : Color.White, items[0].DrawColor);
+    }
 }
+

@@ -17,7 +17,7 @@ public sealed class PromotionTests
     }
 
     [Fact]
-    public async Task TheGridIsSizedForEightAndFilledAnEntryAFrameWithCutTexts()
+    public async Task TheGridIsSizedForEightAndFilledAnEntryAFrame()
     {
         await using ServerFixture server = await ServerFixture.StartAsync();
         using ServiceRun run = Answered(server);
@@ -33,7 +33,7 @@ public sealed class PromotionTests
             Assert.Equal(4 * MoreApp.ROW, home.MoreApp.dtsize);
             Assert.Equal(4 * MoreApp.ROW + 10f, home.MoreApp.Container.size.Y);
             Item[] items = [.. home.MoreApp.MoreAppItem.Select(e => e.GetComponent<Item>()!)];
-            Assert.Equal("Moon Bakery: Mi...", items[2].Title.text);
+            Assert.Equal("Moon Bakery: Midnight Edition", items[2].Title.text);
             Assert.Equal("Star Garden", items[0].Title.text);
             Assert.Equal(-MoreApp.ROW, items[2].GetComponent<UIRect>()!.anchoredPosition.Y);
             Assert.Equal(-MoreApp.ROW, items[3].GetComponent<UIRect>()!.anchoredPosition.Y);
@@ -52,13 +52,57 @@ public sealed class PromotionTests
         }
     }
 
+    // Laid out for the 480 x 800 screen: the icon, the texts and the button (or stars) of an entry never overlap,
+    // and each text is at least 14 px high with room for two lines.
     [Theory]
-    [InlineData("123456789012345", "123456789012345")]
-    [InlineData("1234567890123456", "123456789012345...")]
-    [InlineData("", "")]
-    public void TitlesAreCutAfterFifteenCharacters(string title, string shown)
+    [InlineData("install row")]
+    [InlineData("grid entry")]
+    public void AnEntrysIconTextsAndButtonNeverOverlapAndItsTextsAreReadable(string entry)
     {
-        Assert.Equal(shown, Item.Cut(title, Item.TITLE_CHAR_LIMIT));
+        using var run = new ServiceRun(server: null);
+        run.Hub.InstallApp.Add(new InstallItem { name = "Tide Tiles", description = "Slide the tiles.", coin = 25, installUrl = "https://example.org/tide" });
+        run.Hub.IconInstallAppList.Add(null);
+        run.Hub.MoreApp.Add(new MoreVo { title = "Star Garden", description = "Grow a garden of stars.", star = "5" });
+        Canvas canvas = UiParts.Canvas("Popup", 1);
+        InstallAppController list = PromotionPanels.InstallList(canvas.transform, System.Numerics.Vector2.Zero, new(360f, 300f));
+        HubAdsController home = PromotionPanels.Home();
+        run.Host.Run(1);
+        home.MoreAppShow();
+        run.Host.Run(2);
+
+        (Component Piece, UIText? Text)[] pieces;
+        if (entry == "install row")
+        {
+            InstallAppItem row = Assert.Single(list.gameObject.GetComponentsInChildren<InstallAppItem>());
+            pieces = [(row.icon, null), (row.appname, row.appname), (row.description, row.description), (row.coin, null), (row.GetButton, null)];
+        }
+        else
+        {
+            Item item = Assert.Single(home.MoreApp.MoreAppItem).GetComponent<Item>()!;
+            item.image.gameObject.SetActive(true);
+            UIImage lastStar = item.gameObject.GetComponentsInChildren<UIImage>().Last(i => i.gameObject.name == "Star");
+            pieces = [(item.image, null), (item.Title, item.Title), (item.Description, item.Description), (item.Star, null), (lastStar, null)];
+        }
+
+        Rect[] areas = [.. pieces.Select(p => p.Piece.GetComponent<UIRect>()!.screenRect)];
+        for (int a = 0; a < areas.Length; a++)
+        {
+            for (int b = a + 1; b < areas.Length; b++)
+            {
+                bool apart = areas[a].xMax <= areas[b].xMin || areas[b].xMax <= areas[a].xMin || areas[a].yMax <= areas[b].yMin || areas[b].yMax <= areas[a].yMin;
+                bool starsSideBySide = entry == "grid entry" && a == 3 && b == 4;
+                Assert.True(apart || starsSideBySide, $"{pieces[a].Piece.gameObject.name} overlaps {pieces[b].Piece.gameObject.name}");
+            }
+        }
+        var drawn = new List<UIDrawItem>();
+        UISystem.CollectDrawList(drawn);
+        foreach (UIText text in pieces.Select(p => p.Text).OfType<UIText>())
+        {
+            UIDrawItem item = Assert.Single(drawn, d => d.Graphic == text);
+            float pixels = text.fontSize * item.Scale.Y * Canvas.scaleFactor;
+            Assert.True(pixels >= 14f, $"{text.gameObject.name} is {pixels} px high");
+            Assert.True(text.wrap && text.LineLimit(item.ScreenRect.height, pixels) == 2, $"{text.gameObject.name} has no room for two lines");
+        }
     }
 
     [Fact]
@@ -126,6 +170,13 @@ public sealed class PromotionTests
             Assert.Equal(1, StoredKeys.Installed("https://apps.example.com/tide-tiles").Read());
             Assert.False(rows[0].GetButton.interactable);
             Assert.Equal(["https://apps.example.com/tide-tiles"], Application.OpenedUrls);
+            // The installed app's button, and its caption, look as idle as they are; the other app's does not.
+            var drawn = new List<UIDrawItem>();
+            UISystem.CollectDrawList(drawn);
+            UIDrawItem[] installed = [.. drawn.Where(d => d.Graphic.gameObject == rows[0].GetButton.gameObject || d.Graphic.transform.parent == rows[0].GetButton.transform)];
+            Assert.Equal(2, installed.Length);
+            Assert.All(installed, d => Assert.True(d.Dimmed));
+            Assert.DoesNotContain(drawn, d => d.Dimmed && d.Graphic.gameObject == rows[1].GetButton.gameObject);
         }
     }
 

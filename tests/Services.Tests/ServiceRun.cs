@@ -10,6 +10,9 @@ namespace Services.Tests;
 /// </summary>
 public sealed class ServiceRun : IDisposable
 {
+    /// <summary>The game's application identifier in these runs.</summary>
+    public const string IDENTIFIER = "com.lanternpop.game";
+
     string? server;
     readonly TimeSpan timeout;
 
@@ -45,6 +48,7 @@ public sealed class ServiceRun : IDisposable
         Host = new HeadlessHost(new RuntimeOptions
         {
             DataFolder = DataFolder,
+            ApplicationIdentifier = IDENTIFIER,
             LogToConsole = false,
             Reachability = NetworkReachability.ReachableViaLocalAreaNetwork,
             PicturesFolder = PicturesFolder,

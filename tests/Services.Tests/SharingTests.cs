@@ -1,6 +1,10 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Meta;
+using Game.Presentation;
+using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 using ReferenceServer;
 
 namespace Services.Tests;
@@ -61,16 +65,28 @@ public sealed class SharingTests
         run.StepUntil(() => share.lastResponse.Length > 0, what: "the second upload");
     }
 
-    [Fact]
-    public void TheLinkSharedIsTheGamesStorePage()
+    // The desktop shares the link by copying it: the game's store page where it has one, else the maker's share link.
+    [Theory]
+    [InlineData("https://store.example.com/details?id=", "", "https://store.example.com/details?id=" + ServiceRun.IDENTIFIER)]
+    [InlineData("", "https://apps.example.com/lantern-pop", "https://apps.example.com/lantern-pop")]
+    [InlineData("", "javascript:alert(1)", "")]
+    [InlineData("", "", "")]
+    public void TheLinkIsCopiedToTheClipboardAndAToastSaysSo(string storePage, string makersLink, string copied)
     {
         using var run = new ServiceRun(server: null);
+        StoredKeys.StorePageAddress.Write(storePage);
+        run.Hub.dataInfo.facebook_share.link = makersLink;
+        Toast toast = ToastLayout.Build();
         NewShare share = new GameObject("Share").AddComponent<NewShare>();
+        share.toast = toast;
         run.Host.Run(1);
 
+        Assert.Equal(copied.Length > 0, share.HasLink);
         share.LoginAndShare();
-        run.Host.Run(1);
+        run.Host.Run(2);
 
-        Assert.Equal(["https://apps.example.com/details?id=" + Application.identifier], Application.OpenedUrls);
+        Assert.Equal(copied, Application.copiedText);
+        Assert.Equal(copied.Length > 0 ? GameText.Format("share.link_copied", ("link", copied)) : null, toast.shown);
+        Assert.Empty(Application.OpenedUrls);
     }
 }

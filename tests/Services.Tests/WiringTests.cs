@@ -4,6 +4,7 @@ using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 
 namespace Services.Tests;
 
@@ -21,27 +22,46 @@ public sealed class WiringTests
     }
 
     [Fact]
-    public async Task TheInviteScreenSharesTheLinkAndAScreenshotWithTheMakersText()
+    public async Task TheInviteScreenCopiesTheLinkAndSharesAPictureOfTheBoardWithTheMakersText()
     {
         await using ServerFixture server = await ServerFixture.StartAsync();
-        using var run = new ServiceRun(server.Address) { ReadScreen = Screen };
+        // What was on screen when the picture was read: the invite screen and the shade behind it, or the board.
+        var shownWhenRead = new List<bool>();
+        using var run = new ServiceRun(server.Address);
+        run.ReadScreen = () =>
+        {
+            GameSceneController scene = GameSceneController.instance!;
+            shownWhenRead.Add(scene.InviteMenu!.activeInHierarchy || scene.gamePlayController!.PopupBackground!.activeInHierarchy);
+            return Screen();
+        };
         run.StepUntil(() => run.Hub.dataInfo.facebook_invite.message.Length > 0, what: "the configuration");
         StartLevel(run);
         GameSceneController scene = GameSceneController.instance!;
-
         Assert.True(scene.inviteButton!.activeSelf);
-        Assert.Equal("Come and free the lantern\nkits with me!", scene.inviteMessage!.text);
+
+        // As after a lost level: the shade over the board, the invite screen over it.
+        scene.gamePlayController!.PopupBackground!.SetActive(true);
         scene.ShowInviteMenu();
         run.Host.Run(40);
         Assert.True(scene.InviteMenu!.activeSelf);
+        Assert.Equal("Come and free the lantern kits with me!", scene.inviteMessage!.text);
 
+        // No store page is configured, so the link is the maker's own.
+        Assert.True(scene.inviteLinkButton!.activeSelf);
         scene.InviteFriends();
+        run.Host.Run(2);
+        Assert.Equal("https://apps.example.com/lantern-pop", Application.copiedText);
+        Assert.Empty(Application.OpenedUrls);
+
         scene.ShareScreen();
         run.StepUntil(() => scene.shareScreenshot!.lastResponse.Length > 0, what: "the upload");
 
+        Assert.Equal([false], shownWhenRead);
+        Assert.True(scene.InviteMenu.activeSelf && scene.gamePlayController.PopupBackground.activeSelf);
         Assert.StartsWith("Success Response:", scene.shareScreenshot!.lastResponse);
-        Assert.Contains("https://apps.example.com/details?id=", Application.OpenedUrls.Single());
         Assert.Single(Directory.GetFiles(server.Server.PhotosFolder));
+        string saved = scene.shareScreenshot.savedFile!;
+        Assert.Equal(GameText.Format("share.picture_saved", ("file", Path.GetFileName(saved)), ("folder", run.PicturesFolder)), scene.shareScreenshot.toast!.shown);
     }
 
     [Fact]

@@ -127,7 +127,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
 
     void RecordImage(UIImage image, UIDrawItem item, Letterbox box, List<DrawCommand> into)
     {
-        EColor tint = image.DrawColor;
+        EColor tint = item.DrawColor;
         Vector4 window = ToWindow(item.ScreenRect, box);
         if (tint.A <= 0f || image.fillAmount <= 0f || window.Z < 0.01f || window.W < 0.01f || !InView(window))
             return;
@@ -160,14 +160,21 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
     void RecordLabel(UIText label, UIDrawItem item, Letterbox box, List<DrawCommand> into)
     {
         float fontSize = label.fontSize * MathF.Abs(item.Scale.Y) * Canvas.scaleFactor * box.Scale;
-        EColor tint = label.DrawColor;
+        EColor tint = item.DrawColor;
         if (fontSize < 1f || tint.A <= 0f)
             return;
         Vector4 window = ToWindow(item.ScreenRect, box);
         float align = TextDrawing.AlignFactor(label.alignment);
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
-        AddInView(into, DrawCommand.Words(label, label.text, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(label.text, label.bold, fontSize),
-            Edge(label.outline, tint)));
+        RColor edge = Edge(label.outline, tint);
+        string shown = label.text;
+        if (label.wrap)
+        {
+            // The letters' edge, where there is one, stays inside the box too.
+            float edgeWidth = edge.A > 0 ? DrawCommand.OutlineWidth(fontSize) : 0f;
+            shown = text.Fit(shown, label.bold, fontSize, window.Z - 2f * edgeWidth, label.LineLimit(window.W - 2f * edgeWidth, fontSize));
+        }
+        AddInView(into, DrawCommand.Words(label, shown, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(shown, label.bold, fontSize), edge));
     }
 
     void RecordFocus(Letterbox box, List<DrawCommand> into)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -7,7 +8,11 @@ namespace Desktop.Hosting;
 /// <summary>Draws lines of text as one block, turned about the point it is placed at.</summary>
 internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
 {
-    const float LINE_SPACING = 1.2f;
+    const float LINE_SPACING = TextWrap.LINE_SPACING;
+
+    // Labels that wrap are fitted again only when their text or box changes.
+    const int FITTED_KEPT = 256;
+    readonly Dictionary<(string Text, bool Bold, float FontSize, float Width, int Lines), string> fitted = [];
 
     /// <summary>
     /// Draws the text so that the point <paramref name="at"/> (window pixels) is the block's vertical middle and,
@@ -40,6 +45,21 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
         foreach (string line in lines)
             widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, fontSize, Spacing(fontSize)).X);
         return new Vector2(widest, BlockHeight(lines.Length, fontSize));
+    }
+
+    /// <summary>The text broken into lines no wider than <paramref name="width"/> (window pixels), at most that many, as it is drawn.</summary>
+    public string Fit(string text, bool bold, float fontSize, float width, int lines)
+    {
+        var key = (text, bold, fontSize, width, lines);
+        if (fitted.TryGetValue(key, out string? result))
+            return result;
+        if (fitted.Count >= FITTED_KEPT)
+            fitted.Clear();
+        Font font = fonts.Get(bold);
+        float spacing = Spacing(fontSize);
+        result = TextWrap.Fit(text, width, lines, line => Raylib.MeasureTextEx(font, line, fontSize, spacing).X);
+        fitted[key] = result;
+        return result;
     }
 
     public static float AlignFactor(Engine.TextAlignment alignment) => alignment switch

@@ -5,7 +5,7 @@ namespace Desktop.Painting;
 /// <summary>
 /// The frames around what the maker's server sends: the ad banner's plate, the full-screen ad's frame, the "Ad"
 /// badge and the countdown plate; the promotion panels' cards, slots, get buttons and loading mark; the icons of
-/// the more-apps, level-ad and sharing buttons.
+/// the more-apps, level-ad and sharing buttons; the toast's plate.
 /// </summary>
 public static class ServicePainters
 {
@@ -43,6 +43,9 @@ public static class ServicePainters
                 PaintTools.RoundedRect(canvas, 1, 1 + h * 0.06f, w - 1, h - 1, h * 0.45f, EColor.FromHex("#1E6B2E").WithAlpha(0.6f), EColor.FromHex("#1E6B2E").WithAlpha(0.6f), EColor.Clear, 0);
                 PaintTools.RoundedRect(canvas, 1, 1, w - 1, h - 1 - h * 0.06f, h * 0.45f, EColor.FromHex("#8BE36B"), EColor.FromHex("#2FA84F"), EColor.FromHex("#1E6B2E"), h * 0.05f);
                 PaintTools.RoundedRect(canvas, w * 0.08f, h * 0.12f, w * 0.92f, h * 0.42f, h * 0.15f, EColor.White.WithAlpha(0.5f), EColor.White.WithAlpha(0.05f), EColor.Clear, 0);
+                return true;
+            case "toast_plate":
+                PaintTools.RoundedRect(canvas, 1, 1, w - 1, h - 1, Math.Min(w, h) * 0.3f, Night.WithAlpha(0.92f), EColor.FromHex("#0A1230").WithAlpha(0.92f), Gold.WithAlpha(0.8f), 2f);
                 return true;
             case "loading_mark":
                 // Eight dots round a ring, fading, like a wheel caught turning.

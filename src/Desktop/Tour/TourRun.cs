@@ -81,7 +81,11 @@ internal sealed class TourRun : IPictureScript
     }
 
     /// <summary>A tour opens no browser: the addresses its taps would open are only logged.</summary>
-    public static void LeaveUnopened(string address) => Log.Info($"the tour leaves {address} unopened");
+    public static Task<string?> LeaveUnopened(string address)
+    {
+        Log.Info($"the tour leaves {address} unopened");
+        return Task.FromResult<string?>(null);
+    }
 
     public int FramesPerDisplayFrame => FRAMES_PER_DISPLAY_FRAME;
 

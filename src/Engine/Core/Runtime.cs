@@ -375,8 +375,14 @@ public sealed record RuntimeOptions
     /// <summary>Network reachability at start; the host updates it through Application.internetReachability.</summary>
     public NetworkReachability Reachability { get; init; } = NetworkReachability.NotReachable;
 
-    /// <summary>Opens an address in the browser (windowed hosts); headless runs only record addresses.</summary>
-    public Action<string>? OpenUrl { get; init; }
+    /// <summary>
+    /// Opens an address in the browser (windowed hosts): its task ends with null once the browser has it, or with
+    /// why it could not be opened. Headless runs only record addresses.
+    /// </summary>
+    public Func<string, Task<string?>>? OpenUrl { get; init; }
+
+    /// <summary>Puts a text on the system's clipboard (windowed hosts); headless runs only keep it.</summary>
+    public Action<string>? CopyText { get; init; }
 
     /// <summary>Reads the picture on screen for screen copies; null when the host has no screen (headless).</summary>
     public Func<Texture2D?>? ReadScreen { get; init; }

@@ -11,7 +11,15 @@ internal sealed class AppState(RuntimeOptions options)
 
     public List<string> OpenedUrls { get; } = [];
 
-    public Action<string>? OpenUrl { get; } = options.OpenUrl;
+    public Func<string, Task<string?>>? OpenUrl { get; } = options.OpenUrl;
+
+    public Action<string>? CopyText { get; } = options.CopyText;
+
+    public string CopiedText = "";
+
+    public event Action<string>? UrlNotOpened;
+
+    public void NotOpened(string url) => UrlNotOpened?.Invoke(url);
 
     public bool Headless { get; } = options.Headless;
 }

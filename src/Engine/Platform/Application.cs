@@ -55,16 +55,74 @@ public static class Application
     /// <summary>The addresses the game opened this run, in order (headless runs only record them).</summary>
     public static IReadOnlyList<string> OpenedUrls => State.OpenedUrls;
 
-    /// <summary>Opens a web address in the browser. Only absolute http and https addresses are opened.</summary>
+    /// <summary>
+    /// Told on the frame the game learns that an address could not be opened: it was no web address, or the
+    /// browser could not be started or gave up. Kept per runtime.
+    /// </summary>
+    public static event Action<string>? urlNotOpened
+    {
+        add => State.UrlNotOpened += value;
+        remove => State.UrlNotOpened -= value;
+    }
+
+    /// <summary>
+    /// Opens a web address in the browser. Only absolute http and https addresses are opened; whatever cannot be
+    /// opened is logged and told to <see cref="urlNotOpened"/>.
+    /// </summary>
     public static void OpenURL(string? url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        AppState state = State;
+        if (!IsWebAddress(url, out Uri? address))
         {
             Log.Warning($"refused to open \"{url}\": only http and https addresses are opened");
+            state.NotOpened(url ?? "");
             return;
         }
-        State.OpenedUrls.Add(address.AbsoluteUri);
-        if (!State.Headless)
-            State.OpenUrl?.Invoke(address.AbsoluteUri);
+        string opened = address.AbsoluteUri;
+        state.OpenedUrls.Add(opened);
+        if (state.Headless)
+            return;
+        if (state.OpenUrl == null)
+        {
+            Log.Warning($"there is no browser to open {opened} in");
+            state.NotOpened(opened);
+            return;
+        }
+        // The browser answers off the frame; its answer is taken at the start of a frame.
+        Runtime runtime = Runtime.Current;
+        state.OpenUrl(opened).ContinueWith(done => runtime.Post(() =>
+        {
+            string? problem = done.IsCompletedSuccessfully ? done.Result : done.Exception?.GetBaseException().Message ?? "it was cancelled";
+            if (problem == null)
+                return;
+            Log.Warning($"the browser could not be opened for {opened} ({problem})");
+            state.NotOpened(opened);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
+
+    /// <summary>Whether the text is an absolute http or https address, the only kind the game opens.</summary>
+    public static bool IsWebAddress(string? url) => IsWebAddress(url, out _);
+
+    static bool IsWebAddress(string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? address) =>
+        Uri.TryCreate(url, UriKind.Absolute, out address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>
+    /// Puts the text on the system's clipboard; false when the host has none. A headless run keeps it in
+    /// <see cref="copiedText"/> only.
+    /// </summary>
+    public static bool CopyToClipboard(string text)
+    {
+        AppState state = State;
+        if (!state.Headless)
+        {
+            if (state.CopyText == null)
+                return false;
+            state.CopyText(text);
+        }
+        state.CopiedText = text;
+        return true;
+    }
+
+    /// <summary>The text last put on the clipboard this run, or empty.</summary>
+    public static string copiedText => State.CopiedText;
 }

@@ -36,6 +36,15 @@ public abstract class UISelectable : Component, IFocusable
     /// <summary>Only an interactable element takes presses.</summary>
     public bool interactable { get; set; } = true;
 
+    /// <summary>Drawn dimmed, with everything on it, while it is not interactable, so a button that does nothing looks so.</summary>
+    public bool dimsWhenNotInteractable { get; set; }
+
+    /// <summary>What a dimmed element's pictures are multiplied by: darker and partly clear.</summary>
+    public static readonly Color DimmedTint = new(0.6f, 0.6f, 0.6f, 0.7f);
+
+    /// <summary>What a dimmed element's texts are multiplied by: a little darker, so they still read on the darker picture.</summary>
+    public static readonly Color DimmedTextTint = new(0.85f, 0.85f, 0.85f, 0.85f);
+
     /// <summary>
     /// The button Enter presses when its popup comes up: the keyboard's focus goes to it each time it comes into
     /// reach. Set it when the element is built.

@@ -78,7 +78,7 @@ public sealed class UISystem
         UISystem ui = Current;
         ui.SortCanvases();
         foreach (Canvas canvas in ui.ordered)
-            Collect(canvas.gameObject, UISpace.Root(canvas), canvas, into);
+            Collect(canvas.gameObject, UISpace.Root(canvas), canvas, dimmed: false, into);
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -217,24 +217,25 @@ public sealed class UISystem
         return null;
     }
 
-    static void Collect(GameObject target, UISpace outer, Canvas canvas, List<UIDrawItem> into)
+    static void Collect(GameObject target, UISpace outer, Canvas canvas, bool dimmed, List<UIDrawItem> into)
     {
         if (!target.activeInHierarchy)
             return;
         UISpace space = target.GetComponent<Canvas>() != null ? outer : UISpace.Inside(outer, target);
+        dimmed = dimmed || target.GetComponent<UISelectable>() is { dimsWhenNotInteractable: true, interactable: false };
         if (target.GetComponent<UIRect>() != null)
         {
             Rect canvasRect = space.ToCanvas(space.Layout);
             foreach (Component c in target.components)
             {
                 if (c is UIGraphic graphic && graphic.isActiveAndEnabled)
-                    into.Add(new UIDrawItem(graphic, canvas, canvasRect, Canvas.CanvasToScreen(canvasRect), space.Scale));
+                    into.Add(new UIDrawItem(graphic, canvas, canvasRect, Canvas.CanvasToScreen(canvasRect), space.Scale, dimmed));
             }
         }
         foreach (Transform child in target.transform.Children)
         {
             if (child.gameObject.GetComponent<Canvas>() == null)
-                Collect(child.gameObject, space, canvas, into);
+                Collect(child.gameObject, space, canvas, dimmed, into);
         }
     }
 }

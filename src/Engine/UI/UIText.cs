@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A text label; the font size is the letter height in canvas units. Lines break only at "\n".</summary>
+/// <summary>
+/// A text label; the font size is the letter height in canvas units. Lines break at "\n", and, with
+/// <see cref="wrap"/>, wherever the box's width needs them (see <see cref="TextWrap"/>).
+/// </summary>
 public sealed class UIText : UIGraphic
 {
     public string text { get; set; } = "";
@@ -13,4 +16,20 @@ public sealed class UIText : UIGraphic
 
     /// <summary>The colour of a thin edge round every letter, so the text reads over any picture; null draws none.</summary>
     public Color? outline { get; set; }
+
+    /// <summary>
+    /// Broken into lines that fit the box's width, as many as its height holds (or <see cref="maxLines"/>, when
+    /// fewer); a text that needs more ends with an ellipsis.
+    /// </summary>
+    public bool wrap { get; set; }
+
+    /// <summary>With <see cref="wrap"/>: at most this many lines; 0 takes as many as the box's height holds.</summary>
+    public int maxLines { get; set; }
+
+    /// <summary>How many lines the text may take in a box of this height, both in the same units as the font size.</summary>
+    public int LineLimit(float boxHeight, float fontSizeThere)
+    {
+        int fit = TextWrap.LinesThatFit(boxHeight, fontSizeThere);
+        return maxLines > 0 ? Math.Min(maxLines, fit) : fit;
+    }
 }

@@ -61,7 +61,7 @@ public sealed partial class CartController
     /// <summary>Rates the game on its store page for the rate reward; the offer then goes for good.</summary>
     public void GetRewardRateApp()
     {
-        if (!IsInternetConnection() || HubLib.hubLib is not HubLib hub)
+        if (!IsInternetConnection() || HubLib.hubLib is not { StorePage.Length: > 0 } hub || StoredKeys.Rated.Read())
             return;
         hub.Rate();
         hub.AddCoin(RateReward());

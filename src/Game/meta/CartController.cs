@@ -159,14 +159,16 @@ public sealed partial class CartController : Component
         bool secondNetworkReady = false;
         IsSecondNetworkReady(ref secondNetworkReady);
         btnGetCoins?.gameObject.SetActive(online);
-        btnRateUs?.SetActive(online);
+        // The rating offers open the game's store page, so they show only where it has one.
+        bool storePage = HubLib.hubLib?.StorePage.Length > 0;
+        btnRateUs?.SetActive(online && storePage);
         watchVideo?.gameObject.SetActive(online && VideoReward() > 0 && videoReady);
         foreach (GameObject offer in secondNetworkOffers)
             offer.SetActive(online && secondNetworkReady);
         if (rateApp != null)
         {
             bool rated = StoredKeys.Rated.Read();
-            rateApp.gameObject.SetActive(online && !rated && RateReward() > 0);
+            rateApp.gameObject.SetActive(online && storePage && !rated && RateReward() > 0);
             rateApp.interactable = !rated;
         }
         int installCoins = InstallCoins();

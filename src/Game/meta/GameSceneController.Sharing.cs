@@ -10,19 +10,23 @@ public sealed partial class GameSceneController
     public ShareScreenshot? shareScreenshot;
     public UIText? inviteMessage;
 
-    // Friends are asked through the maker's server, so only where there is one; its own invite text is used.
-    partial void CanInviteFriends(ref bool canInvite)
-    {
-        canInvite = ServiceConnection.Current.IsAvailable;
-        string message = HubLib.hubLib?.dataInfo.facebook_invite.message ?? "";
-        if (canInvite && message.Length > 0 && inviteMessage != null)
-            inviteMessage.text = Presentation.TextLines.Wrap(message, INVITE_LINE);
-    }
+    /// <summary>The invite screen's link button, shown while there is a link to share.</summary>
+    public GameObject? inviteLinkButton;
 
-    const int INVITE_LINE = 28;
+    // Friends are asked through the maker's server, so only where there is one.
+    partial void CanInviteFriends(ref bool canInvite) => canInvite = ServiceConnection.Current.IsAvailable;
+
+    // The maker's own invite text where it sent one, and the link button only with a link to share.
+    partial void PrepareInviteScreen()
+    {
+        string message = HubLib.hubLib?.dataInfo.facebook_invite.message ?? "";
+        if (message.Length > 0 && inviteMessage != null)
+            inviteMessage.text = message;
+        inviteLinkButton?.SetActive(newShare?.HasLink == true);
+    }
 
     partial void AskFriends() => newShare?.LoginAndShare();
 
-    /// <summary>The invite screen's screenshot button: the frame on screen is saved and shared.</summary>
+    /// <summary>The invite screen's screenshot button: the board is saved and shared.</summary>
     public void ShareScreen() => shareScreenshot?.ButtonShare();
 }

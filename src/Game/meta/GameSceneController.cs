@@ -295,9 +295,17 @@ public sealed partial class GameSceneController : Component
         obj2.GetComponent<Animator>()?.Play(anim2);
     }
 
-    /// <summary>The rate popup comes before the win screen, whose sequence waits until it closes.</summary>
+    /// <summary>
+    /// The rate popup comes before the win screen, whose sequence waits until it closes. Without a rating address
+    /// its button would open nothing, so the win screen comes at once.
+    /// </summary>
     public void ShowRateMenu(IEnumerator onHide)
     {
+        if (HubLib.hubLib?.RateURL is not { Length: > 0 })
+        {
+            gamePlayController?.StartCoroutine(onHide);
+            return;
+        }
         queuedSequence = onHide;
         if (RateMenu != null)
         {
@@ -330,6 +338,7 @@ public sealed partial class GameSceneController : Component
 
     public void ShowInviteMenu()
     {
+        PrepareInviteScreen();
         if (LoseMenu != null && InviteMenu != null)
             screenMove = StartCoroutine(SwapScreens(LoseMenu, InviteMenu));
     }
@@ -343,9 +352,11 @@ public sealed partial class GameSceneController : Component
     // Friends are asked for help through the social network, where it exists.
     partial void CanInviteFriends(ref bool canInvite);
 
+    partial void PrepareInviteScreen();
+
     partial void AskFriends();
 
-    /// <summary>The invite screen's button: asks friends for help through the social network.</summary>
+    /// <summary>The invite screen's link button: asks friends for help through the social network.</summary>
     public void InviteFriends() => AskFriends();
 
     IEnumerator SwapScreens(GameObject from, GameObject to)

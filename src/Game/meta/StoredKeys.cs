@@ -79,8 +79,11 @@ public static class StoredKeys
     /// <summary>The maker's server (http or https); empty plays offline. The command line's --server takes its place for a run.</summary>
     public static readonly SettingsStringKey ServerAddress = new("ServerAddress", "");
 
-    /// <summary>The app store's details-page address; the application identifier is added to it.</summary>
-    public static readonly SettingsStringKey StorePageAddress = new("StorePageAddress", "https://apps.example.com/details?id=");
+    /// <summary>
+    /// The app store's details-page address, which the application identifier is added to; empty (the default)
+    /// when the game has no store page, and then nothing offers one.
+    /// </summary>
+    public static readonly SettingsStringKey StorePageAddress = new("StorePageAddress", "");
 
     static int CheckLevel(int level) =>
         level is >= 1 and <= GlobalData.MAXLEVEL

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Meta;
+using Game.Presentation;
 using Game.Services;
 using Game.Texts;
 using Game.Tutorial;
@@ -10,7 +11,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The game scene's own screens around the level: the pause button in the top HUD, the pause menu with its
-/// settings panel, the rate popup, the invite screen and the fade over everything.
+/// settings panel, the rate popup, the invite screen, the fade over everything and the toast.
 /// </summary>
 public static class GameSceneScreens
 {
@@ -38,7 +39,8 @@ public static class GameSceneScreens
         scene.PauseMenu = BuildPauseMenu(scene, root);
         scene.OptionMenu = BuildOptionMenu(scene, root);
         scene.RateMenu = BuildRateMenu(scene, root);
-        scene.InviteMenu = BuildInviteMenu(scene, root);
+        Toast toast = ToastLayout.Build();
+        scene.InviteMenu = BuildInviteMenu(scene, root, toast, level.PopupBackground);
         scene.inviteButton = level.LoseMenu?.transform.Find("Invite")?.gameObject;
         scene.FadeObject = BuildFade();
         return scene;
@@ -126,23 +128,44 @@ public static class GameSceneScreens
         return menu;
     }
 
-    static GameObject BuildInviteMenu(GameSceneController scene, Transform root)
+    static GameObject BuildInviteMenu(GameSceneController scene, Transform root, Toast toast, GameObject? shade)
     {
         GameObject menu = UiParts.Popup("InviteMenu", root, "ribbon_lose", GameText.Get("invite.title"));
         Transform panel = menu.transform;
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 80f), new Vector2(120f, 120f));
         scene.inviteMessage = UiParts.Text("Message", panel, GameText.Get("invite.message"), 22f, Ink, Centre, new Vector2(0f, -20f), new Vector2(340f, 60f));
-        UiParts.Button("Invite", panel, "button_green", Bottom, new Vector2(-86f, 88f), new Vector2(156f, 64f), scene.InviteFriends, icon: "icon_share");
-        UIButton picture = UiParts.Button("Screenshot", panel, "button_green", Bottom, new Vector2(86f, 88f), new Vector2(156f, 64f), scene.ShareScreen, icon: "icon_camera");
-        // The captions sit under their buttons, inside the panel's frame.
-        UiParts.Text("InviteCaption", panel, GameText.Get("invite.invite"), 18f, Ink, Bottom, new Vector2(-86f, 42f), new Vector2(150f, 22f));
-        UiParts.Text("ScreenshotCaption", panel, GameText.Get("invite.screenshot"), 18f, Ink, Bottom, new Vector2(86f, 42f), new Vector2(150f, 22f));
-        scene.newShare = menu.AddComponent<NewShare>();
-        scene.shareScreenshot = menu.AddComponent<ShareScreenshot>();
-        scene.shareScreenshot.buttonShare = picture;
+        scene.inviteMessage.wrap = true;
+        // The two ways to share side by side (one alone in the middle), each captioned under it, inside the frame.
+        GameObject buttons = UiParts.Element("ShareButtons", panel, Bottom, new Vector2(0f, 88f), new Vector2(340f, 64f));
+        CentredRow row = buttons.AddComponent<CentredRow>();
+        row.gap = 16f;
+        UIButton link = ShareButton(buttons.transform, "Invite", "icon_share", GameText.Get("invite.invite"), scene.InviteFriends);
+        UIButton picture = ShareButton(buttons.transform, "Screenshot", "icon_camera", GameText.Get("invite.screenshot"), scene.ShareScreen);
+        row.pieces.AddRange([link.rectTransform, picture.rectTransform]);
+        scene.inviteLinkButton = link.gameObject;
         UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.HideInviteMenu);
-        UiParts.MainButton(menu, "Invite");
+
+        // The sharing itself lives beside the screen, so hiding the screen for the picture does not stop it.
+        var sharing = new GameObject("Sharing");
+        scene.newShare = sharing.AddComponent<NewShare>();
+        scene.newShare.toast = toast;
+        scene.shareScreenshot = sharing.AddComponent<ShareScreenshot>();
+        scene.shareScreenshot.buttonShare = picture;
+        scene.shareScreenshot.toast = toast;
+        scene.shareScreenshot.hiddenWhileCapturing.Add(menu);
+        if (shade != null)
+            scene.shareScreenshot.hiddenWhileCapturing.Add(shade);
+        // While a picture is on its way the button waits, and looks so.
+        picture.dimsWhenNotInteractable = true;
+        UiParts.MainButton(menu, "ShareButtons/Invite");
         return menu;
+    }
+
+    static UIButton ShareButton(Transform row, string name, string icon, string caption, Action share)
+    {
+        UIButton button = UiParts.Button(name, row, "button_green", Centre, Vector2.Zero, new Vector2(156f, 64f), share, icon: icon);
+        UiParts.Text("Caption", button.transform, caption, 18f, Ink, Centre, new Vector2(0f, -46f), new Vector2(156f, 22f));
+        return button;
     }
 
     // The scene starts covered and fades in once the board is ready.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Meta;
+using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Scenes;
@@ -91,9 +92,11 @@ public static class LevelEndScreens
         UiParts.Text("Hint", panel, GameText.Get("lose.hint"), 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
         controller.loseCoinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
         Buttons(panel, wide: true);
-        // Beside the coins, shown while friends can be asked for help.
-        UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(124f, -78f), new Vector2(58f, 58f),
-            () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
+        // Beside the coins (the two centred together), shown while friends can be asked for help.
+        UIButton invite = InviteButton(panel, new Vector2(0f, -78f));
+        CentredRow row = menu.AddComponent<CentredRow>();
+        row.gap = 12f;
+        row.pieces.AddRange([controller.loseCoinNumber.transform.parent!.gameObject.GetComponent<UIRect>()!, invite.rectTransform]);
         UiParts.MainButton(menu, "Replay");
         return menu;
     }
@@ -116,10 +119,19 @@ public static class LevelEndScreens
             () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_home");
         UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),
             () => GameSceneController.instance?.RestartLevel(), icon: "icon_replay");
-        UiParts.Button("Invite", panel, "button_round_blue", Centre, new Vector2(150f, -44f), new Vector2(58f, 58f),
-            () => GameSceneController.instance?.ShowInviteMenu(), icon: "kid_face").gameObject.SetActive(false);
+        InviteButton(panel, new Vector2(0f, -100f));
         UiParts.MainButton(menu, "Replay");
         return menu;
+    }
+
+    // The way to the invite screen: the kit's face and what the button does; hidden until friends can be asked.
+    static UIButton InviteButton(Transform panel, Vector2 at)
+    {
+        UIButton invite = UiParts.Button("Invite", panel, "button_green", Centre, at, new Vector2(170f, 48f), () => GameSceneController.instance?.ShowInviteMenu());
+        UiParts.Image("Icon", invite.transform, "kid_face", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(36f, 36f));
+        UiParts.Text("Caption", invite.transform, GameText.Get("lose.invite"), 19f, Color.White, Centre, new Vector2(20f, 2f), new Vector2(118f, 40f));
+        invite.gameObject.SetActive(false);
+        return invite;
     }
 
     // Replay and back to the map: side by side, or the first two of three, left of the win screen's next level.

@@ -68,11 +68,11 @@ public static class PromotionPanels
         // Hidden while it is built: its slots are filled when it is first shown.
         panel.SetActive(false);
         SmartMoreAppsController slots = panel.AddComponent<SmartMoreAppsController>();
-        UIImage plate = Plate(panel.transform, GameText.Get("promo.also_like"), new Vector2(440f, 600f));
+        UIImage plate = Plate(panel.transform, GameText.Get("promo.also_like"), new Vector2(440f, 540f));
         UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.HideSmartMoreApps);
-        slots.itemList.Add(SmartSlot(plate.transform, new Vector2(0f, 120f), new Vector2(360f, 216f)));
+        slots.itemList.Add(SmartSlot(plate.transform, new Vector2(0f, 86f), new Vector2(360f, 216f)));
         for (int i = 0; i < 4; i++)
-            slots.itemList.Add(SmartSlot(plate.transform, new Vector2(-132f + 88f * i, -120f), new Vector2(80f, 80f)));
+            slots.itemList.Add(SmartSlot(plate.transform, new Vector2(-132f + 88f * i, -150f), new Vector2(80f, 80f)));
         return panel;
     }
 
@@ -134,10 +134,11 @@ public static class PromotionPanels
         card.sprite = new Sprite("promo_card", 370f, 280f);
         Item item = entry.AddComponent<Item>();
         item.button = entry.AddComponent<UIButton>();
-        item.image = UiParts.Image("Icon", entry.transform, "promo_slot", Top, new Vector2(0f, -88f), new Vector2(128f, 128f));
+        item.image = UiParts.Image("Icon", entry.transform, "promo_slot", Top, new Vector2(0f, -60f), new Vector2(88f, 88f));
         item.image.gameObject.SetActive(false);
-        item.Title = UiParts.Text("Title", entry.transform, "", 30f, Ink, Top, new Vector2(0f, -176f), new Vector2(350f, 36f));
-        item.Description = UiParts.Text("Description", entry.transform, "", 20f, Soft, Top, new Vector2(0f, -228f), new Vector2(350f, 64f));
+        // Two lines each, at 16 and 14 pixels on the 480 x 800 screen, under the icon.
+        item.Title = TwoLines(UiParts.Text("Title", entry.transform, "", 32f, Ink, Top, new Vector2(0f, -148f), new Vector2(340f, 72f)));
+        item.Description = TwoLines(UiParts.Text("Description", entry.transform, "", 28f, Soft, Top, new Vector2(0f, -228f), new Vector2(340f, 64f)));
         item.Description.bold = false;
         item.Star = UiParts.Image("Star", entry.transform, "hud_star", Top, new Vector2(-150f, -22f), new Vector2(26f, 26f));
         return entry;
@@ -196,25 +197,44 @@ public static class PromotionPanels
         return list;
     }
 
+    // A row, from the left: the icon, the name over the description, and the coins over the get button.
     static ObjectTemplate InstallRow(float width, float height) => new("InstallAppItem", () =>
     {
+        const float margin = 12f, icon = 64f, gap = 10f, side = 84f;
         var row = new GameObject("InstallAppItem");
         row.AddComponent<UIRect>().Anchor(Top, Vector2.Zero, new Vector2(width, height - 6f)).pivot = Top;
         UIImage card = row.AddComponent<UIImage>();
         card.sprite = new Sprite("promo_card", width, height - 6f);
         InstallAppItem item = row.AddComponent<InstallAppItem>();
-        item.icon = UiParts.Image("Icon", row.transform, "promo_slot", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(70f, 70f));
+        var left = new Vector2(0f, 0.5f);
+        item.icon = UiParts.Image("Icon", row.transform, "promo_slot", left, new Vector2(margin + icon / 2f, 0f), new Vector2(icon, icon));
         item.Loading = UiParts.Image("Loading", item.icon.transform, "loading_mark", Centre, Vector2.Zero, new Vector2(34f, 34f)).gameObject;
-        item.appname = UiParts.Text("Name", row.transform, "", 20f, Ink, new Vector2(0f, 0.5f), new Vector2(150f, 18f), new Vector2(200f, 26f));
-        item.appname.alignment = TextAlignment.Left;
-        item.description = UiParts.Text("Description", row.transform, "", 13f, Soft, new Vector2(0f, 0.5f), new Vector2(150f, -14f), new Vector2(200f, 36f));
-        item.description.alignment = TextAlignment.Left;
+        float textLeft = margin + icon + gap, textWidth = width - textLeft - gap - side - margin;
+        item.appname = LeftAligned(UiParts.Text("Name", row.transform, "", 17f, Ink, left, new Vector2(textLeft + textWidth / 2f, 20f), new Vector2(textWidth, 40f)));
+        item.description = LeftAligned(UiParts.Text("Description", row.transform, "", 14f, Soft, left, new Vector2(textLeft + textWidth / 2f, -20f), new Vector2(textWidth, 36f)));
         item.description.bold = false;
-        item.coin = UiParts.Text("Coins", row.transform, "", 20f, Ink, new Vector2(1f, 0.5f), new Vector2(-56f, 20f), new Vector2(90f, 24f));
-        item.GetButton = UiParts.Button("Get", row.transform, "promo_get", new Vector2(1f, 0.5f), new Vector2(-56f, -14f), new Vector2(92f, 34f),
+        var right = new Vector2(1f, 0.5f);
+        item.coin = UiParts.Text("Coins", row.transform, "", 20f, Ink, right, new Vector2(-margin - side / 2f, 19f), new Vector2(side, 26f));
+        item.GetButton = UiParts.Button("Get", row.transform, "promo_get", right, new Vector2(-margin - side / 2f, -17f), new Vector2(side, 34f),
             () => { }, caption: GameText.Get("promo.get"));
+        // Once its app is installed the button does nothing more, and looks so.
+        item.GetButton.dimsWhenNotInteractable = true;
         return row;
     });
+
+    static UIText LeftAligned(UIText label)
+    {
+        label.alignment = TextAlignment.Left;
+        return TwoLines(label);
+    }
+
+    // Server-sent texts take what their box holds: up to two lines, then an ellipsis.
+    static UIText TwoLines(UIText label)
+    {
+        label.wrap = true;
+        label.maxLines = 2;
+        return label;
+    }
 
     static UIImage Plate(Transform panel, string title, Vector2 size)
     {

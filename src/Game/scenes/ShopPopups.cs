@@ -65,9 +65,11 @@ public static class ShopPopups
         store.AddComponent<SetActiveGetCoinStore>().buttonGetCoin = getCoins.gameObject;
 
         UIButton rate = UiParts.Button("RateApp", panel, "button_wide", Bottom, new Vector2(96f, 50f), new Vector2(170f, 58f), shop.GetRewardRateApp);
-        shop.txtRateTitle = UiParts.Text("Title", rate.transform, "", 20f, Color.White, Centre, new Vector2(-14f, 9f), new Vector2(130f, 24f));
-        shop.txtRateText = UiParts.Text("Text", rate.transform, "", 11f, Color.White, Centre, new Vector2(-14f, -12f), new Vector2(130f, 16f));
+        shop.txtRateTitle = UiParts.Text("Title", rate.transform, "", 19f, Color.White, Centre, new Vector2(-16f, 10f), new Vector2(126f, 24f));
+        shop.txtRateText = UiParts.Text("Text", rate.transform, "", 14f, Color.White, Centre, new Vector2(-16f, -12f), new Vector2(126f, 18f));
         UiParts.Image("Star", rate.transform, "hud_star", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(34f, 34f));
+        // Once the game is rated the offer does nothing more, and looks so until the store is opened again.
+        rate.dimsWhenNotInteractable = true;
         shop.rateApp = rate;
 
         // Within a level the store closes a little quicker, so the board is back sooner.
@@ -130,7 +132,8 @@ public static class ShopPopups
         Transform panel = popup.transform;
         Balance(shop, panel, new Vector2(0f, 160f), withAdd: false);
         OfferColumn column = popup.AddComponent<OfferColumn>();
-        (column.top, column.step) = (88f, 64f);
+        // Centred between the balance and the rate button; four offers fill that space.
+        (column.middle, column.step) = (-8f, 64f);
         shop.watchVideo = Offer(column, "WatchVideo", GameText.Get("shop.free_coins.video"), shop.PlayVideo, out UIText videoReward);
         shop.txt_coinVL = videoReward;
         UIButton network = Offer(column, "NetworkVideo", GameText.Get("shop.free_coins.ad"), shop.ShowNetworkVideoReward, out UIText networkReward);
@@ -150,7 +153,7 @@ public static class ShopPopups
     // A free-coin offer: a button with its caption and the coins it pays.
     static UIButton Offer(OfferColumn column, string name, string caption, Action onClick, out UIText reward)
     {
-        UIButton button = UiParts.Button(name, column.transform, "button_green", Centre, new Vector2(0f, column.top), new Vector2(300f, 56f), onClick);
+        UIButton button = UiParts.Button(name, column.transform, "button_green", Centre, new Vector2(0f, column.middle), new Vector2(300f, 56f), onClick);
         column.offers.Add(button.GetComponent<UIRect>()!);
         UIText text = UiParts.Text("Caption", button.transform, caption, 22f, Color.White, Centre, new Vector2(-40f, 2f), new Vector2(190f, 28f));
         text.alignment = TextAlignment.Left;

@@ -110,8 +110,15 @@ public sealed class HubLib : Component
     /// <summary>Logs a screen view; never fails.</summary>
     public void LogScreen(string name) => GA.LogScreen(name);
 
-    /// <summary>Opens this app's page in the app store.</summary>
-    public void Rate() => Application.OpenURL(StoredKeys.StorePageAddress.Read() + packageName);
+    /// <summary>This app's page in the app store, or empty when no store address is configured.</summary>
+    public string StorePage => StoredKeys.StorePageAddress.Read() is { Length: > 0 } store ? store + packageName : "";
+
+    /// <summary>Opens this app's page in the app store, where it has one.</summary>
+    public void Rate()
+    {
+        if (StorePage.Length > 0)
+            Application.OpenURL(StorePage);
+    }
 
     public static bool IsInternetConnection() =>
         Application.internetReachability is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -120,12 +127,13 @@ public sealed class HubLib : Component
     public bool checkAllAppInstall() =>
         InstallApp.Any(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0);
 
-    /// <summary>Whether any free-coin offer (installing an app, rating the game) can be shown.</summary>
+    /// <summary>Whether any free-coin offer (installing an app, rating the game on its store page) can be shown.</summary>
     public bool CheckFreeCoinAvailable()
     {
         if (!IsInternetConnection())
             return false;
-        return checkAllAppInstall() || (!StoredKeys.Rated.Read() && rewardInfo.rate_reward.url.Length > 0 && rewardInfo.rate_reward.coin > 0);
+        return checkAllAppInstall()
+            || (!StoredKeys.Rated.Read() && StorePage.Length > 0 && rewardInfo.rate_reward.url.Length > 0 && rewardInfo.rate_reward.coin > 0);
     }
 
     /// <summary>Adds coins to the balance at once and counts the shop's labels up to it.</summary>

@@ -4,7 +4,10 @@ using Game.Meta;
 
 namespace Game.Services;
 
-/// <summary>One app that pays coins for being installed: name, description, coins, icon and its get button.</summary>
+/// <summary>
+/// One app that pays coins for being installed: name, description, coins, icon and its get button, which does
+/// nothing more (and is drawn dimmed) once the app is installed.
+/// </summary>
 public sealed class InstallAppItem : Component
 {
     public InstallItem iteminfo = new();
@@ -20,7 +23,7 @@ public sealed class InstallAppItem : Component
     {
         iteminfo = app;
         appname.text = app.name;
-        description.text = Item.Cut(app.description, Item.DES_CHAR_LIMIT);
+        description.text = app.description;
         coin.text = "+" + app.coin;
         GetButton.onClick = InstallNow;
         GetButton.interactable = StoredKeys.Installed(app.installUrl).Read() == 0;

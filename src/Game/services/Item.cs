@@ -1,19 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Presentation;
 
 namespace Game.Services;
 
-/// <summary>One app in the more-apps grid: its icon, title, description and rating stars; a tap opens its page.</summary>
+/// <summary>
+/// One app in the more-apps grid: its icon, title, description and rating stars; a tap opens its page. The title
+/// and the description take what their boxes hold (two lines each, then an ellipsis).
+/// </summary>
 public sealed class Item : Component
 {
-    public const int TITLE_CHAR_LIMIT = 15;
-    public const int DES_CHAR_LIMIT = 60;
-
-    /// <summary>Characters on one line of the description.</summary>
-    const int DESCRIPTION_LINE = 24;
-
     /// <summary>The distance between two rating stars, in the grid's units.</summary>
     const float STAR_STEP = 15f;
 
@@ -31,8 +27,8 @@ public sealed class Item : Component
     public void SetItem(MoreVo app, bool portrait)
     {
         item = app;
-        Title.text = Cut(app.title, TITLE_CHAR_LIMIT);
-        Description.text = TextLines.Wrap(Cut(app.description, DES_CHAR_LIMIT), DESCRIPTION_LINE);
+        Title.text = app.title;
+        Description.text = app.description;
         int count = (int)Math.Clamp(Parse.ToNumber(app.star), 0, 5);
         UIRect mark = Star.rectTransform;
         for (int k = 1; k < count; k++)
@@ -46,9 +42,6 @@ public sealed class Item : Component
         button.onClick = Click;
         StartCoroutine(LoadIcon());
     }
-
-    /// <summary>The text whole when it fits, else its first characters and "...".</summary>
-    public static string Cut(string text, int limit) => text.Length <= limit ? text : text[..limit] + "...";
 
     IEnumerator LoadIcon()
     {

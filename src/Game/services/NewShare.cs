@@ -1,20 +1,26 @@
 using System.Collections;
 using Engine;
-using Game.Meta;
+using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Services;
 
-/// <summary>Shares the game's link: its store page opens in the browser, with the maker's share texts and picture.</summary>
+/// <summary>
+/// Shares the game's link. The desktop has no social network to post it to, so the link is copied to the clipboard,
+/// for the player to paste wherever they talk to friends, and a toast says so. The link is the game's store page
+/// where it has one, else the maker's share link; without either there is nothing to share.
+/// </summary>
 public sealed class NewShare : Component
 {
-    /// <summary>The picture shown with the link when the maker names none.</summary>
-    public const string DEFAULT_PICTURE = "https://apps.example.com/lantern-pop/share.jpg";
-
     public string mensaje = "";
     public string caption = GameText.Get("game.name");
     public string description = GameText.Get("share.description");
-    public string URLimg = DEFAULT_PICTURE;
+
+    /// <summary>The picture the maker shows with the link, where it names one.</summary>
+    public string URLimg = "";
+
+    /// <summary>Where the player is told what became of the link.</summary>
+    public Toast? toast;
 
     protected override void Awake()
     {
@@ -22,10 +28,24 @@ public sealed class NewShare : Component
             Log.Info("fb has been Initialized");
     }
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>Whether there is a link to share (the maker's configuration may bring one later).</summary>
+    public bool HasLink
     {
-        mensaje = StoredKeys.StorePageAddress.Read() + (HubLib.hubLib?.packageName ?? Application.identifier);
-        if (HubLib.hubLib?.dataInfo.facebook_share is { } share)
+        get
+        {
+            Refresh();
+            return mensaje.Length > 0;
+        }
+    }
+
+    void Refresh()
+    {
+        HubLib? hub = HubLib.hubLib;
+        string makersLink = hub?.dataInfo.facebook_share.link ?? "";
+        mensaje = hub?.StorePage is { Length: > 0 } store ? store : Application.IsWebAddress(makersLink) ? makersLink : "";
+        if (hub?.dataInfo.facebook_share is { } share)
         {
             if (share.caption.Length > 0)
                 caption = share.caption;
@@ -41,7 +61,13 @@ public sealed class NewShare : Component
     IEnumerator Share()
     {
         yield return WaitForEndOfFrame.Instance;
+        Refresh();
+        if (mensaje.Length == 0)
+            yield break;
         Log.Info($"sharing {mensaje} (\"{caption}\": {description}; picture {URLimg})");
-        Application.OpenURL(mensaje);
+        bool copied = Application.CopyToClipboard(mensaje);
+        if (!copied)
+            Log.Warning($"the link {mensaje} could not be copied: this host has no clipboard");
+        toast?.Show(copied ? GameText.Format("share.link_copied", ("link", mensaje)) : GameText.Get("share.link_not_copied"));
     }
 }

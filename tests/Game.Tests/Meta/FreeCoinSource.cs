@@ -1,4 +1,5 @@
 using Engine;
+using Game.Meta;
 using Game.Scenes;
 using Game.Services;
 
@@ -9,10 +10,14 @@ public static class FreeCoinSource
 {
     public const string RATE_ADDRESS = "https://rate.example.com/lantern-pop";
 
+    /// <summary>A store page to rate the game on, for the offer that pays for it.</summary>
+    public const string STORE_ADDRESS = "https://store.example.com/details?id=";
+
     public static void Offer()
     {
         ServicesSetup.Ensure();
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        StoredKeys.StorePageAddress.Write(STORE_ADDRESS);
         HubLib.hubLib!.rewardInfo.rate_reward.url = RATE_ADDRESS;
         HubLib.hubLib.rewardInfo.rate_reward.coin = 10;
     }

@@ -215,6 +215,7 @@ public sealed class GameSceneFlowTests : IDisposable
                 break;
             case "rate":
                 Level.gameEnded = true;
+                HubLib.hubLib!.rewardInfo.rate_reward.url = FreeCoinSource.RATE_ADDRESS;
                 Scene.ShowRateMenu(Level.ShowWinMenuSequence(2, 2));
                 break;
         }
@@ -349,6 +350,7 @@ public sealed class GameSceneFlowTests : IDisposable
     public void AfterEnoughWinsTheRateOfferComesBeforeTheWinScreen(bool rated, int streak, bool offered, int streakAfter)
     {
         StartLevel();
+        HubLib.hubLib!.rewardInfo.rate_reward.url = FreeCoinSource.RATE_ADDRESS;
         StoredKeys.Rated.Write(rated);
         GameplayController.WinStreak = streak;
         GameManager.currentInstance!.isCompleted = true;
@@ -369,18 +371,26 @@ public sealed class GameSceneFlowTests : IDisposable
     [Theory]
     [InlineData(FreeCoinSource.RATE_ADDRESS)]
     [InlineData("")]
-    public void RatingFromTheRatePopupOpensTheMakersRatingAddressWhereThereIsOne(string address)
+    public void TheRatePopupOpensTheMakersRatingAddressAndWithoutOneIsNotOffered(string address)
     {
         StartLevel();
         HubLib.hubLib!.rewardInfo.rate_reward.url = address;
         Level.gameEnded = true;
         Scene.ShowRateMenu(Level.ShowWinMenuSequence(2, 2));
         driver.Step(40);
+        if (address.Length == 0)
+        {
+            // Its button would open nothing: the win screen comes at once.
+            Assert.False(Scene.RateMenu!.activeSelf);
+            driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+            Assert.False(StoredKeys.Rated.Read());
+            return;
+        }
 
         Click(Scene.RateMenu!.transform.Find("Rate")!.gameObject);
         driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
 
-        Assert.Equal(address.Length > 0 ? [address] : [], Application.OpenedUrls);
+        Assert.Equal([address], Application.OpenedUrls);
         Assert.True(StoredKeys.Rated.Read());
         Assert.Contains(HubLib.hubLib.GA.Queued, e => e.Contains("Game Play Rating"));
     }

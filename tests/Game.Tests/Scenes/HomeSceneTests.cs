@@ -3,6 +3,7 @@ using Game.Meta;
 using Game.Presentation;
 using Game.Scenes;
 using Game.Services;
+using Game.Tests.Meta;
 
 namespace Game.Tests.Scenes;
 
@@ -95,16 +96,32 @@ public sealed class HomeSceneTests : IDisposable
         Assert.Null(GameObject.Find("QuitMenu"));
     }
 
-    [Fact]
-    public void TheRateButtonOpensTheGamesStorePage()
+    // Online, with rating paying coins: the rate buttons are there only for a game with a store page to open.
+    [Theory]
+    [InlineData(FreeCoinSource.STORE_ADDRESS)]
+    [InlineData("")]
+    public void TheRateButtonsOpenTheGamesStorePageAndWithoutOneAreNotThere(string storePage)
     {
+        FreeCoinSource.Offer();
+        StoredKeys.StorePageAddress.Write(storePage);
         game.Open(SceneCatalog.HOME);
+        bool configured = storePage.Length > 0;
 
-        game.Driver.TapAt(GameObject.Find("RateButton")!.transform.position);
-        game.Driver.Step(30);
-
-        Assert.Equal([StoredKeys.StorePageAddress.Read() + Application.identifier], Application.OpenedUrls);
-        Assert.False(StoredKeys.Rated.Read());
+        Assert.Equal(configured, GameObject.Find("RateButton") != null);
+        if (configured)
+        {
+            game.Driver.TapAt(GameObject.Find("RateButton")!.transform.position);
+            game.Driver.Step(30);
+            Assert.Equal([storePage + Application.identifier], Application.OpenedUrls);
+            Assert.False(StoredKeys.Rated.Read());
+        }
+        CartController shop = HomeScene.home!.shop!;
+        shop.OpenStorePopup();
+        game.Driver.Step(2);
+        Assert.Equal(configured, shop.rateApp!.gameObject.activeSelf);
+        shop.ShowFreeCoinPopup(3);
+        game.Driver.Step(40);
+        Assert.Equal(configured, shop.btnRateUs!.activeSelf);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Game.Level;
 using Game.Meta;
 using Game.Presentation;
 using Game.Scenes;
+using Game.Tests.Meta;
 
 namespace Game.Tests.Scenes;
 
@@ -69,9 +70,10 @@ public class SceneFlowTests
     }
 
     // A run on a logical screen of another shape.
-    static TestDriver StartOn(int width, int height, string firstScene)
+    static TestDriver StartOn(int width, int height, string firstScene, string storePage = "")
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = width, ScreenHeight = height });
+        StoredKeys.StorePageAddress.Write(storePage);
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         host.Runtime.LoadFirstScene(firstScene);
         return new TestDriver(host);
@@ -108,7 +110,8 @@ public class SceneFlowTests
     [InlineData(600)]
     public void TheHomeScreensCornerButtonsKeepTheirPlaceInsideEveryShape(int width)
     {
-        StartOn(width, 800, SceneCatalog.HOME).Step();
+        // The rate button stands there only for a game with a store page.
+        StartOn(width, 800, SceneCatalog.HOME, storePage: FreeCoinSource.STORE_ADDRESS).Step();
         float half = 5f * width / 800f;
 
         foreach ((string name, float side) in new[] { ("RateButton", -1f), ("SettingsButton", 1f) })
