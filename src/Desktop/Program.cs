@@ -160,10 +160,10 @@ public static class Program
 
     static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)
     {
-        // Without a display the window library would crash the process instead of reporting it.
-        if (!WindowHost.DisplayAvailable(Environment.GetEnvironmentVariable))
+        // Without a display that answers, the window library would crash the process instead of reporting it.
+        if (DisplayConnection.Problem(Environment.GetEnvironmentVariable) is string noDisplay)
         {
-            Console.Error.WriteLine("LanternPop: there is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Use --headless to run without one.");
+            Console.Error.WriteLine($"LanternPop: {noDisplay}. Use --headless to run without one.");
             return EXIT_NO_WINDOW;
         }
         using var audio = new RaylibAudioBackend();

@@ -139,16 +139,21 @@ public class RunTheGameTests
         }
     }
 
-    [Fact]
-    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithOne()
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    // A display that is named but has nothing listening crashed the window library.
+    [InlineData(":987", null, "the display \":987\" named in DISPLAY does not answer")]
+    [InlineData(null, "wayland-987", "the window needs an X display")]
+    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithOne(string? display, string? wayland, string reason)
     {
         using var temp = new TempFolder();
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
         GameProcess.Result run = GameProcess.Run(noDisplay, Patience, "--frames", "5", "--data-dir", temp.Path);
 
-        Assert.Equal(1, run.ExitCode);
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
         Assert.Contains("there is no display to open a window on", run.Errors);
+        Assert.Contains(reason, run.Errors);
     }
 
     [Theory]
