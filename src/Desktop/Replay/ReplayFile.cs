@@ -110,15 +110,20 @@ public sealed record ReplayFile
     /// <summary>The files of the data folder a run starts from, which a recording keeps and its replay restores.</summary>
     public static readonly string[] StoreNames = [SettingsStore.FileName, .. Game.Meta.PrefsStore.FileNames];
 
-    /// <summary>The stores as they are now in the data folder.</summary>
+    /// <summary>
+    /// The stores as the run will find them in the data folder: what a store's reader would not read (a folder, a file
+    /// over the stores' cap) the run starts without, and so does its replay.
+    /// </summary>
     public static Dictionary<string, byte[]> ReadStores(string? dataFolder)
     {
         var stores = new Dictionary<string, byte[]>();
+        if (dataFolder == null)
+            return stores;
         foreach (string name in StoreNames)
         {
-            string path = dataFolder == null ? "" : Path.Combine(dataFolder, name);
-            if (File.Exists(path))
-                stores[name] = File.ReadAllBytes(path);
+            FileContent content = RegularFile.Read(Path.Combine(dataFolder, name), StoreFile.MaxBytes);
+            if (content.Status is FileContentStatus.Loaded or FileContentStatus.Empty)
+                stores[name] = content.Bytes;
         }
         return stores;
     }
