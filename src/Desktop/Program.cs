@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Desktop.Hosting;
 using Desktop.Painting;
 using Desktop.Replay;
@@ -43,6 +42,8 @@ public static class Program
                 ? NoContentFolder(options.ContentDir)
                 : CampaignRun.Run(options.ContentDir, options.Seed ?? CAMPAIGN_SEED);
 
+        // From here on Ctrl+C and the system's request to end stop the run after its frame, whatever it waits on.
+        using var stop = new StopSignals();
         ReplaySession? session = null;
         if (options.Replay != null)
         {
@@ -65,7 +66,7 @@ public static class Program
         }
         try
         {
-            return Run(options, session);
+            return Run(options, session, () => stop.Requested || session?.RecordingFull == true);
         }
         finally
         {
@@ -80,7 +81,7 @@ public static class Program
         return EXIT_BAD_OPTIONS;
     }
 
-    static int Run(CommandLineOptions options, ReplaySession? session)
+    static int Run(CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)
     {
         if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
             return NoContentFolder(options.ContentDir);
@@ -95,25 +96,12 @@ public static class Program
             DebugLog = options.DebugLog,
         };
 
-        // Ctrl+C, or the system asking the game to end, ends the run after the current frame, so the stores are
-        // saved (and a recording written) on the way out.
-        bool stopRequested = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stopRequested = true;
-        };
-        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
-        {
-            signal.Cancel = true;
-            stopRequested = true;
-        });
         session?.BeforeStart(baseOptions.DataFolder);
         try
         {
             return options.Headless
-                ? RunHeadless(baseOptions, options, session, () => stopRequested)
-                : RunWindowed(baseOptions, options, session, () => stopRequested);
+                ? RunHeadless(baseOptions, options, session, stopRequested)
+                : RunWindowed(baseOptions, options, session, stopRequested);
         }
         catch (DataFolderInUseException e)
         {
