@@ -108,6 +108,11 @@ public static class Program
             Console.Error.WriteLine($"LanternPop: {e.Message}; close it first, or give this one another folder with --data-dir.");
             return EXIT_FOLDER_IN_USE;
         }
+        catch (DataFolderLockBlockedException e)
+        {
+            Console.Error.WriteLine($"LanternPop: {e.Message}; remove it, or give the game another folder with --data-dir.");
+            return EXIT_FOLDER_IN_USE;
+        }
     }
 
     static int RunHeadless(RuntimeOptions runtimeOptions, CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)

@@ -139,6 +139,19 @@ public class RunTheGameTests
         }
     }
 
+    [Fact]
+    public void AFolderInPlaceOfTheLockFileSaysSoAndExitsWithOne()
+    {
+        using var temp = new TempFolder();
+        string blocker = Path.Combine(temp.Path, "in-use.lock");
+        Directory.CreateDirectory(blocker);
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--frames", "10", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains($"the data folder {temp.Path} cannot be used: {blocker} is a folder, where the game keeps its lock file; remove it", run.Errors);
+    }
+
     [Theory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
     // A display that is named but has nothing listening crashed the window library.

@@ -118,7 +118,8 @@ public sealed class Runtime
 
     /// <summary>
     /// Starts a fresh runtime and makes it current; the previous one is dropped with all its objects. Throws
-    /// <see cref="DataFolderInUseException"/>, touching none of the folder's files, when another run holds the data folder.
+    /// <see cref="DataFolderInUseException"/>, touching none of the folder's files, when another run holds the data
+    /// folder, and <see cref="DataFolderLockBlockedException"/> when a folder stands in place of its lock file.
     /// </summary>
     public static Runtime Start(RuntimeOptions options)
     {
@@ -134,6 +135,8 @@ public sealed class Runtime
         Log.Open(runtime.DataFolder, options.LogToConsole, options.DebugLog);
         if (problem != null)
             Log.Error($"data folder {options.DataFolder} cannot be written ({problem}); the game keeps its data in memory this run");
+        if (runtime.folderLock?.RemovedLink is string link)
+            Log.Warning($"a link to {link} stood in place of {DataFolderLock.FileName} and was removed; the lock stays inside the data folder");
         current = runtime;
         runtime.Services = new EngineServices(runtime);
         return runtime;
