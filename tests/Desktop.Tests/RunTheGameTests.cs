@@ -87,6 +87,21 @@ public class RunTheGameTests
     }
 
     [Fact]
+    public void ARunThatCannotSaveSaysSoOnTheConsoleBesideItsResult()
+    {
+        using var temp = new TempFolder();
+        string blocker = Path.Combine(temp.Path, "blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+
+        // A bot run keeps its log off the console, which once left the player without a word about it.
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--level", "1", "--autoplay", "--seed", "2", "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.StartsWith("level 1: ", Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains($"LanternPop: progress cannot be saved: data folder {Path.Combine(blocker, "data")} cannot be written", run.Errors);
+    }
+
+    [Fact]
     public void AnEndlessAutoplayRunPlaysToItsEndAndPrintsOneLine()
     {
         using var temp = new TempFolder();

@@ -26,9 +26,9 @@ internal sealed class DataFolderLock : IDisposable
     /// <see cref="DataFolderLockBlockedException"/> when a folder stands where the lock file goes. The lock file is
     /// never reached through a link: a link in its place is removed, so no file is ever made outside the folder.
     /// </summary>
-    public static DataFolderLock? Take(string folder, out string? problem)
+    public static DataFolderLock? Take(string folder, out Exception? failure)
     {
-        problem = null;
+        failure = null;
         string path = Path.Combine(folder, FileName);
         try
         {
@@ -46,7 +46,7 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            failure = e;
             return null;
         }
     }

@@ -18,12 +18,14 @@ public sealed class SettingsStore
     readonly Dictionary<string, int> ints = [];
     readonly Dictionary<string, string> strings = [];
     readonly string? path;
+    readonly SaveStatus saving;
     bool changed;
     bool writable = true;
 
-    /// <summary>Loads the store from the data folder; null keeps it in memory only.</summary>
-    public SettingsStore(string? dataFolder)
+    /// <summary>Loads the store from the data folder (null keeps it in memory only); it reports to saving when it cannot save.</summary>
+    public SettingsStore(string? dataFolder, SaveStatus saving)
     {
+        this.saving = saving;
         if (dataFolder == null)
             return;
         path = Path.Combine(dataFolder, FileName);
@@ -90,7 +92,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"settings cannot be saved to {path} ({e.Message}); they are kept in memory for this run");
+            saving.Report(SaveStatus.KindOf(e), $"settings cannot be saved to {path} ({e.Message}); they are kept in memory for this run");
         }
     }
 
@@ -114,7 +116,7 @@ public sealed class SettingsStore
         {
             // Saving over a file we could not read would throw its entries away, so this run keeps them in memory.
             writable = false;
-            Log.Error($"settings file {path} {file.Problem}; starting with empty settings kept in memory");
+            saving.Report(SaveProblemKind.Unreadable, $"settings file {path} {file.Problem}; starting with empty settings kept in memory");
             return;
         }
 

@@ -18,6 +18,7 @@ internal sealed class PrefsStoreTable
     public bool wasEncrypted;
     public bool securityModeEnabled;
 
+    readonly SaveStatus saving;
     readonly string? fileName;
     readonly string? secureFileName;
     readonly byte[] bytes = [];
@@ -29,8 +30,10 @@ internal sealed class PrefsStoreTable
     // False once a store file could not be read: this run then never writes over it.
     bool writable = true;
 
-    public PrefsStoreTable(string? folder)
+    /// <summary>Loads the store from the folder (null keeps it in memory only); it reports to saving when it cannot save.</summary>
+    public PrefsStoreTable(string? folder, SaveStatus saving)
     {
+        this.saving = saving;
         if (folder == null)
             return;
         fileName = Path.Combine(folder, PlainFileName);
@@ -108,7 +111,7 @@ internal sealed class PrefsStoreTable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("PrefsStore::Flush() opening file for writing failed: " + fileName + $" ({e.Message})");
+            saving.Report(SaveStatus.KindOf(e), "PrefsStore::Flush() opening file for writing failed: " + fileName + $" ({e.Message})");
             return false;
         }
         hashTableChanged = false;
@@ -178,7 +181,7 @@ internal sealed class PrefsStoreTable
     {
         if (file.Status != StoreTextStatus.Refused)
             return true;
-        Log.Error($"{path} {file.Problem}; this run keeps its progress in memory and leaves the file as it is");
+        saving.Report(SaveProblemKind.Unreadable, $"{path} {file.Problem}; this run keeps its progress in memory and leaves the file as it is");
         writable = false;
         return false;
     }
