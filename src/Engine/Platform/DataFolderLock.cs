@@ -84,7 +84,4 @@ public sealed class DataFolderInUseException(string folder)
 
 /// <summary>A folder stands where the data folder's lock file goes, so no run can hold the folder.</summary>
 public sealed class DataFolderLockBlockedException(string folder, string path)
-    : Exception($"the data folder {folder} cannot be used: {path} is a folder, where the game keeps its lock file")
-{
-    public string Folder { get; } = folder;
-}
+    : Exception($"the data folder {folder} cannot be used: {path} is a folder, where the game keeps its lock file");
