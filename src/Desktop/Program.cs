@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Desktop.Hosting;
 using Desktop.Painting;
 using Desktop.Replay;
@@ -44,6 +43,8 @@ public static class Program
                 ? NoContentFolder(options.ContentDir)
                 : CampaignRun.Run(options.ContentDir, options.Seed ?? CAMPAIGN_SEED);
 
+        // From here on Ctrl+C and the system's request to end stop the run after its frame, whatever it waits on.
+        using var stop = new StopSignals();
         ReplaySession? session = null;
         if (options.Replay != null)
         {
@@ -72,7 +73,7 @@ public static class Program
         }
         try
         {
-            return Run(options, session);
+            return Run(options, session, () => stop.Requested || session?.RecordingFull == true);
         }
         finally
         {
@@ -88,7 +89,7 @@ public static class Program
         return EXIT_BAD_OPTIONS;
     }
 
-    static int Run(CommandLineOptions options, ReplaySession? session)
+    static int Run(CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)
     {
         if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
             return NoContentFolder(options.ContentDir);
@@ -103,29 +104,21 @@ public static class Program
             DebugLog = options.DebugLog,
         };
 
-        // Ctrl+C, or the system asking the game to end, ends the run after the current frame, so the stores are
-        // saved (and a recording written) on the way out.
-        bool stopRequested = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stopRequested = true;
-        };
-        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
-        {
-            signal.Cancel = true;
-            stopRequested = true;
-        });
         session?.BeforeStart(baseOptions.DataFolder);
         try
         {
             return options.Headless
-                ? RunHeadless(baseOptions, options, session, () => stopRequested)
-                : RunWindowed(baseOptions, options, session, () => stopRequested);
+                ? RunHeadless(baseOptions, options, session, stopRequested)
+                : RunWindowed(baseOptions, options, session, stopRequested);
         }
         catch (DataFolderInUseException e)
         {
             Console.Error.WriteLine($"LanternPop: {e.Message}; close it first, or give this one another folder with --data-dir.");
+            return EXIT_FOLDER_IN_USE;
+        }
+        catch (DataFolderLockBlockedException e)
+        {
+            Console.Error.WriteLine($"LanternPop: {e.Message}; remove it, or give the game another folder with --data-dir.");
             return EXIT_FOLDER_IN_USE;
         }
     }
@@ -168,10 +161,10 @@ public static class Program
 
     static int RunWindowed(RuntimeOptions runtimeOptions, CommandLineOptions options, ReplaySession? session, Func<bool> stopRequested)
     {
-        // Without a display the window library would crash the process instead of reporting it.
-        if (!WindowHost.DisplayAvailable(Environment.GetEnvironmentVariable))
+        // Without a display that answers, the window library would crash the process instead of reporting it.
+        if (DisplayConnection.Problem(Environment.GetEnvironmentVariable) is string noDisplay)
         {
-            Console.Error.WriteLine("LanternPop: there is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Use --headless to run without one.");
+            Console.Error.WriteLine($"LanternPop: {noDisplay}. Use --headless to run without one.");
             return EXIT_NO_WINDOW;
         }
         using var audio = new RaylibAudioBackend();

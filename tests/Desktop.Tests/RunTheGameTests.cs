@@ -87,6 +87,21 @@ public class RunTheGameTests
     }
 
     [Fact]
+    public void ARunThatCannotSaveSaysSoOnTheConsoleBesideItsResult()
+    {
+        using var temp = new TempFolder();
+        string blocker = Path.Combine(temp.Path, "blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+
+        // A bot run keeps its log off the console, which once left the player without a word about it.
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--level", "1", "--autoplay", "--seed", "2", "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.StartsWith("level 1: ", Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains($"LanternPop: progress cannot be saved: data folder {Path.Combine(blocker, "data")} cannot be written", run.Errors);
+    }
+
+    [Fact]
     public void AnEndlessAutoplayRunPlaysToItsEndAndPrintsOneLine()
     {
         using var temp = new TempFolder();
@@ -140,15 +155,33 @@ public class RunTheGameTests
     }
 
     [Fact]
-    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithOne()
+    public void AFolderInPlaceOfTheLockFileSaysSoAndExitsWithOne()
     {
         using var temp = new TempFolder();
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        string blocker = Path.Combine(temp.Path, "in-use.lock");
+        Directory.CreateDirectory(blocker);
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--frames", "10", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains($"the data folder {temp.Path} cannot be used: {blocker} is a folder, where the game keeps its lock file; remove it", run.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    // A display that is named but has nothing listening crashed the window library.
+    [InlineData(":987", null, "the display \":987\" named in DISPLAY does not answer")]
+    [InlineData(null, "wayland-987", "the window needs an X display")]
+    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithOne(string? display, string? wayland, string reason)
+    {
+        using var temp = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
         GameProcess.Result run = GameProcess.Run(noDisplay, Patience, "--frames", "5", "--data-dir", temp.Path);
 
-        Assert.Equal(1, run.ExitCode);
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
         Assert.Contains("there is no display to open a window on", run.Errors);
+        Assert.Contains(reason, run.Errors);
     }
 
     [Theory]

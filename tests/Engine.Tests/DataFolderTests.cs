@@ -17,6 +17,45 @@ public class DataFolderTests
         Assert.NotNull(free);
     }
 
+    [Theory]
+    [InlineData("dangling")]
+    [InlineData("to a file")]
+    [InlineData("to a folder")]
+    public void TheLockIsNeverTakenThroughALinkInItsPlace(string kind)
+    {
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string target = elsewhere.File("target");
+        if (kind == "to a file")
+            File.WriteAllText(target, "someone else's");
+        else if (kind == "to a folder")
+            Directory.CreateDirectory(target);
+        File.CreateSymbolicLink(data.File(DataFolderLock.FileName), target);
+        using var log = new LogCapture();
+
+        Start(data.Path);
+
+        // Before, a dangling link made its target outside the data folder, and a link to a folder cost the saves.
+        Assert.Equal(data.Path, Application.persistentDataPath);
+        var lockFile = new FileInfo(data.File(DataFolderLock.FileName));
+        Assert.True(lockFile.Exists && lockFile.LinkTarget == null, "the lock file is not a file of the data folder");
+        Assert.Equal(kind == "dangling" ? [] : [Path.GetFileName(target)], Directory.GetFileSystemEntries(elsewhere.Path).Select(Path.GetFileName));
+        Assert.Equal(kind == "to a file" ? "someone else's" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        Assert.Contains(target, Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void AFolderWhereTheLockGoesStopsTheStartTouchingNothing()
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.File(DataFolderLock.FileName));
+
+        DataFolderLockBlockedException e = Assert.Throws<DataFolderLockBlockedException>(() => Start(data.Path));
+
+        Assert.Contains($"{data.File(DataFolderLock.FileName)} is a folder", e.Message);
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void ALogFileThatCannotBeOpenedLeavesTheStoresWorking()
     {

@@ -56,6 +56,7 @@ public class SettingsTests
         string line = Assert.Single(log.Lines);
         Assert.Contains(data.File(SettingsStore.FileName), line);
         Assert.Contains("2, 3, 4, 6", line);
+        Assert.Contains("key(s) \"broken\", \"name\"", line);
         string copy = Assert.Single(Directory.GetFiles(data.Path, SettingsStore.FileName + ".damaged-*"));
         Assert.Contains(Path.GetFileName(copy), line);
     }

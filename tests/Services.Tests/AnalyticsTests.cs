@@ -46,11 +46,28 @@ public sealed class AnalyticsTests
         Assert.Contains("\"label\":\"event 20\"", run.Hub.GA.Queued[0]);
     }
 
-    [Fact]
-    public void ADamagedQueueFileStartsAfresh()
+    [Theory]
+    [InlineData("damaged")]
+    // A pipe kept the start waiting for ever, and /dev/zero ran it out of memory.
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    public void ADamagedQueueFileStartsAfresh(string kind)
     {
         using var run = new ServiceRun(server: null);
-        File.WriteAllText(Path.Combine(run.DataFolder, AnalyticsClient.QueueFileName), "[{\"type\": ");
+        string queue = Path.Combine(run.DataFolder, AnalyticsClient.QueueFileName);
+        if (kind == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", queue);
+            mkfifo.WaitForExit();
+        }
+        else if (kind == "link to /dev/zero")
+        {
+            File.CreateSymbolicLink(queue, "/dev/zero");
+        }
+        else
+        {
+            File.WriteAllText(queue, "[{\"type\": ");
+        }
 
         run.Restart();
         run.Hub.SendEvent("after");

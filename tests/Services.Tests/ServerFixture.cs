@@ -19,7 +19,9 @@ public sealed class ServerFixture : IAsyncDisposable
 
     public IReadOnlyList<string> LogLines => [.. lines];
 
-    public static async Task<ServerFixture> StartAsync(HostileMode hostile = HostileMode.None, string? dataFolder = null)
+    /// <summary>Starts the server; configure changes its options (photo limits, say) before it starts.</summary>
+    public static async Task<ServerFixture> StartAsync(HostileMode hostile = HostileMode.None, string? dataFolder = null,
+        Func<ServerOptions, ServerOptions>? configure = null)
     {
         var fixture = new ServerFixture(Path.Combine(Path.GetTempPath(), "lanternpop-server-" + Guid.NewGuid().ToString("N")));
         var options = new ServerOptions
@@ -29,7 +31,7 @@ public sealed class ServerFixture : IAsyncDisposable
             Output = fixture.Output,
             Hostile = hostile,
         };
-        fixture.Server = await MakerServer.StartAsync(options, fixture.lines.Enqueue);
+        fixture.Server = await MakerServer.StartAsync(configure?.Invoke(options) ?? options, fixture.lines.Enqueue);
         return fixture;
     }
 

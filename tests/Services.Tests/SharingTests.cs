@@ -76,7 +76,7 @@ public sealed class SharingTests
         using var run = new ServiceRun(server: null);
         StoredKeys.StorePageAddress.Write(storePage);
         run.Hub.dataInfo.facebook_share.link = makersLink;
-        Toast toast = ToastLayout.Build();
+        Toast toast = ToastLayout.Ensure();
         NewShare share = new GameObject("Share").AddComponent<NewShare>();
         share.toast = toast;
         run.Host.Run(1);

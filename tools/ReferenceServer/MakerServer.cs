@@ -11,8 +11,9 @@ namespace ReferenceServer;
 
 /// <summary>
 /// The maker's server: the three configuration posts answered from JSON files, pictures and ad creatives
-/// served from folders, events and photos taken and kept. One log line per request: method, path, status and
-/// the names of the form fields.
+/// served from folders, events and photos taken and kept (each event one line of the events file; the newest photos,
+/// within a count and a size). One log line per request: method, path, status and the names of the form fields,
+/// with control characters escaped so that nothing a client sends can start a line of its own.
 /// </summary>
 public sealed class MakerServer : IAsyncDisposable
 {
@@ -73,7 +74,8 @@ public sealed class MakerServer : IAsyncDisposable
                 await Misbehave(context);
             else
                 await next(context);
-            log($"{context.Request.Method} {context.Request.Path} {context.Response.StatusCode} {string.Join(",", fields)}".TrimEnd());
+            string path = Engine.Log.Escape(context.Request.Path.Value ?? "");
+            log($"{context.Request.Method} {path} {context.Response.StatusCode} {string.Join(",", fields.Select(Engine.Log.Escape))}".TrimEnd());
         });
         app.MapPost("/config", (HttpRequest request) => ServeFile(request, "", "config.json"));
         app.MapPost("/more-apps", (HttpRequest request) => ServeFile(request, "", "more-apps.json"));
@@ -177,29 +179,65 @@ public sealed class MakerServer : IAsyncDisposable
         lock (writing)
         {
             Directory.CreateDirectory(options.OutputFolder);
-            File.AppendAllLines(EventsFile, events.EnumerateArray().Select(e => e.GetRawText()));
+            File.AppendAllLines(EventsFile, events.EnumerateArray().Select(OneLine));
         }
         return Results.Ok();
+    }
+
+    // An event written again without the spaces and line breaks between its parts, every character that could end
+    // a line (and everything past ASCII) escaped inside its strings: always one line, the same JSON.
+    static string OneLine(System.Text.Json.JsonElement element)
+    {
+        var text = new MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(text))
+            element.WriteTo(writer);
+        return Encoding.UTF8.GetString(text.ToArray());
     }
 
     async Task<IResult> TakePhoto(HttpRequest request)
     {
         if (!request.HasFormContentType)
             return Results.BadRequest();
-        IFormCollection form = await request.ReadFormAsync();
+        IFormCollection form;
+        try
+        {
+            form = await request.ReadFormAsync();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
+        {
+            // A form that does not parse (a broken or missing boundary, a part cut short) is the client's fault.
+            return Results.BadRequest();
+        }
         if (form.Files.GetFile("image") is not IFormFile image)
             return Results.BadRequest();
         var bytes = new MemoryStream();
         await image.CopyToAsync(bytes);
         if (!bytes.ToArray().AsSpan().StartsWith(PngSignature))
             return Results.BadRequest();
+        if (bytes.Length > options.MaxPhotoBytes)
+            return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
         string path;
         lock (writing)
         {
             Directory.CreateDirectory(PhotosFolder);
             path = Path.Combine(PhotosFolder, $"{DateTime.Now:yyyy-MM-dd-HHmmss}-{++photoCount}.png");
             File.WriteAllBytes(path, bytes.ToArray());
+            KeepNewestPhotos();
         }
         return Results.Ok(new { saved = Path.GetFileName(path) });
+    }
+
+    // The photos folder keeps at most the set number of photos and bytes: the oldest go first.
+    void KeepNewestPhotos()
+    {
+        var newestFirst = new DirectoryInfo(PhotosFolder).GetFiles("*.png")
+            .OrderByDescending(photo => photo.LastWriteTimeUtc).ThenByDescending(photo => photo.Name, StringComparer.Ordinal).ToList();
+        long bytes = 0;
+        for (int i = 0; i < newestFirst.Count; i++)
+        {
+            bytes += newestFirst[i].Length;
+            if (i >= options.MaxPhotos || bytes > options.MaxPhotoBytes)
+                newestFirst[i].Delete();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ReferenceServer;
 
 /// <summary>How the server was started.</summary>
@@ -15,6 +17,12 @@ public sealed record ServerOptions
     public string OutputFolder => Output ?? Path.Combine(DataFolder, "received");
 
     public HostileMode Hostile { get; init; } = HostileMode.None;
+
+    /// <summary>The most photos kept in the photos folder: past it the oldest go.</summary>
+    public int MaxPhotos { get; init; } = 100;
+
+    /// <summary>The most bytes the kept photos take together (256 MiB): past it the oldest go.</summary>
+    public long MaxPhotoBytes { get; init; } = 256L << 20;
 
     public string? PaintSamples { get; init; }
 
@@ -51,6 +59,22 @@ public sealed record ServerOptions
                     break;
                 case "--out":
                     options = options with { Output = Path.GetFullPath(value) };
+                    break;
+                case "--max-photos":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int photos) || photos < 1)
+                    {
+                        error = $"--max-photos takes a whole number of at least 1, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { MaxPhotos = photos };
+                    break;
+                case "--max-photo-mb":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int megabytes) || megabytes < 1)
+                    {
+                        error = $"--max-photo-mb takes a whole number of at least 1, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { MaxPhotoBytes = (long)megabytes << 20 };
                     break;
                 case "--paint-samples":
                     options = options with { PaintSamples = Path.GetFullPath(value) };

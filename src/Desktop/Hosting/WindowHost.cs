@@ -36,14 +36,6 @@ internal sealed class WindowHost
     }
 
     /// <summary>
-    /// Whether a window can be opened at all: on Linux and the other X11 or Wayland systems a display must be named
-    /// in DISPLAY or WAYLAND_DISPLAY. Checked before the window library is touched, which crashes without one.
-    /// </summary>
-    public static bool DisplayAvailable(Func<string, string?> environment) =>
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-        || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-
-    /// <summary>
     /// Opens the window at the size asked for, as it is, or else at 480 x 800 made smaller for a small monitor;
     /// false when none can be opened.
     /// </summary>

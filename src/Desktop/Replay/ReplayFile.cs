@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Engine;
 
 namespace Desktop.Replay;
@@ -15,6 +16,17 @@ public sealed record ReplayFile
 
     /// <summary>How the line a run ended on starts, in the file and where it is printed.</summary>
     public const string RESULT = "result:";
+
+    /// <summary>
+    /// The largest replay file read: 64 MiB, which holds the stores and four hours of a pointer that never rests; a
+    /// larger file is refused unread.
+    /// </summary>
+    public const int MaxBytes = 64 << 20;
+
+    /// <summary>The longest run a replay plays, and a recording keeps: four hours at 60 frames a second.</summary>
+    public const int MaxFrames = 4 * 60 * 60 * 60;
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public int Seed { get; init; }
 
@@ -51,11 +63,32 @@ public sealed record ReplayFile
         writer.WriteLine($"{RESULT} {Result}");
     }
 
-    /// <summary>Reads a replay file; a file that is not one throws <see cref="FormatException"/> naming the line and the fault.</summary>
+    /// <summary>
+    /// Reads a replay file: only a regular file of at most <see cref="MaxBytes"/> is opened. A file that is not a
+    /// replay throws <see cref="FormatException"/> saying what is wrong (with the line, where a line is at fault).
+    /// </summary>
     public static ReplayFile Read(string path)
     {
-        string[] lines = File.ReadAllLines(path);
-        if (lines.Length == 0 || lines[0] != HEADER)
+        FileContent content = RegularFile.Read(path, MaxBytes);
+        return content.Status == FileContentStatus.Loaded ? Parse(content.Bytes) : throw new FormatException($"it {content.Problem}");
+    }
+
+    /// <summary>Reads a replay from the bytes of its file; see <see cref="Read"/>.</summary>
+    public static ReplayFile Parse(ReadOnlySpan<byte> bytes)
+    {
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException("it is not UTF-8 text");
+        }
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = lines[i].TrimEnd('\r');
+        if (lines[0] != HEADER)
             throw new FormatException($"it does not start with \"{HEADER}\"");
         var stores = new Dictionary<string, byte[]>();
         var inputs = new List<RecordedInput>();
@@ -68,7 +101,7 @@ public sealed record ReplayFile
             {
                 switch (words[0])
                 {
-                    case "seed":
+                    case "seed" when words.Length == 2:
                         file = file with { Seed = ParseInt(words[1]) };
                         break;
                     case "start":
@@ -78,10 +111,10 @@ public sealed record ReplayFile
                         file = file with { ContentDir = lines[i]["content ".Length..] };
                         break;
                     case "store" when words.Length == 3 && StoreNames.Contains(words[1]):
-                        stores[words[1]] = Convert.FromBase64String(words[2]);
+                        stores[words[1]] = ParseStore(words[2]);
                         break;
-                    case "end":
-                        file = file with { Frames = ParseInt(words[1]) };
+                    case "end" when words.Length == 2:
+                        file = file with { Frames = ParseFrame(words[1]) };
                         ended = true;
                         break;
                     case RESULT:
@@ -90,8 +123,8 @@ public sealed record ReplayFile
                     case "":
                         break;
                     default:
-                        int frame = ParseInt(words[0]);
-                        if (frame < 0 || (inputs.Count > 0 && frame < inputs[^1].Frame))
+                        int frame = ParseFrame(words[0]);
+                        if (inputs.Count > 0 && frame < inputs[^1].Frame)
                             throw new FormatException("the frames go backwards");
                         inputs.Add(new RecordedInput(frame, ParseInput(words)));
                         break;
@@ -99,26 +132,34 @@ public sealed record ReplayFile
             }
             catch (Exception e) when (e is FormatException or IndexOutOfRangeException or OverflowException or ArgumentException)
             {
-                throw new FormatException($"line {i + 1} (\"{lines[i]}\") cannot be read: {e.Message}");
+                throw new FormatException($"line {i + 1} ({Log.Quote(lines[i])}) cannot be read: {e.Message}");
             }
         }
         if (!ended)
             throw new FormatException("it has no \"end\" line");
+        // A recorded input is taken by one of the run's frames, so none comes at or after the frame the run ended on.
+        if (inputs.Count > 0 && inputs[^1].Frame >= file.Frames)
+            throw new FormatException($"its input of frame {inputs[^1].Frame} comes after the end, frame {file.Frames}");
         return file with { Stores = stores, Inputs = inputs };
     }
 
     /// <summary>The files of the data folder a run starts from, which a recording keeps and its replay restores.</summary>
     public static readonly string[] StoreNames = [SettingsStore.FileName, .. Game.Meta.PrefsStore.FileNames];
 
-    /// <summary>The stores as they are now in the data folder.</summary>
+    /// <summary>
+    /// The stores as the run will find them in the data folder: what a store's reader would not read (a folder, a file
+    /// over the stores' cap) the run starts without, and so does its replay.
+    /// </summary>
     public static Dictionary<string, byte[]> ReadStores(string? dataFolder)
     {
         var stores = new Dictionary<string, byte[]>();
+        if (dataFolder == null)
+            return stores;
         foreach (string name in StoreNames)
         {
-            string path = dataFolder == null ? "" : Path.Combine(dataFolder, name);
-            if (File.Exists(path))
-                stores[name] = File.ReadAllBytes(path);
+            FileContent content = RegularFile.Read(Path.Combine(dataFolder, name), StoreFile.MaxBytes);
+            if (content.Status is FileContentStatus.Loaded or FileContentStatus.Empty)
+                stores[name] = content.Bytes;
         }
         return stores;
     }
@@ -135,17 +176,27 @@ public sealed record ReplayFile
         _ => throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "no such input"),
     };
 
-    static InputEvent ParseInput(string[] words) => words[1] switch
+    static InputEvent ParseInput(string[] words) => (words[1], words.Length) switch
     {
-        "move" => new InputEvent(InputEventKind.Move, Point(words)),
-        "press" => new InputEvent(InputEventKind.Press, Point(words)),
-        "release" => new InputEvent(InputEventKind.Release, Point(words)),
-        "back" => new InputEvent(InputEventKind.Back),
-        "down" => new InputEvent(InputEventKind.KeyDown, Key: Enum.Parse<KeyCode>(words[2])),
-        "up" => new InputEvent(InputEventKind.KeyUp, Key: Enum.Parse<KeyCode>(words[2])),
-        "scroll" => new InputEvent(InputEventKind.Scroll, Notches: ParseFloat(words[2])),
-        _ => throw new FormatException($"\"{words[1]}\" is no input"),
+        ("move", 4) => new InputEvent(InputEventKind.Move, Point(words)),
+        ("press", 4) => new InputEvent(InputEventKind.Press, Point(words)),
+        ("release", 4) => new InputEvent(InputEventKind.Release, Point(words)),
+        ("back", 2) => new InputEvent(InputEventKind.Back),
+        ("down", 3) => new InputEvent(InputEventKind.KeyDown, Key: ParseKey(words[2])),
+        ("up", 3) => new InputEvent(InputEventKind.KeyUp, Key: ParseKey(words[2])),
+        ("scroll", 3) => new InputEvent(InputEventKind.Scroll, Notches: ParseFloat(words[2])),
+        _ => throw new FormatException($"{Log.Quote(string.Join(' ', words[1..]))} is no input"),
     };
+
+    // Only a key's own name: the number of a key, or names joined by commas, would also parse as a key.
+    static KeyCode ParseKey(string name) =>
+        Enum.GetNames<KeyCode>().Contains(name) ? Enum.Parse<KeyCode>(name) : throw new FormatException($"{Log.Quote(name)} is no key");
+
+    static int ParseFrame(string text) =>
+        ParseInt(text) is int frame and >= 0 and <= MaxFrames ? frame : throw new FormatException($"a frame is from 0 to {MaxFrames} (four hours of play)");
+
+    static byte[] ParseStore(string base64) =>
+        Convert.FromBase64String(base64) is { Length: <= StoreFile.MaxBytes } bytes ? bytes : throw new FormatException($"a store holds at most {StoreFile.MaxBytes} bytes");
 
     static string ParseStart(string[] words) => words switch
     {
@@ -165,5 +216,5 @@ public sealed record ReplayFile
     static float ParseFloat(string text) =>
         float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) is float value && float.IsFinite(value)
             ? value
-            : throw new FormatException($"\"{text}\" is not a finite number");
+            : throw new FormatException($"{Log.Quote(text)} is not a finite number");
 }

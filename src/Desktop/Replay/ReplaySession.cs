@@ -73,6 +73,9 @@ internal sealed class ReplaySession
             replayer = new InputReplayer(runtime.Input, playback.Inputs);
     }
 
+    /// <summary>True once a recording holds as many frames as a replay may play: the run ends there.</summary>
+    public bool RecordingFull => recorder != null && Time.frameCount >= ReplayFile.MaxFrames;
+
     /// <summary>Feeds a playback's input for the frame about to run; does nothing for a recording.</summary>
     public void BeforeFrame() => replayer?.BeforeFrame();
 

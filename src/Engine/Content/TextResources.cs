@@ -41,28 +41,17 @@ public static class TextResources
         foreach (string extension in Extensions)
         {
             string path = Path.Combine(folder, name + extension);
-            FileSystemInfo? entry = Resolve(path);
-            if (entry == null)
-                continue;
+            FileContent content = RegularFile.Read(path, MaxBytes);
             string where = $"text resource \"{name}\" at {path}";
-            if (entry is DirectoryInfo)
-                return Refused(name, $"{where} is a folder, not a file");
-            long length = ((FileInfo)entry).Length;
-            // Devices and pipes report no length; only a regular file with text in it is opened.
-            if (length == 0)
-                return Refused(name, $"{where} is empty or not a regular file");
-            if (length > MaxBytes)
-                return Refused(name, $"{where} has {length} bytes, more than the {MaxBytes} a resource may have");
-            try
+            switch (content.Status)
             {
-                byte[]? bytes = ReadAtMost(path, MaxBytes);
-                return bytes == null
-                    ? Refused(name, $"{where} grew past {MaxBytes} bytes while it was read")
-                    : new TextResource(name, TextResourceStatus.Loaded, bytes, "");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return Refused(name, $"{where} cannot be read: {e.Message}");
+                case FileContentStatus.Missing:
+                    continue;
+                case FileContentStatus.Loaded:
+                    return new TextResource(name, TextResourceStatus.Loaded, content.Bytes, "");
+                default:
+                    // An empty entry holds no text, whether it is an empty file, a device or a pipe.
+                    return Refused(name, $"{where} {content.Problem}");
             }
         }
         return new TextResource(name, TextResourceStatus.Missing, null,
@@ -70,38 +59,6 @@ public static class TextResources
     }
 
     static TextResource Refused(string name, string problem) => new(name, TextResourceStatus.Refused, null, problem);
-
-    // What stands at the path, following links to their end; null when nothing (or a dangling link) is there.
-    static FileSystemInfo? Resolve(string path)
-    {
-        try
-        {
-            FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
-            if (entry.LinkTarget != null)
-                entry = entry.ResolveLinkTarget(returnFinalTarget: true) ?? entry;
-            entry.Refresh();
-            return entry.Exists ? entry : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    static byte[]? ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new MemoryStream();
-        byte[] chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + read > limit)
-                return null;
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
-    }
 
     // A relative path of plain segments: no root, no drive, no "..", no empty or "." segments.
     static bool IsSafeName(string name)

@@ -8,7 +8,7 @@ internal sealed class EngineServices : IDisposable
     public EngineServices(Runtime runtime)
     {
         Audio = runtime.Options.Audio ?? new RecordingAudioBackend();
-        Settings = new SettingsStore(runtime.DataFolder);
+        Settings = new SettingsStore(runtime.DataFolder, runtime.Saving);
         App = new AppState(runtime.Options);
         runtime.PhysicsStep += Physics.Step;
     }

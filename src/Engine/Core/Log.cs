@@ -58,6 +58,37 @@ public static class Log
 
     public static void Info(string message) => Write(message);
 
+    // The longest text from outside that a log line takes whole.
+    const int MOST_QUOTED = 120;
+
+    /// <summary>
+    /// A text read from a file or the network, quoted for a log line: quotes, backslashes and control characters are
+    /// escaped, so it can neither end the line nor pass for another one, and a long text is cut.
+    /// </summary>
+    public static string Quote(string text) => "\"" + Escape(text, quoted: true) + "\"";
+
+    /// <summary>A text from outside for a log line, unquoted: only its control characters are escaped, and a long text is cut.</summary>
+    public static string Escape(string text) => Escape(text, quoted: false);
+
+    static string Escape(string text, bool quoted)
+    {
+        var escaped = new System.Text.StringBuilder();
+        for (int i = 0; i < text.Length && i < MOST_QUOTED; i++)
+        {
+            char c = text[i];
+            escaped.Append(c switch
+            {
+                '"' or '\\' when quoted => "\\" + c,
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ when char.IsControl(c) || c is '\u2028' or '\u2029' => $"\\u{(int)c:X4}",
+                _ => c.ToString(),
+            });
+        }
+        return text.Length > MOST_QUOTED ? escaped.Append('…').ToString() : escaped.ToString();
+    }
+
     /// <summary>A line for whoever follows the game's inner workings; left out unless the run asked for debug lines.</summary>
     public static void Debug(string message)
     {

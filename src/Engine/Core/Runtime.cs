@@ -40,6 +40,7 @@ public sealed class Runtime
     Runtime(RuntimeOptions options)
     {
         Options = options;
+        Saving = new SaveStatus(options.LogToConsole);
         Scenes = new SceneManager();
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -80,6 +81,9 @@ public sealed class Runtime
 
     public RuntimeOptions Options { get; }
 
+    /// <summary>Whether this run's progress reaches the disk, and the first reason it does not.</summary>
+    public SaveStatus Saving { get; }
+
     public SceneManager Scenes { get; }
 
     internal List<GameObject> Objects { get; } = [];
@@ -118,7 +122,8 @@ public sealed class Runtime
 
     /// <summary>
     /// Starts a fresh runtime and makes it current; the previous one is dropped with all its objects. Throws
-    /// <see cref="DataFolderInUseException"/>, touching none of the folder's files, when another run holds the data folder.
+    /// <see cref="DataFolderInUseException"/>, touching none of the folder's files, when another run holds the data
+    /// folder, and <see cref="DataFolderLockBlockedException"/> when a folder stands in place of its lock file.
     /// </summary>
     public static Runtime Start(RuntimeOptions options)
     {
@@ -127,13 +132,18 @@ public sealed class Runtime
         Time.Reset();
         GameRandom.Seed(options.Seed);
         var runtime = new Runtime(options);
-        string? problem = null;
+        Exception? failure = null;
         if (options.DataFolder != null)
-            runtime.folderLock = DataFolderLock.Take(options.DataFolder, out problem);
+            runtime.folderLock = DataFolderLock.Take(options.DataFolder, out failure);
         runtime.DataFolder = runtime.folderLock == null ? null : options.DataFolder;
         Log.Open(runtime.DataFolder, options.LogToConsole, options.DebugLog);
-        if (problem != null)
-            Log.Error($"data folder {options.DataFolder} cannot be written ({problem}); the game keeps its data in memory this run");
+        if (failure != null)
+        {
+            runtime.Saving.Report(SaveStatus.KindOf(failure),
+                $"data folder {options.DataFolder} cannot be written ({failure.Message}); the game keeps its data in memory this run");
+        }
+        if (runtime.folderLock?.RemovedLink is string link)
+            Log.Warning($"a link to {link} stood in place of {DataFolderLock.FileName} and was removed; the lock stays inside the data folder");
         current = runtime;
         runtime.Services = new EngineServices(runtime);
         return runtime;

@@ -16,6 +16,9 @@ public static class Application
     /// <summary>The folder the game keeps its files in, or null when this run keeps everything in memory.</summary>
     public static string? persistentDataPath => Runtime.Current.DataFolder;
 
+    /// <summary>Why this run's progress cannot be saved (the first reason it met), or null while it can.</summary>
+    public static SaveProblem? saveProblem => Runtime.Current.Saving.Problem;
+
     /// <summary>The user's pictures folder as the host found it, or null when it has none (tests, headless runs).</summary>
     public static string? picturesPath => Runtime.Current.Options.PicturesFolder;
 

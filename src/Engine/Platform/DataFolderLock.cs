@@ -11,20 +11,34 @@ internal sealed class DataFolderLock : IDisposable
 
     readonly FileStream file;
 
-    DataFolderLock(FileStream file) => this.file = file;
+    DataFolderLock(FileStream file, string? removedLink)
+    {
+        this.file = file;
+        RemovedLink = removedLink;
+    }
+
+    /// <summary>Where the link found in the lock file's place led, when one was removed; null when there was none.</summary>
+    public string? RemovedLink { get; }
 
     /// <summary>
     /// Creates the folder if needed and takes its lock. Returns null when the folder cannot be written (the run then
-    /// keeps its data in memory); throws <see cref="DataFolderInUseException"/> when another run holds the lock.
+    /// keeps its data in memory); throws <see cref="DataFolderInUseException"/> when another run holds the lock and
+    /// <see cref="DataFolderLockBlockedException"/> when a folder stands where the lock file goes. The lock file is
+    /// never reached through a link: a link in its place is removed, so no file is ever made outside the folder.
     /// </summary>
-    public static DataFolderLock? Take(string folder, out string? problem)
+    public static DataFolderLock? Take(string folder, out Exception? failure)
     {
-        problem = null;
+        failure = null;
         string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            string? removedLink = new FileInfo(path).LinkTarget;
+            if (removedLink != null)
+                File.Delete(path);
+            if (Directory.Exists(path))
+                throw new DataFolderLockBlockedException(folder, path);
+            return new DataFolderLock(Open(path), removedLink);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
@@ -32,8 +46,26 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            failure = e;
             return null;
+        }
+    }
+
+    // A lock file that is not there is made afresh, which never follows a link that appeared meanwhile; one that is
+    // there is opened as it is. Either can lose a race with another copy making or removing it, so each is tried twice.
+    static FileStream Open(string path)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            bool there = File.Exists(path);
+            try
+            {
+                return new FileStream(path, there ? FileMode.Open : FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (attempt < 2 && File.Exists(path) != there)
+            {
+                continue;
+            }
         }
     }
 
@@ -49,3 +81,7 @@ public sealed class DataFolderInUseException(string folder)
 {
     public string Folder { get; } = folder;
 }
+
+/// <summary>A folder stands where the data folder's lock file goes, so no run can hold the folder.</summary>
+public sealed class DataFolderLockBlockedException(string folder, string path)
+    : Exception($"the data folder {folder} cannot be used: {path} is a folder, where the game keeps its lock file");

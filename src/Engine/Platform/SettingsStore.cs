@@ -18,12 +18,14 @@ public sealed class SettingsStore
     readonly Dictionary<string, int> ints = [];
     readonly Dictionary<string, string> strings = [];
     readonly string? path;
+    readonly SaveStatus saving;
     bool changed;
     bool writable = true;
 
-    /// <summary>Loads the store from the data folder; null keeps it in memory only.</summary>
-    public SettingsStore(string? dataFolder)
+    /// <summary>Loads the store from the data folder (null keeps it in memory only); it reports to saving when it cannot save.</summary>
+    public SettingsStore(string? dataFolder, SaveStatus saving)
     {
+        this.saving = saving;
         if (dataFolder == null)
             return;
         path = Path.Combine(dataFolder, FileName);
@@ -90,7 +92,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"settings cannot be saved to {path} ({e.Message}); they are kept in memory for this run");
+            saving.Report(SaveStatus.KindOf(e), $"settings cannot be saved to {path} ({e.Message}); they are kept in memory for this run");
         }
     }
 
@@ -107,56 +109,87 @@ public sealed class SettingsStore
     void Load()
     {
         StoreFile.RemoveStaleTemporary(path!);
-        string text;
-        try
-        {
-            if (!File.Exists(path))
-                return;
-            text = File.ReadAllText(path!, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        StoreText file = StoreFile.Read(path!);
+        if (file.Status == StoreTextStatus.Missing)
+            return;
+        if (file.Status == StoreTextStatus.Refused)
         {
             // Saving over a file we could not read would throw its entries away, so this run keeps them in memory.
             writable = false;
-            Log.Error($"settings file {path} cannot be read ({e.Message}); starting with empty settings kept in memory");
+            saving.Report(SaveProblemKind.Unreadable, $"settings file {path} {file.Problem}; starting with empty settings kept in memory");
             return;
         }
 
-        var damaged = new List<int>();
-        string[] lines = text.Split('\n');
+        var skipped = new List<int>();
+        var skippedKeys = new List<string>();
+        var repeated = new HashSet<string>();
+        string[] lines = file.Text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].TrimEnd('\r');
-            if (line.Length > 0 && !TryReadLine(line))
-                damaged.Add(i + 1);
+            if (line.Length == 0)
+                continue;
+            switch (TryReadLine(line, out string? key))
+            {
+                case LineRead.Skipped:
+                    skipped.Add(i + 1);
+                    if (key != null)
+                        skippedKeys.Add(Log.Quote(key));
+                    break;
+                case LineRead.Repeated:
+                    repeated.Add(Log.Quote(key!));
+                    break;
+            }
         }
-        if (damaged.Count > 0)
+        if (skipped.Count == 0 && repeated.Count == 0 && file.Status != StoreTextStatus.NotUtf8)
+            return;
+        var faults = new List<string>();
+        if (file.Status == StoreTextStatus.NotUtf8)
+            faults.Add(file.Problem);
+        if (skipped.Count > 0)
         {
-            string? copy = StoreFile.SetAside(path!, move: false);
-            Log.Error($"settings file {path} is damaged: skipped line(s) {string.Join(", ", damaged.Take(10))}"
-                + (damaged.Count > 10 ? $" and {damaged.Count - 10} more" : "")
-                + $"; kept {ints.Count + strings.Count} entries" + (copy == null ? "" : $", a copy of the file is beside it as {Path.GetFileName(copy)}"));
+            faults.Add($"skipped line(s) {string.Join(", ", skipped.Take(10))}" + (skipped.Count > 10 ? $" and {skipped.Count - 10} more" : "")
+                + (skippedKeys.Count > 0 ? $" (key(s) {string.Join(", ", skippedKeys.Take(10))})" : ""));
         }
+        if (repeated.Count > 0)
+            faults.Add($"key(s) {string.Join(", ", repeated.Take(10))} given more than once (the last is kept)");
+        string? copy = StoreFile.SetAside(path!, move: false);
+        Log.Error($"settings file {path} is damaged: {string.Join("; ", faults)}; kept {ints.Count + strings.Count} entries"
+            + (copy == null ? "" : $", a copy of the file is beside it as {Path.GetFileName(copy)}"));
     }
 
-    bool TryReadLine(string line)
+    enum LineRead
+    {
+        Taken,
+        Skipped,
+        Repeated,
+    }
+
+    // Takes one line's entry; a line that cannot be read gives its key too when the key can be read.
+    LineRead TryReadLine(string line, out string? key)
     {
         string[] fields = line.Split('\t');
-        if (fields.Length != 3 || !TryUnescape(fields[1], out string key) || key.Length == 0)
-            return false;
+        if (fields.Length < 2 || !TryUnescape(fields[1], out string name) || name.Length == 0)
+        {
+            key = null;
+            return LineRead.Skipped;
+        }
+        key = name;
+        bool repeated = HasKey(name);
         switch (fields[0])
         {
-            case "int" when int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
-                strings.Remove(key);
-                ints[key] = number;
-                return true;
-            case "string" when TryUnescape(fields[2], out string value):
-                ints.Remove(key);
-                strings[key] = value;
-                return true;
+            case "int" when fields.Length == 3 && int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
+                strings.Remove(name);
+                ints[name] = number;
+                break;
+            case "string" when fields.Length == 3 && TryUnescape(fields[2], out string value):
+                ints.Remove(name);
+                strings[name] = value;
+                break;
             default:
-                return false;
+                return LineRead.Skipped;
         }
+        return repeated ? LineRead.Repeated : LineRead.Taken;
     }
 
     static string Escape(string text)

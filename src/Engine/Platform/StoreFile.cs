@@ -10,6 +10,45 @@ namespace Engine;
 public static class StoreFile
 {
     static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The largest store file read: 4 MiB. The game's stores hold a few kilobytes (the progress of all 540 levels
+    /// is under 100 KB), so a larger file is not one of them and is left unread.
+    /// </summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>
+    /// Reads a store file as a regular file of at most <see cref="MaxBytes"/> (see <see cref="RegularFile"/>): its
+    /// UTF-8 text, with or without a byte order mark. An empty entry, a device or a pipe reads as empty text and is
+    /// never opened; a file of bytes that are not all UTF-8 reads with those bytes replaced, and says so.
+    /// </summary>
+    public static StoreText Read(string path)
+    {
+        FileContent content = RegularFile.Read(path, MaxBytes);
+        return content.Status switch
+        {
+            FileContentStatus.Missing => new StoreText(StoreTextStatus.Missing, "", ""),
+            FileContentStatus.Empty => new StoreText(StoreTextStatus.Read, "", ""),
+            FileContentStatus.Refused => new StoreText(StoreTextStatus.Refused, "", content.Problem),
+            _ => Decode(content.Bytes),
+        };
+    }
+
+    /// <summary>The text of a store file's bytes: UTF-8, a leading byte order mark dropped.</summary>
+    public static StoreText Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(Encoding.UTF8.Preamble))
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            return new StoreText(StoreTextStatus.Read, StrictUtf8.GetString(bytes), "");
+        }
+        catch (DecoderFallbackException)
+        {
+            return new StoreText(StoreTextStatus.NotUtf8, Utf8NoMark.GetString(bytes), "holds bytes that are not UTF-8 text");
+        }
+    }
 
     /// <summary>The temporary file a replacement of the file is written to.</summary>
     public static string TemporaryOf(string path) => path + ".tmp";
@@ -70,3 +109,21 @@ public static class StoreFile
         }
     }
 }
+
+/// <summary>What reading a store file found.</summary>
+public enum StoreTextStatus
+{
+    /// <summary>No file is there: the store starts empty.</summary>
+    Missing,
+
+    Read,
+
+    /// <summary>Read, but some bytes were not UTF-8 and stand as replacement characters: the file is damaged.</summary>
+    NotUtf8,
+
+    /// <summary>Something is there that cannot be read as a store (see the problem); it must not be overwritten.</summary>
+    Refused,
+}
+
+/// <summary>A store file's text, or (in Problem, a phrase to follow the file's name) what is wrong with it.</summary>
+public readonly record struct StoreText(StoreTextStatus Status, string Text, string Problem);

@@ -17,7 +17,7 @@ public static class PrefsStore
     public const string PARAMETERS_SEPERATOR = ";";
     public const string KEY_VALUE_SEPERATOR = ":";
 
-    internal static PrefsStoreTable Table => Runtime.Current.Owned(() => new PrefsStoreTable(Application.persistentDataPath));
+    internal static PrefsStoreTable Table => Runtime.Current.Owned(() => new PrefsStoreTable(Application.persistentDataPath, Runtime.Current.Saving));
 
     public static bool HasKey(string key) => Table.prefsStoreHashtable.ContainsKey(key);
 

@@ -38,8 +38,8 @@ internal static class PrefsStoreFormat
     }
 
     /// <summary>
-    /// Adds every readable record to the table; each record that cannot be read is logged and skipped. Returns true
-    /// when something in the text was lost or changed that way (the file is damaged).
+    /// Adds every readable record to the table; each record that cannot be read is logged, with the file and its
+    /// key, and skipped. Returns true when something in the text was lost or changed that way (the file is damaged).
     /// </summary>
     public static bool Deserialize(string text, Dictionary<string, object> into, char[] seperators, string source)
     {
@@ -48,36 +48,37 @@ internal static class PrefsStoreFormat
         for (int n = 0; n < records.Length; n++)
         {
             string[] fields = records[n].Split(FieldSeparators, StringSplitOptions.None);
+            string key = PrefsStore.DeEscapeNonSeperators(fields[0], seperators);
+            string record = $"{source}: record {n + 1} (key {Log.Quote(key)})";
             if (fields.Length < 3)
             {
-                Log.Warning($"{source}: record {n + 1} has {fields.Length} field(s) instead of 3; skipped");
+                Log.Warning($"{record} has {fields.Length} field(s) instead of 3; skipped");
                 damaged = true;
                 continue;
             }
-            string key = PrefsStore.DeEscapeNonSeperators(fields[0], seperators);
             string valueText = PrefsStore.DeEscapeNonSeperators(fields[1], seperators);
             string typeName = fields[2];
             object value;
             if (!IsKnownType(typeName))
             {
-                Log.Error("Unsupported type: " + typeName);
+                Log.Error("Unsupported type: " + Log.Escape(typeName) + $" ({record}; kept as it is)");
                 value = new UnsupportedPrefsValue(valueText, typeName);
             }
             else if (!TryConvert(valueText, typeName, out value))
             {
-                Log.Warning($"{source}: record {n + 1} (key \"{key}\") does not hold a valid {typeName}; skipped");
+                Log.Warning($"{record} does not hold a valid {typeName}; skipped");
                 damaged = true;
                 continue;
             }
             if (!into.TryAdd(key, value))
             {
-                Log.Warning($"{source}: key \"{key}\" occurs more than once; the later record is kept");
+                Log.Warning($"{record} repeats a key that occurs before it; the later record is kept");
                 into[key] = value;
                 damaged = true;
             }
             if (fields.Length > 3)
             {
-                Log.Warning("PrefsStore::Deserialize() parameterContent has " + fields.Length + " elements");
+                Log.Warning("PrefsStore::Deserialize() parameterContent has " + fields.Length + " elements" + $" ({record}; the first three were used)");
                 damaged = true;
             }
         }

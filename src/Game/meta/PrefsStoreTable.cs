@@ -18,6 +18,7 @@ internal sealed class PrefsStoreTable
     public bool wasEncrypted;
     public bool securityModeEnabled;
 
+    readonly SaveStatus saving;
     readonly string? fileName;
     readonly string? secureFileName;
     readonly byte[] bytes = [];
@@ -29,8 +30,10 @@ internal sealed class PrefsStoreTable
     // False once a store file could not be read: this run then never writes over it.
     bool writable = true;
 
-    public PrefsStoreTable(string? folder)
+    /// <summary>Loads the store from the folder (null keeps it in memory only); it reports to saving when it cannot save.</summary>
+    public PrefsStoreTable(string? folder, SaveStatus saving)
     {
+        this.saving = saving;
         if (folder == null)
             return;
         fileName = Path.Combine(folder, PlainFileName);
@@ -108,7 +111,7 @@ internal sealed class PrefsStoreTable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("PrefsStore::Flush() opening file for writing failed: " + fileName);
+            saving.Report(SaveStatus.KindOf(e), "PrefsStore::Flush() opening file for writing failed: " + fileName + $" ({e.Message})");
             return false;
         }
         hashTableChanged = false;
@@ -130,11 +133,13 @@ internal sealed class PrefsStoreTable
         StoreFile.RemoveStaleTemporary(plain);
         StoreFile.RemoveStaleTemporary(secure);
         string source = plain;
-        if (File.Exists(secure))
+        bool damaged = false;
+        StoreText secureFile = StoreFile.Read(secure);
+        if (secureFile.Status != StoreTextStatus.Missing)
         {
-            if (!TryRead(secure, out string cipherText))
+            if (!Readable(secure, secureFile))
                 return;
-            if (PrefsStoreCipher.TryDecrypt(cipherText, bytes, out serializedInput))
+            if (PrefsStoreCipher.TryDecrypt(secureFile.Text, bytes, out serializedInput))
             {
                 wasEncrypted = true;
                 source = secure;
@@ -145,18 +150,26 @@ internal sealed class PrefsStoreTable
                 Log.Warning($"{secure} cannot be deciphered; it was moved aside to {aside}");
             }
         }
-        if (!wasEncrypted && File.Exists(plain) && !TryRead(plain, out serializedInput))
-            return;
-        if (serializedInput.Length == 0)
-            return;
+        if (!wasEncrypted)
+        {
+            StoreText plainFile = StoreFile.Read(plain);
+            if (!Readable(plain, plainFile))
+                return;
+            serializedInput = plainFile.Text;
+            if (plainFile.Status == StoreTextStatus.NotUtf8)
+            {
+                Log.Warning($"{plain} {plainFile.Problem}; those bytes read as replacement characters");
+                damaged = true;
+            }
+        }
         if (serializedInput.EndsWith('\n'))
         {
             serializedInput = serializedInput[..^1];
             if (serializedInput.EndsWith('\r'))
                 serializedInput = serializedInput[..^1];
         }
-        if (PrefsStoreFormat.Deserialize(serializedInput, prefsStoreHashtable, seperators, source)
-            && StoreFile.SetAside(source, move: false) is string copy)
+        damaged |= PrefsStoreFormat.Deserialize(serializedInput, prefsStoreHashtable, seperators, source);
+        if (damaged && StoreFile.SetAside(source, move: false) is string copy)
         {
             // The next save writes only what could be read; the copy keeps the rest.
             Log.Warning($"{source} is damaged; a copy of it is kept as {copy}");
@@ -164,19 +177,12 @@ internal sealed class PrefsStoreTable
     }
 
     // A file that is there but cannot be read must not be replaced by what little this run would save over it.
-    bool TryRead(string path, out string text)
+    bool Readable(string path, StoreText file)
     {
-        try
-        {
-            text = File.ReadAllText(path);
+        if (file.Status != StoreTextStatus.Refused)
             return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{path} cannot be read ({e.Message}); this run keeps its progress in memory and leaves the file as it is");
-            writable = false;
-            text = "";
-            return false;
-        }
+        saving.Report(SaveProblemKind.Unreadable, $"{path} {file.Problem}; this run keeps its progress in memory and leaves the file as it is");
+        writable = false;
+        return false;
     }
 }

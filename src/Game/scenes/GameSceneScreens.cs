@@ -39,7 +39,7 @@ public static class GameSceneScreens
         scene.PauseMenu = BuildPauseMenu(scene, root);
         scene.OptionMenu = BuildOptionMenu(scene, root);
         scene.RateMenu = BuildRateMenu(scene, root);
-        Toast toast = ToastLayout.Build();
+        Toast toast = ToastLayout.Ensure();
         scene.InviteMenu = BuildInviteMenu(scene, root, toast, level.PopupBackground);
         scene.inviteButton = level.LoseMenu?.transform.Find("Invite")?.gameObject;
         scene.FadeObject = BuildFade();

@@ -46,7 +46,7 @@ public static class HomeSceneLayout
         home.OptionMenu = settings;
         home.QuitMenu = QuitMenu(home);
         home.promotions = PromotionPanels.Home();
-        ToastLayout.Build();
+        ToastLayout.Ensure();
         // The buttons the settings panel blocks (its own opener and Play) are the ones the question blocks.
         home.blockedWhileAsking.AddRange(settings.blockedWhileOpen);
     }

@@ -69,7 +69,7 @@ public static class LevelSelectScene
         MapHud.Build(map);
         camera.gameObject.AddComponent<BannerSpot>();
         PromotionPanels.LevelAd();
-        ToastLayout.Build();
+        ToastLayout.Ensure();
     }
 
     /// <summary>A map piece: its scenery and seven level buttons along its path.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -20,10 +21,12 @@ public static class SceneCatalog
         scenes.Register(TRANSITION, WithServices(TransitionScene.Build));
     }
 
-    // Whichever scene a run opens on starts the services first, so every scene can count on them.
+    // Whichever scene a run opens on starts the services first, so every scene can count on them, and the toast,
+    // which tells the player among other things when progress cannot be saved.
     static Action WithServices(Action build) => () =>
     {
         ServicesSetup.Ensure();
+        ToastLayout.Ensure();
         build();
     };
 

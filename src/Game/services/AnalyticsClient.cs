@@ -96,14 +96,20 @@ public sealed class AnalyticsClient
 
     string? QueuePath => Application.persistentDataPath is string folder ? Path.Combine(folder, QueueFileName) : null;
 
+    // Read as the stores are: a pipe or a device in its place reads as empty, a folder or a huge file is refused.
     void Load()
     {
-        if (QueuePath is not string path || !File.Exists(path))
+        if (QueuePath is not string path)
+            return;
+        StoreFile.RemoveStaleTemporary(path);
+        StoreText file = StoreFile.Read(path);
+        if (file.Status == StoreTextStatus.Missing || (file.Status == StoreTextStatus.Read && file.Text.Length == 0))
             return;
         try
         {
-            StoreFile.RemoveStaleTemporary(path);
-            using JsonDocument saved = JsonDocument.Parse(File.ReadAllText(path));
+            if (file.Status == StoreTextStatus.Refused)
+                throw new IOException(file.Problem);
+            using JsonDocument saved = JsonDocument.Parse(file.Text);
             foreach (JsonElement entry in saved.RootElement.EnumerateArray())
             {
                 if (entry.ValueKind == JsonValueKind.Object)

@@ -54,10 +54,63 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("lantern-pop replay 1\n10 press 1 NaN\nend 5", "line 2")]
     [InlineData("lantern-pop replay 1\n10 down Escape\nend 5", "line 2")]
     [InlineData("lantern-pop replay 1\nstart level 541\nend 5", "line 2")]
+    // The end is a frame from 0 to four hours of play, and no input comes after it.
+    [InlineData("lantern-pop replay 1\nend -5", "line 2 (\"end -5\") cannot be read: a frame is from 0 to 864000")]
+    [InlineData("lantern-pop replay 1\nend 2000000000", "line 2 (\"end 2000000000\") cannot be read: a frame is from 0 to 864000")]
+    [InlineData("lantern-pop replay 1\n10 press 1 2\nend 10", "its input of frame 10 comes after the end, frame 10")]
+    // A key by its number, or an input with words to spare.
+    [InlineData("lantern-pop replay 1\n10 down 12\nend 50", "line 2")]
+    [InlineData("lantern-pop replay 1\n10 press 1 2 3\nend 50", "line 2")]
     public void AFileThatIsNoReplayIsRefusedWithTheLineAndTheFault(string text, string fault)
     {
         string path = Path.Combine(temp.Path, "bad.replay");
         File.WriteAllText(path, text);
+
+        FormatException e = Assert.Throws<FormatException>(() => ReplayFile.Read(path));
+
+        Assert.Contains(fault, e.Message);
+    }
+
+    public static TheoryData<string, string> NotRegularFiles => new()
+    {
+        { "missing", "it does not exist" },
+        { "empty", "it is empty or not a regular file" },
+        { "link to /dev/zero", "it is empty or not a regular file" },
+        { "pipe", "it is empty or not a regular file" },
+        { "folder", "it is a folder, not a file" },
+        { "too large", $"more than the {ReplayFile.MaxBytes} bytes it may have" },
+        { "not UTF-8", "it is not UTF-8 text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void OnlyARegularFileOfUtf8TextUnderTheCapIsRead(string kind, string fault)
+    {
+        string path = Path.Combine(temp.Path, "odd.replay");
+        switch (kind)
+        {
+            case "empty":
+                File.WriteAllText(path, "");
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "pipe":
+                // Opening a pipe with no writer would wait for ever.
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                    mkfifo.WaitForExit();
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "too large":
+                using (FileStream large = File.Create(path))
+                    large.SetLength(ReplayFile.MaxBytes + 1L);
+                break;
+            case "not UTF-8":
+                File.WriteAllBytes(path, [.. "lantern-pop replay 1\ncontent "u8, 0xC3, 0x28, .. "\nend 5"u8]);
+                break;
+        }
 
         FormatException e = Assert.Throws<FormatException>(() => ReplayFile.Read(path));
 

@@ -55,6 +55,24 @@ public class ReplayRunTests
         Assert.DoesNotContain("level 1 won", ResultLine(run));
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "it is empty or not a regular file")]
+    [InlineData("end", "line 2 (\"end 2000000000\") cannot be read")]
+    public void ABadReplayFileExitsWithTwoNamingTheFileAndTheFault(string replay, string fault)
+    {
+        using var temp = new TempFolder();
+        if (replay == "end")
+        {
+            replay = Path.Combine(temp.Path, "hours.replay");
+            File.WriteAllText(replay, "lantern-pop replay 1\nend 2000000000\nresult: frames 2000000000\n");
+        }
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--replay", replay);
+
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains($"the replay file {replay} cannot be played: {fault}", run.Errors);
+    }
+
     [Fact]
     public void ARecordingKeepsTheStoresItStartedFromAndTheReplayLeavesThePlayersFilesAlone()
     {

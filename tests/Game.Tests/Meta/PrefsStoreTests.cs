@@ -169,9 +169,12 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(0, PrefsStore.GetInt("odd type"));
         Assert.Equal(5, PrefsStore.GetInt("odd type", 5));
         Assert.Equal(6, store.LogLines.Count);
-        Assert.Contains("error: Unsupported type: System.Decimal", store.LogLines);
         Assert.Contains(store.LogLines, line => line.EndsWith("is damaged; a copy of it is kept as " + Assert.Single(DamagedCopies())));
-        Assert.Contains("warning: PrefsStore::Deserialize() parameterContent has 4 elements", store.LogLines);
+        // Each record's line names the file and the record's key.
+        string[] keys = ["too few", "not a number", "not a bool", "too many", "odd type"];
+        Assert.All(keys, key => Assert.Single(store.LogLines, line => line.Contains($"{store.PlainFile}: record ") && line.Contains($"(key \"{key}\")")));
+        Assert.Single(store.LogLines, line => line.StartsWith("error: Unsupported type: System.Decimal (", StringComparison.Ordinal));
+        Assert.Single(store.LogLines, line => line.StartsWith("warning: PrefsStore::Deserialize() parameterContent has 4 elements (", StringComparison.Ordinal));
 
         // The record of the unknown type is written back as it was read.
         PrefsStore.SetInt("good", 2);
@@ -346,7 +349,9 @@ public sealed class PrefsStoreTests : IDisposable
 
         PrefsStore.Flush();
 
-        Assert.Contains("error: PrefsStore::Flush() opening file for writing failed: " + store.PlainFile, store.LogLines);
+        // The line names the file and the system's reason.
+        string line = Assert.Single(store.LogLines, line => line.StartsWith("error: PrefsStore::Flush() opening file for writing failed: " + store.PlainFile + " (", StringComparison.Ordinal));
+        Assert.Contains("Could not find a part of the path", line);
         Assert.Equal(8, PrefsStore.GetInt("kept"));
         Directory.CreateDirectory(store.Folder);
         PrefsStore.Flush();

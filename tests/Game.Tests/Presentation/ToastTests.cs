@@ -19,7 +19,7 @@ public sealed class ToastTests : IDisposable
             Headless = false,
             OpenUrl = _ => Task.FromResult<string?>("xdg-open ended with exit code 4"),
         });
-        Toast toast = ToastLayout.Build();
+        Toast toast = ToastLayout.Ensure();
         runtime.Step();
         Assert.Null(toast.shown);
 
