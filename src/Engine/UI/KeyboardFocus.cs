@@ -67,14 +67,18 @@ internal sealed class KeyboardFocus
         if (Focused != null && !ui.CanReach(Focused))
             Focused = null;
         welcomed.RemoveWhere(button => !ui.MainButtons.Contains(button) || !ui.CanReach(button));
+        // A popup may name several in order of preference (an offer that may be hidden, then the next): the first in reach wins.
+        IFocusable? arrived = null;
         foreach (IFocusable button in ui.MainButtons)
         {
             if (!welcomed.Contains(button) && ui.CanReach(button))
             {
                 welcomed.Add(button);
-                Focused = button;
+                arrived ??= button;
             }
         }
+        if (arrived != null)
+            Focused = arrived;
     }
 
     static Vector2? Direction(IReadOnlySet<KeyCode> keys) =>

@@ -41,6 +41,7 @@ public static class AdOverlayLayout
         overlay.timer = timer.gameObject;
         overlay.countdown = UiParts.Text("Countdown", timer.transform, "", 22f, Cream, Centre, Vector2.Zero, new Vector2(200f, 36f));
         overlay.closeButton = UiParts.Button("Close", frame.transform, "button_close", new Vector2(1f, 1f), new Vector2(-6f, 6f), new Vector2(60f, 60f), () => { });
+        overlay.closeButton.isMainButton = true;
 
         // The status rows of test mode: white, from 3 % to 11 % of the height above the bottom edge.
         float rowHeight = Canvas.size.Y / 50f;

@@ -58,6 +58,7 @@ public static class PromotionPanels
         promotions.FullScreenImage = UiParts.Image("Image", frame.transform, "ad_frame", Centre, new Vector2(0f, 2f), new Vector2(360f, 540f));
         promotions.FullScreenImage.gameObject.AddComponent<UIButton>().onClick = promotions.ClickImageFull;
         UiParts.Button("Close", frame.transform, "button_close", new Vector2(1f, 1f), new Vector2(-6f, 6f), new Vector2(60f, 60f), promotions.CloseFullScreen);
+        UiParts.MainButton(panel, "Frame/Close");
         panel.SetActive(false);
         return panel;
     }
@@ -69,7 +70,7 @@ public static class PromotionPanels
         panel.SetActive(false);
         SmartMoreAppsController slots = panel.AddComponent<SmartMoreAppsController>();
         UIImage plate = Plate(panel.transform, GameText.Get("promo.also_like"), new Vector2(440f, 540f));
-        UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.HideSmartMoreApps);
+        UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.HideSmartMoreApps).isMainButton = true;
         slots.itemList.Add(SmartSlot(plate.transform, new Vector2(0f, 86f), new Vector2(360f, 216f)));
         for (int i = 0; i < 4; i++)
             slots.itemList.Add(SmartSlot(plate.transform, new Vector2(-132f + 88f * i, -150f), new Vector2(80f, 80f)));
@@ -95,7 +96,7 @@ public static class PromotionPanels
         GameObject panel = Overlay(root, "MoreApp");
         MoreApp grid = panel.AddComponent<MoreApp>();
         UIImage plate = Plate(panel.transform, GameText.Get("promo.more_games.title"), new Vector2(440f, 660f));
-        UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.MoreAppHide);
+        UiParts.Button("Close", plate.transform, "button_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), promotions.MoreAppHide).isMainButton = true;
 
         GameObject viewport = UiParts.Element("Viewport", plate.transform, Top, new Vector2(0f, -56f), new Vector2(408f, 570f));
         viewport.GetComponent<UIRect>()!.pivot = Top;
@@ -167,6 +168,7 @@ public static class PromotionPanels
         ad.loading = UiParts.Image("Loading", slot.transform, "loading_mark", Centre, Vector2.Zero, new Vector2(56f, 56f)).gameObject;
         ad.downloadBtn = UiParts.Button("Download", plate.transform, "promo_get", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(200f, 56f),
             ad.HandleDownloadBtn, caption: GameText.Get("promo.download")).gameObject;
+        ad.downloadBtn.GetComponent<UIButton>()!.isMainButton = true;
         button.gameObject.SetActive(false);
         popup.SetActive(false);
         return ad;
@@ -177,7 +179,7 @@ public static class PromotionPanels
     {
         GameObject popup = UiParts.Popup("InstallAppPopup", root, "ribbon_win", GameText.Get("promo.apps.title"), new Vector2(400f, 500f));
         InstallList(popup.transform, new Vector2(0f, -30f), new Vector2(360f, 388f));
-        UiParts.Button("Close", popup.transform, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), close);
+        UiParts.Button("Close", popup.transform, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), close).isMainButton = true;
         return popup;
     }
 

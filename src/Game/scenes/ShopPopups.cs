@@ -75,6 +75,7 @@ public static class ShopPopups
         // Within a level the store closes a little quicker, so the board is back sooner.
         Action close = scene == CartController.ShopScene.Game ? shop.ClosePopup : shop.CloseStorePopup;
         Close(panel, close);
+        UiParts.MainButton(store, ShopCatalogue.Pictures[0] + "/Buy");
         return store;
     }
 
@@ -102,6 +103,7 @@ public static class ShopPopups
         UiParts.Button("FreeCoins", panel, "button_wide", Bottom, new Vector2(90f, 56f), new Vector2(160f, 62f),
             () => shop.OpenFreeCoinPopup(1), caption: GameText.Get("shop.button.free_coins"));
         Close(panel, shop.CloseWarning);
+        UiParts.MainButton(popup, "GetCoins", "FreeCoins", "Close");
         return popup;
     }
 
@@ -111,6 +113,7 @@ public static class ShopPopups
         shop.btnGetFreeCoin = UiParts.Button("FreeCoins", popup.transform, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
             () => shop.OpenFreeCoinPopup(2), caption: GameText.Get("shop.button.free_coins"));
         Close(popup.transform, shop.CloseBuyCoinsPopup);
+        UiParts.MainButton(popup, "FreeCoins", "Close");
         return popup;
     }
 
@@ -147,6 +150,7 @@ public static class ShopPopups
         shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, GameText.Get("shop.free_coins.none"), 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
         shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.GetRate2, caption: GameText.Get("shop.free_coins.rate")).gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
+        UiParts.MainButton(popup, "WatchVideo", "NetworkVideo", "BonusVideo", "InstallApps", "RateUs", "Close");
         return popup;
     }
 
@@ -174,6 +178,7 @@ public static class ShopPopups
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
         shop.txtPrice10Extra = UiParts.Text("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
         Close(panel, shop.CloseAddExtraBubble);
+        UiParts.MainButton(offer, "Buy");
         return offer;
     }
 
@@ -183,6 +188,7 @@ public static class ShopPopups
         UiParts.Image("Tick", confirm.transform, "confirm_tick", Centre, new Vector2(0f, 60f), new Vector2(120f, 120f));
         UiParts.Text("Message", confirm.transform, GameText.Get("shop.confirm.message"), 24f, Ink, Centre, new Vector2(0f, -40f), new Vector2(340f, 70f));
         UiParts.Button("Ok", confirm.transform, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.CloseConfirmPopup, caption: GameText.Get("shop.confirm.ok"));
+        UiParts.MainButton(confirm, "Ok");
         return confirm;
     }
 
@@ -199,6 +205,7 @@ public static class ShopPopups
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
         shop.price = UiParts.Text("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
         Close(panel, () => shop.CloseBuyBoosterPopup(false));
+        UiParts.MainButton(popup, "Buy");
         return popup;
     }
 

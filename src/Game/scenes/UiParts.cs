@@ -84,13 +84,16 @@ public static class UiParts
     }
 
     /// <summary>
-    /// Makes the popup's button of this name (a path below the popup) its main button, the one the keyboard's focus
-    /// goes to when the popup comes up.
+    /// Makes the popup's buttons of these names (paths below the popup) its main buttons, the ones the keyboard's
+    /// focus goes to when the popup comes up: the first of them that is shown.
     /// </summary>
-    public static void MainButton(GameObject popup, string path)
+    public static void MainButton(GameObject popup, params string[] paths)
     {
-        Transform button = popup.transform.Find(path) ?? throw new InvalidOperationException($"popup {popup.name} has no button {path}");
-        button.gameObject.GetComponent<UISelectable>()!.isMainButton = true;
+        foreach (string path in paths)
+        {
+            Transform button = popup.transform.Find(path) ?? throw new InvalidOperationException($"popup {popup.name} has no button {path}");
+            button.gameObject.GetComponent<UISelectable>()!.isMainButton = true;
+        }
     }
 
     /// <summary>A coin and the balance beside it, placed from the parent's centre or the given anchor; returns the balance label.</summary>
