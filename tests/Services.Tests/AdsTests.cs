@@ -42,8 +42,11 @@ public sealed class AdsTests
         Assert.Equal("Reward video get rewared", TheAds.rv);
         Overlay.closeButton.onClick!();
         Assert.Equal((15, 1), (StoredKeys.Coin.Read(), failures));
-        Assert.Contains(run.Hub.GA.Queued, e => e.Contains("\"label\":\"Free Coins View Video House OK\"") && e.Contains("\"category\":\"View Video\""));
-        Assert.Contains(run.Hub.GA.Queued, e => e.Contains("\"label\":\"Free Coins View Video House\""));
+        // A batch may have gone to the server while the video played: the events are where they went.
+        string delivered = server.Server.EventsFile;
+        string[] events = [.. run.Hub.GA.Queued, .. File.Exists(delivered) ? File.ReadAllLines(delivered) : []];
+        Assert.Contains(events, e => e.Contains("\"label\":\"Free Coins View Video House OK\"") && e.Contains("\"category\":\"View Video\""));
+        Assert.Contains(events, e => e.Contains("\"label\":\"Free Coins View Video House\""));
     }
 
     [Fact]

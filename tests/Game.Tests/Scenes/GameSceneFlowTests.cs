@@ -121,6 +121,8 @@ public sealed class GameSceneFlowTests : IDisposable
         driver.StepUntil(() => Standing(Scene.PauseMenu), 180, "the pause panel");
         Assert.Same(Scene.PauseMenu.transform.Find("Resume")!.gameObject, (UISystem.Focused as Component)?.gameObject);
 
+        // Once the settings panel has gone, the win screen comes in place of the pause menu.
+        driver.Step(60);
         Level.WinMenu!.SetActive(true);
         Scene.PauseMenu.SetActive(false);
         driver.Step(2);
