@@ -100,7 +100,8 @@ public static class Program
             ApplicationIdentifier = APPLICATION_IDENTIFIER,
             DataFolder = DataFolderLocation.Resolve(options.DataDir),
             ContentFolder = options.ContentDir,
-            PicturesFolder = PicturesFolderLocation.Resolve(),
+            // A tour saves the pictures it shares beside its data, never among the player's.
+            PicturesFolder = options.Tour != null ? Path.Combine(DataFolderLocation.Resolve(options.DataDir), "pictures") : PicturesFolderLocation.Resolve(),
             DebugLog = options.DebugLog,
         };
 
@@ -174,7 +175,7 @@ public static class Program
             Headless = false,
             Audio = audio,
             OpenUrl = options.Tour != null ? TourRun.LeaveUnopened : Browser.Open,
-            CopyText = Browser.CopyText,
+            CopyText = options.Tour != null ? TourRun.LeaveClipboardAlone : Browser.CopyText,
             Reachability = Browser.Reachability(),
         });
         // The levels are read while the window opens and the splash shows.

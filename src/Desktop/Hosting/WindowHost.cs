@@ -151,8 +151,12 @@ internal sealed class WindowHost
                     if (pictures?.PictureWanted != null)
                         break;
                     string? shot = options.Screenshot != null && frame == options.Frames - 1 ? options.Screenshot : null;
-                    runtime.Step(i < due - 1 ? null : () =>
+                    bool lastOfBatch = i == due - 1;
+                    runtime.Step(() =>
                     {
+                        // Only the last frame of a batch is drawn, unless the game asked for a copy of an earlier one.
+                        if (!lastOfBatch && !runtime.ScreenShotsPending)
+                            return;
                         // A scene loaded by an earlier frame of this batch may have changed the logical screen.
                         box = Fit(runtime);
                         if (start.Notice(runtime.Scenes.ActiveScene, wall.Elapsed))

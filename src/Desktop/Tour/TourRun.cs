@@ -80,6 +80,9 @@ internal sealed class TourRun : IPictureScript
         }
     }
 
+    /// <summary>A tour leaves the player's clipboard as it is: the text it would copy is only logged.</summary>
+    public static void LeaveClipboardAlone(string text) => Log.Info($"the tour leaves the clipboard alone ({text})");
+
     /// <summary>A tour opens no browser: the addresses its taps would open are only logged.</summary>
     public static Task<string?> LeaveUnopened(string address)
     {

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Meta;
+using Game.Presentation;
 using Game.Scenes;
 using Game.Services;
 using static Desktop.Tour.Moves;
@@ -320,10 +321,22 @@ internal static class TourScript
         {
             Route = [Tap("LoseMenu/Invite")],
             Settled = _ => Shown("InviteMenu") && Hidden("LoseMenu"),
+            NeedsServer = true,
+        },
+        new("invite-link-copied", "Level 25 lost: the game's link copied, and the toast that says so")
+        {
+            Route = [Tap("InviteMenu/ShareButtons/Invite")],
+            Settled = _ => ToastIn,
+            NeedsServer = true,
+        },
+        new("invite-picture-saved", "Level 25 lost: a picture of the board saved, and the toast that says where")
+        {
+            Route = [Until("the last toast gone", () => !ToastShown), Tap("InviteMenu/ShareButtons/Screenshot")],
+            Settled = _ => ToastIn && Shown("InviteMenu"),
             Leave = [Tap("InviteMenu/Close"), Until("the lose screen again", () => Shown("LoseMenu"))],
             NeedsServer = true,
         },
-        new("endless-start", "Endless: the run under way, its target and progress at the top")
+        new("endless-goal-card", "Endless: the goal card (the first target, the bubbles a level, the red line)")
         {
             Route =
             [
@@ -334,6 +347,14 @@ internal static class TourScript
                 InScene(SceneCatalog.HOME),
                 Tap("EndlessButton"),
                 InScene(SceneCatalog.GAME),
+            ],
+            Settled = _ => Shown("GoalCard") && FadedIn
+                && Find("GoalCard")?.GetComponent<Animator>() is { CurrentState: GameplayController.GOAL_CARD_APPEAR, IsStateFinished: true },
+        },
+        new("endless-start", "Endless: the run under way, its target and progress at the top")
+        {
+            Route =
+            [
                 SkipIntro(),
                 Until("the run live", () => LauncherReady),
             ],
@@ -350,6 +371,11 @@ internal static class TourScript
             Settled = _ => Shown("LoseMenu") && AdScreen is not { isFullScreenShown: true },
         },
     ];
+
+    static bool ToastShown => Find("Toast")?.GetComponent<Toast>()?.shown != null;
+
+    // The toast has faded fully in.
+    static bool ToastIn => ToastShown && Find("Toast/Plate")?.GetComponent<Animator>() is { StateTime: > 0.3f };
 
     static bool HomeAtRest => Home != null && Hidden("FullScreen") && Shop?.gameObject.activeSelf != true;
 

@@ -71,6 +71,10 @@ public static class ShopPopups
         // Once the game is rated the offer does nothing more, and looks so until the store is opened again.
         rate.dimsWhenNotInteractable = true;
         shop.rateApp = rate;
+        // Offline, or with no store page, one of the two is hidden: the other stands in the middle.
+        CentredRow row = store.AddComponent<CentredRow>();
+        row.gap = 22f;
+        row.pieces.AddRange([getCoins.rectTransform, rate.rectTransform]);
 
         // Within a level the store closes a little quicker, so the board is back sooner.
         Action close = scene == CartController.ShopScene.Game ? shop.ClosePopup : shop.CloseStorePopup;
@@ -100,8 +104,11 @@ public static class ShopPopups
         UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-90f, 56f), new Vector2(160f, 62f),
             () => shop.OpenBuyCoinsPopup(1), caption: GameText.Get("shop.button.get_coins"));
         popup.AddComponent<SetActiveGetCoinEnough>().buttonGetCoin = getCoins.gameObject;
-        UiParts.Button("FreeCoins", panel, "button_wide", Bottom, new Vector2(90f, 56f), new Vector2(160f, 62f),
+        UIButton freeCoins = UiParts.Button("FreeCoins", panel, "button_wide", Bottom, new Vector2(90f, 56f), new Vector2(160f, 62f),
             () => shop.OpenFreeCoinPopup(1), caption: GameText.Get("shop.button.free_coins"));
+        CentredRow row = popup.AddComponent<CentredRow>();
+        row.gap = 20f;
+        row.pieces.AddRange([getCoins.rectTransform, freeCoins.rectTransform]);
         Close(panel, shop.CloseWarning);
         UiParts.MainButton(popup, "GetCoins", "FreeCoins", "Close");
         return popup;
