@@ -14,8 +14,27 @@ public sealed partial class GameSceneController
     partial void CanInviteFriends(ref bool canInvite)
     {
         canInvite = ServiceConnection.Current.IsAvailable;
+        if (canInvite)
+            ShowInviteText();
+    }
+
+    // The server's answer may come after the scene has started; its text replaces the game's own then.
+    protected override void OnEnable()
+    {
+        if (HubLib.hubLib is HubLib hub)
+            hub.ConfigurationArrived += ShowInviteText;
+    }
+
+    protected override void OnDisable()
+    {
+        if (HubLib.hubLib is HubLib hub)
+            hub.ConfigurationArrived -= ShowInviteText;
+    }
+
+    void ShowInviteText()
+    {
         string message = HubLib.hubLib?.dataInfo.facebook_invite.message ?? "";
-        if (canInvite && message.Length > 0 && inviteMessage != null)
+        if (message.Length > 0 && inviteMessage != null)
             inviteMessage.text = Presentation.TextLines.Wrap(message, INVITE_LINE);
     }
 

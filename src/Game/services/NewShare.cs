@@ -22,18 +22,33 @@ public sealed class NewShare : Component
             Log.Info("fb has been Initialized");
     }
 
-    protected override void Start()
+    // The texts follow the maker's configuration whenever it arrives, while this share is on show.
+    protected override void OnEnable()
     {
+        TakeShareTexts();
+        if (HubLib.hubLib is HubLib hub)
+            hub.ConfigurationArrived += TakeShareTexts;
+    }
+
+    protected override void OnDisable()
+    {
+        if (HubLib.hubLib is HubLib hub)
+            hub.ConfigurationArrived -= TakeShareTexts;
+    }
+
+    protected override void Start() =>
         mensaje = StoredKeys.StorePageAddress.Read() + (HubLib.hubLib?.packageName ?? Application.identifier);
-        if (HubLib.hubLib?.dataInfo.facebook_share is { } share)
-        {
-            if (share.caption.Length > 0)
-                caption = share.caption;
-            if (share.description.Length > 0)
-                description = share.description;
-            if (share.picture.Length > 0)
-                URLimg = share.picture;
-        }
+
+    void TakeShareTexts()
+    {
+        if (HubLib.hubLib?.dataInfo.facebook_share is not { } share)
+            return;
+        if (share.caption.Length > 0)
+            caption = share.caption;
+        if (share.description.Length > 0)
+            description = share.description;
+        if (share.picture.Length > 0)
+            URLimg = share.picture;
     }
 
     public void LoginAndShare() => StartCoroutine(Share());
