@@ -7,9 +7,10 @@ using Game.Scenes;
 namespace Benchmarks;
 
 /// <summary>
-/// Leaving a level of 76,800 bubbles (6,400 full rows): the game scene and everything on it is torn down when the
-/// map opens. Each iteration lays the level out first (not measured), then measures the scene change. Target: well
-/// under a second; taking down N objects must grow linearly with N.
+/// Leaving a level of 76,800 bubbles (6,400 full rows, far more than a level file may hold, so it is built here):
+/// the game scene and everything on it is torn down when the map opens. Each iteration lays the level out first
+/// (not measured), then measures the scene change. Target: well under a second; taking down N objects must grow
+/// linearly with N.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
@@ -23,12 +24,10 @@ public class LeaveLevelBenchmark
     MapData map = null!;
 
     [GlobalSetup]
-    public void ReadLevel()
+    public void BuildLevel()
     {
         host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
-        map = new MapData();
-        if (!map.LoadFromText("bench", HugeLevel()))
-            throw new InvalidOperationException("the benchmark level does not load");
+        map = HugeLevel();
     }
 
     [GlobalCleanup]
@@ -56,14 +55,14 @@ public class LeaveLevelBenchmark
         return host.Runtime.ObjectCount;
     }
 
-    static string HugeLevel()
+    static MapData HugeLevel()
     {
-        var rows = new List<string>(Rows * 12);
+        var level = new MapData { isStartWithLeft = true, mapSizeY = Rows - 1, moves = 35, targets = [2000, 4000, 6000] };
         for (int y = Rows - 1; y >= 0; y--)
         {
             for (int x = 0; x < 12; x++)
-                rows.Add($"{{\"@grid_x\":\"{x}\",\"@grid_y\":\"{y}\",\"@typeID\":\"{(x + y) % 4}\",\"@normalBubbleSubType\":\"0\",\"@dataValue\":\"-1\"}}");
+                level.bubbleData.Add([x, y, (x + y) % 4, 0, -1]);
         }
-        return LevelLoadingBenchmark.WithBubbles(rows);
+        return level;
     }
 }

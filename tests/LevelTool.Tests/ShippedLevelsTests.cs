@@ -77,6 +77,13 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
+    public void EveryChainPieceIsFreedByItsLock()
+    {
+        foreach ((int level, MapData map) in Maps.Value.OrderBy(m => m.Key))
+            Assert.True(LockLines.Unfreeable(map) is [], $"level {level} has chain pieces that no lock frees: {string.Join(", ", LockLines.Unfreeable(map))}");
+    }
+
+    [Fact]
     public void TheGeneratedFilesAreWhatTheDesignAndTheSeedMake()
     {
         Levels levels = Levels.Load(Repository);

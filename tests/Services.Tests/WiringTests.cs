@@ -65,6 +65,24 @@ public sealed class WiringTests
     }
 
     [Fact]
+    public async Task AnAnswerThatComesAfterTheLevelStartedStillBringsTheInviteAndShareTexts()
+    {
+        await using ServerFixture server = await ServerFixture.StartAsync();
+        using var run = new ServiceRun(server.Address);
+        SceneCatalog.RegisterAll(run.Host.Runtime.Scenes);
+        GlobalData.SetCurrentLevel(1);
+        // The scene starts with its invite screen up on the frame after the hub asked, before any answer is taken.
+        run.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        GameSceneController scene = GameSceneController.instance!;
+        scene.InviteMenu!.SetActive(true);
+        run.StepUntil(() => run.Hub.dataInfo.facebook_invite.message.Length > 0, what: "the configuration");
+
+        Assert.Equal("Come and free the lantern kits with me!", scene.inviteMessage!.text);
+        Assert.Equal("Pop bubbles, free the lantern kits!", scene.newShare!.caption);
+        Assert.Equal("A bubble shooter with lanterns of fire, water, vines and sun.", scene.newShare.description);
+    }
+
+    [Fact]
     public async Task TheBackKeyClosesAVideoOverThePauseMenuAndLeavesTheMenuUp()
     {
         await using ServerFixture server = await ServerFixture.StartAsync();

@@ -353,6 +353,10 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
             List<(int Column, int Row)> far = Walk(x, y, direction, towardsFirst: false, 2);
             if (first.Count < 2 || far.Count < 2)
                 continue;
+            // The lock frees its line by walking it, and a walk down the board stops above the file's bottom row:
+            // a slanted line that reaches that row would keep its last piece chained for good.
+            if (direction != 0 && far.Any(c => c.Row == layout.Rows - 1))
+                continue;
             Enclose(x, y, lockCode);
             Chain(first, chain.Middle, chain.FirstEnd);
             Chain(far, chain.Middle, chain.FarEnd);

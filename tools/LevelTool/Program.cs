@@ -9,7 +9,8 @@ namespace LevelTool;
 /// The level tool. generate writes the level files of every generated world from the design folder; tune plays
 /// them with the bot and settles each level's variant, supply and star targets (design/tuning.csv), then
 /// generates again, and sets the stars of the levels made by hand by the same rule; validate plays every level
-/// over several seeds and writes docs/levels.csv and docs/difficulty.png, failing when a level is not proven.
+/// over several seeds and writes docs/levels.csv and docs/difficulty.png, failing when a level is not proven,
+/// uses a mechanic too early or holds a chain piece that no lock frees.
 /// </summary>
 public static class Program
 {
@@ -157,6 +158,14 @@ public static class Program
             {
                 failed++;
                 Console.WriteLine($"validate: level {m.Level} uses {early}, which comes in at level {plan[early].FirstLevel}");
+            }
+        }
+        foreach ((int level, MapData map) in maps.OrderBy(m => m.Key))
+        {
+            foreach ((int x, int y) in LockLines.Unfreeable(map))
+            {
+                failed++;
+                Console.WriteLine($"validate: level {level} has a chain piece at ({x}, {y}) that no lock frees");
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

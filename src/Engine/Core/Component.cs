@@ -23,6 +23,9 @@ public abstract class Component
 
     internal bool IsLive => isLive;
 
+    // The timed sequences this component started that the scheduler still holds (made at the first one).
+    internal List<Coroutine>? sequences;
+
     /// <summary>Switches the per-frame calls on or off. Sequences keep running; hiding the object stops them.</summary>
     public bool enabled
     {

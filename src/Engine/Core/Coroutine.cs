@@ -41,39 +41,41 @@ internal sealed class SequenceScheduler
     {
         var sequence = new Coroutine(owner, routine, name);
         running.Add(sequence);
+        (owner.sequences ??= []).Add(sequence);
         Advance(sequence);
         return sequence;
     }
 
+    // Each owner keeps its own sequences: hiding many objects in one frame then costs what they own, not a walk
+    // over every running sequence per object.
     public void StopAll(Component owner)
     {
-        for (int i = 0; i < running.Count; i++)
-        {
-            if (running[i].Owner == owner)
-                running[i].Stop();
-        }
+        foreach (Coroutine c in Owned(owner))
+            c.Stop();
     }
 
     public void StopNamed(Component owner, string? name)
     {
-        for (int i = 0; i < running.Count; i++)
+        foreach (Coroutine c in Owned(owner))
         {
-            Coroutine c = running[i];
-            if (c.Owner == owner && c.Name != null && (name == null || c.Name == name))
+            if (c.Name != null && (name == null || c.Name == name))
                 c.Stop();
         }
     }
 
     public bool IsRunningNamed(Component owner, string name)
     {
-        for (int i = 0; i < running.Count; i++)
+        foreach (Coroutine c in Owned(owner))
         {
-            Coroutine c = running[i];
-            if (c.IsRunning && c.Owner == owner && c.Name == name)
+            if (c.IsRunning && c.Name == name)
                 return true;
         }
         return false;
     }
+
+    static List<Coroutine> Owned(Component owner) => owner.sequences ?? NoSequences;
+
+    static readonly List<Coroutine> NoSequences = [];
 
     /// <summary>Resumes each sequence whose wait is over; sequences started meanwhile wait for the next frame.</summary>
     public void ResumeFrame()
@@ -105,7 +107,12 @@ internal sealed class SequenceScheduler
         Sweep();
     }
 
-    public void Clear() => running.Clear();
+    public void Clear()
+    {
+        foreach (Coroutine c in running)
+            c.Owner.sequences?.Clear();
+        running.Clear();
+    }
 
     static bool IsReady(Coroutine c) => c.Waiting switch
     {
@@ -179,9 +186,14 @@ internal sealed class SequenceScheduler
         {
             Coroutine c = running[read];
             if (c.IsRunning && !c.Owner.destroyed && c.Owner.gameObject.activeInHierarchy)
+            {
                 running[write++] = c;
+            }
             else
+            {
                 c.Stop();
+                c.Owner.sequences?.Remove(c);
+            }
         }
         running.RemoveRange(write, running.Count - write);
     }

@@ -94,6 +94,9 @@ public static class GlobalData
             return;
         LevelShelf shelf = Shared.Reading?.GetAwaiter().GetResult() ?? LevelShelf.ReadAll();
         Shared.Reading = null;
+        // Here, not where the files were read: the run's draws stay in one order, whatever thread read them.
+        foreach (int level in shelf.Levels.Keys.Order())
+            shelf.Levels[level].DrawForcedColours();
         PreloadedMapData = shelf.Levels;
         UnavailableLevels = shelf.Unavailable;
         foreach ((string line, bool isError) in shelf.Notes)

@@ -13,12 +13,23 @@ internal static class LevelFileReader
 {
     const int CannonCount = 6;
 
-    /// <summary>The largest shot supply and star score a level may ask for.</summary>
+    /// <summary>The largest shot supply and star score a level may ask for; a level gives at least one shot.</summary>
     public const int MaxMoves = 10_000;
     public const int MaxScoreTarget = 100_000_000;
 
-    /// <summary>The highest row a bubble may sit in (rows below the top are counted down to -4).</summary>
-    public const int MaxRow = 100_000;
+    /// <summary>
+    /// The highest row a bubble may sit in (rows below the top are counted down to -4). The intro scrolls down
+    /// the whole board and a board that loses all but its top row scrolls back up, so a taller board would hold
+    /// the player for minutes; 59 keeps both within seconds, and the whole board of 12 columns by 64 rows within a
+    /// frame's work per shot (see WorstLevelShotBenchmark).
+    /// </summary>
+    public const int MaxRow = 59;
+
+    /// <summary>
+    /// How many bubbles of a file may name one cell. The later one holds the cell and both play; every bubble
+    /// named more often would link to the same neighbours again, and each pop then walks all of those links.
+    /// </summary>
+    public const int MaxBubblesPerCell = 2;
 
     static readonly int[] QueueColors = [0, 1, 2, 3, 4, 69, 70];
 
@@ -36,7 +47,7 @@ internal static class LevelFileReader
         map.targets[0] = Int(level, "@star1", 0, MaxScoreTarget);
         map.targets[1] = Int(level, "@star2", 0, MaxScoreTarget);
         map.targets[2] = Int(level, "@star3", 0, MaxScoreTarget);
-        map.moves = Int(level, "@remainingBubble", 0, MaxMoves);
+        map.moves = Int(level, "@remainingBubble", 1, MaxMoves);
         map.gift = String(level, "@giftBubbleDatabase");
 
         map.cannonRange = String(level, "@cannonRange");
@@ -62,13 +73,18 @@ internal static class LevelFileReader
         map.snakeFill = Float(level, "@snakeFill");
         map.fireFill = Float(level, "@fireFill");
 
-        map.forcedFirstBubble = ForcedColor(level, "@forcedFirstBubble");
-        map.forcedSecondBubble = ForcedColor(level, "@forcedSecondBubble");
+        // Kept as written: a colour the file leaves open is drawn on the main thread (MapData.DrawForcedColours).
+        map.forcedFirstBubble = Int(level, "@forcedFirstBubble");
+        map.forcedSecondBubble = Int(level, "@forcedSecondBubble");
 
+        // A board without bubbles never finishes loading: the level would wait for ever.
+        if (bubbles.Count == 0)
+            throw new FormatException("\"Bubble\" holds no bubbles; a level needs at least one");
         map.bubbleData = new List<int[]>(bubbles.Count);
         map.mapSizeY = 0;
         map.target = 0;
-        var cells = new Dictionary<(int, int), int>(bubbles.Count);
+        // Per cell: the bubble that holds it (the last named) and how many named it.
+        var cells = new Dictionary<(int, int), (int Holder, int Count)>(bubbles.Count);
         var notes = new List<string>();
         for (int i = 0; i < bubbles.Count; i++)
         {
@@ -79,9 +95,14 @@ internal static class LevelFileReader
                 throw new FormatException($"bubble {i} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and -5 < y <= {MaxRow})");
             int[] row = [x, y, Int(bubble, "@typeID", i), Int(bubble, "@normalBubbleSubType", i), Int(bubble, "@dataValue", i)];
             map.bubbleData.Add(row);
-            // Both stay on the board; the later one holds the cell.
-            if (!cells.TryAdd((x, y), i))
-                notes.Add($"bubble {i} takes cell ({x}, {y}) from bubble {cells[(x, y)]}");
+            if (cells.TryGetValue((x, y), out (int Holder, int Count) cell))
+            {
+                if (cell.Count == MaxBubblesPerCell)
+                    throw new FormatException($"bubble {i} names cell ({x}, {y}) once more; a cell may be named at most {MaxBubblesPerCell} times");
+                // Both stay on the board; the later one holds the cell.
+                notes.Add($"bubble {i} takes cell ({x}, {y}) from bubble {cell.Holder}");
+            }
+            cells[(x, y)] = (i, cell.Count + 1);
             if (BubbleKinds.Of(row[2]) == BubbleKinds.NoKind)
                 notes.Add($"bubble {i} has code {row[2]}, which no bubble kind has (it shows as a random plain colour)");
             if (y > map.mapSizeY)
@@ -149,12 +170,8 @@ internal static class LevelFileReader
         }
     }
 
-    // A forced shot that is no colour of the queue becomes a colour from 0 to 3, drawn now.
-    static int ForcedColor(Dictionary<string, object?> level, string key)
-    {
-        int value = Int(level, key);
-        return Array.IndexOf(QueueColors, value) >= 0 ? value : GameRandom.Range(0, 4);
-    }
+    /// <summary>Whether a forced shot is a colour the queue deals; any other is drawn from 0 to 3 when the level is taken.</summary>
+    public static bool IsQueueColor(int code) => Array.IndexOf(QueueColors, code) >= 0;
 
     static string[] Entries(string list, string key, int atLeast)
     {

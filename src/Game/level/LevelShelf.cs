@@ -1,8 +1,9 @@
 namespace Game.Level;
 
 /// <summary>
-/// Every level file read, with what went wrong for the others and the notes to log, in level order: the reading logs nothing, so it may run on a worker
-/// thread, and <see cref="GlobalData.LoadLevelData"/> reports it on the main thread.
+/// Every level file read, with what went wrong for the others and the notes to log, in level order: the reading
+/// logs nothing and draws nothing, so it may run on a worker thread, and <see cref="GlobalData.LoadLevelData"/>
+/// reports it and draws the forced colours the files leave open on the main thread.
 /// </summary>
 public sealed record LevelShelf(
     Dictionary<int, MapData> Levels,
@@ -16,7 +17,7 @@ public sealed record LevelShelf(
         for (int level = 1; level <= GlobalData.MAXLEVEL; level++)
         {
             var map = new MapData();
-            LevelLoadResult result = map.Load(level);
+            LevelLoadResult result = map.ReadFile(level);
             if (result.Warning.Length > 0)
                 shelf.Notes.Add((result.Warning, false));
             if (result.Loaded)

@@ -58,14 +58,21 @@ public sealed class MapData
     public bool LoadData(int level) => Reported(Load(level));
 
     /// <summary>Reads a level from the text of its file; fileName only names it in the log.</summary>
-    public bool LoadFromText(string fileName, string text) => Reported(Read(fileName, () => JsonReader.Parse(text)));
+    public bool LoadFromText(string fileName, string text) => Reported(Drawn(Read(fileName, () => JsonReader.Parse(text))));
 
     /// <summary>
-    /// Reads the level's file and says how that went, logging nothing (it may run on a worker thread): the callers
-    /// decide how to report a missing or bad file, and the warning about bubbles the level can be played with but
-    /// may not mean (a code without a kind, a cell taken twice).
+    /// Reads the level's file, as <see cref="ReadFile"/> does, and draws the forced colours it leaves open from
+    /// the run's random source: for the thread that plays the run.
     /// </summary>
-    public LevelLoadResult Load(int level)
+    public LevelLoadResult Load(int level) => Drawn(ReadFile(level));
+
+    /// <summary>
+    /// Reads the level's file and says how that went, logging nothing and drawing nothing (it may run on a worker
+    /// thread, beside the run's own draws): the callers decide how to report a missing or bad file and the warning
+    /// about bubbles the level can be played with but may not mean (a code without a kind, a cell taken twice),
+    /// and call <see cref="DrawForcedColours"/> on the run's thread before the level is played.
+    /// </summary>
+    public LevelLoadResult ReadFile(int level)
     {
         string name = AssetName(level);
         TextResource file = TextResources.Read(name);
@@ -74,8 +81,24 @@ public sealed class MapData
             : new LevelLoadResult(false, file.Status == TextResourceStatus.Missing, file.Problem);
     }
 
-    /// <summary>Reads a level from the bytes of its file (UTF-8 text), as <see cref="Load"/> does; fileName names it.</summary>
+    /// <summary>Reads a level from the bytes of its file (UTF-8 text), as <see cref="ReadFile"/> does; fileName names it.</summary>
     public LevelLoadResult LoadFromBytes(string fileName, byte[] file) => Read(fileName, () => JsonReader.Parse(file));
+
+    /// <summary>A forced shot that is no colour of the queue becomes a colour from 0 to 3, drawn now; one that is stays.</summary>
+    public void DrawForcedColours()
+    {
+        if (!LevelFileReader.IsQueueColor(forcedFirstBubble))
+            forcedFirstBubble = GameRandom.Range(0, 4);
+        if (!LevelFileReader.IsQueueColor(forcedSecondBubble))
+            forcedSecondBubble = GameRandom.Range(0, 4);
+    }
+
+    LevelLoadResult Drawn(LevelLoadResult result)
+    {
+        if (result.Loaded)
+            DrawForcedColours();
+        return result;
+    }
 
     static bool Reported(LevelLoadResult result)
     {

@@ -16,6 +16,21 @@ public sealed partial class GameSceneController
     // Friends are asked through the maker's server, so only where there is one.
     partial void CanInviteFriends(ref bool canInvite) => canInvite = ServiceConnection.Current.IsAvailable;
 
+    // The maker's answer may come after the scene has started; the invite screen takes its texts when it does.
+    protected override void OnEnable()
+    {
+        if (HubLib.hubLib is HubLib hub)
+            hub.ConfigurationArrived += InviteTextArrived;
+    }
+
+    protected override void OnDisable()
+    {
+        if (HubLib.hubLib is HubLib hub)
+            hub.ConfigurationArrived -= InviteTextArrived;
+    }
+
+    void InviteTextArrived() => PrepareInviteScreen();
+
     // The maker's own invite text where it sent one, and the link button only with a link to share.
     partial void PrepareInviteScreen()
     {

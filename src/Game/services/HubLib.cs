@@ -36,6 +36,9 @@ public sealed class HubLib : Component
 
     public DataInfo dataInfo { get; private set; } = new();
 
+    /// <summary>Raised when a configuration answer is taken, for what already shows its texts (it may come late).</summary>
+    public event Action? ConfigurationArrived;
+
     public RewardInfo rewardInfo { get; } = new();
 
     public string packageName { get; private set; } = "";
@@ -194,6 +197,7 @@ public sealed class HubLib : Component
         // No daily reward comes in the answer; the stored time is kept rather than wiped.
         if (dataInfo.daily_reward.time.Length > 0)
             StoredKeys.TimeReward.Write(dataInfo.daily_reward.time);
+        ConfigurationArrived?.Invoke();
     }
 
     IEnumerator RequestMoreApps()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 using Game.Tests.Level;
 
 namespace Game.Tests.Board;
@@ -27,12 +28,12 @@ public sealed class BoardLayoutTests : IDisposable
     [Fact]
     public void TheLargestValuesALevelFileMayHoldLayOutAndPlay()
     {
-        string level = LevelJson.Build([B(0, 100_000), B(11, -4, 1), B(5, 3, 2)], h => h["@remainingBubble"] = "10000");
+        string level = LevelJson.Build([B(0, LevelFileReader.MaxRow), B(11, -4, 1), B(5, 3, 2), B(11, -4, 3)], h => h["@remainingBubble"] = "10000");
         BubbleBoard board = fixture.Load(level);
         fixture.Driver.Step(5);
 
-        Assert.Equal(3, board._bubbleList.Count);
-        Assert.Same(board._bubbleList[1], board.GetBubbleAt(11, -4));
+        Assert.Equal(4, board._bubbleList.Count);
+        Assert.Same(board._bubbleList[3], board.GetBubbleAt(11, -4));
     }
 
     [Fact]
@@ -214,9 +215,13 @@ public sealed class BoardLayoutTests : IDisposable
     }
 
     [Fact]
-    public void ALevelWithoutBubblesNeverReportsDoneLoading()
+    public void ABoardGivenNoBubblesNeverReportsDoneLoading()
     {
-        Assert.False(fixture.Load(LevelJson.Build([])).isDoneLoading());
+        // The level reader refuses such a file; the board on its own has nothing to lay out.
+        GlobalData.PreloadedMapData[1] = new MapData { isStartWithLeft = true, moves = 5 };
+        GlobalData.SetCurrentLevel(1);
+        fixture.Controller.StartGame();
+        Assert.False(fixture.Board.isDoneLoading());
     }
 
     [Fact]
@@ -224,7 +229,7 @@ public sealed class BoardLayoutTests : IDisposable
     {
         var log = new List<string>();
         Log.LineWritten += log.Add;
-        Game.Level.GlobalData.SetCurrentLevel(7);
+        GlobalData.SetCurrentLevel(7);
         fixture.Controller.StartGame();
         Log.LineWritten -= log.Add;
 

@@ -63,6 +63,34 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
+    public async Task ReadingTheLevelsOnAnotherThreadLeavesTheRunsDrawsAlone()
+    {
+        // Files whose forced shots are no queue colour: each needs a draw.
+        for (int level = 1; level <= 3; level++)
+            WriteLevel(level, LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => (h["@forcedFirstBubble"], h["@forcedSecondBubble"]) = ("5", "-1")));
+        GameRandom.Seed(7);
+        int[] expected = [.. Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000))];
+
+        GameRandom.Seed(7);
+        LevelShelf shelf = await Task.Run(LevelShelf.ReadAll);
+
+        Assert.Equal(3, shelf.Levels.Count);
+        Assert.Equal(expected, Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000)));
+    }
+
+    [Fact]
+    public void TheForcedShotsAFileLeavesOpenAreDrawnWhenTheLevelsAreTaken()
+    {
+        WriteLevel(1, LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => (h["@forcedFirstBubble"], h["@forcedSecondBubble"]) = ("71", "69")));
+        GlobalData.StartLoadingLevelData();
+        GlobalData.LoadLevelData();
+
+        MapData map = GlobalData.PreloadedMapData[1];
+        Assert.InRange(map.forcedFirstBubble, 0, 3);
+        Assert.Equal(69, map.forcedSecondBubble);
+    }
+
+    [Fact]
     public void LoadingTwiceDoesNothingTheSecondTime()
     {
         WriteLevel(1, LevelJson.Rows([0, 1, 2]));

@@ -60,7 +60,7 @@ public sealed class MapDataTests : IDisposable
     [Fact]
     public void CannonsListRangeFrequencyAndAllowedColoursInColourOrder()
     {
-        MapData map = Load(LevelJson.Build([]));
+        MapData map = Load(LevelJson.Rows([0]));
         Assert.Equal(6, map.canon.Count);
         Assert.Equal([1, 3, 0, 1], map.canon[0]);
         Assert.Equal([2, 3, 1], map.canon[1]);
@@ -73,7 +73,7 @@ public sealed class MapDataTests : IDisposable
     [Fact]
     public void RandomGroupsFollowThePinkListAndAnyEntryButZeroAllows()
     {
-        MapData map = Load(LevelJson.Build([]));
+        MapData map = Load(LevelJson.Rows([0]));
         Assert.Equal(3, map.randomlist.Count);
         Assert.Equal([1], map.randomlist[0]);
         Assert.Equal([0, 3], map.randomlist[1]); // "25" allows green just as "1" would
@@ -93,7 +93,7 @@ public sealed class MapDataTests : IDisposable
         for (int seed = 0; seed < 20; seed++)
         {
             GameRandom.Seed(seed);
-            MapData map = Load(LevelJson.Build([], h => h["@forcedFirstBubble"] = value));
+            MapData map = Load(LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => h["@forcedFirstBubble"] = value));
             if (expected >= 0)
                 Assert.Equal(expected, map.forcedFirstBubble);
             else
@@ -116,14 +116,6 @@ public sealed class MapDataTests : IDisposable
         Assert.Equal(2, map.target);
     }
 
-    [Fact]
-    public void AnEmptyLevelHasNoRowsAndNoCreatures()
-    {
-        MapData map = Load(LevelJson.Build([]));
-        Assert.Equal((0, 0), (map.mapSizeY, map.target));
-        Assert.Empty(map.bubbleData);
-    }
-
     public static TheoryData<string, string> BadFiles => new()
     {
         { "{ \"Level\": { ", "not valid JSON" },
@@ -141,7 +133,13 @@ public sealed class MapDataTests : IDisposable
         { LevelJson.Build([LevelJson.Bubble(0, 0, 1), LevelJson.Bubble(-1, 0, 1)]), "bubble 1 lies outside the board" },
         { LevelJson.Build([LevelJson.Bubble(0, -5, 1)]), "bubble 0 lies outside the board" },
         { LevelJson.Build([], h => h["Bubble"] = new List<object?> { LevelJson.Bubble(0, 0, 1), "loose" }), "bubble 1 is not a JSON object" },
-        { LevelJson.Build([], h => h["@remainingBubble"] = "2147483647"), "\"@remainingBubble\" holds 2147483647, which is not from 0 to 10000" },
+        { LevelJson.Build([], h => h["@remainingBubble"] = "2147483647"), "\"@remainingBubble\" holds 2147483647, which is not from 1 to 10000" },
+        // A level that could never start or never end: no bubbles to lay out, no shot to play.
+        { LevelJson.Build([]), "\"Bubble\" holds no bubbles" },
+        { LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => h["@remainingBubble"] = "0"), "\"@remainingBubble\" holds 0, which is not from 1 to 10000" },
+        // What a level may hold: rows up to 59, each cell named at most twice.
+        { LevelJson.Build([LevelJson.Bubble(0, 59, 1), LevelJson.Bubble(0, 60, 1)]), "bubble 1 lies outside the board (grid 0, 60; needs 0 <= x <= 11 and -5 < y <= 59)" },
+        { LevelJson.Build([LevelJson.Bubble(3, 2, 1), LevelJson.Bubble(3, 2, 2), LevelJson.Bubble(4, 2, 0), LevelJson.Bubble(3, 2, 3)]), "bubble 3 names cell (3, 2) once more; a cell may be named at most 2 times" },
         { LevelJson.Build([], h => h["@remainingBubble"] = "-2147483648"), "\"@remainingBubble\" holds -2147483648" },
         { LevelJson.Build([LevelJson.Bubble(0, 0, 1)], h => h["@remainingBubble"] = "-3"), "\"@remainingBubble\" holds -3" },
         { LevelJson.Build([LevelJson.Bubble(0, int.MaxValue, 1)]), "bubble 0 lies outside the board (grid 0, 2147483647" },

@@ -70,10 +70,12 @@ public sealed class ReaderFuzzTests : IDisposable
                 Assert.DoesNotContain('\n', result.Problem);
                 return;
             }
-            Assert.InRange(map.moves, 0, 10_000);
+            Assert.InRange(map.moves, 1, 10_000);
+            Assert.NotEmpty(map.bubbleData);
+            Assert.All(map.bubbleData.CountBy(b => (b[0], b[1])), cell => Assert.InRange(cell.Value, 1, 2));
             Assert.All(map.targets, t => Assert.InRange(t, 0, 100_000_000));
             Assert.All(new[] { map.bombFill, map.horzFill, map.snakeFill, map.fireFill }, f => Assert.True(float.IsFinite(f) && f >= 0f));
-            Assert.All(map.bubbleData, b => Assert.True(b[0] is >= 0 and <= 11 && b[1] is > -5 and <= 100_000));
+            Assert.All(map.bubbleData, b => Assert.True(b[0] is >= 0 and <= 11 && b[1] is > -5 and <= 59));
             Assert.Equal(6, map.canon.Count);
         }, iter: Inputs, threads: 1, print: Print);
     }
