@@ -64,8 +64,8 @@ public partial class GameplayController
         foreach (Bubble flying in _flyingBubbles)
             flying.gameObject.SetActive(false);
         _flyingBubbles.Clear();
-        // The two bubbles at the launcher join the supply for the bonus.
-        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble })
+        // The bubbles at the launcher (the super swap's third one too) join the supply for the bonus.
+        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble, _postWaitingBubble })
         {
             if (shooter == null)
                 continue;
@@ -74,6 +74,7 @@ public partial class GameplayController
         }
         _loadedBubble = null;
         _waitingBubble = null;
+        _postWaitingBubble = null;
         if (needUpdateHUD)
         {
             UpdateHUD();
