@@ -233,7 +233,6 @@ public partial class GameplayController
             yield break;
         }
         gameEnded = false;
-        GameSceneController.instance?.SetPauseButtonInteractable(true);
         BigCatState = 1;
         State = Configurations.State.NOTHING;
     }

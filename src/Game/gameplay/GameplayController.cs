@@ -427,9 +427,7 @@ public partial class GameplayController : Component
         AudioClipManager.instance?.ReadyGo();
         yield return new WaitForSeconds(1f);
         gameStarted = true;
-        GameSceneController.instance?.SetPauseButtonInteractable(true);
         booster?.SetInteractable(true);
-        // After the pause button comes back, so that a step that holds it keeps it held.
         ShowTutorial(TutorialAppear.afterReadyGo);
     }
 
@@ -446,7 +444,6 @@ public partial class GameplayController : Component
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
         gameEnded = true;
-        GameSceneController.instance?.SetPauseButtonInteractable(false);
         StartCoroutine(StartVictorySequence());
     }
 
@@ -454,7 +451,6 @@ public partial class GameplayController : Component
     public void AnnounceDefeated()
     {
         gameEnded = true;
-        GameSceneController.instance?.SetPauseButtonInteractable(false);
         StartCoroutine(StartDefeatSequence());
     }
 
