@@ -434,9 +434,9 @@ public partial class GameplayController : Component
     static MovingQueue CameraMover(Camera eye) =>
         eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
 
-    /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show, or a plus-two is pending.</summary>
+    /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
     public bool HasAnyChance() =>
-        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || AddedShootBubble > 0;
+        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || _postWaitingBubble != null || AddedShootBubble > 0;
 
     /// <summary>Every creature is free: the victory sequence (puzzle mode only).</summary>
     public void AnnounceVictory()
