@@ -6,4 +6,6 @@ namespace Game.Board;
 public partial class Bubble
 {
     partial void AnnounceDefeat() => (gameplayController ?? GameplayController.Instance)?.AnnounceDefeated();
+
+    partial void NoteDeath() => (gameplayController ?? GameplayController.Instance)?.NoteDeathWentOff();
 }

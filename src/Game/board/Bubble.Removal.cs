@@ -347,6 +347,7 @@ public partial class Bubble
     /// <summary>The death bubble goes off; after 0.8 s the level is lost, unless it has already ended.</summary>
     public IEnumerator ActiveDeath()
     {
+        NoteDeath();
         PlayOnLook(BubbleAnimations.DeathExplose);
         Sound?.DeathHit();
         yield return new WaitForSeconds(0.8f);
@@ -416,4 +417,7 @@ public partial class Bubble
 
     /// <summary>The level is lost.</summary>
     partial void AnnounceDefeat();
+
+    /// <summary>A death bubble has gone off: the level is lost however many bubbles are left.</summary>
+    partial void NoteDeath();
 }

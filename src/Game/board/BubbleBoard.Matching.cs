@@ -119,6 +119,9 @@ public partial class BubbleBoard
             DropUnsupported(controller);
         }
 
+        // What was cut loose falls before the field settles and play goes on; a longer wait (the eagle blast
+        // asks for 7.3 s against its 4 s) would leave it hanging in the air beside the next shot.
+        GameplayController.DROP_DELAY_TIME = Math.Min(GameplayController.DROP_DELAY_TIME, movingDelay);
         needUpdateMoving = true;
         if (controller != null)
         {

@@ -64,8 +64,8 @@ public partial class GameplayController
         foreach (Bubble flying in _flyingBubbles)
             flying.gameObject.SetActive(false);
         _flyingBubbles.Clear();
-        // The two bubbles at the launcher join the supply for the bonus.
-        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble })
+        // The bubbles at the launcher (the super swap's third one too) join the supply for the bonus.
+        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble, _postWaitingBubble })
         {
             if (shooter == null)
                 continue;
@@ -74,6 +74,7 @@ public partial class GameplayController
         }
         _loadedBubble = null;
         _waitingBubble = null;
+        _postWaitingBubble = null;
         if (needUpdateHUD)
         {
             UpdateHUD();
@@ -213,14 +214,17 @@ public partial class GameplayController
         BigCatState = 4;
         bool failed = true;
 
-        // Bubbles still in the supply mean the loss came from the board (a death bubble): no offer then.
-        if (lstQueueBubble.Count == 0 && offerHelps && CartController.cartcontroller is CartController shop)
+        if (OfferCanHelp(offerHelps) && CartController.cartcontroller is CartController shop)
         {
             yield return new WaitForSeconds(2f);
-            shop.ShowAddExtraBubblePopup();
-            while (shop != null && shop.gameObject.activeSelf)
-                yield return WaitForEndOfFrame.Instance;
-            failed = lstQueueBubble.Count == 0;
+            // A death the last shot set off in its pops may only go off now.
+            if (OfferCanHelp(offerHelps))
+            {
+                shop.ShowAddExtraBubblePopup();
+                while (shop != null && shop.gameObject.activeSelf)
+                    yield return WaitForEndOfFrame.Instance;
+                failed = lstQueueBubble.Count == 0;
+            }
         }
 
         if (failed)
@@ -229,10 +233,18 @@ public partial class GameplayController
             yield break;
         }
         gameEnded = false;
-        GameSceneController.instance?.SetPauseButtonInteractable(true);
         BigCatState = 1;
         State = Configurations.State.NOTHING;
     }
+
+    // Ten more bubbles help only a loss for want of them: not one with bubbles still in the supply, nor one to a
+    // death bubble, even when it went off with the last shot.
+    bool OfferCanHelp(bool offerHelps) => offerHelps && lstQueueBubble.Count == 0 && !deathWentOff;
+
+    /// <summary>A death bubble has gone off: this level is lost whatever the supply still holds.</summary>
+    public void NoteDeathWentOff() => deathWentOff = true;
+
+    bool deathWentOff;
 
     /// <summary>Shows the lose screen after the creatures' cries and the banner.</summary>
     public void ShowLoseMenu() => StartCoroutine(ShowLoseMenuSequence());

@@ -66,10 +66,19 @@ public partial class GameplayController
         lstQueueBubble.Add(bubble);
     }
 
-    /// <summary>Draws the next waiting bubble: the forced colours on the first two draws, else a colour on the board.</summary>
+    /// <summary>
+    /// Draws the next waiting bubble: the forced colours on the first two draws, else a colour on the board. With
+    /// the supply drawn, the super swap's third bubble (left alone when a stolen pair emptied the launcher) moves up.
+    /// </summary>
     public void CreateBubbleBullet()
     {
-        if (lstQueueBubble.Count > 0)
+        if (lstQueueBubble.Count == 0 && _postWaitingBubble != null)
+        {
+            _waitingBubble = _postWaitingBubble;
+            _postWaitingBubble = null;
+            MoveToSlot(_waitingBubble, WaitingPosition, DRAW_MOVE_TIME, Vector3.Zero);
+        }
+        else if (lstQueueBubble.Count > 0)
         {
             int colour = NextDrawColour();
             if (colour != -1)

@@ -1,3 +1,5 @@
+using System.Collections;
+using Engine;
 using Game.Level;
 using Game.Tutorial;
 
@@ -17,11 +19,24 @@ public partial class GameplayController
             tutorial.list = GlobalData.lstTutorial;
     }
 
-    /// <summary>Asks for the current level's steps of one moment; the tutorials belong to the puzzle levels.</summary>
+    /// <summary>
+    /// Asks for the current level's steps of one moment; the tutorials belong to the puzzle levels. Steps that come
+    /// due while the pause menu is open wait until the level is resumed.
+    /// </summary>
     public static void ShowTutorial(TutorialAppear moment)
     {
-        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+        if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
+            return;
+        if (Instance is { gamePaused: true } level)
+            level.StartCoroutine(level.ShowTutorialOnResume(moment));
+        else
             Tutorial?.ShowTutorial(GlobalData.GetCurrentLevel(), moment);
+    }
+
+    IEnumerator ShowTutorialOnResume(TutorialAppear moment)
+    {
+        yield return new WaitWhile(() => gamePaused);
+        ShowTutorial(moment);
     }
 
     // A step waiting for a tap takes the next press, whatever it lands on.

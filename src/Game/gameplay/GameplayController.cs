@@ -427,18 +427,16 @@ public partial class GameplayController : Component
         AudioClipManager.instance?.ReadyGo();
         yield return new WaitForSeconds(1f);
         gameStarted = true;
-        GameSceneController.instance?.SetPauseButtonInteractable(true);
         booster?.SetInteractable(true);
-        // After the pause button comes back, so that a step that holds it keeps it held.
         ShowTutorial(TutorialAppear.afterReadyGo);
     }
 
     static MovingQueue CameraMover(Camera eye) =>
         eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
 
-    /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show, or a plus-two is pending.</summary>
+    /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
     public bool HasAnyChance() =>
-        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || AddedShootBubble > 0;
+        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || _postWaitingBubble != null || AddedShootBubble > 0;
 
     /// <summary>Every creature is free: the victory sequence (puzzle mode only).</summary>
     public void AnnounceVictory()
@@ -446,7 +444,6 @@ public partial class GameplayController : Component
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
         gameEnded = true;
-        GameSceneController.instance?.SetPauseButtonInteractable(false);
         StartCoroutine(StartVictorySequence());
     }
 
@@ -454,7 +451,6 @@ public partial class GameplayController : Component
     public void AnnounceDefeated()
     {
         gameEnded = true;
-        GameSceneController.instance?.SetPauseButtonInteractable(false);
         StartCoroutine(StartDefeatSequence());
     }
 

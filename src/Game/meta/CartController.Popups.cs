@@ -8,6 +8,8 @@ namespace Game.Meta;
 /// The moves between the shop's popups. A move from popup A to popup B plays A's hide, and 0.55 s later A goes
 /// and B comes (at once when A is not on screen). Where a chain goes when its popup closes depends on where it
 /// started (<see cref="IndexPopup"/>) and, for the free-coins popup, on what opened it (<see cref="popupidx"/>).
+/// A chain that started at the offer of ten more bubbles always closes back to it: only declining the offer
+/// itself loses the level.
 /// </summary>
 public sealed partial class CartController
 {
@@ -95,8 +97,8 @@ public sealed partial class CartController
 
     /// <summary>
     /// Closes the not-enough-coins popup. Home: back to the store. Map: back to the play dialog or the store,
-    /// where the chain started. Level: a buy-booster chain closes the shop at once, a ten-bubbles chain closes
-    /// it after the popup's hide (and the level is lost), a store chain goes back to the store.
+    /// where the chain started. Level: a buy-booster chain closes the shop at once, a ten-bubbles chain goes back
+    /// to the offer, a store chain goes back to the store.
     /// </summary>
     public void CloseWarning()
     {
@@ -119,6 +121,9 @@ public sealed partial class CartController
             case PopupIndex.BuyBooster:
                 HideShop();
                 break;
+            case PopupIndex.ExtraPopup:
+                Run(Move(notEnough, _10ExtraPopup));
+                break;
             default:
                 Run(CloseAndHideShop(notEnough, POPUP_DELAY));
                 break;
@@ -136,19 +141,29 @@ public sealed partial class CartController
     }
 
     /// <summary>
-    /// Opens the get-coins popup: from the not-enough popup (1) or from the store (2); any other value opens it
-    /// straight away.
+    /// Opens the get-coins popup: from the not-enough popup (1) or from a purchase (2: the store, or the offer of
+    /// ten more bubbles, whose chain it stays in); any other value opens it straight away.
     /// </summary>
     public void OpenBuyCoinsPopup(int popupIndex)
     {
         if (BuyCoinPopup == null)
             return;
-        IndexPopup = PopupIndex.BuyCoins;
-        Run(Move(popupIndex switch { 1 => NotEnoughPopup, 2 => StorePopup, _ => null }, BuyCoinPopup));
+        if (IndexPopup != PopupIndex.ExtraPopup)
+            IndexPopup = PopupIndex.BuyCoins;
+        GameObject? from = popupIndex switch
+        {
+            1 => NotEnoughPopup,
+            2 => IsShown(_10ExtraPopup) ? _10ExtraPopup : StorePopup,
+            _ => null,
+        };
+        Run(Move(from, BuyCoinPopup));
         HubLib.hubLib?.LogScreen("Get Coins Screen");
     }
 
-    /// <summary>Closes the get-coins popup: on the map the shop closes with it, elsewhere the store comes back.</summary>
+    /// <summary>
+    /// Closes the get-coins popup: on the map the shop closes with it; in a level opened from the offer of ten
+    /// more bubbles it goes back to the offer; elsewhere the store comes back.
+    /// </summary>
     public void CloseBuyCoinsPopup()
     {
         if (!IsShown(BuyCoinPopup))
@@ -156,7 +171,7 @@ public sealed partial class CartController
         if (scene == ShopScene.Map)
             Run(CloseAndHideShop(BuyCoinPopup!, POPUP_DELAY));
         else
-            Run(Move(BuyCoinPopup, StorePopup));
+            Run(Move(BuyCoinPopup, IndexPopup == PopupIndex.ExtraPopup ? _10ExtraPopup : StorePopup));
     }
 
     /// <summary>
@@ -182,7 +197,8 @@ public sealed partial class CartController
     /// <summary>
     /// Closes the free-coins popup. Opened straight away (3 and up), it closes the shop; with 4 (the map's own
     /// offer instead of the play dialog) the dialog comes back. Opened from another popup, it returns as its chain
-    /// started: to the get-coins popup from the store, a loss after a ten-bubbles offer, the play dialog on the map.
+    /// started: to the get-coins popup from the store, to the popup it came from in a ten-bubbles chain, the play
+    /// dialog on the map.
     /// </summary>
     public void CloseFreeCoinPopup()
     {
@@ -215,9 +231,7 @@ public sealed partial class CartController
                 Show(freeCoins, BuyCoinPopup);
                 break;
             case PopupIndex.ExtraPopup:
-                freeCoins.SetActive(false);
-                yield return new WaitForSeconds(POPUP_DELAY);
-                HideShop();
+                Show(freeCoins, popupidx == 2 ? BuyCoinPopup : _10ExtraPopup);
                 break;
             case PopupIndex.StartFromLevelSelect:
                 ReopenPlayDialog();

@@ -106,6 +106,7 @@ public sealed partial class CartController
             this.desc.text = desc;
         if (title != null)
             title.text = ShopCatalogue.NameOf(item);
+        IndexPopup = PopupIndex.BuyBooster;
         if (BuyBoosterPopup != null)
             OpenOverScene(BuyBoosterPopup);
         // The grant counts up on the open popup's balance.
@@ -153,6 +154,8 @@ public sealed partial class CartController
         }
         if (txtPrice10Extra != null)
             txtPrice10Extra.text = GameText.Format("shop.extra.buy", ("price", CoinManager.COST_10EXTRA));
+        // Whatever the offer opens closes back to it.
+        IndexPopup = PopupIndex.ExtraPopup;
         if (_10ExtraPopup != null)
             OpenOverScene(_10ExtraPopup);
     }

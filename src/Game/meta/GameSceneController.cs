@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Powers;
 using Game.Scenes;
 using Game.Services;
 using Game.Tutorial;
@@ -89,7 +90,7 @@ public sealed partial class GameSceneController : Component
         // that shows the board comes after it instead of being covered by it.
         PlayAskedFadeOut();
         canClickOutsdie = false;
-        SetPauseButtonInteractable(false);
+        UpdatePauseButton();
         LevelSelectController.ClearUnlockNotice();
         bool canInvite = false;
         CanInviteFriends(ref canInvite);
@@ -111,6 +112,9 @@ public sealed partial class GameSceneController : Component
             PressPauseKey();
     }
 
+    // After the frame's sequences, so the next frame's presses meet the button as the level now stands.
+    protected override void LateUpdate() => UpdatePauseButton();
+
     void PlayAskedFadeOut()
     {
         if (!needShowFade)
@@ -131,11 +135,18 @@ public sealed partial class GameSceneController : Component
     /// <summary>The board is ready: the scene fades in.</summary>
     public void ShowGameScene() => FadeObject?.Play(FADE_IN_ANIMATION);
 
-    /// <summary>The pause button takes presses only while the level is live.</summary>
-    public void SetPauseButtonInteractable(bool interactable)
+    /// <summary>
+    /// The pause button takes presses only while the level is live and no tutorial step waits for the player;
+    /// resting, it shows dimmed, so the player sees why a press does nothing.
+    /// </summary>
+    void UpdatePauseButton()
     {
-        if (PauseButton != null)
-            PauseButton.interactable = interactable;
+        if (PauseButton == null)
+            return;
+        bool takesPresses = gamePlayController is { IsLive: true } && TutorialController.instance?.IsWaiting != true;
+        PauseButton.interactable = takesPresses;
+        if (PauseButton.GetComponent<UIImage>() is UIImage look)
+            look.color = takesPresses ? BoosterManager.Normal : BoosterManager.DisabledTint;
     }
 
     /// <summary>The back key closes what is on top: an ad over the screen, a screen of the level, then the shop's popups; else it pauses.</summary>
@@ -170,15 +181,16 @@ public sealed partial class GameSceneController : Component
     static bool IsShown(GameObject? screen) => screen != null && screen.activeInHierarchy;
 
     /// <summary>
-    /// Pauses or resumes a live level: the pause menu comes with the dark layer, or goes. Nothing happens before
-    /// the level has started, after it has ended, or while a tutorial step waits for the player.
+    /// Pauses or resumes the level: the pause menu comes with the dark layer, or goes. The level pauses only while
+    /// it is live and no tutorial step waits for the player; a paused level always resumes, whatever came up
+    /// meanwhile (a step that came due, the end of the level).
     /// </summary>
     public void PauseGame()
     {
         if (PauseButton != null)
             PauseButton.transform.localScale = Vector3.One;
         GameplayController? level = gamePlayController;
-        if (level == null || !level.gameStarted || level.gameEnded || TutorialController.instance?.IsWaiting == true)
+        if (level == null)
             return;
         if (level.gamePaused)
         {
@@ -187,9 +199,10 @@ public sealed partial class GameSceneController : Component
             OptionMenu?.SetActive(false);
             if (PauseMenu != null)
                 screenMove = StartCoroutine(DisappearPopup(PauseMenu, CoinManager.POPUP_HIDE_ANIMATION));
-            SetPauseButtonInteractable(true);
             return;
         }
+        if (!level.gameStarted || level.gameEnded || TutorialController.instance?.IsWaiting == true)
+            return;
         AudioClipManager.instance?.PopupApprear();
         level.gamePaused = true;
         // However the menu was opened, its resume button answers once.
@@ -197,7 +210,6 @@ public sealed partial class GameSceneController : Component
         PopupBackground?.SetActive(true);
         if (PauseMenu != null)
             PopupAnimations.Open(PauseMenu);
-        SetPauseButtonInteractable(false);
     }
 
     public void PauseButtonAction()
@@ -275,13 +287,14 @@ public sealed partial class GameSceneController : Component
         screen.SetActive(false);
     }
 
-    // The screen plays its hide and goes, and the dark layer with it.
+    // The screen plays its hide and goes, and the dark layer with it, unless an end screen came up meanwhile.
     IEnumerator DisappearPopup(GameObject screen, string animation)
     {
         screen.GetComponent<Animator>()?.Play(animation);
         yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
         screen.SetActive(false);
-        PopupBackground?.SetActive(false);
+        if (!IsShown(WinMenu) && !IsShown(LoseMenu) && !IsShown(RateMenu))
+            PopupBackground?.SetActive(false);
     }
 
     // One screen plays its hide and goes, and the other comes; the dark layer stays.

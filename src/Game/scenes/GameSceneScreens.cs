@@ -32,8 +32,6 @@ public static class GameSceneScreens
         scene.shop = shop;
         scene.gamebackgroundMusic = AudioClipManager.instance?.levelMusic;
         scene.PauseButton = BuildPauseButton(scene);
-        if (TutorialController.instance is TutorialController tutorial)
-            tutorial.PauseButton = scene.PauseButton;
 
         Transform root = UiParts.Canvas("GameSceneScreens", CANVAS_ORDER).transform;
         scene.PauseMenu = BuildPauseMenu(scene, root);

@@ -42,7 +42,6 @@ public sealed partial class TutorialController : Component
 
     public BoosterManager? booster;
     public GameplayController? _gamePlayController;
-    public UIButton? PauseButton;
 
     /// <summary>The steps of the game, handed over when the level starts.</summary>
     public List<TutorialItem> list = [];
@@ -87,12 +86,10 @@ public sealed partial class TutorialController : Component
     /// <summary>True while the step waits for any of the above.</summary>
     public bool IsWaiting => isWaitingTime || isWaitingClick || isWaitingSwap || isWaitingCoin || FillLantern > 0;
 
-    // The scene's parts, when they were not handed over: the live level, its booster bar and pause button.
+    // The scene's parts, when they were not handed over: the live level and its booster bar.
     GameplayController? Level => _gamePlayController ?? GameplayController.Instance;
 
     BoosterManager? Bar => booster ?? Level?.booster;
-
-    UIButton? Pause => PauseButton ?? GameSceneController.instance?.PauseButton;
 
     // Holds of the game still running, and whether the step now on screen is an art panel.
     int locks;
@@ -156,9 +153,6 @@ public sealed partial class TutorialController : Component
                 isWaitingCoin = true;
                 break;
         }
-        if (step.dismissMethod is DismissMethod.afterFiveSecond or DismissMethod.swapClick or DismissMethod.laternToFill or DismissMethod.buySomething
-            && Pause is UIButton pause)
-            pause.interactable = false;
 
         int art = BubblePrefabManager.GetIndexOf(step.useArtPrefab);
         bool shown = true;
@@ -431,7 +425,7 @@ public sealed partial class TutorialController : Component
         RemoveStep();
     }
 
-    // Takes whatever the step put on screen away and gives the player the pause button back.
+    // Takes whatever the step put on screen away.
     void RemoveStep()
     {
         tutorial?.SetActive(false);
@@ -449,8 +443,6 @@ public sealed partial class TutorialController : Component
         while (locks > 0)
             Unlock();
         isWaitingClick = false;
-        if (Pause is UIButton pause)
-            pause.interactable = true;
     }
 
     /// <summary>The cat comes a moment after the art panel.</summary>

@@ -142,4 +142,30 @@ public class PowerAreaTests
         Assert.Equal(0.65f, level.Board.movingDelay, 4);
         Assert.Contains(level.Controller.KillList, b => b.ID == 5);
     }
+
+    [Fact]
+    public void WhatTheEagleBlastCutsLooseFallsBeforeTheFieldSettles()
+    {
+        // The blast takes rows -5 to 3 around the shot below the metal bubble, all but the metal, which nothing holds then.
+        var level = new PlayedBoard("""
+            b b b b b b b b b b b b
+            r r r r r r r r r r r
+            b b b b b b b b b b b b
+            r r r r r r r r r r r
+            b b b b b b b b b b b b
+            r r r r r r r r r r r
+            g g g g g g g g g g g g
+            y y y y y y y y y y y
+            g g g g g g g g g g g g
+            y y y y y M y y y y y y
+            """);
+        Bubble metal = level.At(5, 0)!;
+        level.Controller.isShooting = true;
+        level.Land(1, 5, -1, (int)PowerBits.All);
+        Assert.Contains(metal, level.Controller.DropList);
+
+        level.Driver.StepUntil(() => !level.Controller.isShooting, 60 * 10, "the field settling");
+        Assert.NotSame(level.Board.transform, metal.transform.parent);
+        Assert.Null(level.Board.GetBubbleAt(5, 0));
+    }
 }

@@ -62,55 +62,52 @@ public class DefeatTests
         Assert.True(level.Sound.WasPlayed("BanditLaugh") && level.Sound.WasPlayed("Fail"));
     }
 
-    [Fact]
-    public void WithTooFewCoinsBuyingOpensTheGetCoinsPopupWhichClosesToTheStoreAndClosingThatLosesTheLevel()
-    {
-        using LevelFixture level = LostLevel(coins: 39);
-        level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
-        level.Driver.Step(30);
-
-        level.Tap(Offer + "/Buy");
-        level.Driver.StepUntil(() => LevelFixture.Find("Shop/BuyCoinPopup") != null, 120, "get-coins popup");
-        Assert.Equal(39, StoredKeys.Coin.Read());
-        Assert.Empty(level.Controller.lstQueueBubble);
-        Assert.Null(LevelFixture.Find("Shop/ConfirmPopup"));
-        level.Driver.Step(30);
-
-        level.Tap("Shop/BuyCoinPopup/Close");
-        level.Driver.StepUntil(() => LevelFixture.Find("Shop/StorePopup") != null, 120, "the store");
-        Assert.Null(LevelFixture.Find("Shop/BuyCoinPopup"));
-        Assert.Null(GameObject.Find("LoseMenu"));
-        level.Driver.Step(30);
-
-        level.Tap("Shop/StorePopup/Close");
-        level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
-        Assert.Equal(39, StoredKeys.Coin.Read());
-    }
-
-    // Asking for coins from the offer, then closing what came of it, loses the level.
-    public static TheoryData<string[]> WarningChains =>
-        [["Coins/More", "NotEnoughPopup/Close"], ["Coins/More", "NotEnoughPopup/FreeCoins", "GetFreeCoinPopup/Close"]];
+    // Whatever the offer opens (get coins when Buy finds too few coins, the warning of the balance's plus, the free
+    // coins) closes back to the offer, which then still waits; only declining the offer loses the level.
+    public static TheoryData<string[]> ChainsFromTheOffer =>
+    [
+        ["Buy", "BuyCoinPopup/Close"],
+        ["Coins/More", "NotEnoughPopup/Close"],
+        ["Coins/More", "NotEnoughPopup/GetCoins", "BuyCoinPopup/Close"],
+        ["Coins/More", "NotEnoughPopup/FreeCoins", "GetFreeCoinPopup/Close"],
+    ];
 
     [Theory]
-    [MemberData(nameof(WarningChains))]
-    public void ClosingTheWarningOrTheFreeCoinsOfTheOfferLosesTheLevel(string[] taps)
+    [MemberData(nameof(ChainsFromTheOffer))]
+    public void ClosingWhatTheOfferOpenedComesBackToTheOfferAndDecliningItLoses(string[] taps)
     {
         using LevelFixture level = LostLevel(coins: 10);
+        // Online, the warning offers to get coins.
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
         level.Driver.Step(30);
 
         level.Tap(Offer + "/" + taps[0]);
         level.Driver.Step(60);
-        Assert.Equal(CartController.PopupIndex.ExtraPopup, CartController.cartcontroller!.IndexPopup);
+        Assert.Null(LevelFixture.Find(Offer));
         foreach (string tap in taps.Skip(1))
         {
             level.Tap("Shop/" + tap);
             level.Driver.Step(60);
         }
 
+        Assert.NotNull(LevelFixture.Find(Offer));
+        Assert.Equal(["_10ExtraPopup"], ShownPopups());
+        level.Driver.Step(60 * 8);
+        Assert.Null(GameObject.Find("LoseMenu"));
+        Assert.Empty(level.Controller.lstQueueBubble);
+
+        level.Tap(Offer + "/Close");
         level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
         Assert.Null(GameObject.Find("Shop"));
         Assert.Equal(10, StoredKeys.Coin.Read());
+    }
+
+    static string[] ShownPopups()
+    {
+        CartController shop = CartController.cartcontroller!;
+        GameObject?[] popups = [shop.StorePopup, shop.NotEnoughPopup, shop.BuyCoinPopup, shop.GetFreeCoinPopup, shop._10ExtraPopup, shop.ConfirmPopup, shop.BuyBoosterPopup];
+        return [.. popups.Where(shop.IsShown).Select(p => p!.name)];
     }
 
     [Fact]

@@ -64,4 +64,22 @@ public class RunOutTests
         Assert.Equal(0, StoredKeys.LevelStar(5).Read());
         Assert.False(StoredKeys.LevelUnlocked(6).Read());
     }
+
+    [Fact]
+    public void ADeathBubbleSetOffByTheLastShotLosesTheLevelWithoutTheOffer()
+    {
+        // A creature at the far left, death bubbles across the rest of the row; one shot, straight into them.
+        var cells = new List<(int, int, int)> { (0, 1, 51) };
+        for (int x = 1; x < 12; x++)
+            cells.Add((x, 13, 0));
+        using var play = new PlayFixture(5, map: PlayFixture.OneRowLevel(1, 0, 0, 1, [.. cells]));
+        StoredKeys.Coin.Write(500);
+        play.WaitUntilReady();
+        play.Shoot(90f);
+
+        bool offered = false;
+        play.Driver.StepUntil(() => (offered |= LevelFixture.Find(Offer) != null) || GameObject.Find("LoseMenu") != null, 60 * 15, "the lose screen");
+        Assert.False(offered);
+        Assert.True(play.Sound.WasPlayed("DeathHit"));
+    }
 }

@@ -95,6 +95,25 @@ public class SupplyEventTests
     }
 
     [Fact]
+    public void WithSuperSwapOnTheThirdSlotsBubbleOutlastsAStolenPairAndMovesUpToTheLauncher()
+    {
+        PlayedBoard level = BoardWith(14, queue: 1);
+        GameplayController c = level.Controller;
+        c.booster!.isBubbleQueue = true;
+        c.FillThirdSlot();
+        Bubble third = c._postWaitingBubble!;
+        Assert.Empty(c.lstQueueBubble);
+
+        PopTheItem(level);
+        level.Wait(2f);
+
+        Assert.False(c.gameEnded);
+        Assert.Same(third, c._loadedBubble);
+        Assert.Null(c._postWaitingBubble);
+        Assert.Equal("1", c.txtRemain!.text);
+    }
+
+    [Fact]
     public void APlusTwoGiftAddsTwoAtOnceAndTheCounterRisesWhenTheTextArrives()
     {
         PlayedBoard level = BoardWith(15, queue: 3);

@@ -11,18 +11,20 @@ public class VictoryTests
     static readonly int[] Targets = [1000, 2000, 3000];
 
     /// <summary>A won level: every creature has arrived; the supply and the launcher hold the given bubbles.</summary>
-    static LevelFixture WonLevel(int level, int supply, bool withShooters, int score = 0)
+    static LevelFixture WonLevel(int level, int supply, bool withShooters, int score = 0, bool thirdSlot = false)
     {
         var fixture = new LevelFixture(Targets);
         GlobalData.SetCurrentLevel(level);
         GameplayController controller = fixture.Controller;
-        for (int i = 0; i < supply + (withShooters ? 2 : 0); i++)
+        for (int i = 0; i < supply + (withShooters ? 2 : 0) + (thirdSlot ? 1 : 0); i++)
             controller.CreateQueueBubble();
         if (withShooters)
         {
             controller._loadedBubble = TakeLast(controller.lstQueueBubble);
             controller._waitingBubble = TakeLast(controller.lstQueueBubble);
         }
+        if (thirdSlot)
+            controller._postWaitingBubble = TakeLast(controller.lstQueueBubble);
         fixture.Score.CurrentScore = score;
         fixture.Score.isCompleted = true;
         controller.gameEnded = true;
@@ -41,23 +43,29 @@ public class VictoryTests
         level.Driver.StepUntil(() => level.Controller.coinNumber!.text == StoredKeys.Coin.Read().ToString()
             && GameObject.Find("WinMenu") != null, 60 * 15, "win screen counted up");
 
-    [Fact]
-    public void TheLauncherBubblesJoinTheSupplyAndEachFliesOffForFiveHundred()
+    // With super swap on, the third slot's bubble is one of the supply too.
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 8)]
+    public void TheLauncherBubblesJoinTheSupplyAndEachFliesOffForFiveHundred(bool thirdSlot, int bonusBubbles)
     {
-        using LevelFixture level = WonLevel(12, supply: 5, withShooters: true);
+        using LevelFixture level = WonLevel(12, supply: 5, withShooters: true, thirdSlot: thirdSlot);
         StoredKeys.Coin.Write(5);
-        level.Driver.StepUntil(() => level.Controller.lstQueueBubble.Count == 7, 120, "shooters back in the supply");
+        level.Driver.StepUntil(() => level.Controller.lstQueueBubble.Count == bonusBubbles, 120, "shooters back in the supply");
         Assert.Null(level.Controller._loadedBubble);
+        Assert.Null(level.Controller._postWaitingBubble);
 
         StepToTheEndOfTheWinScreen(level);
 
-        Assert.Equal(3500, level.Score.CurrentScore);
-        Assert.Equal(7, level.Sound.CountOf("Shoot"));
-        Assert.Equal("3,500", level.Controller.txtWinScore!.text);
+        int bonus = bonusBubbles * GameplayController.BONUS_PER_BUBBLE;
+        Assert.Equal(bonus, level.Score.CurrentScore);
+        Assert.Equal(bonusBubbles, level.Sound.CountOf("Shoot"));
+        Assert.Equal(bonus.ToString("#,##0"), level.Controller.txtWinScore!.text);
+        Assert.Equal("0", level.Controller.txtRemain!.text);
         Assert.All(level.Controller.StarDisplay, star => Assert.True(star!.activeSelf));
         Assert.Equal((8, "8"), (StoredKeys.Coin.Read(), level.Controller.coinNumber!.text));
         Assert.Equal("+3 coins", level.Controller.txtCoinsEarned!.text);
-        Assert.Equal((3, 3500), (StoredKeys.LevelStar(12).Read(), StoredKeys.LevelHighScore(12).Read()));
+        Assert.Equal((3, bonus), (StoredKeys.LevelStar(12).Read(), StoredKeys.LevelHighScore(12).Read()));
         Assert.True(StoredKeys.LevelUnlocked(13).Read());
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Powers;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Meta;
@@ -76,6 +77,61 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.True(Level.gamePaused);
         Assert.False(TutorialController.instance.IsWaiting);
         Assert.Null(Shown("TutorialHelp/HelpContent"));
+    }
+
+    void ShootStraightUp()
+    {
+        driver.StepUntil(() => Level.IsLive && !Level.isShooting && Level.shootDelay <= 0f && Level._loadedBubble is { isMoving: false }
+            && TutorialController.instance?.IsWaiting != true, 600, "the launcher ready");
+        Vector3 aim = Level.LoadedPosition!.position + new Vector3(0f, 3f, 0f);
+        driver.PressAt(aim);
+        driver.MoveTo(aim);
+        driver.ReleaseAt(aim);
+    }
+
+    void Resume()
+    {
+        Click(Scene.PauseMenu!.transform.Find("Resume")!.gameObject);
+        driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
+    }
+
+    [Fact]
+    public void ALanternStepDueWhileThePauseMenuIsOpenWaitsForTheResumeAndMeanwhileThePauseButtonRestsDimmed()
+    {
+        StartLevel(5, withTutorial: true);
+        TutorialController tutorial = TutorialController.instance!;
+        driver.Step(60);
+        driver.TapAt(Level.LoadedPosition!.position + new Vector3(0f, 3f, 0f));
+        Assert.False(tutorial.IsWaiting);
+        ShootStraightUp();
+        Pause();
+        driver.Step(120);
+        Assert.False(tutorial.IsWaiting);
+        Assert.Null(Shown("TutorialHelp/HelpContent"));
+
+        Resume();
+        driver.StepUntil(() => tutorial.FillLantern > 0, 120, "the lantern step");
+        driver.Step(2);
+        Assert.False(Scene.PauseButton!.interactable);
+        Assert.Equal(BoosterManager.DisabledTint, Scene.PauseButton.GetComponent<UIImage>()!.color);
+    }
+
+    [Fact]
+    public void ALevelThatEndsWhileThePauseMenuIsOpenStillResumesAndItsWinScreenKeepsTheDarkLayer()
+    {
+        StartLevel();
+        Pause();
+        GameManager.currentInstance!.isCompleted = true;
+        Level.AnnounceVictory();
+        driver.StepUntil(() => Level.WinMenu!.activeSelf, 60 * 20, "the win screen");
+
+        driver.PressBack();
+        driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
+        driver.Step(60);
+        Assert.False(Scene.PauseMenu!.activeSelf);
+        Assert.True(Level.WinMenu!.activeSelf);
+        Assert.True(Level.PopupBackground!.activeSelf);
+        Assert.False(Scene.PauseButton!.interactable);
     }
 
     [Fact]
