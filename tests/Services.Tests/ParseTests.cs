@@ -143,6 +143,39 @@ public sealed class ParseTests
         Assert.Contains("3 install apps", debug);
     }
 
+    [Theory]
+    [InlineData("\"10000\"", 10_000)]
+    [InlineData("10001", 0)]
+    [InlineData("\"2000000000\"", 0)]
+    [InlineData("2147483647", 0)]
+    [InlineData("-5", 0)]
+    [InlineData("\"99999999999999999999\"", 0)]
+    public void ARewardOutsideItsRangeCountsAsNone(string coin, int kept)
+    {
+        var rewards = new RewardInfo();
+
+        List<InstallItem> apps = Parse.GetInstallApp($$"""
+            {"rating": {"coin": {{coin}}}, "watch_video": {"coin": {{coin}}}, "fb_share_coins": {"coins": {{coin}}, "times": {{coin}}},
+             "install_apps": [{"name": "A", "coin": {{coin}}}]}
+            """, rewards, out _)!;
+
+        Assert.Equal((kept, kept, kept, kept), (rewards.rate_reward.coin, rewards.video_reward.coin, rewards.fb_Share_reward.coin, rewards.fb_Share_reward.time));
+        Assert.Equal(kept, Assert.Single(apps).coin);
+    }
+
+    [Fact]
+    public void LongTextsAreCutLongAddressesDroppedAndLongListsShortened()
+    {
+        string text = new('w', 100_000);
+        string address = "https://apps.example.com/" + new string('a', Parse.MAX_ADDRESS);
+        string app = $$"""{"name": "{{text}}", "description": "{{text}}", "icon": "{{address}}", "url": "{{address}}", "coin": 5}""";
+
+        List<InstallItem> apps = Parse.GetInstallApp($$"""{"install_apps": [{{string.Join(", ", Enumerable.Repeat(app, 80))}}]}""", new RewardInfo(), out _)!;
+
+        Assert.Equal(Parse.MAX_ENTRIES, apps.Count);
+        Assert.All(apps, a => Assert.Equal((Parse.MAX_TEXT, Parse.MAX_TEXT, "", ""), (a.name.Length, a.description.Length, a.iconUrl, a.installUrl)));
+    }
+
     [Fact]
     public void AFreeCoinErrorGivesNoAppsAndABrokenAnswerTouchesNothing()
     {

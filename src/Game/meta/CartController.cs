@@ -113,7 +113,12 @@ public sealed partial class CartController : Component
     /// <summary>Seconds between two steps of the balance's count-up.</summary>
     public const float COUNT_UP_STEP = 0.1f;
 
+    /// <summary>The most steps a count-up takes: a larger sum counts up in this many equal steps.</summary>
+    public const int MAX_COUNT_UP_STEPS = 30;
+
     Coroutine? countUp;
+
+    static Wallet Wallet => Wallet.Current;
 
     protected override void Awake() => cartcontroller = this;
 
@@ -123,14 +128,16 @@ public sealed partial class CartController : Component
             cartcontroller = null;
     }
 
-    // Each time the shop shows, its buttons and labels are brought up to date.
+    // Each time the shop shows, its buttons and labels are brought up to date, and follow the wallet while it shows.
     protected override void OnEnable()
     {
+        Wallet.CoinsChanged += ShowCoinsChange;
+        Wallet.BoostersChanged += SetTextItem;
         if (btnGetFreeCoin != null)
             btnGetFreeCoin.gameObject.SetActive(HubLib.hubLib?.CheckFreeCoinAvailable() == true);
         if (txt_coinVL != null)
             txt_coinVL.text = "+" + VideoReward();
-        SetcoinNumber(StoredKeys.Coin.Read());
+        SetcoinNumber(Wallet.Coins);
         for (int i = 0; i < ItemPrices.Length; i++)
         {
             if (ItemPrices[i] is UIText label)
@@ -143,6 +150,12 @@ public sealed partial class CartController : Component
         if (txtRateText != null)
             txtRateText.text = GameText.Count("shop.rate.text", rateReward);
         SetTextItem();
+    }
+
+    protected override void OnDisable()
+    {
+        Wallet.CoinsChanged -= ShowCoinsChange;
+        Wallet.BoostersChanged -= SetTextItem;
     }
 
     /// <summary>True when the device reaches the network by carrier data or by local network.</summary>
@@ -178,9 +191,10 @@ public sealed partial class CartController : Component
         noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady && installCoins == 0));
     }
 
-    // What the promoted apps not yet installed pay together.
+    // What the promoted apps not yet installed pay together (more than a balance can hold shows as the ceiling).
     static int InstallCoins() =>
-        HubLib.hubLib?.InstallApp.Where(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0).Sum(app => app.coin) ?? 0;
+        (int)Math.Min(HubLib.hubLib?.InstallApp.Where(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0).Sum(app => (long)app.coin) ?? 0,
+            Wallet.MAX_COINS);
 
     /// <summary>Opens the list of apps that pay coins when installed, over the free-coins popup.</summary>
     public void OpenInstallApps()
@@ -201,7 +215,7 @@ public sealed partial class CartController : Component
     {
         for (int booster = 0; booster < StoredKeys.BoosterCounts.Count; booster++)
         {
-            int count = StoredKeys.BoosterCounts[booster].Read();
+            int count = Wallet.Boosters((Configurations.BoosterItem)booster);
             boosterTextCount?.Show(booster, count);
             ShowCountOnBoosterBar(booster, count);
         }
@@ -217,37 +231,34 @@ public sealed partial class CartController : Component
             label.text = text;
     }
 
-    /// <summary>Adds coins to the balance at once; the labels count up to it from the old balance, one coin every 0.1 s.</summary>
-    public void AddCoin(int coin)
+    /// <summary>Adds coins to the balance at once (up to the wallet's ceiling); returns how many were added.</summary>
+    public int AddCoin(int coin) => Wallet.AddCoins(coin);
+
+    /// <summary>Takes coins from the balance, never below 0.</summary>
+    public void MinusCoin(int coin) => Wallet.TakeBack(coin);
+
+    // Coins that came in count up on the labels from the old balance, one coin every 0.1 s (a large sum in at most
+    // thirty steps); coins that went show at once.
+    void ShowCoinsChange(int before, int after)
     {
-        int before = StoredKeys.Coin.Read();
-        StoredKeys.Coin.Write(before + coin);
         StopCoroutine(countUp);
         countUp = null;
-        if (gameObject.activeInHierarchy)
-            countUp = StartCoroutine(CountUp(before, coin));
+        if (after > before && gameObject.activeInHierarchy)
+            countUp = StartCoroutine(CountUp(before, after));
         else
-            SetcoinNumber(before + coin);
+            SetcoinNumber(after);
     }
 
-    IEnumerator CountUp(int shown, int coin)
+    IEnumerator CountUp(int from, int to)
     {
-        SetcoinNumber(shown);
+        SetcoinNumber(from);
+        int steps = Math.Min(to - from, MAX_COUNT_UP_STEPS);
         var step = new WaitForSeconds(COUNT_UP_STEP);
-        for (int i = 0; i < coin; i++)
+        for (int i = 1; i <= steps; i++)
         {
             yield return step;
-            SetcoinNumber(++shown);
+            SetcoinNumber(from + (int)((long)(to - from) * i / steps));
         }
         countUp = null;
-    }
-
-    public void MinusCoin(int coin)
-    {
-        int balance = StoredKeys.Coin.Read() - coin;
-        StoredKeys.Coin.Write(balance);
-        StopCoroutine(countUp);
-        countUp = null;
-        SetcoinNumber(balance);
     }
 }

@@ -20,7 +20,7 @@ public static class LevelRecords
     /// </summary>
     public static int? StoreWin(int level, int highScore, int stars, int coins)
     {
-        StoredKeys.Coin.Write(StoredKeys.Coin.Read() + coins);
+        Wallet.Current.AddCoins(coins);
         StoredKeys.PendingWin.Write(string.Join(' ', level, highScore, stars));
         Settings.Save();
         int? opened = WriteRecords(PrefsStore.Table, level, highScore, stars);

@@ -87,7 +87,9 @@ public static class ShopPopups
         UiParts.Image("Icon", t, ShopCatalogue.Pictures[booster], new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f, 48f));
         UIText name = UiParts.Text("Name", t, ShopCatalogue.NameOf((Configurations.BoosterItem)booster), 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
         name.alignment = TextAlignment.Left;
-        shop.boosterTextCount!.labels[booster] = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
+        UIText count = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
+        count.shrinkToFit = true;
+        shop.boosterTextCount!.labels[booster] = count;
         UIButton price = UiParts.Button("Buy", t, "button_wide", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(104f, 44f), buy);
         UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(22f, 1f), new Vector2(28f, 28f));
         shop.ItemPrices[booster] = UiParts.Text("Price", price.transform, "", 22f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(60f, 28f));
@@ -163,6 +165,7 @@ public static class ShopPopups
         text.alignment = TextAlignment.Left;
         UiParts.Image("Coin", button.transform, "coin", new Vector2(1f, 0.5f), new Vector2(-82f, 0f), new Vector2(32f, 32f));
         reward = UiParts.Text("Reward", button.transform, "", 22f, Color.White, new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(56f, 28f));
+        reward.shrinkToFit = true;
         return button;
     }
 
