@@ -21,7 +21,16 @@ public sealed class Wallet
     public const int COUNTED_BOOSTERS = 7;
 
     /// <summary>The current run's wallet.</summary>
-    public static Wallet Current => Runtime.Current.Owned(static () => new Wallet());
+    public static Wallet Current
+    {
+        get
+        {
+            Wallet wallet = Runtime.Current.Owned(static () => new Wallet());
+            // A win an earlier run left half stored pays its coins when the progress store is read, before any balance is.
+            PrefsStore.Load();
+            return wallet;
+        }
+    }
 
     /// <summary>The balance went from the first number to the second.</summary>
     public event Action<int, int>? CoinsChanged;
