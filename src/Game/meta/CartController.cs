@@ -52,9 +52,6 @@ public sealed partial class CartController : Component
     public GameObject? ConfirmPopup;
     public GameObject? BuyBoosterPopup;
 
-    /// <summary>The waiting panel shown while a video reward is on its way.</summary>
-    public GameObject? pn;
-
     /// <summary>The offer buttons: rate the game for coins, watch a video for coins, get coins, free coins.</summary>
     public UIButton? rateApp;
     public UIButton? watchVideo;
@@ -63,9 +60,6 @@ public sealed partial class CartController : Component
 
     /// <summary>Rating the game without a reward, shown while online.</summary>
     public GameObject? btnRateUs;
-
-    /// <summary>The second video network's two offers, shown while it has a video ready.</summary>
-    public List<GameObject> secondNetworkOffers = [];
 
     /// <summary>Said in the free-coins popup when none of its offers is on.</summary>
     public GameObject? noFreeCoinsMessage;
@@ -99,10 +93,6 @@ public sealed partial class CartController : Component
 
     /// <summary>The item the buy-booster popup offers.</summary>
     public Configurations.BoosterItem item;
-
-    /// <summary>Coins granted by the second video network's two offers.</summary>
-    public int coinVideoVL = 10;
-    public int coinVideoCB = 5;
 
     public PopupIndex IndexPopup;
     public int popupidx = -1;
@@ -169,15 +159,11 @@ public sealed partial class CartController : Component
     {
         bool online = IsInternetConnection();
         bool videoReady = IsRewardVideoLoaded();
-        bool secondNetworkReady = false;
-        IsSecondNetworkReady(ref secondNetworkReady);
         btnGetCoins?.gameObject.SetActive(online);
         // The rating offers open the game's store page, so they show only where it has one.
         bool storePage = HubLib.hubLib?.StorePage.Length > 0;
         btnRateUs?.SetActive(online && storePage);
         watchVideo?.gameObject.SetActive(online && VideoReward() > 0 && videoReady);
-        foreach (GameObject offer in secondNetworkOffers)
-            offer.SetActive(online && secondNetworkReady);
         if (rateApp != null)
         {
             bool rated = StoredKeys.Rated.Read();
@@ -188,7 +174,7 @@ public sealed partial class CartController : Component
         installApps?.gameObject.SetActive(online && installCoins > 0);
         if (txt_installCoins != null)
             txt_installCoins.text = "+" + installCoins;
-        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady && installCoins == 0));
+        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && installCoins == 0));
     }
 
     // What the promoted apps not yet installed pay together (more than a balance can hold shows as the ceiling).
