@@ -86,6 +86,9 @@ public static class StoredKeys
     /// <summary>The daily-reward time last received from the remote configuration.</summary>
     public static readonly SettingsStringKey TimeReward = new("timereward", "");
 
+    /// <summary>1 shows the ads' status texts over the screen, for checking how the ads load; --ads-test does it for a run.</summary>
+    public static readonly SettingsIntKey TestMode = new("testMode", 0);
+
     /// <summary>The maker's server (http or https); empty plays offline. The command line's --server takes its place for a run.</summary>
     public static readonly SettingsStringKey ServerAddress = new("ServerAddress", "");
 
