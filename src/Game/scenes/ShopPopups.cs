@@ -131,13 +131,12 @@ public static class ShopPopups
 
     static GameObject BuildFreeCoins(CartController shop, Transform root)
     {
-        // Taller than the other popups, so the offers and the rate button fit inside the frame.
-        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", GameText.Get("shop.free_coins.title"), new Vector2(380f, 500f));
+        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", GameText.Get("shop.free_coins.title"));
         Transform panel = popup.transform;
-        Balance(shop, panel, new Vector2(0f, 160f), withAdd: false);
+        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
         OfferColumn column = popup.AddComponent<OfferColumn>();
         // Centred between the balance and the rate button.
-        (column.middle, column.step) = (-8f, 64f);
+        (column.middle, column.step) = (-10f, 64f);
         shop.watchVideo = Offer(column, "WatchVideo", GameText.Get("shop.free_coins.video"), shop.PlayVideo, out UIText videoReward);
         shop.txt_coinVL = videoReward;
         shop.installApps = Offer(column, "InstallApps", GameText.Get("shop.free_coins.apps"), shop.OpenInstallApps, out UIText installReward);

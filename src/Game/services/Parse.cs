@@ -9,8 +9,8 @@ namespace Game.Services;
 /// not JSON, or that lack a section the configuration needs, give null: the caller keeps what it had.
 /// Nothing a server sends is trusted further than the game can show it: a coin reward (or a share count) outside
 /// 0 to <see cref="MAX_REWARD"/> counts as 0, so its offer is not made; a text is cut to <see cref="MAX_TEXT"/>
-/// characters, an address longer than <see cref="MAX_ADDRESS"/> is dropped, and a list keeps its first
-/// <see cref="MAX_ENTRIES"/> entries.
+/// characters, an address longer than <see cref="MAX_ADDRESS"/> is dropped, an app that pays for being installed
+/// is listed only with an http or https page, and a list keeps its first <see cref="MAX_ENTRIES"/> entries.
 /// </summary>
 public static class Parse
 {
@@ -170,6 +170,9 @@ public static class Parse
                 CopyAddress(fields, "icon", ref app.iconUrl);
                 CopyAddress(fields, "url", ref app.installUrl);
                 CopyReward(fields, "coin", ref app.coin);
+                // Installing pays for opening the app's page, so an app without a page the game can open is left out.
+                if (!IsWebAddress(app.installUrl))
+                    continue;
                 apps.Add(app);
             }
         }
@@ -184,6 +187,9 @@ public static class Parse
         string text when long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long parsed) => parsed,
         _ => 0,
     };
+
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     static object? Read(string json) => JsonReader.TryParse(json, out object? value, out _) ? value : null;
 
