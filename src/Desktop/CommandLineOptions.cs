@@ -56,6 +56,9 @@ public sealed record CommandLineOptions
     /// <summary>The log takes the debug lines too.</summary>
     public bool DebugLog { get; init; }
 
+    /// <summary>The ads' status texts show over the screen.</summary>
+    public bool AdsTest { get; init; }
+
     /// <summary>Tour every screen in the window and save a picture of each into this folder.</summary>
     public string? Tour { get; init; }
 

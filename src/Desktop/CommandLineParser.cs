@@ -30,6 +30,7 @@ public static class CommandLineParser
                              ended on and exit with 1 when that is not the recorded line
           --export-sounds DIR  write every sound cue and the music as WAV files into DIR, then exit
           --debug-log        the log also takes the debug lines (where a shot sticks, what the server sent)
+          --ads-test         show the ads' status texts (how the banner, the interstitial and the video loaded)
           --tour DIR         drive the window through every screen and save a picture of each into DIR, with DIR/index.txt
                              (in a scratch data folder unless --data-dir is given; with --server, the service screens too)
           --help             show this text
@@ -144,6 +145,9 @@ public static class CommandLineParser
                     break;
                 case "--debug-log":
                     options = options with { DebugLog = true };
+                    break;
+                case "--ads-test":
+                    options = options with { AdsTest = true };
                     break;
                 case "--help":
                 case "-h":

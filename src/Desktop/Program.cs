@@ -232,6 +232,7 @@ public static class Program
         ServiceConnection.Current.CommandLineServer = options.Server;
         LaunchOptions.Map = options.Map;
         LaunchOptions.Endless = options.Endless;
+        LaunchOptions.AdsTest = options.AdsTest;
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
         SceneCatalog.RegisterAll(runtime.Scenes);

@@ -24,6 +24,7 @@ public class CommandLineParserTests
         { ["--level", "5", "--window-size", "720x1280"], new CommandLineOptions { Level = 5, WindowSize = (720, 1280) } },
         { ["--window-size=1080x1920", "--headless"], new CommandLineOptions { WindowSize = (1080, 1920), Headless = true } },
         { ["--tour", "shots", "--server", "http://127.0.0.1:5080", "--seed", "3"], new CommandLineOptions { Tour = "shots", Server = "http://127.0.0.1:5080", Seed = 3 } },
+        { ["--map", "--ads-test"], new CommandLineOptions { Map = true, AdsTest = true } },
     };
 
     [Theory]

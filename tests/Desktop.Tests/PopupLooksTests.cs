@@ -9,7 +9,7 @@ namespace Desktop.Tests;
 public class PopupLooksTests
 {
     public static TheoryData<string> Popups =>
-        ["StorePopup", "NotEnoughPopup", "BuyCoinPopup", "GetFreeCoinPopup", "_10ExtraPopup", "ConfirmPopup", "BuyBoosterPopup", "pn",
+        ["StorePopup", "NotEnoughPopup", "BuyCoinPopup", "GetFreeCoinPopup", "_10ExtraPopup", "ConfirmPopup", "BuyBoosterPopup",
             "PauseMenu", "OptionMenu", "RateMenu", "InviteMenu", "WinMenu", "LoseMenu"];
 
     [Theory]

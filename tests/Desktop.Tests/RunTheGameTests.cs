@@ -233,7 +233,7 @@ public class RunTheGameTests
         return (image.Width, image.Height, barPixels);
     }
 
-    static unsafe int DistinctColours(string png)
+    internal static unsafe int DistinctColours(string png)
     {
         Image image = Raylib.LoadImage(png);
         Assert.True(image.Width > 0 && image.Height > 0, "the screenshot cannot be read");

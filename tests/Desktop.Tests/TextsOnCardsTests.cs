@@ -20,7 +20,7 @@ namespace Desktop.Tests;
 public class TextsOnCardsTests
 {
     const string LONGEST_SCORE = "99,999";
-    const int LONGEST_COINS = 999;
+    const int LONGEST_COINS = Wallet.MAX_COINS;
     const float MARGIN = 4f;
 
     public static TheoryData<int, string> Cases()
@@ -237,6 +237,7 @@ public class TextsOnCardsTests
             if (item.Graphic is not UIText { text.Length: > 0 } text)
                 continue;
             float size = text.fontSize * MathF.Abs(item.Scale.Y) * Canvas.scaleFactor;
+            size = text.SizeThatFits(size, measure.Measure(text.text, text.bold, size).X, item.ScreenRect.width);
             Rect box = Box(measure.Measure(text.text, text.bold, size), item.ScreenRect, text.alignment);
             if (text.outline != null)
             {

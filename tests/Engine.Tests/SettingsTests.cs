@@ -98,4 +98,27 @@ public class SettingsTests
         string line = Assert.Single(log.Lines);
         Assert.Contains(data.File(SettingsStore.FileName), line);
     }
+
+    [Fact]
+    public void AFolderLeftAtTheTemporaryNameIsLeftAloneAndSavesGoOn()
+    {
+        using var data = new TempFolder();
+        string temporary = data.File(SettingsStore.FileName + ".tmp");
+        Directory.CreateDirectory(temporary);
+        File.WriteAllText(Path.Combine(temporary, "kept"), "whatever was put here");
+        HeadlessHost host = Start(data.Path);
+
+        for (int coins = 1; coins <= 3; coins++)
+        {
+            Settings.SetInt("coin", coins);
+            Assert.True(Settings.Save());
+            host.Run(1);
+        }
+        Runtime.Stop();
+        Start(data.Path);
+
+        Assert.Equal(3, Settings.GetInt("coin"));
+        Assert.Equal("whatever was put here", File.ReadAllText(Path.Combine(temporary, "kept")));
+        Assert.Equal([SettingsStore.FileName, SettingsStore.FileName + ".tmp"], Directory.GetFileSystemEntries(data.Path, "settings*").Select(Path.GetFileName).Order());
+    }
 }

@@ -132,7 +132,8 @@ public sealed class ParseTests
             {"rating": {"coin": "30", "url": "https://rate"}, "watch_video": {"coin": 15},
              "fb_login_coins": {"coins": "twenty", "name": "Log in"}, "fb_share_coins": {"coins": "10", "times": "3"},
              "install_apps": [{"name": "A", "icon": "https://a.png", "url": "https://a", "coin": "25"}, {"ErrorCode": 1},
-                              {"name": "B", "coin": 0}, {"name": "C", "description": "c", "coin": "9"}]}
+                              {"name": "B", "url": "https://b", "coin": 0}, {"name": "C", "description": "c", "url": "http://c", "coin": "9"},
+                              {"name": "D", "url": "javascript:alert(1)", "coin": 5}, {"name": "E", "coin": 5}]}
             """, rewards, out string debug)!;
 
         Assert.Equal((30, "https://rate", 15), (rewards.rate_reward.coin, rewards.rate_reward.url, rewards.video_reward.coin));
@@ -141,6 +142,39 @@ public sealed class ParseTests
         Assert.Equal([(0, "A", 25), (1, "B", 0), (2, "C", 9)], apps.Select(a => (a.id, a.name, a.coin)));
         Assert.Equal(("https://a.png", "https://a"), (apps[0].iconUrl, apps[0].installUrl));
         Assert.Contains("3 install apps", debug);
+    }
+
+    [Theory]
+    [InlineData("\"10000\"", 10_000)]
+    [InlineData("10001", 0)]
+    [InlineData("\"2000000000\"", 0)]
+    [InlineData("2147483647", 0)]
+    [InlineData("-5", 0)]
+    [InlineData("\"99999999999999999999\"", 0)]
+    public void ARewardOutsideItsRangeCountsAsNone(string coin, int kept)
+    {
+        var rewards = new RewardInfo();
+
+        List<InstallItem> apps = Parse.GetInstallApp($$"""
+            {"rating": {"coin": {{coin}}}, "watch_video": {"coin": {{coin}}}, "fb_share_coins": {"coins": {{coin}}, "times": {{coin}}},
+             "install_apps": [{"name": "A", "url": "https://a", "coin": {{coin}}}]}
+            """, rewards, out _)!;
+
+        Assert.Equal((kept, kept, kept, kept), (rewards.rate_reward.coin, rewards.video_reward.coin, rewards.fb_Share_reward.coin, rewards.fb_Share_reward.time));
+        Assert.Equal(kept, Assert.Single(apps).coin);
+    }
+
+    [Fact]
+    public void LongTextsAreCutLongAddressesDroppedAndLongListsShortened()
+    {
+        string text = new('w', 100_000);
+        string address = "https://apps.example.com/" + new string('a', Parse.MAX_ADDRESS);
+        string app = $$"""{"name": "{{text}}", "description": "{{text}}", "icon": "{{address}}", "url": "https://apps.example.com/a", "coin": 5}""";
+
+        List<InstallItem> apps = Parse.GetInstallApp($$"""{"install_apps": [{{string.Join(", ", Enumerable.Repeat(app, 80))}}]}""", new RewardInfo(), out _)!;
+
+        Assert.Equal(Parse.MAX_ENTRIES, apps.Count);
+        Assert.All(apps, a => Assert.Equal((Parse.MAX_TEXT, Parse.MAX_TEXT, ""), (a.name.Length, a.description.Length, a.iconUrl)));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Scenes;
 using Game.Services;
 using Game.Texts;
@@ -123,6 +124,8 @@ public sealed class WiringTests
 
         shop.ShowFreeCoinPopup(3);
         run.Host.Run(40);
+        // With the maker's server answering, no offer of the popup is one that never shows.
+        Assert.All(shop.GetFreeCoinPopup!.GetComponent<OfferColumn>()!.offers, offer => Assert.True(offer.gameObject.activeSelf, offer.gameObject.name));
         Assert.True(shop.watchVideo!.gameObject.activeSelf);
         Assert.Equal("+15", shop.txt_coinVL!.text);
         Assert.True(shop.installApps!.gameObject.activeSelf);

@@ -11,6 +11,8 @@ namespace Desktop.Hosting;
 internal static class DisplayConnection
 {
     const string X11 = "libX11.so.6";
+    const int CONNECT_ATTEMPTS = 10;
+    const int CONNECT_PAUSE_MS = 100;
 
     /// <summary>Null when a window can be opened; otherwise why not, as a sentence for the console.</summary>
     public static string? Problem(Func<string, string?> environment)
@@ -26,11 +28,20 @@ internal static class DisplayConnection
         }
         try
         {
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-                return $"there is no display to open a window on: the display \"{display}\" named in DISPLAY does not answer";
-            _ = XCloseDisplay(connection);
-            return null;
+            // A busy display may turn a connection away for a moment (its queue of new clients full); one that is
+            // not there refuses every try.
+            for (int attempt = 1; ; attempt++)
+            {
+                IntPtr connection = XOpenDisplay(display);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(connection);
+                    return null;
+                }
+                if (attempt == CONNECT_ATTEMPTS)
+                    return $"there is no display to open a window on: the display \"{display}\" named in DISPLAY does not answer";
+                Thread.Sleep(CONNECT_PAUSE_MS);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -168,6 +168,13 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
         RColor edge = Edge(label.outline, tint);
         string shown = label.text;
+        if (label.shrinkToFit)
+        {
+            float edgeWidth = edge.A > 0 ? DrawCommand.OutlineWidth(fontSize) : 0f;
+            fontSize = label.SizeThatFits(fontSize, text.Measure(shown, label.bold, fontSize).X, window.Z - 2f * edgeWidth);
+            if (fontSize < 1f)
+                return;
+        }
         if (label.wrap)
         {
             // The letters' edge, where there is one, stays inside the box too.

@@ -100,23 +100,9 @@ internal static class TourScript
             Leave = [Until("the video's reward", () => Ads.instance?.videoRewarded == true), CloseAd()],
             NeedsServer = true,
         },
-        new("shop-coins-on-the-way", "Shop: coins on the way, while a second video network pays (none is connected: shown directly)")
-        {
-            Route =
-            [
-                Until("the balance counted up", () => Shop?.coinNumbers.All(label => label.text == StoredKeys.Coin.Read().ToString(CultureInfo.InvariantCulture)) == true),
-                Do("show the waiting panel", () => Shop?.pn?.SetActive(true)),
-            ],
-            Settled = _ => Shown("pn"),
-            Leave =
-            [
-                Do("hide the waiting panel", () => Shop?.pn?.SetActive(false)),
-                BackUntil("the shop closed", () => Shop?.gameObject.activeSelf != true),
-            ],
-        },
         new("home-more-games", "Home: the grid of the maker's other games")
         {
-            Route = [Tap("MoreAppBTN")],
+            Route = [CloseShop(), Tap("MoreAppBTN")],
             Settled = _ => Shown("MoreApp") && MoreGamesArrived,
             Leave = [Tap("MoreApp/Panel/Close"), Until("the grid closed", () => Hidden("MoreApp"))],
             NeedsServer = true,
@@ -131,7 +117,8 @@ internal static class TourScript
         },
         new("loading", "Loading: the picture between a scene and a level (Play on home, for a new player)")
         {
-            Route = [Tap("PlayButton")],
+            // Offline the shop's free coins were the last screen, and it is still open.
+            Route = [CloseShop(), Tap("PlayButton")],
             Settled = t => t.InScene(SceneCatalog.TRANSITION),
         },
         new("level-goal-card", "Level 1: the goal card over the intro (kits to free, bubbles to do it with)")
@@ -399,6 +386,8 @@ internal static class TourScript
     static bool InState(string path, string state) => Find(path)?.GetComponent<Animator>() is not Animator look || look.CurrentState == state;
 
     // A tutorial step waiting for a tap takes one (after the moment it holds the game), then goes.
+    static Move CloseShop() => BackUntil("the shop closed", () => Shop?.gameObject.activeSelf != true);
+
     static Move[] DismissTutorial() =>
     [
         TapBoardUntil("the step taking a tap", () => Tutorial?.isWaitingClick != true),

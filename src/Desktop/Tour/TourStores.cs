@@ -12,9 +12,13 @@ internal static class TourStores
     /// <summary>A player who has not played yet (only level 1 is open), with coins and every booster to show.</summary>
     public static void NewPlayer()
     {
-        StoredKeys.Coin.Write(COINS);
-        foreach (SettingsIntKey booster in StoredKeys.BoosterCounts)
-            booster.Write(BOOSTERS_EACH);
+        Wallet wallet = Wallet.Current;
+        wallet.AddCoins(COINS - wallet.Coins);
+        for (int booster = 0; booster < Wallet.COUNTED_BOOSTERS; booster++)
+        {
+            while (wallet.Boosters((Configurations.BoosterItem)booster) < BOOSTERS_EACH)
+                wallet.AddBooster((Configurations.BoosterItem)booster);
+        }
     }
 
     /// <summary>Every level open, and the levels before the last won with one to three stars, as after a long game.</summary>

@@ -19,6 +19,9 @@ public static class Settings
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Saves now; the store also saves itself at the end of every frame that changed it.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>
+    /// Saves now; false when changes could not reach the file. The store also saves itself at the end of every frame
+    /// that changed it.
+    /// </summary>
+    public static bool Save() => Store.Save();
 }

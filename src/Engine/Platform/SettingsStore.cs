@@ -79,20 +79,29 @@ public sealed class SettingsStore
         changed = true;
     }
 
-    /// <summary>Writes the store now if anything changed since the last save.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the store now if anything changed since the last save. False when the store has changes that did not
+    /// reach its file (a store kept in memory on purpose, without a data folder, has nothing to lose and says true).
+    /// </summary>
+    public bool Save()
     {
-        if (!changed || path == null || !writable)
-            return;
-        changed = false;
+        if (path == null)
+            return true;
+        if (!changed)
+            return writable;
+        if (!writable)
+            return false;
         try
         {
             StoreFile.Replace(path, Serialize());
+            changed = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
             saving.Report(SaveStatus.KindOf(e), $"settings cannot be saved to {path} ({e.Message}); they are kept in memory for this run");
+            return false;
         }
     }
 

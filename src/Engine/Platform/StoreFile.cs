@@ -53,14 +53,20 @@ public static class StoreFile
     /// <summary>The temporary file a replacement of the file is written to.</summary>
     public static string TemporaryOf(string path) => path + ".tmp";
 
+    // Where a replacement goes when a folder stands at the usual temporary name: a name of its own beside it.
+    static string SpareTemporaryOf(string path) => $"{TemporaryOf(path)}-{Guid.NewGuid():N}";
+
     /// <summary>
     /// Writes the text (UTF-8, no byte order mark) to a freshly created temporary file beside the file, forces it
     /// to disk and renames it over the file. Whatever stood at the temporary name (a stale file, or a link someone
-    /// planted there) is removed first and never written through. Throws IOException or UnauthorizedAccessException.
+    /// planted there) is removed first and never written through; a folder there, which is never removed, is
+    /// written beside under a name of its own. Throws IOException or UnauthorizedAccessException.
     /// </summary>
     public static void Replace(string path, string text)
     {
         string temporary = TemporaryOf(path);
+        if (Directory.Exists(temporary))
+            temporary = SpareTemporaryOf(path);
         File.Delete(temporary);
         using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
@@ -70,17 +76,35 @@ public static class StoreFile
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Removes the temporary file an interrupted replacement of the file left behind, if there is one.</summary>
+    /// <summary>
+    /// Removes the temporary files an interrupted replacement of the file left behind, if there are any. A folder at
+    /// the temporary name is left alone (it may hold anything), and only said: the replacements go beside it.
+    /// </summary>
     public static void RemoveStaleTemporary(string path)
     {
         string temporary = TemporaryOf(path);
+        if (Directory.Exists(temporary))
+            Log.Warning($"a folder stands at {temporary}; it is left alone, and the store is saved by way of other temporary names");
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        string[] spares;
         try
         {
-            File.Delete(temporary);
+            spares = Directory.Exists(folder) ? Directory.GetFiles(folder, Path.GetFileName(temporary) + "-*") : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{temporary} was left by a write that was cut short and cannot be removed ({e.Message})");
+            spares = [];
+        }
+        foreach (string stale in spares.Prepend(temporary).Where(name => !Directory.Exists(name)))
+        {
+            try
+            {
+                File.Delete(stale);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"{stale} was left by a write that was cut short and cannot be removed ({e.Message})");
+            }
         }
     }
 

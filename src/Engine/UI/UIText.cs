@@ -26,6 +26,16 @@ public sealed class UIText : UIGraphic
     /// <summary>With <see cref="wrap"/>: at most this many lines; 0 takes as many as the box's height holds.</summary>
     public int maxLines { get; set; }
 
+    /// <summary>A text wider than its box is drawn smaller, just enough to fit its width (a balance with many digits).</summary>
+    public bool shrinkToFit { get; set; }
+
+    /// <summary>
+    /// The size the text is drawn at: the font size, or with <see cref="shrinkToFit"/> the smaller size at which a text
+    /// measuring <paramref name="width"/> at that font size fits a box <paramref name="boxWidth"/> wide.
+    /// </summary>
+    public float SizeThatFits(float fontSizeThere, float width, float boxWidth) =>
+        shrinkToFit && width > boxWidth && width > 0f ? fontSizeThere * Math.Max(0f, boxWidth) / width : fontSizeThere;
+
     /// <summary>How many lines the text may take in a box of this height, both in the same units as the font size.</summary>
     public int LineLimit(float boxHeight, float fontSizeThere)
     {

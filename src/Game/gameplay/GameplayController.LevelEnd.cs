@@ -113,15 +113,17 @@ public partial class GameplayController
         yield return new WaitForSeconds(3f);
 
         // The win screen counts the coins up from the balance before the win.
-        coinNum = StoredKeys.Coin.Read();
+        coinNum = Wallet.Current.Coins;
         int stars = StoreWinRecords();
+        // Fewer than the stars where the balance is at its ceiling.
+        int earned = Wallet.Current.Coins - coinNum;
         if (coinNumber != null)
             coinNumber.text = coinNum.ToString();
         if (txtWinScore != null)
             txtWinScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
         yield return new WaitForSeconds(0.5f);
 
-        OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, stars));
+        OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, earned));
     }
 
     // Until the game is rated, every so many wins the rate popup comes first and the win screen waits behind it.
@@ -158,7 +160,7 @@ public partial class GameplayController
                 return stars;
             }
         }
-        StoredKeys.Coin.Write(StoredKeys.Coin.Read() + stars);
+        Wallet.Current.AddCoins(stars);
         return stars;
     }
 
@@ -273,7 +275,7 @@ public partial class GameplayController
         ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
 
-        coinNum = StoredKeys.Coin.Read();
+        coinNum = Wallet.Current.Coins;
         if (loseCoinNumber != null)
             loseCoinNumber.text = coinNum.ToString();
         if (IsEndless)

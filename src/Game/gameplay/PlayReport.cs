@@ -22,7 +22,7 @@ public static class PlayReport
             parts.Add($"score {GameManager.currentInstance?.CurrentScore ?? 0}");
             parts.Add($"bubbles left {level.lstQueueBubble.Count}");
         }
-        parts.Add($"coins {StoredKeys.Coin.Read()}");
+        parts.Add($"coins {Wallet.Current.Coins}");
         return string.Join(", ", parts);
     }
 }

@@ -1,20 +1,16 @@
-using System.Collections;
 using Engine;
 using Game.Services;
 
 namespace Game.Meta;
 
 /// <summary>
-/// The free-coin offers: rewarded videos and rating the game. Each needs the network and a service to pay it: the
-/// maker's hub pays for the rating, the ad network for its rewarded videos (its success callback adds the coins),
-/// and a second video network, where one is connected, for its own. Where no service is there the offer stays
-/// hidden and does nothing, and no coin is given that no service granted.
+/// The free-coin offers: a rewarded video and rating the game. Each needs the network and a service to pay it: the
+/// maker's hub pays for the rating, the ad network for its rewarded video (its success callback adds the coins, at
+/// the video's end). Where no service is there the offer stays hidden and does nothing, and no coin is given that
+/// no service granted.
 /// </summary>
 public sealed partial class CartController
 {
-    /// <summary>How long the waiting panel shows before a second-network video's coins arrive.</summary>
-    public const float SECOND_NETWORK_REWARD_DELAY = 1.5f;
-
     /// <summary>Asks the ad network for a rewarded video; when it pays out, its coins are added.</summary>
     public void PlayVideo()
     {
@@ -27,36 +23,7 @@ public sealed partial class CartController
     // Coins a rewarded video pays (0 without a video reward set up).
     static int VideoReward() => HubLib.hubLib?.VideoAds?.RewardCoins ?? 0;
 
-    // The second video network: whether it has a video ready, and playing one; filled in where one is connected.
-    partial void IsSecondNetworkReady(ref bool ready);
-
-    partial void PlaySecondNetworkVideo(ref bool started);
-
     static int RateReward() => HubLib.hubLib?.rewardInfo.rate_reward.coin ?? 0;
-
-    /// <summary>A video of the second network for <see cref="coinVideoVL"/> coins.</summary>
-    public void ShowNetworkVideoReward() => SecondNetworkReward(coinVideoVL);
-
-    /// <summary>A video of the second network for <see cref="coinVideoCB"/> coins.</summary>
-    public void ShowDirectVideoReward() => SecondNetworkReward(coinVideoCB);
-
-    void SecondNetworkReward(int coins)
-    {
-        bool started = false;
-        if (IsInternetConnection())
-            PlaySecondNetworkVideo(ref started);
-        if (!started)
-            return;
-        pn?.SetActive(true);
-        StartCoroutine(PaySecondNetworkReward(coins));
-    }
-
-    IEnumerator PaySecondNetworkReward(int coins)
-    {
-        yield return new WaitForSeconds(SECOND_NETWORK_REWARD_DELAY);
-        AddCoin(coins);
-        pn?.SetActive(false);
-    }
 
     /// <summary>Rates the game on its store page for the rate reward; the offer then goes for good.</summary>
     public void GetRewardRateApp()

@@ -344,7 +344,6 @@ public sealed partial class CartController
         pendingMove = null;
         foreach (GameObject? popup in Popups)
             popup?.SetActive(false);
-        pn?.SetActive(false);
         InstallAppPopup?.SetActive(false);
         gameObject.SetActive(false);
     }

@@ -46,7 +46,7 @@ public sealed partial class CartController
     /// </summary>
     public void BuyItem(Configurations.BoosterItem item)
     {
-        if (!BuyChecker(CoinManager.PriceOf(item), CoinManager.CountKeyOf(item)))
+        if (!BuyChecker(item))
             return;
         if (item == Configurations.BoosterItem._10EXTRA)
         {
@@ -69,26 +69,24 @@ public sealed partial class CartController
     partial void UseBoughtItem(Configurations.BoosterItem item);
 
     /// <summary>
-    /// Takes the price from the balance and adds one to the item's count (unless its key is "none"). False, with
-    /// nothing changed and the get-coins popup opening, when the balance is too small.
+    /// Takes the item's price from the balance and adds one to its count (for a booster that has one). False, with
+    /// nothing changed, when the balance is too small (the get-coins popup opens) or the count is at its ceiling.
     /// </summary>
-    public bool BuyChecker(int price, string key)
+    public bool BuyChecker(Configurations.BoosterItem item)
     {
-        int balance = StoredKeys.Coin.Read();
-        if (balance < price)
+        Configurations.BoosterItem? counted = CoinManager.CountKeyOf(item) == CoinManager.NO_COUNT ? null : item;
+        switch (Wallet.Buy(CoinManager.PriceOf(item), counted))
         {
-            SetcoinNumber(balance);
-            OpenBuyCoinsPopup(2);
-            return false;
+            case Wallet.Purchase.TooFewCoins:
+                SetcoinNumber(Wallet.Coins);
+                OpenBuyCoinsPopup(2);
+                return false;
+            case Wallet.Purchase.CountFull:
+                Log.Info($"{CoinManager.CountKeyOf(item)}: {Wallet.MAX_BOOSTERS} is the most one can own; nothing was bought");
+                return false;
+            default:
+                return true;
         }
-        MinusCoin(price);
-        if (key != CoinManager.NO_COUNT)
-        {
-            SettingsIntKey count = StoredKeys.BoosterCounts[Array.IndexOf(CoinManager.KEYITEM, key)];
-            count.Write(count.Read() + 1);
-            SetTextItem();
-        }
-        return true;
     }
 
     /// <summary>
@@ -114,9 +112,9 @@ public sealed partial class CartController
         {
             if (StoredKeys.Promotion.Read() == 0)
             {
-                bonusCoin = price;
                 StoredKeys.Promotion.Write(1);
-                AddCoin(price);
+                // Only what was added can be taken back: a balance at its ceiling got nothing.
+                bonusCoin = AddCoin(price);
             }
             tutorial.isWaitingCoin = false;
         }

@@ -52,9 +52,6 @@ public sealed partial class CartController : Component
     public GameObject? ConfirmPopup;
     public GameObject? BuyBoosterPopup;
 
-    /// <summary>The waiting panel shown while a video reward is on its way.</summary>
-    public GameObject? pn;
-
     /// <summary>The offer buttons: rate the game for coins, watch a video for coins, get coins, free coins.</summary>
     public UIButton? rateApp;
     public UIButton? watchVideo;
@@ -63,9 +60,6 @@ public sealed partial class CartController : Component
 
     /// <summary>Rating the game without a reward, shown while online.</summary>
     public GameObject? btnRateUs;
-
-    /// <summary>The second video network's two offers, shown while it has a video ready.</summary>
-    public List<GameObject> secondNetworkOffers = [];
 
     /// <summary>Said in the free-coins popup when none of its offers is on.</summary>
     public GameObject? noFreeCoinsMessage;
@@ -100,10 +94,6 @@ public sealed partial class CartController : Component
     /// <summary>The item the buy-booster popup offers.</summary>
     public Configurations.BoosterItem item;
 
-    /// <summary>Coins granted by the second video network's two offers.</summary>
-    public int coinVideoVL = 10;
-    public int coinVideoCB = 5;
-
     public PopupIndex IndexPopup;
     public int popupidx = -1;
 
@@ -113,7 +103,12 @@ public sealed partial class CartController : Component
     /// <summary>Seconds between two steps of the balance's count-up.</summary>
     public const float COUNT_UP_STEP = 0.1f;
 
+    /// <summary>The most steps a count-up takes: a larger sum counts up in this many equal steps.</summary>
+    public const int MAX_COUNT_UP_STEPS = 30;
+
     Coroutine? countUp;
+
+    static Wallet Wallet => Wallet.Current;
 
     protected override void Awake() => cartcontroller = this;
 
@@ -123,14 +118,16 @@ public sealed partial class CartController : Component
             cartcontroller = null;
     }
 
-    // Each time the shop shows, its buttons and labels are brought up to date.
+    // Each time the shop shows, its buttons and labels are brought up to date, and follow the wallet while it shows.
     protected override void OnEnable()
     {
+        Wallet.CoinsChanged += ShowCoinsChange;
+        Wallet.BoostersChanged += SetTextItem;
         if (btnGetFreeCoin != null)
             btnGetFreeCoin.gameObject.SetActive(HubLib.hubLib?.CheckFreeCoinAvailable() == true);
         if (txt_coinVL != null)
             txt_coinVL.text = "+" + VideoReward();
-        SetcoinNumber(StoredKeys.Coin.Read());
+        SetcoinNumber(Wallet.Coins);
         for (int i = 0; i < ItemPrices.Length; i++)
         {
             if (ItemPrices[i] is UIText label)
@@ -145,6 +142,12 @@ public sealed partial class CartController : Component
         SetTextItem();
     }
 
+    protected override void OnDisable()
+    {
+        Wallet.CoinsChanged -= ShowCoinsChange;
+        Wallet.BoostersChanged -= SetTextItem;
+    }
+
     /// <summary>True when the device reaches the network by carrier data or by local network.</summary>
     public static bool IsInternetConnection() => HubLib.IsInternetConnection();
 
@@ -156,15 +159,11 @@ public sealed partial class CartController : Component
     {
         bool online = IsInternetConnection();
         bool videoReady = IsRewardVideoLoaded();
-        bool secondNetworkReady = false;
-        IsSecondNetworkReady(ref secondNetworkReady);
         btnGetCoins?.gameObject.SetActive(online);
         // The rating offers open the game's store page, so they show only where it has one.
         bool storePage = HubLib.hubLib?.StorePage.Length > 0;
         btnRateUs?.SetActive(online && storePage);
         watchVideo?.gameObject.SetActive(online && VideoReward() > 0 && videoReady);
-        foreach (GameObject offer in secondNetworkOffers)
-            offer.SetActive(online && secondNetworkReady);
         if (rateApp != null)
         {
             bool rated = StoredKeys.Rated.Read();
@@ -175,12 +174,13 @@ public sealed partial class CartController : Component
         installApps?.gameObject.SetActive(online && installCoins > 0);
         if (txt_installCoins != null)
             txt_installCoins.text = "+" + installCoins;
-        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && !secondNetworkReady && installCoins == 0));
+        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && installCoins == 0));
     }
 
-    // What the promoted apps not yet installed pay together.
+    // What the promoted apps not yet installed pay together (more than a balance can hold shows as the ceiling).
     static int InstallCoins() =>
-        HubLib.hubLib?.InstallApp.Where(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0).Sum(app => app.coin) ?? 0;
+        (int)Math.Min(HubLib.hubLib?.InstallApp.Where(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0).Sum(app => (long)app.coin) ?? 0,
+            Wallet.MAX_COINS);
 
     /// <summary>Opens the list of apps that pay coins when installed, over the free-coins popup.</summary>
     public void OpenInstallApps()
@@ -201,7 +201,7 @@ public sealed partial class CartController : Component
     {
         for (int booster = 0; booster < StoredKeys.BoosterCounts.Count; booster++)
         {
-            int count = StoredKeys.BoosterCounts[booster].Read();
+            int count = Wallet.Boosters((Configurations.BoosterItem)booster);
             boosterTextCount?.Show(booster, count);
             ShowCountOnBoosterBar(booster, count);
         }
@@ -217,37 +217,34 @@ public sealed partial class CartController : Component
             label.text = text;
     }
 
-    /// <summary>Adds coins to the balance at once; the labels count up to it from the old balance, one coin every 0.1 s.</summary>
-    public void AddCoin(int coin)
+    /// <summary>Adds coins to the balance at once (up to the wallet's ceiling); returns how many were added.</summary>
+    public int AddCoin(int coin) => Wallet.AddCoins(coin);
+
+    /// <summary>Takes coins from the balance, never below 0.</summary>
+    public void MinusCoin(int coin) => Wallet.TakeBack(coin);
+
+    // Coins that came in count up on the labels from the old balance, one coin every 0.1 s (a large sum in at most
+    // thirty steps); coins that went show at once.
+    void ShowCoinsChange(int before, int after)
     {
-        int before = StoredKeys.Coin.Read();
-        StoredKeys.Coin.Write(before + coin);
         StopCoroutine(countUp);
         countUp = null;
-        if (gameObject.activeInHierarchy)
-            countUp = StartCoroutine(CountUp(before, coin));
+        if (after > before && gameObject.activeInHierarchy)
+            countUp = StartCoroutine(CountUp(before, after));
         else
-            SetcoinNumber(before + coin);
+            SetcoinNumber(after);
     }
 
-    IEnumerator CountUp(int shown, int coin)
+    IEnumerator CountUp(int from, int to)
     {
-        SetcoinNumber(shown);
+        SetcoinNumber(from);
+        int steps = Math.Min(to - from, MAX_COUNT_UP_STEPS);
         var step = new WaitForSeconds(COUNT_UP_STEP);
-        for (int i = 0; i < coin; i++)
+        for (int i = 1; i <= steps; i++)
         {
             yield return step;
-            SetcoinNumber(++shown);
+            SetcoinNumber(from + (int)((long)(to - from) * i / steps));
         }
         countUp = null;
-    }
-
-    public void MinusCoin(int coin)
-    {
-        int balance = StoredKeys.Coin.Read() - coin;
-        StoredKeys.Coin.Write(balance);
-        StopCoroutine(countUp);
-        countUp = null;
-        SetcoinNumber(balance);
     }
 }

@@ -96,7 +96,7 @@ public sealed partial class LevelSelectController
     /// <summary>The two coin labels (the dialog's and the map's) show the stored balance.</summary>
     void RefreshCoinLabels(bool force = false)
     {
-        int coins = StoredKeys.Coin.Read();
+        int coins = Wallet.Current.Coins;
         if (coins == shownCoins && !force)
             return;
         shownCoins = coins;

@@ -17,7 +17,24 @@ public static class PrefsStore
     public const string PARAMETERS_SEPERATOR = ";";
     public const string KEY_VALUE_SEPERATOR = ":";
 
-    internal static PrefsStoreTable Table => Runtime.Current.Owned(() => new PrefsStoreTable(Application.persistentDataPath, Runtime.Current.Saving));
+    internal static PrefsStoreTable Table
+    {
+        get
+        {
+            PrefsStoreTable table = Runtime.Current.Owned(() => new PrefsStoreTable(Application.persistentDataPath, Runtime.Current.Saving));
+            // Once the table is the run's, a win that an earlier run left half stored is finished; its coins go
+            // through the wallet, which reads the table first.
+            if (!table.winsFinished)
+            {
+                table.winsFinished = true;
+                LevelRecords.FinishInterruptedWin(table);
+            }
+            return table;
+        }
+    }
+
+    /// <summary>Reads the store now, if this run has not yet.</summary>
+    public static void Load() => _ = Table;
 
     public static bool HasKey(string key) => Table.prefsStoreHashtable.ContainsKey(key);
 

@@ -42,8 +42,10 @@ internal sealed class PrefsStoreTable
         Load(fileName, secureFileName);
         fileIsSecure = wasEncrypted;
         EnableEncryption(StoredKeys.SecureStore.Read() == 1);
-        LevelRecords.FinishInterruptedWin(this);
     }
+
+    /// <summary>Whether the wins an earlier run left half stored were looked for in this table.</summary>
+    public bool winsFinished;
 
     /// <summary>Sets the secure mode; the next Flush writes the file in that form even when no value changed.</summary>
     public void EnableEncryption(bool enabled)

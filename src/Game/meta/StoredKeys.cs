@@ -18,6 +18,12 @@ public static class StoredKeys
 
     public static PrefsIntKey LevelHighScore(int level) => new("LevelHighScore-" + CheckLevel(level), 0);
 
+    /// <summary>
+    /// Wins whose records are in this store and whose coins the settings store may not hold yet, as
+    /// "id level highScore stars coins" entries separated by commas; absent otherwise.
+    /// </summary>
+    public static readonly PrefsStringKey UnpaidWins = new("unpaidWins", "");
+
     /// <summary>The best score of an endless run.</summary>
     public static readonly PrefsIntKey EndlessHighScore = new("EndlessHighScore", 0);
 
@@ -67,7 +73,11 @@ public static class StoredKeys
     /// <summary>1 once the player has installed the promoted app at this address for coins.</summary>
     public static SettingsIntKey Installed(string appAddress) => new(CoinManager.KEY_INSTALL + appAddress, 0);
 
-    /// <summary>"level highScore stars" of a win whose coins are stored and whose records may not be yet; empty otherwise.</summary>
+    /// <summary>
+    /// Wins whose coins are in this store and whose records may not be in the progress store yet, as
+    /// "id level highScore stars coins" entries separated by commas (an older game wrote one "level highScore stars");
+    /// empty otherwise.
+    /// </summary>
     public static readonly SettingsStringKey PendingWin = new("pendingWin", "");
 
     /// <summary>1 keeps the progress store enciphered (in "AdvancedPrefsStore.txt") from the start of every run.</summary>
@@ -75,6 +85,9 @@ public static class StoredKeys
 
     /// <summary>The daily-reward time last received from the remote configuration.</summary>
     public static readonly SettingsStringKey TimeReward = new("timereward", "");
+
+    /// <summary>1 shows the ads' status texts over the screen, for checking how the ads load; --ads-test does it for a run.</summary>
+    public static readonly SettingsIntKey TestMode = new("testMode", 0);
 
     /// <summary>The maker's server (http or https); empty plays offline. The command line's --server takes its place for a run.</summary>
     public static readonly SettingsStringKey ServerAddress = new("ServerAddress", "");

@@ -53,6 +53,6 @@ public sealed class BoosterItem : Component
     public void RefreshCount()
     {
         if (count != null)
-            count.text = "x" + StoredKeys.BoosterCounts[(int)item].Read();
+            count.text = "x" + Wallet.Current.Boosters(item);
     }
 }

@@ -62,8 +62,8 @@ public sealed class BoosterManager : Component
     /// <summary>Level start: each button shows the count the player owns.</summary>
     public void ShowBooster()
     {
-        for (int item = 0; item < StoredKeys.BoosterCounts.Count; item++)
-            ShowCount((Item)item, StoredKeys.BoosterCounts[item].Read());
+        for (int item = 0; item < Wallet.COUNTED_BOOSTERS; item++)
+            ShowCount((Item)item, Wallet.Current.Boosters((Item)item));
     }
 
     /// <summary>A booster's count as just read, on its button.</summary>
@@ -90,7 +90,7 @@ public sealed class BoosterManager : Component
             return;
         if (!ButtonItems.TryGetValue(booster.name, out Item item))
             return;
-        int owned = StoredKeys.BoosterCounts[(int)item].Read();
+        int owned = Wallet.Current.Boosters(item);
         CountField(item) = owned;
         if (owned <= 0)
         {
@@ -166,17 +166,16 @@ public sealed class BoosterManager : Component
     /// <summary>Stores one fewer of the booster; the button shows the new count, or the buy mark once none is left.</summary>
     public void SetBoosterItemCount(int itemCount, string keyItem, GameObject boosterItem)
     {
-        int left = itemCount - 1;
-        int index = Array.IndexOf(CoinManager.KEYITEM, keyItem);
-        StoredKeys.BoosterCounts[index].Write(left);
-        CountField((Item)index) = left;
+        var item = (Item)Array.IndexOf(CoinManager.KEYITEM, keyItem);
+        Wallet.Current.UseBooster(item);
+        int left = Wallet.Current.Boosters(item);
+        CountField(item) = left;
         SetLabel(boosterItem, left >= 1 ? left.ToString(CultureInfo.InvariantCulture) : "");
         if (left < 1)
         {
             Child(boosterItem, COUNT_BADGE)?.SetActive(false);
             Child(boosterItem, EMPTY_MARK)?.SetActive(true);
         }
-        shop?.SetTextItem();
     }
 
     /// <summary>Turns every booster button on or off (the intro keeps them off until "Ready? Go!").</summary>

@@ -26,12 +26,20 @@ public static class LaunchOptions
         set => Shared.Endless = value;
     }
 
+    /// <summary>Whether the ads' status texts show over the screen (the "testMode" setting does the same for every run).</summary>
+    public static bool AdsTest
+    {
+        get => Shared.AdsTest;
+        set => Shared.AdsTest = value;
+    }
+
     // Kept by the current runtime, so a run (or a test) sees only what its own command line asked for.
     sealed class ClassWide
     {
         public int? Level;
         public bool Map;
         public bool Endless;
+        public bool AdsTest;
     }
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());

@@ -123,6 +123,7 @@ public static class MapHud
         slot.icon = UiParts.Image("Icon", t, "booster_rainbow", Top, new Vector2(0f, -42f), new Vector2(64f, 64f));
         UIImage owned = UiParts.Image("Owned", t, "starbar_back", new Vector2(1f, 1f), new Vector2(-30f, -22f), new Vector2(48f, 26f));
         slot.count = UiParts.Text("Count", owned.transform, "x0", 17f, Cream, Centre, Vector2.Zero, new Vector2(44f, 22f));
+        slot.count.shrinkToFit = true;
         slot.desc = UiParts.Text("Desc", t, "", 14f, Ink, Centre, new Vector2(0f, -16f), new Vector2(150f, 44f));
         UIImage price = UiParts.Image("Price", t, "button_wide", Bottom, new Vector2(0f, 24f), new Vector2(110f, 38f));
         UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(20f, 1f), new Vector2(28f, 28f));

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Meta;
 using Game.Services;
 
 namespace Game.Scenes;
@@ -16,5 +17,6 @@ public static class ServicesSetup
         Ads ads = new GameObject("Ads").AddComponent<Ads>();
         ads.unitIdsAndroid = new AdUnitIds { banner = "banner", instertitial = "interstitial", rewardVideo = "video" };
         ads.overlay = AdOverlayLayout.Build();
+        ads.testMode = LaunchOptions.AdsTest || StoredKeys.TestMode.Read() == 1;
     }
 }

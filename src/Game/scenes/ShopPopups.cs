@@ -42,7 +42,6 @@ public static class ShopPopups
         shop._10ExtraPopup = BuildTenExtra(shop, root);
         shop.ConfirmPopup = BuildConfirm(shop, root);
         shop.BuyBoosterPopup = BuildBuyBooster(shop, root);
-        shop.pn = BuildWaitingPanel(root);
         shop.InstallAppPopup = PromotionPanels.InstallAppsPopup(root, shop.CloseInstallApps);
 
         canvas.gameObject.SetActive(false);
@@ -91,7 +90,9 @@ public static class ShopPopups
         UiParts.Image("Icon", t, ShopCatalogue.Pictures[booster], new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f, 48f));
         UIText name = UiParts.Text("Name", t, ShopCatalogue.NameOf((Configurations.BoosterItem)booster), 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
         name.alignment = TextAlignment.Left;
-        shop.boosterTextCount!.labels[booster] = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
+        UIText count = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
+        count.shrinkToFit = true;
+        shop.boosterTextCount!.labels[booster] = count;
         UIButton price = UiParts.Button("Buy", t, "button_wide", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(104f, 44f), buy);
         UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(22f, 1f), new Vector2(28f, 28f));
         shop.ItemPrices[booster] = UiParts.Text("Price", price.transform, "", 22f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(60f, 28f));
@@ -137,27 +138,20 @@ public static class ShopPopups
 
     static GameObject BuildFreeCoins(CartController shop, Transform root)
     {
-        // Taller than the other popups, so four offers and the rate button fit inside the frame.
-        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", GameText.Get("shop.free_coins.title"), new Vector2(380f, 500f));
+        GameObject popup = UiParts.Popup("GetFreeCoinPopup", root, "ribbon_win", GameText.Get("shop.free_coins.title"));
         Transform panel = popup.transform;
-        Balance(shop, panel, new Vector2(0f, 160f), withAdd: false);
+        Balance(shop, panel, new Vector2(0f, 140f), withAdd: false);
         OfferColumn column = popup.AddComponent<OfferColumn>();
-        // Centred between the balance and the rate button; four offers fill that space.
-        (column.middle, column.step) = (-8f, 64f);
+        // Centred between the balance and the rate button.
+        (column.middle, column.step) = (-10f, 64f);
         shop.watchVideo = Offer(column, "WatchVideo", GameText.Get("shop.free_coins.video"), shop.PlayVideo, out UIText videoReward);
         shop.txt_coinVL = videoReward;
-        UIButton network = Offer(column, "NetworkVideo", GameText.Get("shop.free_coins.ad"), shop.ShowNetworkVideoReward, out UIText networkReward);
-        networkReward.text = "+" + shop.coinVideoVL;
-        UIButton direct = Offer(column, "BonusVideo", GameText.Get("shop.free_coins.bonus_video"), shop.ShowDirectVideoReward, out UIText directReward);
-        directReward.text = "+" + shop.coinVideoCB;
-        shop.secondNetworkOffers.Add(network.gameObject);
-        shop.secondNetworkOffers.Add(direct.gameObject);
         shop.installApps = Offer(column, "InstallApps", GameText.Get("shop.free_coins.apps"), shop.OpenInstallApps, out UIText installReward);
         shop.txt_installCoins = installReward;
         shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, GameText.Get("shop.free_coins.none"), 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
         shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.GetRate2, caption: GameText.Get("shop.free_coins.rate")).gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
-        UiParts.MainButton(popup, "WatchVideo", "NetworkVideo", "BonusVideo", "InstallApps", "RateUs", "Close");
+        UiParts.MainButton(popup, "WatchVideo", "InstallApps", "RateUs", "Close");
         return popup;
     }
 
@@ -170,6 +164,7 @@ public static class ShopPopups
         text.alignment = TextAlignment.Left;
         UiParts.Image("Coin", button.transform, "coin", new Vector2(1f, 0.5f), new Vector2(-82f, 0f), new Vector2(32f, 32f));
         reward = UiParts.Text("Reward", button.transform, "", 22f, Color.White, new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(56f, 28f));
+        reward.shrinkToFit = true;
         return button;
     }
 
@@ -214,16 +209,6 @@ public static class ShopPopups
         Close(panel, () => shop.CloseBuyBoosterPopup(false));
         UiParts.MainButton(popup, "Buy");
         return popup;
-    }
-
-    static GameObject BuildWaitingPanel(Transform root)
-    {
-        UIImage panel = UiParts.Image("pn", root, "popup_panel", Centre, Vector2.Zero, new Vector2(300f, 130f));
-        panel.raycastTarget = true;
-        UiParts.Image("Coin", panel.transform, "coin", Centre, new Vector2(-90f, 0f), new Vector2(56f, 56f));
-        UiParts.Text("Message", panel.transform, GameText.Get("shop.waiting"), 22f, Ink, Centre, new Vector2(30f, 0f), new Vector2(200f, 60f));
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
     }
 
     // The coin balance of a popup; the plus beside it asks how to get more coins.

@@ -101,6 +101,9 @@ public static class UiParts
     {
         UIImage plate = Image("Coins", parent, "starbar_back", anchor ?? Centre, position, new Vector2(150f, 44f));
         Image("Coin", plate.transform, "coin", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(48f, 48f));
-        return Text("Balance", plate.transform, "0", 26f, Cream, Centre, new Vector2(16f, 0f), new Vector2(100f, 32f));
+        // Between the coin and the plate's rounded end; a balance of many digits takes a smaller size to fit.
+        UIText balance = Text("Balance", plate.transform, "0", 26f, Cream, Centre, new Vector2(14f, 0f), new Vector2(88f, 32f));
+        balance.shrinkToFit = true;
+        return balance;
     }
 }

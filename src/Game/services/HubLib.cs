@@ -139,25 +139,8 @@ public sealed class HubLib : Component
             || (!StoredKeys.Rated.Read() && StorePage.Length > 0 && rewardInfo.rate_reward.url.Length > 0 && rewardInfo.rate_reward.coin > 0);
     }
 
-    /// <summary>Adds coins to the balance at once and counts the shop's labels up to it.</summary>
-    public void AddCoin(int coin)
-    {
-        int start = StoredKeys.Coin.Read();
-        StoredKeys.Coin.Write(start + coin);
-        StartCoroutine(IEIncCoins(coin, start));
-    }
-
-    IEnumerator IEIncCoins(int coins, int start)
-    {
-        yield return new WaitForSeconds(0.5f);
-        int shown = start;
-        for (int i = 0; i < coins; i++)
-        {
-            shown++;
-            CartController.cartcontroller?.SetcoinNumber(shown);
-            yield return new WaitForSeconds(0.1f);
-        }
-    }
+    /// <summary>Adds coins to the balance at once; the shop's labels count up to it.</summary>
+    public void AddCoin(int coin) => Wallet.Current.AddCoins(coin);
 
     public void OnInterstitialOpened() => AudioClipManager.instance?.Pause();
 

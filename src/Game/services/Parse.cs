@@ -7,10 +7,26 @@ namespace Game.Services;
 /// Reads the maker's three answers. A section holding "ErrorCode" is skipped; a text is copied only when its key
 /// is there; numbers may come as text and count as 0 when they do not read as a whole number. Answers that are
 /// not JSON, or that lack a section the configuration needs, give null: the caller keeps what it had.
+/// Nothing a server sends is trusted further than the game can show it: a coin reward (or a share count) outside
+/// 0 to <see cref="MAX_REWARD"/> counts as 0, so its offer is not made; a text is cut to <see cref="MAX_TEXT"/>
+/// characters, an address longer than <see cref="MAX_ADDRESS"/> is dropped, an app that pays for being installed
+/// is listed only with an http or https page, and a list keeps its first <see cref="MAX_ENTRIES"/> entries.
 /// </summary>
 public static class Parse
 {
     const string ERROR_CODE = "ErrorCode";
+
+    /// <summary>The largest coin reward (rating, video, an app, logging in, sharing) taken from a server.</summary>
+    public const int MAX_REWARD = 10_000;
+
+    /// <summary>The longest name, description or message kept; the screens show two lines of them at most.</summary>
+    public const int MAX_TEXT = 500;
+
+    /// <summary>The longest address (a link, a picture) kept.</summary>
+    public const int MAX_ADDRESS = 2_048;
+
+    /// <summary>The most apps kept of one list.</summary>
+    public const int MAX_ENTRIES = 50;
 
     /// <summary>The configuration answer as read: the record and the promotion lists that come with it.</summary>
     public sealed record FullScreen(DataInfo dataInfo, List<SmartMoreApp> smartMoreApps, List<AdShow> lstBanner, List<AdShow> lstFullScreen);
@@ -35,20 +51,20 @@ public static class Parse
 
         var info = new DataInfo();
         var answer = new FullScreen(info, [], [], []);
-        CopyText(top, "appUrl", ref info.appUrl);
-        CopyText(top, "thumbnailUrl", ref info.thumbnailUrl);
+        CopyAddress(top, "appUrl", ref info.appUrl);
+        CopyAddress(top, "thumbnailUrl", ref info.thumbnailUrl);
         if (Section(top, "facebook_share") is { } share)
         {
             CopyText(share, "name", ref info.facebook_share.name);
             CopyText(share, "caption", ref info.facebook_share.caption);
             CopyText(share, "description", ref info.facebook_share.description);
-            CopyText(share, "link", ref info.facebook_share.link);
-            CopyText(share, "picture", ref info.facebook_share.picture);
+            CopyAddress(share, "link", ref info.facebook_share.link);
+            CopyAddress(share, "picture", ref info.facebook_share.picture);
         }
         if (Section(top, "twiter_share") is { } tweet)
         {
             CopyText(tweet, "message", ref info.twiter_share.message);
-            CopyText(tweet, "picture", ref info.twiter_share.picture);
+            CopyAddress(tweet, "picture", ref info.twiter_share.picture);
         }
         if (Section(top, "facebook_invite") is { } invite)
             CopyText(invite, "message", ref info.facebook_invite.message);
@@ -56,8 +72,8 @@ public static class Parse
             CopyText(rate, "rate_condition", ref info.number_level_passed_to_rate.rate_condition);
         if (Section(top, "level_ad") is { } levelAd)
         {
-            CopyText(levelAd, "url", ref info.levelAds.url);
-            CopyText(levelAd, "image", ref info.levelAds.image);
+            CopyAddress(levelAd, "url", ref info.levelAds.url);
+            CopyAddress(levelAd, "image", ref info.levelAds.image);
         }
         if (Section(top, "smart_more_app") is { } smart)
         {
@@ -67,7 +83,7 @@ public static class Parse
             {
                 foreach (object? entry in more)
                 {
-                    if (entry is Dictionary<string, object?> app && !IsSkipped(app))
+                    if (entry is Dictionary<string, object?> app && !IsSkipped(app) && answer.smartMoreApps.Count < MAX_ENTRIES)
                         answer.smartMoreApps.Add(SmartApp(app));
                 }
             }
@@ -93,12 +109,14 @@ public static class Parse
         {
             if (entry is not Dictionary<string, object?> fields || IsSkipped(fields))
                 continue;
+            if (apps.Count == MAX_ENTRIES)
+                break;
             var app = new MoreVo();
             CopyText(fields, "title", ref app.title);
-            CopyText(fields, "appUrl", ref app.appUrl);
+            CopyAddress(fields, "appUrl", ref app.appUrl);
             CopyText(fields, "description", ref app.description);
             CopyText(fields, "star", ref app.star);
-            CopyText(fields, "thumbnailUrl", ref app.thumbnailUrl);
+            CopyAddress(fields, "thumbnailUrl", ref app.thumbnailUrl);
             apps.Add(app);
         }
         return apps;
@@ -123,20 +141,20 @@ public static class Parse
         }
         if (Section(top, "rating") is { } rating)
         {
-            CopyNumber(rating, "coin", ref rewardInfo.rate_reward.coin);
-            CopyText(rating, "url", ref rewardInfo.rate_reward.url);
+            CopyReward(rating, "coin", ref rewardInfo.rate_reward.coin);
+            CopyAddress(rating, "url", ref rewardInfo.rate_reward.url);
         }
         if (Section(top, "watch_video") is { } video)
-            CopyNumber(video, "coin", ref rewardInfo.video_reward.coin);
+            CopyReward(video, "coin", ref rewardInfo.video_reward.coin);
         if (Section(top, "fb_login_coins") is { } login)
         {
-            CopyNumber(login, "coins", ref rewardInfo.fb_reward.coin);
+            CopyReward(login, "coins", ref rewardInfo.fb_reward.coin);
             CopyText(login, "name", ref rewardInfo.fb_reward.name);
         }
         if (Section(top, "fb_share_coins") is { } share)
         {
-            CopyNumber(share, "coins", ref rewardInfo.fb_Share_reward.coin);
-            CopyNumber(share, "times", ref rewardInfo.fb_Share_reward.time);
+            CopyReward(share, "coins", ref rewardInfo.fb_Share_reward.coin);
+            CopyReward(share, "times", ref rewardInfo.fb_Share_reward.time);
         }
         if (top.GetValueOrDefault("install_apps") is List<object?> entries)
         {
@@ -144,12 +162,17 @@ public static class Parse
             {
                 if (entry is not Dictionary<string, object?> fields || IsSkipped(fields))
                     continue;
+                if (apps.Count == MAX_ENTRIES)
+                    break;
                 var app = new InstallItem { id = apps.Count };
                 CopyText(fields, "name", ref app.name);
                 CopyText(fields, "description", ref app.description);
-                CopyText(fields, "icon", ref app.iconUrl);
-                CopyText(fields, "url", ref app.installUrl);
-                CopyNumber(fields, "coin", ref app.coin);
+                CopyAddress(fields, "icon", ref app.iconUrl);
+                CopyAddress(fields, "url", ref app.installUrl);
+                CopyReward(fields, "coin", ref app.coin);
+                // Installing pays for opening the app's page, so an app without a page the game can open is left out.
+                if (!IsWebAddress(app.installUrl))
+                    continue;
                 apps.Add(app);
             }
         }
@@ -165,6 +188,9 @@ public static class Parse
         _ => 0,
     };
 
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     static object? Read(string json) => JsonReader.TryParse(json, out object? value, out _) ? value : null;
 
     static bool IsSkipped(Dictionary<string, object?> section) => section.ContainsKey(ERROR_CODE);
@@ -178,7 +204,7 @@ public static class Parse
         switch (fields.GetValueOrDefault(key))
         {
             case string text:
-                target = text;
+                target = text.Length <= MAX_TEXT ? text : text[..MAX_TEXT];
                 break;
             case long or double:
                 target = Convert.ToString(fields[key], CultureInfo.InvariantCulture)!;
@@ -186,17 +212,33 @@ public static class Parse
         }
     }
 
-    static void CopyNumber(Dictionary<string, object?> fields, string key, ref int target)
+    // An address cut short would lead somewhere else, so one that is too long is left out altogether.
+    static void CopyAddress(Dictionary<string, object?> fields, string key, ref string target)
     {
-        if (fields.TryGetValue(key, out object? value))
-            target = (int)Math.Clamp(ToNumber(value), int.MinValue, int.MaxValue);
+        if (fields.GetValueOrDefault(key) is string address)
+            target = address.Length <= MAX_ADDRESS ? address : "";
+    }
+
+    // A reward outside 0 to MAX_REWARD is no reward the game pays: it counts as none.
+    static void CopyReward(Dictionary<string, object?> fields, string key, ref int target)
+    {
+        if (!fields.TryGetValue(key, out object? value))
+            return;
+        long reward = ToNumber(value);
+        if (reward is >= 0 and <= MAX_REWARD)
+        {
+            target = (int)reward;
+            return;
+        }
+        target = 0;
+        Log.Warning($"free coins: \"{key}\" of {Log.Quote(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "")} is outside 0 to {MAX_REWARD}; it counts as 0");
     }
 
     static SmartMoreApp SmartApp(Dictionary<string, object?> fields)
     {
         var app = new SmartMoreApp();
-        CopyText(fields, "url", ref app.url);
-        CopyText(fields, "image", ref app.image);
+        CopyAddress(fields, "url", ref app.url);
+        CopyAddress(fields, "image", ref app.image);
         return app;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Game.Meta;
 
@@ -15,9 +14,6 @@ public sealed class VideoRewardController : Component
     /// <summary>Coins per watched video; the maker's free-coin answer replaces it when it names an amount.</summary>
     public int coinAddVL = 15;
 
-    /// <summary>Coin labels to count up as the coins come in.</summary>
-    public List<UIText> CoinText = [];
-
     /// <summary>The coins a watched video pays now.</summary>
     public int RewardCoins => HubLib.hubLib is { rewardInfo.video_reward.coin: > 0 } hub ? hub.rewardInfo.video_reward.coin : coinAddVL;
 
@@ -27,7 +23,6 @@ public sealed class VideoRewardController : Component
     public void adFinished()
     {
         AddCoin(RewardCoins);
-        CartController.cartcontroller?.SetcoinNumber(StoredKeys.Coin.Read());
         HubLib.hubLib?.SendEvent(Label() + " OK", "View Video", "Click");
     }
 
@@ -36,26 +31,8 @@ public sealed class VideoRewardController : Component
     static string Label() =>
         (SceneManager.GetActiveScene().buildIndex == LEVEL_SELECT_INDEX ? "Level View Video " : "Free Coins View Video ") + NETWORK_NAME;
 
-    public void AddCoin(int n)
-    {
-        int old = StoredKeys.Coin.Read();
-        StoredKeys.Coin.Write(old + n);
-        foreach (UIText label in CoinText)
-            label.text = old.ToString();
-        StartCoroutine(CountUp(old, n));
-    }
+    /// <summary>Adds coins to the balance; the shop's labels count up to it.</summary>
+    public void AddCoin(int n) => Wallet.Current.AddCoins(n);
 
-    public void MinusCoin(int n) => StoredKeys.Coin.Write(StoredKeys.Coin.Read() - n);
-
-    IEnumerator CountUp(int shown, int n)
-    {
-        yield return new WaitForSeconds(0.5f);
-        for (int i = 0; i < n; i++)
-        {
-            shown++;
-            foreach (UIText label in CoinText)
-                label.text = shown.ToString();
-            yield return new WaitForSeconds(0.1f);
-        }
-    }
+    public void MinusCoin(int n) => Wallet.Current.TakeBack(n);
 }

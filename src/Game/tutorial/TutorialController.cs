@@ -258,12 +258,12 @@ public sealed partial class TutorialController : Component
     // The booster a step gives away, by the name the tutorial file uses for it.
     void GiveBoosterOf(string sui)
     {
-        (GameObject? Button, SettingsIntKey Count, SettingsIntKey Promotion)? give = sui switch
+        (GameObject? Button, Configurations.BoosterItem Booster, SettingsIntKey Promotion)? give = sui switch
         {
-            "RainbowBubble" => (Bar?.rainBow, StoredKeys.Rainbow, StoredKeys.PromoRainbow),
-            "PrecisionReticle" => (Bar?.superAim, StoredKeys.SuperAim, StoredKeys.PromoSuperAim),
-            "BubbleQueue" => (Bar?.superSwap, StoredKeys.SuperSwap, StoredKeys.PromoSuperSwap),
-            "DragonBubble" => (Bar?.dragonBubble, StoredKeys.DragonEgg, StoredKeys.PromoDragonEgg),
+            "RainbowBubble" => (Bar?.rainBow, Configurations.BoosterItem.RAINBOW, StoredKeys.PromoRainbow),
+            "PrecisionReticle" => (Bar?.superAim, Configurations.BoosterItem.SUPERAIM, StoredKeys.PromoSuperAim),
+            "BubbleQueue" => (Bar?.superSwap, Configurations.BoosterItem.SUPERSWAP, StoredKeys.PromoSuperSwap),
+            "DragonBubble" => (Bar?.dragonBubble, Configurations.BoosterItem.DRAGONEGG, StoredKeys.PromoDragonEgg),
             _ => null,
         };
         if (give is var (button, count, promotion))
@@ -274,18 +274,16 @@ public sealed partial class TutorialController : Component
     /// Remembers where the booster's button is, for the next arrow, and gives one booster the first time only:
     /// the promotion key stays set in the store.
     /// </summary>
-    public void SetBoosterProperties(GameObject? obj, SettingsIntKey keyitem, SettingsIntKey promotion)
+    public void SetBoosterProperties(GameObject? obj, Configurations.BoosterItem booster, SettingsIntKey promotion)
     {
         if (obj != null)
             arrowPos = WorldPointOf(obj);
         if (promotion.Read() != 0)
             return;
         promotion.Write(1);
-        int count = keyitem.Read() + 1;
-        keyitem.Write(count);
+        Wallet.Current.AddBooster(booster);
         if (obj != null)
-            Bar?.UpdateBoosterItem(obj, count);
-        CartController.cartcontroller?.SetTextItem();
+            Bar?.UpdateBoosterItem(obj, Wallet.Current.Boosters(booster));
     }
 
     // A button on a screen canvas is pointed at where it shows in the world.

@@ -219,6 +219,45 @@ public class ShopTests
     }
 
     [Fact]
+    public void ALargeSumCountsUpInAtMostThirtySteps()
+    {
+        using LevelFixture level = Level(coins: 10);
+        OpenStore(level);
+
+        Shop.AddCoin(1_000_000);
+        level.Driver.Step(CartController.MAX_COUNT_UP_STEPS * 6 + 1);
+
+        Assert.Equal("1000010", Shop.coinNumbers[0].text);
+    }
+
+    [Fact]
+    public void ABoosterAtItsCeilingIsNotBoughtAndCostsNothing()
+    {
+        using LevelFixture level = Level(coins: 100);
+        StoredKeys.SuperSwap.Write(Wallet.MAX_BOOSTERS);
+        OpenStore(level);
+
+        Tap(level, $"{Store}/{ShopCatalogue.Pictures[2]}/Buy");
+
+        Assert.Equal((100, Wallet.MAX_BOOSTERS), (StoredKeys.Coin.Read(), StoredKeys.SuperSwap.Read()));
+        Assert.NotNull(LevelFixture.Find(Store));
+    }
+
+    [Fact]
+    public void AppsThatTogetherPayMoreThanABalanceHoldsShowTheCeiling()
+    {
+        using LevelFixture level = Level(coins: 0);
+        FreeCoinSource.Offer();
+        foreach (string app in new[] { "https://apps.example.com/a", "https://apps.example.com/b" })
+            Game.Services.HubLib.hubLib!.InstallApp.Add(new Game.Services.InstallItem { installUrl = app, coin = 2_000_000_000 });
+
+        Shop.ShowFreeCoinPopup(3);
+        level.Driver.Step(60);
+
+        Assert.Equal("+" + Wallet.MAX_COINS, Shop.txt_installCoins!.text);
+    }
+
+    [Fact]
     public void TheStoreShowsEveryPriceAndCount()
     {
         using LevelFixture level = Level(coins: 0);
