@@ -54,5 +54,10 @@ public class ScreenShapesTests
             Assert.InRange(place.yMax, 780f, 800f);
             Assert.True(place.x >= 0f && place.xMax <= width, $"{name} {place} leaves the screen");
         }
+        // The star counter and the coins stand apart, the coin's picture included.
+        Rect stars = OnScreen(GameObject.Find("StarCounter")!);
+        GameObject coins = GameObject.Find("Coins")!;
+        float coinsLeft = Math.Min(OnScreen(coins).x, OnScreen(coins.transform.Find("Coin")!.gameObject).x);
+        Assert.True(stars.xMax + 8f < coinsLeft, $"the star counter {stars} runs into the coins at {coinsLeft}");
     }
 }
