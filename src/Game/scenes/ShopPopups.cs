@@ -35,7 +35,7 @@ public static class ShopPopups
         shop.scene = scene;
         Transform root = canvas.transform;
 
-        shop.StorePopup = BuildStore(shop, root, scene);
+        shop.StorePopup = BuildStore(shop, root);
         shop.NotEnoughPopup = BuildNotEnough(shop, root);
         shop.BuyCoinPopup = BuildGetCoins(shop, root);
         shop.GetFreeCoinPopup = BuildFreeCoins(shop, root);
@@ -48,7 +48,7 @@ public static class ShopPopups
         return shop;
     }
 
-    static GameObject BuildStore(CartController shop, Transform root, CartController.ShopScene scene)
+    static GameObject BuildStore(CartController shop, Transform root)
     {
         GameObject store = UiParts.Popup("StorePopup", root, "ribbon_win", GameText.Get("shop.title"), new Vector2(420f, 660f));
         Transform panel = store.transform;
@@ -75,9 +75,7 @@ public static class ShopPopups
         row.gap = 22f;
         row.pieces.AddRange([getCoins.rectTransform, rate.rectTransform]);
 
-        // Within a level the store closes a little quicker, so the board is back sooner.
-        Action close = scene == CartController.ShopScene.Game ? shop.ClosePopup : shop.CloseStorePopup;
-        Close(panel, close);
+        Close(panel, shop.CloseStorePopup);
         UiParts.MainButton(store, ShopCatalogue.Pictures[0] + "/Buy");
         return store;
     }

@@ -140,11 +140,26 @@ public class ShopChainTests
         Assert.Equal(chain.Opens, walk.State());
 
         foreach (Step step in chain.Steps)
-        {
-            (string state, float waited) = walk.Press(step.Press);
-            Assert.True(step.Leads == state, $"{step.Press} led to \"{state}\", not \"{step.Leads}\"");
-            Assert.True(MathF.Abs(step.After - waited) <= Time.FrameTime * 1.5f, $"{step.Press} took {waited:0.000} s, not {step.After} s");
-        }
+            Walks(walk, step);
+    }
+
+    static void Walks(Walk walk, Step step)
+    {
+        (string state, float waited) = walk.Press(step.Press);
+        Assert.True(step.Leads == state, $"{step.Press} led to \"{state}\", not \"{step.Leads}\"");
+        Assert.True(MathF.Abs(step.After - waited) <= Time.FrameTime * 1.5f, $"{step.Press} took {waited:0.000} s, not {step.After} s");
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheListOfAppsBeforeTheFreeCoinsUnderIt()
+    {
+        using var walk = new Walk(Place.Home, Start.FreeCoins);
+        Game.Services.HubLib.hubLib!.InstallApp.Add(new Game.Services.InstallItem { installUrl = "https://apps.example.com/a", coin = 5 });
+        walk.Begin(Start.FreeCoins);
+
+        Walks(walk, S("GetFreeCoinPopup/InstallApps", "GetFreeCoinPopup InstallAppPopup", 0f));
+        Walks(walk, S("back", "GetFreeCoinPopup", 0f));
+        Walks(walk, S("back", "scene"));
     }
 
     /// <summary>One scene with the shop, online with a free-coin source, and the chain walked in it.</summary>
