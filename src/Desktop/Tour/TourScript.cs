@@ -27,11 +27,11 @@ internal static class TourScript
     const int ANTI_BOOSTER_LEVEL = 92;
     const int SHORT_LEVEL = 25;
 
-    // Where the tour aims: a little right of straight up, straight up, and low toward the right wall, where a shot
-    // seldom frees a kit.
+    // Where the tour aims: a little right of straight up, straight up, and low toward the right wall, off which the
+    // shots come back to pile up under the field, far from the kits.
     const float AIM_ANGLE = 70f;
     const float UP = 90f;
-    const float LOW_RIGHT = 12f;
+    const float LOW_RIGHT = 20f;
 
     public static readonly IReadOnlyList<TourStep> Steps =
     [

@@ -194,19 +194,12 @@ public sealed partial class CartController : Component
         SetEnableButton();
     }
 
-    /// <summary>Shows the seven stored booster counts on the shop's count labels, and on the booster bar's buttons.</summary>
+    /// <summary>Shows the seven stored booster counts on the shop's count labels (the booster bar follows the wallet itself).</summary>
     public void SetTextItem()
     {
         for (int booster = 0; booster < StoredKeys.BoosterCounts.Count; booster++)
-        {
-            int count = Wallet.Boosters((Configurations.BoosterItem)booster);
-            boosterTextCount?.Show(booster, count);
-            ShowCountOnBoosterBar(booster, count);
-        }
+            boosterTextCount?.Show(booster, Wallet.Boosters((Configurations.BoosterItem)booster));
     }
-
-    // The level's booster bar shows each count on its button; it fills this in where it exists.
-    partial void ShowCountOnBoosterBar(int booster, int count);
 
     public void SetcoinNumber(int coins)
     {
