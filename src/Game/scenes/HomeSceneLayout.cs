@@ -34,7 +34,7 @@ public static class HomeSceneLayout
         if (best > 0)
         {
             // Light letters with a dark edge read on the hill behind them.
-            SceneKit.Text("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f, Color.White).outline =
+            SceneKit.DisplayText("EndlessBest", GameText.Format("home.best", ("score", best)), new Vector2(-1.25f, -3.5f), 0.28f, Color.White).outline =
                 Color.FromHex("#1D3B78");
         }
         TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -2.85f), GameText.Get("home.shop"), 0.4f, home.shop.OpenStorePopup);
@@ -121,7 +121,7 @@ public static class HomeSceneLayout
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, QUIT_PLATE_HEIGHT), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
         // The title in the plate's band, the question in its body above the two answers.
-        SceneKit.Text("Title", GameText.Get("home.quit.title"), new Vector2(0f, SettingsMenu.BandMiddle(QUIT_PLATE_HEIGHT)), 0.5f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
+        SceneKit.DisplayText("Title", GameText.Get("home.quit.title"), new Vector2(0f, SettingsMenu.BandMiddle(QUIT_PLATE_HEIGHT)), 0.5f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
         SceneKit.Text("Question", GameText.Get("home.quit.question"), new Vector2(0f, 0.3f), 0.42f, Color.FromHex("#1D3B78"), plate.transform).sortingOrder = ITEM_ORDER;
         // Staying is the answer Enter gives: a stray key never quits.
         Choice(plate.transform, "StayButton", GameText.Get("home.quit.stay"), new Vector2(-1.1f, -0.85f), home.StayInGame).isMainButton = true;

@@ -75,6 +75,14 @@ public static class SceneKit
         return renderer;
     }
 
+    /// <summary>A label in the display face: a title, a caption on a button, a number that stands out.</summary>
+    public static TextRenderer DisplayText(string name, string text, Vector2 position, float size, Color color, Transform? parent = null)
+    {
+        TextRenderer renderer = Text(name, text, position, size, color, parent);
+        renderer.display = true;
+        return renderer;
+    }
+
     /// <summary>A big heading: the text over a soft shadow, on a glow of the given colour that lifts it off the picture.</summary>
     public static GameObject Title(string text, Vector2 position, float size, Color color, Color glow, Transform? parent = null)
     {
@@ -102,7 +110,7 @@ public static class SceneKit
         SpriteRenderer plate = button.AddComponent<SpriteRenderer>();
         plate.sprite = new Sprite(spriteName, size.X, size.Y);
         plate.sortingOrder = BUTTON_ORDER;
-        Text("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform);
+        DisplayText("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform);
         TapButton tap = button.AddComponent<TapButton>();
         tap.size = size;
         tap.onClick = onClick;

@@ -13,7 +13,7 @@ public static class SplashScene
         SceneKit.MainCamera(Color.FromHex("#141A3C"));
         SceneKit.Backdrop("bg_splash");
         SceneKit.Title(GameText.Get("game.name"), new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), Color.FromHex("#FFB347").WithAlpha(0.45f));
-        SceneKit.Text("Tagline", GameText.Get("splash.tagline"), new Vector2(0f, 0.55f), 0.32f, Color.FromHex("#FFD58A"));
+        SceneKit.DisplayText("Tagline", GameText.Get("splash.tagline"), new Vector2(0f, 0.55f), 0.32f, Color.FromHex("#FFD58A"));
         new GameObject("LoadingController").AddComponent<LoadingController>();
     }
 }
