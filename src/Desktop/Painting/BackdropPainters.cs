@@ -30,9 +30,6 @@ public static class BackdropPainters
             case "bg_game_lanterns":
                 LanternNight(canvas);
                 return true;
-            case "title_glow":
-                TitleGlow(canvas);
-                return true;
             case "home_cloud":
                 Cloud(canvas);
                 return true;
@@ -123,16 +120,6 @@ public static class BackdropPainters
             PaintTools.Glow(canvas, x, y, r * 5f, EColor.FromHex("#FFB347").WithAlpha(0.3f));
             PaintTools.FillCircle(canvas, x, y, r, EColor.FromHex("#FFC76B").WithAlpha(0.8f));
         }
-    }
-
-    // A soft white ellipse, brightest in the middle; the title's sprite colour tints it.
-    static void TitleGlow(PixelCanvas canvas)
-    {
-        canvas.Shade((u, v) =>
-        {
-            float d = MathF.Sqrt(u * u + v * v);
-            return d >= 1f ? null : EColor.White.WithAlpha(MathF.Pow(1f - d, 1.6f));
-        });
     }
 
     // A soft white cloud: a flat-bottomed heap of puffs, with a faint blue shade along its foot.

@@ -45,6 +45,7 @@ public static class PainterCatalog
         SpritePainters.Register(LanternPainters.Paint);
         SpritePainters.Register(TutorialPainters.Paint);
         SpritePainters.Register(EndlessPainters.Paint);
+        SpritePainters.Register(LogoPainters.Paint);
         SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil");
     }
 }

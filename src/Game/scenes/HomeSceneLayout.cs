@@ -23,7 +23,7 @@ public static class HomeSceneLayout
         SceneKit.MainCamera(Color.FromHex("#3DA5E8"));
         SceneKit.Backdrop("bg_home");
         GentleMotion();
-        SceneKit.Title(GameText.Get("game.name"), new Vector2(0f, 2.6f), 0.8f, Color.FromHex("#1D3B78"), Color.White.WithAlpha(0.7f));
+        SceneKit.Logo(new Vector2(0f, 2.55f));
         SoundManagerSetup.Ensure();
         HomeScene home = new GameObject("HomeScene").AddComponent<HomeScene>();
         TapButton play = SceneKit.Button("PlayButton", "button_wide", new Vector2(2.8f, 1f), new Vector2(0f, -1.6f), GameText.Get("home.play"), 0.5f, home.PlayHome);

@@ -83,23 +83,18 @@ public static class SceneKit
         return renderer;
     }
 
-    /// <summary>A big heading: the text over a soft shadow, on a glow of the given colour that lifts it off the picture.</summary>
-    public static GameObject Title(string text, Vector2 position, float size, Color color, Color glow, Transform? parent = null)
+    /// <summary>The width and height of the game's logo, as wide as fits the narrowest screen.</summary>
+    public static readonly Vector2 LogoSize = new(5.4f, 2.9f);
+
+    /// <summary>The game's logo: its painted name, lantern and glow, centred at the position.</summary>
+    public static GameObject Logo(Vector2 position, Transform? parent = null)
     {
-        var title = new GameObject("Title");
+        var logo = new GameObject("Logo");
         if (parent != null)
-            title.transform.SetParent(parent, false);
-        title.transform.localPosition = new Vector3(position, 0f);
-        var halo = new GameObject("Glow");
-        halo.transform.SetParent(title.transform, false);
-        SpriteRenderer haloLook = halo.AddComponent<SpriteRenderer>();
-        haloLook.sprite = new Sprite("title_glow", ORTHOGRAPHIC_SIZE * 1.2f, size * 3f);
-        haloLook.color = glow;
-        haloLook.sortingOrder = LABEL_ORDER - 2;
-        TextRenderer shadow = Text("Shadow", text, new Vector2(size * 0.05f, -size * 0.07f), size, new Color(0f, 0f, 0f, 0.35f), title.transform);
-        shadow.sortingOrder = LABEL_ORDER - 1;
-        Text("Text", text, Vector2.Zero, size, color, title.transform);
-        return title;
+            logo.transform.SetParent(parent, false);
+        logo.transform.localPosition = new Vector3(position, 0f);
+        Look(logo, "logo", LogoSize, LABEL_ORDER);
+        return logo;
     }
 
     /// <summary>A button with a painted plate and a label; it acts a moment after it is tapped.</summary>
