@@ -167,6 +167,9 @@ public class TextsOnCardsTests
         yield return On("home", () =>
         {
             StoredKeys.EndlessHighScore.Write(99999);
+            // Play names the highest open level: every level open gives the longest.
+            for (int level = 2; level <= GlobalData.MAXLEVEL; level++)
+                StoredKeys.LevelUnlocked(level).Write(true);
             driver.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
             driver.Step(2);
             home = HomeScene.home!;

@@ -46,6 +46,7 @@ public static class PainterCatalog
         SpritePainters.Register(TutorialPainters.Paint);
         SpritePainters.Register(EndlessPainters.Paint);
         SpritePainters.Register(LogoPainters.Paint);
+        SpritePainters.Register(CatPainters.Paint);
         SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil");
     }
 }

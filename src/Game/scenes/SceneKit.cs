@@ -97,6 +97,20 @@ public static class SceneKit
         return logo;
     }
 
+    /// <summary>
+    /// A soap bubble rising from below the screen to above it and starting over, swaying a little; it moves on the
+    /// drifts' shared tick. <paramref name="progress"/> (0 to 1) is how far up it starts.
+    /// </summary>
+    public static GameObject RisingBubble(float x, float size, Color tint, float seconds, float progress, int order)
+    {
+        var bubble = new GameObject("Bubble");
+        Look(bubble, "home_bubble", new Vector2(size, size), order).color = tint;
+        float away = ORTHOGRAPHIC_SIZE + size;
+        Drift drift = bubble.AddComponent<Drift>();
+        (drift.from, drift.to, drift.seconds, drift.progress, drift.sway) = (new Vector3(x, -away, 0f), new Vector3(x, away, 0f), seconds, progress, 0.25f);
+        return bubble;
+    }
+
     /// <summary>A button with a painted plate and a label; it acts a moment after it is tapped.</summary>
     public static TapButton Button(string name, string spriteName, Vector2 size, Vector2 position, string label, float labelSize, Action onClick)
     {
