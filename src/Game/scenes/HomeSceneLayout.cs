@@ -14,11 +14,10 @@ namespace Game.Scenes;
 public static class HomeSceneLayout
 {
     const int DIM_ORDER = 60;
-    const int CAT_ORDER = 61;
-    const int PLATE_ORDER = 62;
-    const int ITEM_ORDER = 63;
+    const int PLATE_ORDER = 61;
+    const int ITEM_ORDER = 62;
     const float QUIT_PLATE_HEIGHT = 3.4f;
-    const float QUIT_CAT_SIZE = 1.4f;
+    const float QUIT_CAT_SIZE = 1.2f;
 
     public static void Build()
     {
@@ -146,11 +145,11 @@ public static class HomeSceneLayout
         var plate = new GameObject("Plate");
         plate.transform.SetParent(menu.transform, false);
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, QUIT_PLATE_HEIGHT), PLATE_ORDER);
-        // The cat, sad to see the player go, peeks over the plate from behind it.
+        // The cat, sad to see the player go, sits on the plate's top edge.
         var cat = new GameObject("SadCat");
         cat.transform.SetParent(plate.transform, false);
-        cat.transform.localPosition = new Vector3(1.3f, QUIT_PLATE_HEIGHT / 2f + 0.14f * QUIT_CAT_SIZE, 0f);
-        SceneKit.Look(cat, "cat_sad", new Vector2(QUIT_CAT_SIZE, QUIT_CAT_SIZE), CAT_ORDER);
+        cat.transform.localPosition = new Vector3(1.35f, (QUIT_PLATE_HEIGHT + QUIT_CAT_SIZE) / 2f - 0.05f, 0f);
+        SceneKit.Look(cat, "cat_sad", new Vector2(QUIT_CAT_SIZE, QUIT_CAT_SIZE), ITEM_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
         // The title in the plate's band, the question in its body above the two answers.
         SceneKit.DisplayText("Title", GameText.Get("home.quit.title"), new Vector2(0f, SettingsMenu.BandMiddle(QUIT_PLATE_HEIGHT)), 0.5f, Color.White, plate.transform).sortingOrder = ITEM_ORDER;
