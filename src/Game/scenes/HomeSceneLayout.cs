@@ -7,9 +7,9 @@ using Game.Texts;
 namespace Game.Scenes;
 
 /// <summary>
-/// The home screen: the title, the play button, the endless button with the best endless score, the shop, the rate
-/// button (when the game has a store page), the free-coin button, the settings and the question asked before
-/// quitting.
+/// The home screen: the logo, the cat beside the play button, the endless button with the best endless score, the
+/// shop, the rate button (when the game has a store page), the free-coin button, the settings, the village along the
+/// bottom and the question asked before quitting.
 /// </summary>
 public static class HomeSceneLayout
 {
@@ -61,7 +61,7 @@ public static class HomeSceneLayout
     /// What Play says: "Play" to a new player, whom it takes into level 1, else the level the map will open on
     /// (the highest open one).
     /// </summary>
-    public static string PlayCaption() =>
+    static string PlayCaption() =>
         StoredKeys.LevelUnlocked(2).Read() ? GameText.Format("home.play.level", ("level", HomeScene.NextLevel())) : GameText.Get("home.play");
 
     // The cat sits left of Play, its paw raised toward it.
@@ -69,10 +69,8 @@ public static class HomeSceneLayout
     {
         var cat = new GameObject("Cat");
         cat.transform.localPosition = new Vector3(-1.95f, 0.32f, 0f);
-        Sprite resting = new("cat_point", CatSize.X, CatSize.Y);
-        SceneKit.Look(cat, resting.name, CatSize, SceneKit.BUTTON_ORDER).sprite = resting;
         CatIdle idle = cat.AddComponent<CatIdle>();
-        idle.resting = resting;
+        idle.resting = SceneKit.Look(cat, "cat_point", CatSize, SceneKit.BUTTON_ORDER).sprite;
         idle.cheering = new Sprite("cat_cheer", CatSize.X, CatSize.Y);
     }
 

@@ -4,7 +4,7 @@ using Game.Presentation;
 
 namespace Game.Scenes;
 
-/// <summary>The pieces every menu scene is laid out with: the camera, a full-screen backdrop, titles and buttons.</summary>
+/// <summary>The pieces every menu scene is laid out with: the camera, a full-screen backdrop, the logo, labels and buttons.</summary>
 public static class SceneKit
 {
     /// <summary>Half the visible world height; the 480 x 800 layout then spans 6 x 10 world units.</summary>
