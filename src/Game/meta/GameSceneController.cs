@@ -108,7 +108,7 @@ public sealed partial class GameSceneController : Component
         PlayAskedFadeOut();
         if (Input.GetBackKeyDown())
             UpdateBackClick();
-        else if (Input.GetKeyDown(KeyCode.P))
+        else if (Input.GetKeyDown(KeyCode.P) || Input.GetPadButtonDown(PadButton.Start))
             PressPauseKey();
     }
 
@@ -123,7 +123,7 @@ public sealed partial class GameSceneController : Component
         FadeObject?.Play(FADE_OUT_ANIMATION);
     }
 
-    /// <summary>P pauses a live level as the pause button does, and resumes it from the pause menu.</summary>
+    /// <summary>P (or Start) pauses a live level as the pause button does, and resumes it from the pause menu.</summary>
     void PressPauseKey()
     {
         if (IsShown(PauseMenu))

@@ -62,6 +62,23 @@ public sealed class GameSceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void StartPausesAndResumesAndTheGamepadsBIsTheBackKeyThatPauses()
+    {
+        StartLevel();
+        driver.StepUntil(() => Scene.PauseButton!.interactable, 600, "the pause button taking presses");
+
+        driver.TapPad(PadButton.Start);
+        driver.StepUntil(() => Level.gamePaused && Scene.PauseMenu!.activeSelf, 60, "paused by Start");
+        driver.Step(30);
+        driver.TapPad(PadButton.Start);
+        driver.StepUntil(() => !Level.gamePaused, 60, "resumed by Start");
+        driver.Step(30);
+
+        driver.TapPad(PadButton.B);
+        driver.StepUntil(() => Level.gamePaused && Scene.PauseMenu!.activeSelf, 60, "paused by B");
+    }
+
+    [Fact]
     public void WhileATutorialStepWaitsThePauseButtonRestsButTheBackKeyEndsTheStepAndPauses()
     {
         StartLevel(3, withTutorial: true);
