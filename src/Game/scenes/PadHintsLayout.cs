@@ -25,17 +25,8 @@ public static class PadHintsLayout
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Color Cream = Color.FromHex("#FFF6DE");
 
-    // A button's face in the hints: its painted plate, its width and the key of its letters (none: the d-pad).
+    // A button's face in the hints: its painted plate, its width and its letters (none: the d-pad).
     readonly record struct Badge(string Sprite, float Width, string? Letters);
-
-    static readonly Badge DPad = new("pad_dpad", BADGE, null);
-    static readonly Badge A = new("pad_button_a", BADGE, "pad.button.a");
-    static readonly Badge B = new("pad_button_b", BADGE, "pad.button.b");
-    static readonly Badge X = new("pad_button_x", BADGE, "pad.button.x");
-    static readonly Badge Y = new("pad_button_y", BADGE, "pad.button.y");
-    static readonly Badge LeftShoulder = new("pad_button", SHOULDER, "pad.button.lb");
-    static readonly Badge RightShoulder = new("pad_button", SHOULDER, "pad.button.rb");
-    static readonly Badge Start = new("pad_button", START, "pad.button.start");
 
     // One hint: the buttons, then what they do in a box of the given width.
     readonly record struct Hint(Badge[] Badges, string Text, float TextWidth);
@@ -49,11 +40,21 @@ public static class PadHintsLayout
         PadHints hints = canvas.gameObject.AddComponent<PadHints>();
         UIImage plate = UiParts.Image("Plate", canvas.transform, "toast_plate", new Vector2(0.5f, 0f), new Vector2(0f, PadHints.SCREEN_HEIGHT), new Vector2(300f, HEIGHT));
         hints.plate = plate.rectTransform;
-        Hint shoot = new([A], "pad.shoot", 40f), swap = new([X], "pad.swap", 38f), pause = new([Start], "pad.pause", 42f);
-        Row(hints, PadHintSet.Level, [new([DPad], "pad.aim", 30f), shoot, swap, pause]);
-        Row(hints, PadHintSet.LevelWithLanterns, [shoot, swap, new([LeftShoulder, RightShoulder], "pad.lantern", 52f), new([Y], "pad.use", 30f), pause]);
-        Row(hints, PadHintSet.Map, [new([DPad], "pad.choose_level", 44f), new([A], "pad.open", 40f), new([B], "pad.back", 34f)]);
-        Row(hints, PadHintSet.Screen, [new([DPad], "pad.move", 40f), new([A], "pad.press", 40f), new([B], "pad.back", 34f)]);
+        Badge dpad = new("pad_dpad", BADGE, null);
+        Badge a = new("pad_button_a", BADGE, GameText.Get("pad.button.a"));
+        Badge b = new("pad_button_b", BADGE, GameText.Get("pad.button.b"));
+        Badge x = new("pad_button_x", BADGE, GameText.Get("pad.button.x"));
+        Badge y = new("pad_button_y", BADGE, GameText.Get("pad.button.y"));
+        Badge leftShoulder = new("pad_button", SHOULDER, GameText.Get("pad.button.lb"));
+        Badge rightShoulder = new("pad_button", SHOULDER, GameText.Get("pad.button.rb"));
+        Badge start = new("pad_button", START, GameText.Get("pad.button.start"));
+        Hint shoot = new([a], GameText.Get("pad.shoot"), 40f), swap = new([x], GameText.Get("pad.swap"), 38f);
+        Hint pause = new([start], GameText.Get("pad.pause"), 42f), back = new([b], GameText.Get("pad.back"), 34f);
+        Row(hints, PadHintSet.Level, [new([dpad], GameText.Get("pad.aim"), 30f), shoot, swap, pause]);
+        Row(hints, PadHintSet.LevelWithLanterns,
+            [shoot, swap, new([leftShoulder, rightShoulder], GameText.Get("pad.lantern"), 52f), new([y], GameText.Get("pad.use"), 30f), pause]);
+        Row(hints, PadHintSet.Map, [new([dpad], GameText.Get("pad.choose_level"), 44f), new([a], GameText.Get("pad.open"), 40f), back]);
+        Row(hints, PadHintSet.Screen, [new([dpad], GameText.Get("pad.move"), 40f), new([a], GameText.Get("pad.press"), 40f), back]);
         plate.gameObject.SetActive(false);
         RunSingleton<PadHints>.Instance = hints;
         return hints;
@@ -75,10 +76,10 @@ public static class PadHintsLayout
             {
                 UIImage face = UiParts.Image("Button", piece.transform, badge.Sprite, Centre, new Vector2(x + badge.Width / 2f, 0f), new Vector2(badge.Width, BADGE));
                 if (badge.Letters != null)
-                    UiParts.DisplayText("Letters", face.transform, GameText.Get(badge.Letters), 11f, Color.White, Centre, new Vector2(0f, 1f), new Vector2(badge.Width, BADGE));
+                    UiParts.DisplayText("Letters", face.transform, badge.Letters, 11f, Color.White, Centre, new Vector2(0f, 1f), new Vector2(badge.Width, BADGE));
                 x += badge.Width + GAP;
             }
-            UIText label = UiParts.Text("Text", piece.transform, GameText.Get(item.Text), FONT_SIZE, Cream, Centre, new Vector2(x + item.TextWidth / 2f, 0f), new Vector2(item.TextWidth, HEIGHT - 8f));
+            UIText label = UiParts.Text("Text", piece.transform, item.Text, FONT_SIZE, Cream, Centre, new Vector2(x + item.TextWidth / 2f, 0f), new Vector2(item.TextWidth, HEIGHT - 8f));
             label.alignment = TextAlignment.Left;
             label.shrinkToFit = true;
             layout.pieces.Add(piece.GetComponent<UIRect>()!);
