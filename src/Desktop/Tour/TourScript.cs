@@ -188,6 +188,11 @@ internal static class TourScript
         {
             Settled = t => MapAtRest(t) && LevelOnScreen(FIRST_LEVEL),
         },
+        new("map-gamepad", "Map with a gamepad: the d-pad walks the ring from level to level, and the hints show the pad's buttons")
+        {
+            Route = [Pad(PadButton.DpadUp)],
+            Settled = t => MapAtRest(t) && PadHints.Current is { Shown: PadHintSet.Map } && UISystem.Focused != null,
+        },
         new("map-locked", "Map: a locked level tapped, and its hint")
         {
             Route = [TapLevel(3)],

@@ -60,30 +60,29 @@ public static class PadHintsLayout
         return hints;
     }
 
+    // The row's hints side by side, centred on the plate.
     static void Row(PadHints hints, PadHintSet set, Hint[] items)
     {
         GameObject row = UiParts.Element(set.ToString(), hints.plate!.transform, Centre, Vector2.Zero, new Vector2(0f, HEIGHT));
-        CentredRow layout = row.AddComponent<CentredRow>();
-        layout.gap = ITEM_GAP;
-        float width = -ITEM_GAP;
-        foreach (Hint item in items)
+        float[] widths = [.. items.Select(item => item.Badges.Sum(b => b.Width + GAP) + item.TextWidth)];
+        float width = widths.Sum() + ITEM_GAP * (items.Length - 1);
+        float left = -width / 2f;
+        for (int i = 0; i < items.Length; i++)
         {
-            float badges = item.Badges.Sum(b => b.Width + GAP);
-            float itemWidth = badges + item.TextWidth;
-            GameObject piece = UiParts.Element("Hint", row.transform, Centre, Vector2.Zero, new Vector2(itemWidth, HEIGHT));
-            float x = -itemWidth / 2f;
+            Hint item = items[i];
+            GameObject piece = UiParts.Element("Hint", row.transform, Centre, new Vector2(left + widths[i] / 2f, 0f), new Vector2(widths[i], HEIGHT));
+            float x = -widths[i] / 2f;
             foreach (Badge badge in item.Badges)
             {
                 UIImage face = UiParts.Image("Button", piece.transform, badge.Sprite, Centre, new Vector2(x + badge.Width / 2f, 0f), new Vector2(badge.Width, BADGE));
                 if (badge.Letters != null)
-                    UiParts.DisplayText("Letters", face.transform, badge.Letters, 11f, Color.White, Centre, new Vector2(0f, 1f), new Vector2(badge.Width, BADGE));
+                    UiParts.DisplayText("Letters", face.transform, badge.Letters, 11f, Color.White, Centre, Vector2.Zero, new Vector2(badge.Width, BADGE));
                 x += badge.Width + GAP;
             }
             UIText label = UiParts.Text("Text", piece.transform, item.Text, FONT_SIZE, Cream, Centre, new Vector2(x + item.TextWidth / 2f, 0f), new Vector2(item.TextWidth, HEIGHT - 8f));
             label.alignment = TextAlignment.Left;
             label.shrinkToFit = true;
-            layout.pieces.Add(piece.GetComponent<UIRect>()!);
-            width += itemWidth + ITEM_GAP;
+            left += widths[i] + ITEM_GAP;
         }
         row.SetActive(false);
         hints.rows[set] = (row, width + 2f * PLATE_MARGIN);
