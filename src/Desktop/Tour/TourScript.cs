@@ -277,7 +277,8 @@ internal static class TourScript
         new("level-big-blast", "Level 27: the dragon egg's blast, a combined power: the screen shakes and sparks burst")
         {
             Route = [Until("the blast", () => Level?.blastSparks is { bursting: true })],
-            Settled = _ => Level is { blastSparks.bursting: true, screenShake.shaking: true },
+            // The sparks well out, the picture still pushed aside.
+            Settled = _ => Level is { blastSparks: { bursting: true, progress: > 0.3f }, screenShake.shaking: true },
         },
         new("booster-super-swap", "Level 27: super swap, a third bubble in the barrel")
         {

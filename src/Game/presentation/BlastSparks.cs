@@ -13,7 +13,7 @@ public sealed class BlastSparks : Component
     public const float LIFE = 0.7f;
     public const int ORDER = 39;
 
-    const float SIZE = 0.32f;
+    const float SIZE = 0.45f;
     const float SPEED = 4.5f;
     const float SINK = 3f;
 
@@ -44,6 +44,9 @@ public sealed class BlastSparks : Component
     }
 
     public bool bursting => enabled;
+
+    /// <summary>How far the burst under way has got, 0 to 1.</summary>
+    public float progress => age / LIFE;
 
     /// <summary>Bursts the sparks from a point of the world (a burst under way starts over from there).</summary>
     public void Burst(Vector3 at)
