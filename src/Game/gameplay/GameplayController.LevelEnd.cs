@@ -201,6 +201,8 @@ public partial class GameplayController
     {
         ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
+        while (AdOverScreen)
+            yield return null;
 
         AudioClipManager.instance?.Win();
         // The coins are stored with the win already; the screen only counts them up.

@@ -74,6 +74,23 @@ public class MotionTests
         Assert.False(level.Controller.blastSparks!.bursting);
     }
 
+    [Theory]
+    [InlineData(false, 0.2f)]
+    [InlineData(true, 1f)]
+    public void APopInStartsSmallUnlessMotionIsReduced(bool reduced, float firstScale)
+    {
+        using var level = new LevelFixture();
+        Motion.SetReduced(reduced);
+        Animator star = new GameObject("Star").AddComponent<Animator>();
+        star.runtimeAnimatorController = Motion.PopInController();
+
+        Motion.PopIn(star, Motion.POP_IN);
+
+        Assert.Equal(firstScale, star.transform.localScale.X, 3);
+        level.Driver.Step(30);
+        Assert.Equal(1f, star.transform.localScale.X, 3);
+    }
+
     [Fact]
     public void WithReducedMotionTheDriftsStandStill()
     {
