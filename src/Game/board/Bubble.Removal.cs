@@ -309,7 +309,7 @@ public partial class Bubble
         PuffEffect.Spawn(BubblePrefabManager._instance?.giftExplosion, where, null, 1f);
         yield return new WaitForSeconds(0.3f);
         gift.gameObject.SetActive(true);
-        gameplayController?._bubbleBoard?.ResetGiftBubble(gift);
+        (gameplayController?._bubbleBoard as BubbleBoard)?.ResetGiftBubble(gift);
     }
 
     /// <summary>Frees a lock or chain piece: it becomes a plain bubble of the colour it held.</summary>

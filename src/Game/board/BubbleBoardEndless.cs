@@ -111,6 +111,9 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
 
     public List<Bubble> GetBubbleList() => _bubbleList;
 
+    /// <summary>The field creeps all the time; its movement never holds a shot back.</summary>
+    public bool IsMoving() => false;
+
     /// <summary>The field deals one colour more, up to nine.</summary>
     public void increaseBubbleType() => bubbleTypes = Math.Min(bubbleTypes + 1, MAX_BUBBLE_TYPES);
 
@@ -179,6 +182,13 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     {
         float shift = CheckLeftDisplacement(y) ? 0f : R / 2f;
         return new Vector3(x * R + shift, y * RowPitch, 0f);
+    }
+
+    /// <summary>Local position of a cell, at depth -1.</summary>
+    public Vector3 IndexToPosition(int x, int y)
+    {
+        Vector3 cell = CellPosition(x, y);
+        return new Vector3(cell.X, cell.Y, -1f);
     }
 
     /// <summary>True when row y starts at the left edge (the odd rows of the endless field).</summary>

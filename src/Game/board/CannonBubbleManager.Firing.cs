@@ -28,11 +28,11 @@ public sealed partial class CannonBubbleManager
     /// </summary>
     public (int X, int Y)? FindTargetCell()
     {
-        if (GameplayController.Instance?._bubbleBoard is not IBubbleBoard board)
+        if (GameplayController.Instance?._bubbleBoard is not BubbleBoard board)
             return null;
         // The walk may pass outside the board, but only one position beyond any edge of the storage.
         int top = board.GetMapData()?.mapSizeY ?? 0;
-        int bottom = top - (board is BubbleBoard puzzle ? puzzle.lengthY : 0);
+        int bottom = top - board.lengthY;
         var walk = new List<(int X, int Y)> { (_OrgPositionX, _OrgPositionY) };
         var seen = new HashSet<(int, int)>(walk);
         for (int i = 0; i < walk.Count; i++)
@@ -56,7 +56,7 @@ public sealed partial class CannonBubbleManager
     public void CreateBubbleCannonShot(int id, int x, int y)
     {
         GameplayController? controller = GameplayController.Instance;
-        if (controller?.BubblePrefab is not ObjectTemplate template || controller._bubbleBoard is not IBubbleBoard board)
+        if (controller?.BubblePrefab is not ObjectTemplate template || controller._bubbleBoard is not BubbleBoard board)
             return;
         Bubble shot = GameObject.Instantiate(template).GetComponent<Bubble>()!;
         shot.SetBubbleColor(id);

@@ -93,7 +93,7 @@ public partial class GameplayController
         {
             endlessLevel++;
             score.EndlessTargetScore = EndlessTargetFor(endlessLevel);
-            _bubbleBoard?.increaseBubbleType();
+            (_bubbleBoard as BubbleBoardEndless)?.increaseBubbleType();
             Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
             levelledUp = true;
         }

@@ -92,7 +92,7 @@ public partial class GameplayController
                 left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
         }
         yield return new WaitForSeconds(left.Count * 0.04f);
-        _bubbleBoard?.ClearBubbleList();
+        (_bubbleBoard as BubbleBoard)?.ClearBubbleList();
 
         while (lstQueueBubble.Count > 0)
         {

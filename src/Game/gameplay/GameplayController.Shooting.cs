@@ -172,6 +172,6 @@ public partial class GameplayController
         if (_flyingBubbles.Count == 0 && _bubbleBoard is BubbleBoard board)
             board._lastFlyingBubble = b;
         AddBubbleToKillList(b);
-        _bubbleBoard?.SetNeedUpdateBoard(true);
+        (_bubbleBoard as BubbleBoard)?.SetNeedUpdateBoard(true);
     }
 }
