@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 
@@ -256,22 +257,19 @@ public partial class Bubble
     }
 
     /// <summary>
-    /// Takes this bubble out of its neighbours' links. A pop (isKilled) also thaws frozen neighbours into its
-    /// colour and opens neighbouring gifts; both run on this bubble, which outlives them.
+    /// What this bubble's pop set off around it (see <see cref="BubbleGrid.DisconnectBubble"/>): frozen neighbours
+    /// thaw, neighbouring gifts open. Both run on this bubble, which outlives them.
     /// </summary>
-    public void DisconnectBubble(bool isKilled = false)
+    public void PlayPopReactions(List<PopReaction>? reactions)
     {
-        foreach (Bubble n in linkedBubbles)
+        if (reactions == null)
+            return;
+        foreach (PopReaction reaction in reactions)
         {
+            Bubble n = Of(reaction.Neighbour);
             if (IsGone(n))
                 continue;
-            n.linkedBubbles.Remove(this);
-            if (!isKilled)
-                continue;
-            if (!isInSpecialList && effectID == PowerBits.None && KillID == 0 && n.FrostedState > 0 && !n.isInSpecialList)
-                StartCoroutine(n.Defrost(Lock > 0 ? dataValue : ID));
-            if (n.Kind.IsGift)
-                StartCoroutine(GetGift(n));
+            StartCoroutine(reaction.OpensGift ? GetGift(n) : n.Defrost(reaction.ThawColour));
         }
     }
 
@@ -315,11 +313,7 @@ public partial class Bubble
     /// <summary>Frees a lock or chain piece: it becomes a plain bubble of the colour it held.</summary>
     public void UnLock()
     {
-        if (Lock <= 0)
-            return;
-        ID = dataValue;
-        Lock = 0;
-        if (ShowingPart == null)
+        if (!Cell.UnLock() || ShowingPart == null)
             return;
         ShowingPart.transform.localRotation = 0f;
         PlayOnLook(BubbleAnimations.LockBreak);

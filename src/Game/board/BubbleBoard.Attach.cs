@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Meta;
 
@@ -143,79 +144,33 @@ public partial class BubbleBoard
         var back = new Vector3(root.velocity.X / 10f, root.velocity.Y / 10f, 0f);
         if (back == Vector3.Zero)
             back = new Vector3(0f, 0.1f, 0f);
-        (int x, int y) = NearestCell(root.transform.localPosition, true);
-        int r = RowIndex(y);
-        if (r < lengthY)
+        (int x, int y) = Grid.NearestCell(root.transform.localPosition, true);
+        if (RowIndex(y) < lengthY)
         {
-            Log.Debug("_bubblesArray[indY, x] : " + (r >= 0 ? _bubblesArray[r, x]?.ToString() ?? "null" : "none"));
+            Log.Debug("_bubblesArray[indY, x] : " + (RowIndex(y) >= 0 ? GetBubbleAt(x, y)?.ToString() ?? "null" : "none"));
             ShotFlight flight = ShotFlight.BetweenTheWalls();
-            while (r >= 0 && r < lengthY && _bubblesArray[r, x] != null)
+            while (Grid.IsTaken(x, y))
             {
                 flight.StepBack(root.transform, ref back);
-                (x, y) = NearestCell(root.transform.localPosition, false);
-                r = RowIndex(y);
+                (x, y) = Grid.NearestCell(root.transform.localPosition, false);
             }
         }
-        (x, y) = BesideWhatItMet(root, metBubble, x, y);
-        r = RowIndex(y);
-        GrowTableFor(r);
-        AppendFlyingBubble(root, x, y, r);
+        BubbleCell? met = metBubble == null || Bubble.IsGone(metBubble) ? null : metBubble.Cell;
+        (x, y) = Grid.BesideWhatItMet(met, root.transform.localPosition, x, y);
+        AppendFlyingBubble(root, x, y);
     }
-
-    // The meeting test looks a frame ahead, so the cell nearest the shot can lie two cells from the bubble it met
-    // and touch nothing: stuck there, it would hang in the air. It takes the free cell beside that bubble nearest it.
-    (int X, int Y) BesideWhatItMet(Bubble root, Bubble? met, int x, int y)
-    {
-        if (met == null || Bubble.IsGone(met) || TouchesABubble(x, y))
-            return (x, y);
-        var shot = new Vector2(root.transform.localPosition.X, root.transform.localPosition.Y);
-        (int X, int Y) best = (x, y);
-        float nearest = float.MaxValue;
-        var cells = new NeighbourCells(met._positionX, met._positionY, CheckLeftDisplacement(met._positionY));
-        for (int i = 0; i < NeighbourCells.Count; i++)
-        {
-            (int cx, int cy) = cells[i];
-            if (!IsFreeCell(cx, cy))
-                continue;
-            Vector3 centre = CellPosition(cx, cy);
-            float distance = Vector2.DistanceSquared(shot, new Vector2(centre.X, centre.Y));
-            if (distance < nearest)
-            {
-                nearest = distance;
-                best = (cx, cy);
-            }
-        }
-        return best;
-    }
-
-    bool TouchesABubble(int x, int y)
-    {
-        var cells = new NeighbourCells(x, y, CheckLeftDisplacement(y));
-        for (int i = 0; i < NeighbourCells.Count; i++)
-        {
-            (int cx, int cy) = cells[i];
-            if (GetBubbleAt(cx, cy) is Bubble n && !Bubble.IsGone(n))
-                return true;
-        }
-        return false;
-    }
-
-    // An empty cell of the grid, not above the top row; a shifted row has one cell fewer.
-    bool IsFreeCell(int x, int y) =>
-        x >= 0 && x < (CheckLeftDisplacement(y) ? Columns : Columns - 1) && RowIndex(y) >= 0 && GetBubbleAt(x, y) == null;
 
     /// <summary>Puts a landed shot straight into cell (x, y).</summary>
     public void AddFlyingBubble(Bubble root, int x, int y)
     {
         TakeShotOnBoard(root);
-        GrowTableFor(RowIndex(y));
-        AppendFlyingBubble(root, x, y, RowIndex(y));
+        AppendFlyingBubble(root, x, y);
     }
 
     // The shot stops flying and becomes one of the board's objects, where it is.
     void TakeShotOnBoard(Bubble root)
     {
-        movingDelay = 0f;
+        Turn.TakeShot();
         if (_gameplayController != null)
         {
             _gameplayController._flyingBubbles.Remove(root);
@@ -227,89 +182,46 @@ public partial class BubbleBoard
         root.transform.SetParent(boardNode, true);
     }
 
-    // The cell nearest a local position; ties go to the even number. The column is taken with the shift of the
-    // rounded row, and only then is the first guess kept below the top row.
-    (int X, int Y) NearestCell(Vector3 local, bool belowTop)
-    {
-        int mapSizeY = mapData?.mapSizeY ?? 0;
-        int y = mapSizeY + (int)Math.Round((double)local.Y / RowPitch, MidpointRounding.ToEven);
-        double shift = CheckLeftDisplacement(y) ? 0.0 : Bubble.BUBBLE_RADIUS / 2.0;
-        int x = (int)Math.Round((local.X - shift) / Bubble.BUBBLE_RADIUS, MidpointRounding.ToEven);
-        if (belowTop)
-            y = Math.Min(y, mapSizeY);
-        return (Math.Clamp(x, 0, Columns - 1), y);
-    }
-
-    /// <summary>Places the shot in its cell, links it, and lets the bubbles around it react to the landing.</summary>
-    void AppendFlyingBubble(Bubble root, int x, int y, int r)
+    /// <summary>Places the shot in its cell, and plays what the rules decide the bubbles around it do.</summary>
+    void AppendFlyingBubble(Bubble root, int x, int y)
     {
         Vector3 cell = CellPosition(x, y);
         root.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
         if (root.effectID is PowerBits.None or PowerBits.Rainbow)
             root.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-        root._positionX = x;
-        root._positionY = y;
-        SetBubbleLinks(root);
-        _bubbleList.Add(root);
-        if (r >= 0)
-            _bubblesArray[r, x] = root;
+        bool lastInFlight = _gameplayController == null || _gameplayController._flyingBubbles.Count == 0;
 
+        outcome.Clear();
+        Turn.Land(root.Cell, x, y, root.transform.position.Y, lastInFlight, outcome);
         if (root.effectID == PowerBits.None && !root.IsABounce() && root.anim != null)
         {
             root.anim.enabled = true;
             root.anim.Play(BubbleAnimations.Touched);
         }
-
-        distance = 0f;
-        if (root.effectID > PowerBits.None)
+        if (outcome.Scroll)
+            needUpdateMoving = true;
+        if (outcome.FinishWait is float wait && _gameplayController != null)
+            _gameplayController.waitToFinishTime = wait;
+        GameplayController.DROP_DELAY_TIME = outcome.DropWait;
+        foreach (ShotReaction reaction in outcome.Reactions)
         {
-            float height = root.transform.position.Y;
-            if (height > GameplayController.TopWall)
+            Bubble n = Bubble.Of(reaction.Neighbour);
+            switch (reaction.What)
             {
-                distance = height - GameplayController.TopWall;
-                needUpdateMoving = true;
-            }
-            UpdateProccessListForSpecialBubble(root);
-        }
-
-        bool hasPlain = root.linkedBubbles.Exists(n => !Bubble.IsGone(n) && n.IsNormalID());
-        bool drained = false;
-        foreach (Bubble n in root.linkedBubbles.ToArray())
-        {
-            if (Bubble.IsGone(n))
-                continue;
-            BubbleKind kind = n.Kind;
-            switch (kind.OnLanding)
-            {
-                case LandingReaction.PopsTheShot when !hasPlain:
-                    PlayLandingSound(kind);
-                    n.markedToKill = true;
-                    Queue(root);
+                case ShotReactionKind.Sound:
+                    PlayLandingSound(n.Kind);
                     break;
-                case LandingReaction.PopsAlong:
-                    QueueSpecial(n);
+                case ShotReactionKind.DrainLanterns:
+                    DrainLanterns();
                     break;
-                case LandingReaction.DrainsLanterns:
-                    QueueSpecial(n);
-                    if (!drained)
-                        DrainLanterns();
-                    drained = true;
-                    break;
-                case LandingReaction.GoesOff when !hasPlain:
-                    PlayLandingSound(kind);
+                case ShotReactionKind.DeathGoesOff:
                     n.StartCoroutine(n.ActiveDeath());
-                    _lastFlyingBubble = null;
-                    needUpdateBoard = true;
-                    RemoveFlightShapes(root);
-                    return;
+                    break;
+                case ShotReactionKind.Nudge:
+                    StartCoroutine(MoveTouchedBubble(root, n));
+                    break;
             }
-            if (n != root && n.effectID > PowerBits.None)
-                UpdateProccessListForSpecialBubble(n);
-            if (!n.IsABounce() && !n.IsSmoke())
-                StartCoroutine(MoveTouchedBubble(root, n));
         }
-
-        _lastFlyingBubble = _gameplayController == null || _gameplayController._flyingBubbles.Count == 0 ? root : null;
         needUpdateBoard = true;
         RemoveFlightShapes(root);
     }
@@ -318,13 +230,6 @@ public partial class BubbleBoard
     {
         if (Sound is AudioClipManager sound)
             kind.LandingSound?.Invoke(sound);
-    }
-
-    void QueueSpecial(Bubble n)
-    {
-        n.markedToKill = true;
-        n.isInSpecialList = true;
-        Queue(n);
     }
 
     // A bubble on the board no longer needs the body and shape it flew with.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 
@@ -82,16 +83,18 @@ public partial class BubbleBoard
     /// <summary>The end of a level: every bubble still on the board falls.</summary>
     public void DropEveryThing()
     {
-        for (int i = _bubbleList.Count - 1; i >= 0; i--)
+        List<Bubble> left = _bubbleList;
+        for (int i = left.Count - 1; i >= 0; i--)
         {
-            Bubble b = _bubbleList[i];
+            Bubble b = left[i];
             if (b.markedToKill)
                 continue;
-            TakeOffGrid(b, _gameplayController);
-            b.DisconnectBubble(false);
+            Grid.TakeOffGrid(b.Cell);
+            LeaveTurnLists(b, _gameplayController);
+            BubbleGrid.DisconnectBubble(b.Cell, false);
             _gameplayController?.AddBubbleToDropList(b);
         }
-        SweepBubbleList();
+        Grid.Sweep();
     }
 
     /// <summary>The anti-boosters: every bubble of a type code (typeID 0) or sub-type (typeID 1) is neutralised.</summary>

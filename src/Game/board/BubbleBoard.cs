@@ -1,22 +1,25 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 
 namespace Game.Board;
 
 /// <summary>
-/// The puzzle board: the level's bubbles in a hexagonal grid of 12 columns hanging from the top, their
-/// neighbour links, and the board's vertical scroll. Cell (x, y) has y counted upward, the top row at mapSizeY;
-/// the row storage is addressed by row index r = mapSizeY - y and grows as shots stick below it.
+/// The puzzle board's view: the level's bubbles under the board's node, the board's vertical scroll, and the
+/// playing of what the board's rules decide. The rules (<see cref="PuzzleGrid"/> and <see cref="PuzzleTurn"/>)
+/// keep the grid, its links and the turn; this component creates each cell's bubble, moves and animates them, and
+/// hands what the rules take off the grid to the level's lists. Cell (x, y) has y counted upward, the top row at
+/// mapSizeY.
 /// </summary>
 public partial class BubbleBoard : Component, IBubbleBoard
 {
-    public const int Columns = 12;
+    public const int Columns = PuzzleGrid.Columns;
 
     /// <summary>The row pitch is the spacing plus this (rows overlap a little).</summary>
-    public const float reduceY = -0.06f;
+    public const float reduceY = PuzzleGrid.reduceY;
 
     /// <summary>Board scroll per frame, in world units.</summary>
     public const float movingspeed = 0.03f;
@@ -45,25 +48,14 @@ public partial class BubbleBoard : Component, IBubbleBoard
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public bool needUpdateBoard;
-    public bool needUpdateDrop;
     public ObjectTemplate? BubblePrefab;
     public GameplayController? _gameplayController;
     public MapData? mapData;
     public float TopDest;
     public bool didFinishLoading;
     public int currentLoadState;
-    public List<Bubble> _bubbleList = [];
-    public Bubble?[,] _bubblesArray = new Bubble?[0, Columns];
-    public int lengthY;
     public float lowestBubblePos;
     public int lowestBubbleY;
-    public List<Bubble> _nextProcessList = [];
-    public List<Bubble> _connectedList = [];
-    public Bubble? _lastFlyingBubble;
-    public List<Bubble> _CloudBubbles = [];
-    public float movingDelay;
-    public float drop_time;
-    public float distance;
     public bool needMovingBack;
     public bool isMoving;
     public bool isMovingBack;
@@ -73,14 +65,74 @@ public partial class BubbleBoard : Component, IBubbleBoard
     /// <summary>The random-group codes, in group order.</summary>
     public int[] RandomRange = BubbleKinds.RandomGroupCodes;
 
+    /// <summary>The board's rules: the grid of the level laid out, and the turn of the shot that last landed.</summary>
+    public PuzzleGrid Grid { get; private set; } = new(DefaultGeometry(), 0, true, 0);
+
+    BubbleGrid IBubbleBoard.Grid => Grid;
+
+    public PuzzleTurn Turn { get; private set; } = null!;
+
+    // What the rules decided for the landing being played.
+    readonly LandingOutcome outcome = new();
+
+    /// <summary>Every bubble on the board, in the board's order.</summary>
+    public List<Bubble> _bubbleList
+    {
+        get
+        {
+            if (listVersion != Grid.Version)
+            {
+                bubbles = Grid.Cells.ConvertAll(Bubble.Of);
+                listVersion = Grid.Version;
+            }
+            return bubbles;
+        }
+    }
+
+    List<Bubble> bubbles = [];
+    int listVersion = -1;
+
+    /// <summary>Rows the grid's table holds.</summary>
+    public int lengthY => Grid.lengthY;
+
+    /// <summary>The turn's waits (see <see cref="PuzzleTurn"/>).</summary>
+    public float movingDelay => Turn.movingDelay;
+
+    public float drop_time => Turn.drop_time;
+
+    public float distance
+    {
+        get => Turn.distance;
+        set => Turn.distance = value;
+    }
+
+    /// <summary>The shot the next resolution resolves, or null.</summary>
+    public Bubble? _lastFlyingBubble
+    {
+        get => Turn._lastFlyingBubble is BubbleCell cell ? Bubble.Of(cell) : null;
+        set => Turn._lastFlyingBubble = value?.Cell;
+    }
+
     Transform boardNode = null!;
 
     /// <summary>Vertical distance between two rows.</summary>
     public static float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
 
+    // The field's measures as the level has set them.
+    static FieldGeometry DefaultGeometry() => new(Bubble.BUBBLE_RADIUS, Bubble.BUBBLE_COLLIDE_RADIUS, Bubble.BUBBLE_SCALE)
+    {
+        LeftWall = GameplayController.LeftWall,
+        RightWall = GameplayController.RightWall,
+        TopWall = GameplayController.TopWall,
+        BotWall = GameplayController.BotWall,
+        TopLimit = GameplayController.TopLimit,
+        BotLimit = GameplayController.BotLimit,
+    };
+
     protected override void Awake()
     {
         boardNode = transform;
+        Turn = new PuzzleTurn(Grid);
         _gameplayController = GameObject.Find("GameSceneController")?.GetComponent<GameplayController>() ?? GameplayController.Instance;
     }
 
@@ -96,7 +148,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
 
     public List<Bubble> GetBubbleList() => _bubbleList;
 
-    public void ClearBubbleList() => _bubbleList.Clear();
+    public void ClearBubbleList() => Grid.Clear();
 
     public bool IsMoving() => isMoving;
 
@@ -117,8 +169,8 @@ public partial class BubbleBoard : Component, IBubbleBoard
         Vector3 origin = boardNode.position;
         boardNode.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, TopDest, origin.Z);
 
-        lengthY = map.mapSizeY + 5;
-        _bubblesArray = new Bubble?[lengthY, Columns];
+        Grid = new PuzzleGrid(DefaultGeometry(), map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5);
+        Turn = new PuzzleTurn(Grid);
 
         if (Camera.main is Camera camera)
         {
@@ -134,7 +186,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
     {
         MapData map = mapData!;
         // Room for the level's bubbles and one landing per shot, so neither the layout nor a landing grows the list.
-        _bubbleList.EnsureCapacity(_bubbleList.Count + map.bubbleData.Count + map.moves);
+        Grid.Cells.EnsureCapacity(Grid.Cells.Count + map.bubbleData.Count + map.moves);
         for (int i = 0; i < map.bubbleData.Count; i++)
         {
             int[] row = map.bubbleData[i];
@@ -208,17 +260,11 @@ public partial class BubbleBoard : Component, IBubbleBoard
         Bubble bubble = node.GetComponent<Bubble>()!;
         bubble.SetBubbleColor(id, special, false, subID, dataValue);
         bubble.UpdateEffectID(id);
-        bubble._positionX = x;
-        bubble._positionY = y;
         bubble.gameplayController = _gameplayController;
-
-        _bubbleList.Add(bubble);
-        StoreInTable(bubble, x, y);
-        SetBubbleLinks(bubble);
+        if (!Grid.Place(bubble.Cell, x, y))
+            Log.Warning($"bubble at ({x}, {y}) lies outside the board and is not stored");
 
         BubbleKind kind = BubbleKinds.Of(id);
-        if (kind.Cloud)
-            _CloudBubbles.Add(bubble);
         if (kind.Morph)
             _gameplayController?.lstQuestion.Add(bubble);
         // A bad bubble puts its anti-booster on the bar.
@@ -234,24 +280,11 @@ public partial class BubbleBoard : Component, IBubbleBoard
     {
         bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
         bubble.transform.SetParent(boardNode, true);
-        bubble._positionX = x;
-        bubble._positionY = y;
-        GrowTableFor(RowIndex(y));
-        SetBubbleLinks(bubble);
-        _bubbleList.Add(bubble);
-        StoreInTable(bubble, x, y);
+        Grid.PlaceArrived(bubble.Cell, x, y);
     }
 
     /// <summary>True when the cell exists and is empty. Rows with an even row index have 12 cells, odd ones 11.</summary>
-    public bool IsValidPosition(int x, int y)
-    {
-        int r = RowIndex(y);
-        if (x < 0 || r < 0 || r >= lengthY)
-            return false;
-        if (x > (r % 2 == 0 ? 11 : 10))
-            return false;
-        return _bubblesArray[r, x] == null;
-    }
+    public bool IsValidPosition(int x, int y) => Grid.IsValidPosition(x, y);
 
     /// <summary>Local position of a cell, at depth -1.</summary>
     public Vector3 IndexToPosition(int x, int y)
@@ -261,72 +294,18 @@ public partial class BubbleBoard : Component, IBubbleBoard
     }
 
     /// <summary>Local position of a cell on the board (depth 0): x * R (+ R / 2 on shifted rows), (y - mapSizeY) * P.</summary>
-    public Vector3 CellPosition(int x, int y)
-    {
-        float r = Bubble.BUBBLE_RADIUS;
-        float shift = CheckLeftDisplacement(y) ? 0f : r / 2f;
-        return new Vector3(x * r + shift, (y - (mapData?.mapSizeY ?? 0)) * RowPitch, 0f);
-    }
+    public Vector3 CellPosition(int x, int y) => Grid.CellPosition(x, y);
 
     /// <summary>True when row y starts at the left edge; otherwise its cells sit half a spacing to the right.</summary>
-    public bool CheckLeftDisplacement(int y) => (y % 2 == 0) == (mapData?.isStartWithLeft ?? true);
+    public bool CheckLeftDisplacement(int y) => Grid.CheckLeftDisplacement(y);
 
-    public int RowIndex(int y) => (mapData?.mapSizeY ?? 0) - y;
+    public int RowIndex(int y) => Grid.RowIndex(y);
 
     /// <summary>The bubble stored in cell (x, y), or null for an empty cell or one outside the storage.</summary>
-    public Bubble? GetBubbleAt(int x, int y)
-    {
-        int r = RowIndex(y);
-        return x is >= 0 and < Columns && r >= 0 && r < lengthY ? _bubblesArray[r, x] : null;
-    }
+    public Bubble? GetBubbleAt(int x, int y) => Grid.GetBubbleAt(x, y) is BubbleCell cell ? Bubble.Of(cell) : null;
 
-    /// <summary>Stores a bubble in its cell, growing the storage when the row lies below it.</summary>
-    public void StoreInTable(Bubble bubble, int x, int y)
-    {
-        int r = RowIndex(y);
-        if (r < 0 || x is < 0 or >= Columns)
-        {
-            Log.Warning($"bubble at ({x}, {y}) lies outside the board and is not stored");
-            return;
-        }
-        GrowTableFor(r);
-        _bubblesArray[r, x] = bubble;
-    }
-
-    // Whenever row index r does not fit, two rows are added; every stored bubble keeps its (r, x).
-    void GrowTableFor(int r)
-    {
-        if (r < lengthY)
-            return;
-        int rows = lengthY;
-        while (rows <= r)
-            rows += 2;
-        var grown = new Bubble?[rows, Columns];
-        for (int i = 0; i < lengthY; i++)
-        {
-            for (int x = 0; x < Columns; x++)
-                grown[i, x] = _bubblesArray[i, x];
-        }
-        _bubblesArray = grown;
-        lengthY = rows;
-    }
-
-    /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
-    public void SetBubbleLinks(Bubble bubble)
-    {
-        var cells = new NeighbourCells(bubble._positionX, bubble._positionY, CheckLeftDisplacement(bubble._positionY));
-        for (int i = 0; i < NeighbourCells.Count; i++)
-        {
-            (int x, int y) = cells[i];
-            LinkWith(bubble, x, y);
-        }
-    }
-
-    void LinkWith(Bubble bubble, int x, int y)
-    {
-        if (GetBubbleAt(x, y) is Bubble neighbour)
-            bubble.LinkWith(neighbour);
-    }
+    /// <summary>The clouds on the board.</summary>
+    public List<Bubble> _CloudBubbles => Grid.Clouds.ConvertAll(Bubble.Of);
 
     /// <summary>Finds the lowest bubble (last row first, left to right) and tells the level controller.</summary>
     public void UpdateBoardedBubbles()
@@ -340,18 +319,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
         GameplayController.LowestBubblePosY = lowestBubbleY;
     }
 
-    Bubble? LowestBubble()
-    {
-        for (int r = lengthY - 1; r >= 0; r--)
-        {
-            for (int x = 0; x < Columns; x++)
-            {
-                if (_bubblesArray[r, x] is Bubble lowest)
-                    return lowest;
-            }
-        }
-        return null;
-    }
+    Bubble? LowestBubble() => Grid.LowestBubble() is BubbleCell lowest ? Bubble.Of(lowest) : null;
 
     /// <summary>
     /// How far down the field reaches: the lowest bubble's centre height now, and where the board's next scroll
@@ -362,39 +330,14 @@ public partial class BubbleBoard : Component, IBubbleBoard
         if (LowestBubble() is not Bubble lowest)
             return null;
         float local = CellPosition(lowest._positionX, lowest._positionY).Y;
-        return (lowest.transform.position.Y, RestingHeight(lowest._positionY) + local);
+        return (lowest.transform.position.Y, Grid.RestingHeight(lowest._positionY) + local);
     }
 
     /// <summary>Each run of side-by-side bubbles in a row: the centres of its first and last bubble.</summary>
     public IEnumerable<(Vector3 First, Vector3 Last)> RowRuns()
     {
-        for (int r = 0; r < lengthY; r++)
-        {
-            Bubble? first = null, last = null;
-            for (int x = 0; x <= Columns; x++)
-            {
-                if (x < Columns && _bubblesArray[r, x] is Bubble bubble)
-                {
-                    first ??= bubble;
-                    last = bubble;
-                    continue;
-                }
-                if (first != null && last != null)
-                    yield return (first.transform.position, last.transform.position);
-                first = last = null;
-            }
-        }
-    }
-
-    // Where the board's node rests for a field whose lowest bubble is in row y: that bubble two row pitches above
-    // BotLimit, or the top row at TopLimit for short content.
-    float RestingHeight(int lowestY)
-    {
-        float pitch = RowPitch;
-        int rows = (mapData?.mapSizeY ?? 0) - lowestY;
-        return (rows + 1) * pitch >= GameplayController.TopLimit - GameplayController.BotLimit
-            ? (rows + 2) * pitch + GameplayController.BotLimit
-            : GameplayController.TopLimit;
+        foreach ((BubbleCell first, BubbleCell last) in Grid.RowRuns())
+            yield return (Bubble.Of(first).transform.position, Bubble.Of(last).transform.position);
     }
 
     protected override void Update()
@@ -438,12 +381,12 @@ public partial class BubbleBoard : Component, IBubbleBoard
         bool moved = false;
         if (d == 0f)
         {
-            float destination = RestingHeight(lowestBubbleY);
+            float destination = Grid.RestingHeight(lowestBubbleY);
             if (MathF.Abs(destination - start) > 1e-5f)
             {
-                yield return new WaitForSeconds(movingDelay + drop_time);
-                movingDelay = 0f;
-                drop_time = 0f;
+                yield return new WaitForSeconds(Turn.movingDelay + Turn.drop_time);
+                Turn.movingDelay = 0f;
+                Turn.drop_time = 0f;
                 yield return StepTo(destination);
                 moved = true;
             }
@@ -460,10 +403,10 @@ public partial class BubbleBoard : Component, IBubbleBoard
         else
         {
             GameplayController.DROP_DELAY_TIME += Time.deltaTime * MathF.Abs(d) / movingspeed + 0.3f;
-            yield return new WaitForSeconds(movingDelay + 0.3f);
+            yield return new WaitForSeconds(Turn.movingDelay + 0.3f);
             yield return StepTo(start - d);
-            distance = 0f;
-            movingDelay = 0f;
+            Turn.distance = 0f;
+            Turn.movingDelay = 0f;
             isMovingBack = false;
             needUpdateMoving = true;
             moved = true;

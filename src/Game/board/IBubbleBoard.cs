@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Level;
 
 namespace Game.Board;
@@ -13,6 +14,9 @@ public interface IBubbleBoard
 {
     /// <summary>The board's node: its bubbles hang under it and it scrolls with them.</summary>
     Transform transform { get; }
+
+    /// <summary>The board's rules: its grid of cells, their links and searches.</summary>
+    BubbleGrid Grid { get; }
 
     bool isDoneLoading();
 

@@ -41,7 +41,7 @@ public class EndlessBoardTests
         for (int row = 0; row < 2000; row++)
         {
             // A fresh list each row: links to a huge field are not what this counts.
-            board._bubbleList.Clear();
+            board.Grid.Clear();
             board.CreateBubbleRow();
             foreach (Bubble b in board._bubbleList)
                 counts[b.ID] = counts.GetValueOrDefault(b.ID) + 1;

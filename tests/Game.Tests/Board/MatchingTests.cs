@@ -171,7 +171,7 @@ public class MatchingTests
         Assert.Equal(cloudsPop, level.Controller.KillList.Contains(cloud) && level.Controller.KillList.Contains(hanging));
         Assert.Empty(level.Controller.DropList);
         if (cloudsPop)
-            Assert.Equal(10, cloud.dieDelayCount - Math.Abs(cloud._positionX - cloud.rootDelay!._positionX) - Math.Abs(cloud._positionY - cloud.rootDelay._positionY));
+            Assert.Equal(10, cloud.dieDelayCount - cloud.Cell.StepsTo(cloud.Cell.rootDelay!));
     }
 
     [Fact]

@@ -118,7 +118,8 @@ public sealed class PlayedBoard
         }
         board._CloudBubbles.ForEach(Hold);
         while (open.Count > 0)
-            open.Dequeue().linkedBubbles.ForEach(Hold);
+            foreach (Bubble n in open.Dequeue().linkedBubbles)
+                Hold(n);
         return board._bubbleList.FindAll(b => !held.Contains(b));
     }
 
