@@ -19,7 +19,7 @@ public static class LockLines
         // Where the cells lie on screen does not matter to the walk.
         var grid = new PuzzleGrid(new FieldGeometry(1f, 1f, 1f), map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5);
         foreach (int[] row in map.bubbleData)
-            grid.Place(new BubbleCell { ID = row[2], subID = row[3], dataValue = row[4] }, row[0], row[1]);
+            grid.Place(BubbleCell.Laid(row[2], row[3], row[4]), row[0], row[1]);
         var turn = new PuzzleTurn(grid);
         var freed = new HashSet<BubbleCell>();
         foreach (BubbleCell lockBubble in grid.Cells.Where(b => b.IsLock()))

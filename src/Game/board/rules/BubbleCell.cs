@@ -68,6 +68,20 @@ public sealed class BubbleCell
     internal bool isQueuedToPop;
     internal bool isLeavingBoard;
 
+    /// <summary>
+    /// A bubble as a level lays it out from its codes, without a look: the power bits of a power code, frozen when
+    /// its kind is, and the line direction of a lock or chain.
+    /// </summary>
+    public static BubbleCell Laid(int id, int subID = 0, int dataValue = -1)
+    {
+        var cell = new BubbleCell { ID = id, subID = subID, dataValue = dataValue };
+        cell.effectID = cell.Kind.Power;
+        if (cell.Kind.Frozen)
+            cell.FrostedState = 1;
+        _ = cell.IsLock() || cell.IsChain();
+        return cell;
+    }
+
     /// <summary>True once a search since the last clearing of the marks has reached this bubble.</summary>
     public bool Visited => isVisited;
 
