@@ -12,34 +12,12 @@ namespace Game.Board;
 /// </summary>
 public partial class Bubble : Component
 {
-    /// <summary>Grid spacing, meeting half-size and board scale; replaced at every level set-up from the screen.</summary>
-    public static float BUBBLE_RADIUS
-    {
-        get => Shared.BUBBLE_RADIUS;
-        set => Shared.BUBBLE_RADIUS = value;
-    }
+    /// <summary>Grid spacing, meeting half-size and board scale of the field the level set up (<see cref="GameplayController.Field"/>).</summary>
+    public static float BUBBLE_RADIUS => GameplayController.Field.Radius;
 
-    public static float BUBBLE_COLLIDE_RADIUS
-    {
-        get => Shared.BUBBLE_COLLIDE_RADIUS;
-        set => Shared.BUBBLE_COLLIDE_RADIUS = value;
-    }
+    public static float BUBBLE_COLLIDE_RADIUS => GameplayController.Field.CollideRadius;
 
-    public static float BUBBLE_SCALE
-    {
-        get => Shared.BUBBLE_SCALE;
-        set => Shared.BUBBLE_SCALE = value;
-    }
-
-    // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
-    sealed class ClassWide
-    {
-        public float BUBBLE_RADIUS = 0.43f;
-        public float BUBBLE_COLLIDE_RADIUS = 0.32f;
-        public float BUBBLE_SCALE = 1f;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    public static float BUBBLE_SCALE => GameplayController.Field.Scale;
 
     /// <summary>Printed for a code that has no look; the code follows.</summary>
     public const string IdNotExistWarning = "WARNING !!!!!!!!!!!!!!!!!!! ID NOT EXIST  -> ";

@@ -27,7 +27,7 @@ public partial class BubbleBoard
             if (Bubble.IsGone(shot))
                 continue;
             Vector3 p = shot.transform.position;
-            if (p.Y < lowestBubblePos - Bubble.BUBBLE_RADIUS)
+            if (p.Y < lowestBubblePos - Grid.Geometry.Radius)
                 continue;
             if (p.Y > boardNode.position.Y)
             {
@@ -51,7 +51,7 @@ public partial class BubbleBoard
     /// </summary>
     public Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null)
     {
-        float c = Bubble.BUBBLE_COLLIDE_RADIUS;
+        float c = Grid.Geometry.CollideRadius;
         if (position.Y < lowestBubblePos - (c + reduceY))
             return null;
         for (int i = _bubbleList.Count - 1; i >= 0; i--)
@@ -148,7 +148,7 @@ public partial class BubbleBoard
         if (RowIndex(y) < lengthY)
         {
             Log.Debug("_bubblesArray[indY, x] : " + (RowIndex(y) >= 0 ? GetBubbleAt(x, y)?.ToString() ?? "null" : "none"));
-            ShotFlight flight = ShotFlight.BetweenTheWalls();
+            var flight = new ShotFlight(Grid.Geometry);
             while (Grid.IsTaken(x, y))
             {
                 flight.StepBack(root.transform, ref back);
@@ -188,7 +188,7 @@ public partial class BubbleBoard
         Vector3 cell = CellPosition(x, y);
         root.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
         if (root.effectID is PowerBits.None or PowerBits.Rainbow)
-            root.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+            root.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
         bool lastInFlight = _gameplayController == null || _gameplayController._flyingBubbles.Count == 0;
 
         outcome.Clear();

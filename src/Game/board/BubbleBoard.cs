@@ -66,7 +66,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
     public int[] RandomRange = BubbleKinds.RandomGroupCodes;
 
     /// <summary>The board's rules: the grid of the level laid out, and the turn of the shot that last landed.</summary>
-    public PuzzleGrid Grid { get; private set; } = new(DefaultGeometry(), 0, true, 0);
+    public PuzzleGrid Grid { get; private set; } = new(FieldGeometry.Unsized, 0, true, 0);
 
     BubbleGrid IBubbleBoard.Grid => Grid;
 
@@ -115,19 +115,9 @@ public partial class BubbleBoard : Component, IBubbleBoard
 
     Transform boardNode = null!;
 
-    /// <summary>Vertical distance between two rows.</summary>
+    /// <summary>Vertical distance between two rows of the field the level set up.</summary>
     public static float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
 
-    // The field's measures as the level has set them.
-    static FieldGeometry DefaultGeometry() => new(Bubble.BUBBLE_RADIUS, Bubble.BUBBLE_COLLIDE_RADIUS, Bubble.BUBBLE_SCALE)
-    {
-        LeftWall = GameplayController.LeftWall,
-        RightWall = GameplayController.RightWall,
-        TopWall = GameplayController.TopWall,
-        BotWall = GameplayController.BotWall,
-        TopLimit = GameplayController.TopLimit,
-        BotLimit = GameplayController.BotLimit,
-    };
 
     protected override void Awake()
     {
@@ -154,10 +144,12 @@ public partial class BubbleBoard : Component, IBubbleBoard
 
     public void SetNeedUpdateBoard(bool value) => needUpdateBoard = value;
 
-    /// <summary>Lays out the current level: places the board, sizes the storage, lifts the camera, creates every bubble.</summary>
-    public void InitBubbleBoard()
+    /// <summary>Lays out the current level on the field: places the board, sizes the grid, lifts the camera, creates every bubble.</summary>
+    public void InitBubbleBoard(FieldGeometry field)
     {
         didFinishLoading = false;
+        Grid = new PuzzleGrid(field, 0, true, 0);
+        Turn = new PuzzleTurn(Grid);
         int level = GlobalData.GetCurrentLevel();
         if (!GlobalData.PreloadedMapData.TryGetValue(level, out MapData? map))
         {
@@ -165,17 +157,16 @@ public partial class BubbleBoard : Component, IBubbleBoard
             return;
         }
         mapData = map;
-        TopDest = Math.Max((map.mapSizeY + 1) * RowPitch, GameplayController.TopLimit);
-        Vector3 origin = boardNode.position;
-        boardNode.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, TopDest, origin.Z);
-
-        Grid = new PuzzleGrid(DefaultGeometry(), map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5);
+        Grid = new PuzzleGrid(field, map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5);
         Turn = new PuzzleTurn(Grid);
+        TopDest = Math.Max((map.mapSizeY + 1) * Grid.RowPitch, field.TopLimit);
+        Vector3 origin = boardNode.position;
+        boardNode.position = new Vector3(field.LeftWall - 0.05f + field.Radius / 2f, TopDest, origin.Z);
 
         if (Camera.main is Camera camera)
         {
             Vector3 eye = camera.transform.position;
-            camera.transform.position = new Vector3(eye.X, Math.Max(0f, boardNode.position.Y + GameplayController.TopLimit + 1.5f), eye.Z);
+            camera.transform.position = new Vector3(eye.X, Math.Max(0f, boardNode.position.Y + field.TopLimit + 1.5f), eye.Z);
         }
         currentLoadState = 0;
         UpdateLoadingMap();
@@ -255,7 +246,8 @@ public partial class BubbleBoard : Component, IBubbleBoard
         Vector3 cell = CellPosition(x, y);
         node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
         // Power bubbles sit on the board unscaled; their looks are drawn at one grid spacing.
-        node.transform.localScale = BubbleKinds.Of(id).Power != PowerBits.None ? Vector3.One : new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        float scale = Grid.Geometry.Scale;
+        node.transform.localScale = BubbleKinds.Of(id).Power != PowerBits.None ? Vector3.One : new Vector3(scale, scale, 1f);
 
         Bubble bubble = node.GetComponent<Bubble>()!;
         bubble.SetBubbleColor(id, special, false, subID, dataValue);
@@ -278,7 +270,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
     /// <summary>Takes a bubble that a cannon has already placed into cell (x, y), without moving it.</summary>
     public void AddCannonBubble(Bubble bubble, int x, int y)
     {
-        bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        bubble.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
         bubble.transform.SetParent(boardNode, true);
         Grid.PlaceArrived(bubble.Cell, x, y);
     }

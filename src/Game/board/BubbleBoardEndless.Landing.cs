@@ -48,7 +48,7 @@ public partial class BubbleBoardEndless
     /// <summary>The board bubble whose square of half-size BUBBLE_COLLIDE_RADIUS holds the point, or null.</summary>
     public Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null)
     {
-        float c = Bubble.BUBBLE_COLLIDE_RADIUS;
+        float c = Grid.Geometry.CollideRadius;
         if (position.Y < lowestBubblePos - c)
             return null;
         foreach (Bubble b in _bubbleList)
@@ -79,7 +79,7 @@ public partial class BubbleBoardEndless
         var back = new Vector3(b.velocity.X / 10f, b.velocity.Y / 10f, 0f);
         if (back == Vector3.Zero)
             back = new Vector3(0f, 0.1f, 0f);
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(Grid.Geometry);
         (int x, int y) = Grid.NearestCell(b.transform.localPosition);
         for (int steps = 0; Grid.Find(x, y) != null && steps < MAX_STEPS_BACK; steps++)
         {
@@ -89,7 +89,7 @@ public partial class BubbleBoardEndless
 
         Vector3 cell = CellPosition(x, y);
         b.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        b.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        b.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
         outcome.Clear();
         Turn.Land(b.Cell, x, y, outcome);
         RemoveFlightShapes(b);

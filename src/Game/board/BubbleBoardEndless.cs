@@ -56,7 +56,7 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     public bool didFinishLoading;
 
     /// <summary>The field's rules: its grid and the turn of the shot that last landed.</summary>
-    public EndlessGrid Grid { get; private set; } = new(DefaultGeometry(), false, 0f);
+    public EndlessGrid Grid { get; private set; } = new(FieldGeometry.Unsized, false, 0f);
 
     BubbleGrid IBubbleBoard.Grid => Grid;
 
@@ -124,16 +124,6 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     /// <summary>The row of the newest bubbles, on top.</summary>
     public int TopRow => Grid.TopRow;
 
-    // The field's measures as the level has set them.
-    static FieldGeometry DefaultGeometry() => new(Bubble.BUBBLE_RADIUS, Bubble.BUBBLE_COLLIDE_RADIUS, Bubble.BUBBLE_SCALE)
-    {
-        LeftWall = GameplayController.LeftWall,
-        RightWall = GameplayController.RightWall,
-        TopWall = GameplayController.TopWall,
-        BotWall = GameplayController.BotWall,
-        TopLimit = GameplayController.TopLimit,
-        BotLimit = GameplayController.BotLimit,
-    };
 
     protected override void Awake()
     {
@@ -155,15 +145,15 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     public void increaseBubbleType() => bubbleTypes = Math.Min(bubbleTypes + 1, MAX_BUBBLE_TYPES);
 
     /// <summary>Starts the field: fresh endless data, the board above the launcher with its ten columns centred between the walls.</summary>
-    public void InitBubbleBoard()
+    public void InitBubbleBoard(FieldGeometry field)
     {
         didFinishLoading = false;
         mapData = new MapData();
         mapData.LoadEndlessMapData();
-        Grid = new EndlessGrid(DefaultGeometry(), mapData.isStartWithLeft, 0f);
+        Grid = new EndlessGrid(field, mapData.isStartWithLeft, 0f);
         Turn = new EndlessTurn(Grid);
         float span = (_bubbleEachRow - 1) * R + R / 2f;
-        float middle = (GameplayController.LeftWall + GameplayController.RightWall) / 2f;
+        float middle = (field.LeftWall + field.RightWall) / 2f;
         boardNode.position = new Vector3(middle - span / 2f, START_HEIGHT, boardNode.position.Z);
         currentLoadState = 0;
     }
@@ -204,7 +194,7 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
         GameObject node = GameObject.Instantiate(BubblePrefab!, boardNode);
         Vector3 cell = CellPosition(x, y);
         node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        node.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        node.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
         Bubble bubble = node.GetComponent<Bubble>()!;
         bubble.SetBubbleColor(code);
         bubble.gameplayController = _gameplayController;
@@ -264,7 +254,7 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     void UpdateHeights()
     {
         lowestBubblePos = NEW_ROW_HEIGHT;
-        highestBubblePos = GameplayController.BotWall;
+        highestBubblePos = Grid.Geometry.BotWall;
         foreach (Bubble b in _bubbleList)
         {
             float y = b.transform.position.Y;

@@ -24,7 +24,8 @@ public interface IBubbleBoard
 
     List<Bubble> GetBubbleList();
 
-    void InitBubbleBoard();
+    /// <summary>Sets the board up on the field the level measured.</summary>
+    void InitBubbleBoard(FieldGeometry field);
 
     /// <summary>True while the board scrolls to a new height, which holds the next shot back.</summary>
     bool IsMoving();

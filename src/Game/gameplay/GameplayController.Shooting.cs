@@ -138,16 +138,16 @@ public partial class GameplayController
     public void UpdateFlyingBubbles()
     {
         foreach (Bubble b in _flyingBubbles)
-            b.StartCoroutine(b.Move());
+            b.StartCoroutine(b.Move(new ShotFlight(Field)));
     }
 
     /// <summary>The wall test: 1 left wall, 2 right wall, 3 above the ceiling line, 4 a bounced shot taken out at the bottom, else 0.</summary>
     public int onBubbleMove(Vector3 pos, Bubble b)
     {
-        int wall = ShotFlight.BetweenTheWalls().WallPassed(pos.X);
+        int wall = new ShotFlight(Field).WallPassed(pos.X);
         if (wall != ShotFlight.NO_WALL)
             return wall;
-        float half = Bubble.BUBBLE_RADIUS * 0.5f;
+        float half = Field.Radius * 0.5f;
         if (pos.Y > TopWall - half)
             return ABOVE_CEILING;
         if (pos.Y < BotWall - half && b.isBounced)

@@ -7,6 +7,9 @@ namespace Game.Board.Rules;
 /// </summary>
 public sealed record FieldGeometry(float Radius, float CollideRadius, float Scale)
 {
+    /// <summary>The measures before any screen has sized the field.</summary>
+    public static readonly FieldGeometry Unsized = new(0.43f, 0.32f, 1f);
+
     public float LeftWall { get; init; } = -2.15f;
     public float RightWall { get; init; } = 2.2f;
     public float TopWall { get; init; } = 3f;
