@@ -4,9 +4,9 @@ using Game.Gameplay;
 namespace Game.Board;
 
 /// <summary>
-/// Playing a resolved landing: the rules decide what pops and what falls (<see cref="PuzzleTurn"/>); the view hands
-/// the pops to the level's kill list (each pop thaws and opens what its pop set off), counts the supply events
-/// and rescues, keeps the streak counters, hands the falls to the drop list, and asks for the turn's next steps.
+/// Playing a resolved landing: the rules decide what pops and what falls (<see cref="PuzzleTurn"/>); the board
+/// charges the lantern, hands the pops and the falls to the level (<see cref="LevelHandOver"/>) and asks for the
+/// turn's next steps.
 /// </summary>
 public partial class BubbleBoard
 {
@@ -29,54 +29,14 @@ public partial class BubbleBoard
             ChargeLantern(outcome.ChargedColour);
         GameplayController.DROP_DELAY_TIME = outcome.DropWait;
 
-        for (int i = 0; i < outcome.Pops.Count; i++)
-        {
-            Bubble b = Bubble.Of(outcome.Pops[i]);
-            LeaveTurnLists(b, controller);
-            CarriedItem? item = CarriedItems.Of(b.subID);
-            if (item == CarriedItems.StealingCreature && controller != null)
-                controller.ReduedShootBubble++;
-            else if (item == CarriedItems.PlusTwo && controller != null)
-                controller.AddedShootBubble++;
-            else if (item == CarriedItems.Creature)
-                controller?.AddRecuedKitBubble();
-            b.PlayPopReactions(outcome.PopReactions[i]);
-            controller?.AddBubbleToKillList(b);
-        }
-
-        if (controller != null)
-        {
-            if (controller.KillList.Count == 0)
-            {
-                controller.shootScoredCount = 0;
-                controller.shootDropedCount = 0;
-            }
-            else
-            {
-                controller.shootScoredCount++;
-            }
-        }
-
+        handOver.Pops(outcome);
+        handOver.CountStreak();
         if (outcome.Falls.Count > 0)
         {
             GiveDropCombo(outcome.Falls.Count);
-            foreach (BubbleCell cell in outcome.Falls)
-            {
-                Bubble b = Bubble.Of(cell);
-                LeaveTurnLists(b, controller);
-                if (b.subID == CarriedItems.Creature.Code)
-                    controller?.AddRecuedKitBubble();
-                controller?.AddBubbleToDropList(b);
-            }
-            if (controller != null)
-                controller.shootDropedCount++;
+            handOver.Falls(outcome);
         }
-        foreach (BubbleCell cell in outcome.FloatingClouds)
-        {
-            Bubble cloud = Bubble.Of(cell);
-            controller?.AddBubbleToKillList(cloud);
-            LeaveTurnLists(cloud, controller);
-        }
+        handOver.FloatingClouds(outcome);
 
         needUpdateMoving = true;
         if (controller != null)
@@ -86,22 +46,6 @@ public partial class BubbleBoard
             controller.NeedExecutingBubbleList = true;
         }
     }
-
-    // A bubble off the grid leaves whichever of the level's turn-event lists holds it.
-    static void LeaveTurnLists(Bubble b, GameplayController? controller)
-    {
-        if (controller == null)
-            return;
-        if (BubbleKinds.Of(b.dataValue).Morph)
-            controller.lstQuestion.Remove(b);
-        if (b.IsSmoke())
-            controller.RemoveToLstSmokeBubble(b);
-        if (b.IsCannon() && b.GetComponentInChildren<CannonBubbleManager>(true) is CannonBubbleManager cannon)
-            controller.RemoveToListCannon(cannon);
-    }
-
-    /// <summary>Whether a power's area may take the bubble: not metal, spikes, chains, bumpers, gifts or the egg.</summary>
-    public static bool CanRemovable(Bubble b) => b.Cell.CanRemovable();
 
     // What the rest of the level does as a landing resolves; each is filled in by the part of the level that owns it.
 

@@ -109,7 +109,7 @@ public partial class BubbleBoardEndless
             }
         }
         foreach (ShotReaction reaction in outcome.Reactions)
-            PlayLandingSound(reaction.Neighbour.Kind);
+            reaction.Neighbour.Kind.PlayLandingSound();
         needUpdateBoard = true;
     }
 
@@ -119,11 +119,5 @@ public partial class BubbleBoardEndless
             body.enabled = false;
         if (b.GetComponent<CircleCollider2D>() is CircleCollider2D shape)
             shape.enabled = false;
-    }
-
-    static void PlayLandingSound(BubbleKind kind)
-    {
-        if (AudioClipManager.instance is AudioClipManager sound)
-            kind.LandingSound?.Invoke(sound);
     }
 }

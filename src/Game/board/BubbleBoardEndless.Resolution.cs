@@ -85,30 +85,8 @@ public partial class BubbleBoardEndless
         }
     }
 
-    /// <summary>
-    /// A colour for the launcher: the colour of a colour bubble of the field drawn uniformly, so colours follow the
-    /// field's mix. A field without one answers a colour in play; an empty field answers -1.
-    /// </summary>
-    public int GetRandomColor()
-    {
-        if (_bubbleList.Count == 0)
-            return -1;
-        int colours = 0;
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.Kind.IsColour)
-                colours++;
-        }
-        if (colours == 0)
-            return BubbleKinds.EndlessColourCodes[GameRandom.Range(0, bubbleTypes)];
-        int pick = GameRandom.Range(0, colours);
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.Kind.IsColour && pick-- == 0)
-                return b.ID;
-        }
-        return -1;
-    }
+    /// <summary>A colour for the launcher, drawn from the field's colours (see <see cref="EndlessTurn.GetRandomColor"/>).</summary>
+    public int GetRandomColor() => Turn.GetRandomColor(bubbleTypes, GameRandom.Range);
 
     /// <summary>
     /// After each landing: below the score target, a player without a shot left has lost. While bubbles of the

@@ -66,21 +66,9 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     readonly LandingOutcome outcome = new();
 
     /// <summary>Every bubble on the board; a landed shot goes to the front.</summary>
-    public List<Bubble> _bubbleList
-    {
-        get
-        {
-            if (listVersion != Grid.Version)
-            {
-                bubbles = Grid.Cells.ConvertAll(Bubble.Of);
-                listVersion = Grid.Version;
-            }
-            return bubbles;
-        }
-    }
+    public List<Bubble> _bubbleList => bubbles.Of(Grid);
 
-    List<Bubble> bubbles = [];
-    int listVersion = -1;
+    readonly GridBubbles bubbles = new();
 
     /// <summary>Rows dealt so far.</summary>
     public int _currentRowCount => Grid.RowCount;
@@ -206,11 +194,7 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     public Vector3 CellPosition(int x, int y) => Grid.CellPosition(x, y);
 
     /// <summary>Local position of a cell, at depth -1.</summary>
-    public Vector3 IndexToPosition(int x, int y)
-    {
-        Vector3 cell = CellPosition(x, y);
-        return new Vector3(cell.X, cell.Y, -1f);
-    }
+    public Vector3 IndexToPosition(int x, int y) => CellPosition(x, y) with { Z = -1f };
 
     /// <summary>True when row y starts at the left edge (the odd rows of the endless field).</summary>
     public bool CheckLeftDisplacement(int y) => Grid.CheckLeftDisplacement(y);

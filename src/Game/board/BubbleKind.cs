@@ -82,6 +82,13 @@ public sealed record BubbleKind(int Code, string Name)
     /// <summary>Heard when a shot lands next to it and it reacts.</summary>
     public Action<AudioClipManager>? LandingSound { get; init; }
 
+    /// <summary>Plays the kind's landing sound, when it has one.</summary>
+    public void PlayLandingSound()
+    {
+        if (AudioClipManager.instance is AudioClipManager sound)
+            LandingSound?.Invoke(sound);
+    }
+
     /// <summary>Heard when it breaks at the end of its fall.</summary>
     public Action<AudioClipManager> FallSound { get; init; } = sound => sound.Pop();
 

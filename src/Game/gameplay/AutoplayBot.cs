@@ -360,7 +360,7 @@ public sealed partial class AutoplayBot
         int taken = 0, creatures = 0;
         foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
         {
-            if (Bubble.IsGone(b) || b.markedToKill || !BubbleBoard.CanRemovable(b) && b.effectID == PowerBits.None)
+            if (Bubble.IsGone(b) || b.markedToKill || !b.Cell.CanRemovable() && b.effectID == PowerBits.None)
                 continue;
             Vector3 p = b.transform.position;
             if (!InArea(powers, p.X - contact.X, p.Y - contact.Y))

@@ -124,7 +124,7 @@ public sealed class BoardLayoutTests : IDisposable
         Assert.Equal(180f, board.GetBubbleAt(4, 2)!.transform.localRotation);
 
         Assert.Same(board.GetBubbleAt(6, 2), Assert.Single(c.lstQuestion));
-        Assert.Same(board.GetBubbleAt(7, 2), Assert.Single(board._CloudBubbles));
+        Assert.Same(board.GetBubbleAt(7, 2)!.Cell, Assert.Single(board.Grid.Clouds));
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class MatchingTests
 
         Assert.Equal([y, g], level.Controller.DropList);
         Assert.Null(level.At(1, 1));
-        Assert.Equal(0.08f, level.Board.drop_time, 4);
+        Assert.Equal(0.08f, level.Board.Turn.drop_time, 4);
         Assert.Equal((1, 1), (level.Controller.shootScoredCount, level.Controller.shootDropedCount));
 
         level.Wait(0.5f);

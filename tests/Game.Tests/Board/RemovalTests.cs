@@ -99,15 +99,6 @@ public class RemovalTests
         Assert.Same(gift, level.At(1, 1));
     }
 
-    [Fact]
-    public void GiftEntriesSkipDisabledAndUnreadableOnes()
-    {
-        Assert.Equal([(5, -1), (51, 1)], BubbleBoard.GiftEntries("1|1|1:5|-1|1,7|-1|0,x|2|1,51|1|1", 1));
-        // Only a flag of exactly "0" disables an entry; " 0" and "0 " do not.
-        Assert.Equal([(5, -1), (6, -1)], BubbleBoard.GiftEntries("5|-1| 0,6|-1|0 ,7|-1|0", 0));
-        Assert.Empty(BubbleBoard.GiftEntries("1|1|1", 3));
-    }
-
     [Theory]
     [InlineData("g D", 8, true)]
     [InlineData("r r", 0, false)]

@@ -160,6 +160,32 @@ public sealed class EndlessTurn(EndlessGrid grid)
         falling.Clear();
     }
 
+    /// <summary>
+    /// A colour for the launcher: the colour of a colour bubble of the field drawn uniformly, so colours follow the
+    /// field's mix. A field without one answers one of the bubbleTypes colours in play; an empty field answers -1.
+    /// range(min, max) is the game's draw of a whole number from min up to max, max left out.
+    /// </summary>
+    public int GetRandomColor(int bubbleTypes, Func<int, int, int> range)
+    {
+        if (Grid.Cells.Count == 0)
+            return -1;
+        int colours = 0;
+        foreach (BubbleCell b in Grid.Cells)
+        {
+            if (b.Kind.IsColour)
+                colours++;
+        }
+        if (colours == 0)
+            return BubbleKinds.EndlessColourCodes[range(0, bubbleTypes)];
+        int pick = range(0, colours);
+        foreach (BubbleCell b in Grid.Cells)
+        {
+            if (b.Kind.IsColour && pick-- == 0)
+                return b.ID;
+        }
+        return -1;
+    }
+
     /// <summary>The end of a run: every bubble of the field falls, in list order.</summary>
     public void DropEveryThing(List<BubbleCell> into)
     {

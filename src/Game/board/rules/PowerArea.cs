@@ -5,7 +5,7 @@ namespace Game.Board.Rules;
 /// before the falls start. A single power adds its waits to the turn's; a combination replaces them.
 /// See <see cref="PowerAreas"/>.
 /// </summary>
-public sealed record PowerArea(PowerBits Power, bool AddsWaits, float Scroll, float? Drop, Action<PuzzleTurn, BubbleCell> Take)
+public sealed record PowerArea(PowerBits Power, bool AddsWaits, float Scroll, float? Drop, Action<PuzzleAreas, BubbleCell> Take)
 {
     /// <summary>Pop-wave steps added to each bubble the power's rows of water take.</summary>
     public int WaterDelay { get; init; }

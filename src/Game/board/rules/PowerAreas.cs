@@ -62,7 +62,7 @@ public static class PowerAreas
     }
 
     // Every column, this many rows above and below the root.
-    static void WideVine(PuzzleTurn board, BubbleCell root, int rows) =>
+    static void WideVine(PuzzleAreas board, BubbleCell root, int rows) =>
         board.VineBubbleProcess(root, 0, LastColumn, Y(root) - rows, Y(root) + rows);
 
     static int X(BubbleCell b) => b._positionX;

@@ -8,14 +8,23 @@ namespace Game.Board.Rules;
 /// waits (before the board scrolls, the falls' own time, the dip of a power landing high up) are kept here until
 /// the board has scrolled.
 /// </summary>
-public sealed partial class PuzzleTurn(PuzzleGrid grid)
+public sealed class PuzzleTurn
 {
     public const int MIN_GROUP_SIZE = 3;
 
     /// <summary>Extra pop-queue seconds for each creature in a group, so its rescue show has room.</summary>
     public const float CREATURE_DELAY = 0.6f;
 
-    public PuzzleGrid Grid { get; } = grid;
+    public PuzzleTurn(PuzzleGrid grid)
+    {
+        Grid = grid;
+        Areas = new PuzzleAreas(this);
+    }
+
+    public PuzzleGrid Grid { get; }
+
+    /// <summary>The powers' areas, which queue what they take into this turn.</summary>
+    public PuzzleAreas Areas { get; }
 
     /// <summary>Seconds the board waits before it scrolls: the pop queue's, the powers' and a lantern fill's.</summary>
     public float movingDelay;
@@ -39,6 +48,9 @@ public sealed partial class PuzzleTurn(PuzzleGrid grid)
 
     // The outcome the current call fills.
     LandingOutcome outcome = new();
+
+    /// <summary>The outcome the landing or resolution under way fills.</summary>
+    internal LandingOutcome Current => outcome;
 
     // The pop queue keeps a mark on each bubble rather than a set: a big landing handles hundreds of bubbles, and
     // a mark needs no hashing and no table that grows.
@@ -77,7 +89,7 @@ public sealed partial class PuzzleTurn(PuzzleGrid grid)
                 distance = shotHeight - Grid.Geometry.TopWall;
                 outcome.Scroll = true;
             }
-            UpdateProccessListForSpecialBubble(root);
+            Areas.UpdateProccessListForSpecialBubble(root);
         }
 
         bool hasPlain = root.linkedBubbles.Exists(n => n.IsNormalID());
@@ -109,7 +121,7 @@ public sealed partial class PuzzleTurn(PuzzleGrid grid)
                     return;
             }
             if (n != root && n.effectID > PowerBits.None)
-                UpdateProccessListForSpecialBubble(n);
+                Areas.UpdateProccessListForSpecialBubble(n);
             if (!n.IsABounce() && !n.IsSmoke())
                 React(ShotReactionKind.Nudge, n);
         }

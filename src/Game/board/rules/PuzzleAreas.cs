@@ -1,12 +1,19 @@
 namespace Game.Board.Rules;
 
 /// <summary>
-/// The areas of the powers: which bubbles a power takes, their places in the pop wave, and how long the board
-/// waits before it scrolls and before the falls start. Power bubbles an area reaches set off their own power in turn.
+/// The areas of the powers on the puzzle board, as the <see cref="PowerAreas"/> table gives them: which bubbles a
+/// power takes into the turn's pop queue, their places in the pop wave, and how long the board waits before it
+/// scrolls and before the falls start. Power bubbles an area reaches set off their own power in turn.
 /// </summary>
-public sealed partial class PuzzleTurn
+public sealed class PuzzleAreas(PuzzleTurn turn)
 {
     const int Columns = PuzzleGrid.Columns;
+
+    PuzzleGrid Grid => turn.Grid;
+
+    bool Queue(BubbleCell b) => turn.Queue(b);
+
+    static bool IsQueued(BubbleCell b) => PuzzleTurn.IsQueued(b);
 
     // The cells a search around a bubble has looked at, in the order it reached them, and the same cells as
     // storage keys (row index * Columns + column) for a quick "seen already" test.
@@ -28,22 +35,23 @@ public sealed partial class PuzzleTurn
     /// <summary>Sets off root's power by its power bits.</summary>
     public void UpdateProccessListForSpecialBubble(BubbleCell root)
     {
+        LandingOutcome outcome = turn.Current;
         if (PowerAreas.Of(root.effectID) is PowerArea area)
         {
             if (area.AddsWaits)
             {
-                movingDelay += area.Scroll;
+                turn.movingDelay += area.Scroll;
                 outcome.DropWait += area.Drop ?? 0f;
             }
             else
             {
-                movingDelay = area.Scroll;
+                turn.movingDelay = area.Scroll;
                 if (area.Drop is float drop)
                     outcome.DropWait = drop;
             }
             area.Take(this, root);
         }
-        outcome.FinishWait = movingDelay;
+        outcome.FinishWait = turn.movingDelay;
     }
 
     // Fire and sun is the first power code past the single sun; from there on the codes are combined sun
