@@ -8,7 +8,7 @@ public partial class Bubble
 {
     GameplayController? Level => gameplayController ?? GameplayController.Instance;
 
-    partial void FillLantern(Vector3 position) => Level?.PopLanternFill(ID, position);
+    internal partial void FillLantern(Vector3 position) => Level?.PopLanternFill(ID, position);
 
-    partial void DrainLanterns() => Level?.bottles?.DrainLanterns();
+    internal partial void DrainLanterns() => Level?.bottles?.DrainLanterns();
 }

@@ -5,7 +5,7 @@ namespace Game.Board;
 /// <summary>A death bubble that goes off ends the level through the level controller.</summary>
 public partial class Bubble
 {
-    partial void AnnounceDefeat() => (gameplayController ?? GameplayController.Instance)?.AnnounceDefeated();
+    internal partial void AnnounceDefeat() => (gameplayController ?? GameplayController.Instance)?.AnnounceDefeated();
 
-    partial void NoteDeath() => (gameplayController ?? GameplayController.Instance)?.NoteDeathWentOff();
+    internal partial void NoteDeath() => (gameplayController ?? GameplayController.Instance)?.NoteDeathWentOff();
 }

@@ -6,7 +6,7 @@ namespace Game.Board;
 /// <summary>A powered bubble's pop plays its power's show on the level's effect layer; all four powers call the birds.</summary>
 public partial class Bubble
 {
-    partial void PlayPowerShow(ref IEnumerator? show) => show = Effect.instance?.PlayShow(this);
+    internal partial void PlayPowerShow(ref IEnumerator? show) => show = Effect.instance?.PlayShow(this);
 
     partial void CallTheBirds() => Effect.instance?.CreateBird();
 

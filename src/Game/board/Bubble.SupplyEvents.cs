@@ -6,19 +6,19 @@ namespace Game.Board;
 /// <summary>The stealing creature and the "+2" gift change the supply; their shows run on the popping bubble.</summary>
 public partial class Bubble
 {
-    partial void StartMinusTwo(Vector3 position)
+    internal partial void StartMinusTwo(Vector3 position)
     {
         if ((gameplayController ?? GameplayController.Instance) is GameplayController level)
             StartCoroutine(level.ReduceShootTrigger(position));
     }
 
-    partial void StartPlusTwo(Vector3 position)
+    internal partial void StartPlusTwo(Vector3 position)
     {
         if ((gameplayController ?? GameplayController.Instance) is GameplayController level)
             StartCoroutine(level.AddShootTrigger(position));
     }
 
-    partial void ForgetSupplyEvent()
+    internal partial void ForgetSupplyEvent()
     {
         if ((gameplayController ?? GameplayController.Instance) is not GameplayController level)
             return;

@@ -30,73 +30,20 @@ public partial class Bubble : Component
     /// <summary>The board's bubble a cell of the rules stands for.</summary>
     public static Bubble Of(BubbleCell cell) => (Bubble)cell.View!;
 
-    /// <summary>The type code; setting it gives the bubble that code's row of the kinds table.</summary>
-    public int ID
-    {
-        get => Cell.ID;
-        set => Cell.ID = value;
-    }
-
+    // The codes, the cell and the marks of the rules, kept in the cell (see BubbleCell).
+    public int ID { get => Cell.ID; set => Cell.ID = value; }
     public BubbleKind Kind => Cell.Kind;
-
-    public int special
-    {
-        get => Cell.special;
-        set => Cell.special = value;
-    }
-
-    public int subID
-    {
-        get => Cell.subID;
-        set => Cell.subID = value;
-    }
-
-    public int dataValue
-    {
-        get => Cell.dataValue;
-        set => Cell.dataValue = value;
-    }
-
-    public PowerBits effectID
-    {
-        get => Cell.effectID;
-        set => Cell.effectID = value;
-    }
-
-    public int _positionX
-    {
-        get => Cell._positionX;
-        set => Cell._positionX = value;
-    }
-
-    public int _positionY
-    {
-        get => Cell._positionY;
-        set => Cell._positionY = value;
-    }
-
+    public int special { get => Cell.special; set => Cell.special = value; }
+    public int subID { get => Cell.subID; set => Cell.subID = value; }
+    public int dataValue { get => Cell.dataValue; set => Cell.dataValue = value; }
+    public PowerBits effectID { get => Cell.effectID; set => Cell.effectID = value; }
+    public int _positionX { get => Cell._positionX; set => Cell._positionX = value; }
+    public int _positionY { get => Cell._positionY; set => Cell._positionY = value; }
     public int Lock => Cell.Lock;
-
-    public int FrostedState
-    {
-        get => Cell.FrostedState;
-        set => Cell.FrostedState = value;
-    }
-
-    public bool markedToKill
-    {
-        get => Cell.markedToKill;
-        set => Cell.markedToKill = value;
-    }
-
+    public int FrostedState { get => Cell.FrostedState; set => Cell.FrostedState = value; }
+    public bool markedToKill { get => Cell.markedToKill; set => Cell.markedToKill = value; }
     public bool isInSpecialList => Cell.isInSpecialList;
-
-    /// <summary>This bubble's place in the pop wave, in grid steps from where the wave started.</summary>
-    public int dieDelayCount
-    {
-        get => Cell.dieDelayCount;
-        set => Cell.dieDelayCount = value;
-    }
+    public int dieDelayCount { get => Cell.dieDelayCount; set => Cell.dieDelayCount = value; }
 
     /// <summary>The bubbles of the neighbour cells.</summary>
     public IEnumerable<Bubble> linkedBubbles => Cell.linkedBubbles.Select(Of);

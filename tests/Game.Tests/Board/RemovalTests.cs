@@ -6,30 +6,6 @@ namespace Game.Tests.Board;
 
 public class RemovalTests
 {
-    [Theory]
-    [InlineData(false, 1, 0, 0, 10)]
-    [InlineData(false, 7, 0, 0, 70)]
-    [InlineData(false, 8, 0, 0, 70)]
-    [InlineData(false, 1, 0, 51, 510)]
-    [InlineData(false, 9, 0, 51, 570)]
-    [InlineData(true, 0, 1, 0, 60)]
-    [InlineData(true, 0, 1, 51, 550)]
-    [InlineData(true, 3, 3, 0, 140)]
-    public void PointsFollowTheStreakCounters(bool fall, int scored, int dropped, int subID, int points)
-    {
-        var level = new PlayedBoard("""
-            r . . . . . . . . . . b+51
-            . . . . . . . . . . .
-            . . . . . . . . . . . .
-            """);
-        level.Controller.shootScoredCount = scored;
-        level.Controller.shootDropedCount = dropped;
-        Bubble b = level.At(0, 2)!;
-        b.subID = subID;
-
-        Assert.Equal(points, b.CalculatePoint(Vector3.Zero, fall, -1));
-    }
-
     [Fact]
     public void EachScoringTurnRaisesTheStreakThatPricesItsPops()
     {

@@ -129,6 +129,22 @@ public sealed class BubbleCell
             n.linkedBubbles.Remove(this);
     }
 
+    /// <summary>Points of a pop stop growing after this many scoring turns in a row.</summary>
+    public const int MAX_SCORING_STREAK = 7;
+
+    /// <summary>
+    /// Points of a pop or a fall, after this many turns in a row that popped (scored) and that dropped bubbles,
+    /// with what the bubble carries (a rescue creature is worth 500 more).
+    /// </summary>
+    public int Points(bool fall, int scored, int dropped)
+    {
+        CarriedItem? item = CarriedItems.Of(subID);
+        if (fall)
+            return 20 + 40 * dropped + (item?.FallPoints ?? 0);
+        int points = scored > MAX_SCORING_STREAK ? 70 : 10 * scored;
+        return points + (item?.PopPoints ?? 0);
+    }
+
     /// <summary>Grid steps between two cells, as the pop wave counts them.</summary>
     public int StepsTo(BubbleCell other) => Math.Abs(_positionX - other._positionX) + Math.Abs(_positionY - other._positionY);
 
