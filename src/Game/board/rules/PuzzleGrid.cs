@@ -141,6 +141,35 @@ public sealed class PuzzleGrid : BubbleGrid
         return r >= 0 && r < lengthY && table[r, x] != null;
     }
 
+    /// <summary>
+    /// Where a cannon in cell (fromX, fromY) fires: the first empty cell of a breadth-first walk over grid positions
+    /// from its cell, ring by ring: left, upper left, upper right, right, lower right, lower left. Null when the
+    /// board has no empty cell.
+    /// </summary>
+    public (int X, int Y)? CannonTarget(int fromX, int fromY)
+    {
+        // The walk may pass outside the board, but only one position beyond any edge of the table.
+        int top = mapSizeY;
+        int bottom = top - lengthY;
+        var walk = new List<(int X, int Y)> { (fromX, fromY) };
+        var seen = new HashSet<(int, int)>(walk);
+        for (int i = 0; i < walk.Count; i++)
+        {
+            (int x, int y) = walk[i];
+            int left = (y & 1) == 0 ? x - 1 : x;
+            (int, int)[] around = [(x - 1, y), (left, y + 1), (left + 1, y + 1), (x + 1, y), (left + 1, y - 1), (left, y - 1)];
+            foreach ((int nx, int ny) in around)
+            {
+                if (nx < -1 || nx > Columns || ny > top + 1 || ny < bottom - 1 || !seen.Add((nx, ny)))
+                    continue;
+                walk.Add((nx, ny));
+                if (IsValidPosition(nx, ny))
+                    return (nx, ny);
+            }
+        }
+        return null;
+    }
+
     // An empty cell of the grid, not above the top row; a shifted row has one cell fewer.
     bool IsFreeCell(int x, int y) =>
         x >= 0 && x < (CheckLeftDisplacement(y) ? Columns : Columns - 1) && RowIndex(y) >= 0 && GetBubbleAt(x, y) == null;

@@ -126,4 +126,25 @@ public class GridTests
         PuzzleGrid grid = Grid();
         Assert.Equal(lowestHeight, grid.RestingHeight(lowestY) + grid.CellPosition(0, lowestY).Y, 4);
     }
+
+    [Fact]
+    public void ACannonFiresIntoTheFirstFreeCellOfAWalkRingByRing()
+    {
+        // A full grid (rows 4 down to -4) with the cannon at (5, 0); only (3, 0) and (7, 0), two steps away, are free.
+        var grid = new PuzzleGrid(RuleBoard.Field, 4, true, 9);
+        for (int y = 4; y >= -4; y--)
+        {
+            for (int x = 0; x < (y % 2 == 0 ? 12 : 11); x++)
+            {
+                if ((x, y) is not ((3, 0) or (7, 0)))
+                    grid.Place(BubbleCell.Laid(10), x, y);
+            }
+        }
+        // Its left neighbour's left is met before its right neighbour's right.
+        Assert.Equal((3, 0), grid.CannonTarget(5, 0));
+        grid.Place(BubbleCell.Laid(1), 3, 0);
+        Assert.Equal((7, 0), grid.CannonTarget(5, 0));
+        grid.Place(BubbleCell.Laid(1), 7, 0);
+        Assert.Null(grid.CannonTarget(5, 0));
+    }
 }
