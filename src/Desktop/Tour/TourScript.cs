@@ -35,7 +35,7 @@ internal static class TourScript
 
     public static readonly IReadOnlyList<TourStep> Steps =
     [
-        new("splash", "The splash: the title over the night sky")
+        new("splash", "The splash: the logo over the night sky, bubbles rising")
         {
             Route = [Wait(30)],
             Settled = t => t.InScene(SceneCatalog.SPLASH),
@@ -47,7 +47,7 @@ internal static class TourScript
             Leave = [Tap("FullScreen/Frame/Close"), Until("the promotion closed", () => Hidden("FullScreen"))],
             NeedsServer = true,
         },
-        new("home", "Home: Play, Endless, the shop, the settings (with a server: more games and free coins)")
+        new("home", "Home: the logo, the cat beside Play, Endless, the shop, the settings, the village (with a server: more games and free coins)")
         {
             Route = [InScene(SceneCatalog.HOME), Until("the levels loaded", () => Home?.LoadDataFinished == true)],
             Settled = t => HomeAtRest && (!t.HasServer || Find("MoreAppBTN") != null),
