@@ -103,31 +103,4 @@ public partial class Bubble
 
     /// <summary>A bubble that has left play: missing, destroyed, or already off the board.</summary>
     public static bool IsGone(Bubble? b) => b == null || b.gameObject.destroyed;
-
-    // What the rest of the level does when a bubble pops or falls. Each is filled in by the part of the level
-    // that owns it.
-
-    /// <summary>The stealing creature takes two shots from the supply.</summary>
-    internal partial void StartMinusTwo(Vector3 position);
-
-    /// <summary>The "+2" gift adds two shots to the supply.</summary>
-    internal partial void StartPlusTwo(Vector3 position);
-
-    /// <summary>A stealing creature or "+2" whose event will never start (a death went off) is no longer awaited.</summary>
-    internal partial void ForgetSupplyEvent();
-
-    /// <summary>A lantern fill fills the lantern of this bubble's colour.</summary>
-    internal partial void FillLantern(Vector3 position);
-
-    /// <summary>A lantern drain empties the lanterns.</summary>
-    internal partial void DrainLanterns();
-
-    /// <summary>The show of this bubble's power, when there is one to play.</summary>
-    internal partial void PlayPowerShow(ref IEnumerator? show);
-
-    /// <summary>The level is lost.</summary>
-    internal partial void AnnounceDefeat();
-
-    /// <summary>A death bubble has gone off: the level is lost however many bubbles are left.</summary>
-    internal partial void NoteDeath();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board.Rules;
 using Game.Gameplay;
+using Game.Powers;
 
 namespace Game.Board;
 
@@ -58,6 +59,9 @@ public partial class Bubble : Component
     public Vector2 velocity;
     public bool metWall;
     public GameplayController? gameplayController;
+
+    /// <summary>The level this bubble tells what its pop sets off: the one it was made for, or the one playing.</summary>
+    internal ILevelEvents? Level => gameplayController ?? GameplayController.Instance;
     public bool isBlured;
     public Sprite? origSprite;
 
@@ -176,12 +180,10 @@ public partial class Bubble : Component
         // A power armed twice keeps its bit rather than carrying into another power's.
         PowerBits before = effectID;
         effectID |= PowerBit(id);
+        // All four powers are on the bubble: the birds of the eagle blast get ready.
         if (effectID == PowerBits.All && before != PowerBits.All)
-            CallTheBirds();
+            Effect.instance?.CreateBird();
     }
-
-    /// <summary>All four powers are on the bubble: the birds of the eagle blast get ready.</summary>
-    partial void CallTheBirds();
 
     /// <summary>The power bit of codes 5 to 8; none for every other code.</summary>
     public static PowerBits PowerBit(int id) => BubbleKinds.Of(id).Power;

@@ -82,7 +82,7 @@ public partial class BubbleBoard
                     n.Kind.PlayLandingSound();
                     break;
                 case ShotReactionKind.DrainLanterns:
-                    DrainLanterns();
+                    Level?.DrainLanterns();
                     break;
                 case ShotReactionKind.DeathGoesOff:
                     n.StartCoroutine(n.ActiveDeath());

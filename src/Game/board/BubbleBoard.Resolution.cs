@@ -26,14 +26,14 @@ public partial class BubbleBoard
         if (outcome.ResolveAgain)
             needUpdateBoard = true;
         if (outcome.ChargedColour >= 0)
-            ChargeLantern(outcome.ChargedColour);
+            Level?.UpdateBottleStatus(outcome.ChargedColour);
         GameplayController.DROP_DELAY_TIME = outcome.DropWait;
 
         handOver.Pops(outcome);
         handOver.CountStreak();
         if (outcome.Falls.Count > 0)
         {
-            GiveDropCombo(outcome.Falls.Count);
+            Level?.GiveComboReward(true, outcome.Falls.Count);
             handOver.Falls(outcome);
         }
         handOver.FloatingClouds(outcome);
@@ -46,15 +46,4 @@ public partial class BubbleBoard
             controller.NeedExecutingBubbleList = true;
         }
     }
-
-    // What the rest of the level does as a landing resolves; each is filled in by the part of the level that owns it.
-
-    /// <summary>The lantern of a matched group's colour charges.</summary>
-    partial void ChargeLantern(int colour);
-
-    /// <summary>A shot landed against a lantern drain: the lanterns empty.</summary>
-    partial void DrainLanterns();
-
-    /// <summary>The drop combo for this many falling bubbles.</summary>
-    partial void GiveDropCombo(int size);
 }

@@ -25,15 +25,13 @@ public partial class BubbleBoard
         if (score != null && score.result >= score.targetKit && GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             controller.gameEnded = true;
-            AnnounceVictory();
+            Level?.AnnounceVictory();
             return;
         }
-        bool anyChance = true;
-        HasAnyChance(ref anyChance);
-        if (!anyChance)
+        if (Level?.HasAnyChance() == false)
         {
             controller.gameEnded = true;
-            AnnounceDefeat();
+            Level.AnnounceDefeated();
         }
     }
 
@@ -85,15 +83,4 @@ public partial class BubbleBoard
             root.SetBubbleColor(value, 0, false, id);
         }
     }
-
-    // What the rest of the level does when a turn ends the level; filled in by the level's own flow.
-
-    /// <summary>Starts the victory sequence.</summary>
-    partial void AnnounceVictory();
-
-    /// <summary>Starts the defeat sequence.</summary>
-    partial void AnnounceDefeat();
-
-    /// <summary>Clears anyChance when the player has no shot left (none flying, loaded, waiting or to come).</summary>
-    partial void HasAnyChance(ref bool anyChance);
 }

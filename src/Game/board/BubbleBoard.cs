@@ -50,6 +50,9 @@ public partial class BubbleBoard : Component, IBubbleBoard
     public bool needUpdateBoard;
     public ObjectTemplate? BubblePrefab;
     public GameplayController? _gameplayController;
+
+    // What the board tells the level as landings resolve and turns end.
+    ILevelEvents? Level => _gameplayController;
     public MapData? mapData;
     public float TopDest;
     public bool didFinishLoading;

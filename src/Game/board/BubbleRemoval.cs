@@ -50,7 +50,7 @@ public sealed class BubbleRemoval(Bubble bubble)
             Sound?.DeathActive();
             bubble.StartCoroutine(ActiveDeath());
             // The death takes what it carried with it: the level is lost, so no supply event is left waiting.
-            bubble.ForgetSupplyEvent();
+            bubble.Level?.ForgetSupplyEvent(bubble.subID);
             yield break;
         }
 
@@ -75,8 +75,7 @@ public sealed class BubbleRemoval(Bubble bubble)
             // it, or the turn would wait for that event for ever.
             if (CarriesSupplyEvent)
                 yield return ReleaseCarriedItem();
-            IEnumerator? show = null;
-            bubble.PlayPowerShow(ref show);
+            IEnumerator? show = Effect.instance?.PlayShow(bubble);
             if (show != null)
                 yield return show;
             else
@@ -87,7 +86,7 @@ public sealed class BubbleRemoval(Bubble bubble)
             // Bubbles taken by fire pop like plain ones.
             yield return ReleaseCarriedItem();
             if (bubble.Kind.OnLanding == LandingReaction.DrainsLanterns)
-                bubble.DrainLanterns();
+                bubble.Level?.DrainLanterns();
             if (bubble.Kind.Cloud)
             {
                 if (LookRenderer is SpriteRenderer look)
@@ -117,12 +116,21 @@ public sealed class BubbleRemoval(Bubble bubble)
         else
         {
             bubble.AccessoryPart?.SetActive(false);
+            ILevelEvents? level = bubble.Level;
             if (item == CarriedItems.StealingCreature)
-                bubble.StartMinusTwo(where);
+            {
+                if (level != null)
+                    bubble.StartCoroutine(level.ReduceShootTrigger(where));
+            }
             else if (item == CarriedItems.PlusTwo)
-                bubble.StartPlusTwo(where);
+            {
+                if (level != null)
+                    bubble.StartCoroutine(level.AddShootTrigger(where));
+            }
             else
-                bubble.FillLantern(where);
+            {
+                level?.PopLanternFill(bubble.ID, where);
+            }
         }
         if (item.ReleaseWait > 0f)
             yield return new WaitForSeconds(item.ReleaseWait);
@@ -280,14 +288,14 @@ public sealed class BubbleRemoval(Bubble bubble)
     /// <summary>The death bubble goes off; after 0.8 s the level is lost, unless it has already ended.</summary>
     public IEnumerator ActiveDeath()
     {
-        bubble.NoteDeath();
+        bubble.Level?.NoteDeathWentOff();
         bubble.PlayOnLook(BubbleAnimations.DeathExplose);
         Sound?.DeathHit();
         yield return new WaitForSeconds(0.8f);
         if (bubble.gameplayController != null && !bubble.gameplayController.gameEnded)
         {
             bubble.gameplayController.gameEnded = true;
-            bubble.AnnounceDefeat();
+            bubble.Level?.AnnounceDefeated();
         }
     }
 

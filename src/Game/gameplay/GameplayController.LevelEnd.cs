@@ -296,6 +296,6 @@ public partial class GameplayController
         FinishGameAnimator.Play(won ? WIN_ANIMATION : LOSE_ANIMATION);
     }
 
-    /// <summary>The advertisement shown before an end screen.</summary>
-    partial void ShowInterstitial();
+    // The level's end shows an interstitial while its win or lose screen comes up.
+    static void ShowInterstitial() => Ads.instance?.ShowInterstitial();
 }

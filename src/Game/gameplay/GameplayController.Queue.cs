@@ -302,9 +302,6 @@ public partial class GameplayController
         return true;
     }
 
-    /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
-    partial void FollowSwapWithColourHints();
-
     // The bubble leaving the launcher shows its plain colour: the colour sprite on, the power visuals off.
     static void ShowPlainColour(Bubble b)
     {

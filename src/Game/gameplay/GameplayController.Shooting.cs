@@ -89,9 +89,6 @@ public partial class GameplayController
         StartBetweenShotEvents();
     }
 
-    /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
-    partial void StartBetweenShotEvents();
-
     // A side bubble of a three-bubble power: a copy of the shot with its own direction.
     void LaunchCopy(Bubble shot, float angle)
     {

@@ -97,7 +97,8 @@ public partial class GameplayController
         AudioClipManager.instance?.MorphChange();
     }
 
-    partial void StartBetweenShotEvents()
+    /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
+    void StartBetweenShotEvents()
     {
         StartCoroutine(UpdateSmokeBubble());
         StartCoroutine(UpdateCannonBubble());
@@ -172,7 +173,8 @@ public partial class GameplayController
         }
     }
 
-    partial void FollowSwapWithColourHints()
+    /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
+    void FollowSwapWithColourHints()
     {
         if (isSuperAim && booster != null && _loadedBubble != null)
             booster.UpdateColor(_loadedBubble.ID, _loadedBubble.ShowingPart?.name ?? "", (int)_loadedBubble.effectID);
@@ -197,6 +199,15 @@ public partial class GameplayController
             waitToFinishTime += MINUS_TWO_DEFEAT_EXTRA_WAIT;
             AnnounceDefeated();
         }
+    }
+
+    /// <summary>A stealing creature or "+2" whose event will never start (a death went off) is no longer awaited.</summary>
+    public void ForgetSupplyEvent(int carriedItem)
+    {
+        if (carriedItem == CarriedItems.StealingCreature.Code)
+            ReduedShootBubble--;
+        else if (carriedItem == CarriedItems.PlusTwo.Code)
+            AddedShootBubble--;
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ namespace Game.Gameplay;
 /// every frame (input, aim, shot, flight, reload) and decides at each turn's end whether the level is won or lost.
 /// Reachable as Instance. The shooter, aiming, flight, score and level-end sides live in the other partial files.
 /// </summary>
-public partial class GameplayController : Component
+public partial class GameplayController : Component, ILevelEvents
 {
     /// <summary>The level controller of the game scene, while one exists.</summary>
     public static GameplayController? Instance

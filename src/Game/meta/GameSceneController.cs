@@ -92,9 +92,7 @@ public sealed partial class GameSceneController : Component
         canClickOutsdie = false;
         UpdatePauseButton();
         LevelSelectController.ClearUnlockNotice();
-        bool canInvite = false;
-        CanInviteFriends(ref canInvite);
-        inviteButton?.SetActive(canInvite);
+        inviteButton?.SetActive(CanInviteFriends);
         gamePlayController?.StartGame();
         if (AudioClipManager.instance is AudioClipManager sound && gamebackgroundMusic != null)
         {
@@ -362,16 +360,6 @@ public sealed partial class GameSceneController : Component
             screenMove = StartCoroutine(SwapScreens(InviteMenu, LoseMenu));
     }
 
-    // Friends are asked for help through the social network, where it exists.
-    partial void CanInviteFriends(ref bool canInvite);
-
-    partial void PrepareInviteScreen();
-
-    partial void AskFriends();
-
-    /// <summary>The invite screen's link button: asks friends for help through the social network.</summary>
-    public void InviteFriends() => AskFriends();
-
     IEnumerator SwapScreens(GameObject from, GameObject to)
     {
         PopupAnimations.PlayHide(from);
@@ -393,12 +381,9 @@ public sealed partial class GameSceneController : Component
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
-        ForgetLanternTutorial();
+        Bottle.ForgetTutorialShown();
         GoToHomeScene();
     }
-
-    // The lanterns' tutorial may show again in the next level; filled in by the lanterns.
-    partial void ForgetLanternTutorial();
 
     /// <summary>
     /// Leaves the level: to the map in puzzle mode, which is laid out afresh, takes touches and counts the return;

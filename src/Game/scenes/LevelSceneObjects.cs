@@ -42,7 +42,9 @@ public static class LevelSceneObjects
             LanternBar.Build(controller);
         SupplyTexts.Build(controller);
         LevelEndScreens.Build(controller);
-        BoosterManager boosters = BoosterBar.Build(controller, ShopPopups.Build(CartController.ShopScene.Game));
+        CartController shop = ShopPopups.Build(CartController.ShopScene.Game);
+        shop.LanternFillBought += colour => controller.UpdateBottleStatus(colour, true);
+        BoosterManager boosters = BoosterBar.Build(controller, shop);
         if (endless)
         {
             boosters.gameObject.SetActive(false);
