@@ -67,7 +67,7 @@ public partial class Bubble
 
     void BounceOffWall(ShotFlight flight, int wall)
     {
-        AudioClipManager.instance?.Bounce();
+        SoundCues.Play(SoundCue.Bounce);
         Vector3 p = transform.position;
         flight.Bounce(wall, ref p, ref velocity);
         metWall = true;

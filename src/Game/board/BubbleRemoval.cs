@@ -15,8 +15,6 @@ namespace Game.Board;
 /// </summary>
 public sealed class BubbleRemoval(Bubble bubble)
 {
-    static AudioClipManager? Sound => AudioClipManager.instance;
-
     SpriteRenderer? LookRenderer => bubble.ShowingPart?.GetComponent<SpriteRenderer>();
 
     /// <summary>The pop, after the bubble's place in the wave. The arguments do not change what it does or scores.</summary>
@@ -47,7 +45,7 @@ public sealed class BubbleRemoval(Bubble bubble)
         }
         else if (bubble.Kind.OnLanding == LandingReaction.GoesOff && !AllCreaturesRescued())
         {
-            Sound?.DeathActive();
+            SoundCues.Play(SoundCue.DeathActive);
             bubble.StartCoroutine(ActiveDeath());
             // The death takes what it carried with it: the level is lost, so no supply event is left waiting.
             bubble.Level?.ForgetSupplyEvent(bubble.subID);
@@ -59,7 +57,7 @@ public sealed class BubbleRemoval(Bubble bubble)
             HideLookChildren();
             if (LookRenderer is SpriteRenderer look)
                 look.enabled = true;
-            Sound?.Pop();
+            SoundCues.Play(SoundCue.Pop);
             bubble.PlayOnLook(BubbleAnimations.Break);
         }
         else if (bubble.effectID == PowerBits.Rainbow)
@@ -142,7 +140,7 @@ public sealed class BubbleRemoval(Bubble bubble)
     // The pop itself: the sound, the look's burst and a few drops of its colour.
     void BurstLook()
     {
-        Sound?.Pop();
+        SoundCues.Play(SoundCue.Pop);
         bubble.PlayOnLook(BubbleAnimations.Burst);
         PopParticles.Spawn(bubble.transform.position, bubble.Kind.Colour?.Particle ?? Color.White);
     }
@@ -179,8 +177,7 @@ public sealed class BubbleRemoval(Bubble bubble)
 
         body.bodyType = RigidbodyType2D.Kinematic;
         bubble.AccessoryPart?.SetActive(false);
-        if (Sound is AudioClipManager sound)
-            bubble.Kind.FallSound(sound);
+        SoundCues.Play(bubble.Kind.FallCue);
 
         if (bubble.IsABounce() || bubble.IsCannon())
         {
@@ -207,7 +204,7 @@ public sealed class BubbleRemoval(Bubble bubble)
     /// <summary>The bonus flight of a supply bubble at a win: it flies up and bursts, worth the given points.</summary>
     public IEnumerator ShootUp(int point = 0)
     {
-        Sound?.Shoot();
+        SoundCues.Play(SoundCue.Shoot);
         bubble.isMoving = true;
         bubble.gameplayController?.GiveBubblePoint(point);
         bubble.transform.SetParent(null, true);
@@ -218,7 +215,7 @@ public sealed class BubbleRemoval(Bubble bubble)
             : new Vector2(GameRandom.Range(-100f, 150f), GameRandom.Range(300f, 530f)));
         yield return new WaitForSeconds(1f);
         body.bodyType = RigidbodyType2D.Kinematic;
-        Sound?.Burst();
+        SoundCues.Play(SoundCue.Burst);
         bubble.gameplayController?.ShowPoints(bubble.transform.position, point, bonus: true);
         bubble.PlayOnLook(BubbleAnimations.Break);
         yield return new WaitForSeconds(0.2f);
@@ -290,7 +287,7 @@ public sealed class BubbleRemoval(Bubble bubble)
     {
         bubble.Level?.NoteDeathWentOff();
         bubble.PlayOnLook(BubbleAnimations.DeathExplose);
-        Sound?.DeathHit();
+        SoundCues.Play(SoundCue.DeathHit);
         yield return new WaitForSeconds(0.8f);
         if (bubble.gameplayController != null && !bubble.gameplayController.gameEnded)
         {
@@ -331,7 +328,7 @@ public sealed class BubbleRemoval(Bubble bubble)
     public IEnumerator CreateKid(float delay)
     {
         yield return new WaitForSeconds(delay);
-        AudioClipManager.instance?.UnLockEnd();
+        SoundCues.Play(SoundCue.UnLockEnd);
         Vector3 start = bubble.transform.position;
         BubblePrefabManager? templates = BubblePrefabManager._instance;
         GameObject? face = templates?.face is ObjectTemplate faceTemplate ? GameObject.Instantiate(faceTemplate, start) : null;

@@ -48,7 +48,7 @@ public sealed partial class CannonBubbleManager
             anim.enabled = true;
             anim.Play(BubbleAnimations.CannonShot);
         }
-        AudioClipManager.instance?.Explosion();
+        SoundCues.Play(SoundCue.Explosion);
         shot.StartCoroutine(MovingQueue.Move(shot.transform, local: true, new Vector3(cell.X, cell.Y, -0.5f), SHOT_TIME, Vector3.Zero));
     }
 }

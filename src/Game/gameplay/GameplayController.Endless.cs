@@ -102,7 +102,7 @@ public partial class GameplayController
             return;
         Log.Info($"endless level {endlessLevel} reached with {score.CurrentScore} points; the next target is {score.EndlessTargetScore}");
         ShowEndlessTarget();
-        AudioClipManager.instance?.TallyStar();
+        SoundCues.Play(SoundCue.TallyStar);
         if (LevelUpBanner != null)
         {
             LevelUpBanner.gameObject.SetActive(true);

@@ -36,7 +36,7 @@ public partial class GameplayController
             if (parts.Water != null)
                 StartCoroutine(FillLantern(parts.Water, lantern.Fill, parts.Anim, lantern.ActiveState, isForced));
         }
-        AudioClipManager.instance?.LanternFill();
+        SoundCues.Play(SoundCue.LanternFill);
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ public partial class GameplayController
         if (water.fillAmount >= FULL_ANIMATION_FROM)
         {
             anim?.Play(animationName);
-            AudioClipManager.instance?.LanternFull();
+            SoundCues.Play(SoundCue.LanternFull);
         }
     }
 

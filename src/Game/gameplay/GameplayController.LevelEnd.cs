@@ -82,7 +82,7 @@ public partial class GameplayController
         }
         yield return new WaitForSeconds(1f);
 
-        AudioClipManager.instance?.MamaHappy();
+        SoundCues.Play(SoundCue.MamaHappy);
         BigCatState = 5;
         List<Bubble> left = _bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
@@ -169,7 +169,7 @@ public partial class GameplayController
         ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
 
-        AudioClipManager.instance?.Win();
+        SoundCues.Play(SoundCue.Win);
         // The coins are stored with the win already; the screen only counts them up.
         int shown = coinNum;
         coinNum += bonusCoin;
@@ -187,7 +187,7 @@ public partial class GameplayController
                 lit.GetComponent<Animator>()?.Play(STAR_APPEAR_ANIMATION);
             }
             yield return new WaitForSeconds(0.4f);
-            AudioClipManager.instance?.TallyStar();
+            SoundCues.Play(SoundCue.TallyStar);
         }
         for (int i = 0; i < bonusCoin; i++)
         {
@@ -212,7 +212,7 @@ public partial class GameplayController
         _waitingBubble?.gameObject.SetActive(false);
         _loadedBubble = null;
         _waitingBubble = null;
-        AudioClipManager.instance?.MamaSad();
+        SoundCues.Play(SoundCue.MamaSad);
         BigCatState = 4;
         bool failed = true;
 
@@ -254,7 +254,7 @@ public partial class GameplayController
     public IEnumerator ShowLoseMenuSequence()
     {
         for (int i = 0; i < KitList.Count; i++)
-            AudioClipManager.instance?.Cry();
+            SoundCues.Play(SoundCue.Cry);
         yield return new WaitForSeconds(1.5f);
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
@@ -264,11 +264,11 @@ public partial class GameplayController
             yield return new WaitForSeconds(2f);
         }
 
-        AudioClipManager.instance?.BanditLaugh();
+        SoundCues.Play(SoundCue.BanditLaugh);
         ShowFinishBanner(won: false);
         yield return new WaitForSeconds(1.2f);
 
-        AudioClipManager.instance?.Fail();
+        SoundCues.Play(SoundCue.Fail);
         UpdateHUD();
         yield return new WaitForSeconds(2f);
 

@@ -275,7 +275,7 @@ public partial class GameplayController
             MoveToSlot(_waitingBubble!, WaitingPosition, SWAP_MOVE_TIME, UnloadArc);
             MoveToSlot(_loadedBubble, LoadedPosition, SWAP_MOVE_TIME, LoadArc);
         }
-        AudioClipManager.instance?.Swap();
+        SoundCues.Play(SoundCue.Swap);
         Vector3 sScale = s.transform.localScale;
         s.transform.localScale = _loadedBubble.transform.localScale;
         yield return new WaitForSeconds(0.25f);

@@ -27,7 +27,7 @@ public partial class GameplayController
     public IEnumerator WaitThrow(Vector3 p)
     {
         yield return new WaitForSeconds(THROW_DELAY);
-        AudioClipManager.instance?.Throw();
+        SoundCues.Play(SoundCue.Throw);
         ShootBubble(p);
         // The hidden line turns back up without a recompute: a recompute would replace the bumper
         // prediction the shot in the air is following.

@@ -94,7 +94,7 @@ public partial class GameplayController
         if (Bubble.IsGone(b) || b.markedToKill)
             yield break;
         b.ChangeRandomColor();
-        AudioClipManager.instance?.MorphChange();
+        SoundCues.Play(SoundCue.MorphChange);
     }
 
     /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
@@ -189,7 +189,7 @@ public partial class GameplayController
     public IEnumerator ReduceShootTrigger(Vector3 pos)
     {
         ReduedShootBubble--;
-        AudioClipManager.instance?.BanditHit();
+        SoundCues.Play(SoundCue.BanditHit);
         GameObject? text = SupplyText(subBubbleTextPrefab, pos, "-" + SUPPLY_EVENT_SHOTS, null);
         TakeTwoShots();
         yield return TextPause;
@@ -217,7 +217,7 @@ public partial class GameplayController
     public IEnumerator AddShootTrigger(Vector3 pos)
     {
         AddedShootBubble--;
-        AudioClipManager.instance?.MamaHappy();
+        SoundCues.Play(SoundCue.MamaHappy);
         GameObject? text = SupplyText(addBubbleTextPrefab, pos, "+" + SUPPLY_EVENT_SHOTS, new Color(0f, 0f, 1f, 1f));
         minusAmount += SUPPLY_EVENT_SHOTS;
         if (minusAmount > 0)

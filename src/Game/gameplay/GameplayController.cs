@@ -415,7 +415,7 @@ public partial class GameplayController : Component, ILevelEvents
             ReadyGoText.SetActive(true);
             ReadyGoText.GetComponent<Animator>()?.Play(READY_GO_ANIMATION);
         }
-        AudioClipManager.instance?.ReadyGo();
+        SoundCues.Play(SoundCue.ReadyGo);
         yield return new WaitForSeconds(1f);
         gameStarted = true;
         booster?.SetInteractable(true);

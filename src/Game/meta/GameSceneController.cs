@@ -201,7 +201,7 @@ public sealed partial class GameSceneController : Component
         }
         if (!level.gameStarted || level.gameEnded || TutorialController.instance?.IsWaiting == true)
             return;
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         level.gamePaused = true;
         // However the menu was opened, its resume button answers once.
         canClickOutsdie = true;
@@ -212,7 +212,7 @@ public sealed partial class GameSceneController : Component
 
     public void PauseButtonAction()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         canClickOutsdie = true;
         PauseButton?.GetComponent<Animator>()?.Play(BUTTON_EFFECT_ANIMATION);
         TogglePauseSoon();
@@ -222,7 +222,7 @@ public sealed partial class GameSceneController : Component
     {
         if (!canClickOutsdie)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         TogglePauseSoon();
         canClickOutsdie = false;
     }
@@ -231,7 +231,7 @@ public sealed partial class GameSceneController : Component
     {
         if (gamePlayController?.gamePaused != true)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         TogglePauseSoon();
         if (PauseButton != null)
             PauseButton.transform.localScale = Vector3.One;
@@ -243,7 +243,7 @@ public sealed partial class GameSceneController : Component
         if (!canClickOutsdie)
             return;
         canClickOutsdie = false;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         if (PauseButton != null)
             PauseButton.transform.localScale = Vector3.One;
         TogglePauseSoon();
@@ -258,7 +258,7 @@ public sealed partial class GameSceneController : Component
 
     public void OpenSetting()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         StopCoroutine(screenMove);
         if (PauseMenu != null && OptionMenu != null)
             screenMove = StartCoroutine(DisappearPopup1(PauseMenu, CoinManager.POPUP_HIDE_ANIMATION, OptionMenu, CoinManager.POPUP_SHOW_ANIMATION));
@@ -267,12 +267,12 @@ public sealed partial class GameSceneController : Component
     /// <summary>Back from the settings: the pause panel opens at once over the settings panel, which plays its hide and goes.</summary>
     public void CloseSetting()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         StopCoroutine(screenMove);
         if (PauseMenu == null || OptionMenu == null)
             return;
         OptionMenu.GetComponent<Animator>()?.Play(CoinManager.POPUP_HIDE_ANIMATION);
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         // In front of the settings panel while that one shrinks away.
         PauseMenu.transform.SetSiblingIndex(PauseMenu.transform.parent?.childCount - 1 ?? 0);
         PopupAnimations.Open(PauseMenu);
@@ -301,7 +301,7 @@ public sealed partial class GameSceneController : Component
         obj1.GetComponent<Animator>()?.Play(anim1);
         yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
         obj1.SetActive(false);
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         obj2.SetActive(true);
         obj2.GetComponent<Animator>()?.Play(anim2);
     }
@@ -320,7 +320,7 @@ public sealed partial class GameSceneController : Component
         queuedSequence = onHide;
         if (RateMenu != null)
         {
-            AudioClipManager.instance?.PopupApprear();
+            SoundCues.Play(SoundCue.PopupApprear);
             PopupAnimations.Open(RateMenu);
         }
         PopupBackground?.SetActive(true);
@@ -371,7 +371,7 @@ public sealed partial class GameSceneController : Component
     /// <summary>Plays the level again, through the loading screen.</summary>
     public void RestartLevel()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
     }
 
@@ -391,7 +391,7 @@ public sealed partial class GameSceneController : Component
     /// </summary>
     public void GoToHomeScene()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         needShowFade = true;
         BranchPairSetup.ResetAllValue();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
@@ -409,7 +409,7 @@ public sealed partial class GameSceneController : Component
     /// <summary>Leaves the level for the home screen.</summary>
     public void GoHome()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         needShowFade = true;
         SceneManager.LoadScene(SceneCatalog.HOME);
     }

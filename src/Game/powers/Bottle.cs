@@ -88,8 +88,6 @@ public sealed class Bottle : Component
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
-    static AudioClipManager? Sound => AudioClipManager.instance;
-
     /// <summary>One lantern's objects.</summary>
     public readonly record struct Parts(GameObject? Bottle, Animator? Anim, UIImage? Water, GameObject? Effect, GameObject? Particle, GameObject? DrainExplosion);
 
@@ -129,7 +127,7 @@ public sealed class Bottle : Component
             return;
         if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
             return;
-        Sound?.LanternTap();
+        SoundCues.Play(SoundCue.LanternTap);
         Parts parts = PartsOf(lantern);
         if (ChargeOf(lantern) < FULL)
         {
