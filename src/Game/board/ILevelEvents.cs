@@ -5,7 +5,7 @@ namespace Game.Board;
 
 /// <summary>
 /// What the board and its bubbles tell the rest of the level as shots land, bubbles pop and turns end. The level
-/// controller answers them; the board holds it only as this.
+/// controller answers them.
 /// </summary>
 public interface ILevelEvents
 {
