@@ -255,7 +255,7 @@ internal sealed class WindowHost
 
     static unsafe void SetIcon()
     {
-        PixelCanvas icon = SpritePainters.Paint(new Sprite("app_icon", 1f, 1f), 64f);
+        PixelCanvas icon = SpritePainters.Paint(new Sprite(LogoPainters.ICON, 1f, 1f), 64f);
         fixed (byte* data = icon.Pixels)
         {
             var image = new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
