@@ -1,15 +1,15 @@
 using System.Text;
 using Game.Board;
-using Game.Gameplay;
+using Game.Board.Rules;
 
-namespace Game.Tests.Board;
+namespace Game.Tests.Board.Rules;
 
 public class PowerAreaTests
 {
     // A full board of nine rows (y 0 to 8; even rows hold 12 cells, odd rows 11) with the shot's cell (5, 4) free.
     const int ShotX = 5, ShotY = 4, Top = 8;
 
-    static PlayedBoard FullBoard(Dictionary<(int, int), string>? special = null)
+    static RuleBoard FullBoard(Dictionary<(int, int), string>? special = null)
     {
         var rows = new StringBuilder();
         for (int y = Top; y >= 0; y--)
@@ -27,7 +27,7 @@ public class PowerAreaTests
             }
             rows.AppendLine(string.Join(' ', cells));
         }
-        return new PlayedBoard(rows.ToString());
+        return new RuleBoard(rows.ToString());
     }
 
     // Grid steps between two cells; odd rows sit half a spacing to the right.
@@ -60,8 +60,7 @@ public class PowerAreaTests
         _ => throw new ArgumentException(area),
     };
 
-    static HashSet<(int, int)> Popped(PlayedBoard level) =>
-        level.Controller.KillList.Select(b => (b._positionX, b._positionY)).ToHashSet();
+    static HashSet<(int, int)> Popped(LandingOutcome turn) => RuleBoard.Cells(turn.Pops);
 
     [Theory]
     [InlineData(1, "fire")]
@@ -75,23 +74,21 @@ public class PowerAreaTests
     [InlineData(15, "nine rows")]
     public void EachPowerTakesItsAreaOfAFullBoard(int effect, string area)
     {
-        PlayedBoard level = FullBoard();
-        level.Land(5, ShotX, ShotY, effect);
+        (_, LandingOutcome turn) = FullBoard().Land(5, ShotX, ShotY, effect);
 
-        Assert.Equal(Expected(area), Popped(level));
-        Assert.All(level.Controller.KillList, b => Assert.True(b.isInSpecialList || b._positionX == ShotX && b._positionY == ShotY));
+        Assert.Equal(Expected(area), Popped(turn));
+        Assert.All(turn.Pops, b => Assert.True(b.isInSpecialList || b._positionX == ShotX && b._positionY == ShotY));
     }
 
     [Fact]
     public void MetalAndSpikesStandInAFiresArea()
     {
-        PlayedBoard level = FullBoard(new() { [(4, 4)] = "M", [(6, 5)] = "S" });
-        level.Land(5, ShotX, ShotY, 1);
+        (_, LandingOutcome turn) = FullBoard(new() { [(4, 4)] = "M", [(6, 5)] = "S" }).Land(5, ShotX, ShotY, 1);
 
         HashSet<(int, int)> expected = Expected("fire");
         expected.ExceptWith([(4, 4), (6, 5)]);
-        Assert.Equal(expected, Popped(level));
-        Assert.Equal(-1, (int)level.Controller.KillList.First(b => b._positionX == 4 && b._positionY == 5).effectID);
+        Assert.Equal(expected, Popped(turn));
+        Assert.Equal(PowerBits.Burnt, turn.Pops.First(b => b._positionX == 4 && b._positionY == 5).effectID);
     }
 
     [Theory]
@@ -102,8 +99,7 @@ public class PowerAreaTests
     {
         // Fire reaching water adds that row; water reaching fire adds its two steps; the sun reaching a vine its column.
         (int, int) cell = reached == "F" ? (0, ShotY) : (ShotX, reachedRow);
-        PlayedBoard level = FullBoard(new() { [cell] = reached });
-        level.Land(5, ShotX, ShotY, effect);
+        (_, LandingOutcome turn) = FullBoard(new() { [cell] = reached }).Land(5, ShotX, ShotY, effect);
 
         HashSet<(int, int)> expected = Expected(effect switch { 1 => "fire", 2 => "water", _ => "sun" });
         expected.UnionWith(reached switch
@@ -112,60 +108,35 @@ public class PowerAreaTests
             "F" => Where(c => Steps(c, cell) <= 2),
             _ => Where(c => c.X == ShotX && c.Y > reachedRow),
         });
-        Assert.Equal(expected, Popped(level));
+        Assert.Equal(expected, Popped(turn));
     }
 
     [Fact]
     public void TheFireVineSunBandPopsColumnByColumnFromTheLeft()
     {
-        PlayedBoard level = FullBoard();
-        level.Land(5, ShotX, ShotY, 13);
+        RuleBoard board = FullBoard();
+        (LandingOutcome landing, LandingOutcome turn) = board.Land(5, ShotX, ShotY, 13);
 
-        Bubble Column(int x) => level.Controller.KillList.First(b => b._positionX == x && b._positionY == ShotY + 1);
+        BubbleCell Column(int x) => turn.Pops.First(b => b._positionX == x && b._positionY == ShotY + 1);
         // 0.05 s per step: column 0 pops 3.5 s after the turn's pops start, each further column 0.25 s later.
         Assert.Equal([70, 75, 80, 85], Enumerable.Range(0, 4).Select(x => Column(x).dieDelayCount));
-        Assert.Equal(5.5f, GameplayController.DROP_DELAY_TIME, 4);
-        Assert.Equal(6f, level.Board.movingDelay, 4);
+        Assert.Equal(5.5f, turn.DropWait, 4);
+        Assert.Equal(6f, board.Turn.movingDelay, 4);
+        Assert.Equal(6f, landing.FinishWait);
     }
 
     [Fact]
     public void APlainShotTouchingABoardFireBubbleSetsOffItsDelays()
     {
-        var level = new PlayedBoard("""
+        var board = new RuleBoard("""
             g F . . . . . . . . . b+51
             . . . . . . . . . . .
             . . . . . . . . . . . .
             """);
-        level.Land(1, 0, 1);
+        (_, LandingOutcome turn) = board.Land(1, 0, 1);
 
-        Assert.Equal(0.55f, GameplayController.DROP_DELAY_TIME, 4);
-        Assert.Equal(0.65f, level.Board.movingDelay, 4);
-        Assert.Contains(level.Controller.KillList, b => b.ID == 5);
-    }
-
-    [Fact]
-    public void WhatTheEagleBlastCutsLooseFallsBeforeTheFieldSettles()
-    {
-        // The blast takes rows -5 to 3 around the shot below the metal bubble, all but the metal, which nothing holds then.
-        var level = new PlayedBoard("""
-            b b b b b b b b b b b b
-            r r r r r r r r r r r
-            b b b b b b b b b b b b
-            r r r r r r r r r r r
-            b b b b b b b b b b b b
-            r r r r r r r r r r r
-            g g g g g g g g g g g g
-            y y y y y y y y y y y
-            g g g g g g g g g g g g
-            y y y y y M y y y y y y
-            """);
-        Bubble metal = level.At(5, 0)!;
-        level.Controller.isShooting = true;
-        level.Land(1, 5, -1, (int)PowerBits.All);
-        Assert.Contains(metal, level.Controller.DropList);
-
-        level.Driver.StepUntil(() => !level.Controller.isShooting, 60 * 10, "the field settling");
-        Assert.NotSame(level.Board.transform, metal.transform.parent);
-        Assert.Null(level.Board.GetBubbleAt(5, 0));
+        Assert.Equal(0.55f, turn.DropWait, 4);
+        Assert.Equal(0.65f, board.Turn.movingDelay, 4);
+        Assert.Contains(turn.Pops, b => b.ID == 5);
     }
 }

@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Board.Rules;
 
 /// <summary>
 /// The breadth-first walk over neighbour links that finds what hangs together: a colour group (the start's
@@ -8,10 +8,10 @@ namespace Game.Board;
 /// </summary>
 public sealed class LinkSearch
 {
-    readonly Queue<Bubble> open = new();
+    readonly Queue<BubbleCell> open = new();
 
     /// <summary>Clears the search marks of the bubbles, from the end of the list to its start.</summary>
-    public static void ClearMarks(List<Bubble> bubbles)
+    public static void ClearMarks(List<BubbleCell> bubbles)
     {
         for (int i = bubbles.Count - 1; i >= 0; i--)
         {
@@ -21,24 +21,24 @@ public sealed class LinkSearch
     }
 
     /// <summary>Appends to found every bubble reached from start that no search has found since the marks were cleared.</summary>
-    public void Collect(Bubble start, List<Bubble> found, bool everyLink)
+    public void Collect(BubbleCell start, List<BubbleCell> found, bool everyLink)
     {
         open.Clear();
         open.Enqueue(start);
         while (open.Count > 0)
         {
-            Bubble c = open.Dequeue();
+            BubbleCell c = open.Dequeue();
             c.isVisited = true;
             if (!c.isAddedToContainer)
             {
                 found.Add(c);
                 c.isAddedToContainer = true;
             }
-            List<Bubble> links = c.linkedBubbles;
+            List<BubbleCell> links = c.linkedBubbles;
             for (int i = 0; i < links.Count; i++)
             {
-                Bubble n = links[i];
-                if (Bubble.IsGone(n) || n.isVisited)
+                BubbleCell n = links[i];
+                if (n.isVisited)
                     continue;
                 if (everyLink || JoinsGroup(c, n))
                 {
@@ -50,7 +50,7 @@ public sealed class LinkSearch
     }
 
     // A neighbour joins a colour group when it has the same code and no power, or is a lock holding that colour.
-    static bool JoinsGroup(Bubble c, Bubble n)
+    static bool JoinsGroup(BubbleCell c, BubbleCell n)
     {
         if (n.IsLock() && n.dataValue == c.ID)
             return true;

@@ -1,13 +1,20 @@
-using Game.Gameplay;
-
-namespace Game.Board;
+namespace Game.Board.Rules;
 
 /// <summary>
-/// The areas of the powers: which bubbles a power takes, their pop delays, and how long the board waits before it
+/// The areas of the powers on the puzzle board, as the <see cref="PowerAreas"/> table gives them: which bubbles a
+/// power takes into the turn's pop queue, their places in the pop wave, and how long the board waits before it
 /// scrolls and before the falls start. Power bubbles an area reaches set off their own power in turn.
 /// </summary>
-public partial class BubbleBoard
+public sealed class PuzzleAreas(PuzzleTurn turn)
 {
+    const int Columns = PuzzleGrid.Columns;
+
+    PuzzleGrid Grid => turn.Grid;
+
+    bool Queue(BubbleCell b) => turn.Queue(b);
+
+    static bool IsQueued(BubbleCell b) => PuzzleTurn.IsQueued(b);
+
     // The cells a search around a bubble has looked at, in the order it reached them, and the same cells as
     // storage keys (row index * Columns + column) for a quick "seen already" test.
     readonly List<(int X, int Y)> areaCells = [];
@@ -15,36 +22,36 @@ public partial class BubbleBoard
 
     // Working lists for the areas. A power sets off the powers it reaches while it walks its own list, so each
     // link of that chain borrows a list of its own and gives it back when done.
-    readonly Stack<List<Bubble>> spareLists = new();
+    readonly Stack<List<BubbleCell>> spareLists = new();
 
-    List<Bubble> BorrowList() => spareLists.Count > 0 ? spareLists.Pop() : [];
+    List<BubbleCell> BorrowList() => spareLists.Count > 0 ? spareLists.Pop() : [];
 
-    void GiveBack(List<Bubble> list)
+    void GiveBack(List<BubbleCell> list)
     {
         list.Clear();
         spareLists.Push(list);
     }
 
     /// <summary>Sets off root's power by its power bits.</summary>
-    public void UpdateProccessListForSpecialBubble(Bubble root)
+    public void UpdateProccessListForSpecialBubble(BubbleCell root)
     {
+        LandingOutcome outcome = turn.Current;
         if (PowerAreas.Of(root.effectID) is PowerArea area)
         {
             if (area.AddsWaits)
             {
-                movingDelay += area.Scroll;
-                GameplayController.DROP_DELAY_TIME += area.Drop ?? 0f;
+                turn.movingDelay += area.Scroll;
+                outcome.DropWait += area.Drop ?? 0f;
             }
             else
             {
-                movingDelay = area.Scroll;
+                turn.movingDelay = area.Scroll;
                 if (area.Drop is float drop)
-                    GameplayController.DROP_DELAY_TIME = drop;
+                    outcome.DropWait = drop;
             }
             area.Take(this, root);
         }
-        if (_gameplayController != null)
-            _gameplayController.waitToFinishTime = movingDelay;
+        outcome.FinishWait = turn.movingDelay;
     }
 
     // Fire and sun is the first power code past the single sun; from there on the codes are combined sun
@@ -52,16 +59,16 @@ public partial class BubbleBoard
     const PowerBits CombinedSunPowers = PowerBits.Fire | PowerBits.Sun;
 
     // The bubble the pop wave is measured from: root's own origin when it has one.
-    static Bubble WaveOrigin(Bubble root) => root.rootDelay ?? root;
+    static BubbleCell WaveOrigin(BubbleCell root) => root.rootDelay ?? root;
 
     /// <summary>Fire: every power-removable bubble within two steps; plain ones it takes are marked as burnt.</summary>
-    public void FireProcess(Bubble root)
+    public void FireProcess(BubbleCell root)
     {
         Queue(root);
-        Bubble origin = WaveOrigin(root);
-        List<Bubble> around = BorrowList();
+        BubbleCell origin = WaveOrigin(root);
+        List<BubbleCell> around = BorrowList();
         GetBubbleAround(root, around, 2);
-        foreach (Bubble b in around)
+        foreach (BubbleCell b in around)
         {
             if (IsQueued(b))
                 continue;
@@ -85,7 +92,7 @@ public partial class BubbleBoard
     /// stepping through empty cells: first root's neighbours in link order, then each of theirs, and so on.
     /// container starts empty.
     /// </summary>
-    public void GetBubbleAround(Bubble root, List<Bubble> container, int times)
+    public void GetBubbleAround(BubbleCell root, List<BubbleCell> container, int times)
     {
         areaCells.Clear();
         areaCellKeys.Clear();
@@ -101,9 +108,9 @@ public partial class BubbleBoard
     }
 
     // The six cells around one: left, upper left, upper right, right, lower left, lower right.
-    void UpdateAroundList(int cx, int cy, List<Bubble> container)
+    void UpdateAroundList(int cx, int cy, List<BubbleCell> container)
     {
-        int upLeft = CheckLeftDisplacement(cy) ? cx - 1 : cx;
+        int upLeft = Grid.CheckLeftDisplacement(cy) ? cx - 1 : cx;
         AddBubbleAround(cx - 1, cy, container);
         AddBubbleAround(upLeft, cy + 1, container);
         AddBubbleAround(upLeft + 1, cy + 1, container);
@@ -113,23 +120,23 @@ public partial class BubbleBoard
     }
 
     // A bubble sits in its own cell only and each cell is looked at once, so no bubble is added twice.
-    void AddBubbleAround(int x, int y, List<Bubble> container)
+    void AddBubbleAround(int x, int y, List<BubbleCell> container)
     {
-        int r = RowIndex(y);
-        if (x is < 0 or >= Columns || r < 0 || r >= lengthY || !areaCellKeys.Add(r * Columns + x))
+        int r = Grid.RowIndex(y);
+        if (x is < 0 or >= Columns || r < 0 || r >= Grid.lengthY || !areaCellKeys.Add(r * Columns + x))
             return;
         areaCells.Add((x, y));
-        if (_bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b) && CanRemovable(b))
+        if (Grid.InRow(r, x) is BubbleCell b && b.CanRemovable())
             container.Add(b);
     }
 
     /// <summary>Water: whole rows from fromRow up to toRow, all twelve columns.</summary>
-    public void WaterProcess(Bubble root, int fromRow, int toRow)
+    public void WaterProcess(BubbleCell root, int fromRow, int toRow)
     {
         Queue(root);
-        List<Bubble> taken = BorrowList();
+        List<BubbleCell> taken = BorrowList();
         GetBubblesOnRows(root, taken, fromRow, toRow);
-        foreach (Bubble b in taken)
+        foreach (BubbleCell b in taken)
         {
             if (b == root || IsQueued(b))
                 continue;
@@ -147,20 +154,20 @@ public partial class BubbleBoard
     /// The power-removable bubbles of whole rows into container, which starts empty; combined sun powers and the
     /// rainbow are left alone.
     /// </summary>
-    public void GetBubblesOnRows(Bubble root, List<Bubble> container, int fromRow, int toRow)
+    public void GetBubblesOnRows(BubbleCell root, List<BubbleCell> container, int fromRow, int toRow)
     {
         // A bubble sits in its own cell only, so walking distinct cells never meets one twice.
-        Bubble origin = WaveOrigin(root);
+        BubbleCell origin = WaveOrigin(root);
         for (int row = fromRow; row <= toRow; row++)
         {
-            int r = RowIndex(row);
-            if (r < 0 || r >= lengthY)
+            int r = Grid.RowIndex(row);
+            if (r < 0 || r >= Grid.lengthY)
                 continue;
             for (int x = 0; x < Columns; x++)
             {
-                if (_bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || !CanRemovable(b) || b.effectID >= CombinedSunPowers)
+                if (Grid.InRow(r, x) is not BubbleCell b || !b.CanRemovable() || b.effectID >= CombinedSunPowers)
                     continue;
-                b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + Math.Abs(origin._positionY - b._positionY);
+                b.dieDelayCount += b.StepsTo(origin);
                 b.rootDelay = origin;
                 container.Add(b);
             }
@@ -168,16 +175,16 @@ public partial class BubbleBoard
     }
 
     /// <summary>Vine: a rectangle of cells; it also takes any bubble carrying power bits and sets each one off.</summary>
-    public void VineBubbleProcess(Bubble root, int fromCol, int toCol, int fromRow, int toRow)
+    public void VineBubbleProcess(BubbleCell root, int fromCol, int toCol, int fromRow, int toRow)
     {
-        List<Bubble> grown = BorrowList();
+        List<BubbleCell> grown = BorrowList();
         grown.Add(root);
         GetBubbleByGrowedVine(root, grown, fromCol, toCol, fromRow, toRow);
-        foreach (Bubble b in grown)
+        foreach (BubbleCell b in grown)
         {
             if (IsQueued(b))
                 continue;
-            if (!CanRemovable(b) && b.effectID == PowerBits.None)
+            if (!b.CanRemovable() && b.effectID == PowerBits.None)
                 continue;
             if (b != root)
             {
@@ -191,38 +198,38 @@ public partial class BubbleBoard
     }
 
     /// <summary>Every bubble in the rectangle of columns and rows, with its place in the pop wave.</summary>
-    public void GetBubbleByGrowedVine(Bubble root, List<Bubble> container, int fromCol, int toCol, int fromRow, int toRow)
+    public void GetBubbleByGrowedVine(BubbleCell root, List<BubbleCell> container, int fromCol, int toCol, int fromRow, int toRow)
     {
         for (int x = Math.Max(0, fromCol); x <= Math.Min(Columns - 1, toCol); x++)
         {
             for (int row = fromRow; row <= toRow; row++)
             {
-                int r = RowIndex(row);
-                if (r >= 0 && r < lengthY && _bubblesArray[r, x] is Bubble b && !Bubble.IsGone(b))
+                int r = Grid.RowIndex(row);
+                if (r >= 0 && r < Grid.lengthY && Grid.InRow(r, x) is BubbleCell b)
                     AddToContainer(root, container, b);
             }
         }
     }
 
-    public static void AddToContainer(Bubble root, List<Bubble> container, Bubble b)
+    public static void AddToContainer(BubbleCell root, List<BubbleCell> container, BubbleCell b)
     {
-        Bubble origin = WaveOrigin(root);
-        b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + Math.Abs(origin._positionY - b._positionY);
+        BubbleCell origin = WaveOrigin(root);
+        b.dieDelayCount += b.StepsTo(origin);
         b.rootDelay = origin;
         container.Add(b);
     }
 
     /// <summary>Sun: root's neighbours, except those carrying combined sun powers or the rainbow.</summary>
-    public void SunBubbleProcess(Bubble root)
+    public void SunBubbleProcess(BubbleCell root)
     {
         Queue(root);
-        Bubble origin = WaveOrigin(root);
+        BubbleCell origin = WaveOrigin(root);
         // Setting off a power changes no links, so the list can be walked as it stands.
-        List<Bubble> links = root.linkedBubbles;
+        List<BubbleCell> links = root.linkedBubbles;
         for (int i = 0; i < links.Count; i++)
         {
-            Bubble b = links[i];
-            if (Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b) || b.effectID >= CombinedSunPowers)
+            BubbleCell b = links[i];
+            if (IsQueued(b) || !b.CanRemovable() || b.effectID >= CombinedSunPowers)
                 continue;
             b.dieDelayCount += Math.Abs(origin._positionX - b._positionX) + root.dieDelayCount + 6;
             b.rootDelay = root.rootDelay ?? b;
@@ -233,13 +240,13 @@ public partial class BubbleBoard
     }
 
     /// <summary>Fire, vine and sun: a band of seven rows swept from the left, 0.25 s per column.</summary>
-    public void FVSBubbleProcess(Bubble root) => Band(root, fromLeft: true);
+    public void FVSBubbleProcess(BubbleCell root) => Band(root, fromLeft: true);
 
     /// <summary>Water, vine and sun: a band of seven rows swept from the right, 0.2 s per column.</summary>
-    public void WVSBubbleProcess(Bubble root) => Band(root, fromLeft: false);
+    public void WVSBubbleProcess(BubbleCell root) => Band(root, fromLeft: false);
 
     // Power bubbles inside a band pop with their own show but do not set off their areas.
-    void Band(Bubble root, bool fromLeft)
+    void Band(BubbleCell root, bool fromLeft)
     {
         root.isInSpecialList = true;
         Queue(root);
@@ -249,8 +256,8 @@ public partial class BubbleBoard
             int x = fromLeft ? i : Columns - 1 - i;
             for (int row = y - 3; row <= y + 3; row++)
             {
-                int r = RowIndex(row);
-                if (r < 0 || r >= lengthY || _bubblesArray[r, x] is not Bubble b || Bubble.IsGone(b) || IsQueued(b) || !CanRemovable(b))
+                int r = Grid.RowIndex(row);
+                if (r < 0 || r >= Grid.lengthY || Grid.InRow(r, x) is not BubbleCell b || IsQueued(b) || !b.CanRemovable())
                     continue;
                 b.isInSpecialList = true;
                 b.dieDelayCount += fromLeft ? 5 * x + 70 : 4 * (Columns - 1 - x) + 70;

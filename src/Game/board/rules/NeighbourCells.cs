@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Board.Rules;
 
 /// <summary>
 /// The six neighbour cells of cell (X, Y) in the hexagonal rows, in link order: left, upper left, upper right,

@@ -1,9 +1,9 @@
-namespace Game.Board;
+namespace Game.Board.Rules;
 
 /// <summary>The table of power areas, keyed by the power bits a bubble carries (see <see cref="PowerArea"/>).</summary>
 public static class PowerAreas
 {
-    const int LastColumn = BubbleBoard.Columns - 1;
+    const int LastColumn = PuzzleGrid.Columns - 1;
 
     static readonly PowerArea[] rows =
     [
@@ -62,10 +62,10 @@ public static class PowerAreas
     }
 
     // Every column, this many rows above and below the root.
-    static void WideVine(BubbleBoard board, Bubble root, int rows) =>
+    static void WideVine(PuzzleAreas board, BubbleCell root, int rows) =>
         board.VineBubbleProcess(root, 0, LastColumn, Y(root) - rows, Y(root) + rows);
 
-    static int X(Bubble b) => b._positionX;
+    static int X(BubbleCell b) => b._positionX;
 
-    static int Y(Bubble b) => b._positionY;
+    static int Y(BubbleCell b) => b._positionY;
 }
