@@ -262,7 +262,7 @@ internal static class TourScript
                 Until("the shop closed", () => Shop?.gameObject.activeSelf == false),
                 Until("the launcher ready", () => LauncherReady),
                 Tap("LanternRed"),
-                Until("the lantern armed", () => Level is { bubbleSwapping: false, bottles.EffectID: not PowerBits.None }),
+                Until("the lantern armed", () => Level is { Supply.bubbleSwapping: false, bottles.EffectID: not PowerBits.None }),
             ],
             Settled = _ => LoadedPower != PowerBits.None,
             Leave = [Shoot(UP)],
@@ -299,7 +299,7 @@ internal static class TourScript
         new("booster-super-swap", "Level 27: super swap, a third bubble in the barrel")
         {
             Route = [Until("the launcher ready", () => LauncherReady), Tap("SuperSwap")],
-            Settled = _ => Level is { booster.isBubbleQueue: true, _postWaitingBubble.isMoving: false },
+            Settled = _ => Level is { booster.isBubbleQueue: true, Supply._postWaitingBubble.isMoving: false },
         },
         new("booster-super-aim", "Level 27: super aim, the long aiming line and the bubbles the loaded colour cannot join dimmed")
         {
@@ -414,7 +414,7 @@ internal static class TourScript
     // The board has faded in over the level.
     static bool FadedIn => Find("FadeObject") is not GameObject fade || AtRest(fade);
 
-    static PowerBits LoadedPower => Level?._loadedBubble?.effectID ?? PowerBits.None;
+    static PowerBits LoadedPower => Level?.Supply._loadedBubble?.effectID ?? PowerBits.None;
 
     // The win screen has lit its stars and counted the coins up.
     static bool WinCounted => Level is { } level && level.coinNumber?.text == level.coinNum.ToString(CultureInfo.InvariantCulture)

@@ -80,7 +80,7 @@ public partial class BubbleBoardEndless
         moveBackTime = Math.Min(moveBackTime + (popped + fallen) * MOVE_BACK_PER_BUBBLE, MAX_MOVE_BACK_TIME);
         if (controller != null)
         {
-            controller.needUpdateBullet = true;
+            controller.Supply.needUpdateBullet = true;
             controller.NeedExecutingBubbleList = true;
         }
     }

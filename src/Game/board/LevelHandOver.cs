@@ -18,9 +18,9 @@ public sealed class LevelHandOver(GameplayController? controller)
             LeaveTurnLists(b);
             CarriedItem? item = CarriedItems.Of(b.subID);
             if (item == CarriedItems.StealingCreature && controller != null)
-                controller.ReduedShootBubble++;
+                controller.Supply.ReduedShootBubble++;
             else if (item == CarriedItems.PlusTwo && controller != null)
-                controller.AddedShootBubble++;
+                controller.Supply.AddedShootBubble++;
             else if (item == CarriedItems.Creature)
                 controller?.AddRecuedKitBubble();
             b.PlayPopReactions(outcome.PopReactions[i]);

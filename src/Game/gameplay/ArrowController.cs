@@ -216,7 +216,7 @@ public class ArrowController : Component
 
     float AngleFromLauncher(Vector3 p)
     {
-        Vector3 launcher = gameplayController?.LoadedPosition?.position ?? transform.position;
+        Vector3 launcher = gameplayController?.Supply.LoadedPosition?.position ?? transform.position;
         return MathF.Atan2(p.Y - launcher.Y, p.X - launcher.X) * 180f / MathF.PI;
     }
 

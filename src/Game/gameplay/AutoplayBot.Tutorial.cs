@@ -26,7 +26,7 @@ public sealed partial class AutoplayBot
             return false;
         if (tutorial.isWaitingClick)
         {
-            Tap(PressPoint(level, GameplayController.STRAIGHT_UP) ?? level.LoadedPosition!.position + new Vector3(0f, AIM_DISTANCE, 0f));
+            Tap(PressPoint(level, GameplayController.STRAIGHT_UP) ?? level.Supply.LoadedPosition!.position + new Vector3(0f, AIM_DISTANCE, 0f));
             return true;
         }
         if (tutorial.isWaitingSwap && level.swapBubbleArea != null)

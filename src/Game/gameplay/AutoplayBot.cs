@@ -121,10 +121,10 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        Bubble loaded = level._loadedBubble!;
+        Bubble loaded = level.Supply._loadedBubble!;
         bool powered = loaded.effectID != PowerBits.None;
         (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID, refusedAngles) : BestShot(level, loaded.ID, refusedAngles);
-        if (!powered && !swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
+        if (!powered && !swappedThisTurn && level.Supply._waitingBubble != null && level.swapBubbleArea != null)
         {
             swappedThisTurn = true;
             pendingSwaps = SwapsToBest(level, loadedScore);
@@ -188,7 +188,7 @@ public sealed partial class AutoplayBot
     {
         if (level.touchableArea is not Collider2D area)
             return null;
-        Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launcher = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
         float radians = angle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
         for (int i = 0; i < PRESS_TRIES; i++)
@@ -249,7 +249,7 @@ public sealed partial class AutoplayBot
             && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber))];
         if (full.Count == 0)
             return false;
-        Bubble loaded = level._loadedBubble!;
+        Bubble loaded = level.Supply._loadedBubble!;
         if (!armedThisTurn && !asked)
         {
             PowerBits powers = full.Aggregate(loaded.effectID, (bits, l) => bits | l.Power);
@@ -268,7 +268,7 @@ public sealed partial class AutoplayBot
     {
         float best = loadedScore + SWAP_MARGIN;
         int swaps = 0;
-        Bubble?[] behind = [level._waitingBubble, level.booster?.IsBubbleQueue() == true && level.lstQueueBubble.Count > 0 ? level._postWaitingBubble : null];
+        Bubble?[] behind = [level.Supply._waitingBubble, level.booster?.IsBubbleQueue() == true && level.Supply.lstQueueBubble.Count > 0 ? level.Supply._postWaitingBubble : null];
         for (int i = 0; i < behind.Length; i++)
         {
             if (behind[i] is not Bubble other)
@@ -294,9 +294,9 @@ public sealed partial class AutoplayBot
 
     /// <summary>The launcher takes a shot now: the level is live, nothing flies or moves, and the shot delay has run out.</summary>
     public static bool ReadyToShoot(GameplayController level) =>
-        level.IsLive && !level.isShooting && !level.isThrowing && !level.bubbleSwapping && level.shootDelay <= 0f
-        && level._flyingBubbles.Count == 0 && level._loadedBubble is { isMoving: false }
-        && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };
+        level.IsLive && !level.isShooting && !level.isThrowing && !level.Supply.bubbleSwapping && level.shootDelay <= 0f
+        && level._flyingBubbles.Count == 0 && level.Supply._loadedBubble is { isMoving: false }
+        && level._bubbleBoard is { } board && !board.IsMoving() && level.Supply._waitingBubble is not { isMoving: true };
 
     /// <summary>The best angle for a bubble of this colour that the bot can press for (and has not refused), and its score.</summary>
     public static (float Angle, float Score) BestShot(GameplayController level, int colour, IReadOnlySet<float>? refused = null) =>
@@ -409,7 +409,7 @@ public sealed partial class AutoplayBot
     {
         if (level._bubbleBoard is not IBubbleBoard board)
             return null;
-        Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 p = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
         Vector3 launch = level.GetVelocity(angle);
         var v = new Vector2(launch.X, launch.Y);
         var flight = new ShotFlight(board.Grid.Geometry);

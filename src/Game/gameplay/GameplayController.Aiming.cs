@@ -92,13 +92,12 @@ public partial class GameplayController
     {
         if (isShooting || TutorialTookTap())
             return;
-        if (!IsOn(touchableArea, p) || bubbleSwapping)
+        if (!IsOn(touchableArea, p) || Supply.bubbleSwapping)
         {
             // No swap while a throw is on its way: the loaded bubble is about to leave.
-            if (IsOn(swapBubbleArea, p) && !bubbleSwapping && !isThrowing && _waitingBubble != null && _loadedBubble != null)
+            if (IsOn(swapBubbleArea, p) && !Supply.bubbleSwapping && !isThrowing && Supply._waitingBubble != null && Supply._loadedBubble != null)
             {
-                bubbleSwapping = true;
-                StartCoroutine(SwappingBubble());
+                Supply.StartSwap();
             }
             return;
         }
@@ -137,7 +136,7 @@ public partial class GameplayController
         TurnBranchLines(alpha);
         if (!IsOn(touchableArea, p))
             _displayingArrow = false;
-        else if (_loadedBubble != null && !_loadedBubble.isMoving)
+        else if (Supply._loadedBubble != null && !Supply._loadedBubble.isMoving)
             needUpdateArrowPosition = true;
     }
 
@@ -145,9 +144,9 @@ public partial class GameplayController
     public void TouchEnded(Vector3 p)
     {
         _displayingArrow = false;
-        if (_loadedBubble == null || _loadedBubble.isMoving || !_usingArrow || isShooting)
+        if (Supply._loadedBubble == null || Supply._loadedBubble.isMoving || !_usingArrow || isShooting)
             return;
-        if (!IsOn(touchableArea, p) || bubbleSwapping || IsShopShown)
+        if (!IsOn(touchableArea, p) || Supply.bubbleSwapping || IsShopShown)
         {
             ResetMainLine();
         }
@@ -181,7 +180,7 @@ public partial class GameplayController
     /// <summary>Degrees from the launcher to the point, counter-clockwise from the x axis.</summary>
     public float AngleFromLauncher(Vector3 p)
     {
-        Vector3 launcher = LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launcher = Supply.LoadedPosition?.position ?? Vector3.Zero;
         return MathF.Atan2(p.Y - launcher.Y, p.X - launcher.X) * 180f / MathF.PI;
     }
 
@@ -233,8 +232,8 @@ public partial class GameplayController
         line.colorPack = _shootArrow.colorPack;
         line.CreateDots(_shootArrow.Field);
         copy.transform.rotation = rotation;
-        if (_loadedBubble != null)
-            line.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
+        if (Supply._loadedBubble != null)
+            line.UpdateDotColor(Supply._loadedBubble.ID, Supply._loadedBubble.effectID);
         return line;
     }
 
@@ -258,7 +257,7 @@ public partial class GameplayController
                 break;
             case 1:
             case 0:
-                (_loadedBubble ?? _waitingBubble)?.SetBubbleColor(id == 1 ? 26 : 27);
+                (Supply._loadedBubble ?? Supply._waitingBubble)?.SetBubbleColor(id == 1 ? 26 : 27);
                 break;
         }
     }

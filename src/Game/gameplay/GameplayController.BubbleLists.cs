@@ -27,12 +27,7 @@ public partial class GameplayController
     public int shootScoredCount;
     public int shootDropedCount;
 
-    /// <summary>Pending minus-two (stealing creature) and plus-two events of this turn.</summary>
-    public int ReduedShootBubble;
-    public int AddedShootBubble;
-
-    /// <summary>Requests the board makes for the next frame: recolour the shooter, change the morph bubbles, run the lists.</summary>
-    public bool needUpdateBullet = true;
+    /// <summary>Requests the board makes for the next frame: change the morph bubbles, run the lists.</summary>
     public bool NeedUpdateQuestionBubble;
     public bool NeedExecutingBubbleList;
 

@@ -82,7 +82,7 @@ public partial class GameplayController
             _bubbleBoard = board.GetComponent<IBubbleBoard>();
             _bubbleBoard?.InitBubbleBoard(field);
         }
-        BUBBLE_SHOOT = ENDLESS_SHOTS_EACHLEVEL;
+        Supply.BUBBLE_SHOOT = ENDLESS_SHOTS_EACHLEVEL;
         ShowEndlessTarget();
     }
 
@@ -95,7 +95,7 @@ public partial class GameplayController
             endlessLevel++;
             score.EndlessTargetScore = EndlessTargetFor(endlessLevel);
             (_bubbleBoard as BubbleBoardEndless)?.increaseBubbleType();
-            Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
+            Supply.Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
             levelledUp = true;
         }
         if (!levelledUp)

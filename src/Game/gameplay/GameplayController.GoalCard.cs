@@ -37,7 +37,7 @@ public partial class GameplayController
                 : GameText.Count("goal.kits", score?.targetKit ?? 0);
         }
         if (txtGoalBubbles != null)
-            txtGoalBubbles.text = IsEndless ? GameText.Count("goal.level_bubbles", ENDLESS_SHOTS_EACHLEVEL) : GameText.Count("goal.bubbles", BUBBLE_SHOOT);
+            txtGoalBubbles.text = IsEndless ? GameText.Count("goal.level_bubbles", ENDLESS_SHOTS_EACHLEVEL) : GameText.Count("goal.bubbles", Supply.BUBBLE_SHOOT);
         GoalCard.SetActive(true);
         GoalCard.GetComponent<Animator>()?.Play(GOAL_CARD_APPEAR);
     }

@@ -160,7 +160,7 @@ public partial class GameplayController
     // The point a finger would hold to aim where the keys aim: the first one along the aim inside the aiming area.
     Vector3? KeyFinger()
     {
-        Vector3 launcher = LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launcher = Supply.LoadedPosition?.position ?? Vector3.Zero;
         float radians = keyAimAngle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
         for (float distance = KEY_FINGER_NEAREST; distance <= KEY_FINGER_FARTHEST; distance += KEY_FINGER_STEP)

@@ -85,10 +85,10 @@ public partial class GameplayController
     /// </summary>
     public void UpdateLoadedBubble(int bubbleId)
     {
-        if (_loadedBubble is not Bubble loaded)
+        if (Supply._loadedBubble is not Bubble loaded)
             return;
         loaded.transform.localScale = Vector3.One;
-        SetColourSpriteShown(loaded, false);
+        ShotSupply.SetColourSpriteShown(loaded, false);
         loaded.AttachFire2(bubbleId);
         loaded.UpdateEffectID(bubbleId);
         _shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);

@@ -68,16 +68,16 @@ public partial class GameplayController
             flying.gameObject.SetActive(false);
         _flyingBubbles.Clear();
         // The bubbles at the launcher (the super swap's third one too) join the supply for the bonus.
-        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble, _postWaitingBubble })
+        foreach (Bubble? shooter in new[] { Supply._loadedBubble, Supply._waitingBubble, Supply._postWaitingBubble })
         {
             if (shooter == null)
                 continue;
             shooter.gameObject.SetActive(false);
-            lstQueueBubble.Add(shooter);
+            Supply.lstQueueBubble.Add(shooter);
         }
-        _loadedBubble = null;
-        _waitingBubble = null;
-        _postWaitingBubble = null;
+        Supply._loadedBubble = null;
+        Supply._waitingBubble = null;
+        Supply._postWaitingBubble = null;
         if (needUpdateHUD)
         {
             UpdateHUD();
@@ -98,13 +98,13 @@ public partial class GameplayController
         (_bubbleBoard as BubbleBoard)?.ClearBubbleList();
 
         bonusSkipped = false;
-        while (lstQueueBubble.Count > 0 && !bonusSkipped)
+        while (Supply.lstQueueBubble.Count > 0 && !bonusSkipped)
         {
-            Bubble bonus = lstQueueBubble[^1];
-            bonus.transform.position = WaitingPosition?.position ?? bonus.transform.position;
+            Bubble bonus = Supply.lstQueueBubble[^1];
+            bonus.transform.position = Supply.WaitingPosition?.position ?? bonus.transform.position;
             bonus.transform.localScale += new Vector3(0.09f, 0.09f, 1f);
             bonus.gameObject.SetActive(true);
-            lstQueueBubble.RemoveAt(lstQueueBubble.Count - 1);
+            Supply.lstQueueBubble.RemoveAt(Supply.lstQueueBubble.Count - 1);
             bonus.SetBubbleColor(GameRandom.Range(0, 4));
             bonus.StartCoroutine(bonus.ShootUp(BONUS_PER_BUBBLE));
             needUpdateRemainBubble = true;
@@ -146,15 +146,15 @@ public partial class GameplayController
     void SkipBonusFlights()
     {
         int points = 0;
-        foreach (Bubble left in lstQueueBubble)
+        foreach (Bubble left in Supply.lstQueueBubble)
         {
             left.gameObject.SetActive(false);
             GiveBubblePoint(BONUS_PER_BUBBLE);
             points += BONUS_PER_BUBBLE;
         }
-        lstQueueBubble.Clear();
-        if (WaitingPosition != null)
-            ShowPoints(WaitingPosition.position, points, bonus: true);
+        Supply.lstQueueBubble.Clear();
+        if (Supply.WaitingPosition != null)
+            ShowPoints(Supply.WaitingPosition.position, points, bonus: true);
         needUpdateRemainBubble = true;
         UpdateHUD();
     }
@@ -245,10 +245,10 @@ public partial class GameplayController
         foreach (Bubble flying in _flyingBubbles)
             flying.gameObject.SetActive(false);
         _flyingBubbles.Clear();
-        _loadedBubble?.gameObject.SetActive(false);
-        _waitingBubble?.gameObject.SetActive(false);
-        _loadedBubble = null;
-        _waitingBubble = null;
+        Supply._loadedBubble?.gameObject.SetActive(false);
+        Supply._waitingBubble?.gameObject.SetActive(false);
+        Supply._loadedBubble = null;
+        Supply._waitingBubble = null;
         SoundCues.Play(SoundCue.MamaSad);
         BigCatState = 4;
         bool failed = true;
@@ -262,7 +262,7 @@ public partial class GameplayController
                 shop.ShowAddExtraBubblePopup();
                 while (shop != null && shop.gameObject.activeSelf)
                     yield return WaitForEndOfFrame.Instance;
-                failed = lstQueueBubble.Count == 0;
+                failed = Supply.lstQueueBubble.Count == 0;
             }
         }
 
@@ -278,7 +278,7 @@ public partial class GameplayController
 
     // Ten more bubbles help only a loss for want of them: not one with bubbles still in the supply, nor one to a
     // death bubble, even when it went off with the last shot.
-    bool OfferCanHelp(bool offerHelps) => offerHelps && lstQueueBubble.Count == 0 && !deathWentOff;
+    bool OfferCanHelp(bool offerHelps) => offerHelps && Supply.lstQueueBubble.Count == 0 && !deathWentOff;
 
     /// <summary>A death bubble has gone off: this level is lost whatever the supply still holds.</summary>
     public void NoteDeathWentOff() => deathWentOff = true;

@@ -20,9 +20,6 @@ public partial class GameplayController
     /// <summary>Speed divisor of a shot: with 4 a shot moves 0.3 world units a frame.</summary>
     public float _FlyingSpeedDiv = 4f;
 
-    /// <summary>The turn's balance of shots taken from the launcher and given back (reset at each launch).</summary>
-    public int minusAmount;
-
     /// <summary>The throw: a short wind-up, the launch, then the line resets behind it.</summary>
     public IEnumerator WaitThrow(Vector3 p)
     {
@@ -46,13 +43,13 @@ public partial class GameplayController
     /// <summary>Launches the loaded bubble toward p, unless it still moves, the shot delay runs or the board moves.</summary>
     public void ShootBubble(Vector3 p)
     {
-        if ((_loadedBubble != null && _loadedBubble.isMoving) || shootDelay > 0f || _bubbleBoard?.IsMoving() == true)
+        if ((Supply._loadedBubble != null && Supply._loadedBubble.isMoving) || shootDelay > 0f || _bubbleBoard?.IsMoving() == true)
             return;
-        if (_loadedBubble == null)
+        if (Supply._loadedBubble == null)
             return;
         if (touchableArea != null)
             touchableArea.enabled = false;
-        minusAmount = 0;
+        Supply.minusAmount = 0;
         isShooting = true;
         if (bottles != null)
             bottles.EffectID = PowerBits.None;
@@ -62,7 +59,7 @@ public partial class GameplayController
         float alpha = AngleFromLauncher(p);
         if (_shootArrow != null)
             _shootArrow.transform.rotation = alpha;
-        Bubble shot = _loadedBubble;
+        Bubble shot = Supply._loadedBubble;
         Vector3 v = GetVelocity(alpha);
         shot.velocity = new Vector2(v.X, v.Y);
         shot.isMoving = true;
@@ -79,7 +76,7 @@ public partial class GameplayController
             LaunchCopy(shot, alpha2);
         }
 
-        _loadedBubble = null;
+        Supply._loadedBubble = null;
         needUpdateHUD = true;
         needUpdateRemainBubble = true;
         shootDelay = SHOOT_DELAY_TIME;
@@ -102,7 +99,7 @@ public partial class GameplayController
         copy.gameplayController = this;
         copy.SetBubbleColor(shot.ID);
         ArmLike(copy, shot.effectID);
-        copy.gameObject.tag = FLYING_BUBBLE_TAG;
+        copy.gameObject.tag = ShotSupply.FLYING_BUBBLE_TAG;
         if (shot.GetComponent<CircleCollider2D>() is { enabled: true })
             copy.AddPunchCatch();
         copy.MotionDelegate = onBubbleMove;
@@ -121,7 +118,7 @@ public partial class GameplayController
                 copy.AttachFire2(code);
         }
         copy.effectID = powers;
-        SetColourSpriteShown(copy, powers == PowerBits.None);
+        ShotSupply.SetColourSpriteShown(copy, powers == PowerBits.None);
     }
 
     /// <summary>A shot's displacement per frame (before the flight's factor) for a direction in degrees.</summary>

@@ -118,7 +118,9 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>Parent of the board and of the shooter's bubbles.</summary>
     public Transform? BoardAttachPoint;
     public IBubbleBoard? _bubbleBoard;
-    public int BUBBLE_SHOOT;
+
+    /// <summary>The shooter's supply: the queue, the launcher's slots, the swap, and the "-2" and "+2" events.</summary>
+    public ShotSupply Supply { get; }
 
     public List<Bubble> lstQuestion = [];
     public List<Bubble> lstSmokeBubble = [];
@@ -142,7 +144,6 @@ public partial class GameplayController : Component, ILevelEvents
     public bool startGamePhase1Ended;
     public bool isShooting;
     public bool isThrowing;
-    public bool bubbleSwapping;
     public bool NeedUpdateFlyingBubbles;
     public bool needUpdateArrowPosition = true;
     public bool needUpdateRemainBubble;
@@ -173,7 +174,9 @@ public partial class GameplayController : Component, ILevelEvents
         set => isSuperAim = value;
     }
 
-    public void SetBubbleSwapping(bool value) => bubbleSwapping = value;
+    public GameplayController() => Supply = new ShotSupply(this);
+
+    public void SetBubbleSwapping(bool value) => Supply.bubbleSwapping = value;
 
     protected override void Awake()
     {
@@ -210,7 +213,7 @@ public partial class GameplayController : Component, ILevelEvents
             CreatePuzzleBoard(field);
             if (_bubbleBoard?.GetMapData() is MapData map)
             {
-                BUBBLE_SHOOT = map.moves;
+                Supply.BUBBLE_SHOOT = map.moves;
                 if (score != null)
                     FillScoreboard(score, map);
             }
@@ -231,7 +234,7 @@ public partial class GameplayController : Component, ILevelEvents
         gameEnded = false;
         gamePaused = false;
         allLoadingDone = false;
-        InitPoolingBubble();
+        Supply.InitPoolingBubble();
         shootDelay = 0f;
         _usingArrow = false;
         _arrowUpgraded = false;
@@ -313,7 +316,7 @@ public partial class GameplayController : Component, ILevelEvents
         {
             GameSceneController.instance?.ShowGameScene();
             StartCoroutine(StartTheGamePhase1());
-            UpdateBulletBubbles();
+            Supply.UpdateBulletBubbles();
         }
         else if (!startGamePhase1Ended && (Input.GetMouseButtonDown(0) || AnyTouchBegan()))
         {
@@ -326,10 +329,10 @@ public partial class GameplayController : Component, ILevelEvents
     void UpdateLiveFrame()
     {
         shootDelay -= Time.deltaTime;
-        if (_waitingBubble == null)
-            CreateBubbleBullet();
-        if (_loadedBubble == null && _waitingBubble != null && !isThrowing && !_waitingBubble.isMoving)
-            LoadBubbleBullet();
+        if (Supply._waitingBubble == null)
+            Supply.CreateBubbleBullet();
+        if (Supply._loadedBubble == null && Supply._waitingBubble != null && !isThrowing && !Supply._waitingBubble.isMoving)
+            Supply.LoadBubbleBullet();
         if (_flyingBubbles.Count == 0 && touchableArea != null)
             touchableArea.enabled = true;
         if (NeedUpdateFlyingBubbles)
@@ -337,8 +340,8 @@ public partial class GameplayController : Component, ILevelEvents
             UpdateFlyingBubbles();
             NeedUpdateFlyingBubbles = false;
         }
-        if (needUpdateBullet)
-            UpdateBulletBubbles();
+        if (Supply.needUpdateBullet)
+            Supply.UpdateBulletBubbles();
         CheckTenMovesLeft();
         UpdateTouchInput();
         UpdateKeyboard();
@@ -370,8 +373,7 @@ public partial class GameplayController : Component, ILevelEvents
     }
 
     /// <summary>The queue plus each shooter bubble on show.</summary>
-    public int RemainingShots() =>
-        lstQueueBubble.Count + (_waitingBubble != null ? 1 : 0) + (_loadedBubble != null ? 1 : 0) + (_postWaitingBubble != null ? 1 : 0);
+    public int RemainingShots() => Supply.RemainingShots();
 
     /// <summary>Intro, first half: the camera scrolls from the top of the field down to the play view.</summary>
     IEnumerator StartTheGamePhase1()
@@ -426,8 +428,7 @@ public partial class GameplayController : Component, ILevelEvents
         eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
 
     /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
-    public bool HasAnyChance() =>
-        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || _postWaitingBubble != null || AddedShootBubble > 0;
+    public bool HasAnyChance() => _flyingBubbles.Count > 0 || Supply.HasShotOnShow();
 
     /// <summary>Every creature is free: the victory sequence (puzzle mode only).</summary>
     public void AnnounceVictory()
@@ -448,13 +449,13 @@ public partial class GameplayController : Component, ILevelEvents
     // Ten shots left: the banner, once per low supply and never before the player has aimed.
     void CheckTenMovesLeft()
     {
-        if (lstQueueBubble.Count < TEN_MOVES_QUEUE && !isThrowing && BigCatState == 0)
+        if (Supply.lstQueueBubble.Count < TEN_MOVES_QUEUE && !isThrowing && BigCatState == 0)
         {
             BigCatState = 1;
             if (_10moveLeft != null && SHOOT_COUNT > 0)
                 StartCoroutine(ShowTenMovesLeft());
         }
-        else if (lstQueueBubble.Count >= TEN_MOVES_QUEUE && !isThrowing && BigCatState == 1)
+        else if (Supply.lstQueueBubble.Count >= TEN_MOVES_QUEUE && !isThrowing && BigCatState == 1)
         {
             BigCatState = 0;
         }
@@ -467,5 +468,23 @@ public partial class GameplayController : Component, ILevelEvents
             yield break;
         _10moveLeft.SetActive(true);
         _10moveLeft.GetComponent<Animator>()?.Play(TEN_MOVES_ANIMATION);
+    }
+
+    /// <summary>The shop's ten extra bubbles join the live level's supply.</summary>
+    public static void AddExtraShoot(int n) => Instance?.Supply.Add10ExtraShoot(n);
+
+    /// <summary>A swap has ended: a tutorial step waiting for it goes on.</summary>
+    public void SwapEnded() => EndTutorialSwapWait();
+
+    /// <summary>A timed move of any object along a line plus an arc, run by the level controller.</summary>
+    public void tweenTo(GameObject obj, Vector3 destination, float duration, Vector3 manipulate, Action? nextAction = null, float delayTime = 0f) =>
+        StartCoroutine(TweenObject(obj, destination, duration, manipulate, nextAction, delayTime));
+
+    static IEnumerator TweenObject(GameObject obj, Vector3 destination, float duration, Vector3 manipulate, Action? nextAction, float delayTime)
+    {
+        if (delayTime > 0f)
+            yield return new WaitForSeconds(delayTime);
+        yield return MovingQueue.Move(obj.transform, local: false, destination, duration, manipulate);
+        nextAction?.Invoke();
     }
 }

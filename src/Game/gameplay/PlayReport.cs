@@ -20,7 +20,7 @@ public static class PlayReport
                 : "playing";
             parts.Add(GameplayController.IsEndless ? $"endless level {level.endlessLevel} {outcome}" : $"level {GlobalData.GetCurrentLevel()} {outcome}");
             parts.Add($"score {GameManager.currentInstance?.CurrentScore ?? 0}");
-            parts.Add($"bubbles left {level.lstQueueBubble.Count}");
+            parts.Add($"bubbles left {level.Supply.lstQueueBubble.Count}");
         }
         parts.Add($"coins {Wallet.Current.Coins}");
         return string.Join(", ", parts);

@@ -115,7 +115,7 @@ public sealed class BoosterManager : Component
                     return;
                 level.PowerUp(2);
                 level.IsSuperAim = true;
-                if (level._loadedBubble is Bubble loaded)
+                if (level.Supply._loadedBubble is Bubble loaded)
                     UpdateColor(loaded.ID, LookName(loaded), (int)loaded.effectID);
                 SetBoosterItemCount(owned, KeyOf(item), booster);
                 break;
@@ -123,7 +123,7 @@ public sealed class BoosterManager : Component
                 if (barrel == null || sprites.Length == 0 || barrel.sprite == sprites[0])
                     return;
                 barrel.sprite = sprites[0];
-                level.FillThirdSlot();
+                level.Supply.FillThirdSlot();
                 SetBoosterItemCount(owned, KeyOf(item), booster);
                 isBubbleQueue = true;
                 break;
@@ -142,9 +142,9 @@ public sealed class BoosterManager : Component
     // another booster or a lantern is armed, or while no bubble sits still in the launcher.
     void ArmLoadedBubble(GameplayController level, Item item, int owned, GameObject button, PowerBits power)
     {
-        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level.bubbleSwapping)
+        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level.Supply.bubbleSwapping)
             return;
-        if (level._loadedBubble is not Bubble loaded || loaded.isMoving || loaded.ShowingPart is not GameObject look)
+        if (level.Supply._loadedBubble is not Bubble loaded || loaded.isMoving || loaded.ShowingPart is not GameObject look)
             return;
         BubblePrefabManager? looks = BubblePrefabManager._instance;
         ObjectTemplate? template = power == PowerBits.Rainbow ? looks?.rainbowPrefab : looks?.dragonEgg;

@@ -135,12 +135,12 @@ public sealed class Bottle : Component
             return;
         }
         // Without a bubble in the launcher the lantern would empty into nothing.
-        if (!CheckValid(type) || level._loadedBubble == null)
+        if (!CheckValid(type) || level.Supply._loadedBubble == null)
             return;
         PlaceOnLantern(parts.Effect, parts);
         StartCoroutine(UseBottleInside(parts.Effect, lantern.ArmingId, parts.Anim, parts.Water, parts.Particle, lantern.DeactiveState));
         // An armed shot takes no colour: the super-aim hint lifts from the bubbles it can change.
-        level.booster?.UpdateColor(level._loadedBubble.ID, level._loadedBubble.ShowingPart?.name ?? "", type);
+        level.booster?.UpdateColor(level.Supply._loadedBubble.ID, level.Supply._loadedBubble.ShowingPart?.name ?? "", type);
         level.State = Configurations.State.USINGLANTERN;
         EffectID |= lantern.Power;
     }

@@ -38,11 +38,11 @@ public static class ShooterLayout
 
     public static void Build(GameplayController controller)
     {
-        controller.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
+        controller.Supply.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
         LauncherPointer(controller);
         // The waiting slots sit in the booster bar's barrel, which shows the third only while super swap is on.
-        controller.WaitingPosition = Point("WaitingPosition", WaitingPoint);
-        controller.PosWaitingPosition = Point("PosWaitingPosition", PostWaitingPoint);
+        controller.Supply.WaitingPosition = Point("WaitingPosition", WaitingPoint);
+        controller.Supply.PosWaitingPosition = Point("PosWaitingPosition", PostWaitingPoint);
         BuildTouchAreas(controller);
         BuildAimingLine(controller);
         BuildHud(controller);
@@ -125,7 +125,7 @@ public static class ShooterLayout
         });
         GameObject main = GameObject.Instantiate(line);
         ArrowController mainLine = main.GetComponent<ArrowController>()!;
-        mainLine.startPoint = controller.LoadedPosition;
+        mainLine.startPoint = controller.Supply.LoadedPosition;
         mainLine.gameplayController = controller;
         main.transform.rotation = GameplayController.STRAIGHT_UP;
         controller._shootArrow = mainLine;

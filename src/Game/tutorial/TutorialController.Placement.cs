@@ -91,7 +91,7 @@ public sealed partial class TutorialController
     {
         var areas = new List<Rect>();
         // The loaded bubble always shows; the whole launcher when the step is about the shooter.
-        if (Level?.LoadedPosition is Transform launcher)
+        if (Level?.Supply.LoadedPosition is Transform launcher)
             areas.Add(AboutTheShooter(step) ? WorldAreaOf(launcher.gameObject, eye) : BubbleAt(launcher.position));
         foreach (string path in keepClearOf)
         {

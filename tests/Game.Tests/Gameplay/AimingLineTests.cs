@@ -50,7 +50,7 @@ public class AimingLineTests
         level.Driver.ReleaseAt(outside);
         level.Driver.Step(20);
         Assert.False(line.partsContainer.activeSelf);
-        Assert.NotNull(c._loadedBubble);
+        Assert.NotNull(c.Supply._loadedBubble);
         Assert.Empty(c._flyingBubbles);
     }
 
@@ -99,7 +99,7 @@ public class AimingLineTests
         float leaves = Normalized(ArrowController.anglee);
         Assert.Equal(Normalized(angle + ArrowController.AngledBumperTurn(angle)), leaves, 3);
 
-        Bubble shot = c._loadedBubble!;
+        Bubble shot = c.Supply._loadedBubble!;
         level.Driver.ReleaseAt(p);
         level.Driver.StepUntil(() => shot.isBounced, 120, "the shot reaching the bumper");
         Assert.True(Vector2.Distance(new Vector2(punch.X, punch.Y), new Vector2(shot.transform.position.X, shot.transform.position.Y)) < 0.5f);

@@ -30,7 +30,7 @@ public class DefeatTests
         level.Tap(Offer + "/Buy");
         level.Driver.StepUntil(() => LevelFixture.Find("Shop/ConfirmPopup") != null, 120, "confirmation");
         Assert.Equal(0, StoredKeys.Coin.Read());
-        Assert.Equal(10, level.Controller.lstQueueBubble.Count);
+        Assert.Equal(10, level.Controller.Supply.lstQueueBubble.Count);
         Assert.Null(LevelFixture.Find(Offer));
         level.Driver.Step(30);
 
@@ -57,7 +57,7 @@ public class DefeatTests
         Assert.True(GameObject.Find("PopupBackground")!.activeSelf);
         Assert.Equal(500, StoredKeys.Coin.Read());
         Assert.Null(LevelFixture.Find("LoseMenu/Coins"));
-        Assert.Empty(level.Controller.lstQueueBubble);
+        Assert.Empty(level.Controller.Supply.lstQueueBubble);
         Assert.True(level.Controller.gameEnded);
         Assert.True(level.Sound.WasPlayed("BanditLaugh") && level.Sound.WasPlayed("Fail"));
     }
@@ -95,7 +95,7 @@ public class DefeatTests
         Assert.Equal(["_10ExtraPopup"], ShownPopups());
         level.Driver.Step(60 * 8);
         Assert.Null(GameObject.Find("LoseMenu"));
-        Assert.Empty(level.Controller.lstQueueBubble);
+        Assert.Empty(level.Controller.Supply.lstQueueBubble);
 
         level.Tap(Offer + "/Close");
         level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
@@ -114,7 +114,7 @@ public class DefeatTests
     public void ALossWithBubblesLeftSkipsTheOfferAndCriesForEachFreedCreature()
     {
         using var level = new LevelFixture(creatures: 3);
-        level.Controller.CreateQueueBubble();
+        level.Controller.Supply.CreateQueueBubble();
         level.Controller.AddKitToKitList(RescueLooksInScene());
         level.Controller.AddKitToKitList(RescueLooksInScene());
         level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());

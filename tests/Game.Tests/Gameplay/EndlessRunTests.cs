@@ -98,7 +98,7 @@ public class EndlessRunTests
 
         int frames = 66 + field.Driver.StepUntil(() => field.Controller.gameEnded, 600, "the run ending");
         Assert.InRange(frames, 598, 602);
-        Assert.NotEmpty(field.Controller.lstQueueBubble);
+        Assert.NotEmpty(field.Controller.Supply.lstQueueBubble);
         field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
         Assert.False(CartController.cartcontroller!.gameObject.activeSelf);
         // The countdown has nothing left to count once the run is over.
@@ -169,10 +169,10 @@ public class EndlessRunTests
     // Takes every shot but the loaded one away, and makes sure it is the last.
     static void EmptyTheSupply(GameplayController run)
     {
-        run.lstQueueBubble.Clear();
-        run._waitingBubble?.gameObject.SetActive(false);
-        run._waitingBubble = null;
-        run._loadedBubble?.gameObject.SetActive(false);
-        run._loadedBubble = null;
+        run.Supply.lstQueueBubble.Clear();
+        run.Supply._waitingBubble?.gameObject.SetActive(false);
+        run.Supply._waitingBubble = null;
+        run.Supply._loadedBubble?.gameObject.SetActive(false);
+        run.Supply._loadedBubble = null;
     }
 }

@@ -94,12 +94,12 @@ public class GamepadPlayTests
     {
         using PlayFixture level = Level();
         GameplayController c = level.Controller;
-        Bubble waiting = c._waitingBubble!;
+        Bubble waiting = c.Supply._waitingBubble!;
 
         level.Driver.TapPad(PadButton.X);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
 
-        Assert.Same(waiting, c._loadedBubble);
+        Assert.Same(waiting, c.Supply._loadedBubble);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class GamepadPlayTests
         Bottle lanterns = c.bottles!;
         UIButton Button(Lantern lantern) => lanterns.PartsOf(lantern).Bottle!.GetComponent<UIButton>()!;
         c.UpdateBottleStatus(Lantern.Green.BubbleCode, true);
-        Bubble loaded = c._loadedBubble!;
+        Bubble loaded = c.Supply._loadedBubble!;
 
         // Y before any pick only picks.
         level.Driver.TapPad(PadButton.Y);

@@ -77,16 +77,16 @@ public class KeyboardPlayTests
     {
         using PlayFixture level = Level();
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
+        Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
 
         Tap(level, KeyCode.Tab);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
-        Assert.Same(waiting, c._loadedBubble);
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
+        Assert.Same(waiting, c.Supply._loadedBubble);
 
         level.WaitUntilReady();
         Tap(level, KeyCode.S);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
-        Assert.Same(loaded, c._loadedBubble);
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
+        Assert.Same(loaded, c.Supply._loadedBubble);
     }
 
     [Fact]

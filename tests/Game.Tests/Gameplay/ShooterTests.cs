@@ -19,11 +19,11 @@ public class ShooterTests
         level.WaitUntilReady();
 
         GameplayController c = level.Controller;
-        Assert.Equal(YELLOW, c._loadedBubble!.ID);
-        Assert.Equal(BLUE, c._waitingBubble!.ID);
-        Assert.Equal(18, c.lstQueueBubble.Count);
+        Assert.Equal(YELLOW, c.Supply._loadedBubble!.ID);
+        Assert.Equal(BLUE, c.Supply._waitingBubble!.ID);
+        Assert.Equal(18, c.Supply.lstQueueBubble.Count);
         Assert.Equal("20", c.txtRemain!.text);
-        Assert.Equal(c.LoadedPosition!.position, c._loadedBubble.transform.position);
+        Assert.Equal(c.Supply.LoadedPosition!.position, c.Supply._loadedBubble.transform.position);
     }
 
     [Fact]
@@ -33,15 +33,15 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
+        Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
 
         level.Driver.TapAt(c.swapBubbleArea!.transform.position);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
 
-        Assert.Same(waiting, c._loadedBubble);
-        Assert.Same(loaded, c._waitingBubble);
-        Assert.Equal(c.LoadedPosition!.position, waiting.transform.position);
-        Assert.Equal(c.WaitingPosition!.position, loaded.transform.position);
+        Assert.Same(waiting, c.Supply._loadedBubble);
+        Assert.Same(loaded, c.Supply._waitingBubble);
+        Assert.Equal(c.Supply.LoadedPosition!.position, waiting.transform.position);
+        Assert.Equal(c.Supply.WaitingPosition!.position, loaded.transform.position);
         Assert.True(level.Sound.WasPlayed("Swap"));
         Assert.Equal(0, c.SHOOT_COUNT);
         Assert.False(c._shootArrow!.partsContainer!.activeSelf);
@@ -55,14 +55,14 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble waiting = c._waitingBubble!;
+        Bubble waiting = c.Supply._waitingBubble!;
 
         level.Shoot(80f);
         level.Driver.TapAt(c.swapBubbleArea!.transform.position);
         level.Driver.Step(30);
 
-        Assert.False(c.bubbleSwapping);
-        Assert.Same(waiting, c._loadedBubble);
+        Assert.False(c.Supply.bubbleSwapping);
+        Assert.Same(waiting, c.Supply._loadedBubble);
     }
 
     [Fact]
@@ -72,14 +72,14 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!;
+        Bubble loaded = c.Supply._loadedBubble!;
 
         // As just after a launch: the delay has most of its half second to run.
         c.shootDelay = GameplayController.SHOOT_DELAY_TIME;
         level.Shoot(90f);
         level.Driver.StepUntil(() => !c.isThrowing, 60, "the throw ending");
 
-        Assert.Same(loaded, c._loadedBubble);
+        Assert.Same(loaded, c.Supply._loadedBubble);
         Assert.Empty(c._flyingBubbles);
         Assert.Equal(20, c.RemainingShots());
         Assert.NotEqual(GameplayController.STATE_PLAYING, c.State);
@@ -97,7 +97,7 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble shot = c._loadedBubble!;
+        Bubble shot = c.Supply._loadedBubble!;
 
         level.Shoot(45f);
         level.Driver.StepUntil(() => c._flyingBubbles.Contains(shot), 60, "the launch");
@@ -146,7 +146,7 @@ public class ShooterTests
         }, 60 * 60 * 5, "the level ending");
 
         Assert.True(AutoplayBot.Won);
-        Assert.InRange(bot.ShotsFired, 1, level.Controller.BUBBLE_SHOOT);
+        Assert.InRange(bot.ShotsFired, 1, level.Controller.Supply.BUBBLE_SHOOT);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class ShooterTests
         // Nearly flat shots meet the field from the side, where the cell nearest the shot can touch nothing.
         using var level = new PlayFixture(25);
         var board = (BubbleBoard)level.Controller._bubbleBoard!;
-        for (int shot = 0; shot < level.Controller.BUBBLE_SHOOT; shot++)
+        for (int shot = 0; shot < level.Controller.Supply.BUBBLE_SHOOT; shot++)
         {
             level.Driver.StepUntil(() => AutoplayBot.ReadyToShoot(level.Controller), 3000, "the launcher being ready");
             level.Shoot(12f);

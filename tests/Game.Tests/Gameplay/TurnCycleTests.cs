@@ -66,14 +66,14 @@ public class TurnCycleTests
         Assert.False(c._10moveLeft!.activeSelf);
         Assert.Equal(1, c.BigCatState);
 
-        c.Add10ExtraShoot(10);
+        c.Supply.Add10ExtraShoot(10);
         level.Driver.Step();
         Assert.Equal(0, c.BigCatState);
 
         // Aim without shooting, then let the supply drop under ten shots again.
         AimAndCancel(level, 80f);
-        while (c.lstQueueBubble.Count >= GameplayController.TEN_MOVES_QUEUE)
-            c.lstQueueBubble.RemoveAt(0);
+        while (c.Supply.lstQueueBubble.Count >= GameplayController.TEN_MOVES_QUEUE)
+            c.Supply.lstQueueBubble.RemoveAt(0);
         level.Driver.StepUntil(() => c._10moveLeft.activeSelf, 60, "the banner");
         Assert.Equal(GameplayController.TEN_MOVES_ANIMATION, c._10moveLeft.GetComponent<Animator>()!.CurrentState);
     }

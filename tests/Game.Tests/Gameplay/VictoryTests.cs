@@ -18,14 +18,14 @@ public class VictoryTests
         GlobalData.SetCurrentLevel(level);
         GameplayController controller = fixture.Controller;
         for (int i = 0; i < supply + (withShooters ? 2 : 0) + (thirdSlot ? 1 : 0); i++)
-            controller.CreateQueueBubble();
+            controller.Supply.CreateQueueBubble();
         if (withShooters)
         {
-            controller._loadedBubble = TakeLast(controller.lstQueueBubble);
-            controller._waitingBubble = TakeLast(controller.lstQueueBubble);
+            controller.Supply._loadedBubble = TakeLast(controller.Supply.lstQueueBubble);
+            controller.Supply._waitingBubble = TakeLast(controller.Supply.lstQueueBubble);
         }
         if (thirdSlot)
-            controller._postWaitingBubble = TakeLast(controller.lstQueueBubble);
+            controller.Supply._postWaitingBubble = TakeLast(controller.Supply.lstQueueBubble);
         fixture.Score.CurrentScore = score;
         fixture.Score.isCompleted = true;
         controller.gameEnded = true;
@@ -52,9 +52,9 @@ public class VictoryTests
     {
         using LevelFixture level = WonLevel(12, supply: 5, withShooters: true, thirdSlot: thirdSlot);
         StoredKeys.Coin.Write(5);
-        level.Driver.StepUntil(() => level.Controller.lstQueueBubble.Count == bonusBubbles, 120, "shooters back in the supply");
-        Assert.Null(level.Controller._loadedBubble);
-        Assert.Null(level.Controller._postWaitingBubble);
+        level.Driver.StepUntil(() => level.Controller.Supply.lstQueueBubble.Count == bonusBubbles, 120, "shooters back in the supply");
+        Assert.Null(level.Controller.Supply._loadedBubble);
+        Assert.Null(level.Controller.Supply._postWaitingBubble);
 
         StepToTheEndOfTheWinScreen(level);
 
@@ -103,7 +103,7 @@ public class VictoryTests
                 level.Driver.TapScreen(new System.Numerics.Vector2(240f, 400f));
             int frames = level.Driver.StepUntil(() => GameObject.Find("WinMenu") != null, 60 * 15, "the win screen");
             Assert.Equal(tap, level.Controller.bonusSkipped);
-            Assert.Empty(level.Controller.lstQueueBubble);
+            Assert.Empty(level.Controller.Supply.lstQueueBubble);
             return (level.Score.CurrentScore, frames);
         }
 
@@ -147,7 +147,7 @@ public class VictoryTests
         using LevelFixture level = WonLevel(3, supply: 2, withShooters: false);
         level.Score.isCompleted = false;
         level.Driver.Step(60 * 5);
-        Assert.Equal(2, level.Controller.lstQueueBubble.Count);
+        Assert.Equal(2, level.Controller.Supply.lstQueueBubble.Count);
         Assert.Equal(0, level.Score.CurrentScore);
 
         level.Score.isCompleted = true;

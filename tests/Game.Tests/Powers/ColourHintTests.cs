@@ -77,7 +77,7 @@ public class ColourHintTests
         Assert.True(blue.IsBlured);
 
         level.Shoot(100f);
-        level.Driver.StepUntil(() => c._loadedBubble == null, 30, "the launch");
+        level.Driver.StepUntil(() => c.Supply._loadedBubble == null, 30, "the launch");
         Assert.False(blue.IsBlured);
         Assert.Equal(BoosterManager.Normal, LookOf(blue));
 

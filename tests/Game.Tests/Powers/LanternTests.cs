@@ -157,11 +157,11 @@ public class LanternTests
         using PlayFixture level = Level();
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
-        Bubble loaded = level.Controller._loadedBubble!;
+        Bubble loaded = level.Controller.Supply._loadedBubble!;
 
         TapLantern(level, Lantern.Red);
         Assert.Equal(Configurations.State.USINGLANTERN, level.Controller.State);
-        Assert.True(level.Controller.bubbleSwapping);
+        Assert.True(level.Controller.Supply.bubbleSwapping);
         TapLantern(level, Lantern.Red);
         Wait(level, 3f);
 
@@ -169,7 +169,7 @@ public class LanternTests
         Assert.NotNull(loaded.firePart);
         Assert.Equal(PowerBits.Fire, Lanterns(level).EffectID);
         Assert.Equal(0f, Charge(level, Lantern.Red));
-        Assert.False(level.Controller.bubbleSwapping);
+        Assert.False(level.Controller.Supply.bubbleSwapping);
         Assert.Equal(2, level.Sound.CountOf(SoundCue.LanternTap));
     }
 
@@ -180,7 +180,7 @@ public class LanternTests
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
         level.Controller.IsSuperAim = true;
-        level.Controller.booster!.UpdateColor(level.Controller._loadedBubble!.ID, "");
+        level.Controller.booster!.UpdateColor(level.Controller.Supply._loadedBubble!.ID, "");
         Bubble blue = level.Controller._bubbleBoard!.GetBubbleList()!.First(b => b.ID == 0);
         Assert.Equal(BoosterManager.Dimmed, blue.ShowingPart!.GetComponent<SpriteRenderer>()!.color);
 
@@ -209,7 +209,7 @@ public class LanternTests
 
         Assert.Equal(1f, Charge(level, Lantern.Red));
         Assert.Equal(5, StoredKeys.Coin.Read());
-        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public class LanternTests
         Wait(level, 3f);
 
         Assert.Equal(1, level.Sound.CountOf(SoundCue.LanternTap));
-        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
         Assert.Equal(1f, Charge(level, Lantern.Red));
     }
 
@@ -264,7 +264,7 @@ public class LanternTests
         level.WaitUntilReady();
         var board = (BubbleBoard)level.Controller._bubbleBoard!;
         List<Bubble> before = [.. board._bubbleList];
-        Bubble shot = level.Controller._loadedBubble!;
+        Bubble shot = level.Controller.Supply._loadedBubble!;
 
         level.Shoot(90f);
         level.Driver.StepUntil(() => shot._positionX >= 0 && !shot.isMoving, 600, "the fire shot landing");
@@ -289,7 +289,7 @@ public class LanternTests
         Fill(level, Lantern.Yellow);
         TapLantern(level, Lantern.Yellow);
         Wait(level, 3f);
-        Assert.Equal(PowerBits.Sun, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.Sun, level.Controller.Supply._loadedBubble!.effectID);
         Assert.NotNull(level.Controller._shootArrow1);
         int supply = level.Controller.RemainingShots();
 
@@ -317,7 +317,7 @@ public class LanternTests
             Wait(level, 3f);
         }
 
-        Assert.Equal((PowerBits)11, level.Controller._loadedBubble!.effectID);
+        Assert.Equal((PowerBits)11, level.Controller.Supply._loadedBubble!.effectID);
         Assert.Null(level.Controller._shootArrow1);
     }
 
@@ -327,7 +327,7 @@ public class LanternTests
         using PlayFixture level = Level();
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
-        Bubble loaded = level.Controller._loadedBubble!;
+        Bubble loaded = level.Controller.Supply._loadedBubble!;
 
         // The blue lantern, second from the left, is not in this level; the red one is first.
         level.Host.Input.PressKey(KeyCode.Alpha2);

@@ -90,12 +90,12 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Equal(GameText.Get("tutorial.pad.swap"), tutorial.txt!.text.ReplaceLineEndings(" "));
 
         // The step holds the game a moment before it takes the swap.
-        driver.StepUntil(() => !Level.isShooting && Level._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
-        Bubble waiting = Level._waitingBubble!;
+        driver.StepUntil(() => !Level.isShooting && Level.Supply._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
+        Bubble waiting = Level.Supply._waitingBubble!;
         driver.TapPad(PadButton.X);
         driver.StepUntil(() => !tutorial.isWaitingSwap, 120, "the step taking the swap");
 
-        Assert.Same(waiting, Level._loadedBubble);
+        Assert.Same(waiting, Level.Supply._loadedBubble);
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public sealed class GameSceneFlowTests : IDisposable
 
     void ShootStraightUp()
     {
-        driver.StepUntil(() => Level.IsLive && !Level.isShooting && Level.shootDelay <= 0f && Level._loadedBubble is { isMoving: false }
+        driver.StepUntil(() => Level.IsLive && !Level.isShooting && Level.shootDelay <= 0f && Level.Supply._loadedBubble is { isMoving: false }
             && TutorialController.instance?.IsWaiting != true, 600, "the launcher ready");
-        Vector3 aim = Level.LoadedPosition!.position + new Vector3(0f, 3f, 0f);
+        Vector3 aim = Level.Supply.LoadedPosition!.position + new Vector3(0f, 3f, 0f);
         driver.PressAt(aim);
         driver.MoveTo(aim);
         driver.ReleaseAt(aim);
@@ -138,7 +138,7 @@ public sealed class GameSceneFlowTests : IDisposable
         StartLevel(5, withTutorial: true);
         TutorialController tutorial = TutorialController.instance!;
         driver.Step(60);
-        driver.TapAt(Level.LoadedPosition!.position + new Vector3(0f, 3f, 0f));
+        driver.TapAt(Level.Supply.LoadedPosition!.position + new Vector3(0f, 3f, 0f));
         Assert.False(tutorial.IsWaiting);
         ShootStraightUp();
         Pause();

@@ -98,10 +98,10 @@ public sealed class TutorialControllerTests : IDisposable
         Assert.Equal((0, 0), (level.Controller.SHOOT_COUNT, level.Controller._flyingBubbles.Count));
         Assert.True(BubbleShown);
 
-        Bubble waiting = level.Controller._waitingBubble!;
-        level.Driver.TapAt(level.Controller.WaitingPosition!.position);
+        Bubble waiting = level.Controller.Supply._waitingBubble!;
+        level.Driver.TapAt(level.Controller.Supply.WaitingPosition!.position);
         level.Driver.StepUntil(() => !BubbleShown, 60, "the swap ending the step");
-        Assert.Same(waiting, level.Controller._loadedBubble);
+        Assert.Same(waiting, level.Controller.Supply._loadedBubble);
         Assert.False(Tutorial.IsWaiting);
 
         level.WaitUntilReady();
