@@ -129,30 +129,30 @@ public class TextsOnCardsTests
         yield return On("finish banner", () =>
         {
             CartController.cartcontroller!.gameObject.SetActive(false);
-            level.finishCaption!.text = GameText.Get("finish.won");
-            level.FinishGameAnimator!.Play(GameplayController.WIN_ANIMATION);
+            level.Outcome.finishCaption!.text = GameText.Get("finish.won");
+            level.Outcome.FinishGameAnimator!.Play(LevelOutcome.WIN_ANIMATION);
             driver.Step(60);
         });
         if (!endless)
         {
             yield return On("win screen", () =>
             {
-                level.FinishGameAnimator!.Play("Hidden");
-                level.coinNum = LONGEST_COINS - 3;
-                level.txtWinScore!.text = LONGEST_SCORE;
-                level.StartCoroutine(level.ShowWinMenuSequence(3, 3));
+                level.Outcome.FinishGameAnimator!.Play("Hidden");
+                level.Outcome.coinNum = LONGEST_COINS - 3;
+                level.Outcome.txtWinScore!.text = LONGEST_SCORE;
+                level.StartCoroutine(level.Outcome.ShowWinMenuSequence(3, 3));
                 driver.Step(120);
             });
             yield return On("rate popup", () =>
             {
-                level.WinMenu!.SetActive(false);
+                level.Outcome.WinMenu!.SetActive(false);
                 PopupAnimations.Open(scene.RateMenu!);
                 driver.Step(40);
             });
         }
         yield return On(endless ? "game over" : "lose screen", () =>
         {
-            level.FinishGameAnimator!.Play("Hidden");
+            level.Outcome.FinishGameAnimator!.Play("Hidden");
             scene.RateMenu!.SetActive(false);
             if (endless)
             {
@@ -161,7 +161,7 @@ public class TextsOnCardsTests
                 level.txtEndlessBest!.text = GameText.Format("endless.over.best", ("score", 99999));
                 level.NewBestBadge!.SetActive(true);
             }
-            PopupAnimations.Open(level.LoseMenu!);
+            PopupAnimations.Open(level.Outcome.LoseMenu!);
             driver.Step(40);
         });
     }

@@ -185,8 +185,8 @@ internal static class TourScript
         },
         new("level-win-coins", "Level 1 won: the win's coins flying from the stars to the balance, which counts up as they land")
         {
-            Route = [Until("the coins flying", () => Level?.coinFlight is { flying: true })],
-            Settled = _ => Level?.coinFlight is { flying: true } flight
+            Route = [Until("the coins flying", () => Level?.Outcome.coinFlight is { flying: true })],
+            Settled = _ => Level?.Outcome.coinFlight is { flying: true } flight
                 && flight.gameObject.GetComponentsInChildren<UIImage>().Count(coin => coin.gameObject.activeInHierarchy) >= 2,
         },
         new("level-win", "Level 1 won: the stars, the score and the coins the win earned")
@@ -393,8 +393,8 @@ internal static class TourScript
         },
         new("endless-combo", "Endless: a combo, the fairy and her number popping in")
         {
-            Route = [Do("let the bot play the run", t => t.StartBot()), Until("a combo", () => Level?.FairyAnimator is { CurrentState: "Appear" } && Level.ComboDisplayer?.activeSelf == true)],
-            Settled = _ => Level?.FairyAnimator is { CurrentState: "Appear", StateTime: > 0.15f },
+            Route = [Do("let the bot play the run", t => t.StartBot()), Until("a combo", () => Level?.Score.FairyAnimator is { CurrentState: "Appear" } && Level.Score.ComboDisplayer?.activeSelf == true)],
+            Settled = _ => Level?.Score.FairyAnimator is { CurrentState: "Appear", StateTime: > 0.15f },
             Leave = [Do("stop the bot", t => t.StopBot())],
         },
         new("endless-lost", "Endless: the run over, its score and the best")
@@ -417,8 +417,8 @@ internal static class TourScript
     static PowerBits LoadedPower => Level?.Supply._loadedBubble?.effectID ?? PowerBits.None;
 
     // The win screen has lit its stars and counted the coins up.
-    static bool WinCounted => Level is { } level && level.coinNumber?.text == level.coinNum.ToString(CultureInfo.InvariantCulture)
-        && level.StarDisplay.All(star => star is not { activeInHierarchy: true } || AtRest(star));
+    static bool WinCounted => Level is { } level && level.Outcome.coinNumber?.text == level.Outcome.coinNum.ToString(CultureInfo.InvariantCulture)
+        && level.Outcome.StarDisplay.All(star => star is not { activeInHierarchy: true } || AtRest(star));
 
     // Every entry of the grid is in, with its picture.
     static bool MoreGamesArrived => Find("MoreApp")?.GetComponentInChildren<MoreApp>() is { } grid

@@ -27,12 +27,12 @@ public partial class BubbleBoardEndless
         {
             if (outcome.GroupSize < MIN_GROUP_SIZE)
             {
-                controller?.SetComboCount(0);
+                controller?.Score.SetComboCount(0);
             }
             else
             {
                 int combo = GameManager.currentInstance?.ComboCount ?? 0;
-                controller?.SetComboCount(Math.Min(combo + 1, MAX_COMBO));
+                controller?.Score.SetComboCount(Math.Min(combo + 1, MAX_COMBO));
                 controller?.GiveComboReward(false, 1);
             }
         }

@@ -22,7 +22,7 @@ public sealed class LevelHandOver(GameplayController? controller)
             else if (item == CarriedItems.PlusTwo && controller != null)
                 controller.Supply.AddedShootBubble++;
             else if (item == CarriedItems.Creature)
-                controller?.AddRecuedKitBubble();
+                controller?.Score.AddRecuedKitBubble();
             b.PlayPopReactions(outcome.PopReactions[i]);
             controller?.AddBubbleToKillList(b);
         }
@@ -52,7 +52,7 @@ public sealed class LevelHandOver(GameplayController? controller)
             Bubble b = Bubble.Of(cell);
             LeaveTurnLists(b);
             if (b.subID == CarriedItems.Creature.Code)
-                controller?.AddRecuedKitBubble();
+                controller?.Score.AddRecuedKitBubble();
             controller?.AddBubbleToDropList(b);
         }
         if (controller != null)

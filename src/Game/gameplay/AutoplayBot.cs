@@ -480,10 +480,10 @@ public sealed partial class AutoplayBot
         if (level == null || !level.gameEnded)
             return false;
         if (level.State == GameplayController.STATE_VICTORY)
-            return level.WinMenu?.activeInHierarchy ?? true;
+            return level.Outcome.WinMenu?.activeInHierarchy ?? true;
         if (level.State != GameplayController.STATE_DEFEAT)
             return false;
         bool offered = !GameplayController.IsEndless && CartController.cartcontroller?.gameObject.activeInHierarchy == true;
-        return level.LoseMenu?.activeInHierarchy == true || offered;
+        return level.Outcome.LoseMenu?.activeInHierarchy == true || offered;
     }
 }

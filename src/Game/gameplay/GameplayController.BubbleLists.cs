@@ -17,8 +17,8 @@ public partial class GameplayController
     public const float DROP_POINT_Y = -1.52f;
 
     /// <summary>Bubbles taken off the board this turn, to pop and to fall.</summary>
-    public List<Bubble> KillList = [];
-    public List<Bubble> DropList = [];
+    public readonly List<Bubble> KillList = [];
+    public readonly List<Bubble> DropList = [];
 
     // Every bubble in either list, so a large turn is not searched once per bubble.
     readonly HashSet<Bubble> listed = [];

@@ -87,7 +87,7 @@ public partial class GameplayController
     }
 
     // Each target reached brings the next endless level, while the run goes on.
-    void CheckEndlessLevelUp(GameManager score)
+    internal void CheckEndlessLevelUp(GameManager score)
     {
         bool levelledUp = false;
         while (!gameEnded && score.CurrentScore >= score.EndlessTargetScore)
@@ -114,14 +114,14 @@ public partial class GameplayController
 
     // The run's score is final (the field's last fall is a farewell, not points) and is kept at once when it beats
     // the best, so a game closed before the lose screen is up keeps it too.
-    void FinishEndlessScore()
+    internal void FinishEndlessScore()
     {
         endlessScoreFinal = true;
         endlessNewBest = LevelRecords.StoreEndlessScore(GameManager.currentInstance?.CurrentScore ?? 0);
     }
 
     // The lose screen: the level reached, the run's score, the best, and whether this run set it.
-    void FillEndlessLoseScreen()
+    internal void FillEndlessLoseScreen()
     {
         int score = GameManager.currentInstance?.CurrentScore ?? 0;
         if (txtEndlessLevel != null)

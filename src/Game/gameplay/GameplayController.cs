@@ -105,6 +105,10 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>The level state once a shot has been fired.</summary>
     public const Configurations.State STATE_PLAYING = Configurations.State.PLAYING;
 
+    /// <summary>Level states while the end sequences run.</summary>
+    public const Configurations.State STATE_DEFEAT = Configurations.State.FULLSCREEN;
+    public const Configurations.State STATE_VICTORY = Configurations.State.MOREAPP;
+
     /// <summary>Fewer queued bubbles than this (with the loaded and waiting ones: ten shots) bring the banner.</summary>
     public const int TEN_MOVES_QUEUE = 9;
 
@@ -122,17 +126,23 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>The shooter's supply: the queue, the launcher's slots, the swap, and the "-2" and "+2" events.</summary>
     public ShotSupply Supply { get; }
 
-    public List<Bubble> lstQuestion = [];
-    public List<Bubble> lstSmokeBubble = [];
-    public List<CannonBubbleManager> lstCannon = [];
+    /// <summary>The points, the star bar, the combos and the rescue counter.</summary>
+    public LevelScore Score { get; }
+
+    /// <summary>How the level ends: the victory and defeat sequences, the records, the win and lose screens.</summary>
+    public LevelOutcome Outcome { get; }
+
+    public readonly List<Bubble> lstQuestion = [];
+    public readonly List<Bubble> lstSmokeBubble = [];
+    public readonly List<CannonBubbleManager> lstCannon = [];
 
     /// <summary>Shots in flight, in launch order; the board attaches each one where it meets the field.</summary>
-    public List<Bubble> _flyingBubbles = [];
+    public readonly List<Bubble> _flyingBubbles = [];
 
     /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
     public GameObject? ReadyGoText;
     public GameObject? _10moveLeft;
-    public List<UIText> txtLevelLabels = [];
+    public readonly List<UIText> txtLevelLabels = [];
     public UIText? txtScore;
     public UIText? txtRemain;
 
@@ -174,7 +184,15 @@ public partial class GameplayController : Component, ILevelEvents
         set => isSuperAim = value;
     }
 
-    public GameplayController() => Supply = new ShotSupply(this);
+    public GameplayController()
+    {
+        Supply = new ShotSupply(this);
+        Score = new LevelScore(this);
+        Outcome = new LevelOutcome(this);
+    }
+
+    /// <summary>A request to refresh the HUD.</summary>
+    public bool needUpdateHUD;
 
     public void SetBubbleSwapping(bool value) => Supply.bubbleSwapping = value;
 
@@ -217,7 +235,7 @@ public partial class GameplayController : Component, ILevelEvents
                 if (score != null)
                     FillScoreboard(score, map);
             }
-            SetUpScoreDisplay();
+            Score.SetUpScoreDisplay();
             bottles?.ShowBottles();
             booster?.ShowBooster();
         }
@@ -436,14 +454,20 @@ public partial class GameplayController : Component, ILevelEvents
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
         gameEnded = true;
-        StartCoroutine(StartVictorySequence());
+        StartCoroutine(Outcome.StartVictorySequence());
     }
+
+    /// <summary>The combo after a pop or a drop shows on the score's side.</summary>
+    public void GiveComboReward(bool drop = false, int size = 1) => Score.GiveComboReward(drop, size);
+
+    /// <summary>A death bubble has gone off: this level is lost whatever the supply still holds.</summary>
+    public void NoteDeathWentOff() => Outcome.NoteDeathWentOff();
 
     /// <summary>No shot is left, or a death bubble went off: the defeat sequence.</summary>
     public void AnnounceDefeated()
     {
         gameEnded = true;
-        StartCoroutine(StartDefeatSequence());
+        StartCoroutine(Outcome.StartDefeatSequence());
     }
 
     // Ten shots left: the banner, once per low supply and never before the player has aimed.

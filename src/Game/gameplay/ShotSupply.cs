@@ -59,7 +59,7 @@ public sealed class ShotSupply(GameplayController level)
     public Bubble? _postWaitingBubble;
 
     /// <summary>Bubbles not yet drawn; draws take the last one.</summary>
-    public List<Bubble> lstQueueBubble = [];
+    public readonly List<Bubble> lstQueueBubble = [];
 
     /// <summary>The level's shots, from its map.</summary>
     public int BUBBLE_SHOOT;

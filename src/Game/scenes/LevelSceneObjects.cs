@@ -44,7 +44,7 @@ public static class LevelSceneObjects
         LevelEndScreens.Build(controller);
         CartController shop = ShopPopups.Build(CartController.ShopScene.Game);
         shop.LanternFillBought += colour => controller.UpdateBottleStatus(colour, true);
-        controller.coinFlight = shop.coinFlight;
+        controller.Outcome.coinFlight = shop.coinFlight;
         BoosterManager boosters = BoosterBar.Build(controller, shop);
         if (endless)
         {
@@ -53,7 +53,7 @@ public static class LevelSceneObjects
         }
         TutorialLayout.Build(controller);
         ShowLooks.CreateEffectLayer(controller);
-        controller.floatingPoints = new GameObject("FloatingPoints").AddComponent<FloatingPoints>();
+        controller.Score.floatingPoints = new GameObject("FloatingPoints").AddComponent<FloatingPoints>();
         controller.blastSparks = new GameObject("BlastSparks").AddComponent<BlastSparks>();
         controller.screenShake = Camera.main?.gameObject.AddComponent<ScreenShake>();
         return controller;

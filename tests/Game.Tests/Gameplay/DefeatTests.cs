@@ -13,7 +13,7 @@ public class DefeatTests
         var level = new LevelFixture(creatures: creatures);
         StoredKeys.Coin.Write(coins);
         level.Controller.gameEnded = true;
-        level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+        level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
         return level;
     }
 
@@ -115,9 +115,9 @@ public class DefeatTests
     {
         using var level = new LevelFixture(creatures: 3);
         level.Controller.Supply.CreateQueueBubble();
-        level.Controller.AddKitToKitList(RescueLooksInScene());
-        level.Controller.AddKitToKitList(RescueLooksInScene());
-        level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+        level.Controller.Score.AddKitToKitList(RescueLooksInScene());
+        level.Controller.Score.AddKitToKitList(RescueLooksInScene());
+        level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
 
         bool offered = false;
         level.Driver.StepUntil(() => (offered |= GameObject.Find("Shop") != null) || GameObject.Find("LoseMenu") != null, 600, "lose screen");

@@ -21,8 +21,8 @@ public class EndlessRunTests
         Assert.Equal(GameplayController.EndlessTargetFor(1), field.Score.EndlessTargetScore);
         Assert.Equal(GameplayController.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
         Assert.Equal(field.Score.EndlessTargetScore.ToString("#,##0"), run.txtEndlessTarget!.text);
-        Assert.Null(run.Starbar);
-        Assert.Null(run.txtTarget);
+        Assert.Null(run.Score.Starbar);
+        Assert.Null(run.Score.txtTarget);
         Assert.Null(GameObject.Find("RescueCounter"));
         // No lantern powers and no boosters on the endless field.
         Assert.Null(run.bottles);
@@ -61,7 +61,7 @@ public class EndlessRunTests
         GameplayController run = field.Controller;
         int shots = run.RemainingShots();
 
-        run.GiveBubblePoint(field.Score.EndlessTargetScore);
+        run.Score.GiveBubblePoint(field.Score.EndlessTargetScore);
 
         Assert.Equal(2, run.endlessLevel);
         Assert.True(field.Score.EndlessTargetScore > GameplayController.EndlessTargetFor(1));
@@ -99,7 +99,7 @@ public class EndlessRunTests
         int frames = 66 + field.Driver.StepUntil(() => field.Controller.gameEnded, 600, "the run ending");
         Assert.InRange(frames, 598, 602);
         Assert.NotEmpty(field.Controller.Supply.lstQueueBubble);
-        field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        field.Driver.StepUntil(() => field.Controller.Outcome.LoseMenu!.activeInHierarchy, 900, "the lose screen");
         Assert.False(CartController.cartcontroller!.gameObject.activeSelf);
         // The countdown has nothing left to count once the run is over.
         Assert.False(alarm.activeSelf);
@@ -155,8 +155,8 @@ public class EndlessRunTests
         // Kept as soon as the score is final, seconds before the lose screen is up.
         field.Driver.StepUntil(() => field.Controller.endlessScoreFinal, 300, "the run's score made final");
         Assert.Equal(1234, StoredKeys.EndlessHighScore.Read());
-        Assert.False(field.Controller.LoseMenu!.activeInHierarchy);
-        field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        Assert.False(field.Controller.Outcome.LoseMenu!.activeInHierarchy);
+        field.Driver.StepUntil(() => field.Controller.Outcome.LoseMenu!.activeInHierarchy, 900, "the lose screen");
 
         // The field falls as the run ends, but its fall scores nothing.
         Assert.Empty(field.Board._bubbleList);

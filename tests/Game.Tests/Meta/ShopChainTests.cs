@@ -217,7 +217,7 @@ public class ShopChainTests
                     break;
                 case Start.TenBubbleOffer:
                     level!.Controller.gameEnded = true;
-                    level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+                    level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
                     Driver.StepUntil(() => Shop.IsShown(Shop._10ExtraPopup), 300, "the offer");
                     break;
                 case Start.BuyBoosterOffer:
