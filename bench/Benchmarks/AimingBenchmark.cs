@@ -33,7 +33,7 @@ public class AimingBenchmark
             host.Runtime.Step();
         if (controller.Supply._loadedBubble == null)
             throw new InvalidOperationException("the level did not go live");
-        line = controller._shootArrow!;
+        line = controller.Shooter._shootArrow!;
         line.transform.rotation = 60f;
     }
 

@@ -151,7 +151,7 @@ internal static class TourScript
         new("level-aiming", "Level 1: aiming, the dotted line from the launcher")
         {
             Route = [Aim(AIM_ANGLE)],
-            Settled = _ => Level is { _usingArrow: true, _shootArrow.gameObject.activeInHierarchy: true },
+            Settled = _ => Level?.Shooter is { _usingArrow: true, _shootArrow.gameObject.activeInHierarchy: true },
             Leave =
             [
                 Release(AIM_ANGLE),
@@ -270,7 +270,7 @@ internal static class TourScript
         new("level-gamepad", "Level 27 with a gamepad: the stick aims, the right shoulder button picks a lantern (the ring), and the hints show the pad's buttons")
         {
             Route = [Until("the launcher ready", () => LauncherReady), Pad(PadButton.RightShoulder), StickLeft(40)],
-            Settled = _ => PadHints.Current is { Shown: PadHintSet.LevelWithLanterns } && Level is { _usingArrow: true } && UISystem.Focused != null,
+            Settled = _ => PadHints.Current is { Shown: PadHintSet.LevelWithLanterns } && Level?.Shooter is { _usingArrow: true } && UISystem.Focused != null,
         },
         new("level-gamepad-pause", "Level 27 paused with Start: the ring on Resume, the hints for a popup (A presses, B goes back)")
         {
@@ -303,8 +303,8 @@ internal static class TourScript
         },
         new("booster-super-aim", "Level 27: super aim, the long aiming line and the bubbles the loaded colour cannot join dimmed")
         {
-            Route = [Tap("SuperAim"), Until("super aim on", () => Level?.IsSuperAim == true), Aim(AIM_ANGLE)],
-            Settled = _ => Level is { _usingArrow: true, _arrowUpgraded: true },
+            Route = [Tap("SuperAim"), Until("super aim on", () => Level?.Shooter.IsSuperAim == true), Aim(AIM_ANGLE)],
+            Settled = _ => Level?.Shooter is { _usingArrow: true, _arrowUpgraded: true },
             Leave = [Release(AIM_ANGLE), .. BackToMap()],
         },
         new("map-free-coins", "Map: the free coins the map offers by itself on every third return from a level")

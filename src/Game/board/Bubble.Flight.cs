@@ -59,7 +59,7 @@ public partial class Bubble
             return;
         if ((gameplayController ?? GameplayController.Instance) is not GameplayController controller)
             return;
-        velocity = Flatten(controller.GetVelocity(ArrowController.anglee));
+        velocity = Flatten(controller.Shooter.GetVelocity(ArrowController.anglee));
         ArrowController.punchPosition = Vector3.Zero;
         isBounced = true;
         shape.enabled = false;

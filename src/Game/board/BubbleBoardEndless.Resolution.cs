@@ -59,7 +59,7 @@ public partial class BubbleBoardEndless
                 controller.shootScoredCount++;
             }
             // A landing is over once it is resolved: the next shot may be aimed.
-            controller.isShooting = false;
+            controller.Shooter.isShooting = false;
         }
         if (popped == 0)
             return;

@@ -114,17 +114,17 @@ public sealed partial class AutoplayBot
             framesSinceRelease++;
         if (!ReadyToShoot(level) || AnswerTutorial(level) || CloseShop() || ArmALantern(level) || WaitingForTheThrow())
             return;
-        if (pendingSwaps > 0 && level.swapBubbleArea != null)
+        if (pendingSwaps > 0 && level.Shooter.swapBubbleArea != null)
         {
             pendingSwaps--;
-            Tap(level.swapBubbleArea.transform.position);
+            Tap(level.Shooter.swapBubbleArea.transform.position);
             return;
         }
 
         Bubble loaded = level.Supply._loadedBubble!;
         bool powered = loaded.effectID != PowerBits.None;
         (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID, refusedAngles) : BestShot(level, loaded.ID, refusedAngles);
-        if (!powered && !swappedThisTurn && level.Supply._waitingBubble != null && level.swapBubbleArea != null)
+        if (!powered && !swappedThisTurn && level.Supply._waitingBubble != null && level.Shooter.swapBubbleArea != null)
         {
             swappedThisTurn = true;
             pendingSwaps = SwapsToBest(level, loadedScore);
@@ -186,7 +186,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     public static Vector3? PressPoint(GameplayController level, float angle)
     {
-        if (level.touchableArea is not Collider2D area)
+        if (level.Shooter.touchableArea is not Collider2D area)
             return null;
         Vector3 launcher = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
         float radians = angle * MathF.PI / 180f;
@@ -219,9 +219,9 @@ public sealed partial class AutoplayBot
 
     void CountLaunch(GameplayController level)
     {
-        if (level._flyingBubbles.Count == 0)
+        if (level.Shooter._flyingBubbles.Count == 0)
             return;
-        Bubble first = level._flyingBubbles[0];
+        Bubble first = level.Shooter._flyingBubbles[0];
         if (first == lastLaunched)
             return;
         lastLaunched = first;
@@ -294,8 +294,8 @@ public sealed partial class AutoplayBot
 
     /// <summary>The launcher takes a shot now: the level is live, nothing flies or moves, and the shot delay has run out.</summary>
     public static bool ReadyToShoot(GameplayController level) =>
-        level.IsLive && !level.isShooting && !level.isThrowing && !level.Supply.bubbleSwapping && level.shootDelay <= 0f
-        && level._flyingBubbles.Count == 0 && level.Supply._loadedBubble is { isMoving: false }
+        level.IsLive && !level.Shooter.isShooting && !level.Shooter.isThrowing && !level.Supply.bubbleSwapping && level.Shooter.shootDelay <= 0f
+        && level.Shooter._flyingBubbles.Count == 0 && level.Supply._loadedBubble is { isMoving: false }
         && level._bubbleBoard is { } board && !board.IsMoving() && level.Supply._waitingBubble is not { isMoving: true };
 
     /// <summary>The best angle for a bubble of this colour that the bot can press for (and has not refused), and its score.</summary>
@@ -410,7 +410,7 @@ public sealed partial class AutoplayBot
         if (level._bubbleBoard is not IBubbleBoard board)
             return null;
         Vector3 p = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
-        Vector3 launch = level.GetVelocity(angle);
+        Vector3 launch = level.Shooter.GetVelocity(angle);
         var v = new Vector2(launch.X, launch.Y);
         var flight = new ShotFlight(board.Grid.Geometry);
         float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;

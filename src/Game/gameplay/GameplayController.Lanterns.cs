@@ -91,11 +91,11 @@ public partial class GameplayController
         ShotSupply.SetColourSpriteShown(loaded, false);
         loaded.AttachFire2(bubbleId);
         loaded.UpdateEffectID(bubbleId);
-        _shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
+        Shooter._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
         if (FiresThree(loaded.effectID))
-            CreateBranchArrow();
+            Shooter.CreateBranchArrow();
         else if ((loaded.effectID & PowerBits.Sun) != PowerBits.None)
-            DestroyBranchArrow();
+            Shooter.DestroyBranchArrow();
     }
 
     /// <summary>Sun alone, or with exactly one of fire, water and vine: the shot goes out three ways.</summary>

@@ -77,7 +77,7 @@ public partial class GameplayController
     }
 
     /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
-    void StartBetweenShotEvents()
+    internal void StartBetweenShotEvents()
     {
         StartCoroutine(UpdateSmokeBubble());
         StartCoroutine(UpdateCannonBubble());
@@ -155,14 +155,14 @@ public partial class GameplayController
     /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
     public void FollowSwapWithColourHints()
     {
-        if (isSuperAim && booster != null && Supply._loadedBubble != null)
+        if (Shooter.isSuperAim && booster != null && Supply._loadedBubble != null)
             booster.UpdateColor(Supply._loadedBubble.ID, Supply._loadedBubble.ShowingPart?.name ?? "", (int)Supply._loadedBubble.effectID);
     }
 
     // While super aim is on, every frame in which the launcher or the board still moves asks for a later redraw.
     bool NeedsHintRefresh =>
-        isSuperAim && booster != null && Supply._loadedBubble != null
-        && (Supply._loadedBubble.isMoving || shootDelay > 0f || _bubbleBoard?.IsMoving() == true);
+        Shooter.isSuperAim && booster != null && Supply._loadedBubble != null
+        && (Supply._loadedBubble.isMoving || Shooter.shootDelay > 0f || _bubbleBoard?.IsMoving() == true);
 
     /// <summary>The stealing creature and the "+2" gift: the supply takes or gives the two shots.</summary>
     public IEnumerator ReduceShootTrigger(Vector3 pos) => Supply.ReduceShootTrigger(pos);

@@ -132,12 +132,16 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>How the level ends: the victory and defeat sequences, the records, the win and lose screens.</summary>
     public LevelOutcome Outcome { get; }
 
+    /// <summary>The aiming, the throw, the launch and the shots in the air.</summary>
+    public Shooter Shooter { get; }
+
+    /// <summary>The keyboard's and the gamepad's aim, shot, swap and lantern keys.</summary>
+    public KeyAiming Keys { get; }
+
     public readonly List<Bubble> lstQuestion = [];
     public readonly List<Bubble> lstSmokeBubble = [];
     public readonly List<CannonBubbleManager> lstCannon = [];
 
-    /// <summary>Shots in flight, in launch order; the board attaches each one where it meets the field.</summary>
-    public readonly List<Bubble> _flyingBubbles = [];
 
     /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
     public GameObject? ReadyGoText;
@@ -152,18 +156,8 @@ public partial class GameplayController : Component, ILevelEvents
     public bool gamePaused;
     public bool allLoadingDone;
     public bool startGamePhase1Ended;
-    public bool isShooting;
-    public bool isThrowing;
-    public bool NeedUpdateFlyingBubbles;
-    public bool needUpdateArrowPosition = true;
     public bool needUpdateRemainBubble;
-    public bool isSuperAim;
 
-    /// <summary>After a shot no new shot is accepted while this is above 0.</summary>
-    public float shootDelay;
-
-    /// <summary>Aiming touches begun in this level.</summary>
-    public int SHOOT_COUNT;
 
     /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
     public float moveTimeARow = 0.15f;
@@ -178,17 +172,14 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>The level state: nothing armed, a booster or a lantern armed, a shot fired, or an end sequence running.</summary>
     public Configurations.State State { get; set; }
 
-    public bool IsSuperAim
-    {
-        get => isSuperAim;
-        set => isSuperAim = value;
-    }
 
     public GameplayController()
     {
         Supply = new ShotSupply(this);
         Score = new LevelScore(this);
         Outcome = new LevelOutcome(this);
+        Shooter = new Shooter(this);
+        Keys = new KeyAiming(this);
     }
 
     /// <summary>A request to refresh the HUD.</summary>
@@ -205,7 +196,7 @@ public partial class GameplayController : Component, ILevelEvents
         WAIT_TO_KILL = false;
     }
 
-    protected override void Start() => isSuperAim = false;
+    protected override void Start() => Shooter.isSuperAim = false;
 
     protected override void OnDestroy()
     {
@@ -253,10 +244,10 @@ public partial class GameplayController : Component, ILevelEvents
         gamePaused = false;
         allLoadingDone = false;
         Supply.InitPoolingBubble();
-        shootDelay = 0f;
-        _usingArrow = false;
-        _arrowUpgraded = false;
-        _shootArrow?.CreateDots(field);
+        Shooter.shootDelay = 0f;
+        Shooter._usingArrow = false;
+        Shooter._arrowUpgraded = false;
+        Shooter._shootArrow?.CreateDots(field);
         callStarted = true;
     }
 
@@ -346,24 +337,24 @@ public partial class GameplayController : Component, ILevelEvents
 
     void UpdateLiveFrame()
     {
-        shootDelay -= Time.deltaTime;
+        Shooter.shootDelay -= Time.deltaTime;
         if (Supply._waitingBubble == null)
             Supply.CreateBubbleBullet();
-        if (Supply._loadedBubble == null && Supply._waitingBubble != null && !isThrowing && !Supply._waitingBubble.isMoving)
+        if (Supply._loadedBubble == null && Supply._waitingBubble != null && !Shooter.isThrowing && !Supply._waitingBubble.isMoving)
             Supply.LoadBubbleBullet();
-        if (_flyingBubbles.Count == 0 && touchableArea != null)
-            touchableArea.enabled = true;
-        if (NeedUpdateFlyingBubbles)
+        if (Shooter._flyingBubbles.Count == 0 && Shooter.touchableArea != null)
+            Shooter.touchableArea.enabled = true;
+        if (Shooter.NeedUpdateFlyingBubbles)
         {
-            UpdateFlyingBubbles();
-            NeedUpdateFlyingBubbles = false;
+            Shooter.UpdateFlyingBubbles();
+            Shooter.NeedUpdateFlyingBubbles = false;
         }
         if (Supply.needUpdateBullet)
             Supply.UpdateBulletBubbles();
         CheckTenMovesLeft();
-        UpdateTouchInput();
-        UpdateKeyboard();
-        UpdateArrow();
+        Shooter.UpdateTouchInput();
+        Keys.UpdateKeyboard();
+        Shooter.UpdateArrow();
     }
 
     static bool AnyTouchBegan()
@@ -446,7 +437,7 @@ public partial class GameplayController : Component, ILevelEvents
         eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
 
     /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
-    public bool HasAnyChance() => _flyingBubbles.Count > 0 || Supply.HasShotOnShow();
+    public bool HasAnyChance() => Shooter._flyingBubbles.Count > 0 || Supply.HasShotOnShow();
 
     /// <summary>Every creature is free: the victory sequence (puzzle mode only).</summary>
     public void AnnounceVictory()
@@ -473,13 +464,13 @@ public partial class GameplayController : Component, ILevelEvents
     // Ten shots left: the banner, once per low supply and never before the player has aimed.
     void CheckTenMovesLeft()
     {
-        if (Supply.lstQueueBubble.Count < TEN_MOVES_QUEUE && !isThrowing && BigCatState == 0)
+        if (Supply.lstQueueBubble.Count < TEN_MOVES_QUEUE && !Shooter.isThrowing && BigCatState == 0)
         {
             BigCatState = 1;
-            if (_10moveLeft != null && SHOOT_COUNT > 0)
+            if (_10moveLeft != null && Shooter.SHOOT_COUNT > 0)
                 StartCoroutine(ShowTenMovesLeft());
         }
-        else if (Supply.lstQueueBubble.Count >= TEN_MOVES_QUEUE && !isThrowing && BigCatState == 1)
+        else if (Supply.lstQueueBubble.Count >= TEN_MOVES_QUEUE && !Shooter.isThrowing && BigCatState == 1)
         {
             BigCatState = 0;
         }

@@ -17,6 +17,8 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class LevelOutcome(GameplayController level)
 {
+    ShotSupply Supply => level.Supply;
+
     public const int BONUS_PER_BUBBLE = 500;
     public const string WIN_ANIMATION = "Win";
     public const string LOSE_ANIMATION = "Lose";
@@ -60,20 +62,20 @@ public sealed class LevelOutcome(GameplayController level)
         if (GameManager.currentInstance?.isCompleted == false)
             Log.Warning($"no freed creature landed within {CREATURE_WAIT_LIMIT} s of the win; the victory goes on without it");
 
-        foreach (Bubble flying in level._flyingBubbles)
+        foreach (Bubble flying in level.Shooter._flyingBubbles)
             flying.gameObject.SetActive(false);
-        level._flyingBubbles.Clear();
+        level.Shooter._flyingBubbles.Clear();
         // The bubbles at the launcher (the super swap's third one too) join the supply for the bonus.
-        foreach (Bubble? shooter in new[] { level.Supply._loadedBubble, level.Supply._waitingBubble, level.Supply._postWaitingBubble })
+        foreach (Bubble? shooter in new[] { Supply._loadedBubble, Supply._waitingBubble, Supply._postWaitingBubble })
         {
             if (shooter == null)
                 continue;
             shooter.gameObject.SetActive(false);
-            level.Supply.lstQueueBubble.Add(shooter);
+            Supply.lstQueueBubble.Add(shooter);
         }
-        level.Supply._loadedBubble = null;
-        level.Supply._waitingBubble = null;
-        level.Supply._postWaitingBubble = null;
+        Supply._loadedBubble = null;
+        Supply._waitingBubble = null;
+        Supply._postWaitingBubble = null;
         if (level.needUpdateHUD)
         {
             level.UpdateHUD();
@@ -94,13 +96,13 @@ public sealed class LevelOutcome(GameplayController level)
         (level._bubbleBoard as BubbleBoard)?.ClearBubbleList();
 
         bonusSkipped = false;
-        while (level.Supply.lstQueueBubble.Count > 0 && !bonusSkipped)
+        while (Supply.lstQueueBubble.Count > 0 && !bonusSkipped)
         {
-            Bubble bonus = level.Supply.lstQueueBubble[^1];
-            bonus.transform.position = level.Supply.WaitingPosition?.position ?? bonus.transform.position;
+            Bubble bonus = Supply.lstQueueBubble[^1];
+            bonus.transform.position = Supply.WaitingPosition?.position ?? bonus.transform.position;
             bonus.transform.localScale += new Vector3(0.09f, 0.09f, 1f);
             bonus.gameObject.SetActive(true);
-            level.Supply.lstQueueBubble.RemoveAt(level.Supply.lstQueueBubble.Count - 1);
+            Supply.lstQueueBubble.RemoveAt(Supply.lstQueueBubble.Count - 1);
             bonus.SetBubbleColor(GameRandom.Range(0, 4));
             bonus.StartCoroutine(bonus.ShootUp(BONUS_PER_BUBBLE));
             level.needUpdateRemainBubble = true;
@@ -142,15 +144,15 @@ public sealed class LevelOutcome(GameplayController level)
     void SkipBonusFlights()
     {
         int points = 0;
-        foreach (Bubble left in level.Supply.lstQueueBubble)
+        foreach (Bubble left in Supply.lstQueueBubble)
         {
             left.gameObject.SetActive(false);
             level.Score.GiveBubblePoint(BONUS_PER_BUBBLE);
             points += BONUS_PER_BUBBLE;
         }
-        level.Supply.lstQueueBubble.Clear();
-        if (level.Supply.WaitingPosition != null)
-            level.Score.ShowPoints(level.Supply.WaitingPosition.position, points, bonus: true);
+        Supply.lstQueueBubble.Clear();
+        if (Supply.WaitingPosition != null)
+            level.Score.ShowPoints(Supply.WaitingPosition.position, points, bonus: true);
         level.needUpdateRemainBubble = true;
         level.UpdateHUD();
     }
@@ -238,13 +240,13 @@ public sealed class LevelOutcome(GameplayController level)
         level.State = GameplayController.STATE_DEFEAT;
         yield return new WaitForSeconds(level.waitToFinishTime);
 
-        foreach (Bubble flying in level._flyingBubbles)
+        foreach (Bubble flying in level.Shooter._flyingBubbles)
             flying.gameObject.SetActive(false);
-        level._flyingBubbles.Clear();
-        level.Supply._loadedBubble?.gameObject.SetActive(false);
-        level.Supply._waitingBubble?.gameObject.SetActive(false);
-        level.Supply._loadedBubble = null;
-        level.Supply._waitingBubble = null;
+        level.Shooter._flyingBubbles.Clear();
+        Supply._loadedBubble?.gameObject.SetActive(false);
+        Supply._waitingBubble?.gameObject.SetActive(false);
+        Supply._loadedBubble = null;
+        Supply._waitingBubble = null;
         SoundCues.Play(SoundCue.MamaSad);
         level.BigCatState = 4;
         bool failed = true;
@@ -258,7 +260,7 @@ public sealed class LevelOutcome(GameplayController level)
                 shop.ShowAddExtraBubblePopup();
                 while (shop != null && shop.gameObject.activeSelf)
                     yield return WaitForEndOfFrame.Instance;
-                failed = level.Supply.lstQueueBubble.Count == 0;
+                failed = Supply.lstQueueBubble.Count == 0;
             }
         }
 
@@ -274,7 +276,7 @@ public sealed class LevelOutcome(GameplayController level)
 
     // Ten more bubbles help only a loss for want of them: not one with bubbles still in the supply, nor one to a
     // death bubble, even when it went off with the last shot.
-    bool OfferCanHelp(bool offerHelps) => offerHelps && level.Supply.lstQueueBubble.Count == 0 && !deathWentOff;
+    bool OfferCanHelp(bool offerHelps) => offerHelps && Supply.lstQueueBubble.Count == 0 && !deathWentOff;
 
     /// <summary>A death bubble has gone off: this level is lost whatever the supply still holds.</summary>
     public void NoteDeathWentOff() => deathWentOff = true;

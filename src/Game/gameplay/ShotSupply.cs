@@ -175,7 +175,7 @@ public sealed class ShotSupply(GameplayController level)
     {
         if (slot != null)
             bubble.transform.position = slot.position;
-        bubble.MotionDelegate = level.onBubbleMove;
+        bubble.MotionDelegate = level.Shooter.onBubbleMove;
         bubble.SetBubbleColor(colour);
         bubble.UpdateEffectID(colour);
         bubble.transform.SetParent(level.BoardAttachPoint, true);
@@ -241,7 +241,7 @@ public sealed class ShotSupply(GameplayController level)
                 MoveToSlot(_waitingBubble, WaitingPosition, DRAW_MOVE_TIME, Vector3.Zero);
             }
         }
-        level._shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
         needUpdateBullet = true;
     }
 
@@ -263,7 +263,7 @@ public sealed class ShotSupply(GameplayController level)
                 shooter.SetBubbleColor(board.GetRandomColor());
         }
         if (_loadedBubble != null)
-            level._shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
+            level.Shooter._shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
         needUpdateBullet = false;
     }
 
@@ -339,7 +339,7 @@ public sealed class ShotSupply(GameplayController level)
         Bubble now = _loadedBubble;
         now.transform.localScale = sScale;
         HandOverPowers(s, now);
-        level._shootArrow?.UpdateDotColor(now.ID, now.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(now.ID, now.effectID);
         if (now.effectID != PowerBits.None)
             SetColourSpriteShown(now, false);
         level.FollowSwapWithColourHints();

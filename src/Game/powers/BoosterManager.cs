@@ -91,7 +91,7 @@ public sealed class BoosterManager : Component
     public void UseBooster(GameObject booster)
     {
         GameplayController? level = gamePlayController;
-        if (level == null || level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
+        if (level == null || level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.Shooter.isShooting)
             return;
         if (!ButtonItems.TryGetValue(booster.name, out Item item))
             return;
@@ -111,10 +111,10 @@ public sealed class BoosterManager : Component
                 ArmLoadedBubble(level, item, owned, booster, PowerBits.All);
                 break;
             case Item.SUPERAIM:
-                if (level.IsSuperAim)
+                if (level.Shooter.IsSuperAim)
                     return;
-                level.PowerUp(2);
-                level.IsSuperAim = true;
+                level.Shooter.PowerUp(2);
+                level.Shooter.IsSuperAim = true;
                 if (level.Supply._loadedBubble is Bubble loaded)
                     UpdateColor(loaded.ID, LookName(loaded), (int)loaded.effectID);
                 SetBoosterItemCount(owned, KeyOf(item), booster);
@@ -159,12 +159,12 @@ public sealed class BoosterManager : Component
         loaded.effectID = power;
         if (look.GetComponent<SpriteRenderer>() is SpriteRenderer colour)
             colour.enabled = false;
-        level._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
         if (power == PowerBits.All)
             Effect.instance?.CreateBird();
         SetBoosterItemCount(owned, KeyOf(item), button);
         level.State = Configurations.State.USINGBOOSTER;
-        if (level.IsSuperAim)
+        if (level.Shooter.IsSuperAim)
             UpdateColor(loaded.ID, LookName(loaded), (int)power);
     }
 

@@ -125,7 +125,7 @@ public sealed class Bottle : Component
         GameplayController? level = gamePlayController;
         if (Lantern.WithTapNumber(type) is not Lantern lantern || level == null)
             return;
-        if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
+        if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.Shooter.isShooting)
             return;
         SoundCues.Play(SoundCue.LanternTap);
         Parts parts = PartsOf(lantern);

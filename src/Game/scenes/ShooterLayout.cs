@@ -87,14 +87,14 @@ public static class ShooterLayout
         // Wide enough for any screen proportion: the walls, not the area, bound the field.
         aimBox.size = new Vector2(halfHeight * 4f, top - AIM_AREA_BOTTOM);
         aimBox.isTrigger = true;
-        controller.touchableArea = aimBox;
+        controller.Shooter.touchableArea = aimBox;
 
         var swap = new GameObject("SwapBubbleArea");
         BoxCollider2D swapBox = swap.AddComponent<BoxCollider2D>();
         swap.transform.position = new Vector3((WaitingPoint.X + LauncherPoint.X) / 2f, (WaitingPoint.Y + LauncherPoint.Y) / 2f - 0.1f, 0f);
         swapBox.size = new Vector2(LauncherPoint.X - WaitingPoint.X + 1.3f, AIM_AREA_BOTTOM - (WaitingPoint.Y - 0.75f));
         swapBox.isTrigger = true;
-        controller.swapBubbleArea = swapBox;
+        controller.Shooter.swapBubbleArea = swapBox;
     }
 
     static void BuildAimingLine(GameplayController controller)
@@ -127,9 +127,9 @@ public static class ShooterLayout
         ArrowController mainLine = main.GetComponent<ArrowController>()!;
         mainLine.startPoint = controller.Supply.LoadedPosition;
         mainLine.gameplayController = controller;
-        main.transform.rotation = GameplayController.STRAIGHT_UP;
-        controller._shootArrow = mainLine;
-        controller.ArrowPrefab = line;
+        main.transform.rotation = Shooter.STRAIGHT_UP;
+        controller.Shooter._shootArrow = mainLine;
+        controller.Shooter.ArrowPrefab = line;
     }
 
     static void BuildHud(GameplayController controller)

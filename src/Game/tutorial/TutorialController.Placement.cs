@@ -117,7 +117,7 @@ public sealed partial class TutorialController
     // Once a shot has been fired the board may still scroll its rows while the step shows: this far (down
     // when below zero) to where they rest.
     static float ScrollToCome(BubbleBoard board, GameplayController level) =>
-        level.SHOOT_COUNT > 0 && board.LowestBubbleHeights() is var (now, afterScroll) ? afterScroll - now : 0f;
+        level.Shooter.SHOOT_COUNT > 0 && board.LowestBubbleHeights() is var (now, afterScroll) ? afterScroll - now : 0f;
 
     // Everything from the lowest row, or from where it will come down to, up to the top of the screen.
     Rect[] FieldBelow(Camera eye)

@@ -49,15 +49,15 @@ public class GamepadPlayTests
         Push(left, hold: false);
         Push(left, hold: false);
         Push(right, hold: false);
-        Assert.Equal(91f, c.keyAimAngle, 3);
-        Assert.True(c._displayingArrow);
+        Assert.Equal(91f, c.Keys.keyAimAngle, 3);
+        Assert.True(c.Shooter._displayingArrow);
 
         Push(right, hold: true);
         level.Wait(0.5f);
-        float afterHalfASecond = c.keyAimAngle;
+        float afterHalfASecond = c.Keys.keyAimAngle;
         level.Wait(0.5f);
         Assert.InRange(91f - afterHalfASecond, 2f, 20f);
-        Assert.True(afterHalfASecond - c.keyAimAngle > 91f - afterHalfASecond, "the aim did not speed up");
+        Assert.True(afterHalfASecond - c.Keys.keyAimAngle > 91f - afterHalfASecond, "the aim did not speed up");
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class PlayFixture : IDisposable
 
     /// <summary>Steps until the launcher is loaded and a shot would be accepted.</summary>
     public void WaitUntilReady() =>
-        Driver.StepUntil(() => Controller.IsLive && !Controller.isShooting && Controller.shootDelay <= 0f && !Controller.isThrowing
+        Driver.StepUntil(() => Controller.IsLive && !Controller.Shooter.isShooting && Controller.Shooter.shootDelay <= 0f && !Controller.Shooter.isThrowing
             && Controller.Supply._loadedBubble is { isMoving: false } && Controller._bubbleBoard?.IsMoving() == false, 3000, "the launcher being ready");
 
     /// <summary>Steps the given game seconds.</summary>

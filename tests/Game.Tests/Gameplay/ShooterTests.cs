@@ -35,7 +35,7 @@ public class ShooterTests
         GameplayController c = level.Controller;
         Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
 
-        level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+        level.Driver.TapAt(c.Shooter.swapBubbleArea!.transform.position);
         level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
 
         Assert.Same(waiting, c.Supply._loadedBubble);
@@ -43,8 +43,8 @@ public class ShooterTests
         Assert.Equal(c.Supply.LoadedPosition!.position, waiting.transform.position);
         Assert.Equal(c.Supply.WaitingPosition!.position, loaded.transform.position);
         Assert.True(level.Sound.WasPlayed("Swap"));
-        Assert.Equal(0, c.SHOOT_COUNT);
-        Assert.False(c._shootArrow!.partsContainer!.activeSelf);
+        Assert.Equal(0, c.Shooter.SHOOT_COUNT);
+        Assert.False(c.Shooter._shootArrow!.partsContainer!.activeSelf);
         Assert.Equal(20, c.RemainingShots());
     }
 
@@ -58,7 +58,7 @@ public class ShooterTests
         Bubble waiting = c.Supply._waitingBubble!;
 
         level.Shoot(80f);
-        level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+        level.Driver.TapAt(c.Shooter.swapBubbleArea!.transform.position);
         level.Driver.Step(30);
 
         Assert.False(c.Supply.bubbleSwapping);
@@ -75,18 +75,18 @@ public class ShooterTests
         Bubble loaded = c.Supply._loadedBubble!;
 
         // As just after a launch: the delay has most of its half second to run.
-        c.shootDelay = GameplayController.SHOOT_DELAY_TIME;
+        c.Shooter.shootDelay = Shooter.SHOOT_DELAY_TIME;
         level.Shoot(90f);
-        level.Driver.StepUntil(() => !c.isThrowing, 60, "the throw ending");
+        level.Driver.StepUntil(() => !c.Shooter.isThrowing, 60, "the throw ending");
 
         Assert.Same(loaded, c.Supply._loadedBubble);
-        Assert.Empty(c._flyingBubbles);
+        Assert.Empty(c.Shooter._flyingBubbles);
         Assert.Equal(20, c.RemainingShots());
         Assert.NotEqual(GameplayController.STATE_PLAYING, c.State);
 
         level.WaitUntilReady();
         level.Shoot(90f);
-        level.Driver.StepUntil(() => c._flyingBubbles.Contains(loaded), 60, "the next release launching");
+        level.Driver.StepUntil(() => c.Shooter._flyingBubbles.Contains(loaded), 60, "the next release launching");
         Assert.Equal(19, c.RemainingShots());
     }
 
@@ -100,7 +100,7 @@ public class ShooterTests
         Bubble shot = c.Supply._loadedBubble!;
 
         level.Shoot(45f);
-        level.Driver.StepUntil(() => c._flyingBubbles.Contains(shot), 60, "the launch");
+        level.Driver.StepUntil(() => c.Shooter._flyingBubbles.Contains(shot), 60, "the launch");
         level.Driver.Step(2);
         Vector3 before = shot.transform.position;
         level.Driver.Step();
@@ -159,8 +159,8 @@ public class ShooterTests
         {
             level.Driver.StepUntil(() => AutoplayBot.ReadyToShoot(level.Controller), 3000, "the launcher being ready");
             level.Shoot(12f);
-            level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count > 0, 60, "the throw");
-            level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count == 0, 600, "the landing");
+            level.Driver.StepUntil(() => level.Controller.Shooter._flyingBubbles.Count > 0, 60, "the throw");
+            level.Driver.StepUntil(() => level.Controller.Shooter._flyingBubbles.Count == 0, 600, "the landing");
             level.Driver.Step(2);
 
             Assert.Empty(PlayedBoard.InTheAir(board));

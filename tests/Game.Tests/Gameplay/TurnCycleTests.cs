@@ -82,6 +82,6 @@ public class TurnCycleTests
     {
         var p = level.AimPoint(angle);
         level.Driver.PressAt(p);
-        level.Driver.ReleaseAt(level.Controller.swapBubbleArea!.transform.position);
+        level.Driver.ReleaseAt(level.Controller.Shooter.swapBubbleArea!.transform.position);
     }
 }

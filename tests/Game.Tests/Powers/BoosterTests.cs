@@ -113,8 +113,8 @@ public class BoosterTests
         Tap(level, Bar(level).superAim);
         Tap(level, Bar(level).superAim);
 
-        Assert.True(level.Controller._arrowUpgraded);
-        Assert.True(level.Controller.IsSuperAim);
+        Assert.True(level.Controller.Shooter._arrowUpgraded);
+        Assert.True(level.Controller.Shooter.IsSuperAim);
         Assert.Equal(1, StoredKeys.SuperAim.Read());
         // The loaded bubble is red: the lone blue and yellow are dimmed.
         List<Bubble> board = level.Controller._bubbleBoard!.GetBubbleList()!;
@@ -140,7 +140,7 @@ public class BoosterTests
         var seen = new List<Bubble>();
         for (int tap = 0; tap < 3; tap++)
         {
-            level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+            level.Driver.TapAt(c.Shooter.swapBubbleArea!.transform.position);
             level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
             seen.Add(c.Supply._loadedBubble!);
         }
@@ -187,7 +187,7 @@ public class BoosterTests
     public void TapsWhileAShotIsUnderWayDoNothing()
     {
         using PlayFixture level = Level(1);
-        level.Controller.isShooting = true;
+        level.Controller.Shooter.isShooting = true;
         Tap(level, Bar(level).rainBow);
         Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
         Assert.Equal(1, StoredKeys.Rainbow.Read());

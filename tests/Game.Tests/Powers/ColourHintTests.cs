@@ -71,7 +71,7 @@ public class ColourHintTests
         using var level = new PlayFixture(1, map: map);
         GameplayController c = level.Controller;
         level.WaitUntilReady();
-        c.isSuperAim = true;
+        c.Shooter.isSuperAim = true;
         c.booster!.UpdateColor(RED, "");
         Bubble blue = c._bubbleBoard!.GetBubbleList()![0];
         Assert.True(blue.IsBlured);

@@ -179,7 +179,7 @@ public class LanternTests
         using PlayFixture level = Level();
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
-        level.Controller.IsSuperAim = true;
+        level.Controller.Shooter.IsSuperAim = true;
         level.Controller.booster!.UpdateColor(level.Controller.Supply._loadedBubble!.ID, "");
         Bubble blue = level.Controller._bubbleBoard!.GetBubbleList()!.First(b => b.ID == 0);
         Assert.Equal(BoosterManager.Dimmed, blue.ShowingPart!.GetComponent<SpriteRenderer>()!.color);
@@ -219,10 +219,10 @@ public class LanternTests
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
 
-        level.Controller.isShooting = true;
+        level.Controller.Shooter.isShooting = true;
         TapLantern(level, Lantern.Red);
         Assert.Equal(0, level.Sound.CountOf(SoundCue.LanternTap));
-        level.Controller.isShooting = false;
+        level.Controller.Shooter.isShooting = false;
         level.Controller.State = Configurations.State.USINGBOOSTER;
         TapLantern(level, Lantern.Red);
         Wait(level, 3f);
@@ -290,17 +290,17 @@ public class LanternTests
         TapLantern(level, Lantern.Yellow);
         Wait(level, 3f);
         Assert.Equal(PowerBits.Sun, level.Controller.Supply._loadedBubble!.effectID);
-        Assert.NotNull(level.Controller._shootArrow1);
+        Assert.NotNull(level.Controller.Shooter._shootArrow1);
         int supply = level.Controller.RemainingShots();
 
         level.WaitUntilReady();
         level.Shoot(90f);
-        level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count > 0, 60, "the launch");
+        level.Driver.StepUntil(() => level.Controller.Shooter._flyingBubbles.Count > 0, 60, "the launch");
 
-        Assert.Equal(3, level.Controller._flyingBubbles.Count);
-        Assert.All(level.Controller._flyingBubbles, b => Assert.Equal(PowerBits.Sun, b.effectID));
-        Assert.All(level.Controller._flyingBubbles, b => Assert.NotNull(b.sunPart));
-        Assert.Null(level.Controller._shootArrow1);
+        Assert.Equal(3, level.Controller.Shooter._flyingBubbles.Count);
+        Assert.All(level.Controller.Shooter._flyingBubbles, b => Assert.Equal(PowerBits.Sun, b.effectID));
+        Assert.All(level.Controller.Shooter._flyingBubbles, b => Assert.NotNull(b.sunPart));
+        Assert.Null(level.Controller.Shooter._shootArrow1);
         Assert.Equal(PowerBits.None, Lanterns(level).EffectID);
         Assert.Equal(supply - 1, level.Controller.RemainingShots());
     }
@@ -318,7 +318,7 @@ public class LanternTests
         }
 
         Assert.Equal((PowerBits)11, level.Controller.Supply._loadedBubble!.effectID);
-        Assert.Null(level.Controller._shootArrow1);
+        Assert.Null(level.Controller.Shooter._shootArrow1);
     }
 
     [Fact]

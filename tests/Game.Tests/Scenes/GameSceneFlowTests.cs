@@ -90,7 +90,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Equal(GameText.Get("tutorial.pad.swap"), tutorial.txt!.text.ReplaceLineEndings(" "));
 
         // The step holds the game a moment before it takes the swap.
-        driver.StepUntil(() => !Level.isShooting && Level.Supply._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
+        driver.StepUntil(() => !Level.Shooter.isShooting && Level.Supply._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
         Bubble waiting = Level.Supply._waitingBubble!;
         driver.TapPad(PadButton.X);
         driver.StepUntil(() => !tutorial.isWaitingSwap, 120, "the step taking the swap");
@@ -118,7 +118,7 @@ public sealed class GameSceneFlowTests : IDisposable
 
     void ShootStraightUp()
     {
-        driver.StepUntil(() => Level.IsLive && !Level.isShooting && Level.shootDelay <= 0f && Level.Supply._loadedBubble is { isMoving: false }
+        driver.StepUntil(() => Level.IsLive && !Level.Shooter.isShooting && Level.Shooter.shootDelay <= 0f && Level.Supply._loadedBubble is { isMoving: false }
             && TutorialController.instance?.IsWaiting != true, 600, "the launcher ready");
         Vector3 aim = Level.Supply.LoadedPosition!.position + new Vector3(0f, 3f, 0f);
         driver.PressAt(aim);
@@ -188,7 +188,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Rect panel = Scene.PauseMenu.GetComponent<UIRect>()!.screenRect;
         driver.TapScreen(new Vector2(panel.xMax - 25f, panel.center.Y));
         driver.Step(60);
-        Assert.Equal((0, false, true), (Level._flyingBubbles.Count, Level.isThrowing, Level.gamePaused));
+        Assert.Equal((0, false, true), (Level.Shooter._flyingBubbles.Count, Level.Shooter.isThrowing, Level.gamePaused));
 
         Click(Scene.PauseMenu.transform.Find("Resume")!.gameObject);
         driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
