@@ -28,6 +28,8 @@ public static class CommandLineParser
             OptionValue.LevelNumber, (o, level) => o with { Level = level }),
         WithValue("--server", "URL", "the maker's server (http or https) for promotions, ads and analytics; none plays offline",
             OptionValue.WebAddress, (o, address) => o with { Server = address }),
+        WithValue("--language", "CODE", "show the texts in this language (en, de, fr, es or pt-BR) this run, whatever the settings say",
+            OptionValue.Language, (o, language) => o with { Language = language }),
         Switch("--map", "start on the level map",
             o => o with { Map = true }),
         Switch("--endless", "start straight in an endless run",
@@ -84,7 +86,7 @@ public static class CommandLineParser
             "--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames"),
         (o => o.Tour != null && (o.Headless || o.Frames != null || o.Screenshot != null || o.Level != null || o.Map || o.Endless
                 || o.Autoplay || o.Campaign || o.Record != null || o.Replay != null || o.ContentDir != null),
-            "--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --window-size or --frame-stats"),
+            "--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --language, --window-size or --frame-stats"),
     ];
 
     // The help's columns: each option's help starts after the widest usual synopsis and wraps within the line's width.

@@ -7,8 +7,10 @@ using Desktop.Tour;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Meta;
 using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 
 namespace Desktop;
 
@@ -233,6 +235,8 @@ public static class Program
         LaunchOptions.Map = options.Map;
         LaunchOptions.Endless = options.Endless;
         LaunchOptions.AdsTest = options.AdsTest;
+        GameLanguage.Start(options.Language, Environment.GetEnvironmentVariable);
+        AccessibilitySetting.Apply();
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
         SceneCatalog.RegisterAll(runtime.Scenes);

@@ -13,8 +13,9 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Every text of the level's screens, the endless run's and the home screen's, measured in the window's font with
-/// the longest values it shows, on each screen shape a window may give: it stays inside the frame of the card it
-/// sits on (or on the screen), it crosses the edge of no other picture, and no two texts overlap.
+/// the longest values it shows, on each screen shape a window may give, in every language, with the usual and the
+/// larger body texts: it stays inside the frame of the card it sits on (or on the screen), it is not cut short, it
+/// crosses the edge of no other picture, and no two texts overlap.
 /// </summary>
 [Collection(WindowInThisProcess.Name)]
 public class TextsOnCardsTests
@@ -23,24 +24,32 @@ public class TextsOnCardsTests
     const int LONGEST_COINS = Wallet.MAX_COINS;
     const float MARGIN = 4f;
 
-    public static TheoryData<int, string> Cases()
+    public static TheoryData<int, string, string, bool> Cases()
     {
-        var cases = new TheoryData<int, string>();
-        foreach (int width in new[] { 450, 480, 600 })
+        var cases = new TheoryData<int, string, string, bool>();
+        foreach (string language in GameLanguage.All)
         {
-            foreach (string scene in new[] { "level", "endless", "home" })
-                cases.Add(width, scene);
+            foreach (int width in new[] { 450, 480, 600 })
+            {
+                foreach (string scene in new[] { "level", "endless", "home" })
+                {
+                    cases.Add(width, scene, language, false);
+                    cases.Add(width, scene, language, true);
+                }
+            }
         }
         return cases;
     }
 
     [WindowTheory]
     [MemberData(nameof(Cases))]
-    public void EveryTextStaysOnItsCard(int width, string scene) => WindowThread.Run(() =>
+    public void EveryTextStaysOnItsCard(int width, string scene, string language, bool largerText) => WindowThread.Run(() =>
     {
         using var fonts = new FontLibrary();
         var measure = new TextDrawing(fonts, new Blending());
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = width, ScreenHeight = 800 });
+        GameText.Use(language);
+        ReadingSize.BodyScale = largerText ? ReadingSize.LARGE : 1f;
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         var driver = new TestDriver(host);
         var faults = new List<string>();
@@ -56,7 +65,7 @@ public class TextsOnCardsTests
         {
             Runtime.Stop();
         }
-        Assert.True(faults.Count == 0, $"at {width} x 800:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"at {width} x 800 in {language}{(largerText ? " with larger texts" : "")}:\n" + string.Join("\n", faults));
     });
 
     // Each screen of the scene in turn, brought up with the longest values it shows.
@@ -188,7 +197,7 @@ public class TextsOnCardsTests
     }
 
     // A text as drawn, in screen pixels, and the picture it sits on.
-    sealed record Label(string Name, string Text, Rect Box, Picture? Card, object Layer, IReadOnlyCollection<object> Ancestors);
+    sealed record Label(string Name, string Text, Rect Box, Picture? Card, object Layer, IReadOnlyCollection<object> Ancestors, bool Cut = false);
 
     sealed record Picture(string Name, string Sprite, Rect Rect, object Layer, object Owner);
 
@@ -202,6 +211,8 @@ public class TextsOnCardsTests
             // A text keeps a little room from the frame it sits in.
             float room = MARGIN * Canvas.scaleFactor;
             Rect frame = Shrink(label.Card is Picture card ? Frame(card) : screen, room, room);
+            if (label.Cut)
+                faults.Add($"\"{label.Text}\" ({label.Name}) is cut short");
             if (!Inside(label.Box, frame))
                 faults.Add($"\"{label.Text}\" ({label.Name}) at {label.Box} leaves {(label.Card?.Name ?? "the screen")}'s frame {frame}");
             foreach (Picture other in pictures)
@@ -240,14 +251,16 @@ public class TextsOnCardsTests
             if (item.Graphic is not UIText { text.Length: > 0 } text)
                 continue;
             float size = text.fontSize * MathF.Abs(item.Scale.Y) * Canvas.scaleFactor;
-            size = text.SizeThatFits(size, measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), size).X, item.ScreenRect.width);
-            Rect box = Box(measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), size), item.ScreenRect, text.alignment);
+            TextFace face = FontLibrary.FaceOf(text.display, text.bold);
+            (string shown, size) = measure.Lay(text, face, size, new Vector2(item.ScreenRect.width, item.ScreenRect.height), text.outline != null, ReadingSize.BodyScale);
+            Rect box = Box(measure.Measure(shown, face, size), item.ScreenRect, text.alignment);
             if (text.outline != null)
             {
                 float edge = DrawCommand.OutlineWidth(size);
                 box = Shrink(box, -edge, -edge);
             }
-            labels.Add(OnCard(text.gameObject, text.text, box, item.Canvas, pictures));
+            bool cut = shown.Contains(TextWrap.ELLIPSIS) && !text.text.Contains(TextWrap.ELLIPSIS);
+            labels.Add(OnCard(text.gameObject, text.text, box, item.Canvas, pictures) with { Cut = cut });
         }
 
         // In the world, what belongs together (a button and its label, a dialog) shares a root; the drifting
@@ -274,7 +287,10 @@ public class TextsOnCardsTests
             }
             else if (renderer is TextRenderer { text.Length: > 0 } text)
             {
-                Vector2 measured = measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), text.size * MathF.Abs(scale.Y) * pixelsPerUnit);
+                TextFace face = FontLibrary.FaceOf(text.display, text.bold);
+                float size = text.size * MathF.Abs(scale.Y) * pixelsPerUnit;
+                size = text.SizeThatFits(size, measure.Measure(text.text, face, size).X, text.maxWidth * MathF.Abs(scale.X) * pixelsPerUnit);
+                Vector2 measured = measure.Measure(text.text, face, size);
                 worldLabels.Add((text, Box(measured, new Rect(at.X, at.Y, 0f, 0f), text.alignment)));
             }
         }

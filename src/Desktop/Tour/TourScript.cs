@@ -58,11 +58,11 @@ internal static class TourScript
             Settled = _ => Shown("QuitMenu/Plate"),
             Leave = [Tap("QuitMenu/Plate/StayButton"), Until("the question gone", () => Hidden("QuitMenu"))],
         },
-        new("home-settings", "Home: the settings with the sound and music switches")
+        new("home-settings", "Home: the settings: sound, music, the language, larger text, the high-contrast aiming line and the colour symbols")
         {
             Route = [Tap("SettingsButton")],
             Settled = _ => Shown("Settings/OptionMenu/Plate"),
-            Leave = [Tap("Settings/OptionMenu/Plate/CloseButton"), Until("the settings closed", () => Hidden("Settings/OptionMenu"))],
+            Leave = [Tap("Settings/OptionMenu/Plate/Back"), Until("the settings closed", () => Hidden("Settings/OptionMenu"))],
         },
         new("shop-store", "Shop: the store, every booster with its price and the count owned")
         {

@@ -176,7 +176,8 @@ public static class ShopPopups
         shop.txt10ExtraMessage = UiParts.Text("Message", panel, "", 22f, Ink, Centre, new Vector2(0f, -42f), new Vector2(340f, 60f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.Buy10Extra);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
-        shop.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
+        shop.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(124f, 40f));
+        shop.txtPrice10Extra.shrinkToFit = true;
         Close(panel, shop.CloseAddExtraBubble);
         UiParts.MainButton(offer, "Buy");
         return offer;

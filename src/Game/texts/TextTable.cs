@@ -11,15 +11,26 @@ namespace Game.Texts;
 /// </summary>
 public sealed class TextTable
 {
-    /// <summary>The language the game is written in, and so far the only one.</summary>
+    /// <summary>The language the game is written in, and the one a text missing from another language falls back to.</summary>
     public const string ENGLISH = "en";
 
     readonly Dictionary<string, string> entries;
 
+    // The English table behind another language's, for the keys a translation lacks.
+    readonly TextTable? fallback;
+
     // Keys asked for that the table lacks, each reported once.
     readonly HashSet<string> reportedMissing = [];
 
-    TextTable(Dictionary<string, string> entries) => this.entries = entries;
+    TextTable(string language, Dictionary<string, string> entries, TextTable? fallback)
+    {
+        Language = language;
+        this.entries = entries;
+        this.fallback = fallback;
+    }
+
+    /// <summary>The language of the table's own entries.</summary>
+    public string Language { get; }
 
     /// <summary>The resource name of a language's table.</summary>
     public static string ResourceName(string language) => "texts/" + language;
@@ -27,16 +38,23 @@ public sealed class TextTable
     public IReadOnlyDictionary<string, string> Entries => entries;
 
     /// <summary>
-    /// Reads a language's table from a content folder. A table that is missing or no JSON object costs one log line
-    /// and leaves the table empty; entries that are not texts are left out, named in one log line.
+    /// Reads a language's table from a content folder, with the English table behind it for any language but English.
+    /// A table that is missing or no JSON object costs one log line and leaves the table empty; entries that are not
+    /// texts are left out, named in one log line.
     /// </summary>
     public static TextTable Load(string language, string folder)
+    {
+        TextTable? fallback = language == ENGLISH ? null : Load(ENGLISH, folder);
+        return new TextTable(language, Read(language, folder), fallback);
+    }
+
+    static Dictionary<string, string> Read(string language, string folder)
     {
         TextResource file = TextResources.Read(ResourceName(language), folder);
         if (file.Bytes == null)
         {
-            Log.Error(file.Problem + "; every text shows its key");
-            return new TextTable([]);
+            Log.Error($"{file.Problem}; every text shows {Instead(language)}");
+            return [];
         }
         string where = $"text table {ResourceName(language)} in {folder}";
         object? root;
@@ -46,13 +64,13 @@ public sealed class TextTable
         }
         catch (FormatException e)
         {
-            Log.Error($"{where}: {e.Message}; every text shows its key");
-            return new TextTable([]);
+            Log.Error($"{where}: {e.Message}; every text shows {Instead(language)}");
+            return [];
         }
         if (root is not Dictionary<string, object?> values)
         {
-            Log.Error($"{where} is not a JSON object of key to text; every text shows its key");
-            return new TextTable([]);
+            Log.Error($"{where} is not a JSON object of key to text; every text shows {Instead(language)}");
+            return [];
         }
         var entries = new Dictionary<string, string>();
         var refused = new List<string>();
@@ -65,19 +83,28 @@ public sealed class TextTable
         }
         if (refused.Count > 0)
             Log.Error($"{where}: {string.Join(", ", refused)} {(refused.Count == 1 ? "holds" : "hold")} no text; {(refused.Count == 1 ? "it shows its key" : "they show their keys")}");
-        return new TextTable(entries);
+        return entries;
     }
+
+    // What a text missing from a table of this language shows.
+    static string Instead(string language) => language == ENGLISH ? "its key" : "its English text";
 
     public bool TryGet(string key, out string text) => entries.TryGetValue(key, out text!);
 
-    /// <summary>The text of a key; a key the table lacks shows itself, and one log line names it.</summary>
+    /// <summary>
+    /// The text of a key. A key the table lacks shows its English text, or, missing there too, the key itself; one
+    /// log line names it.
+    /// </summary>
     public string Get(string key)
     {
         if (entries.TryGetValue(key, out string? text))
             return text;
+        bool inEnglish = fallback != null && fallback.TryGet(key, out text);
         if (reportedMissing.Add(key))
-            Log.Warning($"the text table has no text \"{key}\"; the key is shown instead");
-        return key;
+            Log.Warning(inEnglish
+                ? $"the {Language} text table has no text \"{key}\"; the English one is shown instead"
+                : $"the text table has no text \"{key}\"; the key is shown instead");
+        return inEnglish ? text! : key;
     }
 
     /// <summary>The text of a key with its placeholders filled.</summary>
