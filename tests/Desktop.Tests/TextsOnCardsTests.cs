@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Desktop.Hosting;
 using Engine;
@@ -157,7 +156,6 @@ public class TextsOnCardsTests
         {
             level.FinishGameAnimator!.Play("Hidden");
             scene.RateMenu!.SetActive(false);
-            level.loseCoinNumber?.text = LONGEST_COINS.ToString(CultureInfo.InvariantCulture);
             if (endless)
             {
                 level.txtEndlessLevel!.text = GameText.Format("endless.over.level", ("level", 99));

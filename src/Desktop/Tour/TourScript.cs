@@ -58,11 +58,22 @@ internal static class TourScript
             Settled = _ => Shown("QuitMenu/Plate"),
             Leave = [Tap("QuitMenu/Plate/StayButton"), Until("the question gone", () => Hidden("QuitMenu"))],
         },
-        new("home-settings", "Home: the settings: sound, music, the language, larger text, the high-contrast aiming line and the colour symbols")
+        new("home-settings", "Home: the settings: sound, music, motion, the language, larger text, the high-contrast aiming line and the colour symbols")
         {
             Route = [Tap("SettingsButton")],
             Settled = _ => Shown("Settings/OptionMenu/Plate"),
-            Leave = [Tap("Settings/OptionMenu/Plate/Back"), Until("the settings closed", () => Hidden("Settings/OptionMenu"))],
+        },
+        new("home-settings-reduced-motion", "Home: the motion switch off, reduced motion (no shake, drifts or pops), the clouds standing still")
+        {
+            Route = [Tap(MOTION_SWITCH)],
+            Settled = _ => Motion.Reduced && Shown(MOTION_SWITCH + "/Off"),
+            Leave =
+            [
+                Tap(MOTION_SWITCH),
+                Until("motion on again", () => !Motion.Reduced),
+                Tap("Settings/OptionMenu/Plate/Back"),
+                Until("the settings closed", () => Hidden("Settings/OptionMenu")),
+            ],
         },
         new("shop-store", "Shop: the store, every booster with its price and the count owned")
         {
@@ -172,6 +183,12 @@ internal static class TourScript
             Leave = [CloseAd()],
             NeedsServer = true,
         },
+        new("level-win-coins", "Level 1 won: the win's coins flying from the stars to the balance, which counts up as they land")
+        {
+            Route = [Until("the coins flying", () => Level?.coinFlight is { flying: true })],
+            Settled = _ => Level?.coinFlight is { flying: true } flight
+                && flight.gameObject.GetComponentsInChildren<UIImage>().Count(coin => coin.gameObject.activeInHierarchy) >= 2,
+        },
         new("level-win", "Level 1 won: the stars, the score and the coins the win earned")
         {
             Route = [Until("the win screen", () => Shown("WinMenu"))],
@@ -256,6 +273,12 @@ internal static class TourScript
             Route = [Until("the launcher ready", () => LauncherReady), Tap("DragonEgg")],
             Settled = _ => LoadedPower == PowerBits.All,
             Leave = [Shoot(UP)],
+        },
+        new("level-big-blast", "Level 27: the dragon egg's blast, a combined power: the screen shakes and sparks burst")
+        {
+            Route = [Until("the blast", () => Level?.blastSparks is { bursting: true })],
+            // The sparks well out, the picture still pushed aside.
+            Settled = _ => Level is { blastSparks: { bursting: true, progress: > 0.3f }, screenShake.shaking: true },
         },
         new("booster-super-swap", "Level 27: super swap, a third bubble in the barrel")
         {
@@ -352,6 +375,12 @@ internal static class TourScript
             // The field creeps down by itself while nobody shoots; the countdown shows 9.
             Settled = _ => Level?._bubbleBoard is BubbleBoardEndless { onWarning: true, dangerTimer: < 8.5f },
         },
+        new("endless-combo", "Endless: a combo, the fairy and her number popping in")
+        {
+            Route = [Do("let the bot play the run", t => t.StartBot()), Until("a combo", () => Level?.FairyAnimator is { CurrentState: "Appear" } && Level.ComboDisplayer?.activeSelf == true)],
+            Settled = _ => Level?.FairyAnimator is { CurrentState: "Appear", StateTime: > 0.15f },
+            Leave = [Do("stop the bot", t => t.StopBot())],
+        },
         new("endless-lost", "Endless: the run over, its score and the best")
         {
             Route = [Until("the lose screen", () => Shown("LoseMenu")), CloseAd()],
@@ -379,6 +408,8 @@ internal static class TourScript
     static bool MoreGamesArrived => Find("MoreApp")?.GetComponentInChildren<MoreApp>() is { } grid
         && grid.MoreAppItem.Count == (HubLib.hubLib?.MoreApp.Count ?? 0)
         && grid.MoreAppItem.All(entry => entry.GetComponent<Item>()?.sprite != null);
+
+    const string MOTION_SWITCH = "Settings/OptionMenu/Plate/MotionSwitch";
 
     // The state the intro's texts rest in once they have gone.
     const string HIDDEN = "Hidden";

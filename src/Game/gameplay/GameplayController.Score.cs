@@ -120,6 +120,7 @@ public partial class GameplayController
         if (StarDisplayGame[starInd] is not GameObject star)
             yield break;
         star.SetActive(true);
+        Motion.PopIn(star.GetComponent<Animator>(), Motion.POP_IN);
         yield return new WaitForSeconds(STAR_BURST_DELAY);
         if (Particle == null)
             yield break;
@@ -178,7 +179,7 @@ public partial class GameplayController
             return;
         ComboDisplayer.SetActive(true);
         ComboDisplayer.transform.localPosition = Vector3.Zero;
-        FairyAnimator?.Play("Appear");
+        Motion.PopIn(FairyAnimator, "Appear");
         if (ComboNumText != null)
             ComboNumText.text = combo.ToString();
         var away = new Vector3(GameRandom.Range(0, 2) == 0 ? -6f : 6f, GameRandom.Range(-4f, 1f), 0f);

@@ -48,6 +48,9 @@ public static class StoredKeys
     /// <summary>Each bubble colour carries its own symbol.</summary>
     public static readonly PrefsBoolKey ColourSymbols = new("ColourSymbols", true);
 
+    /// <summary>The player asked for less motion: no shake, no drifts, no pop-ins, and shorter flights.</summary>
+    public static readonly PrefsBoolKey ReducedMotion = new("ReducedMotion", false);
+
     // --- the engine settings store: coins, boosters and one-time flags, saved by the engine ---
 
     public static readonly SettingsIntKey Coin = new(CoinManager.KEY_COIN, 0);

@@ -24,6 +24,9 @@ public sealed partial class Effect
     {
         int x = b._positionX, y = b._positionY;
         Transform? board = b.transform.parent;
+        // Two powers or more on one bubble make a big blast.
+        if (b.effectID is > PowerBits.None and <= PowerBits.All && System.Numerics.BitOperations.PopCount((uint)b.effectID) >= 2)
+            gameplayController?.ShowBigBlast(b.transform.position);
         switch (b.effectID)
         {
             case PowerBits.Fire:

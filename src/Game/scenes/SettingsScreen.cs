@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Meta;
+using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Scenes;
@@ -39,6 +40,7 @@ public sealed class SettingsScreen : Component
         [
             ("Sound", () => GameText.Get("settings.sound"), StoredKeys.AudioEnable.Read, GameAudioSetting.SetSFXEnable),
             ("Music", () => GameText.Get("settings.music"), StoredKeys.MusicEnable.Read, GameAudioSetting.SetMusicEnable),
+            ("Motion", () => GameText.Get("settings.motion"), () => !Motion.Reduced, MotionSetting.SetMotionEnable),
             ("Language", () => GameText.Get("settings.language"), null, null),
             ("LargeText", () => GameText.Get("settings.large_text"), StoredKeys.LargeText.Read, AccessibilitySetting.SetLargeText),
             ("HighContrastAim", () => GameText.Get("settings.high_contrast_aim"), StoredKeys.HighContrastAim.Read, AccessibilitySetting.SetHighContrastAim),
