@@ -192,6 +192,31 @@ public class TextsOnCardsTests
             home.AskToQuit();
             driver.Step(40);
         });
+        CartController shop = null!;
+        yield return On("shop", () =>
+        {
+            home.QuitMenu!.SetActive(false);
+            shop = home.shop!;
+            shop.OpenStorePopup();
+            driver.Step(40);
+        });
+        // Each of the shop's popups alone, as the shop shows them.
+        foreach ((string name, Action open, Func<GameObject?> shown) in new (string, Action, Func<GameObject?>)[]
+        {
+            ("not enough coins", () => PopupAnimations.Open(shop.NotEnoughPopup!), () => shop.NotEnoughPopup),
+            ("get coins", () => shop.OpenBuyCoinsPopup(1), () => shop.BuyCoinPopup),
+            ("free coins", () => shop.OpenFreeCoinPopup(2), () => shop.GetFreeCoinPopup),
+        })
+        {
+            yield return On(name, () =>
+            {
+                foreach (GameObject? popup in new[] { shop.StorePopup, shop.NotEnoughPopup, shop.BuyCoinPopup, shop.GetFreeCoinPopup })
+                    popup?.SetActive(false);
+                open();
+                driver.StepUntil(() => shown()?.activeSelf == true, 120, name);
+                driver.Step(40);
+            });
+        }
     }
 
     // A text as drawn, in screen pixels, and the picture it sits on.
@@ -337,6 +362,7 @@ public class TextsOnCardsTests
             "level_up_banner" => Shrink(r, 0.07f * r.width + 0.24f * r.height, 0.08f * r.height),
             "booster_bar" => Shrink(r, 0.02f * r.width, 0f),
             "remain_plate" => Shrink(r, 0.05f * r.height, 0.05f * r.height),
+            "shop_row" => Shrink(r, 0.02f * r.width, 0.08f * r.height),
             _ => throw new InvalidOperationException($"no frame is known for a text on {card.Sprite} ({card.Name})"),
         };
     }

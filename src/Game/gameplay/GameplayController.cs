@@ -5,6 +5,7 @@ using Engine;
 using Game.Board;
 using Game.Level;
 using Game.Meta;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Gameplay;
@@ -368,7 +369,7 @@ public partial class GameplayController : Component
     public void UpdateHUD()
     {
         if (txtScore != null)
-            txtScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+            txtScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
         if (IsEndless)
             UpdateEndlessProgress();
         if (!needUpdateRemainBubble)

@@ -27,6 +27,9 @@ public static class GameText
     /// <summary>The text of a key with its named placeholders filled.</summary>
     public static string Format(string key, params (string Name, object Value)[] values) => Table.Format(key, values);
 
+    /// <summary>A number shown alone (a score), its thousands separated the language's way.</summary>
+    public static string Number(long value) => Table.Number(value);
+
     /// <summary>The text for a count: the key's ".one" or ".other" entry, with {count} filled.</summary>
     public static string Count(string key, int count, params (string Name, object Value)[] values) => Table.Count(key, count, values);
 

@@ -119,9 +119,9 @@ public sealed class TextTable
 
     /// <summary>
     /// Puts the values in place of their {name} placeholders. Whole numbers are written with thousands separated
-    /// ("1,234"); a placeholder without a value stays as it is.
+    /// the table's language's way (<see cref="Number"/>); a placeholder without a value stays as it is.
     /// </summary>
-    public static string Fill(string text, params (string Name, object Value)[] values)
+    public string Fill(string text, params (string Name, object Value)[] values)
     {
         if (values.Length == 0 || !text.Contains('{'))
             return text;
@@ -131,9 +131,21 @@ public sealed class TextTable
         return filled.ToString();
     }
 
-    static string Written(object value) => value switch
+    /// <summary>A whole number with its thousands separated as the language writes them: "1,234", "1.234", or in French "1 234" (a no-break space).</summary>
+    public string Number(long value)
     {
-        int or long => ((IFormattable)value).ToString("#,##0", CultureInfo.InvariantCulture),
+        string english = value.ToString("#,##0", CultureInfo.InvariantCulture);
+        return Language switch
+        {
+            ENGLISH => english,
+            "fr" => english.Replace(',', '\u00A0'),
+            _ => english.Replace(',', '.'),
+        };
+    }
+
+    string Written(object value) => value switch
+    {
+        int or long => Number(Convert.ToInt64(value, CultureInfo.InvariantCulture)),
         IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };

@@ -68,6 +68,18 @@ public sealed class TextTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", "1,234,567")]
+    [InlineData("de", "1.234.567")]
+    [InlineData("es", "1.234.567")]
+    [InlineData("pt-BR", "1.234.567")]
+    [InlineData("fr", "1\u00A0234\u00A0567")]
+    public void NumbersAreWrittenTheLanguagesWay(string language, string written)
+    {
+        GameText.Use(language);
+        Assert.Equal((written, "Best " + written), (GameText.Number(1234567), GameText.Table.Fill("Best {score}", ("score", 1234567))));
+    }
+
+    [Theory]
     [InlineData("de_DE.UTF-8", null, null, "de")]
     [InlineData("en_GB.UTF-8", "fr_FR.UTF-8", null, "fr")]
     [InlineData("de_DE", "es_ES", null, "es")]
