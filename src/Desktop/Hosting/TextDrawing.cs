@@ -57,7 +57,7 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
             fitted.Clear();
         Font font = fonts.Get(face);
         float spacing = Spacing(fontSize);
-        result = TextWrap.Fit(text, width, lines, line => Raylib.MeasureTextEx(font, line, fontSize, spacing).X);
+        result = TextWrap.Fit(text, width, lines, line => Raylib.MeasureTextEx(font, Spaced(line), fontSize, spacing).X);
         fitted[key] = result;
         return result;
     }
@@ -113,5 +113,9 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
     static float BlockHeight(int lines, float fontSize) => (lines - 1) * fontSize * LINE_SPACING + fontSize;
 
     // A "\r\n" pair, as some of the game's texts carry, breaks the line once.
-    static string[] Lines(string text) => text.Replace("\r\n", "\n").Split('\n');
+    static string[] Lines(string text) => Spaced(text).Replace("\r\n", "\n").Split('\n');
+
+    // The font draws a no-break space (French "Bravo !", "1 000") with no width: it is drawn as a space, while the
+    // wrapping, which breaks only at plain spaces, keeps the words it joins together.
+    static string Spaced(string text) => text.Replace('\u00A0', ' ');
 }

@@ -90,7 +90,7 @@ public static class UiParts
         panel.raycastTarget = true;
         UIImage band = Image("Ribbon", panel.transform, ribbon, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(420f, 100f));
         // Clear of a close button at the ribbon's right end; a longer title is drawn smaller.
-        DisplayText("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(280f, 44f)).shrinkToFit = true;
+        DisplayText("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(264f, 44f)).shrinkToFit = true;
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
         panel.gameObject.SetActive(false);
         return panel.gameObject;

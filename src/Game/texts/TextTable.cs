@@ -111,11 +111,11 @@ public sealed class TextTable
     public string Format(string key, params (string Name, object Value)[] values) => Fill(Get(key), values);
 
     /// <summary>
-    /// The text for a count of things: the key's ".one" entry for exactly one, its ".other" entry for any other
-    /// count, with {count} and the other placeholders filled.
+    /// The text for a count of things: the key's ".one" entry for one (in French and Brazilian Portuguese for none
+    /// too, as they say "0 pièce"), its ".other" entry for any other count, with {count} and the other placeholders filled.
     /// </summary>
     public string Count(string key, int count, params (string Name, object Value)[] values) =>
-        Fill(Get(key + (count == 1 ? ".one" : ".other")), [("count", count), .. values]);
+        Fill(Get(key + (count == 1 || (count == 0 && Language is "fr" or "pt-BR") ? ".one" : ".other")), [("count", count), .. values]);
 
     /// <summary>
     /// Puts the values in place of their {name} placeholders. Whole numbers are written with thousands separated

@@ -68,6 +68,20 @@ public sealed class TextTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", 0, "+0 coins")]
+    [InlineData("en", 1, "+1 coin")]
+    [InlineData("fr", 0, "+0 pièce")]
+    [InlineData("fr", 2, "+2 pièces")]
+    [InlineData("pt-BR", 0, "+0 moeda")]
+    [InlineData("de", 0, "+0 Münzen")]
+    [InlineData("es", 1, "+1 moneda")]
+    public void ACountTakesTheLanguagesSingularOrPlural(string language, int count, string written)
+    {
+        GameText.Use(language);
+        Assert.Equal(written, GameText.Count("win.coins", count));
+    }
+
+    [Theory]
     [InlineData("en", "1,234,567")]
     [InlineData("de", "1.234.567")]
     [InlineData("es", "1.234.567")]
