@@ -29,6 +29,8 @@ public sealed record CommandLineOptions
 
     public string? ExportSounds { get; init; }
 
+    public string? ExportIcons { get; init; }
+
     /// <summary>Null uses the "ServerAddress" setting; empty plays offline.</summary>
     public string? Server { get; init; }
 
@@ -52,6 +54,8 @@ public sealed record CommandLineOptions
 
     /// <summary>Null shows the language the settings hold (at the first start, the system's).</summary>
     public string? Language { get; init; }
+
+    public bool Version { get; init; }
 
     public bool Help { get; init; }
 }

@@ -108,8 +108,15 @@ public class TextsOnCardsTests
             }
             driver.Step(2);
         });
+        yield return On("gamepad hints", () =>
+        {
+            driver.TapPad(PadButton.DpadUp);
+            driver.Step(2);
+        });
         yield return On("pause menu", () =>
         {
+            // The mouse puts the pad's hints away.
+            driver.Host.Input.MoveTo(Vector2.One);
             scene.PauseGame();
             driver.Step(40);
         });
@@ -181,8 +188,14 @@ public class TextsOnCardsTests
             driver.Step(2);
             home = HomeScene.home!;
         });
+        yield return On("gamepad hints", () =>
+        {
+            driver.TapPad(PadButton.DpadDown);
+            driver.Step(2);
+        });
         yield return On("settings", () =>
         {
+            driver.Host.Input.MoveTo(Vector2.One);
             home.OptionMenu!.ShowOptionMenu();
             driver.Step(40);
         });
@@ -363,6 +376,9 @@ public class TextsOnCardsTests
             "booster_bar" => Shrink(r, 0.02f * r.width, 0f),
             "remain_plate" => Shrink(r, 0.05f * r.height, 0.05f * r.height),
             "shop_row" => Shrink(r, 0.02f * r.width, 0.08f * r.height),
+            "toast_plate" => Shrink(r, 0.25f * r.height, 0f),
+            // A gamepad button's letters fill its face.
+            "pad_button" or "pad_button_a" or "pad_button_b" or "pad_button_x" or "pad_button_y" => r,
             _ => throw new InvalidOperationException($"no frame is known for a text on {card.Sprite} ({card.Name})"),
         };
     }

@@ -205,6 +205,11 @@ internal static class TourScript
         {
             Settled = t => MapAtRest(t) && LevelOnScreen(FIRST_LEVEL),
         },
+        new("map-gamepad", "Map with a gamepad: the d-pad walks the ring from level to level, and the hints show the pad's buttons")
+        {
+            Route = [Pad(PadButton.DpadUp)],
+            Settled = t => MapAtRest(t) && PadHints.Current is { Shown: PadHintSet.Map } && UISystem.Focused != null,
+        },
         new("map-locked", "Map: a locked level tapped, and its hint")
         {
             Route = [TapLevel(3)],
@@ -261,6 +266,17 @@ internal static class TourScript
             ],
             Settled = _ => LoadedPower != PowerBits.None,
             Leave = [Shoot(UP)],
+        },
+        new("level-gamepad", "Level 27 with a gamepad: the stick aims, the right shoulder button picks a lantern (the ring), and the hints show the pad's buttons")
+        {
+            Route = [Until("the launcher ready", () => LauncherReady), Pad(PadButton.RightShoulder), StickLeft(40)],
+            Settled = _ => PadHints.Current is { Shown: PadHintSet.LevelWithLanterns } && Level is { _usingArrow: true } && UISystem.Focused != null,
+        },
+        new("level-gamepad-pause", "Level 27 paused with Start: the ring on Resume, the hints for a popup (A presses, B goes back)")
+        {
+            Route = [Pad(PadButton.Start)],
+            Settled = _ => Shown("PauseMenu") && PadHints.Current is { Shown: PadHintSet.Screen },
+            Leave = [Pad(PadButton.B), Until("the pause menu closed", () => Hidden("PauseMenu"))],
         },
         new("booster-rainbow", "Level 27: the rainbow booster on the loaded bubble")
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 
@@ -71,9 +72,13 @@ public class ArrowController : Component
     public int needExtend;
     public float bounceY;
 
-    /// <summary>Builds the dots once per level: the main dots from the third position on, then the extender's.</summary>
-    public void CreateDots()
+    /// <summary>The field the line is drawn on: its walls stop the dots and turn the extender.</summary>
+    public FieldGeometry Field { get; private set; } = FieldGeometry.Unsized;
+
+    /// <summary>Builds the dots once per level on its field: the main dots from the third position on, then the extender's.</summary>
+    public void CreateDots(FieldGeometry field)
     {
+        Field = field;
         if (DotObject == null || partsContainer == null || extender == null)
             return;
         if (startPoint != null)
@@ -144,7 +149,7 @@ public class ArrowController : Component
 
     void ShowExtenderDots(bool powerUp)
     {
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(Field);
         bool hideRest = false;
         for (int j = 0; j < extenderParts.Count; j++)
         {
@@ -182,7 +187,7 @@ public class ArrowController : Component
     void PlaceExtender(Vector3 punch, float bumperAngle)
     {
         Transform ext = extender!.transform;
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(Field);
         float lineRotation = transform.rotation;
         switch (needExtend)
         {
@@ -235,9 +240,9 @@ public class ArrowController : Component
         if (met == null)
         {
             bool drawn = true;
-            if (p.Y <= GameplayController.TopWall)
+            if (p.Y <= Field.TopWall)
             {
-                switch (ShotFlight.BetweenTheWalls().WallPassed(p.X))
+                switch (new ShotFlight(Field).WallPassed(p.X))
                 {
                     case ShotFlight.LEFT_WALL:
                         drawn = StopAtWall(-1, p.Y);

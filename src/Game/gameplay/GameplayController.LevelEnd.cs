@@ -85,7 +85,7 @@ public partial class GameplayController
         }
         yield return new WaitForSeconds(1f);
 
-        AudioClipManager.instance?.MamaHappy();
+        SoundCues.Play(SoundCue.MamaHappy);
         BigCatState = 5;
         List<Bubble> left = _bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
@@ -95,7 +95,7 @@ public partial class GameplayController
                 left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
         }
         yield return new WaitForSeconds(left.Count * 0.04f);
-        _bubbleBoard?.ClearBubbleList();
+        (_bubbleBoard as BubbleBoard)?.ClearBubbleList();
 
         bonusSkipped = false;
         while (lstQueueBubble.Count > 0 && !bonusSkipped)
@@ -204,7 +204,7 @@ public partial class GameplayController
         while (AdOverScreen)
             yield return null;
 
-        AudioClipManager.instance?.Win();
+        SoundCues.Play(SoundCue.Win);
         // The coins are stored with the win already; the screen only counts them up.
         int shown = coinNum;
         coinNum += bonusCoin;
@@ -222,7 +222,7 @@ public partial class GameplayController
                 Motion.PopIn(lit.GetComponent<Animator>(), STAR_APPEAR_ANIMATION);
             }
             yield return new WaitForSeconds(0.4f);
-            AudioClipManager.instance?.TallyStar();
+            SoundCues.Play(SoundCue.TallyStar);
         }
         Motion.PopIn(txtWinScore?.GetComponent<Animator>(), Motion.POP_IN);
         if (coinNumber?.GetComponent<UIRect>() is UIRect balance)
@@ -249,7 +249,7 @@ public partial class GameplayController
         _waitingBubble?.gameObject.SetActive(false);
         _loadedBubble = null;
         _waitingBubble = null;
-        AudioClipManager.instance?.MamaSad();
+        SoundCues.Play(SoundCue.MamaSad);
         BigCatState = 4;
         bool failed = true;
 
@@ -291,7 +291,7 @@ public partial class GameplayController
     public IEnumerator ShowLoseMenuSequence()
     {
         for (int i = 0; i < KitList.Count; i++)
-            AudioClipManager.instance?.Cry();
+            SoundCues.Play(SoundCue.Cry);
         yield return new WaitForSeconds(1.5f);
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
@@ -301,11 +301,11 @@ public partial class GameplayController
             yield return new WaitForSeconds(2f);
         }
 
-        AudioClipManager.instance?.BanditLaugh();
+        SoundCues.Play(SoundCue.BanditLaugh);
         ShowFinishBanner(won: false);
         yield return new WaitForSeconds(1.2f);
 
-        AudioClipManager.instance?.Fail();
+        SoundCues.Play(SoundCue.Fail);
         UpdateHUD();
         yield return new WaitForSeconds(2f);
 
@@ -330,6 +330,9 @@ public partial class GameplayController
         FinishGameAnimator.Play(won ? WIN_ANIMATION : LOSE_ANIMATION);
     }
 
-    /// <summary>The advertisement shown before an end screen.</summary>
-    partial void ShowInterstitial();
+    // The level's end shows an interstitial while its win or lose screen comes up.
+    static void ShowInterstitial() => Ads.instance?.ShowInterstitial();
+
+    // A full-screen ad over the level: the win screen waits for it to close, so its stars and coins are seen.
+    static bool AdOverScreen => Ads.instance?.overlay?.isFullScreenShown == true;
 }

@@ -188,19 +188,13 @@ public partial class GameplayController
     }
 
     // Longer combos sound grander.
-    static void PlayComboCue(int combo)
+    static void PlayComboCue(int combo) => SoundCues.Play(combo switch
     {
-        if (AudioClipManager.instance is not AudioClipManager sound)
-            return;
-        if (combo < 4)
-            sound.Combo1();
-        else if (combo < 7)
-            sound.Combo2();
-        else if (combo < 11)
-            sound.Combo3();
-        else
-            sound.Combo4();
-    }
+        < 4 => SoundCue.Combo1,
+        < 7 => SoundCue.Combo2,
+        < 11 => SoundCue.Combo3,
+        _ => SoundCue.Combo4,
+    });
 
     /// <summary>Counts a resource the board collects; in a puzzle level reaching the need drops the whole board.</summary>
     public void IncreaseResource()

@@ -43,6 +43,7 @@ public static class LevelSceneObjects
         SupplyTexts.Build(controller);
         LevelEndScreens.Build(controller);
         CartController shop = ShopPopups.Build(CartController.ShopScene.Game);
+        shop.LanternFillBought += colour => controller.UpdateBottleStatus(colour, true);
         controller.coinFlight = shop.coinFlight;
         BoosterManager boosters = BoosterBar.Build(controller, shop);
         if (endless)

@@ -113,7 +113,7 @@ public sealed class SettingsScreen : Component
 
     void ChooseNextLanguage()
     {
-        AudioClipManager.instance?.TapButton();
+        SoundCues.Play(SoundCue.TapButton);
         GameLanguage.Choose(GameLanguage.Next(GameText.Language));
         foreach ((UIText label, Func<string> text) in labels)
             label.text = text();
