@@ -10,7 +10,7 @@ public static class DraftEdits
     {
         if (!history.Draft.Inside(cell))
             return;
-        var edit = new DraftEdit(bubble == null ? "editor.edit.erase" : "editor.edit.paint", stroke);
+        var edit = new DraftEdit(bubble == null ? EditKind.Erase : EditKind.Paint, stroke);
         edit.SetCell(history.Draft, cell, bubble);
         history.Do(edit);
     }
@@ -18,7 +18,7 @@ public static class DraftEdits
     /// <summary>Puts the bubble in every cell of a row (null empties the row).</summary>
     public static void FillRow(EditHistory history, int row, DraftBubble? bubble)
     {
-        var edit = new DraftEdit("editor.edit.fill_row");
+        var edit = new DraftEdit(EditKind.FillRow);
         for (int x = 0; x < LevelDraft.Width(row); x++)
             edit.SetCell(history.Draft, new DraftCell(x, row), bubble);
         if (row >= 0 && row < history.Draft.Rows)
@@ -29,7 +29,7 @@ public static class DraftEdits
     public static void Mirror(EditHistory history)
     {
         LevelDraft draft = history.Draft;
-        var edit = new DraftEdit("editor.edit.mirror");
+        var edit = new DraftEdit(EditKind.Mirror);
         var moved = draft.Bubbles.ToList();
         foreach ((DraftCell cell, _) in moved)
             edit.SetCell(draft, cell, null);
@@ -45,7 +45,7 @@ public static class DraftEdits
         rows = Math.Clamp(rows, LevelDraft.MinRows, LevelDraft.MaxRows);
         if (rows == draft.Rows)
             return;
-        var edit = new DraftEdit("editor.edit.rows");
+        var edit = new DraftEdit(EditKind.Rows);
         foreach (DraftCell cell in draft.Bubbles.Keys.Where(c => c.Y >= rows).ToList())
             edit.SetCell(draft, cell, null);
         edit.SetRows(draft, rows);
@@ -57,7 +57,7 @@ public static class DraftEdits
         LevelSettings after = change(history.Draft.Settings);
         if (after == history.Draft.Settings)
             return;
-        var edit = new DraftEdit("editor.edit.settings");
+        var edit = new DraftEdit(EditKind.Settings);
         edit.SetSettings(history.Draft, after);
         history.Do(edit);
     }

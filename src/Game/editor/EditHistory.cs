@@ -1,5 +1,16 @@
 namespace Game.Editor;
 
+/// <summary>What an edit did.</summary>
+public enum EditKind
+{
+    Paint,
+    Erase,
+    FillRow,
+    Mirror,
+    Rows,
+    Settings,
+}
+
 /// <summary>
 /// One change to a level draft: the cells it changed (each with what it held before and after), and the rows and
 /// settings before and after. Applying and reverting it are exact opposites.
@@ -8,14 +19,13 @@ public sealed class DraftEdit
 {
     readonly Dictionary<DraftCell, (DraftBubble? Before, DraftBubble? After)> cells = [];
 
-    public DraftEdit(string name, int stroke = 0)
+    public DraftEdit(EditKind kind, int stroke = 0)
     {
-        Name = name;
+        Kind = kind;
         Stroke = stroke;
     }
 
-    /// <summary>What the edit did, for the player: the text key of its name.</summary>
-    public string Name { get; }
+    public EditKind Kind { get; }
 
     /// <summary>A drag's number: the paints of one drag make one edit. 0 for an edit of its own.</summary>
     public int Stroke { get; }
@@ -112,7 +122,8 @@ public sealed class EditHistory
         ChangesSinceSave++;
     }
 
-    public string? Undo()
+    /// <summary>Takes the last edit back; what it was, or null when there is none.</summary>
+    public EditKind? Undo()
     {
         if (done.Last?.Value is not DraftEdit edit)
             return null;
@@ -120,17 +131,18 @@ public sealed class EditHistory
         edit.Revert(Draft);
         undone.Push(edit);
         ChangesSinceSave--;
-        return edit.Name;
+        return edit.Kind;
     }
 
-    public string? Redo()
+    /// <summary>Makes the last edit taken back again; what it was, or null when there is none.</summary>
+    public EditKind? Redo()
     {
         if (!undone.TryPop(out DraftEdit? edit))
             return null;
         edit.Apply(Draft);
         done.AddLast(edit);
         ChangesSinceSave++;
-        return edit.Name;
+        return edit.Kind;
     }
 
     public void MarkSaved() => ChangesSinceSave = 0;

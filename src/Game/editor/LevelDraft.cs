@@ -25,7 +25,10 @@ public sealed class LevelDraft
 
     readonly Dictionary<DraftCell, DraftBubble> bubbles = [];
 
-    public LevelDraft(int rows = 12, LevelSettings? settings = null)
+    /// <summary>A new level's rows: an odd count, so its top row is a full one of twelve.</summary>
+    public const int NewRows = 13;
+
+    public LevelDraft(int rows = NewRows, LevelSettings? settings = null)
     {
         Rows = Math.Clamp(rows, MinRows, MaxRows);
         Settings = settings ?? LevelSettings.Default;
@@ -42,6 +45,19 @@ public sealed class LevelDraft
     public bool Inside(DraftCell cell) => cell.Y >= 0 && cell.Y < Rows && cell.X >= 0 && cell.X < Width(cell.Y);
 
     public DraftBubble? At(DraftCell cell) => bubbles.TryGetValue(cell, out DraftBubble bubble) ? bubble : null;
+
+    /// <summary>
+    /// How many rows lower the level file holds the bubbles: the game shows a board from its lowest row, so empty
+    /// rows under the bubbles are left out, two at a time, which keeps every row's shape.
+    /// </summary>
+    public int FileShift
+    {
+        get
+        {
+            int lowest = bubbles.Count == 0 ? 0 : bubbles.Keys.Min(c => c.Y);
+            return lowest - lowest % 2;
+        }
+    }
 
     /// <summary>The bubbles in the order a level file lists them: from the top row down, left to right.</summary>
     public IEnumerable<(DraftCell Cell, DraftBubble Bubble)> InFileOrder() =>

@@ -32,11 +32,12 @@ public static class LevelFileWriter
         Header("@forcedSecondBubble", Number(s.ForcedSecond));
         text.Append("  \"Bubble\": [");
         bool first = true;
+        int shift = draft.FileShift;
         foreach ((DraftCell cell, DraftBubble bubble) in draft.InFileOrder())
         {
             text.Append(first ? "\n" : ",\n");
             first = false;
-            text.Append($"   {{ \"@grid_x\": \"{Number(cell.X)}\", \"@grid_y\": \"{Number(cell.Y)}\", \"@typeID\": \"{Number(bubble.Type)}\", ");
+            text.Append($"   {{ \"@grid_x\": \"{Number(cell.X)}\", \"@grid_y\": \"{Number(cell.Y - shift)}\", \"@typeID\": \"{Number(bubble.Type)}\", ");
             text.Append($"\"@normalBubbleSubType\": \"{Number(bubble.Carried)}\", \"@dataValue\": \"{Number(bubble.Data)}\" }}");
         }
         text.Append("\n  ]\n }\n}\n");
@@ -76,9 +77,26 @@ public static class DraftCheck
         text = LevelFileWriter.Write(draft);
         LevelLoadResult result = new MapData().LoadFromBytes("draft", Encoding.UTF8.GetBytes(text));
         if (result.Loaded)
-            return StarsProblem(draft.Settings);
+            return KitsProblem(draft) ?? StarsProblem(draft.Settings) ?? ChainProblem(draft, text);
         string message = result.Problem;
         return new DraftProblem(message, BubbleNamed(draft, message), SettingNamed(message));
+    }
+
+    // A level is won once every kit is free, so a level without one would be won by its first shot.
+    static DraftProblem? KitsProblem(LevelDraft draft) =>
+        draft.Bubbles.Values.Any(b => b.Carried == KIT) ? null
+            : new DraftProblem("no bubble carries a kit, so the first shot would win the level", null, DraftSetting.Bubbles);
+
+    const int KIT = 51;
+
+    static DraftProblem? ChainProblem(LevelDraft draft, string text)
+    {
+        var map = new MapData();
+        map.LoadFromBytes("draft", Encoding.UTF8.GetBytes(text));
+        return LockLines.Unfreeable(map) is [(int x, int y), ..]
+            ? new DraftProblem($"the chain piece at column {x + 1}, row {y + draft.FileShift + 1} is freed by no lock",
+                new DraftCell(x, y + draft.FileShift), null)
+            : null;
     }
 
     // Stars asked for in falling order would give the third star before the first.

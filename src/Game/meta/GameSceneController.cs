@@ -392,6 +392,8 @@ public sealed partial class GameSceneController : Component
     {
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
         ForgetLanternTutorial();
         GoToHomeScene();
@@ -409,6 +411,8 @@ public sealed partial class GameSceneController : Component
         AudioClipManager.instance?.ReleaseButton();
         needShowFade = true;
         BranchPairSetup.ResetAllValue();
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             LevelSelectController.NeedUpdateTouchInput = true;
@@ -426,6 +430,7 @@ public sealed partial class GameSceneController : Component
     {
         AudioClipManager.instance?.ReleaseButton();
         needShowFade = true;
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        if (!Editor.CustomLevelPlay.LeaveToEditor())
+            SceneManager.LoadScene(SceneCatalog.HOME);
     }
 }

@@ -116,6 +116,13 @@ public sealed class HomeScene : Component
     }
 
     /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
+    /// <summary>Opens the level editor where the player left it.</summary>
+    public void OpenEditor()
+    {
+        AudioClipManager.instance?.ReleaseButton();
+        SceneManager.LoadScene(SceneCatalog.EDITOR);
+    }
+
     public void StartEndlessMode()
     {
         AudioClipManager.instance?.ReleaseButton();

@@ -30,11 +30,11 @@ public sealed class LevelEditorModelTests : IDisposable
         DraftEdits.FillRow(history, 0, Red);
         DraftEdits.ChangeSettings(history, s => s with { Supply = 17, Stars = (500, 1500, 2500) });
 
-        Assert.Equal("editor.edit.settings", history.Undo());
-        Assert.Equal("editor.edit.fill_row", history.Undo());
-        Assert.Equal("editor.edit.paint", history.Undo());
+        Assert.Equal(EditKind.Settings, history.Undo());
+        Assert.Equal(EditKind.FillRow, history.Undo());
+        Assert.Equal(EditKind.Paint, history.Undo());
         // The drag undoes as one step.
-        Assert.Equal("editor.edit.paint", history.Undo());
+        Assert.Equal(EditKind.Paint, history.Undo());
         Assert.Equal([new DraftCell(0, 4)], history.Draft.Bubbles.Keys);
         for (int i = 0; i < 4; i++)
             history.Redo();
@@ -99,11 +99,26 @@ public sealed class LevelEditorModelTests : IDisposable
     }
 
     [Fact]
+    public void EmptyRowsUnderTheBubblesAreLeftOutTwoAtATime()
+    {
+        var history = new EditHistory(new LevelDraft(rows: 9));
+        DraftEdits.Paint(history, new DraftCell(0, 8), Kit);
+        DraftEdits.Paint(history, new DraftCell(10, 5), Red);
+        var map = new MapData();
+        Assert.True(map.LoadFromText("shifted", LevelFileWriter.Write(history.Draft)));
+        // Row 5 (a short row) is written as row 1, still a short one.
+        Assert.Equal(["0,4,3,51,-1", "10,1,1,0,-1"], map.bubbleData.Select(b => string.Join(",", b)));
+    }
+
+    [Fact]
     public void ProblemsNameTheirSettingOrCell()
     {
         var history = new EditHistory(new LevelDraft(rows: 3));
         Assert.Equal(DraftSetting.Bubbles, DraftCheck.Check(history.Draft, out _)?.Setting);
         DraftEdits.Paint(history, new DraftCell(4, 2), Red);
+        DraftProblem? noKit = DraftCheck.Check(history.Draft, out _);
+        Assert.Equal((DraftSetting.Bubbles, null), (noKit?.Setting, noKit?.Cell));
+        DraftEdits.Paint(history, new DraftCell(5, 2), Kit);
         DraftEdits.ChangeSettings(history, s => s with { Supply = 0 });
         Assert.Equal(DraftSetting.Supply, DraftCheck.Check(history.Draft, out _)?.Setting);
         DraftEdits.ChangeSettings(history, s => s with { Supply = 20, Stars = (3000, 2000, 4000) });
@@ -112,6 +127,11 @@ public sealed class LevelEditorModelTests : IDisposable
         DraftProblem? tooHigh = DraftCheck.Check(history.Draft, out _);
         Assert.Equal(DraftSetting.Stars, tooHigh?.Setting);
         Assert.Contains("@star3", tooHigh!.Message);
+        DraftEdits.ChangeSettings(history, s => s with { Stars = (1000, 2000, 3000) });
+        Assert.Null(DraftCheck.Check(history.Draft, out _));
+        // A chain piece with no lock on its line is named by its cell.
+        DraftEdits.Paint(history, new DraftCell(8, 1), new DraftBubble(16, 0, 1));
+        Assert.Equal(new DraftCell(8, 1), DraftCheck.Check(history.Draft, out _)?.Cell);
     }
 
     [Theory]

@@ -1,15 +1,15 @@
 using Engine;
 using Game.Board;
 using Game.Gameplay;
-using Game.Level;
 using Game.Scenes;
 
-namespace LevelTool;
+namespace Game.Level;
 
 /// <summary>
 /// The chain pieces of a level that no lock frees. A popped lock frees the pieces its line walk reaches
 /// (<see cref="BubbleBoard.GetLockedChainList"/>); the level is laid out on a board as the game does, so the walk
-/// is the game's own.
+/// is the game's own. It runs on a runtime of its own, on a thread of its own, so it may be asked from inside a
+/// run (the editor's checks) as well as from the level tool.
 /// </summary>
 public static class LockLines
 {
@@ -18,9 +18,23 @@ public static class LockLines
     {
         if (!map.bubbleData.Any(b => BubbleKinds.Of(b[2]).Line is not LinePiece.None and not LinePiece.Lock))
             return [];
+        List<(int X, int Y)> found = [];
+        using (ExecutionContext.SuppressFlow())
+        {
+            var walk = new Thread(() => found = Walk(map)) { IsBackground = true, Name = "lock lines" };
+            walk.Start();
+            walk.Join();
+        }
+        return found;
+    }
+
+    static List<(int X, int Y)> Walk(MapData map)
+    {
         _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
         try
         {
+            // Shots the file leaves open are drawn from the walk's own runtime.
+            map.DrawForcedColours();
             SceneKit.MainCamera(Color.Black);
             GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
             GlobalData.DataLoaded = true;
