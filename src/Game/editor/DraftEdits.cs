@@ -38,16 +38,29 @@ public static class DraftEdits
         history.Do(edit);
     }
 
-    /// <summary>Shows more or fewer rows; the bubbles in the rows taken away go with them.</summary>
-    public static void SetRows(EditHistory history, int rows)
+    /// <summary>
+    /// Grows or shrinks the board at its bottom, two rows at a time so that every row keeps its shape: the bubbles
+    /// move up or down with the top, and those in the rows taken away go with them.
+    /// </summary>
+    public static void AddRowsBelow(EditHistory history, int pairs)
     {
         LevelDraft draft = history.Draft;
-        rows = Math.Clamp(rows, LevelDraft.MinRows, LevelDraft.MaxRows);
-        if (rows == draft.Rows)
+        int shift = 2 * pairs;
+        while (draft.Rows + shift < LevelDraft.MinRows || draft.Rows + shift > LevelDraft.MaxRows)
+            shift -= 2 * Math.Sign(shift);
+        if (shift == 0)
             return;
+        int rows = draft.Rows + shift;
         var edit = new DraftEdit(EditKind.Rows);
-        foreach (DraftCell cell in draft.Bubbles.Keys.Where(c => c.Y >= rows).ToList())
+        var moved = draft.Bubbles.ToList();
+        foreach ((DraftCell cell, _) in moved)
             edit.SetCell(draft, cell, null);
+        foreach ((DraftCell cell, DraftBubble bubble) in moved)
+        {
+            var to = cell with { Y = cell.Y + shift };
+            if (to.Y >= 0)
+                edit.SetCell(draft, to, bubble);
+        }
         edit.SetRows(draft, rows);
         history.Do(edit);
     }

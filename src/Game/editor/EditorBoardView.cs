@@ -63,7 +63,7 @@ public sealed class EditorBoardView
     public float Bottom => bottom;
 
     public Vector2 CentreOf(DraftCell cell, int scrollRow) =>
-        new(left + Spacing * (cell.X + 0.5f + (cell.Y % 2 == 0 ? 0f : 0.5f)), bottom + Pitch * (cell.Y - scrollRow + 0.5f));
+        new(left + Spacing * (cell.X + 0.5f + (Math.Abs(cell.Y % 2) == 0 ? 0f : 0.5f)), bottom + Pitch * (cell.Y - scrollRow + 0.5f));
 
     /// <summary>The cell under a point of the world, or null outside the board's rows.</summary>
     public DraftCell? CellAt(Vector2 world, int scrollRow, int rows)
@@ -71,10 +71,10 @@ public sealed class EditorBoardView
         if (world.Y < bottom || world.Y >= Top)
             return null;
         int y = scrollRow + (int)((world.Y - bottom) / Pitch);
-        float shift = y % 2 == 0 ? 0f : 0.5f;
+        float shift = Math.Abs(y % 2) == 0 ? 0f : 0.5f;
         int x = (int)MathF.Floor((world.X - left) / Spacing - shift);
         var cell = new DraftCell(x, y);
-        return y < rows && x >= 0 && x < LevelDraft.Width(y) ? cell : null;
+        return y >= 0 && y < rows && x >= 0 && x < LevelDraft.Width(y) ? cell : null;
     }
 
     public void Show(LevelDraft draft, int scrollRow, DraftCell? problem)

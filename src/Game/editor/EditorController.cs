@@ -23,6 +23,7 @@ public sealed class EditorController : Component, EditorActions
     EditorSettingsPanel settings = null!;
     EditorLevelList list = null!;
     GameObject palette = null!;
+    GameObject toolRow = null!;
     readonly Clickables paletteClicks = new();
     SpriteRenderer brushRing = null!;
     readonly List<Transform> swatches = [];
@@ -74,7 +75,7 @@ public sealed class EditorController : Component, EditorActions
         bar.transform.localPosition = new Vector3(halfWidth - 0.2f - progressWidth / 2f, statusY + 0.1f, 0f);
         progress = SceneKit.Look(bar, "editor_bar", new Vector2(progressWidth, 0.16f), 12);
         applyProposal = EditorWidgets.Button("EditorApplyButton", GameText.Get("editor.button.apply"),
-            new Vector2(halfWidth - 0.6f, statusY + 0.1f), new Vector2(1f, 0.36f), ApplyProposal, "button_green").gameObject;
+            new Vector2(halfWidth - 0.6f, statusY + 0.04f), new Vector2(1f, 0.34f), ApplyProposal, "button_green").gameObject;
 
         float boardTop = statusY - 0.2f;
         float toolsY = -1.8f;
@@ -94,10 +95,12 @@ public sealed class EditorController : Component, EditorActions
             ("EditorSettingsButton", GameText.Get("editor.tool.settings"), () => TogglePanel(EditorPanel.Settings)),
         ];
         float toolWidth = (halfWidth * 2f - 0.3f) / tools.Length;
+        toolRow = new GameObject("Tools");
         for (int i = 0; i < tools.Length; i++)
         {
             float x = -halfWidth + 0.15f + toolWidth * (i + 0.5f);
-            EditorWidgets.Button(tools[i].Name, tools[i].Caption, new Vector2(x, toolsY), new Vector2(toolWidth - 0.05f, 0.4f), tools[i].Act);
+            EditorWidgets.Button(tools[i].Name, tools[i].Caption, new Vector2(x, toolsY), new Vector2(toolWidth - 0.05f, 0.4f), tools[i].Act)
+                .transform.SetParent(toolRow.transform, false);
         }
         BuildPalette(toolsY - 0.3f);
         EditorWidgets.Label(transform, GameText.Get("editor.shortcuts"), new Vector2(0f, bottom + 0.3f), 0.15f, TextAlignment.Center).sortingOrder = 12;
@@ -335,8 +338,7 @@ public sealed class EditorController : Component, EditorActions
 
     void Scroll(int rows)
     {
-        int most = Math.Max(0, session.History.Draft.Rows - board.VisibleRows);
-        session.ScrollRow = Math.Clamp(session.ScrollRow + rows, 0, most);
+        session.ScrollRow += rows;
         Refresh();
     }
 
@@ -349,9 +351,13 @@ public sealed class EditorController : Component, EditorActions
     void Refresh()
     {
         LevelDraft draft = session.History.Draft;
-        session.ScrollRow = Math.Clamp(session.ScrollRow, 0, Math.Max(0, draft.Rows - board.VisibleRows));
+        // A board shorter than the view hangs from the view's top, as the game shows it; a taller one scrolls.
+        int top = draft.Rows - board.VisibleRows;
+        session.ScrollRow = top < 0 ? top : Math.Clamp(session.ScrollRow, 0, top);
         board.Show(draft, session.ScrollRow, problem?.Cell);
         palette.SetActive(session.Panel == EditorPanel.Palette);
+        // The panels lie over the board and the tools, which act on the board alone.
+        toolRow.SetActive(session.Panel == EditorPanel.Palette);
         settings.Root.SetActive(session.Panel == EditorPanel.Settings);
         list.Root.SetActive(session.Panel == EditorPanel.Levels);
         settings.Show(draft, problem?.Setting);

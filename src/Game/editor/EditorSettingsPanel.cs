@@ -13,9 +13,9 @@ namespace Game.Editor;
 /// </summary>
 public sealed class EditorSettingsPanel
 {
-    const float ROW_PITCH = 0.46f;
+    const float ROW_PITCH = 0.4f;
     const float TEXT_SIZE = 0.22f;
-    const float SWATCH = 0.36f;
+    const float SWATCH = 0.33f;
 
     /// <summary>The entries a gift may turn into: each colour, each power, and a colour carrying "+2" or a lantern fill.</summary>
     static readonly GiftEntry[] GiftChoices =
@@ -37,7 +37,7 @@ public sealed class EditorSettingsPanel
         this.history = history;
         Root = EditorWidgets.Panel("SettingsPanel", bottom, top);
         y = (top - bottom) / 2f - ROW_PITCH * 0.8f;
-        Stepper(DraftSetting.Bubbles, GameText.Get("editor.settings.rows"), d => Number(d.Rows), step => DraftEdits.SetRows(history, history.Draft.Rows + step));
+        Stepper(DraftSetting.Bubbles, GameText.Get("editor.settings.rows"), d => Number(d.Rows), step => DraftEdits.AddRowsBelow(history, step));
         Stepper(DraftSetting.Supply, GameText.Get("editor.settings.supply"), d => Number(d.Settings.Supply), step => Change(s => s with { Supply = Math.Max(0, s.Supply + step) }));
         Stepper(DraftSetting.Stars, GameText.Get("editor.settings.star1"), d => Number(d.Settings.Stars.One),
             step => Change(s => s with { Stars = (Math.Max(0, s.Stars.One + 500 * step), s.Stars.Two, s.Stars.Three) }));
@@ -100,7 +100,7 @@ public sealed class EditorSettingsPanel
             labels[about] = name;
         TextRenderer shown = EditorWidgets.Label(Root.transform, "", new Vector2(Right - 1.45f, y), TEXT_SIZE, TextAlignment.Center);
         refreshers.Add(d => shown.text = value(d));
-        var size = new Vector2(0.5f, 0.36f);
+        var size = new Vector2(0.5f, 0.32f);
         EditorWidgets.Plate(Root.transform, clicks, "-", new Vector2(Right - 2.35f, y), size, () => step(-1));
         EditorWidgets.Plate(Root.transform, clicks, "+", new Vector2(Right - 0.25f, y), size, () => step(1));
         y -= ROW_PITCH;
@@ -130,7 +130,7 @@ public sealed class EditorSettingsPanel
             string sprite = entry.Value == -1 ? (Board.BubbleKinds.Of(entry.Id).Look?.Sprite ?? "bubble_blue") : entry.Id == 15 ? "plus_two" : "lantern_fill";
             float row = i < 6 ? 0 : 1;
             SpriteRenderer swatch = EditorWidgets.Swatch(Root.transform, clicks, sprite,
-                new Vector2(Right - 2.35f + (i % 6) * 0.42f, y - row * 0.42f), SWATCH, () => Change(s => s.WithGiftToggled(gift, entry)));
+                new Vector2(Right - 2.35f + (i % 6) * 0.42f, y - row * ROW_PITCH), SWATCH, () => Change(s => s.WithGiftToggled(gift, entry)));
             refreshers.Add(d => swatch.color = Color.White.WithAlpha(d.Settings.HasGift(gift, entry) ? 1f : 0.25f));
         }
         y -= ROW_PITCH * 2;

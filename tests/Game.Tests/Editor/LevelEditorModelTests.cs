@@ -99,6 +99,22 @@ public sealed class LevelEditorModelTests : IDisposable
     }
 
     [Fact]
+    public void RowsComeAndGoAtTheBottomTwoAtATime()
+    {
+        var history = new EditHistory(new LevelDraft(rows: 3));
+        DraftEdits.Paint(history, new DraftCell(0, 2), Kit);
+        DraftEdits.Paint(history, new DraftCell(3, 0), Red);
+        DraftEdits.AddRowsBelow(history, 1);
+        Assert.Equal((5, Kit, Red), (history.Draft.Rows, history.Draft.At(new DraftCell(0, 4)), history.Draft.At(new DraftCell(3, 2))));
+        DraftEdits.AddRowsBelow(history, -2);
+        Assert.Equal(1, history.Draft.Rows);
+        Assert.Equal([new DraftCell(0, 0)], history.Draft.Bubbles.Keys);
+        history.Undo();
+        history.Undo();
+        Assert.Equal((3, Kit, Red), (history.Draft.Rows, history.Draft.At(new DraftCell(0, 2)), history.Draft.At(new DraftCell(3, 0))));
+    }
+
+    [Fact]
     public void EmptyRowsUnderTheBubblesAreLeftOutTwoAtATime()
     {
         var history = new EditHistory(new LevelDraft(rows: 9));
