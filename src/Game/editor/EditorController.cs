@@ -29,6 +29,7 @@ public sealed class EditorController : Component, EditorActions
     readonly List<Transform> swatches = [];
     TextRenderer title = null!, status = null!;
     SpriteRenderer progress = null!;
+    GameObject progressTrack = null!;
     GameObject applyProposal = null!;
     float progressWidth;
 
@@ -71,9 +72,12 @@ public sealed class EditorController : Component, EditorActions
         status = EditorWidgets.Label(transform, "", new Vector2(-halfWidth + 0.2f, statusY), 0.2f);
         status.sortingOrder = 12;
         progressWidth = 1.6f;
-        var bar = new GameObject("ProofProgress");
-        bar.transform.localPosition = new Vector3(halfWidth - 0.2f - progressWidth / 2f, statusY + 0.1f, 0f);
-        progress = SceneKit.Look(bar, "editor_bar", new Vector2(progressWidth, 0.16f), 12);
+        progressTrack = new GameObject("ProofProgress");
+        progressTrack.transform.localPosition = new Vector3(halfWidth - 0.2f - progressWidth / 2f, statusY + 0.06f, 0f);
+        SceneKit.Look(progressTrack, "editor_bar", new Vector2(progressWidth, 0.16f), 12).color = Color.White.WithAlpha(0.25f);
+        var fill = new GameObject("Done");
+        fill.transform.SetParent(progressTrack.transform, false);
+        progress = SceneKit.Look(fill, "editor_bar", new Vector2(progressWidth, 0.16f), 13);
         applyProposal = EditorWidgets.Button("EditorApplyButton", GameText.Get("editor.button.apply"),
             new Vector2(halfWidth - 0.6f, statusY + 0.04f), new Vector2(1f, 0.34f), ApplyProposal, "button_green").gameObject;
 
@@ -374,14 +378,17 @@ public sealed class EditorController : Component, EditorActions
     void ShowProof()
     {
         DraftProof? proof = session.Proof;
-        progress.gameObject.SetActive(proof is { Done: false });
+        progressTrack.SetActive(proof is { Done: false });
         applyProposal.SetActive(proof?.Proposal != null && !ProposalApplied(proof.Proposal.Value));
         if (proof == null)
             return;
         if (!proof.Done)
         {
             float part = (float)proof.Finished / proof.Games;
-            progress.transform.localScale = new Vector3(Math.Max(0.05f, part), 1f, 1f);
+            // The bar fills from its left end.
+            part = Math.Max(0.04f, part);
+            progress.transform.localScale = new Vector3(part, 1f, 1f);
+            progress.transform.localPosition = new Vector3(-progressWidth * (1f - part) / 2f, 0f, 0f);
             status.text = GameText.Format("editor.status.proving", ("done", proof.Finished), ("games", proof.Games));
             return;
         }
@@ -389,9 +396,9 @@ public sealed class EditorController : Component, EditorActions
         {
             reported = true;
             status.text = proof.Proposal is ProofProposal p
-                ? GameText.Format("editor.status.proposal", ("wins", proof.Wins), ("games", proof.Games), ("supply", p.Supply),
+                ? GameText.Format("editor.status.proposal", ("wins", proof.Wins), ("games", proof.Results!.Count), ("supply", p.Supply),
                     ("one", p.Stars.One), ("two", p.Stars.Two), ("three", p.Stars.Three))
-                : GameText.Format("editor.status.proof_lost", ("games", proof.Games));
+                : GameText.Get("editor.status.proof_lost");
         }
     }
 

@@ -54,7 +54,7 @@ public static class EditorWidgets
         plate.transform.SetParent(parent, false);
         plate.transform.localPosition = new Vector3(at, 0f);
         SceneKit.Look(plate, "button_wide", size, PIECE_ORDER);
-        TextRenderer label = SceneKit.DisplayText("Caption", caption, new Vector2(0f, size.Y * 0.04f), size.Y * 0.55f, Color.White, plate.transform);
+        TextRenderer label = SceneKit.DisplayText("Caption", caption, new Vector2(0f, size.Y * 0.04f), size.Y * (caption.Length == 1 ? 0.85f : 0.55f), Color.White, plate.transform);
         label.sortingOrder = TEXT_ORDER;
         clicks.Add(plate.transform, size, act);
         return plate;

@@ -150,6 +150,25 @@ public sealed class LevelEditorModelTests : IDisposable
         Assert.Equal(new DraftCell(8, 1), DraftCheck.Check(history.Draft, out _)?.Cell);
     }
 
+    [Fact]
+    public void TheBotProvesADraftAndProposesASupplyItWonWithAndRisingStars()
+    {
+        var history = new EditHistory(new LevelDraft(rows: 3));
+        DraftEdits.FillRow(history, 2, Red);
+        DraftEdits.FillRow(history, 1, new DraftBubble(2));
+        DraftEdits.Paint(history, new DraftCell(3, 2), new DraftBubble(1, 51));
+        Assert.Null(DraftCheck.Check(history.Draft, out string text));
+
+        var proof = new DraftProof(text, seeds: 2);
+        proof.Wait();
+
+        Assert.Equal(proof.Games, proof.Finished);
+        ProofProposal proposal = Assert.NotNull(proof.Proposal);
+        Assert.All(proof.Results!, game => Assert.Equal(proposal.Supply, game.Supply));
+        Assert.True(proof.Wins > 0);
+        Assert.True(proposal.Stars.One < proposal.Stars.Two && proposal.Stars.Two < proposal.Stars.Three);
+    }
+
     [Theory]
     [InlineData("My level", "My level")]
     [InlineData("../../etc/passwd", "etcpasswd")]
