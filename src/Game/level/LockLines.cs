@@ -1,15 +1,12 @@
-using Engine;
 using Game.Board;
-using Game.Gameplay;
-using Game.Scenes;
+using Game.Board.Rules;
 
 namespace Game.Level;
 
 /// <summary>
 /// The chain pieces of a level that no lock frees. A popped lock frees the pieces its line walk reaches
-/// (<see cref="BubbleBoard.GetLockedChainList"/>); the level is laid out on a board as the game does, so the walk
-/// is the game's own. It runs on a runtime of its own, on a thread of its own, so it may be asked from inside a
-/// run (the editor's checks) as well as from the level tool.
+/// (<see cref="PuzzleTurn.GetLockedChainList"/>); the level is laid out on the board's own grid, so the walk is
+/// the game's own. The level tool and the editor's checks both ask it.
 /// </summary>
 public static class LockLines
 {
@@ -18,41 +15,17 @@ public static class LockLines
     {
         if (!map.bubbleData.Any(b => BubbleKinds.Of(b[2]).Line is not LinePiece.None and not LinePiece.Lock))
             return [];
-        List<(int X, int Y)> found = [];
-        using (ExecutionContext.SuppressFlow())
+        // Where the cells lie on screen does not matter to the walk.
+        var grid = new PuzzleGrid(new FieldGeometry(1f, 1f, 1f), map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5);
+        foreach (int[] row in map.bubbleData)
+            grid.Place(BubbleCell.Laid(row[2], row[3], row[4]), row[0], row[1]);
+        var turn = new PuzzleTurn(grid);
+        var freed = new HashSet<BubbleCell>();
+        foreach (BubbleCell lockBubble in grid.Cells.Where(b => b.IsLock()))
         {
-            var walk = new Thread(() => found = Walk(map)) { IsBackground = true, Name = "lock lines" };
-            walk.Start();
-            walk.Join();
+            turn.GetLockedChainList(lockBubble);
+            freed.UnionWith(lockBubble.ChainList);
         }
-        return found;
-    }
-
-    static List<(int X, int Y)> Walk(MapData map)
-    {
-        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
-        try
-        {
-            // Shots the file leaves open are drawn from the walk's own runtime.
-            map.DrawForcedColours();
-            SceneKit.MainCamera(Color.Black);
-            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
-            GlobalData.DataLoaded = true;
-            GlobalData.SetCurrentLevel(1);
-            GameplayController controller = LevelSceneObjects.Build();
-            controller.StartGame();
-            var board = (BubbleBoard)controller._bubbleBoard!;
-            var freed = new HashSet<Bubble>();
-            foreach (Bubble lockBubble in board._bubbleList.Where(b => b.IsLock()))
-            {
-                board.GetLockedChainList(lockBubble);
-                freed.UnionWith(lockBubble.ChainList);
-            }
-            return [.. board._bubbleList.Where(b => b.IsChain() && !freed.Contains(b)).Select(b => (b._positionX, b._positionY))];
-        }
-        finally
-        {
-            Runtime.Stop();
-        }
+        return [.. grid.Cells.Where(b => b.IsChain() && !freed.Contains(b)).Select(b => (b._positionX, b._positionY))];
     }
 }

@@ -94,7 +94,7 @@ public sealed class HomeScene : Component
     {
         if (!LoadDataFinished)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         if (StoredKeys.LevelUnlocked(2).Read())
         {
             StartCoroutine(GotoLevelScene());
@@ -115,17 +115,17 @@ public sealed class HomeScene : Component
         return level;
     }
 
-    /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
-    /// <summary>Opens the level editor where the player left it.</summary>
+    /// <summary>The Create button: the level editor opens where the player left it.</summary>
     public void OpenEditor()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         SceneManager.LoadScene(SceneCatalog.EDITOR);
     }
 
+    /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
     public void StartEndlessMode()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         BranchPairSetup.ResetAllValue();
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         GlobalData.SetCurrentLevel(1);
@@ -145,14 +145,14 @@ public sealed class HomeScene : Component
     {
         if (StoredKeys.StorePageAddress.Read().Length == 0)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         HubLib.hubLib?.Rate();
     }
 
     /// <summary>The free-coin button: the shop's free coins over the home screen.</summary>
     public void ShowFreeCoins()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         shop?.ShowFreeCoinPopup(3);
     }
 
@@ -160,7 +160,7 @@ public sealed class HomeScene : Component
     {
         if (QuitMenu == null || QuitMenu.activeSelf)
             return;
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         foreach (Component component in blockedWhileAsking)
             component.enabled = false;
         QuitMenu.SetActive(true);
@@ -169,13 +169,13 @@ public sealed class HomeScene : Component
 
     public void QuitGame()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         Application.Quit();
     }
 
     public void StayInGame()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         QuitMenu?.SetActive(false);
         foreach (Component component in blockedWhileAsking)
             component.enabled = true;
