@@ -426,19 +426,25 @@ public sealed class EditorController : Component, EditorActions
             session.ScrollRow = Math.Max(0, cell.Y - board.VisibleRows / 2);
         if (problem.Setting is DraftSetting setting && setting != DraftSetting.Bubbles)
             session.Panel = EditorPanel.Settings;
-        status.text = GameText.Format("editor.status.problem", ("problem", Shorten(problem.Message)));
+        status.text = ProblemText(problem);
+        Log.Info($"the editor's level cannot be used yet: {problem.Message}");
         Refresh();
         return false;
     }
 
-    // The reader names the file and what follows; the player needs only the fault.
-    static string Shorten(string message)
+    static string ProblemText(DraftProblem problem) => problem.Fault switch
     {
-        const string prefix = "level file draft: ";
-        string text = message.StartsWith(prefix, StringComparison.Ordinal) ? message[prefix.Length..] : message;
-        int end = text.IndexOf("; the level is unavailable", StringComparison.Ordinal);
-        return end > 0 ? text[..end] : text;
-    }
+        DraftFault.NoKit => GameText.Get("editor.problem.no_kit"),
+        DraftFault.StarsFall => GameText.Get("editor.problem.stars_fall"),
+        DraftFault.ChainWithoutLock => GameText.Get("editor.problem.chain"),
+        _ => problem.Setting switch
+        {
+            DraftSetting.Bubbles => GameText.Get("editor.problem.no_bubbles"),
+            DraftSetting.Supply => GameText.Format("editor.problem.supply", ("most", LevelFileReader.MaxMoves)),
+            DraftSetting.Stars => GameText.Format("editor.problem.stars", ("most", LevelFileReader.MaxScoreTarget)),
+            _ => GameText.Get("editor.problem.setting"),
+        },
+    };
 
     void Save()
     {

@@ -53,8 +53,21 @@ public static class LevelFileWriter
     static string Fill(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }
 
-/// <summary>What the level reader says of a draft: nothing when it plays, else its message and the cell or setting it is about.</summary>
-public sealed record DraftProblem(string Message, DraftCell? Cell, DraftSetting? Setting);
+/// <summary>
+/// Why a draft cannot be played yet: the kind of fault, the reader's own words (for the log), and the cell or
+/// setting it is about.
+/// </summary>
+public sealed record DraftProblem(DraftFault Fault, string Message, DraftCell? Cell, DraftSetting? Setting);
+
+/// <summary>The faults a draft can have.</summary>
+public enum DraftFault
+{
+    /// <summary>The level reader refuses the file; the setting says which value.</summary>
+    Refused,
+    NoKit,
+    StarsFall,
+    ChainWithoutLock,
+}
 
 /// <summary>The settings a problem can be about, as the settings panel groups them.</summary>
 public enum DraftSetting
@@ -79,13 +92,13 @@ public static class DraftCheck
         if (result.Loaded)
             return KitsProblem(draft) ?? StarsProblem(draft.Settings) ?? ChainProblem(draft, text);
         string message = result.Problem;
-        return new DraftProblem(message, BubbleNamed(draft, message), SettingNamed(message));
+        return new DraftProblem(DraftFault.Refused, message, BubbleNamed(draft, message), SettingNamed(message));
     }
 
     // A level is won once every kit is free, so a level without one would be won by its first shot.
     static DraftProblem? KitsProblem(LevelDraft draft) =>
         draft.Bubbles.Values.Any(b => b.Carried == KIT) ? null
-            : new DraftProblem("no bubble carries a kit, so the first shot would win the level", null, DraftSetting.Bubbles);
+            : new DraftProblem(DraftFault.NoKit, "no bubble carries a kit, so the first shot would win the level", null, DraftSetting.Bubbles);
 
     const int KIT = 51;
 
@@ -94,7 +107,7 @@ public static class DraftCheck
         var map = new MapData();
         map.LoadFromBytes("draft", Encoding.UTF8.GetBytes(text));
         return LockLines.Unfreeable(map) is [(int x, int y), ..]
-            ? new DraftProblem($"the chain piece at column {x + 1}, row {y + draft.FileShift + 1} is freed by no lock",
+            ? new DraftProblem(DraftFault.ChainWithoutLock, $"the chain piece at column {x + 1}, row {y + draft.FileShift + 1} is freed by no lock",
                 new DraftCell(x, y + draft.FileShift), null)
             : null;
     }
@@ -102,7 +115,7 @@ public static class DraftCheck
     // Stars asked for in falling order would give the third star before the first.
     static DraftProblem? StarsProblem(LevelSettings s) =>
         s.Stars.One < s.Stars.Two && s.Stars.Two < s.Stars.Three ? null
-            : new DraftProblem("the three star scores must rise from the first to the third", null, DraftSetting.Stars);
+            : new DraftProblem(DraftFault.StarsFall, "the three star scores must rise from the first to the third", null, DraftSetting.Stars);
 
     static DraftCell? BubbleNamed(LevelDraft draft, string message)
     {
