@@ -14,8 +14,9 @@ namespace Game.Editor;
 /// </summary>
 public sealed class EditorController : Component, EditorActions
 {
-    const float SWATCH_PITCH = 0.37f;
-    const float SWATCH_SIZE = 0.33f;
+    // At most this far apart, and close enough that a row holds at least PER_ROW of them on the narrowest screen.
+    const float MAX_SWATCH_PITCH = 0.37f;
+    const int PER_ROW = 15;
 
     EditorSession session = null!;
     CustomLevelStore? store;
@@ -121,7 +122,9 @@ public sealed class EditorController : Component, EditorActions
     {
         palette = new GameObject("Palette");
         float halfWidth = SceneKit.HalfViewWidth;
-        int perRow = (int)((halfWidth * 2f - 0.2f) / SWATCH_PITCH);
+        float pitch = MathF.Min(MAX_SWATCH_PITCH, (halfWidth * 2f - 0.2f) / PER_ROW);
+        float swatchSize = pitch * 0.9f;
+        int perRow = (int)((halfWidth * 2f - 0.2f) / pitch);
         int slot = 0;
         PaletteGroup? group = null;
         foreach ((Brush brush, int index) in EditorPalette.Brushes.Select((b, i) => (b, i)))
@@ -130,10 +133,10 @@ public sealed class EditorController : Component, EditorActions
             if (brush.Group != group && group != null && slot % perRow != 0)
                 slot++;
             group = brush.Group;
-            float x = -halfWidth + 0.1f + SWATCH_PITCH * (slot % perRow + 0.5f);
-            float y = top - SWATCH_PITCH * (slot / perRow + 0.5f);
+            float x = -halfWidth + 0.1f + pitch * (slot % perRow + 0.5f);
+            float y = top - pitch * (slot / perRow + 0.5f);
             string sprite = brush.Carried ? CarriedSprite(brush.Code) : SwatchSprite(brush);
-            SpriteRenderer look = EditorWidgets.Swatch(palette.transform, paletteClicks, sprite, new Vector2(x, y), SWATCH_SIZE, () => PickBrush(index));
+            SpriteRenderer look = EditorWidgets.Swatch(palette.transform, paletteClicks, sprite, new Vector2(x, y), swatchSize, () => PickBrush(index));
             look.transform.localRotation = brush.Kind.Turn ?? 0f;
             swatches.Add(look.transform);
             int number = brush.Kind.RandomGroup >= 0 ? brush.Kind.RandomGroup + 1 : brush.Kind.Cannon >= 0 ? brush.Kind.Cannon + 1 : brush.Kind.GiftSection >= 0 ? brush.Kind.GiftSection + 1 : 0;
@@ -146,7 +149,7 @@ public sealed class EditorController : Component, EditorActions
         }
         var ring = new GameObject("BrushRing");
         ring.transform.SetParent(palette.transform, false);
-        brushRing = SceneKit.Look(ring, "focus_ring", new Vector2(SWATCH_PITCH * 1.2f, SWATCH_PITCH * 1.2f), EditorWidgets.TEXT_ORDER);
+        brushRing = SceneKit.Look(ring, "focus_ring", new Vector2(pitch * 1.2f, pitch * 1.2f), EditorWidgets.TEXT_ORDER);
     }
 
     static string SwatchSprite(Brush brush) =>
