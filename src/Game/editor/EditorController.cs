@@ -28,6 +28,7 @@ public sealed class EditorController : Component, EditorActions
     readonly Clickables paletteClicks = new();
     SpriteRenderer brushRing = null!;
     readonly List<Transform> swatches = [];
+    readonly List<SpriteRenderer> lockColours = [];
     TextRenderer title = null!, status = null!;
     SpriteRenderer progress = null!;
     GameObject progressTrack = null!;
@@ -40,7 +41,6 @@ public sealed class EditorController : Component, EditorActions
     int stroke;
     bool painting;
     DraftCell? lastPainted;
-    int colour;
 
     /// <summary>The brush, tool and scroll come from the session, so the editor opens again where the player left it.</summary>
     public void Build(EditorSession editing, CustomLevelStore? levels, float top, float bottom)
@@ -113,7 +113,6 @@ public sealed class EditorController : Component, EditorActions
 
         settings = new EditorSettingsPanel(session.History, bottom + 0.42f, boardTop);
         list = new EditorLevelList(bottom + 0.42f, boardTop, this);
-        colour = LevelSettings.PlainColours[0];
         Say(GameText.Get("editor.status.ready"));
         Refresh();
     }
@@ -139,6 +138,13 @@ public sealed class EditorController : Component, EditorActions
             SpriteRenderer look = EditorWidgets.Swatch(palette.transform, paletteClicks, sprite, new Vector2(x, y), swatchSize, () => PickBrush(index));
             look.transform.localRotation = brush.Kind.Turn ?? 0f;
             swatches.Add(look.transform);
+            if (brush.Kind.Line != Board.LinePiece.None && !brush.Carried)
+            {
+                // Locks and chains show the colour they will hold: the last colour picked.
+                var inner = new GameObject("Colour");
+                inner.transform.SetParent(look.transform, false);
+                lockColours.Add(SceneKit.Look(inner, EditorBoardView.PlainSprite(session.Colour), new Vector2(swatchSize * 0.8f, swatchSize * 0.8f), EditorWidgets.PIECE_ORDER - 1));
+            }
             int number = brush.Kind.RandomGroup >= 0 ? brush.Kind.RandomGroup + 1 : brush.Kind.Cannon >= 0 ? brush.Kind.Cannon + 1 : brush.Kind.GiftSection >= 0 ? brush.Kind.GiftSection + 1 : 0;
             if (number > 0)
             {
@@ -159,6 +165,8 @@ public sealed class EditorController : Component, EditorActions
 
     protected override void Update()
     {
+        // The arrows scroll and Enter applies or opens here; they move no focus ring over the buttons.
+        UISystem.LeaveKeysToGame();
         if (naming != null)
         {
             if (naming.Read())
@@ -270,7 +278,7 @@ public sealed class EditorController : Component, EditorActions
     }
 
     DraftBubble? BrushBubble(DraftBubble? before) =>
-        session.Tool == EditorTool.Erase ? null : EditorPalette.Paint(EditorPalette.Brushes[session.Brush], before, colour);
+        session.Tool == EditorTool.Erase ? null : EditorPalette.Paint(EditorPalette.Brushes[session.Brush], before, session.Colour);
 
     void PickBrush(int index)
     {
@@ -279,7 +287,7 @@ public sealed class EditorController : Component, EditorActions
         session.Brush = index;
         Brush brush = EditorPalette.Brushes[index];
         if (brush.Kind.IsPlain && !brush.Carried)
-            colour = brush.Code;
+            session.Colour = brush.Code;
         if (session.Tool == EditorTool.Erase)
             session.Tool = EditorTool.Paint;
         Say(GroupName(brush.Group));
@@ -370,6 +378,8 @@ public sealed class EditorController : Component, EditorActions
         settings.Show(draft, problem?.Setting);
         if (session.Panel == EditorPanel.Levels)
             list.Show(store?.Names() ?? []);
+        foreach (SpriteRenderer lockColour in lockColours)
+            lockColour.sprite = new Sprite(EditorBoardView.PlainSprite(session.Colour), lockColour.sprite!.width, lockColour.sprite.height);
         if (session.Brush < swatches.Count)
             brushRing.transform.localPosition = swatches[session.Brush].localPosition;
         brushRing.color = session.Tool == EditorTool.Erase ? Color.White.WithAlpha(0.3f) : Color.FromHex("#FFD45C");

@@ -26,6 +26,9 @@ public sealed class EditorSession
 
     public int Brush { get; set; }
 
+    /// <summary>The last plain colour picked: the colour a lock or chain painted holds.</summary>
+    public int Colour { get; set; } = LevelSettings.PlainColours[0];
+
     public EditorTool Tool { get; set; }
 
     /// <summary>The lowest row the board shows; a draft opens on its top rows.</summary>
