@@ -128,7 +128,7 @@ public sealed class LevelOutcome(GameplayController level)
         if (coinNumber != null)
             coinNumber.text = coinNum.ToString();
         if (txtWinScore != null)
-            txtWinScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
+            txtWinScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
         yield return new WaitForSeconds(0.5f);
 
         OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, earned));
@@ -191,7 +191,9 @@ public sealed class LevelOutcome(GameplayController level)
                 return stars;
             }
         }
-        Wallet.Current.AddCoins(stars);
+        // A level made by a player gives no coins: a level of one shot would print them.
+        if (!Editor.CustomLevelPlay.IsCurrent)
+            Wallet.Current.AddCoins(stars);
         return stars;
     }
 
