@@ -57,6 +57,6 @@ public class AimingBenchmark
     public void RedrawAndClearColourHint()
     {
         RedrawColourHint();
-        controller.StartCoroutine(controller.ToogleBlurBubbles(true, 0f));
+        controller.StartCoroutine(controller.Turns.ToogleBlurBubbles(true, 0f));
     }
 }

@@ -91,7 +91,7 @@ public class TextsOnCardsTests
             TutorialController.instance!.list = [];
             level = GameplayController.Instance!;
             scene = GameSceneController.instance!;
-            driver.StepUntil(() => level.GoalCard!.activeSelf, 600, "the goal card");
+            driver.StepUntil(() => level.Intro.GoalCard!.activeSelf, 600, "the goal card");
             driver.Step(30);
         });
         yield return On("HUD", () =>
@@ -99,11 +99,11 @@ public class TextsOnCardsTests
             driver.StepUntil(() => level.gameStarted, 1200, "the level going live");
             GameManager.currentInstance!.CurrentScore = 99999;
             level.UpdateHUD();
-            level.txtRemain!.text = "97";
+            level.Hud.txtRemain!.text = "97";
             if (endless)
             {
-                level.txtEndlessTarget!.text = LONGEST_SCORE;
-                foreach (UIText label in level.txtLevelLabels)
+                level.Endless.txtEndlessTarget!.text = LONGEST_SCORE;
+                foreach (UIText label in level.Hud.txtLevelLabels)
                     label.text = "99";
             }
             driver.Step(2);
@@ -165,10 +165,10 @@ public class TextsOnCardsTests
             scene.RateMenu!.SetActive(false);
             if (endless)
             {
-                level.txtEndlessLevel!.text = GameText.Format("endless.over.level", ("level", 99));
-                level.txtEndlessScore!.text = LONGEST_SCORE;
-                level.txtEndlessBest!.text = GameText.Format("endless.over.best", ("score", 99999));
-                level.NewBestBadge!.SetActive(true);
+                level.Endless.txtEndlessLevel!.text = GameText.Format("endless.over.level", ("level", 99));
+                level.Endless.txtEndlessScore!.text = LONGEST_SCORE;
+                level.Endless.txtEndlessBest!.text = GameText.Format("endless.over.best", ("score", 99999));
+                level.Endless.NewBestBadge!.SetActive(true);
             }
             PopupAnimations.Open(level.Outcome.LoseMenu!);
             driver.Step(40);

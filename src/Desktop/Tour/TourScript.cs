@@ -142,7 +142,7 @@ internal static class TourScript
         new("level-ready-go", "Level 1: \"Ready? Go!\" with the boosters and the launcher in")
         {
             // Fully in, a moment before it fades.
-            Settled = _ => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: GameplayController.READY_GO_ANIMATION, StateTime: > 0.5f },
+            Settled = _ => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: LevelIntro.READY_GO_ANIMATION, StateTime: > 0.5f },
         },
         new("level-tutorial", "Level 1: a tutorial step, its text bubble and arrow")
         {
@@ -377,7 +377,7 @@ internal static class TourScript
                 InScene(SceneCatalog.GAME),
             ],
             Settled = _ => Shown("GoalCard") && FadedIn
-                && Find("GoalCard")?.GetComponent<Animator>() is { CurrentState: GameplayController.GOAL_CARD_APPEAR, IsStateFinished: true },
+                && Find("GoalCard")?.GetComponent<Animator>() is { CurrentState: LevelIntro.GOAL_CARD_APPEAR, IsStateFinished: true },
         },
         new("endless-start", "Endless: the run under way, its target and progress at the top")
         {

@@ -82,10 +82,10 @@ public sealed class LevelHandOver(GameplayController? controller)
         if (controller == null)
             return;
         if (BubbleKinds.Of(b.dataValue).Morph)
-            controller.lstQuestion.Remove(b);
+            controller.Turns.lstQuestion.Remove(b);
         if (b.IsSmoke())
-            controller.RemoveToLstSmokeBubble(b);
+            controller.Turns.RemoveToLstSmokeBubble(b);
         if (b.IsCannon() && b.GetComponentInChildren<CannonBubbleManager>(true) is CannonBubbleManager cannon)
-            controller.RemoveToListCannon(cannon);
+            controller.Turns.RemoveToListCannon(cannon);
     }
 }

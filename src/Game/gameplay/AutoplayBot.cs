@@ -466,7 +466,7 @@ public sealed partial class AutoplayBot
         GameManager? score = GameManager.currentInstance;
         int points = score?.CurrentScore ?? 0;
         if (GameplayController.IsEndless)
-            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
+            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.Endless.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
         int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
         return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, boosters {BoostersUsed}, frames {frames}";
     }

@@ -6,6 +6,7 @@ using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
+using Game.Powers;
 using Game.Texts;
 using Game.Tutorial;
 
@@ -110,12 +111,6 @@ public partial class GameplayController : Component, ILevelEvents
     public const Configurations.State STATE_DEFEAT = Configurations.State.FULLSCREEN;
     public const Configurations.State STATE_VICTORY = Configurations.State.MOREAPP;
 
-    /// <summary>Fewer queued bubbles than this (with the loaded and waiting ones: ten shots) bring the banner.</summary>
-    public const int TEN_MOVES_QUEUE = 9;
-
-    public const string READY_GO_ANIMATION = "ReadyGoAppear";
-    public const string TEN_MOVES_ANIMATION = "_10MoveLeftAppear";
-
     /// <summary>Template of the puzzle board and of every bubble; scene data.</summary>
     public ObjectTemplate? BubbleBoardPrefab;
     public ObjectTemplate? BubblePrefab;
@@ -139,40 +134,55 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>The keyboard's and the gamepad's aim, shot, swap and lantern keys.</summary>
     public KeyAiming Keys { get; }
 
-    public readonly List<Bubble> lstQuestion = [];
-    public readonly List<Bubble> lstSmokeBubble = [];
-    public readonly List<CannonBubbleManager> lstCannon = [];
+    /// <summary>The intro: the goal card, the scroll down the field, the bars coming in and "Ready? Go!".</summary>
+    public LevelIntro Intro { get; }
 
+    /// <summary>The texts on screen: the score, the level, the remaining shots and the ten-moves banner.</summary>
+    public LevelHud Hud { get; }
 
-    /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
-    public GameObject? ReadyGoText;
-    public GameObject? _10moveLeft;
-    public readonly List<UIText> txtLevelLabels = [];
-    public UIText? txtScore;
-    public UIText? txtRemain;
+    /// <summary>An endless run's levels, targets and progress.</summary>
+    public EndlessRun Endless { get; }
+
+    /// <summary>What happens between two shots: morph, smoke and cannon bubbles, and the super-aim hints.</summary>
+    public BetweenShots Turns { get; }
+
+    /// <summary>Charging the lanterns and arming the loaded bubble with their powers.</summary>
+    public LanternCharging Lanterns { get; }
+
+    /// <summary>The lanterns of the level.</summary>
+    public Bottle? bottles;
+
+    public static bool IsEndless => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE;
+
+    /// <summary>A lantern drain was hit or popped: every lantern empties.</summary>
+    public void DrainLanterns() => bottles?.DrainLanterns();
+
+    /// <summary>A popped lantern fill fills the lantern of its colour; a matched group charges the lantern of its colour.</summary>
+    public void PopLanternFill(int ID, Vector3 position) => Lanterns.PopLanternFill(ID, position);
+
+    public void UpdateBottleStatus(int bubbleType, bool isForced = false) => Lanterns.UpdateBottleStatus(bubbleType, isForced);
+
+    /// <summary>The stealing creature and the "+2" gift: the supply takes or gives the two shots.</summary>
+    public IEnumerator ReduceShootTrigger(Vector3 pos) => Supply.ReduceShootTrigger(pos);
+
+    public IEnumerator AddShootTrigger(Vector3 pos) => Supply.AddShootTrigger(pos);
+
+    public void ForgetSupplyEvent(int carriedItem) => Supply.ForgetSupplyEvent(carriedItem);
+
+    /// <summary>The booster bar of the level.</summary>
+    public BoosterManager? booster;
+
 
     public bool callStarted;
     public bool gameStarted;
     public bool gameEnded;
     public bool gamePaused;
-    public bool allLoadingDone;
-    public bool startGamePhase1Ended;
-    public bool needUpdateRemainBubble;
-
-
-    /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
-    public float moveTimeARow = 0.15f;
-    public float camMoveTime;
 
     /// <summary>How long the end sequences and the banner wait; the board sets it to its settling time.</summary>
     public float waitToFinishTime;
 
-    /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
-    public int BigCatState;
-
     /// <summary>The level state: nothing armed, a booster or a lantern armed, a shot fired, or an end sequence running.</summary>
     public Configurations.State State { get; set; }
-
 
     public GameplayController()
     {
@@ -181,10 +191,12 @@ public partial class GameplayController : Component, ILevelEvents
         Outcome = new LevelOutcome(this);
         Shooter = new Shooter(this);
         Keys = new KeyAiming(this);
+        Intro = new LevelIntro(this);
+        Hud = new LevelHud(this);
+        Endless = new EndlessRun(this);
+        Turns = new BetweenShots(this);
+        Lanterns = new LanternCharging(this);
     }
-
-    /// <summary>A request to refresh the HUD.</summary>
-    public bool needUpdateHUD;
 
     public void SetBubbleSwapping(bool value) => Supply.bubbleSwapping = value;
 
@@ -233,17 +245,13 @@ public partial class GameplayController : Component, ILevelEvents
         }
         else
         {
-            StartEndlessRun(GameManager.currentInstance, field);
+            Endless.StartEndlessRun(GameManager.currentInstance, field);
         }
-        string levelText = Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture);
-        foreach (UIText label in txtLevelLabels)
-            label.text = levelText;
-        needUpdateRemainBubble = true;
-        UpdateHUD();
+        Hud.ShowLevelNumber(Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture));
         gameStarted = false;
         gameEnded = false;
         gamePaused = false;
-        allLoadingDone = false;
+        Intro.allLoadingDone = false;
         Supply.InitPoolingBubble();
         Shooter.shootDelay = 0f;
         Shooter._usingArrow = false;
@@ -302,38 +310,19 @@ public partial class GameplayController : Component, ILevelEvents
         if (!callStarted)
             return;
         if (!IsLive)
-            UpdateIntro();
+            Intro.UpdateIntro();
         else
             UpdateLiveFrame();
         if (NeedExecutingBubbleList)
             StartRequestedBubbleLists();
-        else if (NeedsHintRefresh)
-            StartCoroutine(ToogleBlurBubbles(false, HINT_REFRESH_DELAY));
+        else if (Turns.NeedsHintRefresh)
+            StartCoroutine(Turns.ToogleBlurBubbles(false, BetweenShots.HINT_REFRESH_DELAY));
         if (NeedUpdateQuestionBubble)
         {
             NeedUpdateQuestionBubble = false;
-            StartCoroutine(UpdateQuestionMarkBubbles(MORPH_WAIT));
+            StartCoroutine(Turns.UpdateQuestionMarkBubbles(BetweenShots.MORPH_WAIT));
         }
         UpdateHUD();
-    }
-
-    // Waits for the board, starts the intro, and lets a press skip the scroll.
-    void UpdateIntro()
-    {
-        if (_bubbleBoard?.isDoneLoading() != true && !allLoadingDone)
-            return;
-        if (!allLoadingDone)
-        {
-            GameSceneController.instance?.ShowGameScene();
-            StartCoroutine(StartTheGamePhase1());
-            Supply.UpdateBulletBubbles();
-        }
-        else if (!startGamePhase1Ended && (Input.GetMouseButtonDown(0) || AnyTouchBegan()))
-        {
-            startGamePhase1Ended = true;
-            StopAllCoroutines();
-            StartCoroutine(StartTheGamePhase2());
-        }
     }
 
     void UpdateLiveFrame()
@@ -352,90 +341,17 @@ public partial class GameplayController : Component, ILevelEvents
         }
         if (Supply.needUpdateBullet)
             Supply.UpdateBulletBubbles();
-        CheckTenMovesLeft();
+        Hud.CheckTenMovesLeft();
         Shooter.UpdateTouchInput();
         Keys.UpdateKeyboard();
         Shooter.UpdateArrow();
     }
 
-    static bool AnyTouchBegan()
-    {
-        for (int i = 0; i < Input.touchCount; i++)
-        {
-            if (Input.GetTouch(i).phase == TouchPhase.Began)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>The score every call (and an endless level's progress); the remaining shots when they changed.</summary>
-    public void UpdateHUD()
-    {
-        if (txtScore != null)
-            txtScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
-        if (IsEndless)
-            UpdateEndlessProgress();
-        if (!needUpdateRemainBubble)
-            return;
-        if (txtRemain != null)
-            txtRemain.text = RemainingShots().ToString(CultureInfo.InvariantCulture);
-        needUpdateRemainBubble = false;
-    }
+    /// <summary>Refreshes the HUD: the score every call, the remaining shots when they changed.</summary>
+    public void UpdateHUD() => Hud.UpdateHUD();
 
     /// <summary>The queue plus each shooter bubble on show.</summary>
     public int RemainingShots() => Supply.RemainingShots();
-
-    /// <summary>Intro, first half: the camera scrolls from the top of the field down to the play view.</summary>
-    IEnumerator StartTheGamePhase1()
-    {
-        allLoadingDone = true;
-        // Shown first thing, so a press that skips the scroll cannot skip the goal too.
-        ShowGoalCard();
-        yield return new WaitForSeconds(0.5f);
-        camMoveTime = (_bubbleBoard?.GetMapData()?.mapSizeY ?? 0) * moveTimeARow;
-        if (Camera.main is Camera eye)
-        {
-            Vector3 from = eye.transform.position;
-            CameraMover(eye).moveTo(new Vector3(from.X, 0f, from.Z), camMoveTime);
-        }
-        yield return new WaitForSeconds(IsEndless ? ENDLESS_GOAL_SECONDS : camMoveTime);
-        startGamePhase1Ended = true;
-        StartCoroutine(StartTheGamePhase2());
-    }
-
-    /// <summary>Intro, second half: the rest of the scroll, quicker; the start text; then the level goes live.</summary>
-    IEnumerator StartTheGamePhase2()
-    {
-        float d = 0f;
-        if (Camera.main is Camera eye)
-        {
-            MovingQueue mover = CameraMover(eye);
-            mover.StopAllCoroutines();
-            d = Math.Max(0f, camMoveTime - mover.TimeMoved) / 3.5f;
-            Vector3 from = eye.transform.position;
-            mover.moveTo(new Vector3(from.X, 0f, from.Z), d);
-        }
-        yield return new WaitForSeconds(d);
-        // The lanterns and the booster bar come in while the intro pauses before "Ready? Go!".
-        bottles?.AppearBottles();
-        BringInBoosterBar();
-        yield return new WaitForSeconds(0.6f);
-        // The goal card makes way for "Ready? Go!".
-        HideGoalCard();
-        if (ReadyGoText != null)
-        {
-            ReadyGoText.SetActive(true);
-            ReadyGoText.GetComponent<Animator>()?.Play(READY_GO_ANIMATION);
-        }
-        SoundCues.Play(SoundCue.ReadyGo);
-        yield return new WaitForSeconds(1f);
-        gameStarted = true;
-        booster?.SetInteractable(true);
-        ShowTutorial(TutorialAppear.afterReadyGo);
-    }
-
-    static MovingQueue CameraMover(Camera eye) =>
-        eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
 
     /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
     public bool HasAnyChance() => Shooter._flyingBubbles.Count > 0 || Supply.HasShotOnShow();
@@ -460,30 +376,6 @@ public partial class GameplayController : Component, ILevelEvents
     {
         gameEnded = true;
         StartCoroutine(Outcome.StartDefeatSequence());
-    }
-
-    // Ten shots left: the banner, once per low supply and never before the player has aimed.
-    void CheckTenMovesLeft()
-    {
-        if (Supply.lstQueueBubble.Count < TEN_MOVES_QUEUE && !Shooter.isThrowing && BigCatState == 0)
-        {
-            BigCatState = 1;
-            if (_10moveLeft != null && Shooter.SHOOT_COUNT > 0)
-                StartCoroutine(ShowTenMovesLeft());
-        }
-        else if (Supply.lstQueueBubble.Count >= TEN_MOVES_QUEUE && !Shooter.isThrowing && BigCatState == 1)
-        {
-            BigCatState = 0;
-        }
-    }
-
-    IEnumerator ShowTenMovesLeft()
-    {
-        yield return new WaitForSeconds(waitToFinishTime + 0.2f);
-        if (_10moveLeft == null)
-            yield break;
-        _10moveLeft.SetActive(true);
-        _10moveLeft.GetComponent<Animator>()?.Play(TEN_MOVES_ANIMATION);
     }
 
     /// <summary>The shop's ten extra bubbles join the live level's supply.</summary>

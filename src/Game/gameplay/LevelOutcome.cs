@@ -76,15 +76,15 @@ public sealed class LevelOutcome(GameplayController level)
         Supply._loadedBubble = null;
         Supply._waitingBubble = null;
         Supply._postWaitingBubble = null;
-        if (level.needUpdateHUD)
+        if (level.Hud.needUpdateHUD)
         {
             level.UpdateHUD();
-            level.needUpdateHUD = false;
+            level.Hud.needUpdateHUD = false;
         }
         yield return new WaitForSeconds(1f);
 
         SoundCues.Play(SoundCue.MamaHappy);
-        level.BigCatState = 5;
+        level.Hud.BigCatState = 5;
         List<Bubble> left = level._bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
         {
@@ -105,7 +105,7 @@ public sealed class LevelOutcome(GameplayController level)
             Supply.lstQueueBubble.RemoveAt(Supply.lstQueueBubble.Count - 1);
             bonus.SetBubbleColor(GameRandom.Range(0, 4));
             bonus.StartCoroutine(bonus.ShootUp(BONUS_PER_BUBBLE));
-            level.needUpdateRemainBubble = true;
+            level.Hud.needUpdateRemainBubble = true;
             level.UpdateHUD();
             for (float waited = 0f; waited < BONUS_GAP && !bonusSkipped; waited += Time.deltaTime)
             {
@@ -153,7 +153,7 @@ public sealed class LevelOutcome(GameplayController level)
         Supply.lstQueueBubble.Clear();
         if (Supply.WaitingPosition != null)
             level.Score.ShowPoints(Supply.WaitingPosition.position, points, bonus: true);
-        level.needUpdateRemainBubble = true;
+        level.Hud.needUpdateRemainBubble = true;
         level.UpdateHUD();
     }
 
@@ -250,7 +250,7 @@ public sealed class LevelOutcome(GameplayController level)
         Supply._loadedBubble = null;
         Supply._waitingBubble = null;
         SoundCues.Play(SoundCue.MamaSad);
-        level.BigCatState = 4;
+        level.Hud.BigCatState = 4;
         bool failed = true;
 
         if (OfferCanHelp(offerHelps) && CartController.cartcontroller is CartController shop)
@@ -272,7 +272,7 @@ public sealed class LevelOutcome(GameplayController level)
             yield break;
         }
         level.gameEnded = false;
-        level.BigCatState = 1;
+        level.Hud.BigCatState = 1;
         level.State = Configurations.State.NOTHING;
     }
 
@@ -296,7 +296,7 @@ public sealed class LevelOutcome(GameplayController level)
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
         {
-            level.FinishEndlessScore();
+            level.Endless.FinishEndlessScore();
             level._bubbleBoard?.DropEveryThing();
             yield return new WaitForSeconds(2f);
         }
@@ -313,7 +313,7 @@ public sealed class LevelOutcome(GameplayController level)
         yield return new WaitForSeconds(0.5f);
 
         if (GameplayController.IsEndless)
-            level.FillEndlessLoseScreen();
+            level.Endless.FillEndlessLoseScreen();
         PopupBackground?.SetActive(true);
         if (LoseMenu != null)
             PopupAnimations.Open(LoseMenu);

@@ -73,14 +73,14 @@ public sealed class LevelScore(GameplayController level)
     /// <summary>Adds points from a pop, a fall or a bonus flight, and sends the star bar after them.</summary>
     public void GiveBubblePoint(int point)
     {
-        if (GameManager.currentInstance is not GameManager board || level.endlessScoreFinal)
+        if (GameManager.currentInstance is not GameManager board || level.Endless.endlessScoreFinal)
             return;
         board.CurrentScore += point;
-        level.needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
             scale = StarRules.TargetFill(board.CurrentScore, board.StarTargets[2]);
         else
-            level.CheckEndlessLevelUp(board);
+            level.Endless.CheckEndlessLevelUp(board);
         if (!isRunningStarBar)
             level.StartCoroutine(StarBarProcess());
     }
@@ -138,7 +138,7 @@ public sealed class LevelScore(GameplayController level)
     {
         if (GameManager.currentInstance is GameManager board)
             board.result += 1;
-        level.needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     /// <summary>A freed creature's face has reached the counter: the counter shows one more.</summary>
@@ -160,7 +160,7 @@ public sealed class LevelScore(GameplayController level)
     {
         if ((GameManager.currentInstance?.ComboCount ?? 0) > 1)
             ShowComboPopup(GameManager.currentInstance!.ComboCount);
-        level.needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     public void SetComboCount(int count)
@@ -199,7 +199,7 @@ public sealed class LevelScore(GameplayController level)
         if (GameManager.currentInstance is not GameManager board)
             return;
         board.CurrentResource += 1;
-        level.needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
         if (board.CurrentResource >= board.RequiredResource && GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
             level._bubbleBoard?.DropEveryThing();
     }

@@ -338,7 +338,7 @@ public sealed class Shooter(GameplayController level)
         if (level.bottles != null)
             level.bottles.EffectID = PowerBits.None;
         if (isSuperAim && level.booster != null)
-            level.StartCoroutine(level.ToogleBlurBubbles(true, 0f));
+            level.StartCoroutine(level.Turns.ToogleBlurBubbles(true, 0f));
 
         float alpha = AngleFromLauncher(p);
         if (_shootArrow != null)
@@ -361,13 +361,13 @@ public sealed class Shooter(GameplayController level)
         }
 
         Supply._loadedBubble = null;
-        level.needUpdateHUD = true;
-        level.needUpdateRemainBubble = true;
+        level.Hud.needUpdateHUD = true;
+        level.Hud.needUpdateRemainBubble = true;
         shootDelay = SHOOT_DELAY_TIME;
         DestroyBranchArrow();
         level.State = GameplayController.STATE_PLAYING;
         NeedUpdateFlyingBubbles = true;
-        level.StartBetweenShotEvents();
+        level.Turns.StartBetweenShotEvents();
     }
 
     // A side bubble of a three-bubble power: a copy of the shot with its own direction.

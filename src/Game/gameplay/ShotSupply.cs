@@ -146,8 +146,8 @@ public sealed class ShotSupply(GameplayController level)
         }
         if (lstQueueBubble.Count > 0)
             UpdateBarrel();
-        level.needUpdateRemainBubble = true;
-        level.needUpdateHUD = true;
+        level.Hud.needUpdateRemainBubble = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     // A forced colour of -1 (the endless field has none) leaves the draw to the board.
@@ -188,8 +188,8 @@ public sealed class ShotSupply(GameplayController level)
     {
         if (SuperSwapOn)
             FillThirdSlot();
-        level.needUpdateRemainBubble = true;
-        level.needUpdateHUD = true;
+        level.Hud.needUpdateRemainBubble = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     /// <summary>The queue's last bubble moves into the third slot with a colour still on the board.</summary>
@@ -342,7 +342,7 @@ public sealed class ShotSupply(GameplayController level)
         level.Shooter._shootArrow?.UpdateDotColor(now.ID, now.effectID);
         if (now.effectID != PowerBits.None)
             SetColourSpriteShown(now, false);
-        level.FollowSwapWithColourHints();
+        level.Turns.FollowSwapWithColourHints();
         bubbleSwapping = false;
         level.SwapEnded();
     }
@@ -420,7 +420,7 @@ public sealed class ShotSupply(GameplayController level)
     {
         for (int i = 0; i < n; i++)
             CreateQueueBubble();
-        level.needUpdateRemainBubble = true;
+        level.Hud.needUpdateRemainBubble = true;
         level.UpdateHUD();
     }
 
@@ -531,7 +531,7 @@ public sealed class ShotSupply(GameplayController level)
     // The text flies to the remaining-shots counter; as it arrives the counter bumps and shows the new supply.
     IEnumerator FlyToCounter(GameObject? text)
     {
-        UIText? counter = level.txtRemain;
+        UIText? counter = level.Hud.txtRemain;
         if (text != null && counter != null)
         {
             Vector3 at = ScreenPointMarker.WorldPointOf(counter.rectTransform, SUPPLY_TEXT_DEPTH);
@@ -540,7 +540,7 @@ public sealed class ShotSupply(GameplayController level)
         yield return TextFlight;
         counter?.GetComponent<Animator>()?.Play(COUNTER_TEXT_ANIMATION);
         GameObject.Destroy(text, 0.1f);
-        level.needUpdateRemainBubble = true;
+        level.Hud.needUpdateRemainBubble = true;
         level.UpdateHUD();
     }
 }

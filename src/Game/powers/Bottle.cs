@@ -186,7 +186,7 @@ public sealed class Bottle : Component
             StartCoroutine(Reset(water));
         yield return new WaitForSeconds(TRANSFER_TIME);
         lastEffect?.SetActive(true);
-        gamePlayController?.UpdateLoadedBubble(ID);
+        gamePlayController?.Lanterns.UpdateLoadedBubble(ID);
         yield return new WaitForSeconds(ARMED_TIME);
         obj?.SetActive(false);
         particle?.SetActive(false);

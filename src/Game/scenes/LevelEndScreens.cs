@@ -104,16 +104,16 @@ public static class LevelEndScreens
     {
         GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", GameText.Get("endless.over.title"));
         Transform panel = menu.transform;
-        controller.txtEndlessLevel = UiParts.DisplayText("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
+        controller.Endless.txtEndlessLevel = UiParts.DisplayText("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
         UiParts.DisplayText("ScoreTitle", panel, GameText.Get("endless.over.score"), 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
-        controller.txtEndlessScore = UiParts.DisplayText("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
-        controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
+        controller.Endless.txtEndlessScore = UiParts.DisplayText("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
+        controller.Endless.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
         // A small gold ribbon, as the win screen's title has: an award, not one more button.
         UIImage badge = UiParts.Image("NewBest", panel, "ribbon_win", Centre, new Vector2(0f, -44f), new Vector2(220f, 56f));
         UiParts.DisplayText("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(150f, 30f))
             .shrinkToFit = true;
         badge.gameObject.SetActive(false);
-        controller.NewBestBadge = badge.gameObject;
+        controller.Endless.NewBestBadge = badge.gameObject;
         UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),
             () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_home");
         UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),

@@ -30,7 +30,7 @@ public static class LevelSceneObjects
         controller.BoardAttachPoint = attachPoint.transform;
         controller.BubblePrefab = BubbleTemplates.Bubble();
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
-        controller.EndlessBoardPrefab = EndlessBoard(controller.BubblePrefab);
+        controller.Endless.EndlessBoardPrefab = EndlessBoard(controller.BubblePrefab);
         // An endless field has no lantern powers and takes no boosters: its run shows neither the lanterns nor the
         // booster bar (only the barrel behind the waiting slot), and it has its danger line.
         bool endless = GameplayController.IsEndless;

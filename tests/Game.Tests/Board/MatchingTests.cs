@@ -115,7 +115,7 @@ public class MatchingTests
         level.Land(1, 3, 1);
         Assert.Equal([cloud, smoke], level.Controller.KillList);
         Assert.True(cloud.isInSpecialList && smoke.isInSpecialList);
-        Assert.DoesNotContain(smoke, level.Controller.lstSmokeBubble);
+        Assert.DoesNotContain(smoke, level.Controller.Turns.lstSmokeBubble);
     }
 
     [Fact]

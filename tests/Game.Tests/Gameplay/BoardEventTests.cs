@@ -75,7 +75,7 @@ public class BoardEventTests
         level.Wait(0.9f);
         Assert.False(cloud.activeSelf);
         level.Wait(0.5f);
-        Assert.InRange(small.transform.localScale.X, GameplayController.SMALL_SMOKE_TURN_SCALE, GameplayController.SMALL_SMOKE_TURN_SCALE * 1.06f);
+        Assert.InRange(small.transform.localScale.X, BetweenShots.SMALL_SMOKE_TURN_SCALE, BetweenShots.SMALL_SMOKE_TURN_SCALE * 1.06f);
 
         ShootLeft(level);
         level.Wait(0.55f);
@@ -92,7 +92,7 @@ public class BoardEventTests
         MapData map = PlayFixture.OneRowLevel(20, RED, RED, 1, (0, RED, 0), (1, RED, 0), (8, 78, 0), (11, METAL, CREATURE));
         map.canon = [[3, 3, PINK]];
         using var level = new PlayFixture(1, map: map);
-        CannonBubbleManager cannon = Assert.Single(level.Controller.lstCannon);
+        CannonBubbleManager cannon = Assert.Single(level.Controller.Turns.lstCannon);
 
         for (int shot = 1; shot <= 3; shot++)
         {

@@ -37,7 +37,7 @@ public class DefeatTests
         level.Tap("Shop/ConfirmPopup/Ok");
         level.Driver.StepUntil(() => !level.Controller.gameEnded, 120, "level goes on");
         Assert.Null(GameObject.Find("Shop"));
-        Assert.Equal((0, 1), ((int)level.Controller.State, level.Controller.BigCatState));
+        Assert.Equal((0, 1), ((int)level.Controller.State, level.Controller.Hud.BigCatState));
         level.Driver.Step(60 * 8);
         Assert.Null(GameObject.Find("LoseMenu"));
     }

@@ -22,7 +22,7 @@ public class ShooterTests
         Assert.Equal(YELLOW, c.Supply._loadedBubble!.ID);
         Assert.Equal(BLUE, c.Supply._waitingBubble!.ID);
         Assert.Equal(18, c.Supply.lstQueueBubble.Count);
-        Assert.Equal("20", c.txtRemain!.text);
+        Assert.Equal("20", c.Hud.txtRemain!.text);
         Assert.Equal(c.Supply.LoadedPosition!.position, c.Supply._loadedBubble.transform.position);
     }
 

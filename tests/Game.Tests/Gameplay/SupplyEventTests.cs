@@ -23,7 +23,7 @@ public class SupplyEventTests
         GameplayController c = level.Controller;
         level.Driver.StepUntil(() => c.Supply._loadedBubble is { isMoving: false } && c.Supply._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
         c.Supply.lstQueueBubble.RemoveRange(queue, c.Supply.lstQueueBubble.Count - queue);
-        c.needUpdateRemainBubble = true;
+        c.Hud.needUpdateRemainBubble = true;
         level.Driver.Step();
         return level;
     }
@@ -41,7 +41,7 @@ public class SupplyEventTests
         PlayedBoard level = BoardWith(14, queue: 5);
         GameplayController c = level.Controller;
         Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
-        Assert.Equal("7", c.txtRemain!.text);
+        Assert.Equal("7", c.Hud.txtRemain!.text);
 
         PopTheItem(level);
 
@@ -51,10 +51,10 @@ public class SupplyEventTests
         Assert.True(Audio.Recorder!.WasPlayed("BanditHit"));
         Assert.Equal("-2", GameObject.Find("SubBubbleText")!.GetComponentInChildren<TextRenderer>()!.text);
         level.Wait(0.9f);
-        Assert.Equal("7", c.txtRemain.text);
+        Assert.Equal("7", c.Hud.txtRemain.text);
         level.Wait(0.15f);
-        Assert.Equal("5", c.txtRemain.text);
-        Assert.Equal(ShotSupply.COUNTER_TEXT_ANIMATION, c.txtRemain.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal("5", c.Hud.txtRemain.text);
+        Assert.Equal(ShotSupply.COUNTER_TEXT_ANIMATION, c.Hud.txtRemain.GetComponent<Animator>()!.CurrentState);
         Assert.False(c.gameEnded);
     }
 
@@ -73,7 +73,7 @@ public class SupplyEventTests
         Assert.Equal(-1, c.Supply.minusAmount);
         level.Wait(1.2f);
         Assert.False(c.gameEnded);
-        Assert.Equal("1", c.txtRemain!.text);
+        Assert.Equal("1", c.Hud.txtRemain!.text);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class SupplyEventTests
         Assert.False(c.gameEnded);
         Assert.Same(third, c.Supply._loadedBubble);
         Assert.Null(c.Supply._postWaitingBubble);
-        Assert.Equal("1", c.txtRemain!.text);
+        Assert.Equal("1", c.Hud.txtRemain!.text);
     }
 
     [Fact]
@@ -125,9 +125,9 @@ public class SupplyEventTests
         Assert.True(Audio.Recorder!.WasPlayed("MamaHappy"));
         TextRenderer label = GameObject.Find("AddBubbleText")!.GetComponentInChildren<TextRenderer>()!;
         Assert.Equal(("+2", new Color(0f, 0f, 1f, 1f)), (label.text, label.color));
-        Assert.Equal("5", c.txtRemain!.text);
+        Assert.Equal("5", c.Hud.txtRemain!.text);
         level.Wait(1.05f);
-        Assert.Equal("7", c.txtRemain.text);
+        Assert.Equal("7", c.Hud.txtRemain.text);
     }
 
     [Fact]

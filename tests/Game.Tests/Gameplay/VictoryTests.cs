@@ -62,7 +62,7 @@ public class VictoryTests
         Assert.Equal(bonus, level.Score.CurrentScore);
         Assert.Equal(bonusBubbles, level.Sound.CountOf("Shoot"));
         Assert.Equal(bonus.ToString("#,##0"), level.Controller.Outcome.txtWinScore!.text);
-        Assert.Equal("0", level.Controller.txtRemain!.text);
+        Assert.Equal("0", level.Controller.Hud.txtRemain!.text);
         Assert.All(level.Controller.Outcome.StarDisplay, star => Assert.True(star!.activeSelf));
         Assert.Equal((8, "8"), (StoredKeys.Coin.Read(), level.Controller.Outcome.coinNumber!.text));
         Assert.Equal("+3 coins", level.Controller.Outcome.txtCoinsEarned!.text);

@@ -42,7 +42,7 @@ public class ColourHintTests
         Assert.False(pairA.IsBlured);
         Assert.True(single.IsBlured && blue.IsBlured);
 
-        level.Controller.StartCoroutine(level.Controller.ToogleBlurBubbles(true, 0f));
+        level.Controller.StartCoroutine(level.Controller.Turns.ToogleBlurBubbles(true, 0f));
         Assert.All(new[] { blue, single }, b => Assert.Equal(BoosterManager.Normal, LookOf(b)));
         Assert.All(new[] { blueLock, chain }, b => Assert.Equal(BoosterManager.Normal, InsideOf(b)));
         Assert.DoesNotContain(level.Board._bubbleList, b => b.IsBlured);

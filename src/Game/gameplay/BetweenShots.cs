@@ -13,7 +13,7 @@ namespace Game.Gameplay;
 /// shots and fire, the super-aim colour hint is cleared and drawn again, and the stealing creature and the "+2"
 /// gift go to the supply.
 /// </summary>
-public partial class GameplayController
+public sealed class BetweenShots(GameplayController level)
 {
     /// <summary>The morph step waits this long after the board's processing, then this long per morph bubble.</summary>
     public const float MORPH_WAIT = 0.8f;
@@ -38,6 +38,11 @@ public partial class GameplayController
 
     static readonly WaitForSeconds MorphFade = new(MORPH_FADE_TIME);
 
+    /// <summary>The morph, smoke and cannon bubbles on the board.</summary>
+    public readonly List<Bubble> lstQuestion = [];
+    public readonly List<Bubble> lstSmokeBubble = [];
+    public readonly List<CannonBubbleManager> lstCannon = [];
+
     /// <summary>The board registers each smoke bubble and cannon it lays out and forgets each one it takes off.</summary>
     public void AddToLstSmokeBubble(Bubble b) => lstSmokeBubble.Add(b);
 
@@ -55,10 +60,10 @@ public partial class GameplayController
         foreach (Bubble b in lstQuestion.ToArray())
         {
             if (!Bubble.IsGone(b) && !b.markedToKill)
-                StartCoroutine(UpdateQuestionBubble(b));
+                level.StartCoroutine(UpdateQuestionBubble(b));
         }
         yield return new WaitForSeconds(n * MORPH_STEP_PER_BUBBLE);
-        Supply.UpdateBulletBubbles();
+        level.Supply.UpdateBulletBubbles();
     }
 
     /// <summary>One morph bubble: its mark fades, then it takes another plain colour.</summary>
@@ -77,10 +82,10 @@ public partial class GameplayController
     }
 
     /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
-    internal void StartBetweenShotEvents()
+    public void StartBetweenShotEvents()
     {
-        StartCoroutine(UpdateSmokeBubble());
-        StartCoroutine(UpdateCannonBubble());
+        level.StartCoroutine(UpdateSmokeBubble());
+        level.StartCoroutine(UpdateCannonBubble());
     }
 
     /// <summary>The smoke step of every launch: each smoke cloud still on the board turns, shown to hidden or back.</summary>
@@ -96,7 +101,7 @@ public partial class GameplayController
             GameObject cloud = look.transform.GetChild(0).gameObject;
             if (smoke.Small)
                 cloud.transform.localScale = new Vector3(SMALL_SMOKE_TURN_SCALE, SMALL_SMOKE_TURN_SCALE, 0f);
-            StartCoroutine(UpdateSmokeAnimation(cloud));
+            level.StartCoroutine(UpdateSmokeAnimation(cloud));
         }
     }
 
@@ -133,12 +138,12 @@ public partial class GameplayController
     /// </summary>
     public IEnumerator ToogleBlurBubbles(bool blur, float wait)
     {
-        Bubble? t = Supply._loadedBubble;
+        Bubble? t = level.Supply._loadedBubble;
         if (wait > 0f)
             yield return new WaitForSeconds(wait);
         if (blur)
         {
-            foreach (Bubble b in _bubbleBoard?.GetBubbleList() ?? [])
+            foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
             {
                 if (!b.IsBlured)
                     continue;
@@ -146,28 +151,21 @@ public partial class GameplayController
                 b.IsBlured = false;
             }
         }
-        else if (t != null && booster != null)
+        else if (t != null && level.booster != null)
         {
-            booster.UpdateColor(t.ID, t.ShowingPart?.name ?? "", (int)t.effectID);
+            level.booster.UpdateColor(t.ID, t.ShowingPart?.name ?? "", (int)t.effectID);
         }
     }
 
     /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
     public void FollowSwapWithColourHints()
     {
-        if (Shooter.isSuperAim && booster != null && Supply._loadedBubble != null)
-            booster.UpdateColor(Supply._loadedBubble.ID, Supply._loadedBubble.ShowingPart?.name ?? "", (int)Supply._loadedBubble.effectID);
+        if (level.Shooter.isSuperAim && level.booster != null && level.Supply._loadedBubble != null)
+            level.booster.UpdateColor(level.Supply._loadedBubble.ID, level.Supply._loadedBubble.ShowingPart?.name ?? "", (int)level.Supply._loadedBubble.effectID);
     }
 
     // While super aim is on, every frame in which the launcher or the board still moves asks for a later redraw.
-    bool NeedsHintRefresh =>
-        Shooter.isSuperAim && booster != null && Supply._loadedBubble != null
-        && (Supply._loadedBubble.isMoving || Shooter.shootDelay > 0f || _bubbleBoard?.IsMoving() == true);
-
-    /// <summary>The stealing creature and the "+2" gift: the supply takes or gives the two shots.</summary>
-    public IEnumerator ReduceShootTrigger(Vector3 pos) => Supply.ReduceShootTrigger(pos);
-
-    public IEnumerator AddShootTrigger(Vector3 pos) => Supply.AddShootTrigger(pos);
-
-    public void ForgetSupplyEvent(int carriedItem) => Supply.ForgetSupplyEvent(carriedItem);
+    public bool NeedsHintRefresh =>
+        level.Shooter.isSuperAim && level.booster != null && level.Supply._loadedBubble != null
+        && (level.Supply._loadedBubble.isMoving || level.Shooter.shootDelay > 0f || level._bubbleBoard?.IsMoving() == true);
 }
