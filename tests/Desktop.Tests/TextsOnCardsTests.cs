@@ -129,7 +129,7 @@ public class TextsOnCardsTests
         yield return On("ten-bubble offer", () =>
         {
             scene.OptionMenu!.SetActive(false);
-            level.gameEnded = true;
+            level.MoveTo(LevelPhase.Ended);
             GameManager.currentInstance!.CurrentScore = 0;
             GameManager.currentInstance.EndlessTargetScore = 99999;
             CartController.cartcontroller!.ShowAddExtraBubblePopup();

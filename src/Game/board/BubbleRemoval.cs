@@ -291,7 +291,7 @@ public sealed class BubbleRemoval(Bubble bubble)
         yield return new WaitForSeconds(0.8f);
         if (bubble.gameplayController != null && !bubble.gameplayController.gameEnded)
         {
-            bubble.gameplayController.gameEnded = true;
+            bubble.gameplayController.MoveTo(LevelPhase.Ended);
             bubble.Level?.AnnounceDefeated();
         }
     }

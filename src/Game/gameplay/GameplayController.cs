@@ -172,10 +172,24 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>The booster bar of the level.</summary>
     public BoosterManager? booster;
 
+    /// <summary>Where the level is; it moves only through <see cref="MoveTo"/>, by the rules of <see cref="LevelPhases"/>.</summary>
+    public LevelPhase Phase { get; private set; }
 
-    public bool callStarted;
-    public bool gameStarted;
-    public bool gameEnded;
+    /// <summary>Moves the level to the next phase when the rules allow it; says whether it moved.</summary>
+    public bool MoveTo(LevelPhase next)
+    {
+        if (!LevelPhases.CanMove(Phase, next))
+            return false;
+        Phase = next;
+        return true;
+    }
+
+    /// <summary>The level is set up; it has gone live (or further); it has ended.</summary>
+    public bool callStarted => Phase != LevelPhase.NotStarted;
+    public bool gameStarted => Phase >= LevelPhase.Live;
+    public bool gameEnded => Phase == LevelPhase.Ended;
+
+    /// <summary>The pause menu is open (only a live level pauses); it stops the frame, not the phase.</summary>
     public bool gamePaused;
 
     /// <summary>How long the end sequences and the banner wait; the board sets it to its settling time.</summary>
@@ -203,7 +217,6 @@ public partial class GameplayController : Component, ILevelEvents
     protected override void Awake()
     {
         Instance = this;
-        callStarted = false;
         // A level left while its falls were still waiting must not hand its delay (or its dip) to the next one.
         DROP_DELAY_TIME = 0f;
         WAIT_TO_KILL = false;
@@ -248,16 +261,13 @@ public partial class GameplayController : Component, ILevelEvents
             Endless.StartEndlessRun(GameManager.currentInstance, field);
         }
         Hud.ShowLevelNumber(Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture));
-        gameStarted = false;
-        gameEnded = false;
         gamePaused = false;
-        Intro.allLoadingDone = false;
         Supply.InitPoolingBubble();
         Shooter.shootDelay = 0f;
         Shooter._usingArrow = false;
         Shooter._arrowUpgraded = false;
         Shooter._shootArrow?.CreateDots(field);
-        callStarted = true;
+        MoveTo(LevelPhase.Loading);
     }
 
     /// <summary>True once the live level has placed its walls: from then on they are the ones it plays with.</summary>
@@ -361,7 +371,7 @@ public partial class GameplayController : Component, ILevelEvents
     {
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
-        gameEnded = true;
+        MoveTo(LevelPhase.Ended);
         StartCoroutine(Outcome.StartVictorySequence());
     }
 
@@ -374,7 +384,7 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>No shot is left, or a death bubble went off: the defeat sequence.</summary>
     public void AnnounceDefeated()
     {
-        gameEnded = true;
+        MoveTo(LevelPhase.Ended);
         StartCoroutine(Outcome.StartDefeatSequence());
     }
 

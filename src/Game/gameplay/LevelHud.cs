@@ -27,7 +27,7 @@ public sealed class LevelHud(GameplayController level)
     public bool needUpdateHUD;
     public bool needUpdateRemainBubble;
 
-    /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
+    /// <summary>0 the ten-moves banner may show, 1 it has shown for this low supply (or ten bubbles were bought).</summary>
     public int BigCatState;
 
     /// <summary>Every level label shows the level's number (or a made level's short name); the counter the supply.</summary>

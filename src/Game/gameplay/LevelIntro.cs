@@ -25,8 +25,8 @@ public sealed class LevelIntro(GameplayController level)
     public GameObject? ReadyGoText;
 
     /// <summary>The board has loaded and the intro has begun; the first half of the scroll has ended (or been hurried).</summary>
-    public bool allLoadingDone;
-    public bool startGamePhase1Ended;
+    public bool allLoadingDone => level.Phase >= LevelPhase.Intro;
+    public bool startGamePhase1Ended => level.Phase >= LevelPhase.IntroHurried;
 
     /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
     public float moveTimeARow = 0.15f;
@@ -82,7 +82,7 @@ public sealed class LevelIntro(GameplayController level)
         }
         else if (!startGamePhase1Ended && (Input.GetMouseButtonDown(0) || AnyTouchBegan()))
         {
-            startGamePhase1Ended = true;
+            level.MoveTo(LevelPhase.IntroHurried);
             level.StopAllCoroutines();
             level.StartCoroutine(StartTheGamePhase2());
         }
@@ -101,7 +101,7 @@ public sealed class LevelIntro(GameplayController level)
     /// <summary>Intro, first half: the camera scrolls from the top of the field down to the play view.</summary>
     IEnumerator StartTheGamePhase1()
     {
-        allLoadingDone = true;
+        level.MoveTo(LevelPhase.Intro);
         // Shown first thing, so a press that skips the scroll cannot skip the goal too.
         ShowGoalCard();
         yield return new WaitForSeconds(0.5f);
@@ -112,7 +112,7 @@ public sealed class LevelIntro(GameplayController level)
             CameraMover(eye).moveTo(new Vector3(from.X, 0f, from.Z), camMoveTime);
         }
         yield return new WaitForSeconds(GameplayController.IsEndless ? ENDLESS_GOAL_SECONDS : camMoveTime);
-        startGamePhase1Ended = true;
+        level.MoveTo(LevelPhase.IntroHurried);
         level.StartCoroutine(StartTheGamePhase2());
     }
 
@@ -142,7 +142,9 @@ public sealed class LevelIntro(GameplayController level)
         }
         SoundCues.Play(SoundCue.ReadyGo);
         yield return new WaitForSeconds(1f);
-        level.gameStarted = true;
+        // A level that ended during its intro stays ended.
+        if (!level.gameEnded)
+            level.MoveTo(LevelPhase.Live);
         level.booster?.SetInteractable(true);
         GameplayController.ShowTutorial(TutorialAppear.afterReadyGo);
     }

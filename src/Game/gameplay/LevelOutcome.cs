@@ -84,7 +84,6 @@ public sealed class LevelOutcome(GameplayController level)
         yield return new WaitForSeconds(1f);
 
         SoundCues.Play(SoundCue.MamaHappy);
-        level.Hud.BigCatState = 5;
         List<Bubble> left = level._bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
         {
@@ -250,7 +249,6 @@ public sealed class LevelOutcome(GameplayController level)
         Supply._loadedBubble = null;
         Supply._waitingBubble = null;
         SoundCues.Play(SoundCue.MamaSad);
-        level.Hud.BigCatState = 4;
         bool failed = true;
 
         if (OfferCanHelp(offerHelps) && CartController.cartcontroller is CartController shop)
@@ -271,7 +269,7 @@ public sealed class LevelOutcome(GameplayController level)
             level.StartCoroutine(ShowLoseMenuSequence());
             yield break;
         }
-        level.gameEnded = false;
+        level.MoveTo(LevelPhase.Live);
         level.Hud.BigCatState = 1;
         level.State = Configurations.State.NOTHING;
     }

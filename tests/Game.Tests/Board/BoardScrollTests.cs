@@ -54,7 +54,7 @@ public sealed class BoardScrollTests : IDisposable
     public void APowerDipGoesDownByItsDistanceThenReturnsAndAddsItsTimeToTheDropDelay()
     {
         BubbleBoard board = fixture.Load(LevelJson.Rows([0, 1, 2], [3, 3]));
-        fixture.Controller.gameStarted = true;
+        fixture.Controller.MoveTo(LevelPhase.Live);
         fixture.Driver.Step(); // the board's first frame clears any stale request
         float start = BoardY;
         board.distance = 0.6f;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Gameplay;
 using Game.Meta;
 using Game.Powers;
 
@@ -12,7 +13,7 @@ public class DefeatTests
     {
         var level = new LevelFixture(creatures: creatures);
         StoredKeys.Coin.Write(coins);
-        level.Controller.gameEnded = true;
+        level.Controller.MoveTo(LevelPhase.Ended);
         level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
         return level;
     }

@@ -28,7 +28,7 @@ public class VictoryTests
             controller.Supply._postWaitingBubble = TakeLast(controller.Supply.lstQueueBubble);
         fixture.Score.CurrentScore = score;
         fixture.Score.isCompleted = true;
-        controller.gameEnded = true;
+        controller.MoveTo(LevelPhase.Ended);
         controller.StartCoroutine(controller.Outcome.StartVictorySequence());
         return fixture;
     }

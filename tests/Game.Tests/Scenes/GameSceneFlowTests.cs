@@ -271,7 +271,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.False(Level.gamePaused);
 
         driver.StepUntil(() => Level.gameStarted, 1200, "the level going live");
-        Level.gameEnded = true;
+        Level.MoveTo(LevelPhase.Ended);
         Scene.PauseGame();
         Assert.False(Level.gamePaused);
     }
@@ -305,11 +305,11 @@ public sealed class GameSceneFlowTests : IDisposable
                 break;
             case "win":
             case "lose":
-                Level.gameEnded = true;
+                Level.MoveTo(LevelPhase.Ended);
                 PopupAnimations.Open(state == "win" ? Level.Outcome.WinMenu! : Level.Outcome.LoseMenu!);
                 break;
             case "rate":
-                Level.gameEnded = true;
+                Level.MoveTo(LevelPhase.Ended);
                 HubLib.hubLib!.rewardInfo.rate_reward.url = FreeCoinSource.RATE_ADDRESS;
                 Scene.ShowRateMenu(Level.Outcome.ShowWinMenuSequence(2, 2));
                 break;
@@ -408,7 +408,7 @@ public sealed class GameSceneFlowTests : IDisposable
     {
         StartLevel();
         GlobalData.SetCurrentLevel(level);
-        Level.gameEnded = true;
+        Level.MoveTo(LevelPhase.Ended);
         PopupAnimations.Open(Level.Outcome.WinMenu!);
         driver.Step(30);
 
@@ -470,7 +470,7 @@ public sealed class GameSceneFlowTests : IDisposable
     {
         StartLevel();
         HubLib.hubLib!.rewardInfo.rate_reward.url = address;
-        Level.gameEnded = true;
+        Level.MoveTo(LevelPhase.Ended);
         Scene.ShowRateMenu(Level.Outcome.ShowWinMenuSequence(2, 2));
         driver.Step(40);
         if (address.Length == 0)
