@@ -70,8 +70,8 @@ public static class TutorialLayout
         BuildHelpBubble(tutorial);
         if (BubblePrefabManager._instance is BubblePrefabManager tables)
         {
-            tables.TutorialList = [.. ArtPictures];
-            tables.TutorialTexts = TutorialTextTable.Defaults();
+            tables.Tutorial.TutorialList = [.. ArtPictures];
+            tables.Tutorial.TutorialTexts = TutorialTextTable.Defaults();
         }
         return tutorial;
     }
