@@ -43,7 +43,7 @@ public class PowerShowFramesTests
         shot.SetBubbleColor(1);
         shot.effectID = (PowerBits)code;
         if (shot.effectID == PowerBits.All)
-            Game.Powers.Effect.instance!.CreateBird();
+            Game.Powers.Effect.instance!.Flock.CreateBird();
         shot.gameplayController = GameplayController.Instance;
         board.AddFlyingBubble(shot, ShotX, ShotY);
 
