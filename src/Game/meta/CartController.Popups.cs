@@ -110,7 +110,7 @@ public sealed partial class CartController
     {
         if (GetFreeCoinPopup == null)
             return;
-        SetEnableButton();
+        Offers.SetEnableButton();
         popupidx = popupindex;
         if (popupindex is 1 or 2 && Top is GameObject from)
             Run(Move(from, FreeCoinsChain(from, GetFreeCoinPopup)));
@@ -166,8 +166,8 @@ public sealed partial class CartController
     /// </summary>
     public void CloseShownPopup()
     {
-        if (IsShown(InstallAppPopup))
-            CloseInstallApps();
+        if (IsShown(Offers.InstallAppPopup))
+            Offers.CloseInstallApps();
         else if (Top is GameObject top && top == BuyBoosterPopup)
             CloseBuyBoosterPopup(false);
         else
@@ -251,7 +251,7 @@ public sealed partial class CartController
         chain = new(chain.Start, CloseShop, []);
         foreach (GameObject? popup in Popups)
             popup?.SetActive(false);
-        InstallAppPopup?.SetActive(false);
+        Offers.InstallAppPopup?.SetActive(false);
         gameObject.SetActive(false);
     }
 }

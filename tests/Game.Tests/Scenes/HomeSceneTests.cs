@@ -118,10 +118,10 @@ public sealed class HomeSceneTests : IDisposable
         CartController shop = HomeScene.home!.shop!;
         shop.OpenStorePopup();
         game.Driver.Step(2);
-        Assert.Equal(configured, shop.rateApp!.gameObject.activeSelf);
+        Assert.Equal(configured, shop.Offers.rateApp!.gameObject.activeSelf);
         shop.ShowFreeCoinPopup(3);
         game.Driver.Step(40);
-        Assert.Equal(configured, shop.btnRateUs!.activeSelf);
+        Assert.Equal(configured, shop.Offers.btnRateUs!.activeSelf);
     }
 
     [Fact]
