@@ -396,8 +396,8 @@ public sealed partial class GameSceneController : Component
         BranchPairSetup.ResetAllValue();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
-            LevelSelectController.NeedUpdateTouchInput = true;
-            LevelSelectController.Count++;
+            MapMemory.Current.NeedUpdateTouchInput = true;
+            MapMemory.Current.Count++;
             SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
         }
         else

@@ -131,7 +131,7 @@ public sealed class HomeSceneTests : IDisposable
 
         LevelSelectController.ShowPlayDialog(541);
 
-        Assert.Equal(540, LevelSelectController.QueuedLevel);
+        Assert.Equal(540, MapMemory.Current.QueuedLevel);
     }
 
     // Play says "Play" to a new player and names the level the map opens on to everyone else: the highest open one,
