@@ -79,6 +79,12 @@ public sealed partial class TutorialController : Component
     /// <summary>Which dismissal came first: 0 none, 1 the time, 2 a tap, 3 a swap, 4 the lanterns, 5 a buy offer.</summary>
     public int waitDone;
 
+    /// <summary>Where the text bubble goes; handed over by the scene.</summary>
+    public TutorialBubblePlacer placer = new([], 0f, 0f);
+
+    // The arrows the step now shows, with what the file says of each.
+    readonly List<(GameObject Shown, TutorialArrowItem Pointer)> shownArrows = [];
+
     /// <summary>Characters per line of the texts.</summary>
     public const int BUBBLE_LINE_LENGTH = 32;
     public const int PANEL_LINE_LENGTH = 28;
@@ -188,7 +194,7 @@ public sealed partial class TutorialController : Component
     void ShowHelpBubble(TutorialItem step)
     {
         CreateTutorialArrow(step);
-        BubbleLayout layout = LayOutBubble(step, TextOf(step));
+        TutorialBubblePlacer.BubbleLayout layout = placer.LayOut(step, TextOf(step), Level, shownArrows);
         if (txt != null)
         {
             txt.text = layout.Text;

@@ -132,7 +132,7 @@ public sealed class TutorialPlacementTests
             // The rows the shots meet, wherever the board scrolls them.
             List<Bubble> shown = [.. field.Where(b => OnBoard(b, level))];
             float reach = shown.Count == 0 ? 0f
-                : shown.Min(b => b.transform.position.Y) + (TutorialController.ROWS_IN_REACH - 1) * BubbleBoard.RowPitch + 0.01f;
+                : shown.Min(b => b.transform.position.Y) + (TutorialBubblePlacer.ROWS_IN_REACH - 1) * BubbleBoard.RowPitch + 0.01f;
             foreach (Bubble bubble in shown.Where(b => b.transform.position.Y <= reach))
                 keepClear.Add(("the field", AreaOf(bubble.gameObject, eye)));
         }
