@@ -76,15 +76,15 @@ public sealed class BubblePrefabManager : Component
     public readonly TutorialBook Tutorial = new();
 
     /// <summary>
-    /// Builds a template for every look of the table of bubble kinds that has none yet, and takes the plain looks
-    /// in colour order.
+    /// Builds a template for every look of the table of bubble kinds that has none yet (kept by the look's sprite
+    /// name; build is given the first kind with that look), and takes the plain looks in colour order.
     /// </summary>
-    public void BuildLooks(Func<BubbleLook, ObjectTemplate> build)
+    public void BuildLooks(Func<BubbleKind, ObjectTemplate> build)
     {
         foreach (BubbleKind kind in BubbleKinds.All)
         {
             if (kind.Look is BubbleLook look && !Looks.ContainsKey(look.Sprite))
-                Looks[look.Sprite] = build(look);
+                Looks[look.Sprite] = build(kind);
         }
         NormalBubblePrefabs = [.. BubbleKinds.PlainColourCodes.Select(code => Looks[BubbleKinds.Of(code).Look!.Sprite])];
     }

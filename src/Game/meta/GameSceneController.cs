@@ -380,6 +380,8 @@ public sealed partial class GameSceneController : Component
     {
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
         Bottle.ForgetTutorialShown();
         GoToHomeScene();
@@ -394,6 +396,8 @@ public sealed partial class GameSceneController : Component
         SoundCues.Play(SoundCue.ReleaseButton);
         needShowFade = true;
         BranchPairSetup.ResetAllValue();
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             MapMemory.Current.NeedUpdateTouchInput = true;
@@ -411,6 +415,7 @@ public sealed partial class GameSceneController : Component
     {
         SoundCues.Play(SoundCue.ReleaseButton);
         needShowFade = true;
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        if (!Editor.CustomLevelPlay.LeaveToEditor())
+            SceneManager.LoadScene(SceneCatalog.HOME);
     }
 }

@@ -19,6 +19,11 @@ public static class GameScene
             GlobalData.SetCurrentLevel(start);
             LaunchOptions.Level = null;
         }
+        if (LaunchOptions.LevelFile is MapData file)
+        {
+            LaunchOptions.LevelFile = null;
+            Editor.CustomLevelPlay.Prepare(file, LaunchOptions.LevelFileName);
+        }
         if (LaunchOptions.Endless)
         {
             GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;

@@ -12,6 +12,30 @@ public static class LaunchOptions
         set => Shared.Level = value;
     }
 
+    /// <summary>A level file to play straight in the game scene, read already; null when none was asked for.</summary>
+    public static Level.MapData? LevelFile
+    {
+        get => Shared.LevelFile;
+        set => Shared.LevelFile = value;
+    }
+
+    /// <summary>The name the level file's level is shown under.</summary>
+    public static string LevelFileName
+    {
+        get => Shared.LevelFileName;
+        set => Shared.LevelFileName = value;
+    }
+
+    /// <summary>
+    /// Whether the run opens in the level editor: "" on an empty board, a level number or a level file's path to
+    /// start from; null when it was not asked for.
+    /// </summary>
+    public static string? Editor
+    {
+        get => Shared.Editor;
+        set => Shared.Editor = value;
+    }
+
     /// <summary>Whether the run opens on the level map.</summary>
     public static bool Map
     {
@@ -37,6 +61,9 @@ public static class LaunchOptions
     sealed class ClassWide
     {
         public int? Level;
+        public Level.MapData? LevelFile;
+        public string LevelFileName = "";
+        public string? Editor;
         public bool Map;
         public bool Endless;
         public bool AdsTest;

@@ -11,6 +11,7 @@ public static class SceneCatalog
     public const string LEVEL_SELECT = "LevelSelect";
     public const string GAME = "GameScene";
     public const string TRANSITION = "TransitionScene";
+    public const string EDITOR = "EditorScene";
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -19,6 +20,7 @@ public static class SceneCatalog
         scenes.Register(LEVEL_SELECT, WithServices(LevelSelectScene.Build));
         scenes.Register(GAME, WithServices(GameScene.Build));
         scenes.Register(TRANSITION, WithServices(TransitionScene.Build));
+        scenes.Register(EDITOR, WithServices(EditorScene.Build));
     }
 
     // Whichever scene a run opens on starts the services first, so every scene can count on them, and the toast,
@@ -31,6 +33,13 @@ public static class SceneCatalog
         build();
     };
 
-    /// <summary>The scene a run opens on: the splash, or the game scene (a level or an endless run) or the map when one was asked for.</summary>
-    public static string FirstScene => LaunchOptions.Level is not null || LaunchOptions.Endless ? GAME : LaunchOptions.Map ? LEVEL_SELECT : SPLASH;
+    /// <summary>
+    /// The scene a run opens on: the splash, or the game scene (a level, a level file or an endless run), the map or
+    /// the editor when one was asked for.
+    /// </summary>
+    public static string FirstScene =>
+        LaunchOptions.Level is not null || LaunchOptions.LevelFile is not null || LaunchOptions.Endless ? GAME
+        : LaunchOptions.Map ? LEVEL_SELECT
+        : LaunchOptions.Editor is not null ? EDITOR
+        : SPLASH;
 }
