@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;

@@ -3,7 +3,6 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
 using Game.Services;
-using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Meta;

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
-using Game.Presentation;
 using Game.Services;
-using Game.Texts;
 
 namespace Game.Meta;
 

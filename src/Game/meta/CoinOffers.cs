@@ -1,5 +1,4 @@
 using Engine;
-using Game.Presentation;
 using Game.Services;
 using Game.Texts;
 

@@ -4,7 +4,6 @@ using Game.Level;
 using Game.Powers;
 using Game.Scenes;
 using Game.Services;
-using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Meta;

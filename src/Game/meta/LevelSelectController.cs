@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Level;
-using Game.Powers;
 using Game.Scenes;
 using Game.Services;
 using Game.Texts;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Powers;
-using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Meta;
