@@ -5,14 +5,14 @@ namespace Game.Meta;
 /// <summary>
 /// The two sound switches of a settings panel. Each time the panel opens, the stored switches are pushed
 /// back through the toggles, so the bound setters apply them; every change is stored and flushed at once.
-/// The switches themselves are the sound manager's (<see cref="AudioClipManager.isSound"/>, isMusic).
+/// The switches themselves are the sound manager's (isSound, isMusic).
 /// </summary>
 public sealed class GameAudioSetting : Component
 {
     /// <summary>The switches as the panel shows them: the sound manager's own.</summary>
-    public static bool SoundEnabling => AudioClipManager.isSound;
+    public static bool SoundEnabling => AudioClipManager.instance?.isSound ?? true;
 
-    public static bool MusicEnabling => AudioClipManager.isMusic;
+    public static bool MusicEnabling => AudioClipManager.instance?.isMusic ?? true;
 
     public CustomToggle? SFXToggle { get; set; }
 
@@ -26,16 +26,17 @@ public sealed class GameAudioSetting : Component
 
     public static void SetSFXEnable(bool enable)
     {
-        AudioClipManager.isSound = enable;
+        if (AudioClipManager.instance is AudioClipManager manager)
+            manager.isSound = enable;
         StoredKeys.AudioEnable.Write(enable);
         PrefsStore.Flush();
     }
 
     public static void SetMusicEnable(bool enable)
     {
-        AudioClipManager.isMusic = enable;
         if (AudioClipManager.instance is AudioClipManager manager)
         {
+            manager.isMusic = enable;
             if (enable)
                 manager.Play();
             else

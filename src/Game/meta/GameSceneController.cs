@@ -29,11 +29,7 @@ public sealed partial class GameSceneController : Component
     public const float SCREEN_SWAP_DELAY = 0.5f;
     public const float INVITE_SWAP_DELAY = 0.55f;
 
-    public static GameSceneController? instance
-    {
-        get => RunSingleton<GameSceneController>.Instance;
-        private set => RunSingleton<GameSceneController>.Instance = value;
-    }
+    public static GameSceneController? instance => RunSingleton<GameSceneController>.Instance;
 
     /// <summary>Set on the way out of a level; the next game scene frame that sees it plays the fade-out.</summary>
     public static bool needShowFade
@@ -76,12 +72,12 @@ public sealed partial class GameSceneController : Component
 
     Coroutine? screenMove;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<GameSceneController>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<GameSceneController>.Instance = null;
     }
 
     protected override void Start()

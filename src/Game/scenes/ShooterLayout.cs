@@ -108,6 +108,7 @@ public static class ShooterLayout
             look.sortingOrder = DOT_ORDER;
             return node;
         });
+        var prediction = new BumperPrediction();
         ObjectTemplate line = new("ShootArrow", () =>
         {
             var node = new GameObject("ShootArrow");
@@ -120,6 +121,7 @@ public static class ShooterLayout
             arrow.colorPack = colours;
             arrow.partsContainer = parts;
             arrow.extender = extender;
+            arrow.Prediction = prediction;
             parts.SetActive(false);
             return node;
         });

@@ -22,11 +22,7 @@ public sealed class LevelAdsController : Component
         private set => Shared.isPopupLevelAds = value;
     }
 
-    public static LevelAdsController? instance
-    {
-        get => RunSingleton<LevelAdsController>.Instance;
-        private set => RunSingleton<LevelAdsController>.Instance = value;
-    }
+    public static LevelAdsController? instance => RunSingleton<LevelAdsController>.Instance;
 
     public GameObject levelAdsBtn = null!;
     public GameObject levelAds = null!;
@@ -35,12 +31,12 @@ public sealed class LevelAdsController : Component
     public UIImage imageAds = null!;
     public Sprite? icon;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<LevelAdsController>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<LevelAdsController>.Instance = null;
         isPopupLevelAds = false;
         PromotionIcons.Release(icon);
     }

@@ -112,8 +112,8 @@ public sealed class SoundTests : IDisposable
         driver.TapAt(At("SoundSwitch"));
         driver.Step(30);
 
-        Assert.False(AudioClipManager.isMusic);
-        Assert.False(AudioClipManager.isSound);
+        Assert.False(AudioClipManager.instance!.isMusic);
+        Assert.False(AudioClipManager.instance!.isSound);
         Assert.Contains("MusicEnable : False : System.Boolean", store.PlainRecords());
 
         store.Restart();
