@@ -32,11 +32,7 @@ public sealed partial class GameSceneController : Component
     public static GameSceneController? instance => RunSingleton<GameSceneController>.Instance;
 
     /// <summary>Set on the way out of a level; the next game scene frame that sees it plays the fade-out.</summary>
-    public static bool needShowFade
-    {
-        get => Shared.NeedShowFade;
-        set => Shared.NeedShowFade = value;
-    }
+    public static bool needShowFade => Shared.NeedShowFade;
 
     // The class-wide value, kept by the current runtime.
     sealed class ClassWide
@@ -113,7 +109,7 @@ public sealed partial class GameSceneController : Component
     {
         if (!needShowFade)
             return;
-        needShowFade = false;
+        Shared.NeedShowFade = false;
         FadeObject?.Play(FADE_OUT_ANIMATION);
     }
 
@@ -388,7 +384,7 @@ public sealed partial class GameSceneController : Component
     public void GoToHomeScene()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        needShowFade = true;
+        Shared.NeedShowFade = true;
         BranchPairSetup.ResetAllValue();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
@@ -406,7 +402,7 @@ public sealed partial class GameSceneController : Component
     public void GoHome()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        needShowFade = true;
+        Shared.NeedShowFade = true;
         SceneManager.LoadScene(SceneCatalog.HOME);
     }
 }

@@ -8,21 +8,12 @@ namespace Game.Services;
 /// </summary>
 public sealed class LevelAdsController : Component
 {
-    sealed class ClassWide
-    {
-        public bool isPopupLevelAds;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
-
-    /// <summary>Whether the level-ad popup is open.</summary>
-    public static bool isPopupLevelAds
-    {
-        get => Shared.isPopupLevelAds;
-        private set => Shared.isPopupLevelAds = value;
-    }
+    /// <summary>Whether the map's level-ad popup is open.</summary>
+    public static bool isPopupLevelAds => instance is { popupOpen: true };
 
     public static LevelAdsController? instance => RunSingleton<LevelAdsController>.Instance;
+
+    bool popupOpen;
 
     public GameObject levelAdsBtn = null!;
     public GameObject levelAds = null!;
@@ -37,7 +28,6 @@ public sealed class LevelAdsController : Component
     {
         if (instance == this)
             RunSingleton<LevelAdsController>.Instance = null;
-        isPopupLevelAds = false;
         PromotionIcons.Release(icon);
     }
 
@@ -50,7 +40,7 @@ public sealed class LevelAdsController : Component
     // The configuration may arrive while the map is up: the button appears when it does.
     protected override void Update()
     {
-        if (!levelAdsBtn.activeSelf && !isPopupLevelAds && HasLevelAd())
+        if (!levelAdsBtn.activeSelf && !popupOpen && HasLevelAd())
             levelAdsBtn.SetActive(true);
     }
 
@@ -59,7 +49,7 @@ public sealed class LevelAdsController : Component
 
     public void PopupLevelAds()
     {
-        isPopupLevelAds = true;
+        popupOpen = true;
         levelAds.SetActive(true);
         downloadBtn.SetActive(icon != null);
         loading.SetActive(icon == null);
@@ -81,6 +71,6 @@ public sealed class LevelAdsController : Component
     {
         levelAds.SetActive(false);
         levelAdsBtn.SetActive(true);
-        isPopupLevelAds = false;
+        popupOpen = false;
     }
 }
