@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Lists the class-wide values of src/Game that can be set: static fields that are neither const nor readonly,
-and static properties with a setter (including those that forward to a per-run object). With --lookups it also
-lists the read-only static look-ups of a per-run object (Runtime.Owned, RunSingleton)."""
+and static properties with a setter (including those that forward to a per-run object), with file and line.
+With --lookups it also lists the public read-only look-ups of a per-run object (Runtime.Owned, RunSingleton).
+Usage: python3 tools/class-wide-values.py [--lookups]"""
 import re
 import sys
 from pathlib import Path
@@ -33,8 +34,9 @@ def members(path):
             yield index + 1, name, "field"
             continue
         if opener == "=>":
+            # A public read-only look-up; the private ones are the backing of their class's own members.
             body = line[match.end():]
-            if "Owned(" in body or "RunSingleton<" in body:
+            if "public " in line and ("Owned(" in body or "RunSingleton<" in body):
                 yield index + 1, name, "look-up"
             continue
         # A property body: read up to its closing brace.
@@ -48,7 +50,7 @@ def members(path):
             at += 1
         if re.search(r"\b(set|init)\b", body):
             yield index + 1, name, "setter"
-        elif "Owned(" in body or "RunSingleton<" in body:
+        elif "public " in line and ("Owned(" in body or "RunSingleton<" in body):
             yield index + 1, name, "look-up"
 
 
@@ -56,6 +58,8 @@ def main():
     show_lookups = "--lookups" in sys.argv
     settable = []
     for path in sorted(ROOT.rglob("*.cs")):
+        if {"bin", "obj"} & set(path.relative_to(ROOT).parts):
+            continue
         for line, name, kind in members(path):
             if kind != "look-up" or show_lookups:
                 where = path.relative_to(ROOT.parent.parent)
