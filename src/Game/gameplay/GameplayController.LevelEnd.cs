@@ -193,7 +193,9 @@ public partial class GameplayController
                 return stars;
             }
         }
-        Wallet.Current.AddCoins(stars);
+        // A level made by a player gives no coins: a level of one shot would print them.
+        if (!Editor.CustomLevelPlay.IsCurrent)
+            Wallet.Current.AddCoins(stars);
         return stars;
     }
 

@@ -222,7 +222,7 @@ public partial class GameplayController : Component, ILevelEvents
         {
             StartEndlessRun(GameManager.currentInstance, field);
         }
-        string levelText = level.ToString(CultureInfo.InvariantCulture);
+        string levelText = Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture);
         foreach (UIText label in txtLevelLabels)
             label.text = levelText;
         needUpdateRemainBubble = true;

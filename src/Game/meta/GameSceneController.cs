@@ -372,6 +372,8 @@ public sealed partial class GameSceneController : Component
     {
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
         Bottle.ForgetTutorialShown();
         GoToHomeScene();
@@ -386,6 +388,8 @@ public sealed partial class GameSceneController : Component
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
         BranchPairSetup.ResetAllValue();
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             LevelSelectController.NeedUpdateTouchInput = true;
@@ -403,6 +407,7 @@ public sealed partial class GameSceneController : Component
     {
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        if (!Editor.CustomLevelPlay.LeaveToEditor())
+            SceneManager.LoadScene(SceneCatalog.HOME);
     }
 }

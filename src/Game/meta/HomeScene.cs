@@ -111,6 +111,13 @@ public sealed class HomeScene : Component
         return level;
     }
 
+    /// <summary>The Create button: the level editor opens where the player left it.</summary>
+    public void OpenEditor()
+    {
+        SoundCues.Play(SoundCue.ReleaseButton);
+        SceneManager.LoadScene(SceneCatalog.EDITOR);
+    }
+
     /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
     public void StartEndlessMode()
     {

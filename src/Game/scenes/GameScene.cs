@@ -19,6 +19,11 @@ public static class GameScene
             GlobalData.SetCurrentLevel(start);
             launch.Level = null;
         }
+        if (launch.LevelFile is MapData file)
+        {
+            launch.LevelFile = null;
+            Editor.CustomLevelPlay.Prepare(file, launch.LevelFileName);
+        }
         if (launch.Endless)
         {
             GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
