@@ -58,6 +58,9 @@ public sealed record CommandLineOptions
 
     public string? Tour { get; init; }
 
+    /// <summary>Null shows the language the settings hold (at the first start, the system's).</summary>
+    public string? Language { get; init; }
+
     public bool Version { get; init; }
 
     public bool Help { get; init; }

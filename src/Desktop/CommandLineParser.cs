@@ -28,6 +28,8 @@ public static class CommandLineParser
             OptionValue.LevelNumber, (o, level) => o with { Level = level }),
         WithValue("--server", "URL", "the maker's server (http or https) for promotions, ads and analytics; none plays offline",
             OptionValue.WebAddress, (o, address) => o with { Server = address }),
+        WithValue("--language", "CODE", "show the texts in this language (en, de, fr, es or pt-BR) this run, whatever the settings say",
+            OptionValue.Language, (o, language) => o with { Language = language }),
         WithValue("--level-file", "PATH", "start straight in the level of a level file (one made in the editor, or any other)",
             OptionValue.File, (o, file) => o with { LevelFile = file }),
         WithOptionalValue("--editor", "N|FILE", $"start in the level editor: on an empty board, on shipped level N (1 to {GlobalData.MAXLEVEL}) as a template, or on a level file",
@@ -94,7 +96,7 @@ public static class CommandLineParser
             "--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames"),
         (o => o.Tour != null && (o.Headless || o.Frames != null || o.Screenshot != null || o.Level != null || o.LevelFile != null || o.Editor != null || o.Map || o.Endless
                 || o.Autoplay || o.Campaign || o.Record != null || o.Replay != null || o.ContentDir != null),
-            "--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --window-size or --frame-stats"),
+            "--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --language, --window-size or --frame-stats"),
     ];
 
     // The help's columns: each option's help starts after the widest usual synopsis and wraps within the line's width.

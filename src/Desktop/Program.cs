@@ -7,8 +7,10 @@ using Desktop.Tour;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Meta;
 using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 
 namespace Desktop;
 
@@ -273,6 +275,8 @@ public static class Program
             Endless = options.Endless,
             AdsTest = options.AdsTest,
         };
+        GameLanguage.Start(options.Language, Environment.GetEnvironmentVariable);
+        AccessibilitySetting.Apply();
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
         SceneCatalog.RegisterAll(runtime.Scenes, launch);

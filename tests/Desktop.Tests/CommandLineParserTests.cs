@@ -71,6 +71,7 @@ public class CommandLineParserTests
     [InlineData("--record needs a file", "--record=")]
     [InlineData("--window-size needs a width and a height in pixels from 100 to 8192, such as 720x1280, not \"720\"", "--window-size", "720")]
     [InlineData("--window-size needs a width and a height", "--window-size", "720x-1280")]
+    [InlineData("--language needs one of the game's languages (en, de, fr, es, pt-BR), not \"pt\"", "--language", "pt")]
     [InlineData("--window-size needs a width and a height", "--window-size", "50x80")]
     [InlineData("--tour needs a folder", "--tour=")]
     [InlineData("--tour drives the window through every screen by itself", "--tour", "shots", "--headless")]

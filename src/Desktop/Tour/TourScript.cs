@@ -60,7 +60,7 @@ internal static class TourScript
             Settled = _ => Shown("QuitMenu/Plate"),
             Leave = [Tap("QuitMenu/Plate/StayButton"), Until("the question gone", () => Hidden("QuitMenu"))],
         },
-        new("home-settings", "Home: the settings with the sound, music and motion switches")
+        new("home-settings", "Home: the settings: sound, music, motion, the language, larger text, the high-contrast aiming line and the colour symbols")
         {
             Route = [Tap("SettingsButton")],
             Settled = _ => Shown("Settings/OptionMenu/Plate"),
@@ -73,7 +73,7 @@ internal static class TourScript
             [
                 Tap(MOTION_SWITCH),
                 Until("motion on again", () => !Motion.Reduced),
-                Tap("Settings/OptionMenu/Plate/CloseButton"),
+                Tap("Settings/OptionMenu/Plate/Back"),
                 Until("the settings closed", () => Hidden("Settings/OptionMenu")),
             ],
         },

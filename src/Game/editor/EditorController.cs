@@ -108,8 +108,13 @@ public sealed class EditorController : Component, EditorActions
                 .transform.SetParent(toolRow.transform, false);
         }
         BuildPalette(toolsY - 0.3f);
-        EditorWidgets.Label(transform, GameText.Get("editor.shortcuts"), new Vector2(0f, bottom + 0.3f), 0.15f, TextAlignment.Center).sortingOrder = 12;
-        EditorWidgets.Label(transform, GameText.Get("editor.shortcuts.more"), new Vector2(0f, bottom + 0.1f), 0.15f, TextAlignment.Center).sortingOrder = 12;
+        // Each line across the screen, drawn smaller where a language's words run longer.
+        foreach ((string line, float y) in new[] { (GameText.Get("editor.shortcuts"), 0.3f), (GameText.Get("editor.shortcuts.more"), 0.1f) })
+        {
+            TextRenderer shortcuts = EditorWidgets.Label(transform, line, new Vector2(0f, bottom + y), 0.15f, TextAlignment.Center);
+            shortcuts.sortingOrder = 12;
+            shortcuts.maxWidth = 2f * SceneKit.HalfViewWidth - 0.2f;
+        }
 
         settings = new EditorSettingsPanel(session.History, bottom + 0.42f, boardTop);
         list = new EditorLevelList(bottom + 0.42f, boardTop, this);

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
+using Game.Meta;
 
 namespace Game.Gameplay;
 
@@ -36,6 +37,12 @@ public class ArrowController : Component
     public int LimitLevel = 4;
     public ObjectTemplate? DotObject;
     public Sprite?[] colorPack = new Sprite?[7];
+
+    /// <summary>The dots of the high-contrast aiming line, in the order of <see cref="colorPack"/>.</summary>
+    public Sprite?[] contrastPack = [];
+
+    // Whether the dots shown are the high-contrast ones.
+    bool contrastShown;
     public List<SpriteRenderer> ArrowParts = [];
     public List<SpriteRenderer> extenderParts = [];
     public GameObject? partsContainer;
@@ -251,14 +258,16 @@ public class ArrowController : Component
     /// <summary>Recolours every dot for a bubble of colour code id with power code effectID.</summary>
     public void UpdateDotColor(int id, PowerBits effectID)
     {
-        if (effectID == PowerBits.None && id == currentID)
+        bool contrast = contrastPack.Length > 0 && StoredKeys.HighContrastAim.Read();
+        if (effectID == PowerBits.None && id == currentID && contrast == contrastShown)
             return;
         // A powered bubble's line is white, but purple and pink keep their own dots.
         int index = BubbleKinds.Of(id).Colour is PlainColour colour && (effectID <= PowerBits.None || colour.Dot > OTHER_DOT)
             ? colour.Dot
             : OTHER_DOT;
         currentID = index;
-        Sprite? sprite = colorPack[index];
+        contrastShown = contrast;
+        Sprite? sprite = (contrast ? contrastPack : colorPack)[index];
         foreach (SpriteRenderer dot in ArrowParts)
             dot.sprite = sprite;
         foreach (SpriteRenderer dot in extenderParts)

@@ -130,7 +130,7 @@ public partial class GameplayController
         if (coinNumber != null)
             coinNumber.text = coinNum.ToString();
         if (txtWinScore != null)
-            txtWinScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
+            txtWinScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
         yield return new WaitForSeconds(0.5f);
 
         OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, earned));

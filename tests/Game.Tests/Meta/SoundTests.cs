@@ -107,9 +107,9 @@ public sealed class SoundTests : IDisposable
         driver.Step(30);
         Assert.True(GameObject.Find("OptionMenu")!.activeSelf);
         Assert.True(GameObject.Find("MusicSwitch")!.GetComponent<CustomToggle>()!.toggleState);
-        driver.TapAt(At("MusicSwitch"));
+        driver.TapUI(Shown("MusicSwitch").GetComponent<UIRect>()!);
         driver.Step(30);
-        driver.TapAt(At("SoundSwitch"));
+        driver.TapUI(Shown("SoundSwitch").GetComponent<UIRect>()!);
         driver.Step(30);
 
         Assert.False(AudioClipManager.instance!.isMusic);
@@ -139,7 +139,7 @@ public sealed class SoundTests : IDisposable
         driver.Step(30);
         Assert.Equal(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
 
-        driver.TapAt(At("CloseButton"));
+        driver.TapUI(Shown("Back").GetComponent<UIRect>()!);
         driver.Step((int)((0.3f + SettingsPanel.HIDE_SECONDS) / Time.FrameTime) + 2);
         Assert.Null(GameObject.Find("OptionMenu"));
 
@@ -172,6 +172,8 @@ public sealed class SoundTests : IDisposable
         driver.Step();
         return driver;
     }
+
+    static GameObject Shown(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' is shown");
 
     static Vector3 At(string name) => (GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' is shown")).transform.position;
 }
