@@ -11,11 +11,7 @@ namespace Game.Board;
 public sealed class BubblePrefabManager : Component
 {
     /// <summary>The game scene's manager while it exists.</summary>
-    public static BubblePrefabManager? _instance
-    {
-        get => RunSingleton<BubblePrefabManager>.Instance;
-        private set => RunSingleton<BubblePrefabManager>.Instance = value;
-    }
+    public static BubblePrefabManager? _instance => RunSingleton<BubblePrefabManager>.Instance;
 
     /// <summary>
     /// The template of every look in the table of bubble kinds, by its sprite name. The properties below name the
@@ -89,12 +85,12 @@ public sealed class BubblePrefabManager : Component
         NormalBubblePrefabs = [.. BubbleKinds.PlainColourCodes.Select(code => Looks[BubbleKinds.Of(code).Look!.Sprite])];
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => RunSingleton<BubblePrefabManager>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (_instance == this)
-            _instance = null;
+            RunSingleton<BubblePrefabManager>.Instance = null;
     }
 
     /// <summary>The template for a bubble code, or null without a manager. fallback is written only for a code without a template.</summary>

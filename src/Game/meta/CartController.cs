@@ -33,11 +33,7 @@ public sealed partial class CartController : Component
     }
 
     /// <summary>The live shop.</summary>
-    public static CartController? cartcontroller
-    {
-        get => RunSingleton<CartController>.Instance;
-        private set => RunSingleton<CartController>.Instance = value;
-    }
+    public static CartController? cartcontroller => RunSingleton<CartController>.Instance;
 
     /// <summary>The scene the shop serves; set once, by <see cref="Serve"/>.</summary>
     public ShopScene scene { get; private set; } = ShopScene.Game;
@@ -76,7 +72,7 @@ public sealed partial class CartController : Component
 
     static Wallet Wallet => Wallet.Current;
 
-    protected override void Awake() => cartcontroller = this;
+    protected override void Awake() => RunSingleton<CartController>.Instance = this;
 
     /// <summary>Makes this the shop of the scene: a few moves and the rating's label depend on it.</summary>
     public void Serve(ShopScene served)
@@ -88,7 +84,7 @@ public sealed partial class CartController : Component
     protected override void OnDestroy()
     {
         if (cartcontroller == this)
-            cartcontroller = null;
+            RunSingleton<CartController>.Instance = null;
     }
 
     // Each time the shop shows, its buttons and labels are brought up to date, and follow the wallet while it shows.

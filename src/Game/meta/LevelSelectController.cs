@@ -30,11 +30,7 @@ public sealed partial class LevelSelectController : Component
     static readonly Vector3 ShineOffset = new(0f, 0.015f, 0f);
 
     /// <summary>The live map controller.</summary>
-    public static LevelSelectController? instance
-    {
-        get => RunSingleton<LevelSelectController>.Instance;
-        private set => RunSingleton<LevelSelectController>.Instance = value;
-    }
+    public static LevelSelectController? instance => RunSingleton<LevelSelectController>.Instance;
 
     public CartController? shop;
 
@@ -73,12 +69,12 @@ public sealed partial class LevelSelectController : Component
     /// <summary>A level starts: a notice from an earlier win is no longer news.</summary>
     public static void ClearUnlockNotice() => MapMemory.Current.ClearUnlockNotice();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<LevelSelectController>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<LevelSelectController>.Instance = null;
     }
 
     protected override void Start()

@@ -40,11 +40,7 @@ public sealed partial class Effect : Component
     public const int POOLED = -1;
 
     /// <summary>The live effect layer.</summary>
-    public static Effect? instance
-    {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
-    }
+    public static Effect? instance => Shared.Instance;
 
     sealed class ClassWide
     {
@@ -76,12 +72,12 @@ public sealed partial class Effect : Component
     /// <summary>The birds of the eagle blast.</summary>
     public readonly EagleFlock Flock = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Shared.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            Shared.Instance = null;
     }
 
     IBubbleBoard? Board => gameplayController?._bubbleBoard;

@@ -17,11 +17,7 @@ namespace Game.Tutorial;
 /// </summary>
 public sealed partial class TutorialController : Component
 {
-    public static TutorialController? instance
-    {
-        get => RunSingleton<TutorialController>.Instance;
-        private set => RunSingleton<TutorialController>.Instance = value;
-    }
+    public static TutorialController? instance => RunSingleton<TutorialController>.Instance;
 
     /// <summary>How long a step holds the game back once it is shown.</summary>
     public const float LOCK_TIME = 0.8f;
@@ -103,7 +99,7 @@ public sealed partial class TutorialController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        RunSingleton<TutorialController>.Instance = this;
         if (transform.childCount > 0)
             transform.GetChild(0).gameObject.SetActive(false);
     }
@@ -111,7 +107,7 @@ public sealed partial class TutorialController : Component
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<TutorialController>.Instance = null;
     }
 
     /// <summary>Shows the steps of a level (1 to 540) for one moment.</summary>
