@@ -48,7 +48,7 @@ public class AimingBenchmark
     }
 
     [Benchmark]
-    public float BotDecision() => AutoplayBot.BestShot(controller, controller.Supply._loadedBubble!.ID).Angle;
+    public float BotDecision() => ShotJudge.BestShot(controller, controller.Supply._loadedBubble!.ID).Angle;
 
     [Benchmark]
     public void RedrawColourHint() => controller.booster!.UpdateColor(controller.Supply._loadedBubble!.ID, controller.Supply._loadedBubble.ShowingPart!.name);

@@ -264,20 +264,23 @@ public static class Program
 
     static void StartGame(Runtime runtime, CommandLineOptions options, MapData? levelFile)
     {
-        LaunchOptions.Level = options.Level;
-        LaunchOptions.LevelFile = levelFile;
-        LaunchOptions.LevelFileName = options.LevelFile != null ? Path.GetFileNameWithoutExtension(options.LevelFile) : "";
-        LaunchOptions.Editor = options.Editor;
         ServiceConnection.Current.CommandLineServer = options.Server;
-        LaunchOptions.Map = options.Map;
-        LaunchOptions.Endless = options.Endless;
-        LaunchOptions.AdsTest = options.AdsTest;
+        var launch = new LaunchOptions
+        {
+            Level = options.Level,
+            LevelFile = levelFile,
+            LevelFileName = options.LevelFile != null ? Path.GetFileNameWithoutExtension(options.LevelFile) : "",
+            Editor = options.Editor,
+            Map = options.Map,
+            Endless = options.Endless,
+            AdsTest = options.AdsTest,
+        };
         GameLanguage.Start(options.Language, Environment.GetEnvironmentVariable);
         AccessibilitySetting.Apply();
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
-        SceneCatalog.RegisterAll(runtime.Scenes);
-        runtime.LoadFirstScene(SceneCatalog.FirstScene);
+        SceneCatalog.RegisterAll(runtime.Scenes, launch);
+        runtime.LoadFirstScene(SceneCatalog.FirstScene(launch));
     }
 
     // The build's version, set in one place (the project file, or the release's version passed into the build).

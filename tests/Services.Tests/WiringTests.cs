@@ -126,19 +126,19 @@ public sealed class WiringTests
         run.Host.Run(40);
         // With the maker's server answering, no offer of the popup is one that never shows.
         Assert.All(shop.GetFreeCoinPopup!.GetComponent<OfferColumn>()!.offers, offer => Assert.True(offer.gameObject.activeSelf, offer.gameObject.name));
-        Assert.True(shop.watchVideo!.gameObject.activeSelf);
-        Assert.Equal("+15", shop.txt_coinVL!.text);
-        Assert.True(shop.installApps!.gameObject.activeSelf);
-        Assert.Equal("+45", shop.txt_installCoins!.text);
+        Assert.True(shop.Offers.watchVideo!.gameObject.activeSelf);
+        Assert.Equal("+15", shop.Offers.txt_coinVL!.text);
+        Assert.True(shop.Offers.installApps!.gameObject.activeSelf);
+        Assert.Equal("+45", shop.Offers.txt_installCoins!.text);
 
-        shop.OpenInstallApps();
+        shop.Offers.OpenInstallApps();
         run.Host.Run(3);
-        InstallAppItem first = shop.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>()[0];
+        InstallAppItem first = shop.Offers.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>()[0];
         first.InstallNow();
-        shop.CloseInstallApps();
-        Assert.Equal("+20", shop.txt_installCoins.text);
+        shop.Offers.CloseInstallApps();
+        Assert.Equal("+20", shop.Offers.txt_installCoins.text);
 
-        shop.PlayVideo();
+        shop.Offers.PlayVideo();
         run.Host.Run(10 * 60 + 2);
         Assert.Equal(25 + 15, StoredKeys.Coin.Read());
     }

@@ -115,7 +115,7 @@ internal static class Moves
     /// <summary>Opens a level's play dialog on the map, as a tap on its button does, and plays it.</summary>
     public static Move[] PlayLevel(int level) =>
     [
-        Until("the map set up", () => LevelSelectController.FinishedSetup && LevelSelectController.instance != null),
+        Until("the map set up", () => MapMemory.Current.FinishedSetup && LevelSelectController.instance != null),
         Do($"open the play dialog of level {level}", () => LevelSelectController.ShowPlayDialog(level)),
         Tap("ConfirmPlayPopup/PlayButton"),
         InScene(SceneCatalog.GAME),

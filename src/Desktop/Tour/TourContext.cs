@@ -123,7 +123,7 @@ internal sealed class TourContext(Runtime runtime, Func<bool> serverAvailable)
     /// <summary>Taps a level's button on the map, once the map has set up and shows it.</summary>
     public bool TapLevel(int level)
     {
-        if (!LevelSelectController.FinishedSetup || !LevelOnScreen(level) || LevelButton(level) is not IFocusable button)
+        if (!MapMemory.Current.FinishedSetup || !LevelOnScreen(level) || LevelButton(level) is not IFocusable button)
             return false;
         TapAt(button.ScreenArea.center);
         return true;

@@ -370,7 +370,7 @@ internal static class TourScript
             [
                 Tap("LoseMenu/Map"),
                 InScene(SceneCatalog.LEVEL_SELECT),
-                Until("the map set up", () => LevelSelectController.FinishedSetup),
+                Until("the map set up", () => MapMemory.Current.FinishedSetup),
                 Tap("BackButton"),
                 InScene(SceneCatalog.HOME),
                 Tap("EndlessButton"),
@@ -480,16 +480,16 @@ internal static class TourScript
     ];
 
     static bool MapAtRest(TourContext t) =>
-        Map is { FinishedPositioning: true } && LevelSelectController.FinishedSetup && Hidden("CloudWaitLoading") && Hidden("ConfirmPlayMenu")
+        Map is { FinishedPositioning: true } && MapMemory.Current.FinishedSetup && Hidden("CloudWaitLoading") && Hidden("ConfirmPlayMenu")
         && Hidden("FadeInScene") && Shop?.gameObject.activeSelf != true && (!t.HasServer || AdScreen is { isBannerShown: true });
 
     // The play dialog of a level far away puts the marker on it; Home then brings the camera there behind the cloud.
     static Move[] MarkerTo(int level) =>
     [
-        Until("the map set up", () => Map != null && LevelSelectController.FinishedSetup),
+        Until("the map set up", () => Map != null && MapMemory.Current.FinishedSetup),
         Do($"open the play dialog of level {level}", () => LevelSelectController.ShowPlayDialog(level)),
         Tap("ConfirmPlayPopup/Close"),
-        Until("the dialog closed", () => Hidden("ConfirmPlayMenu") && LevelSelectController.NeedUpdateTouchInput),
+        Until("the dialog closed", () => Hidden("ConfirmPlayMenu") && MapMemory.Current.NeedUpdateTouchInput),
         Key(KeyCode.Home),
         Until($"level {level} on the screen", () => LevelOnScreen(level) && Hidden("CloudWaitLoading")),
     ];

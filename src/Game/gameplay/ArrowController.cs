@@ -10,7 +10,7 @@ namespace Game.Gameplay;
 /// <summary>
 /// One dotted aiming line. The object stands on the launcher and is turned to the aiming direction; its dots
 /// stop at the first bubble, and a second dotted segment (the extender) continues off a side wall or a bumper
-/// bubble. The bumper prediction is left in punchPosition and anglee for the shot to follow.
+/// bubble. The bumper prediction is left in the shared Prediction for the shot to follow.
 /// </summary>
 public class ArrowController : Component
 {
@@ -26,27 +26,11 @@ public class ArrowController : Component
     public const int PINK_DOT = 5;
     public const int PURPLE_DOT = 6;
 
-    /// <summary>Where the shot will meet a bumper bubble (zero when none), and the direction it leaves in.</summary>
-    public static Vector3 punchPosition
-    {
-        get => Shared.punchPosition;
-        set => Shared.punchPosition = value;
-    }
+    /// <summary>The bumper prediction this line shares with the launcher's other lines and the shot.</summary>
+    public BumperPrediction Prediction = new();
 
-    public static float anglee
-    {
-        get => Shared.anglee;
-        set => Shared.anglee = value;
-    }
-
-    // The class-wide prediction, shared by every line and kept by the current runtime.
-    sealed class ClassWide
-    {
-        public Vector3 punchPosition;
-        public float anglee;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    /// <summary>The running level's bumper point (zero when none), read by the launch.</summary>
+    public static Vector3 punchPosition => GameplayController.Instance?.Shooter._shootArrow?.Prediction.punchPosition ?? Vector3.Zero;
 
     public int lengthNormal = 40;
     public int lengthExtend;
@@ -137,14 +121,14 @@ public class ArrowController : Component
         if (needExtend == 0 || extender == null)
         {
             extender?.SetActive(false);
-            punchPosition = Vector3.Zero;
+            Prediction.punchPosition = Vector3.Zero;
             return;
         }
         ShowExtenderDots(powerUp);
         PlaceExtender(punch, bumperAngle);
         extender.SetActive(true);
         if (needExtend != 2)
-            punchPosition = Vector3.Zero;
+            Prediction.punchPosition = Vector3.Zero;
     }
 
     void ShowExtenderDots(bool powerUp)
@@ -206,8 +190,8 @@ public class ArrowController : Component
                     ext.rotation = -lineRotation;
                 else
                     ext.localRotation = AngledBumperTurn(theta);
-                punchPosition = punch;
-                anglee = theta + Normalized(ext.localRotation);
+                Prediction.punchPosition = punch;
+                Prediction.anglee = theta + Normalized(ext.localRotation);
                 break;
         }
     }

@@ -44,10 +44,8 @@ public static class BotPlaythrough
                 map.DrawForcedColours();
             if (supply is int moves)
                 map.moves = moves;
-            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
-            GlobalData.DataLoaded = true;
-            LaunchOptions.Level = level;
-            SceneCatalog.RegisterAll(host.Runtime.Scenes);
+            GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
+            SceneCatalog.RegisterAll(host.Runtime.Scenes, new LaunchOptions { Level = level });
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
 
             var bot = new AutoplayBot(host.Input);

@@ -9,22 +9,23 @@ namespace Game.Meta;
 public static class GameAudioSetting
 {
     /// <summary>The switches as the panel shows them: the sound manager's own.</summary>
-    public static bool SoundEnabling => AudioClipManager.isSound;
+    public static bool SoundEnabling => AudioClipManager.instance?.isSound ?? true;
 
-    public static bool MusicEnabling => AudioClipManager.isMusic;
+    public static bool MusicEnabling => AudioClipManager.instance?.isMusic ?? true;
 
     public static void SetSFXEnable(bool enable)
     {
-        AudioClipManager.isSound = enable;
+        if (AudioClipManager.instance is AudioClipManager manager)
+            manager.isSound = enable;
         StoredKeys.AudioEnable.Write(enable);
         PrefsStore.Flush();
     }
 
     public static void SetMusicEnable(bool enable)
     {
-        AudioClipManager.isMusic = enable;
         if (AudioClipManager.instance is AudioClipManager manager)
         {
+            manager.isMusic = enable;
             if (enable)
                 manager.Play();
             else

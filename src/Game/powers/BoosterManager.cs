@@ -161,7 +161,7 @@ public sealed class BoosterManager : Component
             colour.enabled = false;
         level.Shooter._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
         if (power == PowerBits.All)
-            Effect.instance?.CreateBird();
+            Effect.instance?.Flock.CreateBird();
         SetBoosterItemCount(owned, KeyOf(item), button);
         level.State = Configurations.State.USINGBOOSTER;
         if (level.Shooter.IsSuperAim)

@@ -7,12 +7,12 @@ namespace Game.Scenes;
 /// <summary>The level editor: the board being made, its palette, settings and the player's custom levels.</summary>
 public static class EditorScene
 {
-    public static void Build()
+    public static void Build(LaunchOptions launch)
     {
         EditorSession session = EditorSession.Current;
-        if (LaunchOptions.Editor is string start)
+        if (launch.Editor is string start)
         {
-            LaunchOptions.Editor = null;
+            launch.Editor = null;
             OpenFromCommandLine(session, start);
         }
         SceneKit.MainCamera(Color.FromHex("#0F2A4A"));

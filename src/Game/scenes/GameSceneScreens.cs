@@ -75,7 +75,9 @@ public static class GameSceneScreens
         UiParts.Button("Home", panel, "button_round_blue", Bottom, new Vector2(endless ? 0f : 60f, 62f), new Vector2(76f, 76f), scene.GoHome, icon: "icon_home");
         UIButton close = UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.ClosePause);
         close.actsAtOnce = true;
-        menu.AddComponent<PanelPause>().panel = menu.GetComponent<UIRect>();
+        PanelPause outside = menu.AddComponent<PanelPause>();
+        outside.panel = menu.GetComponent<UIRect>();
+        outside.scene = scene;
         UiParts.MainButton(menu, "Resume");
         return menu;
     }

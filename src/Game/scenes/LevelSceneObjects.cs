@@ -44,7 +44,7 @@ public static class LevelSceneObjects
         LevelEndScreens.Build(controller);
         CartController shop = ShopPopups.Build(CartController.ShopScene.Game);
         shop.LanternFillBought += colour => controller.UpdateBottleStatus(colour, true);
-        controller.Outcome.coinFlight = shop.coinFlight;
+        controller.Outcome.coinFlight = shop.Balance.coinFlight;
         BoosterManager boosters = BoosterBar.Build(controller, shop);
         if (endless)
         {

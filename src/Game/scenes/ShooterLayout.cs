@@ -113,6 +113,7 @@ public static class ShooterLayout
             look.sortingOrder = DOT_ORDER;
             return node;
         });
+        var prediction = new BumperPrediction();
         ObjectTemplate line = new("ShootArrow", () =>
         {
             var node = new GameObject("ShootArrow");
@@ -126,6 +127,7 @@ public static class ShooterLayout
             arrow.contrastPack = contrast;
             arrow.partsContainer = parts;
             arrow.extender = extender;
+            arrow.Prediction = prediction;
             parts.SetActive(false);
             return node;
         });

@@ -9,11 +9,12 @@ namespace Game.Tests.Editor;
 public sealed class EditorSceneTests : IDisposable
 {
     readonly TestDriver driver;
+    readonly LaunchOptions launch = new();
 
     public EditorSceneTests()
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
-        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        SceneCatalog.RegisterAll(host.Runtime.Scenes, launch);
         driver = new TestDriver(host);
     }
 
@@ -24,8 +25,8 @@ public sealed class EditorSceneTests : IDisposable
     [Fact]
     public void ALevelTriedFromTheEditorComesBackToTheEditorAsItWas()
     {
-        LaunchOptions.Editor = "12";
-        driver.Host.Runtime.LoadFirstScene(SceneCatalog.FirstScene);
+        launch.Editor = "12";
+        driver.Host.Runtime.LoadFirstScene(SceneCatalog.FirstScene(launch));
         driver.Step();
         Assert.Equal(SceneCatalog.EDITOR, ActiveScene);
         EditHistory history = EditorSession.Current.History;
@@ -46,8 +47,8 @@ public sealed class EditorSceneTests : IDisposable
     [Fact]
     public void AnEmptyBoardIsNotPlayed()
     {
-        LaunchOptions.Editor = "";
-        driver.Host.Runtime.LoadFirstScene(SceneCatalog.FirstScene);
+        launch.Editor = "";
+        driver.Host.Runtime.LoadFirstScene(SceneCatalog.FirstScene(launch));
         driver.Step();
         driver.PressKey(KeyCode.P);
         driver.Step(30);

@@ -135,7 +135,7 @@ public class DefeatTests
     {
         using LevelFixture level = LostLevel(coins: 0, creatures: remaining);
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
-        Assert.Equal(message, CartController.cartcontroller!.txt10ExtraMessage!.text);
+        Assert.Equal(message, CartController.cartcontroller!.ExtraOffer.txt10ExtraMessage!.text);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class DefeatTests
         using LevelFixture level = LostLevel(coins: 0, creatures: 3);
         level.Score.result = 1;
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
-        Assert.Equal(CartController.ExtraBubbleMessage(2), CartController.cartcontroller!.txt10ExtraMessage!.text);
-        Assert.Equal("Buy 40", CartController.cartcontroller.txtPrice10Extra!.text);
+        Assert.Equal(ExtraBubblesCard.ExtraBubbleMessage(2), CartController.cartcontroller!.ExtraOffer.txt10ExtraMessage!.text);
+        Assert.Equal("Buy 40", CartController.cartcontroller.ExtraOffer.txtPrice10Extra!.text);
     }
 }

@@ -183,7 +183,7 @@ public class ShopChainTests
             }
             menus = new MapFixture();
             // The map offers free coins by itself on arriving every so many returns from a level.
-            LevelSelectController.Count = start == Start.MapArrival ? 5 : 1;
+            MapMemory.Current.Count = start == Start.MapArrival ? 5 : 1;
             FreeCoinSource.Offer();
             menus.Open(place == Place.Home ? SceneCatalog.HOME : SceneCatalog.LEVEL_SELECT);
         }
@@ -210,7 +210,7 @@ public class ShopChainTests
                 case Start.MapArrival:
                     break;
                 case Start.MapsOwnOffer:
-                    LevelSelectController.Count = 5;
+                    MapMemory.Current.Count = 5;
                     LevelSelectController.ShowPlayDialog(1);
                     break;
                 case Start.PlayDialog:
@@ -278,7 +278,7 @@ public class ShopChainTests
         UIButton Button(string path)
         {
             Transform? found = path.StartsWith("PlayDialog/", StringComparison.Ordinal)
-                ? MapFixture.Map.ConfirmPlayPopup!.transform.Find(path["PlayDialog/".Length..])
+                ? MapFixture.Map.Dialog.ConfirmPlayPopup!.transform.Find(path["PlayDialog/".Length..])
                 : Shop.transform.Find(path);
             Assert.True(found != null && found.gameObject.activeInHierarchy, $"{path} is not on screen");
             return found!.gameObject.GetComponent<UIButton>()!;
@@ -288,8 +288,8 @@ public class ShopChainTests
         Dictionary<string, GameObject> Shown()
         {
             var shown = new Dictionary<string, GameObject>();
-            if (place == Place.Map && MapFixture.Map.ConfirmPlayMenu!.activeSelf)
-                shown["PlayDialog"] = MapFixture.Map.ConfirmPlayPopup!;
+            if (place == Place.Map && MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf)
+                shown["PlayDialog"] = MapFixture.Map.Dialog.ConfirmPlayPopup!;
             if (Shop.gameObject.activeSelf)
             {
                 foreach (Transform child in Enumerable.Range(0, Shop.transform.childCount).Select(Shop.transform.GetChild))
@@ -309,7 +309,7 @@ public class ShopChainTests
                 return string.Join(" ", shown.Keys);
             if (Shop.gameObject.activeSelf)
                 return "an empty shop";
-            return place == Place.Map && !LevelSelectController.NeedUpdateTouchInput ? "a map without touches" : "scene";
+            return place == Place.Map && !MapMemory.Current.NeedUpdateTouchInput ? "a map without touches" : "scene";
         }
 
         public void Dispose()

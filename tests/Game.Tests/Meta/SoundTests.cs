@@ -112,8 +112,8 @@ public sealed class SoundTests : IDisposable
         driver.TapUI(Shown("SoundSwitch").GetComponent<UIRect>()!);
         driver.Step(30);
 
-        Assert.False(AudioClipManager.isMusic);
-        Assert.False(AudioClipManager.isSound);
+        Assert.False(AudioClipManager.instance!.isMusic);
+        Assert.False(AudioClipManager.instance!.isSound);
         Assert.Contains("MusicEnable : False : System.Boolean", store.PlainRecords());
 
         store.Restart();
@@ -156,9 +156,7 @@ public sealed class SoundTests : IDisposable
         StoredKeys.MusicEnable.Write(musicOn);
         PrefsStore.Flush();
         store.Restart();
-        LaunchOptions.Level = 1;
-
-        StartAt(SceneCatalog.GAME);
+        StartAt(SceneCatalog.GAME, new LaunchOptions { Level = 1 });
 
         Assert.Equal(musicOn, Recorder.Cues.Contains(new AudioCue(AudioAction.PlayMusic, AudioClipManager.LevelMusicName, AudioClipManager.instance!.music.SourceId, 1f, Loop: true)));
         Assert.DoesNotContain(Recorder.Cues, c => c.Clip == AudioClipManager.MenuMusicName);
@@ -166,9 +164,9 @@ public sealed class SoundTests : IDisposable
 
     TestDriver StartAtHome() => StartAt(SceneCatalog.HOME);
 
-    TestDriver StartAt(string scene)
+    TestDriver StartAt(string scene, LaunchOptions? launch = null)
     {
-        SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
+        SceneCatalog.RegisterAll(store.Host.Runtime.Scenes, launch);
         store.Host.Runtime.LoadFirstScene(scene);
         var driver = new TestDriver(store.Host);
         driver.Step();

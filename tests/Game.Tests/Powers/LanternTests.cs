@@ -202,8 +202,8 @@ public class LanternTests
         level.Driver.Step(30);
         CartController shop = CartController.cartcontroller!;
         Assert.NotNull(LevelFixture.Find("Shop/BuyBoosterPopup"));
-        Assert.Equal(("15", ShopCatalogue.NameOf(Configurations.BoosterItem.LANDTERNFILL_RED)), (shop.price!.text, shop.title!.text));
-        Assert.Equal(ShopCatalogue.HelpOf(Configurations.BoosterItem.LANDTERNFILL_RED), shop.desc!.text);
+        Assert.Equal(("15", ShopCatalogue.NameOf(Configurations.BoosterItem.LANDTERNFILL_RED)), (shop.BoosterOffer.price!.text, shop.BoosterOffer.title!.text));
+        Assert.Equal(ShopCatalogue.HelpOf(Configurations.BoosterItem.LANDTERNFILL_RED), shop.BoosterOffer.desc!.text);
         level.Driver.TapUI(LevelFixture.Find("Shop/BuyBoosterPopup/Buy")!.GetComponent<UIRect>()!);
         level.Driver.Step(30);
 

@@ -415,7 +415,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Click(Level.Outcome.WinMenu!.transform.Find("Next")!.gameObject);
         driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT, 60, "map");
 
-        Assert.Equal((next, true), (LevelSelectController.QueuedLevel, LevelSelectController.needShowPlayDialog));
+        Assert.Equal((next, true), (MapMemory.Current.QueuedLevel, MapMemory.Current.needShowPlayDialog));
     }
 
     [Fact]
@@ -429,11 +429,11 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.True(StoredKeys.LevelUnlocked(2).Read());
 
         Click(Level.Outcome.WinMenu!.transform.Find("Next")!.gameObject);
-        driver.StepUntil(() => LevelSelectController.instance?.ConfirmPlayMenu?.activeSelf == true, 60 * 10, "the play dialog on the map");
+        driver.StepUntil(() => LevelSelectController.instance?.Dialog.ConfirmPlayMenu?.activeSelf == true, 60 * 10, "the play dialog on the map");
         driver.Step(40);
-        Assert.Equal("Level 2", LevelSelectController.instance!.LevelText!.text);
+        Assert.Equal("Level 2", LevelSelectController.instance!.Dialog.LevelText!.text);
 
-        Click(LevelSelectController.instance.PlayButton!.gameObject);
+        Click(LevelSelectController.instance.Dialog.PlayButton!.gameObject);
         driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 120, "the next level");
         Assert.Equal(2, GlobalData.GetCurrentLevel());
     }
