@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Benchmarks;

@@ -4,6 +4,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Texts;
 using Game.Tutorial;

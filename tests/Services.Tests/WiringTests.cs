@@ -3,6 +3,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Texts;

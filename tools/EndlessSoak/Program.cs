@@ -5,6 +5,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 
 // Plays endless runs headless with random input for a while (an hour unless told otherwise), starting a new run

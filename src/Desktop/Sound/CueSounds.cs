@@ -1,4 +1,4 @@
-using Game.Meta;
+using Game.Presentation;
 using static Desktop.Sound.Oscillator;
 
 namespace Desktop.Sound;

@@ -1,4 +1,5 @@
-using Game.Meta;
+using Game.Level;
+using Game.Presentation;
 
 namespace Game.Board;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
+using Game.Presentation;
 
 namespace Game.Board;
 

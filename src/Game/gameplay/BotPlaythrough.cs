@@ -1,6 +1,5 @@
 using Engine;
 using Game.Level;
-using Game.Meta;
 using Game.Scenes;
 
 namespace Game.Gameplay;

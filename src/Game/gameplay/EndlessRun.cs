@@ -3,7 +3,8 @@ using Engine;
 using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
-using Game.Meta;
+using Game.Presentation;
+using Game.Progress;
 using Game.Texts;
 
 namespace Game.Gameplay;

@@ -7,6 +7,7 @@ using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Texts;
 using Game.Tutorial;
 

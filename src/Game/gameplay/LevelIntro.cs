@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Texts;
 using Game.Tutorial;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Presentation;
+using Game.Progress;
 
 namespace Game.Meta;
 

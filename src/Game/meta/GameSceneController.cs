@@ -4,6 +4,8 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
+using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Tutorial;

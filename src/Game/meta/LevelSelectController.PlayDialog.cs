@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using Game.Level;
 using Game.Powers;
+using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Tutorial;

@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Level;
-using Game.Meta;
 
 namespace Game.Powers;
 

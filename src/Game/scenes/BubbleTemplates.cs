@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 
 namespace Game.Scenes;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Scenes;
 using Raylib_cs;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Gameplay;
 using Game.Tests.Scenes;

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Reflection;
 using Engine;
 using Game.Meta;
+using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Game.Tests.Meta;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Meta;
 
@@ -44,7 +45,7 @@ public sealed class FreeCoinOfferTests : IDisposable
     public void AfterAWinOnTheFifthReturnTheOfferComesInsteadOfThePlayDialogAndClosingItBringsTheDialog()
     {
         MapFixture.Progress(7);
-        LevelRecords.StoreWin(7, 1000, 2, 2);
+        LevelSelectController.NotifyUnlocked(LevelRecords.StoreWin(7, 1000, 2, 2)!.Value);
         LevelSelectController.ShowPlayDialog(8);
         MapMemory.Current.Count = 5;
         OpenWithTheServices(SceneCatalog.LEVEL_SELECT);

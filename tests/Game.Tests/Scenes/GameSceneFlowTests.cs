@@ -5,6 +5,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Meta;

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Meta;

@@ -3,6 +3,8 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
@@ -148,7 +150,7 @@ public sealed class LevelMapTests : IDisposable
     public void AWinsNoticeWalksTheMarkerToTheNewLevelBeforeTheDialogCanOpen()
     {
         MapFixture.Progress(7);
-        LevelRecords.StoreWin(7, 1000, 2, 2);
+        LevelSelectController.NotifyUnlocked(LevelRecords.StoreWin(7, 1000, 2, 2)!.Value);
         LevelSelectController.ShowPlayDialog(8);
         game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
         game.Driver.StepUntil(() => MapMemory.Current.FinishedSetup, 120, "map loaded");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Meta;
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// The game's own typed key/value store (strings, 32-bit and 64-bit integers, booleans, floats), kept in

@@ -1,6 +1,7 @@
-using Game.Meta;
+using Game.Progress;
+using Game.Tests.Meta;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 public class LevelRecordsTests
 {

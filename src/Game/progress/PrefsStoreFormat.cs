@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// The store's text form: records "key : value : type" joined by " ; ", key and value escaped so that the

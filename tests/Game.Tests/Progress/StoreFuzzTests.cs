@@ -1,9 +1,9 @@
 using System.Text;
 using CsCheck;
 using Engine;
-using Game.Meta;
+using Game.Progress;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 /// <summary>
 /// Store files written by the stores themselves from generated tables, then mostly damaged (cut, a byte flipped, a

@@ -1,9 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
-using Game.Meta;
+using Game.Progress;
+using Game.Tests.Meta;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 public sealed class PrefsStoreTests : IDisposable
 {

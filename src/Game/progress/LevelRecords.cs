@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Level;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// What a won level leaves behind: its high score, its best stars, the next level opened and the win's coins; and the
@@ -18,7 +18,7 @@ public static class LevelRecords
 {
     /// <summary>
     /// Stores a win of the level with the run's high score and this win's stars (stars never go down), and adds the
-    /// coins to the balance. The level after it opens, and the map hears of it. Returns the level this win opened, or
+    /// coins to the balance. The level after it opens. Returns the level this win opened (for the map to walk to), or
     /// null after the last level.
     /// </summary>
     public static int? StoreWin(int level, int highScore, int stars, int coins)
@@ -27,8 +27,6 @@ public static class LevelRecords
         WinNotes.Add(StoredKeys.PendingWin.Read, StoredKeys.PendingWin.Write, win);
         int? opened = WriteRecords(PrefsStore.Table, level, highScore, stars);
         WinNotes.Add(StoredKeys.UnpaidWins.Read, StoredKeys.UnpaidWins.Write, win);
-        if (opened is int next)
-            LevelSelectController.NotifyUnlocked(next);
         Settle(PrefsStore.Table, [win]);
         return opened;
     }

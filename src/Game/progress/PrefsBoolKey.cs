@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>A boolean kept in <see cref="PrefsStore"/>, with the default a read stores when the key is absent.</summary>
 public readonly record struct PrefsBoolKey(string Name, bool Default)

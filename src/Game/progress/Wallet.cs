@@ -1,6 +1,7 @@
 using Engine;
+using Game.Level;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// The player's coins and booster counts, and the one place that changes them. Every sum saturates: a balance

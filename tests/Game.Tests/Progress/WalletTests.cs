@@ -1,8 +1,10 @@
-using Game.Meta;
+using Game.Level;
+using Game.Progress;
 using Game.Services;
-using Booster = Game.Meta.Configurations.BoosterItem;
+using Game.Tests.Meta;
+using Booster = Game.Level.Configurations.BoosterItem;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 /// <summary>Coins and boosters never wrap, never go below nothing and never pass their ceilings, however they come.</summary>
 public class WalletTests

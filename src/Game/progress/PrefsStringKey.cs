@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>A text kept in <see cref="PrefsStore"/>, with the default a read stores when the key is absent.</summary>
 public readonly record struct PrefsStringKey(string Name, string Default)

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Level;
 
 /// <summary>The game-wide enumerations: the level's state, and the items the boosters and the shop share.</summary>
 public static class Configurations

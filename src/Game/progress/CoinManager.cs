@@ -1,4 +1,7 @@
-namespace Game.Meta;
+using Game.Level;
+using Game.Progress;
+
+namespace Game.Progress;
 
 /// <summary>The shop's constants: prices by item, the count key of each booster, and the popups' timing and animations.</summary>
 public static class CoinManager

@@ -1,6 +1,6 @@
 using Game.Level;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// Every key the game keeps between runs, with its store, type and default. Readers and writers go through

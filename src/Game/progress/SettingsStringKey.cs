@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>A string kept in the engine settings store, which saves itself; a read never stores the default.</summary>
 public readonly record struct SettingsStringKey(string Name, string Default)

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// The state of <see cref="PrefsStore"/> for one run of the engine: the table, its files, the secure mode. Loaded

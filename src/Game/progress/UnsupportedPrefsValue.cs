@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// A stored record whose type name the store does not know: the key is present with no value, and the

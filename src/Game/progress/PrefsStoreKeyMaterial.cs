@@ -1,7 +1,7 @@
 using System.Text;
 using Engine;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>
 /// The secure mode's 8-byte key: a four-character prefix followed by the first four characters of the

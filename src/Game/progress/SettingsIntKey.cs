@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>An integer kept in the engine settings store, which saves itself; a read never stores the default.</summary>
 public readonly record struct SettingsIntKey(string Name, int Default)

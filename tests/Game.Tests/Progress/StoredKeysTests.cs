@@ -1,7 +1,8 @@
 using Engine;
-using Game.Meta;
+using Game.Progress;
+using Game.Tests.Meta;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 public sealed class StoredKeysTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Engine;
-using Game.Meta;
+using Game.Progress;
+using Game.Tests.Meta;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 /// <summary>Whatever stands at a store's name, the run neither waits on it nor reads without end.</summary>
 public sealed class StoreEntryTests : IDisposable

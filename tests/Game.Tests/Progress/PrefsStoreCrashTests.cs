@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Engine;
-using Game.Meta;
+using Game.Tests.Meta;
 using StoreCrashWriter;
 
-namespace Game.Tests.Meta;
+namespace Game.Tests.Progress;
 
 /// <summary>Kills a process that is rewriting the store, at random moments, and checks the file is always whole.</summary>
 public sealed class PrefsStoreCrashTests : IDisposable

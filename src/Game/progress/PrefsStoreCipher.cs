@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Game.Meta;
+namespace Game.Progress;
 
 /// <summary>The secure file's cipher: DES in CBC mode with PKCS#7 padding, the 8-byte key doubling as the IV, as Base64 text.</summary>
 internal static class PrefsStoreCipher
