@@ -32,7 +32,7 @@ public sealed class WiringTests
         run.ReadScreen = () =>
         {
             GameSceneController scene = GameSceneController.instance!;
-            shownWhenRead.Add(scene.InviteMenu!.activeInHierarchy || scene.gamePlayController!.PopupBackground!.activeInHierarchy);
+            shownWhenRead.Add(scene.InviteMenu!.activeInHierarchy || scene.gamePlayController!.Outcome.PopupBackground!.activeInHierarchy);
             return Screen();
         };
         run.StepUntil(() => run.Hub.dataInfo.facebook_invite.message.Length > 0, what: "the configuration");
@@ -41,7 +41,7 @@ public sealed class WiringTests
         Assert.True(scene.inviteButton!.activeSelf);
 
         // As after a lost level: the shade over the board, the invite screen over it.
-        scene.gamePlayController!.PopupBackground!.SetActive(true);
+        scene.gamePlayController!.Outcome.PopupBackground!.SetActive(true);
         scene.ShowInviteMenu();
         run.Host.Run(40);
         Assert.True(scene.InviteMenu!.activeSelf);
@@ -58,7 +58,7 @@ public sealed class WiringTests
         run.StepUntil(() => scene.shareScreenshot!.lastResponse.Length > 0, what: "the upload");
 
         Assert.Equal([false], shownWhenRead);
-        Assert.True(scene.InviteMenu.activeSelf && scene.gamePlayController.PopupBackground.activeSelf);
+        Assert.True(scene.InviteMenu.activeSelf && scene.gamePlayController.Outcome.PopupBackground.activeSelf);
         Assert.StartsWith("Success Response:", scene.shareScreenshot!.lastResponse);
         Assert.Single(Directory.GetFiles(server.Server.PhotosFolder));
         string saved = scene.shareScreenshot.savedFile!;

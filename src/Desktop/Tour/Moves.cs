@@ -105,9 +105,9 @@ internal static class Moves
     /// <summary>Taps the board once during a level's intro: the scroll over the field is cut short, as a player may.</summary>
     public static Move SkipIntro() => new("the level's intro", t =>
     {
-        if (TourContext.Level is not { allLoadingDone: true } level)
+        if (TourContext.Level is not { Intro.allLoadingDone: true } level)
             return false;
-        if (!level.startGamePhase1Ended)
+        if (!level.Intro.startGamePhase1Ended)
             t.TapBoard();
         return true;
     });

@@ -55,9 +55,9 @@ public sealed partial class AutoplayBot
             if (Usable(bar, anti))
                 return anti;
         }
-        if (!bar.IsBubbleQueue() && level.lstQueueBubble.Count > 0 && Usable(bar, bar.superSwap))
+        if (!bar.IsBubbleQueue() && level.Supply.lstQueueBubble.Count > 0 && Usable(bar, bar.superSwap))
             return bar.superSwap;
-        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level._loadedBubble!.effectID != PowerBits.None)
+        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level.Supply._loadedBubble!.effectID != PowerBits.None)
             return null;
         if (bestScore < ShotJudge.GROUP_SCORE && Usable(bar, bar.rainBow) && ShotJudge.BestPowerShot(level, PowerBits.Rainbow).Score >= ShotJudge.GROUP_SCORE)
             return bar.rainBow;

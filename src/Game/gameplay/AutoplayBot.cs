@@ -103,17 +103,17 @@ public sealed partial class AutoplayBot
             framesSinceRelease++;
         if (!ReadyToShoot(level) || AnswerTutorial(level) || CloseShop() || ArmALantern(level) || WaitingForTheThrow())
             return;
-        if (pendingSwaps > 0 && level.swapBubbleArea != null)
+        if (pendingSwaps > 0 && level.Shooter.swapBubbleArea != null)
         {
             pendingSwaps--;
-            Tap(level.swapBubbleArea.transform.position);
+            Tap(level.Shooter.swapBubbleArea.transform.position);
             return;
         }
 
-        Bubble loaded = level._loadedBubble!;
+        Bubble loaded = level.Supply._loadedBubble!;
         bool powered = loaded.effectID != PowerBits.None;
         (float loadedAngle, float loadedScore) = powered ? ShotJudge.BestPowerShot(level, loaded.effectID, refusedAngles) : ShotJudge.BestShot(level, loaded.ID, refusedAngles);
-        if (!powered && !swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
+        if (!powered && !swappedThisTurn && level.Supply._waitingBubble != null && level.Shooter.swapBubbleArea != null)
         {
             swappedThisTurn = true;
             pendingSwaps = SwapsToBest(level, loadedScore);
@@ -175,9 +175,9 @@ public sealed partial class AutoplayBot
     /// </summary>
     public static Vector3? PressPoint(GameplayController level, float angle)
     {
-        if (level.touchableArea is not Collider2D area)
+        if (level.Shooter.touchableArea is not Collider2D area)
             return null;
-        Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launcher = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
         float radians = angle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
         for (int i = 0; i < PRESS_TRIES; i++)
@@ -208,9 +208,9 @@ public sealed partial class AutoplayBot
 
     void CountLaunch(GameplayController level)
     {
-        if (level._flyingBubbles.Count == 0)
+        if (level.Shooter._flyingBubbles.Count == 0)
             return;
-        Bubble first = level._flyingBubbles[0];
+        Bubble first = level.Shooter._flyingBubbles[0];
         if (first == lastLaunched)
             return;
         lastLaunched = first;
@@ -238,7 +238,7 @@ public sealed partial class AutoplayBot
             && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber))];
         if (full.Count == 0)
             return false;
-        Bubble loaded = level._loadedBubble!;
+        Bubble loaded = level.Supply._loadedBubble!;
         if (!armedThisTurn && !asked)
         {
             PowerBits powers = full.Aggregate(loaded.effectID, (bits, l) => bits | l.Power);
@@ -257,7 +257,7 @@ public sealed partial class AutoplayBot
     {
         float best = loadedScore + SWAP_MARGIN;
         int swaps = 0;
-        Bubble?[] behind = [level._waitingBubble, level.booster?.IsBubbleQueue() == true && level.lstQueueBubble.Count > 0 ? level._postWaitingBubble : null];
+        Bubble?[] behind = [level.Supply._waitingBubble, level.booster?.IsBubbleQueue() == true && level.Supply.lstQueueBubble.Count > 0 ? level.Supply._postWaitingBubble : null];
         for (int i = 0; i < behind.Length; i++)
         {
             if (behind[i] is not Bubble other)
@@ -283,9 +283,9 @@ public sealed partial class AutoplayBot
 
     /// <summary>The launcher takes a shot now: the level is live, nothing flies or moves, and the shot delay has run out.</summary>
     public static bool ReadyToShoot(GameplayController level) =>
-        level.IsLive && !level.isShooting && !level.isThrowing && !level.bubbleSwapping && level.shootDelay <= 0f
-        && level._flyingBubbles.Count == 0 && level._loadedBubble is { isMoving: false }
-        && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };
+        level.IsLive && !level.Shooter.isShooting && !level.Shooter.isThrowing && !level.Supply.bubbleSwapping && level.Shooter.shootDelay <= 0f
+        && level.Shooter._flyingBubbles.Count == 0 && level.Supply._loadedBubble is { isMoving: false }
+        && level._bubbleBoard is { } board && !board.IsMoving() && level.Supply._waitingBubble is not { isMoving: true };
 
     static Vector2 ToScreen(Vector3 world)
     {
@@ -299,7 +299,7 @@ public sealed partial class AutoplayBot
         GameManager? score = GameManager.currentInstance;
         int points = score?.CurrentScore ?? 0;
         if (GameplayController.IsEndless)
-            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
+            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.Endless.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
         int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
         return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, boosters {BoostersUsed}, frames {frames}";
     }
@@ -313,10 +313,10 @@ public sealed partial class AutoplayBot
         if (level == null || !level.gameEnded)
             return false;
         if (level.State == GameplayController.STATE_VICTORY)
-            return level.WinMenu?.activeInHierarchy ?? true;
+            return level.Outcome.WinMenu?.activeInHierarchy ?? true;
         if (level.State != GameplayController.STATE_DEFEAT)
             return false;
         bool offered = !GameplayController.IsEndless && CartController.cartcontroller?.gameObject.activeInHierarchy == true;
-        return level.LoseMenu?.activeInHierarchy == true || offered;
+        return level.Outcome.LoseMenu?.activeInHierarchy == true || offered;
     }
 }

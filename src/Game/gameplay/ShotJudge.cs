@@ -137,8 +137,8 @@ public static class ShotJudge
     {
         if (level._bubbleBoard is not IBubbleBoard board)
             return null;
-        Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
-        Vector3 launch = level.GetVelocity(angle);
+        Vector3 p = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launch = level.Shooter.GetVelocity(angle);
         var v = new Vector2(launch.X, launch.Y);
         var flight = new ShotFlight(board.Grid.Geometry);
         float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;

@@ -98,7 +98,7 @@ public sealed class TutorialBubblePlacer(IReadOnlyList<string> keepClearOf, floa
     {
         var areas = new List<Rect>();
         // The loaded bubble always shows; the whole launcher when the step is about the shooter.
-        if (level?.LoadedPosition is Transform launcher)
+        if (level?.Supply.LoadedPosition is Transform launcher)
             areas.Add(AboutTheShooter(step) ? WorldAreaOf(launcher.gameObject, eye) : BubbleAt(launcher.position));
         foreach (string path in keepClearOf)
         {
@@ -124,7 +124,7 @@ public sealed class TutorialBubblePlacer(IReadOnlyList<string> keepClearOf, floa
     // Once a shot has been fired the board may still scroll its rows while the step shows: this far (down
     // when below zero) to where they rest.
     static float ScrollToCome(BubbleBoard board, GameplayController level) =>
-        level.SHOOT_COUNT > 0 && board.LowestBubbleHeights() is var (now, afterScroll) ? afterScroll - now : 0f;
+        level.Shooter.SHOOT_COUNT > 0 && board.LowestBubbleHeights() is var (now, afterScroll) ? afterScroll - now : 0f;
 
     // Everything from the lowest row, or from where it will come down to, up to the top of the screen.
     static Rect[] FieldBelow(Camera eye, GameplayController? level)

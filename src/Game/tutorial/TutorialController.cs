@@ -324,10 +324,10 @@ public sealed partial class TutorialController : Component
     {
         GameplayController? level = Level;
         // A shot already under way keeps its own mark: the board clears it when the shot has settled.
-        bool marked = level != null && !level.isShooting;
+        bool marked = level != null && !level.Shooter.isShooting;
         if (marked)
         {
-            level!.isShooting = true;
+            level!.Shooter.isShooting = true;
             locks++;
         }
         yield return new WaitForSeconds(LOCK_TIME);
@@ -341,8 +341,8 @@ public sealed partial class TutorialController : Component
     {
         locks--;
         // A throw released just before the hold may have launched meanwhile; its shot keeps the mark.
-        if (Level is GameplayController level && level._flyingBubbles.Count == 0)
-            level.isShooting = false;
+        if (Level is GameplayController level && level.Shooter._flyingBubbles.Count == 0)
+            level.Shooter.isShooting = false;
     }
 
     /// <summary>Starts the step's dismissal: the waits its method names, and the hiding once one of them is done.</summary>

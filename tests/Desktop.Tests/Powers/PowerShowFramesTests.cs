@@ -73,7 +73,7 @@ public class PowerShowFramesTests
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();
-        controller.gameStarted = true;
+        controller.MoveTo(LevelPhase.Live);
         Camera.main!.transform.position = new Vector3(0f, 1.6f, Camera.main.transform.position.Z);
         return (BubbleBoard)controller._bubbleBoard!;
     }

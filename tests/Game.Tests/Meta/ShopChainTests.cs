@@ -1,4 +1,5 @@
 using Engine;
+using Game.Gameplay;
 using Game.Meta;
 using Game.Scenes;
 using Game.Tests.Gameplay;
@@ -216,8 +217,8 @@ public class ShopChainTests
                     menus!.Tap(MapFixture.Button(1));
                     break;
                 case Start.TenBubbleOffer:
-                    level!.Controller.gameEnded = true;
-                    level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+                    level!.Controller.MoveTo(LevelPhase.Ended);
+                    level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
                     Driver.StepUntil(() => Shop.IsShown(Shop._10ExtraPopup), 300, "the offer");
                     break;
                 case Start.BuyBoosterOffer:

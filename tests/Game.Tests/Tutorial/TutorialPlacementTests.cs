@@ -121,7 +121,7 @@ public sealed class TutorialPlacementTests
         }
         keepClear.Add(("the banner strip", screen with { height = AdOverlayLayout.BANNER_HEIGHT * WorldUnitsPerCanvasUnit(eye) }));
         if (step.tutorialArrows.Any(a => a.hudAnchor is "WaitingPosition" or "LoadedPosition") || step.dismissMethod == DismissMethod.swapClick)
-            keepClear.Add(("the launcher", AreaOf(level.LoadedPosition!.gameObject, eye)));
+            keepClear.Add(("the launcher", AreaOf(level.Supply.LoadedPosition!.gameObject, eye)));
 
         var footprint = new List<(string What, Rect Area)>();
         if (Tutorial.helpContent!.activeSelf)
