@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Game.Tests.Texts;
 
-namespace Game.Tests.CodeBase;
+namespace Game.Tests.Structure;
 
 /// <summary>The game's classes stay small enough to read: their partial files together hold at most 600 lines.</summary>
 public sealed partial class ClassSizeTests
