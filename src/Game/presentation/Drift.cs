@@ -39,7 +39,7 @@ public sealed class Drift : Component
 
     protected override void Update() => Place();
 
-    static float Tick() => MathF.Floor(Time.time * TICKS_PER_SECOND) / TICKS_PER_SECOND;
+    static float Tick() => Time.Steps(TICKS_PER_SECOND) / TICKS_PER_SECOND;
 
     void Place()
     {
