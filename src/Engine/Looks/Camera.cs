@@ -5,9 +5,9 @@ namespace Engine;
 /// <summary>An orthographic camera: orthographicSize is half the visible world height.</summary>
 public sealed class Camera : Component
 {
-    public float orthographicSize { get; set; } = 5f;
+    public float orthographicSize { get; set => DrawnChanges.Set(ref field, value); } = 5f;
 
-    public Color backgroundColor { get; set; } = new(0.1f, 0.12f, 0.2f);
+    public Color backgroundColor { get; set => DrawnChanges.Set(ref field, value); } = new(0.1f, 0.12f, 0.2f);
 
     /// <summary>The live camera tagged "MainCamera" (or else the first live camera).</summary>
     public static Camera? main
