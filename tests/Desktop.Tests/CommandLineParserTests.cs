@@ -12,6 +12,7 @@ public class CommandLineParserTests
         { ["--content-dir", "fixtures/content", "--level", "1"], new CommandLineOptions { ContentDir = "fixtures/content", Level = 1 } },
         { ["--level", "1", "--seed", "42"], new CommandLineOptions { Level = 1, Seed = 42 } },
         { ["--help"], new CommandLineOptions { Help = true } },
+        { ["-h"], new CommandLineOptions { Help = true } },
         { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
         { ["--headless", "--level", "3", "--autoplay"], new CommandLineOptions { Headless = true, Level = 3, Autoplay = true } },
         { ["--server", "http://127.0.0.1:5080"], new CommandLineOptions { Server = "http://127.0.0.1:5080" } },
@@ -51,6 +52,7 @@ public class CommandLineParserTests
     [InlineData("--content-dir needs a folder", "--content-dir", " ")]
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("unknown option \"level\"", "level", "3")]
+    [InlineData("unknown option \"--fullscreen=1\"", "--fullscreen=1")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--autoplay needs --level or --endless", "--headless", "--autoplay")]
     [InlineData("--endless, --level and --map each choose where the game starts", "--endless", "--level", "2")]
@@ -73,6 +75,52 @@ public class CommandLineParserTests
     {
         Assert.False(CommandLineParser.TryParse(args, out _, out string error));
         Assert.Contains(expectedMessage, error);
+    }
+
+    [Fact]
+    public void EveryOptionRefusesTheWrongFormOfValue()
+    {
+        foreach (CommandLineOption option in CommandLineParser.Options)
+        {
+            string[][] wrongForms = option.TakesValue ? [[option.Name], [option.Name, "--headless"]] : [[option.Name + "=1"]];
+            string expected = option.TakesValue ? $"option {option.Name} needs a value" : $"option {option.Name} takes no value";
+            foreach (string[] args in wrongForms)
+            {
+                Assert.False(CommandLineParser.TryParse(args, out _, out string error));
+                Assert.Equal(expected, error);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheHelpListsEveryOptionInOrderWithAllItsWords()
+    {
+        // An option's line starts with its synopsis; its help follows after two spaces or more, and its wrapped lines after spaces only.
+        var listed = new List<(string Synopsis, string Help)>();
+        foreach (string line in CommandLineParser.Usage.Split('\n').Skip(2))
+        {
+            if (line.StartsWith("  -", StringComparison.Ordinal))
+            {
+                int gap = line.IndexOf("  ", 2, StringComparison.Ordinal);
+                listed.Add((line[2..gap], line[gap..].Trim()));
+            }
+            else
+            {
+                listed[^1] = (listed[^1].Synopsis, listed[^1].Help + " " + line.Trim());
+            }
+        }
+        Assert.Equal(CommandLineParser.Options.Select(option => (option.Synopsis, option.Help)), listed);
+    }
+
+    [Fact]
+    public void TheReadmeTableListsEveryOption()
+    {
+        string[] rows = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "README.md"))
+            .Where(line => line.StartsWith("| `-", StringComparison.Ordinal))
+            .Select(line => line.Split('`')[1])
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        Assert.Equal(CommandLineParser.Options.Select(option => option.Synopsis).Order(StringComparer.Ordinal), rows);
     }
 
     [Fact]

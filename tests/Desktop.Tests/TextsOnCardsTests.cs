@@ -167,6 +167,9 @@ public class TextsOnCardsTests
         yield return On("home", () =>
         {
             StoredKeys.EndlessHighScore.Write(99999);
+            // Play names the highest open level: every level open gives the longest.
+            for (int level = 2; level <= GlobalData.MAXLEVEL; level++)
+                StoredKeys.LevelUnlocked(level).Write(true);
             driver.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
             driver.Step(2);
             home = HomeScene.home!;
@@ -237,8 +240,8 @@ public class TextsOnCardsTests
             if (item.Graphic is not UIText { text.Length: > 0 } text)
                 continue;
             float size = text.fontSize * MathF.Abs(item.Scale.Y) * Canvas.scaleFactor;
-            size = text.SizeThatFits(size, measure.Measure(text.text, text.bold, size).X, item.ScreenRect.width);
-            Rect box = Box(measure.Measure(text.text, text.bold, size), item.ScreenRect, text.alignment);
+            size = text.SizeThatFits(size, measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), size).X, item.ScreenRect.width);
+            Rect box = Box(measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), size), item.ScreenRect, text.alignment);
             if (text.outline != null)
             {
                 float edge = DrawCommand.OutlineWidth(size);
@@ -271,7 +274,7 @@ public class TextsOnCardsTests
             }
             else if (renderer is TextRenderer { text.Length: > 0 } text)
             {
-                Vector2 measured = measure.Measure(text.text, text.bold, text.size * MathF.Abs(scale.Y) * pixelsPerUnit);
+                Vector2 measured = measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), text.size * MathF.Abs(scale.Y) * pixelsPerUnit);
                 worldLabels.Add((text, Box(measured, new Rect(at.X, at.Y, 0f, 0f), text.alignment)));
             }
         }

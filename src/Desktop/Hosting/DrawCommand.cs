@@ -43,7 +43,7 @@ internal readonly record struct DrawCommand(
     RColor Color,
     float Fill,
     string? Text,
-    bool Bold,
+    TextFace Face,
     float FontSize,
     RColor Outline,
     Vector4 Bounds)
@@ -57,30 +57,30 @@ internal readonly record struct DrawCommand(
         Kind == other.Kind && ReferenceEquals(Owner, other.Owner) && TextureId == other.TextureId
         && Source == other.Source && Target == other.Target && Origin == other.Origin && Rotation == other.Rotation
         && Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A
-        && Fill == other.Fill && Bold == other.Bold && FontSize == other.FontSize && Text == other.Text
+        && Fill == other.Fill && Face == other.Face && FontSize == other.FontSize && Text == other.Text
         && Outline.R == other.Outline.R && Outline.G == other.Outline.G && Outline.B == other.Outline.B && Outline.A == other.Outline.A;
 
     public override int GetHashCode() => HashCode.Combine(Kind, Owner, TextureId, Target, Rotation, Text);
 
     public static DrawCommand Picture(object owner, Texture2D texture, Vector4 source, Vector4 target, Vector2 origin, float rotation, RColor color) =>
-        new(DrawKind.Picture, owner, texture.Id, texture.Width, texture.Height, source, target, origin, rotation, color, 1f, null, false, 0f,
+        new(DrawKind.Picture, owner, texture.Id, texture.Width, texture.Height, source, target, origin, rotation, color, 1f, null, TextFace.Body, 0f,
             default, PictureBounds(target, origin, rotation));
 
     public static DrawCommand Pie(object owner, Texture2D texture, Vector4 target, float fill, RColor color) =>
-        new(DrawKind.Pie, owner, texture.Id, texture.Width, texture.Height, default, target, default, 0f, color, fill, null, false, 0f, default, Widened(target));
+        new(DrawKind.Pie, owner, texture.Id, texture.Width, texture.Height, default, target, default, 0f, color, fill, null, TextFace.Body, 0f, default, Widened(target));
 
     public static DrawCommand Rectangle(object owner, Vector4 target, RColor color) =>
-        new(DrawKind.Rectangle, owner, 0, 0, 0, default, target, default, 0f, color, 1f, null, false, 0f, default, Widened(target));
+        new(DrawKind.Rectangle, owner, 0, 0, 0, default, target, default, 0f, color, 1f, null, TextFace.Body, 0f, default, Widened(target));
 
     /// <param name="extent">The text block's size (widest line, height), measured when it was recorded.</param>
     /// <param name="outline">The colour of the letters' edge; fully clear for none.</param>
-    public static DrawCommand Words(object owner, string text, bool bold, Vector2 at, float fontSize, float align, float rotation, RColor color, Vector2 extent,
+    public static DrawCommand Words(object owner, string text, TextFace face, Vector2 at, float fontSize, float align, float rotation, RColor color, Vector2 extent,
         RColor outline = default)
     {
         float edge = outline.A > 0 ? OutlineWidth(fontSize) : 0f;
         var block = new Vector4(at.X, at.Y, extent.X + 2f * edge, extent.Y + 2f * edge);
         var origin = new Vector2(extent.X * align + edge, extent.Y / 2f + edge);
-        return new(DrawKind.Text, owner, 0, 0, 0, default, new Vector4(at, 0f, 0f), default, rotation, color, align, text, bold, fontSize,
+        return new(DrawKind.Text, owner, 0, 0, 0, default, new Vector4(at, 0f, 0f), default, rotation, color, align, text, face, fontSize,
             outline, PictureBounds(block, origin, rotation));
     }
 

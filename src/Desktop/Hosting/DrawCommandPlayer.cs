@@ -54,10 +54,10 @@ internal sealed class DrawCommandPlayer(TextDrawing text, Blending blending)
             {
                 float angle = i * MathF.PI / 4f;
                 var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * edge;
-                text.Draw(command.Text!, command.Bold, at + offset, command.FontSize, command.Fill, command.Rotation, command.Outline);
+                text.Draw(command.Text!, command.Face, at + offset, command.FontSize, command.Fill, command.Rotation, command.Outline);
             }
         }
-        text.Draw(command.Text!, command.Bold, at, command.FontSize, command.Fill, command.Rotation, command.Color);
+        text.Draw(command.Text!, command.Face, at, command.FontSize, command.Fill, command.Rotation, command.Color);
     }
 
     static Rectangle Rectangle(Vector4 r) => new(r.X, r.Y, r.Z, r.W);

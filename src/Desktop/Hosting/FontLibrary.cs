@@ -1,11 +1,15 @@
 using System.Diagnostics;
+using Desktop.Painting;
 using Engine;
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Desktop.Hosting;
 
-/// <summary>The fonts text is drawn in: a clear TrueType face from the system, else Raylib's own small font.</summary>
+/// <summary>
+/// The fonts text is drawn in: the faces the game ships, else a clear TrueType face from the system, else Raylib's
+/// own small font.
+/// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     // Glyphs are rasterised this tall; larger text scales the atlas up, smaller text uses its mipmaps.
@@ -37,23 +41,59 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary()
     {
-        Regular = Load(RegularCandidates, "DejaVu Sans:style=Book");
-        Bold = Load(BoldCandidates, "DejaVu Sans:style=Bold") ?? Regular;
-        if (Regular == null)
-            Log.Warning("no TrueType font was found on this system; text is drawn in the built-in font");
+        body = LoadShipped(ShippedFonts.BODY);
+        bodyBold = LoadShipped(ShippedFonts.BODY_BOLD);
+        display = LoadShipped(ShippedFonts.DISPLAY);
     }
 
-    Font? Regular { get; }
+    readonly Font? body;
+    readonly Font? bodyBold;
+    readonly Font? display;
 
-    Font? Bold { get; }
+    // DejaVu, loaded only when a shipped face is missing.
+    Font? fallbackRegular;
+    Font? fallbackBold;
+    bool fallbackLoaded;
 
-    public Font Get(bool bold) => (bold ? Bold : Regular) ?? Raylib.GetFontDefault();
+    public static TextFace FaceOf(bool display, bool bold) => display ? TextFace.Display : bold ? TextFace.BodyBold : TextFace.Body;
+
+    public Font Get(TextFace face) => face switch
+    {
+        TextFace.Display => display ?? Fallback(bold: true),
+        TextFace.BodyBold => bodyBold ?? Fallback(bold: true),
+        _ => body ?? Fallback(bold: false),
+    };
+
+    Font Fallback(bool bold)
+    {
+        if (!fallbackLoaded)
+        {
+            fallbackLoaded = true;
+            fallbackRegular = Load(RegularCandidates, "DejaVu Sans:style=Book");
+            fallbackBold = Load(BoldCandidates, "DejaVu Sans:style=Bold") ?? fallbackRegular;
+            if (fallbackRegular == null)
+                Log.Warning("no TrueType font was found on this system; text is drawn in the built-in font");
+        }
+        return (bold ? fallbackBold : fallbackRegular) ?? Raylib.GetFontDefault();
+    }
+
+    Font? LoadShipped(string file)
+    {
+        string path = ShippedFonts.PathOf(file);
+        if (File.Exists(path))
+            return LoadFile(path);
+        Log.Warning($"the font {Log.Quote(path)} is missing; its texts are drawn in a system font");
+        return null;
+    }
 
     Font? Load(string[] candidates, string pattern)
     {
         string? path = candidates.FirstOrDefault(File.Exists) ?? AskFontConfig(pattern);
-        if (path == null)
-            return null;
+        return path == null ? null : LoadFile(path);
+    }
+
+    Font? LoadFile(string path)
+    {
         int[] codepoints = Codepoints();
         Font font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)

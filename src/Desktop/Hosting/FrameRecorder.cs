@@ -105,8 +105,9 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         if (fontSize < 1f || tint.A <= 0f)
             return;
         Vector2 at = WindowPoint(t.position, camera, box);
-        AddInView(into, DrawCommand.Words(renderer, renderer.text, renderer.bold, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
-            DrawColors.Straight(tint), text.Measure(renderer.text, renderer.bold, fontSize), Edge(renderer.outline, tint)));
+        TextFace face = FontLibrary.FaceOf(renderer.display, renderer.bold);
+        AddInView(into, DrawCommand.Words(renderer, renderer.text, face, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
+            DrawColors.Straight(tint), text.Measure(renderer.text, face, fontSize), Edge(renderer.outline, tint)));
     }
 
     void RecordCanvases(Letterbox box, List<DrawCommand> into)
@@ -169,10 +170,11 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
         RColor edge = Edge(label.outline, tint);
         string shown = label.text;
+        TextFace face = FontLibrary.FaceOf(label.display, label.bold);
         if (label.shrinkToFit)
         {
             float edgeWidth = edge.A > 0 ? DrawCommand.OutlineWidth(fontSize) : 0f;
-            fontSize = label.SizeThatFits(fontSize, text.Measure(shown, label.bold, fontSize).X, window.Z - 2f * edgeWidth);
+            fontSize = label.SizeThatFits(fontSize, text.Measure(shown, face, fontSize).X, window.Z - 2f * edgeWidth);
             if (fontSize < 1f)
                 return;
         }
@@ -180,9 +182,9 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         {
             // The letters' edge, where there is one, stays inside the box too.
             float edgeWidth = edge.A > 0 ? DrawCommand.OutlineWidth(fontSize) : 0f;
-            shown = text.Fit(shown, label.bold, fontSize, window.Z - 2f * edgeWidth, label.LineLimit(window.W - 2f * edgeWidth, fontSize));
+            shown = text.Fit(shown, face, fontSize, window.Z - 2f * edgeWidth, label.LineLimit(window.W - 2f * edgeWidth, fontSize));
         }
-        AddInView(into, DrawCommand.Words(label, shown, label.bold, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(shown, label.bold, fontSize), edge));
+        AddInView(into, DrawCommand.Words(label, shown, face, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(shown, face, fontSize), edge));
     }
 
     void RecordFocus(Letterbox box, List<DrawCommand> into)

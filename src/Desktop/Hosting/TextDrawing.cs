@@ -12,15 +12,15 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
 
     // Labels that wrap are fitted again only when their text or box changes.
     const int FITTED_KEPT = 256;
-    readonly Dictionary<(string Text, bool Bold, float FontSize, float Width, int Lines), string> fitted = [];
+    readonly Dictionary<(string Text, TextFace Face, float FontSize, float Width, int Lines), string> fitted = [];
 
     /// <summary>
     /// Draws the text so that the point <paramref name="at"/> (window pixels) is the block's vertical middle and,
     /// across, at <paramref name="align"/> of each line's width (0 left, 0.5 centre, 1 right).
     /// </summary>
-    public void Draw(string text, bool bold, Vector2 at, float fontSize, float align, float degreesClockwise, RColor color)
+    public void Draw(string text, TextFace face, Vector2 at, float fontSize, float align, float degreesClockwise, RColor color)
     {
-        Font font = fonts.Get(bold);
+        Font font = fonts.Get(face);
         float spacing = Spacing(fontSize);
         float lineHeight = fontSize * LINE_SPACING;
         string[] lines = Lines(text);
@@ -37,9 +37,9 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
     }
 
     /// <summary>The block's size in window pixels: its widest line, and the height of all its lines.</summary>
-    public Vector2 Measure(string text, bool bold, float fontSize)
+    public Vector2 Measure(string text, TextFace face, float fontSize)
     {
-        Font font = fonts.Get(bold);
+        Font font = fonts.Get(face);
         string[] lines = Lines(text);
         float widest = 0f;
         foreach (string line in lines)
@@ -48,14 +48,14 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
     }
 
     /// <summary>The text broken into lines no wider than <paramref name="width"/> (window pixels), at most that many, as it is drawn.</summary>
-    public string Fit(string text, bool bold, float fontSize, float width, int lines)
+    public string Fit(string text, TextFace face, float fontSize, float width, int lines)
     {
-        var key = (text, bold, fontSize, width, lines);
+        var key = (text, face, fontSize, width, lines);
         if (fitted.TryGetValue(key, out string? result))
             return result;
         if (fitted.Count >= FITTED_KEPT)
             fitted.Clear();
-        Font font = fonts.Get(bold);
+        Font font = fonts.Get(face);
         float spacing = Spacing(fontSize);
         result = TextWrap.Fit(text, width, lines, line => Raylib.MeasureTextEx(font, line, fontSize, spacing).X);
         fitted[key] = result;

@@ -10,10 +10,11 @@ public static class BackdropPainters
         switch (name)
         {
             case "bg_splash":
-                Night(canvas, seed: 7);
+                // The splash's bubbles are sprites of their own, rising.
+                Night(canvas, seed: 7, bubbles: false);
                 return true;
             case "bg_loading":
-                Night(canvas, seed: 11);
+                Night(canvas, seed: 11, bubbles: true);
                 return true;
             case "bg_home":
                 Sky(canvas);
@@ -29,9 +30,6 @@ public static class BackdropPainters
                 return true;
             case "bg_game_lanterns":
                 LanternNight(canvas);
-                return true;
-            case "title_glow":
-                TitleGlow(canvas);
                 return true;
             case "home_cloud":
                 Cloud(canvas);
@@ -51,8 +49,8 @@ public static class BackdropPainters
         EColor.FromHex("#5FD66B"), EColor.FromHex("#B57BFF"), EColor.FromHex("#FF8AD8"),
     ];
 
-    // Night sky with lantern glows low down and bubbles rising through it.
-    static void Night(PixelCanvas canvas, int seed)
+    // Night sky with lantern glows low down, and bubbles through it if asked.
+    static void Night(PixelCanvas canvas, int seed, bool bubbles)
     {
         float w = canvas.Width, h = canvas.Height;
         PaintTools.VerticalGradient(canvas, EColor.FromHex("#141A3C"), EColor.FromHex("#2C2466"), EColor.FromHex("#5B2D7E"), EColor.FromHex("#C0587A"));
@@ -61,7 +59,8 @@ public static class BackdropPainters
             PaintTools.FillCircle(canvas, random.NextSingle() * w, random.NextSingle() * h * 0.6f, w * 0.003f * (1 + random.Next(3)), EColor.White.WithAlpha(0.3f + 0.5f * random.NextSingle()));
         for (int i = 0; i < 5; i++)
             PaintTools.Glow(canvas, w * (0.1f + 0.2f * i), h * (0.88f + 0.06f * random.NextSingle()), w * 0.22f, EColor.FromHex("#FFB347").WithAlpha(0.35f));
-        Bubbles(canvas, random, 26, 0.025f, 0.09f);
+        if (bubbles)
+            Bubbles(canvas, random, 26, 0.025f, 0.09f);
     }
 
     static void Sky(PixelCanvas canvas)
@@ -69,7 +68,6 @@ public static class BackdropPainters
         float w = canvas.Width, h = canvas.Height;
         PaintTools.VerticalGradient(canvas, EColor.FromHex("#3DA5E8"), EColor.FromHex("#8FD3F7"), EColor.FromHex("#E6F7FF"), EColor.FromHex("#FFF1CC"));
         PaintTools.Glow(canvas, w * 0.8f, h * 0.12f, w * 0.45f, EColor.FromHex("#FFF6B0").WithAlpha(0.8f));
-        Hills(canvas, EColor.FromHex("#7ACB6A"), EColor.FromHex("#4FA65A"));
         Bubbles(canvas, new Random(3), 22, 0.03f, 0.1f);
     }
 
@@ -125,16 +123,6 @@ public static class BackdropPainters
         }
     }
 
-    // A soft white ellipse, brightest in the middle; the title's sprite colour tints it.
-    static void TitleGlow(PixelCanvas canvas)
-    {
-        canvas.Shade((u, v) =>
-        {
-            float d = MathF.Sqrt(u * u + v * v);
-            return d >= 1f ? null : EColor.White.WithAlpha(MathF.Pow(1f - d, 1.6f));
-        });
-    }
-
     // A soft white cloud: a flat-bottomed heap of puffs, with a faint blue shade along its foot.
     static void Cloud(PixelCanvas canvas)
     {
@@ -146,14 +134,6 @@ public static class BackdropPainters
             PaintTools.FillCircle(canvas, w * x, h * y, h * r, EColor.White.WithAlpha(0.92f));
         PaintTools.RoundedRect(canvas, w * 0.14f, h * 0.56f, w * 0.9f, h * 0.84f, h * 0.14f,
             EColor.White.WithAlpha(0.92f), EColor.FromHex("#E4F1FB").WithAlpha(0.92f), EColor.Clear, 0);
-    }
-
-    static void Hills(PixelCanvas canvas, EColor back, EColor front)
-    {
-        float w = canvas.Width, h = canvas.Height;
-        PaintTools.FillCircle(canvas, w * 0.15f, h * 1.18f, w * 0.75f, back);
-        PaintTools.FillCircle(canvas, w * 0.95f, h * 1.22f, w * 0.8f, back);
-        PaintTools.FillCircle(canvas, w * 0.55f, h * 1.32f, w * 0.9f, front);
     }
 
     static void Bubbles(PixelCanvas canvas, Random random, int count, float minRadius, float maxRadius, float opacity = 1f)

@@ -4,7 +4,7 @@ namespace Desktop.Painting;
 
 /// <summary>
 /// Menu buttons (a wide pill for actions, a green one for getting coins, round badges for icons and the pause button,
-/// a round badge for level numbers), the ring round the element the keyboard is on, and the window's icon.
+/// a round badge for level numbers), and the ring round the element the keyboard is on.
 /// </summary>
 public static class ButtonPainters
 {
@@ -35,12 +35,6 @@ public static class ButtonPainters
                 return true;
             case "focus_ring":
                 FocusRing(canvas);
-                return true;
-            case "app_icon":
-                // A glowing lantern-orange bubble.
-                PaintTools.Glow(canvas, w / 2f, h / 2f, w * 0.5f, EColor.FromHex("#FFB347").WithAlpha(0.8f));
-                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#FF8A1F"));
-                PaintTools.SoapBubble(canvas, w / 2f, h / 2f, w * 0.4f, EColor.FromHex("#FFE08A"));
                 return true;
             default:
                 return false;

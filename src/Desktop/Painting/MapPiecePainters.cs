@@ -41,6 +41,11 @@ public static partial class MapPiecePainters
             PaintTop(canvas);
             return true;
         }
+        if (name == HOME_VILLAGE)
+        {
+            PaintHomeVillage(canvas);
+            return true;
+        }
         if (!name.StartsWith(Prefix, StringComparison.Ordinal) || !int.TryParse(name.AsSpan(Prefix.Length), out int style)
             || style < 0 || style >= MapLayout.STYLE_COUNT)
             return false;
@@ -54,20 +59,24 @@ public static partial class MapPiecePainters
     /// <summary>
     /// A piece being painted: converts canvas units (x from the middle, y up from the middle) to pixels. A road
     /// that ends leaves the style's path at From and bends up to its end To; scenery then stays below the ceiling.
+    /// A picture other than a map piece gives its own size in units.
     /// </summary>
-    sealed class Scene(PixelCanvas canvas, int style, (Vector2 From, Vector2 To)? road = null, float ceiling = MapLayout.PIECE_HEIGHT / 2f)
+    sealed class Scene(PixelCanvas canvas, int style, (Vector2 From, Vector2 To)? road = null, float ceiling = MapLayout.PIECE_HEIGHT / 2f,
+        Vector2? size = null)
     {
         public PixelCanvas Canvas { get; } = canvas;
         public int Style { get; } = style;
-        public float Unit { get; } = canvas.Width / MapLayout.PIECE_WIDTH;
+        public float Width { get; } = size?.X ?? MapLayout.PIECE_WIDTH;
+        public float Height { get; } = size?.Y ?? MapLayout.PIECE_HEIGHT;
+        public float Unit { get; } = canvas.Width / (size?.X ?? MapLayout.PIECE_WIDTH);
         public Random Random { get; } = new(17 + 31 * style);
 
         /// <summary>The height where the road ends (the top edge for a road that runs on).</summary>
-        public float RoadTop { get; } = road?.To.Y ?? MapLayout.PIECE_HEIGHT / 2f;
+        public float RoadTop { get; } = road?.To.Y ?? (size?.Y ?? MapLayout.PIECE_HEIGHT) / 2f;
 
-        public float X(float x) => (x + MapLayout.PIECE_WIDTH / 2f) * Unit;
+        public float X(float x) => (x + Width / 2f) * Unit;
 
-        public float Y(float y) => (MapLayout.PIECE_HEIGHT / 2f - y) * Unit;
+        public float Y(float y) => (Height / 2f - y) * Unit;
 
         public float PathAt(float y)
         {
@@ -91,12 +100,12 @@ public static partial class MapPiecePainters
         public List<(float X, float Y)> Spots(int count, float clearance, float margin = 20f)
         {
             const float headroom = 70f;
-            float bottom = -MapLayout.PIECE_HEIGHT / 2f;
-            count = (int)MathF.Round(count * (ceiling - bottom) / MapLayout.PIECE_HEIGHT);
+            float bottom = -Height / 2f;
+            count = (int)MathF.Round(count * (ceiling - bottom) / Height);
             var spots = new List<(float X, float Y)>();
             for (int tries = 0; spots.Count < count && tries < count * 40; tries++)
             {
-                float x = (Random.NextSingle() - 0.5f) * (MapLayout.PIECE_WIDTH - 2f * margin);
+                float x = (Random.NextSingle() - 0.5f) * (Width - 2f * margin);
                 float y = bottom + margin + Random.NextSingle() * Math.Max(0f, ceiling - bottom - 2f * margin - headroom);
                 if (MathF.Abs(x - PathAt(y)) > clearance)
                     spots.Add((x, y));

@@ -45,6 +45,8 @@ public static class PainterCatalog
         SpritePainters.Register(LanternPainters.Paint);
         SpritePainters.Register(TutorialPainters.Paint);
         SpritePainters.Register(EndlessPainters.Paint);
+        SpritePainters.Register(LogoPainters.Paint);
+        SpritePainters.Register(CatPainters.Paint);
         SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil");
     }
 }

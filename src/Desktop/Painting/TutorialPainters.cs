@@ -4,19 +4,18 @@ using EColor = Engine.Color;
 namespace Desktop.Painting;
 
 /// <summary>
-/// The tutorial's looks: the cat who explains, the text bubble with its little ears, the pointing arrow, the art
-/// panel, and the art panels' pictures, each a small scene of the board's own bubbles around the one it teaches.
+/// The tutorial's looks: the text bubble with the cat's ears, the pointing arrow, the art panel, and the art
+/// panels' pictures, each a small scene of the board's own bubbles around the one it teaches.
 /// </summary>
 public static class TutorialPainters
 {
     static readonly EColor Outline = EColor.FromHex("#B8651F");
     static readonly EColor Cream = EColor.FromHex("#FFF8E8");
     static readonly EColor CreamShade = EColor.FromHex("#FFE6B8");
-    static readonly EColor Fur = EColor.FromHex("#9AA3C7");
-    static readonly EColor FurShade = EColor.FromHex("#6F78A3");
-    static readonly EColor Chest = EColor.FromHex("#F4F1FF");
-    static readonly EColor Ink = EColor.FromHex("#2A2238");
-    static readonly EColor Pink = EColor.FromHex("#FF8FB1");
+    // The ears on the text bubble are the cat's own.
+    static readonly EColor Fur = EColor.FromHex("#8C9BCB");
+    static readonly EColor FurDark = EColor.FromHex("#2E2A4A");
+    static readonly EColor Pink = EColor.FromHex("#FF9AB8");
 
     // The pictures: the bubble the panel teaches, what stands around it, and the colour of its glow.
     static readonly Dictionary<string, (string[] Featured, EColor Glow)> Pictures = new()
@@ -60,9 +59,6 @@ public static class TutorialPainters
             case "tutorial_panel":
                 Panel(canvas);
                 return true;
-            case "tutorial_cat":
-                Cat(canvas);
-                return true;
         }
         if (!Pictures.TryGetValue(name, out var picture))
             return false;
@@ -70,7 +66,7 @@ public static class TutorialPainters
         return true;
     }
 
-    // A cream speech bubble with two cat ears on its top edge: the cat is speaking.
+    // A cream speech bubble with the cat's two ears on its top edge: the cat is speaking.
     static void Bubble(PixelCanvas canvas)
     {
         float w = canvas.Width, h = canvas.Height;
@@ -78,7 +74,7 @@ public static class TutorialPainters
         float line = Math.Max(2f, w * 0.008f);
         foreach (float x in new[] { w * 0.09f, w * 0.2f })
         {
-            PolygonShape.Fill(canvas, [(x - ear, ear * 1.3f), (x, 0f), (x + ear, ear * 1.3f)], Outline, Outline);
+            PolygonShape.Fill(canvas, [(x - ear, ear * 1.3f), (x, 0f), (x + ear, ear * 1.3f)], Fur, FurDark);
             PolygonShape.Fill(canvas, [(x - ear * 0.55f, ear * 1.25f), (x, ear * 0.4f), (x + ear * 0.55f, ear * 1.25f)], Pink, Pink);
         }
         PaintTools.RoundedRect(canvas, line, ear, w - line, h - line, Math.Min(h - ear, w) * 0.35f, Cream, CreamShade, Outline, line);
@@ -131,81 +127,6 @@ public static class TutorialPainters
         PaintTools.RoundedRect(canvas, 0f, 0f, w, h, w * 0.08f, EColor.FromHex("#E89A3C"), EColor.FromHex("#B8651F"), EColor.FromHex("#7A3A08"), frame * 0.5f);
         PaintTools.RoundedRect(canvas, frame * 2f, frame * 2f, w - frame * 2f, h - frame * 2f, w * 0.06f, Cream, CreamShade,
             EColor.FromHex("#E8B46A"), frame * 0.4f);
-    }
-
-    // The cat who teaches: sitting, tail curled, one paw raised.
-    static void Cat(PixelCanvas canvas)
-    {
-        float w = canvas.Width, h = canvas.Height;
-        float cx = w * 0.5f;
-        // The tail curls up behind the body.
-        for (int i = 0; i <= 24; i++)
-        {
-            float t = i / 24f;
-            float x = cx + w * (0.2f + 0.18f * MathF.Sin(t * 2.4f));
-            float y = h * (0.92f - 0.45f * t);
-            PaintTools.FillCircle(canvas, x, y, w * 0.055f, FurShade);
-        }
-        PolygonShape.Ellipse(canvas, cx, h * 0.74f, w * 0.27f, h * 0.24f, FurShade);
-        PolygonShape.Ellipse(canvas, cx, h * 0.73f, w * 0.25f, h * 0.22f, Fur);
-        PolygonShape.Ellipse(canvas, cx, h * 0.76f, w * 0.13f, h * 0.16f, Chest);
-        PolygonShape.Ellipse(canvas, cx - w * 0.12f, h * 0.95f, w * 0.08f, h * 0.045f, Chest);
-        PolygonShape.Ellipse(canvas, cx + w * 0.12f, h * 0.95f, w * 0.08f, h * 0.045f, Chest);
-        // The raised paw, waving beside the head.
-        PolygonShape.Ellipse(canvas, cx - w * 0.3f, h * 0.5f, w * 0.07f, h * 0.13f, FurShade);
-        PolygonShape.Ellipse(canvas, cx - w * 0.3f, h * 0.42f, w * 0.075f, h * 0.065f, Chest);
-        Head(canvas, cx, h * 0.33f, w * 0.27f);
-    }
-
-    static void Head(PixelCanvas canvas, float cx, float cy, float r)
-    {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            PolygonShape.Fill(canvas, [(cx + side * r * 0.95f, cy - r * 0.1f), (cx + side * r * 0.8f, cy - r * 1.15f), (cx + side * r * 0.2f, cy - r * 0.7f)], FurShade, Fur);
-            PolygonShape.Fill(canvas, [(cx + side * r * 0.78f, cy - r * 0.35f), (cx + side * r * 0.72f, cy - r * 0.9f), (cx + side * r * 0.38f, cy - r * 0.62f)], Pink, Pink);
-        }
-        PolygonShape.Ellipse(canvas, cx, cy, r * 1.02f, r * 0.9f, FurShade);
-        PolygonShape.Ellipse(canvas, cx, cy, r * 0.98f, r * 0.86f, Fur);
-        PolygonShape.Ellipse(canvas, cx, cy + r * 0.38f, r * 0.5f, r * 0.34f, Chest);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float ex = cx + side * r * 0.4f, ey = cy - r * 0.05f;
-            PolygonShape.Ellipse(canvas, ex, ey, r * 0.2f, r * 0.25f, EColor.White);
-            PolygonShape.Ellipse(canvas, ex + side * r * 0.03f, ey + r * 0.03f, r * 0.13f, r * 0.19f, EColor.FromHex("#3FA86A"));
-            PolygonShape.Ellipse(canvas, ex + side * r * 0.03f, ey + r * 0.04f, r * 0.06f, r * 0.15f, Ink);
-            PaintTools.FillCircle(canvas, ex - r * 0.05f, ey - r * 0.1f, r * 0.05f, EColor.White);
-            PolygonShape.Ellipse(canvas, cx + side * r * 0.62f, cy + r * 0.3f, r * 0.13f, r * 0.07f, Pink.WithAlpha(0.6f));
-            for (int k = -1; k <= 1; k++)
-                Line(canvas, cx + side * r * 0.35f, cy + r * 0.35f + k * r * 0.06f, cx + side * r * 1.05f, cy + r * 0.3f + k * r * 0.14f, Math.Max(0.6f, r * 0.018f), Ink.WithAlpha(0.7f));
-        }
-        PolygonShape.Fill(canvas, [(cx - r * 0.1f, cy + r * 0.2f), (cx + r * 0.1f, cy + r * 0.2f), (cx, cy + r * 0.32f)], Pink, Pink);
-        // A smiling "w" under the nose.
-        float stroke = Math.Max(0.8f, r * 0.03f);
-        Line(canvas, cx, cy + r * 0.32f, cx, cy + r * 0.4f, stroke, Ink);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            Line(canvas, cx, cy + r * 0.4f, cx + side * r * 0.1f, cy + r * 0.47f, stroke, Ink);
-            Line(canvas, cx + side * r * 0.1f, cy + r * 0.47f, cx + side * r * 0.2f, cy + r * 0.39f, stroke, Ink);
-        }
-    }
-
-    // A thin line with round ends, painted only in its own box.
-    static void Line(PixelCanvas canvas, float x0, float y0, float x1, float y1, float halfWidth, EColor color)
-    {
-        float dx = x1 - x0, dy = y1 - y0;
-        float lengthSquared = Math.Max(dx * dx + dy * dy, 1e-6f);
-        int left = Math.Max(0, (int)(Math.Min(x0, x1) - halfWidth) - 1), right = Math.Min(canvas.Width - 1, (int)(Math.Max(x0, x1) + halfWidth) + 1);
-        int top = Math.Max(0, (int)(Math.Min(y0, y1) - halfWidth) - 1), bottom = Math.Min(canvas.Height - 1, (int)(Math.Max(y0, y1) + halfWidth) + 1);
-        for (int y = top; y <= bottom; y++)
-        {
-            for (int x = left; x <= right; x++)
-            {
-                float px = x + 0.5f - x0, py = y + 0.5f - y0;
-                float t = Math.Clamp((px * dx + py * dy) / lengthSquared, 0f, 1f);
-                float ex = px - t * dx, ey = py - t * dy;
-                canvas.Blend(x, y, color, Math.Clamp(halfWidth - MathF.Sqrt(ex * ex + ey * ey) + 0.5f, 0f, 1f));
-            }
-        }
     }
 
     // A little sky with a honeycomb of the board's own bubbles; the bubble taught stands glowing in front.

@@ -27,15 +27,15 @@ internal static class TourScript
     const int ANTI_BOOSTER_LEVEL = 92;
     const int SHORT_LEVEL = 25;
 
-    // Where the tour aims: a little right of straight up, straight up, and low toward the right wall, where a shot
-    // seldom frees a kit.
+    // Where the tour aims: a little right of straight up, straight up, and low toward the right wall, off which the
+    // shots come back to pile up under the field, far from the kits.
     const float AIM_ANGLE = 70f;
     const float UP = 90f;
-    const float LOW_RIGHT = 12f;
+    const float LOW_RIGHT = 20f;
 
     public static readonly IReadOnlyList<TourStep> Steps =
     [
-        new("splash", "The splash: the title over the night sky")
+        new("splash", "The splash: the logo over the night sky, bubbles rising")
         {
             Route = [Wait(30)],
             Settled = t => t.InScene(SceneCatalog.SPLASH),
@@ -47,7 +47,7 @@ internal static class TourScript
             Leave = [Tap("FullScreen/Frame/Close"), Until("the promotion closed", () => Hidden("FullScreen"))],
             NeedsServer = true,
         },
-        new("home", "Home: Play, Endless, the shop, the settings (with a server: more games and free coins)")
+        new("home", "Home: the logo, the cat beside Play, Endless, the shop, the settings, the village (with a server: more games and free coins)")
         {
             Route = [InScene(SceneCatalog.HOME), Until("the levels loaded", () => Home?.LoadDataFinished == true)],
             Settled = t => HomeAtRest && (!t.HasServer || Find("MoreAppBTN") != null),

@@ -14,6 +14,9 @@ public sealed class UIText : UIGraphic
 
     public bool bold { get; set => DrawnChanges.Set(ref field, value); }
 
+    /// <summary>Drawn in the game's display face (titles, buttons, big numbers) rather than its body face.</summary>
+    public bool display { get; set => DrawnChanges.Set(ref field, value); }
+
     /// <summary>The colour of a thin edge round every letter, so the text reads over any picture; null draws none.</summary>
     public Color? outline { get; set => DrawnChanges.Set(ref field, value); }
 

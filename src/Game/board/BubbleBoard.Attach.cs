@@ -156,9 +156,53 @@ public partial class BubbleBoard
                 r = RowIndex(y);
             }
         }
+        (x, y) = BesideWhatItMet(root, metBubble, x, y);
+        r = RowIndex(y);
         GrowTableFor(r);
         AppendFlyingBubble(root, x, y, r);
     }
+
+    // The meeting test looks a frame ahead, so the cell nearest the shot can lie two cells from the bubble it met
+    // and touch nothing: stuck there, it would hang in the air. It takes the free cell beside that bubble nearest it.
+    (int X, int Y) BesideWhatItMet(Bubble root, Bubble? met, int x, int y)
+    {
+        if (met == null || Bubble.IsGone(met) || TouchesABubble(x, y))
+            return (x, y);
+        var shot = new Vector2(root.transform.localPosition.X, root.transform.localPosition.Y);
+        (int X, int Y) best = (x, y);
+        float nearest = float.MaxValue;
+        var cells = new NeighbourCells(met._positionX, met._positionY, CheckLeftDisplacement(met._positionY));
+        for (int i = 0; i < NeighbourCells.Count; i++)
+        {
+            (int cx, int cy) = cells[i];
+            if (!IsFreeCell(cx, cy))
+                continue;
+            Vector3 centre = CellPosition(cx, cy);
+            float distance = Vector2.DistanceSquared(shot, new Vector2(centre.X, centre.Y));
+            if (distance < nearest)
+            {
+                nearest = distance;
+                best = (cx, cy);
+            }
+        }
+        return best;
+    }
+
+    bool TouchesABubble(int x, int y)
+    {
+        var cells = new NeighbourCells(x, y, CheckLeftDisplacement(y));
+        for (int i = 0; i < NeighbourCells.Count; i++)
+        {
+            (int cx, int cy) = cells[i];
+            if (GetBubbleAt(cx, cy) is Bubble n && !Bubble.IsGone(n))
+                return true;
+        }
+        return false;
+    }
+
+    // An empty cell of the grid, not above the top row; a shifted row has one cell fewer.
+    bool IsFreeCell(int x, int y) =>
+        x >= 0 && x < (CheckLeftDisplacement(y) ? Columns : Columns - 1) && RowIndex(y) >= 0 && GetBubbleAt(x, y) == null;
 
     /// <summary>Puts a landed shot straight into cell (x, y).</summary>
     public void AddFlyingBubble(Bubble root, int x, int y)

@@ -5,11 +5,10 @@ using Game.Services;
 namespace Game.Meta;
 
 /// <summary>
-/// The moves between the shop's popups. A move from popup A to popup B plays A's hide, and 0.55 s later A goes
-/// and B comes (at once when A is not on screen). Where a chain goes when its popup closes depends on where it
-/// started (<see cref="IndexPopup"/>) and, for the free-coins popup, on what opened it (<see cref="popupidx"/>).
-/// A chain that started at the offer of ten more bubbles always closes back to it: only declining the offer
-/// itself loses the level.
+/// The moves between the shop's popups, kept as a chain (a stack) of popups. Opening one from another pushes it: the
+/// one on top plays its hide, and 0.55 s later it goes and the new one comes. Closing the top one pops it and the
+/// one below comes back the same way; closing the bottom one ends the chain as its end says. The chain changes
+/// when the new popup comes, so until then the back key still closes the one leaving.
 /// </summary>
 public sealed partial class CartController
 {
@@ -20,163 +19,92 @@ public sealed partial class CartController
 
     Coroutine? pendingMove;
 
+    PopupChain chain = new(PopupIndex.StorePopup, CloseShop, []);
+
+    /// <summary>How the chain on screen began (or the last one, with the shop hidden).</summary>
+    public PopupIndex IndexPopup => chain.Start;
+
+    /// <summary>What last opened the free coins: 1 the warning, 2 get coins, 3 nothing but the scene, 4 the map in place of its play dialog.</summary>
+    public int popupidx { get; private set; } = -1;
+
     GameObject?[] Popups => [StorePopup, NotEnoughPopup, BuyCoinPopup, GetFreeCoinPopup, _10ExtraPopup, ConfirmPopup, BuyBoosterPopup];
+
+    GameObject? Top => chain.Top;
+
+    ChainEnd StoreEnd => scene == ShopScene.Game ? CloseLevelStore : CloseShop;
 
     /// <summary>True while the shop shows this popup.</summary>
     public bool IsShown(GameObject? popup) => popup != null && popup.activeInHierarchy;
 
-    /// <summary>Opens the store: the booster list with prices and counts.</summary>
+    /// <summary>Opens the store: the booster list with prices and counts. Closing it closes the shop.</summary>
     public void OpenStorePopup()
     {
         if (StorePopup == null)
             return;
-        IndexPopup = PopupIndex.StorePopup;
-        ShowShop();
-        GetFreeCoinPopup?.SetActive(false);
-        Appear(StorePopup);
+        Begin(new(scene == ShopScene.Map ? PopupIndex.StartFromStorePopupInLevelSelect : PopupIndex.StorePopup, StoreEnd, [StorePopup]));
         HubLib.hubLib?.LogScreen("Shop Screen");
     }
 
-    /// <summary>Closes the store and the shop; a close still under way is replaced.</summary>
-    public void CloseStorePopup()
-    {
-        if (IsShown(StorePopup))
-            Run(CloseAndHideShop(StorePopup!, POPUP_DELAY));
-    }
-
-    /// <summary>The level's way to close the store and the shop.</summary>
-    public void ClosePopup()
-    {
-        if (IsShown(StorePopup))
-            Run(CloseAndHideShop(StorePopup!, LEVEL_STORE_CLOSE_DELAY));
-    }
+    /// <summary>Closes the store; a close still under way is replaced.</summary>
+    public void CloseStorePopup() => Close(StorePopup);
 
     /// <summary>
-    /// Moves to the not-enough-coins popup, remembering where the chain started: on the map the store or the play
-    /// dialog (which goes away meanwhile), in a level the store, the ten-bubbles offer or the buy-booster offer.
+    /// Moves to the not-enough-coins popup. Over the store or the ten-bubbles offer it leads back to them. Over the
+    /// buy-booster offer it takes the offer's place, and closing it closes the shop at once. On the map without the
+    /// store it comes from the play dialog, which goes meanwhile and comes back when it closes.
     /// </summary>
     public void Warning()
     {
         if (NotEnoughPopup == null)
             return;
-        switch (scene)
+        if (Top is GameObject top && (top == StorePopup || top == _10ExtraPopup))
+            Run(Move(top, chain.Push(NotEnoughPopup)));
+        else if (Top is GameObject offer && offer == BuyBoosterPopup)
+            Run(Move(offer, new(chain.Start, CloseShopAtOnce, [NotEnoughPopup])));
+        else if (scene == ShopScene.Map)
         {
-            case ShopScene.Home:
-                Run(Move(StorePopup, NotEnoughPopup));
-                break;
-            case ShopScene.Map when IsShown(StorePopup):
-                IndexPopup = PopupIndex.StartFromStorePopupInLevelSelect;
-                Run(Move(StorePopup, NotEnoughPopup));
-                break;
-            case ShopScene.Map:
-                IndexPopup = PopupIndex.StartFromLevelSelect;
-                LevelSelectController? map = LevelSelectController.instance;
-                Run(Move(map?.ConfirmPlayPopup, NotEnoughPopup, goes: map?.ConfirmPlayMenu));
-                break;
-            default:
-                GameObject? from = StartChainAtFirstShown(
-                    (StorePopup, PopupIndex.StorePopup), (_10ExtraPopup, PopupIndex.ExtraPopup), (BuyBoosterPopup, PopupIndex.BuyBooster));
-                Run(Move(from, NotEnoughPopup));
-                break;
+            LevelSelectController? map = LevelSelectController.instance;
+            Run(Move(map?.ConfirmPlayPopup, new(PopupIndex.StartFromLevelSelect, BackToPlayDialog, [NotEnoughPopup]), goes: map?.ConfirmPlayMenu));
         }
+        else
+            Run(Move(null, new(chain.Start, CloseShop, [NotEnoughPopup])));
     }
 
-    // The first of these popups on screen becomes where the chain started; it is the one the chain leaves.
-    GameObject? StartChainAtFirstShown(params (GameObject? Popup, PopupIndex Start)[] candidates)
-    {
-        foreach ((GameObject? popup, PopupIndex start) in candidates)
-        {
-            if (IsShown(popup))
-            {
-                IndexPopup = start;
-                return popup;
-            }
-        }
-        return null;
-    }
+    /// <summary>Closes the not-enough-coins popup.</summary>
+    public void CloseWarning() => Close(NotEnoughPopup);
 
     /// <summary>
-    /// Closes the not-enough-coins popup. Home: back to the store. Map: back to the play dialog or the store,
-    /// where the chain started. Level: a buy-booster chain closes the shop at once, a ten-bubbles chain goes back
-    /// to the offer, a store chain goes back to the store.
-    /// </summary>
-    public void CloseWarning()
-    {
-        if (!IsShown(NotEnoughPopup))
-            return;
-        GameObject notEnough = NotEnoughPopup!;
-        if (scene == ShopScene.Home)
-        {
-            Run(Move(notEnough, StorePopup));
-            return;
-        }
-        switch (IndexPopup)
-        {
-            case PopupIndex.StartFromLevelSelect:
-                Run(CloseAndHideShop(notEnough, POPUP_DELAY, BackToPlayDialog));
-                break;
-            case PopupIndex.StorePopup or PopupIndex.StartFromStorePopupInLevelSelect:
-                Run(Move(notEnough, StorePopup));
-                break;
-            case PopupIndex.BuyBooster:
-                HideShop();
-                break;
-            case PopupIndex.ExtraPopup:
-                Run(Move(notEnough, _10ExtraPopup));
-                break;
-            default:
-                Run(CloseAndHideShop(notEnough, POPUP_DELAY));
-                break;
-        }
-    }
-
-    // The play dialog the chain left comes back as it was.
-    static void BackToPlayDialog()
-    {
-        if (LevelSelectController.instance is not LevelSelectController map || map.ConfirmPlayMenu == null)
-            return;
-        map.ConfirmPlayMenu.SetActive(true);
-        if (map.ConfirmPlayPopup != null)
-            PopupAnimations.Open(map.ConfirmPlayPopup);
-    }
-
-    /// <summary>
-    /// Opens the get-coins popup: from the not-enough popup (1) or from a purchase (2: the store, or the offer of
-    /// ten more bubbles, whose chain it stays in); any other value opens it straight away.
+    /// Opens the get-coins popup from the warning (1) or from the store or a purchase (2); the popup on top makes way,
+    /// but a buy-booster offer or the map's play dialog stays under it. Any other value opens it straight away.
     /// </summary>
     public void OpenBuyCoinsPopup(int popupIndex)
     {
         if (BuyCoinPopup == null)
             return;
-        if (IndexPopup != PopupIndex.ExtraPopup)
-            IndexPopup = PopupIndex.BuyCoins;
-        GameObject? from = popupIndex switch
-        {
-            1 => NotEnoughPopup,
-            2 => IsShown(_10ExtraPopup) ? _10ExtraPopup : StorePopup,
-            _ => null,
-        };
-        Run(Move(from, BuyCoinPopup));
+        GameObject? leaving = popupIndex is 1 or 2 && Top != BuyBoosterPopup ? Top : null;
+        Run(Move(leaving, GetCoinsChain(BuyCoinPopup)));
         HubLib.hubLib?.LogScreen("Get Coins Screen");
     }
 
-    /// <summary>
-    /// Closes the get-coins popup: on the map the shop closes with it; in a level opened from the offer of ten
-    /// more bubbles it goes back to the offer; elsewhere the store comes back.
-    /// </summary>
-    public void CloseBuyCoinsPopup()
+    // Get coins lead back to the ten-bubbles offer when the chain holds it. Elsewhere they begin a chain of their own:
+    // at home and in a level they lead back to the store; on the map closing them closes the shop, and where the
+    // chain had hidden the play dialog, the map takes touches again without it.
+    PopupChain GetCoinsChain(GameObject getCoins)
     {
-        if (!IsShown(BuyCoinPopup))
-            return;
+        if (chain.Holds(_10ExtraPopup))
+            return chain.UpTo(_10ExtraPopup!).Push(getCoins);
         if (scene == ShopScene.Map)
-            Run(CloseAndHideShop(BuyCoinPopup!, POPUP_DELAY));
-        else
-            Run(Move(BuyCoinPopup, IndexPopup == PopupIndex.ExtraPopup ? _10ExtraPopup : StorePopup));
+            return new(PopupIndex.BuyCoins, chain.End == BackToPlayDialog ? BackToMap : CloseShop, [getCoins]);
+        return new(PopupIndex.BuyCoins, StoreEnd, StorePopup == null ? [getCoins] : [StorePopup, getCoins]);
     }
 
+    /// <summary>Closes the get-coins popup.</summary>
+    public void CloseBuyCoinsPopup() => Close(BuyCoinPopup);
+
     /// <summary>
-    /// Opens the free-coins popup with its offers brought up to date: from the not-enough popup (1) or the
-    /// get-coins popup (2); higher values open it straight away, and closing it then closes the shop.
+    /// Opens the free-coins popup with its offers brought up to date: from the warning (1) or get coins (2), which
+    /// make way for it; higher values open it over the scene, and closing it then closes the shop, with 4 (the
+    /// map's own offer in place of its play dialog) opening the play dialog after.
     /// </summary>
     public void OpenFreeCoinPopup(int popupindex)
     {
@@ -184,63 +112,40 @@ public sealed partial class CartController
             return;
         SetEnableButton();
         popupidx = popupindex;
-        GameObject? from = popupindex switch { 1 => NotEnoughPopup, 2 => BuyCoinPopup, _ => null };
-        if (scene == ShopScene.Home && popupindex == 2)
-        {
-            StorePopup?.SetActive(false);
-            NotEnoughPopup?.SetActive(false);
-        }
-        Run(Move(from, GetFreeCoinPopup));
+        if (popupindex is 1 or 2 && Top is GameObject from)
+            Run(Move(from, FreeCoinsChain(from, GetFreeCoinPopup)));
+        else
+            Begin(new(chain.Start, popupindex == 4 ? PlayDialogAgain : CloseShop, [GetFreeCoinPopup]));
         HubLib.hubLib?.LogScreen("Get Free Coins Screen");
     }
 
-    /// <summary>
-    /// Closes the free-coins popup. Opened straight away (3 and up), it closes the shop; with 4 (the map's own
-    /// offer instead of the play dialog) the dialog comes back. Opened from another popup, it returns as its chain
-    /// started: to the get-coins popup from the store, to the popup it came from in a ten-bubbles chain, the play
-    /// dialog on the map.
-    /// </summary>
-    public void CloseFreeCoinPopup()
+    // Free coins lead back to the get-coins popup they came from. From the warning they take its place: over the
+    // ten-bubbles offer they lead back to it, in a store's chain to get coins (which lead on as they do there), and
+    // where the warning ended its chain (over the play dialog, or in place of the buy-booster offer) closing them
+    // opens the play dialog again, or closes the shop.
+    PopupChain FreeCoinsChain(GameObject from, GameObject freeCoins)
     {
-        if (IsShown(GetFreeCoinPopup))
-            Run(CloseFreeCoins(GetFreeCoinPopup!));
+        if (from != NotEnoughPopup)
+            return chain.Push(freeCoins);
+        PopupChain below = chain.Pop();
+        if (below.Top == _10ExtraPopup)
+            return below.Push(freeCoins);
+        if (below.Top == StorePopup && BuyCoinPopup != null)
+            return (GetCoinsChain(BuyCoinPopup) with { Start = chain.Start }).Push(freeCoins);
+        return new(chain.Start, chain.End == BackToPlayDialog ? PlayDialogAgain : CloseShop, [freeCoins]);
     }
 
-    IEnumerator CloseFreeCoins(GameObject freeCoins)
+    /// <summary>Closes the free-coins popup.</summary>
+    public void CloseFreeCoinPopup() => Close(GetFreeCoinPopup);
+
+    // The play dialog the warning hid comes back as it was.
+    static void ShowHiddenPlayDialog()
     {
-        PopupAnimations.PlayHide(freeCoins);
-        yield return new WaitForSeconds(POPUP_DELAY);
-        if (scene == ShopScene.Home)
-        {
-            if (popupidx > 2)
-                HideShop();
-            else
-                Show(freeCoins, BuyCoinPopup);
-            yield break;
-        }
-        if (popupidx >= 3)
-        {
-            if (popupidx == 4)
-                ReopenPlayDialog();
-            HideShop();
-            yield break;
-        }
-        switch (IndexPopup)
-        {
-            case PopupIndex.StorePopup or PopupIndex.BuyCoins or PopupIndex.StartFromStorePopupInLevelSelect:
-                Show(freeCoins, BuyCoinPopup);
-                break;
-            case PopupIndex.ExtraPopup:
-                Show(freeCoins, popupidx == 2 ? BuyCoinPopup : _10ExtraPopup);
-                break;
-            case PopupIndex.StartFromLevelSelect:
-                ReopenPlayDialog();
-                HideShop();
-                break;
-            default:
-                HideShop();
-                break;
-        }
+        if (LevelSelectController.instance is not LevelSelectController map || map.ConfirmPlayMenu == null)
+            return;
+        map.ConfirmPlayMenu.SetActive(true);
+        if (map.ConfirmPlayPopup != null)
+            PopupAnimations.Open(map.ConfirmPlayPopup);
     }
 
     // The map's play dialog opens again with the boosters it offered.
@@ -252,39 +157,44 @@ public sealed partial class CartController
         LevelSelectController.ShowPlayDialog(LevelSelectController.QueuedLevel);
     }
 
-    /// <summary>Opens the free-coins popup over the scene, the store hidden.</summary>
-    public void ShowFreeCoinPopup(int indx)
-    {
-        ShowShop();
-        StorePopup?.SetActive(false);
-        OpenFreeCoinPopup(indx);
-    }
+    /// <summary>Opens the free-coins popup over the scene (see <see cref="OpenFreeCoinPopup"/>).</summary>
+    public void ShowFreeCoinPopup(int indx) => OpenFreeCoinPopup(indx);
 
     /// <summary>
-    /// The back key's way into the shop: closes the popup shown the way its own close button does (the buy-booster
-    /// popup as a cancel). With none shown, nothing happens.
+    /// The back key's way into the shop: the list of apps over the free coins closes first, then the popup on top,
+    /// the way its own close button does (the buy-booster popup as a cancel). With none shown, nothing happens.
     /// </summary>
     public void CloseShownPopup()
     {
-        if (IsShown(StorePopup))
-        {
-            if (scene == ShopScene.Game)
-                ClosePopup();
-            else
-                CloseStorePopup();
-        }
-        else if (IsShown(NotEnoughPopup))
-            CloseWarning();
-        else if (IsShown(BuyCoinPopup))
-            CloseBuyCoinsPopup();
-        else if (IsShown(GetFreeCoinPopup))
-            CloseFreeCoinPopup();
-        else if (IsShown(_10ExtraPopup))
-            CloseAddExtraBubble();
-        else if (IsShown(ConfirmPopup))
-            CloseConfirmPopup();
-        else if (IsShown(BuyBoosterPopup))
+        if (IsShown(InstallAppPopup))
+            CloseInstallApps();
+        else if (Top is GameObject top && top == BuyBoosterPopup)
             CloseBuyBoosterPopup(false);
+        else
+            Close(Top);
+    }
+
+    // A chain comes up over the scene, in place of any still shown.
+    void Begin(PopupChain start)
+    {
+        ShowShop();
+        foreach (GameObject? popup in Popups)
+            popup?.SetActive(false);
+        chain = start;
+        Appear(start.Top!);
+    }
+
+    // Closes the popup if it is the chain's top: the one below comes back, or the chain ends.
+    void Close(GameObject? popup)
+    {
+        if (popup == null || popup != Top || !IsShown(popup))
+            return;
+        if (chain.Popups.Length > 1)
+            Run(Move(popup, chain.Pop()));
+        else if (chain.End.Wait == 0f)
+            HideShop();
+        else
+            Run(End(popup, chain.End));
     }
 
     // The shop comes up; a move still under way is called off.
@@ -302,30 +212,26 @@ public sealed partial class CartController
         pendingMove = StartCoroutine(move);
     }
 
-    // A goes (after its hide, if it is on screen) and B comes. Where A is only a part of what must go, goes names it.
-    IEnumerator Move(GameObject? from, GameObject? next, GameObject? goes = null)
+    // What leaves plays its hide (if it is on screen), and 0.55 s later it goes and the top of the new chain comes.
+    // Where more than the popup goes with it (the play dialog's shade), goes names it.
+    IEnumerator Move(GameObject? from, PopupChain to, GameObject? goes = null)
     {
         if (from != null && from.activeInHierarchy)
         {
             PopupAnimations.PlayHide(from);
             yield return new WaitForSeconds(POPUP_DELAY);
         }
-        Show(goes ?? from, next);
-    }
-
-    void Show(GameObject? leaving, GameObject? next)
-    {
-        leaving?.SetActive(false);
+        (goes ?? from)?.SetActive(false);
         pendingMove = null;
-        if (next != null)
-            Appear(next);
+        chain = to;
+        Appear(to.Top!);
     }
 
-    IEnumerator CloseAndHideShop(GameObject popup, float delay, Action? thenOnScene = null)
+    IEnumerator End(GameObject popup, ChainEnd end)
     {
         PopupAnimations.PlayHide(popup);
-        yield return new WaitForSeconds(delay);
-        thenOnScene?.Invoke();
+        yield return new WaitForSeconds(end.Wait);
+        end.OnScene?.Invoke();
         HideShop();
     }
 
@@ -342,6 +248,7 @@ public sealed partial class CartController
     void HideShop()
     {
         pendingMove = null;
+        chain = new(chain.Start, CloseShop, []);
         foreach (GameObject? popup in Popups)
             popup?.SetActive(false);
         InstallAppPopup?.SetActive(false);

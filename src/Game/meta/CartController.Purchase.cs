@@ -51,7 +51,9 @@ public sealed partial class CartController
         if (item == Configurations.BoosterItem._10EXTRA)
         {
             GameplayController.AddExtraShoot(EXTRA_BUBBLES);
-            Run(Move(_10ExtraPopup, ConfirmPopup));
+            // The confirmation takes the offer's place; closing it closes the shop, and the level goes on.
+            if (ConfirmPopup != null)
+                Run(Move(_10ExtraPopup, new(chain.Start, CloseShop, [ConfirmPopup])));
         }
         else
         {
@@ -104,9 +106,8 @@ public sealed partial class CartController
             this.desc.text = desc;
         if (title != null)
             title.text = ShopCatalogue.NameOf(item);
-        IndexPopup = PopupIndex.BuyBooster;
         if (BuyBoosterPopup != null)
-            OpenOverScene(BuyBoosterPopup);
+            Begin(new(PopupIndex.BuyBooster, CloseShop, [BuyBoosterPopup]));
         // The grant counts up on the open popup's balance.
         if (TutorialController.instance is { isWaitingCoin: true } tutorial)
         {
@@ -128,8 +129,7 @@ public sealed partial class CartController
         if (!isInnsideBuyItemMethod && bonusCoin > 0)
             MinusCoin(bonusCoin);
         bonusCoin = 0;
-        if (BuyBoosterPopup != null && IsShown(BuyBoosterPopup))
-            Run(CloseAndHideShop(BuyBoosterPopup, POPUP_DELAY));
+        Close(BuyBoosterPopup);
     }
 
     /// <summary>The message of the ten-bubbles offer for r creatures still to save.</summary>
@@ -152,31 +152,20 @@ public sealed partial class CartController
         }
         if (txtPrice10Extra != null)
             txtPrice10Extra.text = GameText.Format("shop.extra.buy", ("price", CoinManager.COST_10EXTRA));
-        // Whatever the offer opens closes back to it.
-        IndexPopup = PopupIndex.ExtraPopup;
+        // Whatever the offer opens closes back to it; declining it closes the shop, which the defeat waits for.
         if (_10ExtraPopup != null)
-            OpenOverScene(_10ExtraPopup);
-    }
-
-    // An offer of its own comes up over the scene: the shop shows it, the store hidden.
-    void OpenOverScene(GameObject offer)
-    {
-        ShowShop();
-        StorePopup?.SetActive(false);
-        Appear(offer);
+            Begin(new(PopupIndex.ExtraPopup, CloseShop, [_10ExtraPopup]));
     }
 
     /// <summary>Declines the offer: the popup closes and so does the shop, and the level is lost.</summary>
     public void CloseAddExtraBubble()
     {
-        if (_10ExtraPopup != null && IsShown(_10ExtraPopup))
-            Run(CloseAndHideShop(_10ExtraPopup, POPUP_DELAY));
+        Close(_10ExtraPopup);
     }
 
     /// <summary>After the ten bubbles were bought: the popup closes and so does the shop, and the level goes on.</summary>
     public void CloseConfirmPopup()
     {
-        if (ConfirmPopup != null && IsShown(ConfirmPopup))
-            Run(CloseAndHideShop(ConfirmPopup, POPUP_DELAY));
+        Close(ConfirmPopup);
     }
 }

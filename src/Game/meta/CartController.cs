@@ -10,11 +10,12 @@ namespace Game.Meta;
 /// The shop of a scene: the coin balance on screen, the purchase rule (pay the price or buy nothing), and the
 /// family of popups it moves between (store, not enough coins, get coins, free coins, ten extra bubbles,
 /// confirmation, buy booster). The purchases are in CartController.Purchase.cs, the moves between popups in
-/// CartController.Popups.cs and the free-coin offers in CartController.Offers.cs.
+/// CartController.Popups.cs (the chain they keep in CartController.Chain.cs) and the free-coin offers in
+/// CartController.Offers.cs.
 /// </summary>
 public sealed partial class CartController : Component
 {
-    /// <summary>Where a chain of popups started, so that closing the last one returns there.</summary>
+    /// <summary>How a chain of popups began; the chain itself holds its way back (CartController.Chain.cs).</summary>
     public enum PopupIndex
     {
         StorePopup = 0,
@@ -93,9 +94,6 @@ public sealed partial class CartController : Component
 
     /// <summary>The item the buy-booster popup offers.</summary>
     public Configurations.BoosterItem item;
-
-    public PopupIndex IndexPopup;
-    public int popupidx = -1;
 
     /// <summary>Coins the coin tutorial granted and that closing its popup without buying takes back.</summary>
     public int bonusCoin;
@@ -196,19 +194,12 @@ public sealed partial class CartController : Component
         SetEnableButton();
     }
 
-    /// <summary>Shows the seven stored booster counts on the shop's count labels, and on the booster bar's buttons.</summary>
+    /// <summary>Shows the seven stored booster counts on the shop's count labels (the booster bar follows the wallet itself).</summary>
     public void SetTextItem()
     {
         for (int booster = 0; booster < StoredKeys.BoosterCounts.Count; booster++)
-        {
-            int count = Wallet.Boosters((Configurations.BoosterItem)booster);
-            boosterTextCount?.Show(booster, count);
-            ShowCountOnBoosterBar(booster, count);
-        }
+            boosterTextCount?.Show(booster, Wallet.Boosters((Configurations.BoosterItem)booster));
     }
-
-    // The level's booster bar shows each count on its button; it fills this in where it exists.
-    partial void ShowCountOnBoosterBar(int booster, int count);
 
     public void SetcoinNumber(int coins)
     {

@@ -106,6 +106,15 @@ public sealed class HomeScene : Component
         LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
     }
 
+    /// <summary>The highest open level: levels open one after another, so the walk stops at the first closed one.</summary>
+    public static int NextLevel()
+    {
+        int level = 1;
+        while (level < GlobalData.MAXLEVEL && SelectLevel.IsOpen(level + 1))
+            level++;
+        return level;
+    }
+
     /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
     public void StartEndlessMode()
     {

@@ -59,6 +59,11 @@ public sealed class BoosterManager : Component
 
     GameObject?[] Buttons => [rainBow, superAim, superSwap, dragonBubble, antiBandit, antiDeath, antiLaternDrain];
 
+    // The counts follow the wallet while the bar shows: a booster a tutorial gives or the shop sells is on its button at once.
+    protected override void OnEnable() => Wallet.Current.BoostersChanged += ShowBooster;
+
+    protected override void OnDisable() => Wallet.Current.BoostersChanged -= ShowBooster;
+
     /// <summary>Level start: each button shows the count the player owns.</summary>
     public void ShowBooster()
     {

@@ -39,7 +39,8 @@ public sealed class Drift : Component
 
     protected override void Update() => Place();
 
-    static float Tick() => Time.Steps(TICKS_PER_SECOND) / TICKS_PER_SECOND;
+    /// <summary>The game time of the last shared tick: whatever moves at rest moves only when this changes.</summary>
+    public static float Tick() => Time.Steps(TICKS_PER_SECOND) / TICKS_PER_SECOND;
 
     void Place()
     {

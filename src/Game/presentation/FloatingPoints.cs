@@ -50,6 +50,7 @@ public sealed class FloatingPoints : Component
             node.transform.SetParent(transform, false);
             TextRenderer label = node.AddComponent<TextRenderer>();
             label.bold = true;
+            label.display = true;
             label.sortingOrder = ORDER;
             label.outline = Edge;
             node.SetActive(false);

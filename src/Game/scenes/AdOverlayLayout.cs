@@ -39,7 +39,7 @@ public static class AdOverlayLayout
         Badge(frame.transform, new Vector2(0f, 1f), new Vector2(34f, -24f));
         UIImage timer = UiParts.Image("Timer", frame.transform, "ad_timer", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(220f, 44f));
         overlay.timer = timer.gameObject;
-        overlay.countdown = UiParts.Text("Countdown", timer.transform, "", 22f, Cream, Centre, Vector2.Zero, new Vector2(200f, 36f));
+        overlay.countdown = UiParts.DisplayText("Countdown", timer.transform, "", 22f, Cream, Centre, Vector2.Zero, new Vector2(200f, 36f));
         overlay.closeButton = UiParts.Button("Close", frame.transform, "button_close", new Vector2(1f, 1f), new Vector2(-6f, 6f), new Vector2(60f, 60f), () => { });
         overlay.closeButton.isMainButton = true;
 
@@ -62,6 +62,6 @@ public static class AdOverlayLayout
     static void Badge(Transform parent, Vector2 anchor, Vector2 position)
     {
         UIImage badge = UiParts.Image("AdBadge", parent, "ad_badge", anchor, position, new Vector2(40f, 24f));
-        UiParts.Text("Label", badge.transform, GameText.Get("ad.badge"), 16f, Color.FromHex("#4A2A00"), Centre, Vector2.Zero, new Vector2(40f, 22f));
+        UiParts.DisplayText("Label", badge.transform, GameText.Get("ad.badge"), 16f, Color.FromHex("#4A2A00"), Centre, Vector2.Zero, new Vector2(40f, 22f));
     }
 }

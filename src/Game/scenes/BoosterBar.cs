@@ -96,7 +96,7 @@ public static class BoosterBar
         UiParts.Image("Rim", t, "booster_rim", Centre, Vector2.Zero, new Vector2(62f, 62f));
         UiParts.Image("Badge", t, "booster_badge", TopRight, new Vector2(-2f, -2f), new Vector2(26f, 26f));
         UiParts.Image("Buy", t, "booster_buy", TopRight, new Vector2(-2f, -2f), new Vector2(24f, 24f));
-        UiParts.Text("Count", t, "", 15f, Color.White, TopRight, new Vector2(-2f, -1f), new Vector2(26f, 20f)).shrinkToFit = true;
+        UiParts.DisplayText("Count", t, "", 15f, Color.White, TopRight, new Vector2(-2f, -1f), new Vector2(26f, 20f)).shrinkToFit = true;
         UiParts.Text("Caption", t, caption, 11f, Color.FromHex("#FFF6DE"), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(100f, 14f));
         return button;
     }

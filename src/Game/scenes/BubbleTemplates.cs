@@ -150,12 +150,12 @@ public static class BubbleTemplates
         });
     }
 
-    // The floating score: a bold text that the scoring fills in.
+    // The floating score: a display-face text that the scoring fills in.
     static ObjectTemplate ScoreText() => new("ScoredText", () =>
     {
         var text = new GameObject("ScoredText");
         TextRenderer label = text.AddComponent<TextRenderer>();
-        label.bold = true;
+        label.display = true;
         label.size = 0.35f;
         label.color = new Color(1f, 0.95f, 0.6f);
         return text;

@@ -28,7 +28,7 @@ public static class EndlessHud
         UIText caption = UiParts.Text("Caption", plate.transform, GameText.Get("endless.target"), 12f, Cream.WithAlpha(0.7f), Centre, new Vector2(-34f, 1f),
             new Vector2(64f, 16f));
         caption.alignment = TextAlignment.Left;
-        controller.txtEndlessTarget = UiParts.Text("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(16f, 1f), new Vector2(100f, 24f));
+        controller.txtEndlessTarget = UiParts.DisplayText("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(16f, 1f), new Vector2(100f, 24f));
         controller.txtEndlessTarget.alignment = TextAlignment.Right;
         var barSize = new Vector2(150f, 8f);
         GameObject bar = UiParts.Element("Progress", plate.transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), barSize);
@@ -43,7 +43,7 @@ public static class EndlessHud
     static void BuildLevelUpBanner(GameplayController controller, Transform canvas)
     {
         UIImage banner = UiParts.Image("LevelUp", canvas, "level_up_banner", Centre, new Vector2(0f, 120f), new Vector2(330f, 96f));
-        controller.txtLevelUp = UiParts.Text("Caption", banner.transform, "", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(300f, 44f));
+        controller.txtLevelUp = UiParts.DisplayText("Caption", banner.transform, "", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(300f, 44f));
         UiParts.Text("Reward", banner.transform, GameText.Format("endless.level_up.reward", ("shots", GameplayController.ENDLESS_SHOTS_EACHLEVEL)), 18f, Cream, Centre,
             new Vector2(0f, -22f), new Vector2(300f, 22f));
         Animator animator = banner.gameObject.AddComponent<Animator>();
@@ -71,7 +71,7 @@ public static class EndlessHud
         glow.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Pulse")
             .State(new AnimationClip("Pulse", 0.8f, loop: true).Curve(AnimatedProperty.Alpha, (0f, 1f), (0.4f, 0.35f), (0.8f, 1f)));
         SpriteRenderer sign = Sprite(alarm.transform, "danger_sign", new Vector2(0.9f, 0.9f), new Vector3(0f, -0.75f, -0.1f), WARNING_ORDER + 1);
-        TextRenderer countdown = SceneKit.Text("Countdown", "", new Vector2(0f, -0.08f), 0.34f, Color.White, sign.transform);
+        TextRenderer countdown = SceneKit.DisplayText("Countdown", "", new Vector2(0f, -0.08f), 0.34f, Color.White, sign.transform);
         countdown.sortingOrder = WARNING_ORDER + 2;
         alarm.SetActive(false);
 

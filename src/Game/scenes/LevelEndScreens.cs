@@ -37,7 +37,7 @@ public static class LevelEndScreens
     static void BuildFinishBanner(GameplayController controller, Transform canvas)
     {
         UIImage banner = UiParts.Image("FinishGame", canvas, "ribbon_win", Centre, new Vector2(0f, 60f), new Vector2(400f, 110f));
-        controller.finishCaption = UiParts.Text("Caption", banner.transform, "", 38f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(320f, 50f));
+        controller.finishCaption = UiParts.DisplayText("Caption", banner.transform, "", 38f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(320f, 50f));
         Animator animator = banner.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
@@ -70,11 +70,11 @@ public static class LevelEndScreens
             star.SetActive(false);
             controller.StarDisplay[i] = star;
         }
-        UiParts.Text("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
-        controller.txtWinScore = UiParts.Text("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
+        UiParts.DisplayText("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
+        controller.txtWinScore = UiParts.DisplayText("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
         controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-50f, -78f));
         // The coins this win earned, beside the balance they count up on, inside the panel's frame.
-        controller.txtCoinsEarned = UiParts.Text("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
+        controller.txtCoinsEarned = UiParts.DisplayText("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
         controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
@@ -106,13 +106,13 @@ public static class LevelEndScreens
     {
         GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", GameText.Get("endless.over.title"));
         Transform panel = menu.transform;
-        controller.txtEndlessLevel = UiParts.Text("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
-        UiParts.Text("ScoreTitle", panel, GameText.Get("endless.over.score"), 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
-        controller.txtEndlessScore = UiParts.Text("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
+        controller.txtEndlessLevel = UiParts.DisplayText("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
+        UiParts.DisplayText("ScoreTitle", panel, GameText.Get("endless.over.score"), 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
+        controller.txtEndlessScore = UiParts.DisplayText("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
         controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
         // A small gold ribbon, as the win screen's title has: an award, not one more button.
         UIImage badge = UiParts.Image("NewBest", panel, "ribbon_win", Centre, new Vector2(0f, -44f), new Vector2(220f, 56f));
-        UiParts.Text("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(170f, 30f));
+        UiParts.DisplayText("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(170f, 30f));
         badge.gameObject.SetActive(false);
         controller.NewBestBadge = badge.gameObject;
         UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),

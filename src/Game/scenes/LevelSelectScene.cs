@@ -95,7 +95,7 @@ public static class LevelSelectScene
         select.LockedPlate = LockedPlate;
         select.starOn = StarPictures;
 
-        TextRenderer number = SceneKit.Text("Number", "", new Vector2(0f, 3f), 34f, Color.White, button.transform);
+        TextRenderer number = SceneKit.DisplayText("Number", "", new Vector2(0f, 3f), 34f, Color.White, button.transform);
         number.sortingOrder = BUTTON_ORDER + 2;
         select.MapName = number;
         GameObject stars = Look(button.transform, "Stars", StarPictures[0].name, new Vector2(96f, 36f), BUTTON_ORDER + 1);

@@ -47,7 +47,7 @@ public static class MapHud
         // Wide enough for "1620/1620" beside the star.
         UIImage stars = UiParts.Image("StarCounter", canvas.transform, "starbar_back", Top, new Vector2(-38f, -40f), new Vector2(186f, 48f));
         UiParts.Image("Star", stars.transform, "hud_star", new Vector2(0f, 0.5f), new Vector2(18f, 2f), new Vector2(52f, 52f));
-        map.StarCounterDisplay = UiParts.Text("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 22f, Cream, Centre,
+        map.StarCounterDisplay = UiParts.DisplayText("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 22f, Cream, Centre,
             new Vector2(22f, 0f), new Vector2(130f, 32f));
         map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
         UiParts.Button("ShopButton", canvas.transform, "button_round_blue", new Vector2(1f, 1f), new Vector2(-44f, -104f),
@@ -87,7 +87,7 @@ public static class MapHud
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
         Transform p = panel.transform;
         UIImage ribbon = UiParts.Image("Ribbon", p, "ribbon_win", Top, Vector2.Zero, new Vector2(440f, 100f));
-        map.LevelText = UiParts.Text("LevelText", ribbon.transform, GameText.Format("map.level", ("level", 1)), 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        map.LevelText = UiParts.DisplayText("LevelText", ribbon.transform, GameText.Format("map.level", ("level", 1)), 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
         UiParts.Button("Close", p, "icon_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), map.ClosePlayDialog);
 
         map.HighestStars = new GameObject[3];
@@ -98,7 +98,7 @@ public static class MapHud
             UIImage slot = UiParts.Image("StarSlot" + (i + 1), p, "big_star_slot", Centre, new Vector2(x, y), new Vector2(size, size));
             map.HighestStars[i] = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
         }
-        UiParts.Text("BoostersTitle", p, GameText.Get("map.boosters"), 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
+        UiParts.DisplayText("BoostersTitle", p, GameText.Get("map.boosters"), 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
         map.Item1 = BoosterSlot(p, "Item1", -92f, map.Item1_ShowBuyBoosterPopup);
         map.Item2 = BoosterSlot(p, "Item2", 92f, map.Item2_ShowBuyBoosterPopup);
         map.helps = [.. ShopCatalogue.Pictures.Take(4).Select(name => new Sprite(name, 64f, 64f))];
@@ -122,12 +122,12 @@ public static class MapHud
         BoosterItem slot = plate.gameObject.AddComponent<BoosterItem>();
         slot.icon = UiParts.Image("Icon", t, "booster_rainbow", Top, new Vector2(0f, -42f), new Vector2(64f, 64f));
         UIImage owned = UiParts.Image("Owned", t, "starbar_back", new Vector2(1f, 1f), new Vector2(-30f, -22f), new Vector2(48f, 26f));
-        slot.count = UiParts.Text("Count", owned.transform, "x0", 17f, Cream, Centre, Vector2.Zero, new Vector2(44f, 22f));
+        slot.count = UiParts.DisplayText("Count", owned.transform, "x0", 17f, Cream, Centre, Vector2.Zero, new Vector2(44f, 22f));
         slot.count.shrinkToFit = true;
         slot.desc = UiParts.Text("Desc", t, "", 14f, Ink, Centre, new Vector2(0f, -16f), new Vector2(150f, 44f));
         UIImage price = UiParts.Image("Price", t, "button_wide", Bottom, new Vector2(0f, 24f), new Vector2(110f, 38f));
         UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(20f, 1f), new Vector2(28f, 28f));
-        slot.price = UiParts.Text("Amount", price.transform, "", 20f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(70f, 26f));
+        slot.price = UiParts.DisplayText("Amount", price.transform, "", 20f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(70f, 26f));
         return slot;
     }
 

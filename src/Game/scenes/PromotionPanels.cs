@@ -216,7 +216,7 @@ public static class PromotionPanels
         item.description = LeftAligned(UiParts.Text("Description", row.transform, "", 14f, Soft, left, new Vector2(textLeft + textWidth / 2f, -20f), new Vector2(textWidth, 36f)));
         item.description.bold = false;
         var right = new Vector2(1f, 0.5f);
-        item.coin = UiParts.Text("Coins", row.transform, "", 20f, Ink, right, new Vector2(-margin - side / 2f, 19f), new Vector2(side, 26f));
+        item.coin = UiParts.DisplayText("Coins", row.transform, "", 20f, Ink, right, new Vector2(-margin - side / 2f, 19f), new Vector2(side, 26f));
         item.GetButton = UiParts.Button("Get", row.transform, "promo_get", right, new Vector2(-margin - side / 2f, -17f), new Vector2(side, 34f),
             () => { }, caption: GameText.Get("promo.get"));
         // Once its app is installed the button does nothing more, and looks so.
@@ -243,7 +243,7 @@ public static class PromotionPanels
         UIImage plate = UiParts.Image("Panel", panel, "popup_panel", Centre, new Vector2(0f, -10f), size);
         plate.raycastTarget = true;
         UIImage ribbon = UiParts.Image("Ribbon", plate.transform, "ribbon_win", Top, Vector2.Zero, new Vector2(size.X + 40f, 96f));
-        UiParts.Text("Title", ribbon.transform, title, 30f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(size.X - 40f, 40f));
+        UiParts.DisplayText("Title", ribbon.transform, title, 30f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(size.X - 40f, 40f));
         return plate;
     }
 }

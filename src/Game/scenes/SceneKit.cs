@@ -4,7 +4,7 @@ using Game.Presentation;
 
 namespace Game.Scenes;
 
-/// <summary>The pieces every menu scene is laid out with: the camera, a full-screen backdrop, titles and buttons.</summary>
+/// <summary>The pieces every menu scene is laid out with: the camera, a full-screen backdrop, the logo, labels and buttons.</summary>
 public static class SceneKit
 {
     /// <summary>Half the visible world height; the 480 x 800 layout then spans 6 x 10 world units.</summary>
@@ -75,23 +75,40 @@ public static class SceneKit
         return renderer;
     }
 
-    /// <summary>A big heading: the text over a soft shadow, on a glow of the given colour that lifts it off the picture.</summary>
-    public static GameObject Title(string text, Vector2 position, float size, Color color, Color glow, Transform? parent = null)
+    /// <summary>A label in the display face: a title, a caption on a button, a number that stands out.</summary>
+    public static TextRenderer DisplayText(string name, string text, Vector2 position, float size, Color color, Transform? parent = null)
     {
-        var title = new GameObject("Title");
+        TextRenderer renderer = Text(name, text, position, size, color, parent);
+        renderer.display = true;
+        return renderer;
+    }
+
+    /// <summary>The width and height of the game's logo, as wide as fits the narrowest screen.</summary>
+    public static readonly Vector2 LogoSize = new(5.4f, 2.9f);
+
+    /// <summary>The game's logo: its painted name, lantern and glow, centred at the position.</summary>
+    public static GameObject Logo(Vector2 position, Transform? parent = null)
+    {
+        var logo = new GameObject("Logo");
         if (parent != null)
-            title.transform.SetParent(parent, false);
-        title.transform.localPosition = new Vector3(position, 0f);
-        var halo = new GameObject("Glow");
-        halo.transform.SetParent(title.transform, false);
-        SpriteRenderer haloLook = halo.AddComponent<SpriteRenderer>();
-        haloLook.sprite = new Sprite("title_glow", ORTHOGRAPHIC_SIZE * 1.2f, size * 3f);
-        haloLook.color = glow;
-        haloLook.sortingOrder = LABEL_ORDER - 2;
-        TextRenderer shadow = Text("Shadow", text, new Vector2(size * 0.05f, -size * 0.07f), size, new Color(0f, 0f, 0f, 0.35f), title.transform);
-        shadow.sortingOrder = LABEL_ORDER - 1;
-        Text("Text", text, Vector2.Zero, size, color, title.transform);
-        return title;
+            logo.transform.SetParent(parent, false);
+        logo.transform.localPosition = new Vector3(position, 0f);
+        Look(logo, "logo", LogoSize, LABEL_ORDER);
+        return logo;
+    }
+
+    /// <summary>
+    /// A soap bubble rising from below the screen to above it and starting over, swaying a little; it moves on the
+    /// drifts' shared tick. <paramref name="progress"/> (0 to 1) is how far up it starts.
+    /// </summary>
+    public static GameObject RisingBubble(float x, float size, Color tint, float seconds, float progress, int order)
+    {
+        var bubble = new GameObject("Bubble");
+        Look(bubble, "home_bubble", new Vector2(size, size), order).color = tint;
+        float away = ORTHOGRAPHIC_SIZE + size;
+        Drift drift = bubble.AddComponent<Drift>();
+        (drift.from, drift.to, drift.seconds, drift.progress, drift.sway) = (new Vector3(x, -away, 0f), new Vector3(x, away, 0f), seconds, progress, 0.25f);
+        return bubble;
     }
 
     /// <summary>A button with a painted plate and a label; it acts a moment after it is tapped.</summary>
@@ -102,7 +119,7 @@ public static class SceneKit
         SpriteRenderer plate = button.AddComponent<SpriteRenderer>();
         plate.sprite = new Sprite(spriteName, size.X, size.Y);
         plate.sortingOrder = BUTTON_ORDER;
-        Text("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform);
+        DisplayText("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform);
         TapButton tap = button.AddComponent<TapButton>();
         tap.size = size;
         tap.onClick = onClick;

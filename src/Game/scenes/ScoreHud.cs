@@ -63,7 +63,7 @@ public static class ScoreHud
         SpriteRenderer plate = badge.AddComponent<SpriteRenderer>();
         plate.sprite = new Sprite("combo_badge", 0.7f, 0.7f);
         plate.sortingOrder = COMBO_ORDER + 1;
-        TextRenderer number = SceneKit.Text("Number", "", Vector2.Zero, 0.36f, Color.White, badge.transform);
+        TextRenderer number = SceneKit.DisplayText("Number", "", Vector2.Zero, 0.36f, Color.White, badge.transform);
         number.sortingOrder = COMBO_ORDER + 2;
         controller.ComboNumText = number;
         controller.ComboDisplayer = popup;
@@ -108,7 +108,7 @@ public static class ScoreHud
     {
         GameObject panel = UiParts.Image("RescueCounter", canvas, "starbar_back", TopLeft, new Vector2(78f, -38f), new Vector2(120f, 40f)).gameObject;
         UIImage face = UiParts.Image("Face", panel.transform, "kid_face", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(46f, 46f));
-        controller.txtTarget = UiParts.Text("Count", panel.transform, "0/0", 24f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 30f));
+        controller.txtTarget = UiParts.DisplayText("Count", panel.transform, "0/0", 24f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 30f));
 
         var marker = new GameObject("CFP");
         ScreenPointMarker follow = marker.AddComponent<ScreenPointMarker>();
@@ -121,7 +121,7 @@ public static class ScoreHud
     static void BuildSavedBadge(Transform canvas)
     {
         UIImage badge = UiParts.Image("BabySaved", canvas, "baby_saved", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(180f, 46f));
-        UiParts.Text("Label", badge.transform, GameText.Get("hud.saved"), 26f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(110f, 30f));
+        UiParts.DisplayText("Label", badge.transform, GameText.Get("hud.saved"), 26f, Color.White, Centre, new Vector2(0f, 2f), new Vector2(110f, 30f));
         badge.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip("BabysaveAppear", 1.1f)

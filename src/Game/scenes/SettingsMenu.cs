@@ -42,7 +42,9 @@ public static class SettingsMenu
         GameObject plate = Child(menu.transform, "Plate", new Vector2(0f, 0.4f));
         SceneKit.Look(plate, "panel_settings", new Vector2(4.6f, PLATE_HEIGHT), PLATE_ORDER);
         plate.AddComponent<Animator>().runtimeAnimatorController = PopupClips.Controller();
-        Label(plate.transform, "Title", GameText.Get("settings.title"), new Vector2(0f, BandMiddle(PLATE_HEIGHT)), 0.55f, TextAlignment.Center).color = Color.White;
+        TextRenderer title = Label(plate.transform, "Title", GameText.Get("settings.title"), new Vector2(0f, BandMiddle(PLATE_HEIGHT)), 0.55f, TextAlignment.Center);
+        title.color = Color.White;
+        title.display = true;
 
         CustomToggle sound = SwitchRow(plate.transform, "Sound", GameText.Get("settings.sound"), "icon_sound", 0.35f);
         CustomToggle music = SwitchRow(plate.transform, "Music", GameText.Get("settings.music"), "icon_music", -0.75f);

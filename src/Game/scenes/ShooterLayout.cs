@@ -139,17 +139,17 @@ public static class ShooterLayout
         HudBar(root);
 
         UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -44f), new Vector2(112f, 34f));
-        controller.txtScore = UiParts.Text("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
+        controller.txtScore = UiParts.DisplayText("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
         // "Level 540" on one line above the score: the caption ends where the number starts.
         UIText caption = UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 13f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-72f, -14f),
             new Vector2(56f, 18f));
         caption.alignment = TextAlignment.Right;
-        UIText number = UiParts.Text("Level", root, "", 17f, Cream, new Vector2(0.5f, 1f), new Vector2(-12f, -14f), new Vector2(56f, 20f));
+        UIText number = UiParts.DisplayText("Level", root, "", 17f, Cream, new Vector2(0.5f, 1f), new Vector2(-12f, -14f), new Vector2(56f, 20f));
         number.alignment = TextAlignment.Left;
         controller.txtLevelLabels.Add(number);
 
         UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-56f, 136f), new Vector2(88f, 76f));
-        controller.txtRemain = UiParts.Text("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
+        controller.txtRemain = UiParts.DisplayText("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
         controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());
         UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -21f), new Vector2(84f, 18f));
@@ -183,7 +183,7 @@ public static class ShooterLayout
         float height = endless ? 230f : 170f;
         float top = height / 2f;
         UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, height));
-        UiParts.Text("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, top - 29f), new Vector2(280f, 28f));
+        UiParts.DisplayText("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, top - 29f), new Vector2(280f, 28f));
         // An endless run's score target is a longer line than the kits to free.
         controller.txtGoal = GoalLine(card.transform, "Kit", endless ? "hud_star" : "kid_face", new Vector2(48f, 48f), "Goal", top - 73f, endless ? 28f : 30f,
             Color.FromHex("#3A2208"));
@@ -216,7 +216,7 @@ public static class ShooterLayout
 
     static GameObject ReadyGo(Transform root)
     {
-        UIText text = UiParts.Text("ReadyGo", root, GameText.Get("hud.ready"), 54f, Color.FromHex("#FFE066"), Centre, new Vector2(0f, 40f), new Vector2(440f, 70f));
+        UIText text = UiParts.DisplayText("ReadyGo", root, GameText.Get("hud.ready"), 54f, Color.FromHex("#FFE066"), Centre, new Vector2(0f, 40f), new Vector2(440f, 70f));
         // An edge round the letters keeps them readable over bubbles of any colour.
         text.outline = Color.FromHex("#4A2300");
         text.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
@@ -233,7 +233,7 @@ public static class ShooterLayout
     static GameObject TenMovesBanner(Transform root)
     {
         UIImage banner = UiParts.Image("TenMovesLeft", root, "ten_moves_banner", Centre, new Vector2(0f, -60f), new Vector2(330f, 74f));
-        UiParts.Text("Caption", banner.transform, GameText.Get("hud.ten_left"), 32f, Color.White, Centre, new Vector2(0f, 3f), new Vector2(300f, 44f));
+        UiParts.DisplayText("Caption", banner.transform, GameText.Get("hud.ten_left"), 32f, Color.White, Centre, new Vector2(0f, 3f), new Vector2(300f, 44f));
         banner.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             .State(new AnimationClip(GameplayController.TEN_MOVES_ANIMATION, 2f)

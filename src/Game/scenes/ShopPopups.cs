@@ -35,7 +35,7 @@ public static class ShopPopups
         shop.scene = scene;
         Transform root = canvas.transform;
 
-        shop.StorePopup = BuildStore(shop, root, scene);
+        shop.StorePopup = BuildStore(shop, root);
         shop.NotEnoughPopup = BuildNotEnough(shop, root);
         shop.BuyCoinPopup = BuildGetCoins(shop, root);
         shop.GetFreeCoinPopup = BuildFreeCoins(shop, root);
@@ -48,7 +48,7 @@ public static class ShopPopups
         return shop;
     }
 
-    static GameObject BuildStore(CartController shop, Transform root, CartController.ShopScene scene)
+    static GameObject BuildStore(CartController shop, Transform root)
     {
         GameObject store = UiParts.Popup("StorePopup", root, "ribbon_win", GameText.Get("shop.title"), new Vector2(420f, 660f));
         Transform panel = store.transform;
@@ -64,7 +64,7 @@ public static class ShopPopups
         store.AddComponent<SetActiveGetCoinStore>().buttonGetCoin = getCoins.gameObject;
 
         UIButton rate = UiParts.Button("RateApp", panel, "button_wide", Bottom, new Vector2(96f, 50f), new Vector2(170f, 58f), shop.GetRewardRateApp);
-        shop.txtRateTitle = UiParts.Text("Title", rate.transform, "", 19f, Color.White, Centre, new Vector2(-16f, 10f), new Vector2(126f, 24f));
+        shop.txtRateTitle = UiParts.DisplayText("Title", rate.transform, "", 19f, Color.White, Centre, new Vector2(-16f, 10f), new Vector2(126f, 24f));
         shop.txtRateText = UiParts.Text("Text", rate.transform, "", 14f, Color.White, Centre, new Vector2(-16f, -12f), new Vector2(126f, 18f));
         UiParts.Image("Star", rate.transform, "hud_star", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(34f, 34f));
         // Once the game is rated the offer does nothing more, and looks so until the store is opened again.
@@ -75,9 +75,7 @@ public static class ShopPopups
         row.gap = 22f;
         row.pieces.AddRange([getCoins.rectTransform, rate.rectTransform]);
 
-        // Within a level the store closes a little quicker, so the board is back sooner.
-        Action close = scene == CartController.ShopScene.Game ? shop.ClosePopup : shop.CloseStorePopup;
-        Close(panel, close);
+        Close(panel, shop.CloseStorePopup);
         UiParts.MainButton(store, ShopCatalogue.Pictures[0] + "/Buy");
         return store;
     }
@@ -90,12 +88,12 @@ public static class ShopPopups
         UiParts.Image("Icon", t, ShopCatalogue.Pictures[booster], new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f, 48f));
         UIText name = UiParts.Text("Name", t, ShopCatalogue.NameOf((Configurations.BoosterItem)booster), 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
         name.alignment = TextAlignment.Left;
-        UIText count = UiParts.Text("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
+        UIText count = UiParts.DisplayText("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
         count.shrinkToFit = true;
         shop.boosterTextCount!.labels[booster] = count;
         UIButton price = UiParts.Button("Buy", t, "button_wide", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(104f, 44f), buy);
         UiParts.Image("Coin", price.transform, "coin", new Vector2(0f, 0.5f), new Vector2(22f, 1f), new Vector2(28f, 28f));
-        shop.ItemPrices[booster] = UiParts.Text("Price", price.transform, "", 22f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(60f, 28f));
+        shop.ItemPrices[booster] = UiParts.DisplayText("Price", price.transform, "", 22f, Color.White, Centre, new Vector2(12f, 1f), new Vector2(60f, 28f));
     }
 
     static GameObject BuildNotEnough(CartController shop, Transform root)
@@ -160,10 +158,10 @@ public static class ShopPopups
     {
         UIButton button = UiParts.Button(name, column.transform, "button_green", Centre, new Vector2(0f, column.middle), new Vector2(300f, 56f), onClick);
         column.offers.Add(button.GetComponent<UIRect>()!);
-        UIText text = UiParts.Text("Caption", button.transform, caption, 22f, Color.White, Centre, new Vector2(-40f, 2f), new Vector2(190f, 28f));
+        UIText text = UiParts.DisplayText("Caption", button.transform, caption, 22f, Color.White, Centre, new Vector2(-40f, 2f), new Vector2(190f, 28f));
         text.alignment = TextAlignment.Left;
         UiParts.Image("Coin", button.transform, "coin", new Vector2(1f, 0.5f), new Vector2(-82f, 0f), new Vector2(32f, 32f));
-        reward = UiParts.Text("Reward", button.transform, "", 22f, Color.White, new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(56f, 28f));
+        reward = UiParts.DisplayText("Reward", button.transform, "", 22f, Color.White, new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(56f, 28f));
         reward.shrinkToFit = true;
         return button;
     }
@@ -174,11 +172,11 @@ public static class ShopPopups
         Transform panel = offer.transform;
         Balance(shop, panel, new Vector2(0f, 140f));
         UiParts.Image("Bubbles", panel, "extra_bubbles", Centre, new Vector2(-100f, 46f), new Vector2(110f, 110f));
-        UiParts.Text("Plus", panel, "+10", 48f, Color.FromHex("#2358C9"), Centre, new Vector2(60f, 46f), new Vector2(140f, 60f));
+        UiParts.DisplayText("Plus", panel, "+10", 48f, Color.FromHex("#2358C9"), Centre, new Vector2(60f, 46f), new Vector2(140f, 60f));
         shop.txt10ExtraMessage = UiParts.Text("Message", panel, "", 22f, Ink, Centre, new Vector2(0f, -42f), new Vector2(340f, 60f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.Buy10Extra);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
-        shop.txtPrice10Extra = UiParts.Text("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
+        shop.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
         Close(panel, shop.CloseAddExtraBubble);
         UiParts.MainButton(offer, "Buy");
         return offer;
@@ -205,7 +203,7 @@ public static class ShopPopups
         shop.desc = UiParts.Text("Description", panel, "", 21f, Ink, Centre, new Vector2(0f, -44f), new Vector2(340f, 50f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.BuyBooster);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
-        shop.price = UiParts.Text("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
+        shop.price = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
         Close(panel, () => shop.CloseBuyBoosterPopup(false));
         UiParts.MainButton(popup, "Buy");
         return popup;

@@ -34,7 +34,7 @@ public static class SupplyTexts
         Piece(body.transform, "Badge", badge, new Vector3(0f, 0f, 0.05f), 0.9f, ORDER);
         if (creature != null)
             Piece(body.transform, "Creature", creature, new Vector3(-0.72f, -0.05f, 0.04f), 1f, ORDER + 1);
-        TextRenderer label = SceneKit.Text("Text", "", Vector2.Zero, 0.42f, Color.White, body.transform);
+        TextRenderer label = SceneKit.DisplayText("Text", "", Vector2.Zero, 0.42f, Color.White, body.transform);
         label.sortingOrder = ORDER + 2;
         body.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Appear")
             .State(new AnimationClip("Appear", 0.3f).Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.18f, 1.25f), (0.3f, 1f)));

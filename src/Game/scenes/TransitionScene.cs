@@ -13,8 +13,8 @@ public static class TransitionScene
         SceneKit.MainCamera(Color.FromHex("#141A3C"));
         var loadingCanvas = new GameObject("LoadingCanvas");
         SceneKit.Backdrop("bg_loading", loadingCanvas.transform);
-        SceneKit.Title(GameText.Get("game.name"), new Vector2(0f, 1.4f), 0.8f, Color.FromHex("#FFF3D6"), Color.FromHex("#FFB347").WithAlpha(0.45f), loadingCanvas.transform);
-        SceneKit.Text("Loading", GameText.Get("loading.message"), new Vector2(0f, -2.8f), 0.4f, Color.FromHex("#FFD58A"), loadingCanvas.transform);
+        SceneKit.Logo(new Vector2(0f, 1.5f), loadingCanvas.transform);
+        SceneKit.DisplayText("Loading", GameText.Get("loading.message"), new Vector2(0f, -2.8f), 0.4f, Color.FromHex("#FFD58A"), loadingCanvas.transform);
         new GameObject("LoadingSceneController").AddComponent<LoadingSceneController>().loadingCanvas = loadingCanvas;
     }
 }

@@ -35,9 +35,11 @@ public static class TutorialLayout
     public static readonly Vector2 PictureSize = new(320f, 200f);
     static readonly Vector2 PanelPosition = new(0f, 75f);
 
-    // Over the panel's left half, its head above the top edge.
-    static readonly Vector2 CatSize = new(120f, 128f);
-    static readonly Vector2 CatPosition = new(-110f, PanelPosition.Y + PanelSize.Y / 2f + 66f - CatSize.Y / 2f);
+    // Over the panel's left half: its head and raised paw above the top edge, the rest behind the panel, the tips
+    // of its ears clear of the HUD bar.
+    static readonly Vector2 CatSize = new(140f, 140f);
+    const float CAT_ABOVE_EDGE = 0.64f;
+    static readonly Vector2 CatPosition = new(-110f, PanelPosition.Y + PanelSize.Y / 2f + CAT_ABOVE_EDGE * CatSize.Y - CatSize.Y / 2f);
 
     /// <summary>
     /// What the text bubble keeps clear of, by path, when shown: the screen parts that draw over it, the lanterns
@@ -57,7 +59,7 @@ public static class TutorialLayout
         Canvas canvas = UiParts.Canvas("TutorialController", PANEL_CANVAS_ORDER);
         // The cat is the controller's first child; the controller hides it when it wakes. Made before the panel,
         // it peeks over the panel's top edge from behind, so it hides neither the lanterns nor the launcher below.
-        UiParts.Image("Cat", canvas.transform, "tutorial_cat", Centre, CatPosition, CatSize);
+        UiParts.Image("Cat", canvas.transform, "cat_point", Centre, CatPosition, CatSize);
         TutorialController tutorial = canvas.gameObject.AddComponent<TutorialController>();
         tutorial._gamePlayController = level;
         tutorial.booster = level.booster;

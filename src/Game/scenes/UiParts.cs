@@ -55,6 +55,14 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>A label in the display face: a title, a caption on a button, a number that stands out.</summary>
+    public static UIText DisplayText(string name, Transform parent, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        UIText label = Text(name, parent, text, fontSize, color, anchor, position, size);
+        label.display = true;
+        return label;
+    }
+
     /// <summary>A button: a painted plate, an optional icon, an optional caption.</summary>
     public static UIButton Button(string name, Transform parent, string plate, Vector2 anchor, Vector2 position, Vector2 size,
         Action onClick, string? icon = null, string? caption = null)
@@ -63,7 +71,7 @@ public static class UiParts
         if (icon != null)
             Image("Icon", back.transform, icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 0.7f, size.Y * 0.7f));
         if (caption != null)
-            Text("Caption", back.transform, caption, size.Y * 0.42f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), size);
+            DisplayText("Caption", back.transform, caption, size.Y * 0.42f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), size);
         UIButton button = back.gameObject.AddComponent<UIButton>();
         button.onClick = onClick;
         return button;
@@ -77,7 +85,7 @@ public static class UiParts
         UIImage panel = Image(name, canvas, "popup_panel", Centre, new Vector2(0f, 10f), size ?? PopupSize);
         panel.raycastTarget = true;
         UIImage band = Image("Ribbon", panel.transform, ribbon, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(420f, 100f));
-        Text("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        DisplayText("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
         panel.gameObject.SetActive(false);
         return panel.gameObject;
@@ -102,7 +110,7 @@ public static class UiParts
         UIImage plate = Image("Coins", parent, "starbar_back", anchor ?? Centre, position, new Vector2(150f, 44f));
         Image("Coin", plate.transform, "coin", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(48f, 48f));
         // Between the coin and the plate's rounded end; a balance of many digits takes a smaller size to fit.
-        UIText balance = Text("Balance", plate.transform, "0", 26f, Cream, Centre, new Vector2(14f, 0f), new Vector2(88f, 32f));
+        UIText balance = DisplayText("Balance", plate.transform, "0", 26f, Cream, Centre, new Vector2(14f, 0f), new Vector2(88f, 32f));
         balance.shrinkToFit = true;
         return balance;
     }

@@ -53,7 +53,7 @@ public class FrameDiffTests
     [Fact]
     public void TextThatChangesRedrawsTheSpanOfBothTexts()
     {
-        DrawCommand Score(string text, float width) => DrawCommand.Words(Label, text, true, new Vector2(200, 50), 20, 0.5f, 0f, new RColor((byte)255, (byte)255, (byte)255, (byte)255), new Vector2(width, 20));
+        DrawCommand Score(string text, float width) => DrawCommand.Words(Label, text, TextFace.BodyBold, new Vector2(200, 50), 20, 0.5f, 0f, new RColor((byte)255, (byte)255, (byte)255, (byte)255), new Vector2(width, 20));
 
         Assert.Equal([new(168, 38, 64, 24)], Changes([Score("100", 30)], [Score("10000", 60)]));
     }
@@ -61,7 +61,7 @@ public class FrameDiffTests
     static readonly RColor White = new((byte)255, (byte)255, (byte)255, (byte)255);
 
     static DrawCommand Edged(string text, RColor edge) =>
-        DrawCommand.Words(Label, text, true, new Vector2(200, 50), 20, 0.5f, 0f, White, new Vector2(60, 20), edge);
+        DrawCommand.Words(Label, text, TextFace.BodyBold, new Vector2(200, 50), 20, 0.5f, 0f, White, new Vector2(60, 20), edge);
 
     [Fact]
     public void AnEdgedTextRedrawsItsEdgeToo()

@@ -78,6 +78,38 @@ public class AttachTests
     }
 
     [Fact]
+    public void AShotThatMeetsABubbleAFrameAheadSticksBesideItNotInTheAirWhereItFlew()
+    {
+        var level = new PlayedBoard("""
+            . . . . . . . g g g g b+51
+            . . . . . . . r . . .
+            . . . . . . . . . . . .
+            """);
+        Bubble met = level.At(7, 1)!;
+        Bubble shot = level.MakeShot(2, 0, 0);
+        Vector3 v = level.Controller.GetVelocity(12f);
+        shot.velocity = new Vector2(v.X, v.Y);
+        // Flying low and almost flat from the left, it meets the red one frame ahead while it is still nearer the
+        // empty cell (6, 0) below and left, which touches no bubble at all.
+        Vector3 ahead = PlayedBoard.World(met) + new Vector3(-0.55f * BoardFixture.R, -0.4f * BoardFixture.P, 0f);
+        shot.transform.position = ahead - v - v * 1.2f;
+        level.Controller._flyingBubbles.Add(shot);
+
+        level.Driver.StepUntil(() =>
+        {
+            if (!level.Controller._flyingBubbles.Contains(shot))
+                return true;
+            shot.transform.position += v * 1.2f;
+            return false;
+        }, 10, "the shot to land");
+        level.Wait(0.5f);
+
+        Assert.Equal((6, 1), (shot._positionX, shot._positionY));
+        Assert.Contains(met, shot.linkedBubbles);
+        Assert.Empty(PlayedBoard.InTheAir(level.Board));
+    }
+
+    [Fact]
     public void NeighboursOfALandedShotAreNudgedAndPutBack()
     {
         var level = new PlayedBoard("""

@@ -98,6 +98,30 @@ public sealed class PlayedBoard
         return cells;
     }
 
+    /// <summary>
+    /// The board's bubbles that hang neither from the top row nor on a cloud through their links: after a turn has
+    /// played out there should be none.
+    /// </summary>
+    public static List<Bubble> InTheAir(BubbleBoard board)
+    {
+        var held = new HashSet<Bubble>();
+        var open = new Queue<Bubble>();
+        void Hold(Bubble b)
+        {
+            if (!Bubble.IsGone(b) && board._bubbleList.Contains(b) && held.Add(b))
+                open.Enqueue(b);
+        }
+        for (int x = 0; x < BubbleBoard.Columns; x++)
+        {
+            if (board.GetBubbleAt(x, board.mapData!.mapSizeY) is Bubble anchor)
+                Hold(anchor);
+        }
+        board._CloudBubbles.ForEach(Hold);
+        while (open.Count > 0)
+            open.Dequeue().linkedBubbles.ForEach(Hold);
+        return board._bubbleList.FindAll(b => !held.Contains(b));
+    }
+
     /// <summary>A shooter bubble of a code (and power bits), where the cell's centre is, not yet on the board.</summary>
     public Bubble MakeShot(int code, int x, int y, int effect = 0)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
+using Game.Tests.Board;
 
 namespace Game.Tests.Gameplay;
 
@@ -146,5 +147,23 @@ public class ShooterTests
 
         Assert.True(AutoplayBot.Won);
         Assert.InRange(bot.ShotsFired, 1, level.Controller.BUBBLE_SHOOT);
+    }
+
+    [Fact]
+    public void ShotsLowTowardTheRightWallOnLevelTwentyFiveLeaveNothingHangingInTheAir()
+    {
+        // Nearly flat shots meet the field from the side, where the cell nearest the shot can touch nothing.
+        using var level = new PlayFixture(25);
+        var board = (BubbleBoard)level.Controller._bubbleBoard!;
+        for (int shot = 0; shot < level.Controller.BUBBLE_SHOOT; shot++)
+        {
+            level.Driver.StepUntil(() => AutoplayBot.ReadyToShoot(level.Controller), 3000, "the launcher being ready");
+            level.Shoot(12f);
+            level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count > 0, 60, "the throw");
+            level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count == 0, 600, "the landing");
+            level.Driver.Step(2);
+
+            Assert.Empty(PlayedBoard.InTheAir(board));
+        }
     }
 }

@@ -48,6 +48,18 @@ public class BoosterTests
         Assert.Equal("", Part(aim, BoosterManager.COUNT_LABEL).GetComponent<UIText>()!.text);
     }
 
+    // A tutorial gives its booster through the wallet in the middle of a level; the bar counts it at once.
+    [Fact]
+    public void ABoosterGivenInPlayIsOwnedOnTheBarAtOnce()
+    {
+        using PlayFixture level = Level(0);
+        Wallet.Current.AddBooster(Configurations.BoosterItem.RAINBOW);
+        level.Driver.Step();
+
+        Assert.Equal(1, Bar(level).OwnedCount(Configurations.BoosterItem.RAINBOW));
+        Assert.True(Part(Bar(level).rainBow!, BoosterManager.COUNT_BADGE).activeSelf);
+    }
+
     [Fact]
     public void TheRainbowArmsTheLoadedBubbleAndTheLastOneLeavesTheBuyMark()
     {

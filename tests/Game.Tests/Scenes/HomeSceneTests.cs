@@ -133,4 +133,19 @@ public sealed class HomeSceneTests : IDisposable
 
         Assert.Equal(540, LevelSelectController.QueuedLevel);
     }
+
+    // Play says "Play" to a new player and names the level the map opens on to everyone else: the highest open one,
+    // levels opening one after another (a flag left set past a gap does not count).
+    [Theory]
+    [InlineData(new int[0], "Play")]
+    [InlineData(new[] { 2, 3, 4 }, "Level 4")]
+    [InlineData(new[] { 2, 3, 7 }, "Level 3")]
+    public void PlayNamesTheHighestOpenLevel(int[] opened, string caption)
+    {
+        foreach (int level in opened)
+            StoredKeys.LevelUnlocked(level).Write(true);
+        game.Open(SceneCatalog.HOME);
+
+        Assert.Equal(caption, GameObject.Find("PlayButton")!.transform.Find("Label")!.gameObject.GetComponent<TextRenderer>()!.text);
+    }
 }
