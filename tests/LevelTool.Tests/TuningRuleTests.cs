@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace LevelTool.Tests;
 
 public sealed class TuningRuleTests

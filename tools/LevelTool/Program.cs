@@ -22,9 +22,6 @@ public static class Program
 
     const int VALIDATION_SEEDS = 3;
 
-    /// <summary>Supply for measuring a level before it has one of its own: more than any level needs.</summary>
-    const int MEASURING_SUPPLY = 100;
-
     /// <summary>Rounds of raising a supply until the bot's games with it follow the rule.</summary>
     const int SUPPLY_ROUNDS = 6;
 
@@ -70,7 +67,7 @@ public static class Program
         var shots = new Dictionary<int, List<int>>();
         while (pending.Count > 0)
         {
-            BotResult[] games = Play(project, pending, TUNING_SEEDS, MEASURING_SUPPLY);
+            BotResult[] games = Play(project, pending, TUNING_SEEDS, TuningRule.MEASURING_SUPPLY);
             var retry = new List<int>();
             foreach (IGrouping<int, BotResult> level in games.GroupBy(g => g.Level))
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Game.Gameplay;
+using Game.Level;
 
 namespace LevelTool;
 
