@@ -74,9 +74,6 @@ internal sealed class WindowHost
     public int Run(Runtime runtime, RaylibAudioBackend audio, Func<bool> stopRequested, Action? scriptedInput = null, IPictureScript? pictures = null)
     {
         using var textures = new SpriteTextures();
-        // The first scene's sprites are painted, on every painting thread, while the fonts load.
-        textures.Loading = true;
-        new PaintAhead(textures).Look(runtime, Fit(runtime));
         using var fonts = new FontLibrary();
         using var picture = new WindowPicture(textures, fonts);
         using var mouse = new MouseReader();
