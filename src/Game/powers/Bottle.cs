@@ -41,13 +41,9 @@ public sealed class Bottle : Component
     public const float EMPTY_STEP = 0.02f;
     public const float EMPTY_STEP_TIME = 0.02f;
 
-    /// <summary>The lantern objects, their animations, fill images, arming flares, arming sparks and drain bursts.</summary>
-    public GameObject? bottleRed, bottleBlue, bottleGreen, bottleYellow;
-    public Animator? redAnim, blueAnim, greenAnim, yellowAnim;
-    public UIImage? redWater, blueWater, greenWater, yellowWater;
-    public GameObject? redEffect, blueEffect, greenEffect, yellowEffect;
-    public GameObject? ParticleRed, ParticleBlue, ParticleGreen, ParticleYellow;
-    public GameObject? RedDrainExplosion, BlueDrainExplosion, GreenDrainExplosion, YellowDrainExplosion;
+    // Each lantern's objects, in the order of Lantern.All; the lantern bar gives them with SetParts.
+    readonly Parts[] parts = new Parts[4];
+
 
     /// <summary>Shown on the launcher while a lantern's power passes into the loaded bubble.</summary>
     public GameObject? lastEffect;
@@ -88,16 +84,13 @@ public sealed class Bottle : Component
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
-    /// <summary>One lantern's objects.</summary>
+    /// <summary>One lantern's objects: the lantern, its animation, its fill image (whose fill is the charge), its arming
+    /// flare and spark, and its drain burst.</summary>
     public readonly record struct Parts(GameObject? Bottle, Animator? Anim, UIImage? Water, GameObject? Effect, GameObject? Particle, GameObject? DrainExplosion);
 
-    public Parts PartsOf(Lantern lantern) => lantern.Power switch
-    {
-        PowerBits.Fire => new(bottleRed, redAnim, redWater, redEffect, ParticleRed, RedDrainExplosion),
-        PowerBits.Water => new(bottleBlue, blueAnim, blueWater, blueEffect, ParticleBlue, BlueDrainExplosion),
-        PowerBits.Vine => new(bottleGreen, greenAnim, greenWater, greenEffect, ParticleGreen, GreenDrainExplosion),
-        _ => new(bottleYellow, yellowAnim, yellowWater, yellowEffect, ParticleYellow, YellowDrainExplosion),
-    };
+    public Parts PartsOf(Lantern lantern) => parts[Array.IndexOf(Lantern.All, lantern)];
+
+    public void SetParts(Lantern lantern, Parts lanternParts) => parts[Array.IndexOf(Lantern.All, lantern)] = lanternParts;
 
     /// <summary>The lantern's charge, 0 to 1.</summary>
     public float ChargeOf(Lantern lantern) => PartsOf(lantern).Water?.fillAmount ?? 0f;
@@ -125,7 +118,7 @@ public sealed class Bottle : Component
         GameplayController? level = gamePlayController;
         if (Lantern.WithTapNumber(type) is not Lantern lantern || level == null)
             return;
-        if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
+        if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.Shooter.isShooting)
             return;
         SoundCues.Play(SoundCue.LanternTap);
         Parts parts = PartsOf(lantern);
@@ -135,12 +128,12 @@ public sealed class Bottle : Component
             return;
         }
         // Without a bubble in the launcher the lantern would empty into nothing.
-        if (!CheckValid(type) || level._loadedBubble == null)
+        if (!CheckValid(type) || level.Supply._loadedBubble == null)
             return;
         PlaceOnLantern(parts.Effect, parts);
         StartCoroutine(UseBottleInside(parts.Effect, lantern.ArmingId, parts.Anim, parts.Water, parts.Particle, lantern.DeactiveState));
         // An armed shot takes no colour: the super-aim hint lifts from the bubbles it can change.
-        level.booster?.UpdateColor(level._loadedBubble.ID, level._loadedBubble.ShowingPart?.name ?? "", type);
+        level.booster?.UpdateColor(level.Supply._loadedBubble.ID, level.Supply._loadedBubble.ShowingPart?.name ?? "", type);
         level.State = Configurations.State.USINGLANTERN;
         EffectID |= lantern.Power;
     }
@@ -186,7 +179,7 @@ public sealed class Bottle : Component
             StartCoroutine(Reset(water));
         yield return new WaitForSeconds(TRANSFER_TIME);
         lastEffect?.SetActive(true);
-        gamePlayController?.UpdateLoadedBubble(ID);
+        gamePlayController?.Lanterns.UpdateLoadedBubble(ID);
         yield return new WaitForSeconds(ARMED_TIME);
         obj?.SetActive(false);
         particle?.SetActive(false);
