@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Presentation;
 using static Desktop.Sound.Oscillator;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Editor;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
 using Game.Scenes;

@@ -4,7 +4,6 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
-using Game.Presentation;
 
 namespace Game.Board;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Board;
+using Game.Level;
 using Game.Scenes;
 
 namespace Game.Editor;

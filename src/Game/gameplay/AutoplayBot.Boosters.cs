@@ -1,5 +1,4 @@
 using Engine;
-using Game.Board;
 using Game.Level;
 using Game.Powers;
 using Game.Progress;

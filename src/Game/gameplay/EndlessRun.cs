@@ -3,7 +3,6 @@ using Engine;
 using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
-using Game.Presentation;
 using Game.Progress;
 using Game.Texts;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Meta;
-using Game.Presentation;
 using Game.Texts;
 using Game.Tutorial;
 

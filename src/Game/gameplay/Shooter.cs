@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Presentation;
+using Game.Level;
 using Game.Tutorial;
 
 namespace Game.Gameplay;

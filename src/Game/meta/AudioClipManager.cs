@@ -1,5 +1,5 @@
 using Engine;
-using Game.Presentation;
+using Game.Level;
 using Game.Progress;
 
 namespace Game.Meta;

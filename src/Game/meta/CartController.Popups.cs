@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Game.Presentation;
+using Game.Level;
 using Game.Progress;
 using Game.Services;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Level;
 using Game.Presentation;
 
 namespace Game.Meta;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Game.Level;
-using Game.Presentation;
 using Game.Progress;
 using Game.Scenes;
 using Game.Services;

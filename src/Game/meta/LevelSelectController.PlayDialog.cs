@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Game.Level;
 using Game.Powers;
-using Game.Presentation;
 using Game.Progress;
 using Game.Scenes;
 using Game.Services;

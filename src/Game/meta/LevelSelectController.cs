@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Presentation;
 using Game.Scenes;
 using Game.Services;

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Presentation;
 
 namespace Game.Scenes;
 

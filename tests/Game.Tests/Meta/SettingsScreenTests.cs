@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Powers;
 using Game.Scenes;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using Engine;
+using Game.Level;
 using Game.Meta;
-using Game.Presentation;
 using Game.Progress;
 using Game.Scenes;
 

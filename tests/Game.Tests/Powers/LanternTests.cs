@@ -5,7 +5,6 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
-using Game.Presentation;
 using Game.Progress;
 using Game.Tests.Board;
 using Game.Tests.Gameplay;

@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>A look: the sprite its painter draws, its width in world units before the board's scale, and its style.</summary>
 public sealed record BubbleLook(string Sprite, float Size = BubbleLook.StandardSize, LookStyle Style = LookStyle.Bubble)

@@ -1,8 +1,6 @@
 using Engine;
-using Game.Level;
-using Game.Presentation;
 
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>
 /// The table of bubble kinds, one row per type code of the level files. A new kind is a new row here (and a

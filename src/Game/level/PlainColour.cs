@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>
 /// What a plain colour brings with it: the drops of its pop and the dots of the aiming line (an index of the

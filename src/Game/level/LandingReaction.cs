@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>What a bubble does when a shot lands next to it.</summary>
 public enum LandingReaction

@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>The part a lock or chain bubble plays in its line. A popped lock frees the chain pieces of its line.</summary>
 public enum LinePiece

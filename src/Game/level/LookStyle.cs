@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>How a look's template is put together around its sprite.</summary>
 public enum LookStyle

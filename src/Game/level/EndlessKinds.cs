@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>
 /// The type codes of the kinds only the endless field deals (their rows are in <see cref="BubbleKinds"/>): three

@@ -1,7 +1,5 @@
-using Game.Level;
-using Game.Presentation;
 
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>
 /// One type code of the level files: what a bubble of that code is, how it looks and sounds, and how the board

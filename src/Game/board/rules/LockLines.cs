@@ -1,7 +1,6 @@
-using Game.Board;
-using Game.Board.Rules;
+using Game.Level;
 
-namespace Game.Level;
+namespace Game.Board.Rules;
 
 /// <summary>
 /// The chain pieces of a level that no lock frees. A popped lock frees the pieces its line walk reaches

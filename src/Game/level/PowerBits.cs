@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>
 /// The powers a bubble carries: one bit per lantern, added up when lanterns combine. A bubble with any power is

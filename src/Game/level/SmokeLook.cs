@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>A smoke bubble's cloud: shown from the start or not, full size or small.</summary>
 public sealed record SmokeLook(bool Shown, bool Small)

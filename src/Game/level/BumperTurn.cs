@@ -1,4 +1,4 @@
-namespace Game.Board;
+namespace Game.Level;
 
 /// <summary>How a bumper bubble turns a shot that meets it.</summary>
 public enum BumperTurn

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Presentation;
+namespace Game.Level;
 
 /// <summary>The names of the game's sound cues; the sound manager plays the clip of the same name for each.</summary>
 public static class SoundCue
