@@ -1,9 +1,8 @@
 using System.Globalization;
 using Engine;
 using Game.Board;
-using Game.Gameplay;
 
-namespace Game.Presentation;
+namespace Game.Gameplay;
 
 /// <summary>
 /// The endless field's danger line. It always shows faintly; while the field hangs below it, the line glows and

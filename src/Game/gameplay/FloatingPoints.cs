@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Gameplay;
+using Game.Presentation;
 
-namespace Game.Presentation;
+namespace Game.Gameplay;
 
 /// <summary>
 /// The points a pop, a fall or a bonus flight earns, rising from where they were earned and fading. One small set

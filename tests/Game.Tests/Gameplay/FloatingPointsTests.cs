@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
-using Game.Presentation;
 
-namespace Game.Tests.Presentation;
+namespace Game.Tests.Gameplay;
 
 public class FloatingPointsTests
 {

@@ -1,7 +1,6 @@
 using Engine;
-using Game.Gameplay;
 
-namespace Game.Presentation;
+namespace Game.Gameplay;
 
 /// <summary>
 /// The pointer on the launcher's rim: it turns toward the aim while the player aims, and back up when the shot
