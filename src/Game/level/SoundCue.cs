@@ -71,4 +71,10 @@ public sealed class SoundCues
 
     /// <summary>Raises a cue of <see cref="SoundCue"/>.</summary>
     public static void Play(string cue) => Current.Raised?.Invoke(cue);
+
+    /// <summary>Something covers the game (true) or stops covering it (false): the music pauses or plays on.</summary>
+    public event Action<bool>? MusicHeld;
+
+    /// <summary>Pauses the music while something covers the game, such as an advert; false lets it play on.</summary>
+    public static void HoldMusic(bool held) => Current.MusicHeld?.Invoke(held);
 }
