@@ -50,7 +50,7 @@ public class MapBenchmark
     {
         // As the home screen and the levels do on the way to the map.
         BranchPairSetup.ResetAllValue();
-        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+        SceneManager.LoadScene(SceneNames.LEVEL_SELECT);
         int frames = 0;
         do
         {

@@ -41,7 +41,7 @@ public sealed class HostileAnswersTests
 
             SceneCatalog.RegisterAll(run.Host.Runtime.Scenes);
             GlobalData.SetCurrentLevel(1);
-            run.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            run.Host.Runtime.LoadFirstScene(SceneNames.GAME);
             run.StepUntil(() => GameplayController.Instance?.gameStarted == true, what: "the level going live");
             CartController shop = CartController.cartcontroller!;
             shop.ShowFreeCoinPopup(3);

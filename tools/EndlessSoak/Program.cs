@@ -52,7 +52,7 @@ for (int minute = 1; minute <= minutes; minute++)
         if (run != null && !restarting && run.Outcome.LoseMenu?.activeInHierarchy == true)
         {
             // What the lose screen's replay button does.
-            LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+            LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
             restarting = true;
             runs++;
         }

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Level;
-using Game.Scenes;
 
 namespace Game.Editor;
 
@@ -47,7 +46,7 @@ public static class CustomLevelPlay
     public static void Start(MapData map, string name)
     {
         Prepare(map, name);
-        SceneManager.LoadScene(SceneCatalog.GAME);
+        SceneManager.LoadScene(SceneNames.GAME);
     }
 
     /// <summary>A custom level's way out of the game scene: back to the editor, whatever button left.</summary>
@@ -55,7 +54,7 @@ public static class CustomLevelPlay
     {
         if (!IsCurrent)
             return false;
-        SceneManager.LoadScene(SceneCatalog.EDITOR);
+        SceneManager.LoadScene(SceneNames.EDITOR);
         return true;
     }
 }

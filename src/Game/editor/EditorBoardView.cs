@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Level;
-using Game.Scenes;
+using Game.Presentation;
 
 namespace Game.Editor;
 

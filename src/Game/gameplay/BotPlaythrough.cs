@@ -45,7 +45,7 @@ public static class BotPlaythrough
                 map.moves = moves;
             GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
             SceneCatalog.RegisterAll(host.Runtime.Scenes, new LaunchOptions { Level = level });
-            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            host.Runtime.LoadFirstScene(SceneNames.GAME);
 
             var bot = new AutoplayBot(host.Input);
             int frame = 0, lastShotFrame = 0, shots = 0;

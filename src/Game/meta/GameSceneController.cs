@@ -5,7 +5,6 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
 using Game.Progress;
-using Game.Scenes;
 using Game.Services;
 using Game.Tutorial;
 
@@ -365,7 +364,7 @@ public sealed partial class GameSceneController : Component
     public void RestartLevel()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+        LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
     }
 
     /// <summary>On to the map with the next level's play dialog waiting (puzzle mode only).</summary>
@@ -395,11 +394,11 @@ public sealed partial class GameSceneController : Component
         {
             MapMemory.Current.NeedUpdateTouchInput = true;
             MapMemory.Current.Count++;
-            SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+            SceneManager.LoadScene(SceneNames.LEVEL_SELECT);
         }
         else
         {
-            SceneManager.LoadScene(SceneCatalog.HOME);
+            SceneManager.LoadScene(SceneNames.HOME);
         }
     }
 
@@ -409,6 +408,6 @@ public sealed partial class GameSceneController : Component
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
         if (!Editor.CustomLevelPlay.LeaveToEditor())
-            SceneManager.LoadScene(SceneCatalog.HOME);
+            SceneManager.LoadScene(SceneNames.HOME);
     }
 }

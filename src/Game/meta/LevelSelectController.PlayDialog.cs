@@ -3,7 +3,6 @@ using Engine;
 using Game.Level;
 using Game.Powers;
 using Game.Progress;
-using Game.Scenes;
 using Game.Services;
 using Game.Tutorial;
 
@@ -78,7 +77,7 @@ public sealed partial class LevelSelectController
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.SetCurrentLevel(memory.QueuedLevel);
         memory.AutoShowFreeCoinDone = false;
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+        LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
     }
 
     public void ClosePlayDialog()

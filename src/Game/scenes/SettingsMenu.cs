@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
 
@@ -30,7 +31,7 @@ public static class SettingsMenu
         GameObject popup = SettingsScreen.Build(menu.transform, panel.HideOptionMenu);
         popup.name = "Plate";
         popup.SetActive(true);
-        popup.GetComponent<SettingsScreen>()!.languageChosen = () => panel.afterHide = () => SceneManager.LoadScene(SceneCatalog.HOME);
+        popup.GetComponent<SettingsScreen>()!.languageChosen = () => panel.afterHide = () => SceneManager.LoadScene(SceneNames.HOME);
         menu.SetActive(false);
 
         var opener = new GameObject("SettingsButton");

@@ -3,6 +3,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
+using Game.Presentation;
 using Game.Progress;
 using Game.Scenes;
 using Raylib_cs;

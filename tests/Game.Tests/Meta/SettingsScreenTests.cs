@@ -19,7 +19,7 @@ public sealed class SettingsScreenTests : IDisposable
     TestDriver OpenSettingsAtHome()
     {
         SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
-        store.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+        store.Host.Runtime.LoadFirstScene(SceneNames.HOME);
         var driver = new TestDriver(store.Host);
         driver.Step();
         driver.TapAt(Shown("SettingsButton").transform.position);

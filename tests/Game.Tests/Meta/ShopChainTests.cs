@@ -187,7 +187,7 @@ public class ShopChainTests
             // The map offers free coins by itself on arriving every so many returns from a level.
             MapMemory.Current.Count = start == Start.MapArrival ? 5 : 1;
             FreeCoinSource.Offer();
-            menus.Open(place == Place.Home ? SceneCatalog.HOME : SceneCatalog.LEVEL_SELECT);
+            menus.Open(place == Place.Home ? SceneNames.HOME : SceneNames.LEVEL_SELECT);
         }
 
         TestDriver Driver => level?.Driver ?? menus!.Driver;

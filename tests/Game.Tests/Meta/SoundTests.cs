@@ -139,7 +139,7 @@ public sealed class SoundTests : IDisposable
 
         driver.TapAt(At("PlayButton"));
         driver.Step(30);
-        Assert.Equal(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.HOME, SceneManager.GetActiveScene().name);
 
         driver.TapUI(Shown("Back").GetComponent<UIRect>()!);
         driver.Step((int)((0.3f + SettingsPanel.HIDE_SECONDS) / Time.FrameTime) + 2);
@@ -147,7 +147,7 @@ public sealed class SoundTests : IDisposable
 
         driver.TapAt(At("PlayButton"));
         driver.Step(30);
-        Assert.NotEqual(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
+        Assert.NotEqual(SceneNames.HOME, SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -158,13 +158,13 @@ public sealed class SoundTests : IDisposable
         StoredKeys.MusicEnable.Write(musicOn);
         PrefsStore.Flush();
         store.Restart();
-        StartAt(SceneCatalog.GAME, new LaunchOptions { Level = 1 });
+        StartAt(SceneNames.GAME, new LaunchOptions { Level = 1 });
 
         Assert.Equal(musicOn, Recorder.Cues.Contains(new AudioCue(AudioAction.PlayMusic, AudioClipManager.LevelMusicName, AudioClipManager.instance!.music.SourceId, 1f, Loop: true)));
         Assert.DoesNotContain(Recorder.Cues, c => c.Clip == AudioClipManager.MenuMusicName);
     }
 
-    TestDriver StartAtHome() => StartAt(SceneCatalog.HOME);
+    TestDriver StartAtHome() => StartAt(SceneNames.HOME);
 
     TestDriver StartAt(string scene, LaunchOptions? launch = null)
     {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Presentation;
 
-namespace Game.Scenes;
+namespace Game.Presentation;
 
 /// <summary>The pieces every menu scene is laid out with: the camera, a full-screen backdrop, the logo, labels and buttons.</summary>
 public static class SceneKit
