@@ -9,7 +9,6 @@ using Game.Meta;
 using Game.Powers;
 using Game.Progress;
 using Game.Texts;
-using Game.Tutorial;
 
 namespace Game.Gameplay;
 

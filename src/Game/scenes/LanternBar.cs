@@ -4,7 +4,6 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
 using Game.Presentation;
-using Game.Tutorial;
 
 namespace Game.Scenes;
 

@@ -1,4 +1,4 @@
-namespace Game.Tutorial;
+namespace Game.Level;
 
 /// <summary>One pointing arrow of a tutorial step.</summary>
 public readonly record struct TutorialArrowItem(Direction direction, string hudAnchor, string hudSUIButtonOverride, float xloc, float yloc)

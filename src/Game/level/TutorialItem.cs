@@ -1,4 +1,4 @@
-namespace Game.Tutorial;
+namespace Game.Level;
 
 /// <summary>One tutorial step: its level and moment, how it is dismissed, where its text and arrows go,
 /// which lanterns it fills and which booster it gives away.</summary>

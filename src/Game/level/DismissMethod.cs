@@ -1,4 +1,4 @@
-namespace Game.Tutorial;
+namespace Game.Level;
 
 /// <summary>How a tutorial step goes away; values as stored in the tutorial file.</summary>
 public enum DismissMethod

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Tutorial;
+namespace Game.Level;
 
 /// <summary>Typed reads of the tutorial file's string values.</summary>
 internal static class TutorialFields

@@ -1,4 +1,4 @@
-namespace Game.Tutorial;
+namespace Game.Level;
 
 /// <summary>Where a tutorial arrow points; values as stored in the tutorial file.</summary>
 public enum Direction

@@ -1,4 +1,4 @@
-namespace Game.Tutorial;
+namespace Game.Level;
 
 /// <summary>The moment a tutorial step is shown; values as stored in the tutorial file.</summary>
 public enum TutorialAppear
