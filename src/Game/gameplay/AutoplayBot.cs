@@ -68,11 +68,18 @@ public sealed partial class AutoplayBot
 
     readonly int holdFrames;
 
-    /// <summary>holdFrames: how long the bot holds its aim before releasing (long enough for a watcher to see the line).</summary>
-    public AutoplayBot(InputSystem input, int holdFrames = 1)
+    // A person's limits when the bot stands in for a player; null for the perfect bot.
+    readonly HumanLimits? human;
+
+    /// <summary>
+    /// holdFrames: how long the bot holds its aim before releasing (long enough for a watcher to see the line);
+    /// human: a person's limits to play within, or none for perfect play.
+    /// </summary>
+    public AutoplayBot(InputSystem input, int holdFrames = 1, HumanLimits? human = null)
     {
         this.input = input;
         this.holdFrames = Math.Max(1, holdFrames);
+        this.human = human;
     }
 
     /// <summary>Shots the bot has seen leave the launcher.</summary>
@@ -132,7 +139,13 @@ public sealed partial class AutoplayBot
         }
         if (TryBooster(level, loadedScore))
             return;
-        if (PressPoint(level, loadedAngle) is not Vector3 press)
+        float aim = loadedAngle;
+        if (human != null)
+        {
+            loadedAngle = HumanChoice(level, powered ? angle => ScorePowerShot(level, loaded.effectID, angle) : angle => ScoreShot(level, loaded.ID, angle));
+            aim = human.Miss(loadedAngle, WallsOnTheWay(level, loadedAngle));
+        }
+        if ((PressPoint(level, aim) ?? PressPoint(level, loadedAngle)) is not Vector3 press)
         {
             // The screen covers every aim: wait for it to clear.
             waitFrames = SETTLE_FRAMES;
@@ -245,7 +258,8 @@ public sealed partial class AutoplayBot
         if (lanternTapsThisTurn >= Lantern.All.Length)
             return false;
         List<Lantern> full = [.. Lantern.All.Where(l => lanterns.PartsOf(l).Bottle is { activeInHierarchy: true }
-            && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber))];
+            && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber)
+            && human?.Knows(l, armedThisTurn ? lanternTapsThisTurn : 0) != false)];
         if (full.Count == 0)
             return false;
         Bubble loaded = level._loadedBubble!;
@@ -304,6 +318,39 @@ public sealed partial class AutoplayBot
     /// <summary>The best angle for a bubble carrying these powers, and its score.</summary>
     public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers, IReadOnlySet<float>? refused = null) =>
         BestAngle(level, refused, angle => ScorePowerShot(level, powers, angle));
+
+    // A person's pick among the aims a few degrees apart that can be pressed for and were not refused.
+    float HumanChoice(GameplayController level, Func<float, float> scoreOf)
+    {
+        var shots = new List<(float Angle, float Score)>();
+        for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += HumanLimits.CHOICE_STEP)
+        {
+            if (!refusedAngles.Contains(angle) && PressPoint(level, angle) != null)
+                shots.Add((angle, scoreOf(angle)));
+        }
+        return shots.Count == 0 ? GameplayController.STRAIGHT_UP : human!.Choose(shots).Angle;
+    }
+
+    /// <summary>How many times a shot at this angle turns off a wall before it meets the bubbles or the ceiling.</summary>
+    public static int WallsOnTheWay(GameplayController level, float angle)
+    {
+        if (level._bubbleBoard is not IBubbleBoard board)
+            return 0;
+        Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launch = level.GetVelocity(angle);
+        var v = new Vector2(launch.X, launch.Y);
+        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
+        int walls = 0;
+        for (int frame = 0; frame < MAX_FLIGHT_FRAMES && p.Y <= ceiling; frame++)
+        {
+            if (flight.Step(ref p, ref v) != ShotFlight.NO_WALL)
+                walls++;
+            if (board.MeetAnyBubble(new Vector3(p.X + v.X, p.Y + v.Y, p.Z), false, null) != null)
+                break;
+        }
+        return walls;
+    }
 
     static (float Angle, float Score) BestAngle(GameplayController level, IReadOnlySet<float>? refused, Func<float, float> scoreOf)
     {

@@ -1,7 +1,10 @@
 namespace Game.Gameplay;
 
-/// <summary>One bot game to play: a level, the random seed of its draws, and an optional supply in place of the file's.</summary>
-public readonly record struct BotGame(int Level, int Seed, int? Supply = null);
+/// <summary>
+/// One bot game to play: a level, the random seed of its draws, an optional supply in place of the file's, and
+/// whether the bot plays within a person's limits (<see cref="HumanLimits"/>).
+/// </summary>
+public readonly record struct BotGame(int Level, int Seed, int? Supply = null, bool Human = false);
 
 /// <summary>
 /// Plays many bot games side by side, one thread per core, each game on a runtime of its own
@@ -27,7 +30,7 @@ public static class BotCampaign
                 BotResult result;
                 try
                 {
-                    result = BotPlaythrough.Play(game.Level, game.Seed, contentFolder, game.Supply);
+                    result = BotPlaythrough.Play(game.Level, game.Seed, contentFolder, game.Supply, game.Human);
                 }
                 catch (Exception e)
                 {

@@ -26,8 +26,11 @@ public static class BotPlaythrough
     /// <summary>A game in which the bot has not shot for this many frames (a minute) is stopped and counts as lost.</summary>
     public const int STALL_FRAMES = 60 * 60;
 
-    /// <summary>Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is tuned).</summary>
-    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null)
+    /// <summary>
+    /// Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is
+    /// tuned); human plays it within a person's limits, drawn from the same seed.
+    /// </summary>
+    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null, bool human = false)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = seed, LogToConsole = false, ContentFolder = contentFolder });
         try
@@ -45,7 +48,7 @@ public static class BotPlaythrough
             SceneCatalog.RegisterAll(host.Runtime.Scenes);
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
 
-            var bot = new AutoplayBot(host.Input);
+            var bot = new AutoplayBot(host.Input, human: human ? new HumanLimits(level, seed) : null);
             int frame = 0, lastShotFrame = 0, shots = 0;
             bool stalled = false;
             while (frame < FRAME_LIMIT && !AutoplayBot.Finished(GameplayController.Instance))
