@@ -3,13 +3,20 @@ using Game.Board;
 namespace LevelTool;
 
 /// <summary>
-/// Makes one level from its world's design row: a picture from the library stretched to the board height, coloured
+/// Makes one level from its world's design row: a picture from the library (<see cref="PictureLibrary"/>, one after
+/// another by level number, so levels fifty apart or nearer never share one) stretched to the board height, coloured
 /// region by region in small clumps, creatures tucked behind other colours, the world's special bubbles, lanterns,
 /// cannons and gifts. The same design, seed, level and variant always give the same level; another variant gives
 /// another level of the same design (the tuner asks for one when the bot cannot win a level).
 /// </summary>
-public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<string, Shape> shapes, int seed)
+public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyList<Shape> library, int seed)
 {
+    /// <summary>
+    /// How far along the library a variant moves a level's picture: every difference of two of these lies more
+    /// than fifty pictures either way round a library of 160, so a variant never takes a neighbour's picture.
+    /// </summary>
+    static readonly int[] VariantSteps = [0, 53, 106];
+
     /// <summary>A colour group bigger than this is broken up: one shot should not clear half a picture.</summary>
     public const int MAX_GROUP = 9;
 
@@ -58,7 +65,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
         randomGroups = null;
 
         int[] palette = Palette(world.Colours.RoundedAt(step));
-        Shape shape = shapes[world.Shapes[(step - 1 + variant) % world.Shapes.Length]];
+        Shape shape = library[(level + VariantSteps[variant % VariantSteps.Length]) % library.Count];
         Draw(shape, palette, mirror: random.Next(2) == 1, band: step <= 5 ? 1 : 2);
         BreakUpBigGroups(palette);
         KeepWhatHangs();
