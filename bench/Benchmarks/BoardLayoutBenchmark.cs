@@ -55,7 +55,7 @@ public class BoardLayoutBenchmark
     {
         board = GameObject.Instantiate(controller.BubbleBoardPrefab!, controller.BoardAttachPoint);
         BubbleBoard layout = board.GetComponent<BubbleBoard>()!;
-        layout.InitBubbleBoard();
+        layout.InitBubbleBoard(GameplayController.Field);
         return layout._bubbleList.Count;
     }
 

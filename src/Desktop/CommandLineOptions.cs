@@ -29,6 +29,8 @@ public sealed record CommandLineOptions
 
     public string? ExportSounds { get; init; }
 
+    public string? ExportIcons { get; init; }
+
     /// <summary>Null uses the "ServerAddress" setting; empty plays offline.</summary>
     public string? Server { get; init; }
 
@@ -49,6 +51,8 @@ public sealed record CommandLineOptions
     public bool AdsTest { get; init; }
 
     public string? Tour { get; init; }
+
+    public bool Version { get; init; }
 
     public bool Help { get; init; }
 }

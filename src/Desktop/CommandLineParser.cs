@@ -46,6 +46,8 @@ public static class CommandLineParser
             OptionValue.File, (o, file) => o with { Replay = file }),
         WithValue("--export-sounds", "DIR", "write every sound cue and the music as WAV files into DIR, then exit",
             OptionValue.Folder, (o, folder) => o with { ExportSounds = folder }),
+        WithValue("--export-icons", "DIR", "write the game's icon as PNG images, 48, 64, 128 and 256 pixels square, into DIR, then exit",
+            OptionValue.Folder, (o, folder) => o with { ExportIcons = folder }),
         Switch("--debug-log", "the log also takes the debug lines (where a shot sticks, what the server sent)",
             o => o with { DebugLog = true }),
         Switch("--ads-test", "show the ads' status texts (how the banner, the interstitial and the video loaded)",
@@ -53,6 +55,8 @@ public static class CommandLineParser
         WithValue("--tour", "DIR", "drive the window through every screen and save a picture of each into DIR, with DIR/index.txt "
             + "(in a scratch data folder unless --data-dir is given; with --server, the service screens too)",
             OptionValue.Folder, (o, folder) => o with { Tour = folder }),
+        Switch("--version", "print the game's version, then exit",
+            o => o with { Version = true }),
         Switch("--help", "show this text",
             o => o with { Help = true }, shortName: "-h"),
     ];

@@ -35,8 +35,15 @@ public static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Lantern Pop {Version}");
+            return 0;
+        }
         if (options.ExportSounds != null)
             return SoundExporter.Run(options.ExportSounds);
+        if (options.ExportIcons != null)
+            return IconExporter.Run(options.ExportIcons);
 
         if (options.Campaign)
             return options.ContentDir != null && !Directory.Exists(options.ContentDir)
@@ -239,6 +246,7 @@ public static class Program
         runtime.LoadFirstScene(SceneCatalog.FirstScene);
     }
 
+    // The build's version, set in one place (the project file, or the release's version passed into the build).
     static string Version
     {
         get

@@ -14,6 +14,8 @@ public class CommandLineParserTests
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["-h"], new CommandLineOptions { Help = true } },
         { ["--export-sounds", "out/sounds"], new CommandLineOptions { ExportSounds = "out/sounds" } },
+        { ["--export-icons", "out/icons"], new CommandLineOptions { ExportIcons = "out/icons" } },
+        { ["--version"], new CommandLineOptions { Version = true } },
         { ["--headless", "--level", "3", "--autoplay"], new CommandLineOptions { Headless = true, Level = 3, Autoplay = true } },
         { ["--server", "http://127.0.0.1:5080"], new CommandLineOptions { Server = "http://127.0.0.1:5080" } },
         { ["--level", "6", "--frame-stats"], new CommandLineOptions { Level = 6, FrameStats = true } },

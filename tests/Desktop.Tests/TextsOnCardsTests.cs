@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Desktop.Hosting;
 using Engine;
@@ -100,8 +99,15 @@ public class TextsOnCardsTests
             }
             driver.Step(2);
         });
+        yield return On("gamepad hints", () =>
+        {
+            driver.TapPad(PadButton.DpadUp);
+            driver.Step(2);
+        });
         yield return On("pause menu", () =>
         {
+            // The mouse puts the pad's hints away.
+            driver.Host.Input.MoveTo(Vector2.One);
             scene.PauseGame();
             driver.Step(40);
         });
@@ -148,7 +154,6 @@ public class TextsOnCardsTests
         {
             level.FinishGameAnimator!.Play("Hidden");
             scene.RateMenu!.SetActive(false);
-            level.loseCoinNumber?.text = LONGEST_COINS.ToString(CultureInfo.InvariantCulture);
             if (endless)
             {
                 level.txtEndlessLevel!.text = GameText.Format("endless.over.level", ("level", 99));
@@ -174,8 +179,14 @@ public class TextsOnCardsTests
             driver.Step(2);
             home = HomeScene.home!;
         });
+        yield return On("gamepad hints", () =>
+        {
+            driver.TapPad(PadButton.DpadDown);
+            driver.Step(2);
+        });
         yield return On("settings", () =>
         {
+            driver.Host.Input.MoveTo(Vector2.One);
             home.OptionMenu!.ShowOptionMenu();
             driver.Step(40);
         });
@@ -323,6 +334,9 @@ public class TextsOnCardsTests
             "level_up_banner" => Shrink(r, 0.07f * r.width + 0.24f * r.height, 0.08f * r.height),
             "booster_bar" => Shrink(r, 0.02f * r.width, 0f),
             "remain_plate" => Shrink(r, 0.05f * r.height, 0.05f * r.height),
+            "toast_plate" => Shrink(r, 0.25f * r.height, 0f),
+            // A gamepad button's letters fill its face.
+            "pad_button" or "pad_button_a" or "pad_button_b" or "pad_button_x" or "pad_button_y" => r,
             _ => throw new InvalidOperationException($"no frame is known for a text on {card.Sprite} ({card.Name})"),
         };
     }

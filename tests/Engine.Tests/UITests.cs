@@ -306,6 +306,47 @@ public class UITests
     }
 
     [Fact]
+    public void TheGamepadMovesTheFocusOnAPopupFromItsMainButtonAndAPressesIt()
+    {
+        (_, TestDriver driver, Canvas canvas) = NewCanvas();
+        var clicked = new List<string>();
+        Element<UIButton>(canvas.transform, "under", new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(80, 40)).onClick = () => clicked.Add("under");
+        Canvas top = new GameObject("popup canvas").AddComponent<Canvas>();
+        top.sortingOrder = 5;
+        top.gameObject.SetActive(false);
+        Element<UIImage>(top.transform, "shade", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 800)).raycastTarget = true;
+        UIButton Button(string name, float x, float y)
+        {
+            UIButton button = Element<UIButton>(top.transform, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(100, 50));
+            button.onClick = () => clicked.Add(name);
+            return button;
+        }
+        UIButton resume = Button("resume", 0, 100);
+        UIButton restart = Button("restart", 0, 0);
+        UIButton home = Button("home", 120, 0);
+        resume.isMainButton = true;
+        top.gameObject.SetActive(true);
+        driver.Step();
+        Assert.Same(resume, UISystem.Focused);
+
+        driver.TapPad(PadButton.DpadDown);
+        Assert.Same(restart, UISystem.Focused);
+        // The stick steps once each time it is pushed over, however long it is held.
+        driver.Pad.Tilt(Vector2.UnitX);
+        driver.Step(10);
+        Assert.Same(home, UISystem.Focused);
+        driver.Pad.Centre();
+        driver.Pad.Tilt(-Vector2.UnitY);
+        driver.Step();
+        Assert.Same(home, UISystem.Focused);
+        driver.Pad.Centre();
+
+        driver.TapPad(PadButton.A);
+        driver.Step((int)MathF.Round(UIButton.ClickDelay / Time.FrameTime));
+        Assert.Equal(["home"], clicked);
+    }
+
+    [Fact]
     public void APopupKeepsTheFocusAmongItsButtonsAndTheGameCanKeepTheKeys()
     {
         (_, TestDriver driver, Canvas canvas) = NewCanvas();

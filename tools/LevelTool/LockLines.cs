@@ -1,15 +1,13 @@
-using Engine;
 using Game.Board;
-using Game.Gameplay;
+using Game.Board.Rules;
 using Game.Level;
-using Game.Scenes;
 
 namespace LevelTool;
 
 /// <summary>
 /// The chain pieces of a level that no lock frees. A popped lock frees the pieces its line walk reaches
-/// (<see cref="BubbleBoard.GetLockedChainList"/>); the level is laid out on a board as the game does, so the walk
-/// is the game's own.
+/// (<see cref="PuzzleTurn.GetLockedChainList"/>); the level is laid out on the board's own grid, so the walk is
+/// the game's own.
 /// </summary>
 public static class LockLines
 {
@@ -18,27 +16,17 @@ public static class LockLines
     {
         if (!map.bubbleData.Any(b => BubbleKinds.Of(b[2]).Line is not LinePiece.None and not LinePiece.Lock))
             return [];
-        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
-        try
+        // Where the cells lie on screen does not matter to the walk.
+        var grid = new PuzzleGrid(new FieldGeometry(1f, 1f, 1f), map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5);
+        foreach (int[] row in map.bubbleData)
+            grid.Place(BubbleCell.Laid(row[2], row[3], row[4]), row[0], row[1]);
+        var turn = new PuzzleTurn(grid);
+        var freed = new HashSet<BubbleCell>();
+        foreach (BubbleCell lockBubble in grid.Cells.Where(b => b.IsLock()))
         {
-            SceneKit.MainCamera(Color.Black);
-            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
-            GlobalData.DataLoaded = true;
-            GlobalData.SetCurrentLevel(1);
-            GameplayController controller = LevelSceneObjects.Build();
-            controller.StartGame();
-            var board = (BubbleBoard)controller._bubbleBoard!;
-            var freed = new HashSet<Bubble>();
-            foreach (Bubble lockBubble in board._bubbleList.Where(b => b.IsLock()))
-            {
-                board.GetLockedChainList(lockBubble);
-                freed.UnionWith(lockBubble.ChainList);
-            }
-            return [.. board._bubbleList.Where(b => b.IsChain() && !freed.Contains(b)).Select(b => (b._positionX, b._positionY))];
+            turn.GetLockedChainList(lockBubble);
+            freed.UnionWith(lockBubble.ChainList);
         }
-        finally
-        {
-            Runtime.Stop();
-        }
+        return [.. grid.Cells.Where(b => b.IsChain() && !freed.Contains(b)).Select(b => (b._positionX, b._positionY))];
     }
 }

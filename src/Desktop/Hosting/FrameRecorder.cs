@@ -225,7 +225,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
 
     static Vector2 WindowPoint(Vector3 world, Camera camera, Letterbox box)
     {
-        Vector3 screen = camera.WorldToScreenPoint(world);
+        Vector3 screen = camera.WorldToScreenPoint(world + new Vector3(camera.viewShake, 0f));
         return box.LogicalToWindow(new Vector2(screen.X, screen.Y));
     }
 

@@ -11,7 +11,8 @@ namespace Desktop.Hosting;
 /// Runs the game in a resizable window at 60 frames a second: the logical screen, 800 high and of the window's shape
 /// (<see cref="ScreenShape"/>), is drawn as large as the window allows, with bars only where the window's shape is
 /// past the layout's. A resized window gets its shape from the next scene on. The mouse is the pointer and its wheel
-/// scrolls (<see cref="MouseReader"/>); the keys go to the game (<see cref="KeyboardReader"/>).
+/// scrolls (<see cref="MouseReader"/>); the keys go to the game (<see cref="KeyboardReader"/>), and so does the
+/// gamepad (<see cref="RaylibGamepad"/>).
 /// </summary>
 internal sealed class WindowHost
 {
@@ -78,6 +79,9 @@ internal sealed class WindowHost
         using var mouse = new MouseReader();
         var pacer = new FramePacer();
         var clock = new FrameClock();
+        // A scripted run (bot, replay, tour) brings its own input; a played one reads the player's gamepad.
+        if (scriptedInput == null)
+            runtime.Input.ConnectGamepad(new RaylibGamepad());
         var wall = Stopwatch.StartNew();
         var start = new SceneStart();
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
@@ -255,7 +259,7 @@ internal sealed class WindowHost
 
     static unsafe void SetIcon()
     {
-        PixelCanvas icon = SpritePainters.Paint(new Sprite("app_icon", 1f, 1f), 64f);
+        PixelCanvas icon = SpritePainters.Paint(new Sprite(LogoPainters.ICON, 1f, 1f), 64f);
         fixed (byte* data = icon.Pixels)
         {
             var image = new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

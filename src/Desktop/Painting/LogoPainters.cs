@@ -13,6 +13,9 @@ public static class LogoPainters
     const string FIRST_LINE = "Lantern";
     const string SECOND_LINE = "Pop";
 
+    /// <summary>The icon's sprite: the window's icon and the icons a desktop shows for the installed game.</summary>
+    public const string ICON = "app_icon";
+
     static readonly EColor Ink = EColor.FromHex("#3E1A0C");
     static readonly EColor Rim = EColor.FromHex("#FFF6E0");
     static readonly EColor Warm = EColor.FromHex("#FFB347");
@@ -37,7 +40,7 @@ public static class LogoPainters
             case "logo":
                 Logo(canvas);
                 return true;
-            case "app_icon":
+            case ICON:
                 Icon(canvas);
                 return true;
             default:

@@ -47,6 +47,7 @@ public static class PainterCatalog
         SpritePainters.Register(EndlessPainters.Paint);
         SpritePainters.Register(LogoPainters.Paint);
         SpritePainters.Register(CatPainters.Paint);
+        SpritePainters.Register(PadPainters.Paint);
         SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil");
     }
 }

@@ -46,6 +46,11 @@ public static class ScorePainters
             case "star_burst":
                 Burst(canvas);
                 return true;
+            case "blast_spark":
+                // A hot spark of a big blast: a warm glow round a white core.
+                PaintTools.Glow(canvas, w / 2f, h / 2f, w * 0.5f, EColor.FromHex("#FFB347").WithAlpha(0.85f));
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.18f, EColor.FromHex("#FFF8D8"));
+                return true;
             case "combo_fairy":
                 Fairy(canvas);
                 return true;

@@ -3,7 +3,7 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>The settings panel and its pieces: the gear button, the panel plate, the switches, the sound and music icons.</summary>
+/// <summary>The settings panel and its pieces: the gear button, the panel plate, the switches, the sound, music and motion icons.</summary>
 public static class SettingsPainters
 {
     static readonly EColor Navy = EColor.FromHex("#1D3B78");
@@ -47,6 +47,9 @@ public static class SettingsPainters
                 return true;
             case "icon_music":
                 Notes(canvas, Navy);
+                return true;
+            case "icon_motion":
+                Motion(canvas, Navy);
                 return true;
             default:
                 return false;
@@ -137,6 +140,16 @@ public static class SettingsPainters
                 canvas.Blend(x, y, color, Math.Clamp(halfWidth - d + 0.5f, 0f, 1f));
             }
         }
+    }
+
+    // A ball flying right, three speed lines trailing behind it.
+    static void Motion(PixelCanvas canvas, EColor color)
+    {
+        float w = canvas.Width, h = canvas.Height;
+        PaintTools.FillCircle(canvas, w * 0.68f, h * 0.5f, w * 0.2f, color);
+        Bar(canvas, w * 0.1f, h * 0.3f, w * 0.38f, h * 0.3f, w * 0.04f, color);
+        Bar(canvas, w * 0.04f, h * 0.5f, w * 0.38f, h * 0.5f, w * 0.04f, color);
+        Bar(canvas, w * 0.1f, h * 0.7f, w * 0.38f, h * 0.7f, w * 0.04f, color);
     }
 
     static void Notes(PixelCanvas canvas, EColor color)

@@ -173,6 +173,9 @@ public sealed record ReplayFile
         InputEventKind.KeyDown => $"down {e.Key}",
         InputEventKind.KeyUp => $"up {e.Key}",
         InputEventKind.Scroll => $"scroll {Number(e.Notches)}",
+        InputEventKind.PadDown => $"pad-down {e.Pad}",
+        InputEventKind.PadUp => $"pad-up {e.Pad}",
+        InputEventKind.Stick => $"stick {Number(e.Position.X)} {Number(e.Position.Y)}",
         _ => throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "no such input"),
     };
 
@@ -185,12 +188,24 @@ public sealed record ReplayFile
         ("down", 3) => new InputEvent(InputEventKind.KeyDown, Key: ParseKey(words[2])),
         ("up", 3) => new InputEvent(InputEventKind.KeyUp, Key: ParseKey(words[2])),
         ("scroll", 3) => new InputEvent(InputEventKind.Scroll, Notches: ParseFloat(words[2])),
+        ("pad-down", 3) => new InputEvent(InputEventKind.PadDown, Pad: ParsePadButton(words[2])),
+        ("pad-up", 3) => new InputEvent(InputEventKind.PadUp, Pad: ParsePadButton(words[2])),
+        ("stick", 4) => new InputEvent(InputEventKind.Stick, Stick(words)),
         _ => throw new FormatException($"{Log.Quote(string.Join(' ', words[1..]))} is no input"),
     };
 
     // Only a key's own name: the number of a key, or names joined by commas, would also parse as a key.
     static KeyCode ParseKey(string name) =>
         Enum.GetNames<KeyCode>().Contains(name) ? Enum.Parse<KeyCode>(name) : throw new FormatException($"{Log.Quote(name)} is no key");
+
+    // The stick's directions are read from the stick, never recorded as buttons.
+    static PadButton ParsePadButton(string name) =>
+        Enum.GetNames<PadButton>().Contains(name) && Enum.Parse<PadButton>(name) < PadButton.StickLeft
+            ? Enum.Parse<PadButton>(name)
+            : throw new FormatException($"{Log.Quote(name)} is no gamepad button");
+
+    static Vector2 Stick(string[] words) =>
+        Point(words) is { X: >= -1f and <= 1f, Y: >= -1f and <= 1f } tilt ? tilt : throw new FormatException("a stick tilts from -1 to 1");
 
     static int ParseFrame(string text) =>
         ParseInt(text) is int frame and >= 0 and <= MaxFrames ? frame : throw new FormatException($"a frame is from 0 to {MaxFrames} (four hours of play)");

@@ -53,6 +53,20 @@ internal static class Moves
 
     public static Move Key(KeyCode key) => Do($"press {key}", t => t.PressKey(key));
 
+    public static Move Pad(PadButton button) => Do($"press the gamepad's {button}", t => t.Pad.Tap(button));
+
+    /// <summary>Holds the gamepad's stick over to the left for some frames, then lets it go.</summary>
+    public static Move StickLeft(int frames) => new($"the stick held left for {frames} frames", t =>
+    {
+        if (t.MoveFrames < frames)
+        {
+            t.Pad.Tilt(-System.Numerics.Vector2.UnitX);
+            return false;
+        }
+        t.Pad.Centre();
+        return true;
+    });
+
     /// <summary>Presses the back key, once a second, until the condition holds.</summary>
     public static Move BackUntil(string what, Func<bool> done) => new(what, t =>
     {

@@ -24,7 +24,19 @@ internal sealed class TourContext(Runtime runtime, Func<bool> serverAvailable)
 
     AutoplayBot? bot;
 
+    // The tour's gamepad, read by the game as a player's would be.
+    readonly ScriptedGamepad pad = Connect(runtime.Input);
+
     InputSystem Input => runtime.Input;
+
+    static ScriptedGamepad Connect(InputSystem input)
+    {
+        var pad = new ScriptedGamepad();
+        input.ConnectGamepad(pad);
+        return pad;
+    }
+
+    public ScriptedGamepad Pad => pad;
 
     /// <summary>Whether the maker's server is there to show its screens.</summary>
     public bool HasServer => serverAvailable();

@@ -58,11 +58,22 @@ internal static class TourScript
             Settled = _ => Shown("QuitMenu/Plate"),
             Leave = [Tap("QuitMenu/Plate/StayButton"), Until("the question gone", () => Hidden("QuitMenu"))],
         },
-        new("home-settings", "Home: the settings with the sound and music switches")
+        new("home-settings", "Home: the settings with the sound, music and motion switches")
         {
             Route = [Tap("SettingsButton")],
             Settled = _ => Shown("Settings/OptionMenu/Plate"),
-            Leave = [Tap("Settings/OptionMenu/Plate/CloseButton"), Until("the settings closed", () => Hidden("Settings/OptionMenu"))],
+        },
+        new("home-settings-reduced-motion", "Home: the motion switch off, reduced motion (no shake, drifts or pops), the clouds standing still")
+        {
+            Route = [Tap(MOTION_SWITCH)],
+            Settled = _ => Motion.Reduced && Shown(MOTION_SWITCH + "/Off"),
+            Leave =
+            [
+                Tap(MOTION_SWITCH),
+                Until("motion on again", () => !Motion.Reduced),
+                Tap("Settings/OptionMenu/Plate/CloseButton"),
+                Until("the settings closed", () => Hidden("Settings/OptionMenu")),
+            ],
         },
         new("shop-store", "Shop: the store, every booster with its price and the count owned")
         {
@@ -172,6 +183,12 @@ internal static class TourScript
             Leave = [CloseAd()],
             NeedsServer = true,
         },
+        new("level-win-coins", "Level 1 won: the win's coins flying from the stars to the balance, which counts up as they land")
+        {
+            Route = [Until("the coins flying", () => Level?.coinFlight is { flying: true })],
+            Settled = _ => Level?.coinFlight is { flying: true } flight
+                && flight.gameObject.GetComponentsInChildren<UIImage>().Count(coin => coin.gameObject.activeInHierarchy) >= 2,
+        },
         new("level-win", "Level 1 won: the stars, the score and the coins the win earned")
         {
             Route = [Until("the win screen", () => Shown("WinMenu"))],
@@ -187,6 +204,11 @@ internal static class TourScript
         new("map-level-1", "Map at level 1: the first levels, the marker on level 2 (with a server, the ad banner along the bottom)")
         {
             Settled = t => MapAtRest(t) && LevelOnScreen(FIRST_LEVEL),
+        },
+        new("map-gamepad", "Map with a gamepad: the d-pad walks the ring from level to level, and the hints show the pad's buttons")
+        {
+            Route = [Pad(PadButton.DpadUp)],
+            Settled = t => MapAtRest(t) && PadHints.Current is { Shown: PadHintSet.Map } && UISystem.Focused != null,
         },
         new("map-locked", "Map: a locked level tapped, and its hint")
         {
@@ -245,6 +267,17 @@ internal static class TourScript
             Settled = _ => LoadedPower != PowerBits.None,
             Leave = [Shoot(UP)],
         },
+        new("level-gamepad", "Level 27 with a gamepad: the stick aims, the right shoulder button picks a lantern (the ring), and the hints show the pad's buttons")
+        {
+            Route = [Until("the launcher ready", () => LauncherReady), Pad(PadButton.RightShoulder), StickLeft(40)],
+            Settled = _ => PadHints.Current is { Shown: PadHintSet.LevelWithLanterns } && Level is { _usingArrow: true } && UISystem.Focused != null,
+        },
+        new("level-gamepad-pause", "Level 27 paused with Start: the ring on Resume, the hints for a popup (A presses, B goes back)")
+        {
+            Route = [Pad(PadButton.Start)],
+            Settled = _ => Shown("PauseMenu") && PadHints.Current is { Shown: PadHintSet.Screen },
+            Leave = [Pad(PadButton.B), Until("the pause menu closed", () => Hidden("PauseMenu"))],
+        },
         new("booster-rainbow", "Level 27: the rainbow booster on the loaded bubble")
         {
             Route = [Until("the launcher ready", () => LauncherReady), Tap("RainbowBubble")],
@@ -256,6 +289,12 @@ internal static class TourScript
             Route = [Until("the launcher ready", () => LauncherReady), Tap("DragonEgg")],
             Settled = _ => LoadedPower == PowerBits.All,
             Leave = [Shoot(UP)],
+        },
+        new("level-big-blast", "Level 27: the dragon egg's blast, a combined power: the screen shakes and sparks burst")
+        {
+            Route = [Until("the blast", () => Level?.blastSparks is { bursting: true })],
+            // The sparks well out, the picture still pushed aside.
+            Settled = _ => Level is { blastSparks: { bursting: true, progress: > 0.3f }, screenShake.shaking: true },
         },
         new("booster-super-swap", "Level 27: super swap, a third bubble in the barrel")
         {
@@ -352,6 +391,12 @@ internal static class TourScript
             // The field creeps down by itself while nobody shoots; the countdown shows 9.
             Settled = _ => Level?._bubbleBoard is BubbleBoardEndless { onWarning: true, dangerTimer: < 8.5f },
         },
+        new("endless-combo", "Endless: a combo, the fairy and her number popping in")
+        {
+            Route = [Do("let the bot play the run", t => t.StartBot()), Until("a combo", () => Level?.FairyAnimator is { CurrentState: "Appear" } && Level.ComboDisplayer?.activeSelf == true)],
+            Settled = _ => Level?.FairyAnimator is { CurrentState: "Appear", StateTime: > 0.15f },
+            Leave = [Do("stop the bot", t => t.StopBot())],
+        },
         new("endless-lost", "Endless: the run over, its score and the best")
         {
             Route = [Until("the lose screen", () => Shown("LoseMenu")), CloseAd()],
@@ -379,6 +424,8 @@ internal static class TourScript
     static bool MoreGamesArrived => Find("MoreApp")?.GetComponentInChildren<MoreApp>() is { } grid
         && grid.MoreAppItem.Count == (HubLib.hubLib?.MoreApp.Count ?? 0)
         && grid.MoreAppItem.All(entry => entry.GetComponent<Item>()?.sprite != null);
+
+    const string MOTION_SWITCH = "Settings/OptionMenu/Plate/MotionSwitch";
 
     // The state the intro's texts rest in once they have gone.
     const string HIDDEN = "Hidden";

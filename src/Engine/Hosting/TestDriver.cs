@@ -7,6 +7,25 @@ public sealed class TestDriver(HeadlessHost host)
 {
     public HeadlessHost Host { get; } = host;
 
+    /// <summary>The gamepad the test plays with; it is read at the start of every frame.</summary>
+    public ScriptedGamepad Pad { get; } = Connect(host.Input);
+
+    static ScriptedGamepad Connect(InputSystem input)
+    {
+        var pad = new ScriptedGamepad();
+        input.ConnectGamepad(pad);
+        return pad;
+    }
+
+    /// <summary>Taps a gamepad button and steps until the frame that sees it go down.</summary>
+    public void TapPad(PadButton button)
+    {
+        Pad.Tap(button);
+        Step();
+        if (!Host.Input.PadPressed.Contains(button))
+            Step();
+    }
+
     public void Step(int frames = 1) => Host.Run(frames);
 
     /// <summary>Steps until the condition holds; fails after the frame limit so a stuck scenario cannot hang a test.</summary>

@@ -75,6 +75,18 @@ public static class Input
 
     /// <summary>Notches the mouse wheel turned this frame: positive away from the player (scroll up).</summary>
     public static float mouseScrollDelta => System.ScrollDelta;
+
+    /// <summary>The gamepad's button (or the stick pushed that way) went down this frame.</summary>
+    public static bool GetPadButtonDown(PadButton button) => System.PadPressed.Contains(button);
+
+    /// <summary>The gamepad's button is held down (or the stick is pushed that way).</summary>
+    public static bool GetPadButton(PadButton button) => System.PadHeld.Contains(button);
+
+    /// <summary>The gamepad's left stick: X to the right, Y up, each from -1 to 1 (zero at rest).</summary>
+    public static Vector2 padStick => System.Stick;
+
+    /// <summary>The player last used the gamepad (rather than the mouse or the keyboard): hints show its buttons.</summary>
+    public static bool padInUse => System.PadInUse;
 }
 
 /// <summary>
@@ -89,6 +101,11 @@ public sealed class InputSystem
     readonly HashSet<KeyCode> keysPressed = [];
     readonly HashSet<KeyCode> keysHeld = [];
     readonly List<InputEvent> taken = [];
+    readonly List<(PadButton Button, bool Down)> padPending = [];
+    readonly HashSet<PadButton> padPressed = [];
+    readonly HashSet<PadButton> padHeld = [];
+    GamepadReader? gamepad;
+    Vector2? stickPending;
     bool backPending;
     float scrollPending;
 
@@ -109,6 +126,16 @@ public sealed class InputSystem
     public IReadOnlySet<KeyCode> KeysHeld => keysHeld;
 
     public float ScrollDelta { get; private set; }
+
+    /// <summary>The gamepad's buttons that went down this frame, the stick's directions among them.</summary>
+    public IReadOnlySet<PadButton> PadPressed => padPressed;
+
+    public IReadOnlySet<PadButton> PadHeld => padHeld;
+
+    public Vector2 Stick { get; private set; }
+
+    /// <summary>The gamepad was used more lately than the mouse and the keyboard.</summary>
+    public bool PadInUse { get; private set; }
 
     /// <summary>Raised at the start of each frame that took input, with the frame's number and what it took, in order.</summary>
     public event Action<int, IReadOnlyList<InputEvent>>? Read;
@@ -137,6 +164,20 @@ public sealed class InputSystem
     /// <summary>The mouse wheel turned by this many notches (positive: scroll up).</summary>
     public void Scroll(float notches) => scrollPending += notches;
 
+    /// <summary>Reads this gamepad at the start of every frame (none: the pad is left alone).</summary>
+    public void ConnectGamepad(IGamepadSource? source) => gamepad = source == null ? null : new GamepadReader(source);
+
+    /// <summary>The gamepad connected, if any.</summary>
+    public IGamepadSource? Gamepad => gamepad?.Source;
+
+    /// <summary>A gamepad button went down; it is held until <see cref="PadUp"/>.</summary>
+    public void PadDown(PadButton button) => padPending.Add((button, true));
+
+    public void PadUp(PadButton button) => padPending.Add((button, false));
+
+    /// <summary>The left stick stands here now (X to the right, Y up).</summary>
+    public void MoveStick(Vector2 stick) => stickPending = stick;
+
     /// <summary>Reports an event as the host would have (a recorded run played back).</summary>
     public void Report(InputEvent input)
     {
@@ -163,11 +204,21 @@ public sealed class InputSystem
             case InputEventKind.Scroll:
                 Scroll(input.Notches);
                 break;
+            case InputEventKind.PadDown:
+                PadDown(input.Pad);
+                break;
+            case InputEventKind.PadUp:
+                PadUp(input.Pad);
+                break;
+            case InputEventKind.Stick:
+                MoveStick(input.Position);
+                break;
         }
     }
 
     internal void BeginFrame()
     {
+        gamepad?.Read(this);
         taken.Clear();
         Vector2 before = Position;
         WentDown = WentUp = false;
@@ -214,8 +265,64 @@ public sealed class InputSystem
         scrollPending = 0f;
         if (ScrollDelta != 0f)
             taken.Add(new InputEvent(InputEventKind.Scroll, Notches: ScrollDelta));
+        bool otherUsed = taken.Count > 0;
+        bool padUsed = TakePad();
+        // A pad event that only lets go leaves the hints as they are.
+        if (padUsed)
+            PadInUse = true;
+        else if (otherUsed)
+            PadInUse = false;
+        BackPressed |= padPressed.Contains(PadButton.B);
         if (taken.Count > 0)
             Read?.Invoke(Time.frameCount, taken);
+    }
+
+    // The stick counts as pushed one way from over half its travel, and as let go again under a third.
+    const float STICK_PUSHED = 0.5f;
+    const float STICK_LET_GO = 0.33f;
+
+    // Takes the frame's pad events; true when a button or a stick direction went down.
+    bool TakePad()
+    {
+        padPressed.Clear();
+        foreach ((PadButton button, bool down) in padPending)
+        {
+            if (down)
+            {
+                padPressed.Add(button);
+                padHeld.Add(button);
+            }
+            else
+            {
+                padHeld.Remove(button);
+            }
+            taken.Add(new InputEvent(down ? InputEventKind.PadDown : InputEventKind.PadUp, Pad: button));
+        }
+        padPending.Clear();
+        if (stickPending is Vector2 stick)
+        {
+            Stick = stick;
+            taken.Add(new InputEvent(InputEventKind.Stick, stick));
+            stickPending = null;
+        }
+        StickDirection(PadButton.StickLeft, -Stick.X);
+        StickDirection(PadButton.StickRight, Stick.X);
+        StickDirection(PadButton.StickUp, Stick.Y);
+        StickDirection(PadButton.StickDown, -Stick.Y);
+        return padPressed.Count > 0;
+    }
+
+    void StickDirection(PadButton direction, float push)
+    {
+        if (!padHeld.Contains(direction) && push > STICK_PUSHED)
+        {
+            padHeld.Add(direction);
+            padPressed.Add(direction);
+        }
+        else if (padHeld.Contains(direction) && push < STICK_LET_GO)
+        {
+            padHeld.Remove(direction);
+        }
     }
 }
 
@@ -228,7 +335,13 @@ public enum InputEventKind
     KeyDown,
     KeyUp,
     Scroll,
+    PadDown,
+    PadUp,
+    Stick,
 }
 
-/// <summary>One thing a frame took from the host: a pointer event at a screen point, the back key, a key, or the wheel.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, KeyCode Key = default, float Notches = 0f);
+/// <summary>
+/// One thing a frame took from the host: a pointer event at a screen point, the back key, a key, the wheel, a
+/// gamepad button, or the stick (its tilt in <see cref="Position"/>).
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, KeyCode Key = default, float Notches = 0f, PadButton Pad = default);

@@ -75,6 +75,13 @@ public sealed class Animator : Component
         player.Play(gameObject, clip);
     }
 
+    /// <summary>Jumps the state playing now to its end, as if it had played out.</summary>
+    public void SkipToEnd()
+    {
+        if (player.Clip is AnimationClip clip)
+            player.Advance(gameObject, clip.length);
+    }
+
     /// <summary>Plays the state the trigger leads to; a trigger named like a state plays that state.</summary>
     public void SetTrigger(string trigger)
     {

@@ -9,6 +9,12 @@ public sealed class Camera : Component
 
     public Color backgroundColor { get; set; } = new(0.1f, 0.12f, 0.2f);
 
+    /// <summary>
+    /// How far the picture is pushed (world units) while the screen shakes. Only the drawing sees it: a touch still
+    /// lands where the camera stands, so aiming is not thrown off.
+    /// </summary>
+    public Vector2 viewShake { get; set; }
+
     /// <summary>The live camera tagged "MainCamera" (or else the first live camera).</summary>
     public static Camera? main
     {

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The keyboard's way through a screen: the arrows move a focus from button to button (the nearest one in the
-/// arrow's direction), Enter or Space presses the focused one, as a tap would. The first arrow picks the button
+/// The keyboard's and the gamepad's way through a screen: the arrows (the d-pad, the stick) move a focus from
+/// button to button (the nearest one in the arrow's direction), Enter or Space (A) presses the focused one, as a
+/// tap would. The first arrow picks the button
 /// nearest the middle of the screen; a mouse press puts the focus away. Only buttons a press would reach count,
 /// so a popup keeps the focus among its own buttons. A popup's main button takes the focus each time it comes
 /// into reach, and a focus that a popup has covered goes, so the ring never stands over a popup it is not on.
@@ -15,8 +16,8 @@ internal sealed class KeyboardFocus
     // A neighbour straight ahead beats one off to the side twice as near.
     const float SIDEWAYS_COST = 2f;
 
-    // For this many frames after the game gives the keys back (a popup came up in play), Enter and Space press
-    // nothing, so a player still firing with Space does not buy what the popup offers.
+    // For this many frames after the game gives the keys back (a popup came up in play), Enter, Space and A press
+    // nothing, so a player still firing with them does not buy what the popup offers.
     public const int KEYS_BACK_GRACE_FRAMES = 30;
 
     readonly List<(IFocusable Target, Vector2 Middle)> reachable = [];
@@ -46,8 +47,9 @@ internal sealed class KeyboardFocus
         if (!forScreen)
             return;
         FollowPopups(ui);
-        Vector2? direction = Direction(input.KeysPressed);
-        bool press = (input.KeysPressed.Contains(KeyCode.Return) || input.KeysPressed.Contains(KeyCode.Space))
+        Vector2? direction = Direction(input.KeysPressed) ?? Direction(input.PadPressed);
+        bool press = (input.KeysPressed.Contains(KeyCode.Return) || input.KeysPressed.Contains(KeyCode.Space)
+                || input.PadPressed.Contains(PadButton.A))
             && framesSinceKeysCameBack >= KEYS_BACK_GRACE_FRAMES;
         if (direction == null && !press)
             return;
@@ -86,6 +88,13 @@ internal sealed class KeyboardFocus
         : keys.Contains(KeyCode.RightArrow) ? Vector2.UnitX
         : keys.Contains(KeyCode.UpArrow) ? Vector2.UnitY
         : keys.Contains(KeyCode.DownArrow) ? -Vector2.UnitY
+        : null;
+
+    static Vector2? Direction(IReadOnlySet<PadButton> pad) =>
+        pad.Contains(PadButton.DpadLeft) || pad.Contains(PadButton.StickLeft) ? -Vector2.UnitX
+        : pad.Contains(PadButton.DpadRight) || pad.Contains(PadButton.StickRight) ? Vector2.UnitX
+        : pad.Contains(PadButton.DpadUp) || pad.Contains(PadButton.StickUp) ? Vector2.UnitY
+        : pad.Contains(PadButton.DpadDown) || pad.Contains(PadButton.StickDown) ? -Vector2.UnitY
         : null;
 
     IFocusable? Nearest(Vector2 point)

@@ -36,7 +36,7 @@ public partial class Bubble
     }
 
     /// <summary>The flight: one step of the velocity per frame, off the side walls, turned once at the predicted bumper point.</summary>
-    public IEnumerator Move()
+    public IEnumerator Move(ShotFlight flight)
     {
         while (isMoving)
         {
@@ -45,7 +45,7 @@ public partial class Bubble
             transform.position = p;
             int wall = MotionDelegate?.Invoke(p, this) ?? ShotFlight.NO_WALL;
             if (wall is ShotFlight.LEFT_WALL or ShotFlight.RIGHT_WALL)
-                BounceOffWall(wall);
+                BounceOffWall(flight, wall);
             yield return null;
         }
     }
@@ -65,11 +65,11 @@ public partial class Bubble
         shape.enabled = false;
     }
 
-    void BounceOffWall(int wall)
+    void BounceOffWall(ShotFlight flight, int wall)
     {
-        AudioClipManager.instance?.Bounce();
+        SoundCues.Play(SoundCue.Bounce);
         Vector3 p = transform.position;
-        ShotFlight.BetweenTheWalls().Bounce(wall, ref p, ref velocity);
+        flight.Bounce(wall, ref p, ref velocity);
         metWall = true;
         transform.position = p;
     }

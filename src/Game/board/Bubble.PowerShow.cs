@@ -1,15 +1,10 @@
-using System.Collections;
 using Game.Powers;
 
 namespace Game.Board;
 
-/// <summary>A powered bubble's pop plays its power's show on the level's effect layer; all four powers call the birds.</summary>
+/// <summary>A sun bubble's pop lights the cells around it on the level's effect layer.</summary>
 public partial class Bubble
 {
-    partial void PlayPowerShow(ref IEnumerator? show) => show = Effect.instance?.PlayShow(this);
-
-    partial void CallTheBirds() => Effect.instance?.CreateBird();
-
     /// <summary>The sun part goes and the sun shines on the bubble's cell and its neighbours.</summary>
     public void ActiveSunEffect()
     {

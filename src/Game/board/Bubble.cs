@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
+using Game.Powers;
 
 namespace Game.Board;
 
@@ -11,85 +13,57 @@ namespace Game.Board;
 /// </summary>
 public partial class Bubble : Component
 {
-    /// <summary>Grid spacing, meeting half-size and board scale; replaced at every level set-up from the screen.</summary>
-    public static float BUBBLE_RADIUS
-    {
-        get => Shared.BUBBLE_RADIUS;
-        set => Shared.BUBBLE_RADIUS = value;
-    }
+    /// <summary>Grid spacing, meeting half-size and board scale of the field the level set up (<see cref="GameplayController.Field"/>).</summary>
+    public static float BUBBLE_RADIUS => GameplayController.Field.Radius;
 
-    public static float BUBBLE_COLLIDE_RADIUS
-    {
-        get => Shared.BUBBLE_COLLIDE_RADIUS;
-        set => Shared.BUBBLE_COLLIDE_RADIUS = value;
-    }
+    public static float BUBBLE_COLLIDE_RADIUS => GameplayController.Field.CollideRadius;
 
-    public static float BUBBLE_SCALE
-    {
-        get => Shared.BUBBLE_SCALE;
-        set => Shared.BUBBLE_SCALE = value;
-    }
-
-    // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
-    sealed class ClassWide
-    {
-        public float BUBBLE_RADIUS = 0.43f;
-        public float BUBBLE_COLLIDE_RADIUS = 0.32f;
-        public float BUBBLE_SCALE = 1f;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    public static float BUBBLE_SCALE => GameplayController.Field.Scale;
 
     /// <summary>Printed for a code that has no look; the code follows.</summary>
     public const string IdNotExistWarning = "WARNING !!!!!!!!!!!!!!!!!!! ID NOT EXIST  -> ";
 
-    /// <summary>The type code; setting it gives the bubble that code's row of the kinds table.</summary>
-    public int ID
-    {
-        get => id;
-        set
-        {
-            id = value;
-            Kind = BubbleKinds.Of(value);
-        }
-    }
+    /// <summary>The bubble as the board's rules see it: its codes, its cell, its links and the marks of the searches.</summary>
+    public BubbleCell Cell { get; }
 
-    int id;
+    public Bubble() => Cell = new BubbleCell { View = this };
 
-    /// <summary>The row of the bubble's type code. The rules ask it for every bubble they look at, so it is kept, not looked up.</summary>
-    public BubbleKind Kind { get; private set; } = BubbleKinds.Of(0);
+    /// <summary>The board's bubble a cell of the rules stands for.</summary>
+    public static Bubble Of(BubbleCell cell) => (Bubble)cell.View!;
 
-    public int special;
-    public int subID;
-    public int dataValue = -1;
-    public PowerBits effectID;
-    public int _positionX = -1;
-    public int _positionY = -1;
-    // A cell has at most six neighbours: sized once, the list never grows.
-    public List<Bubble> linkedBubbles = new(6);
-    public List<Bubble> ChainList = [];
-    public int Lock;
-    public int FrostedState;
-    public bool isVisited;
-    public bool isAddedToContainer;
-    public bool markedToKill;
-    public bool isInSpecialList;
+    // The codes, the cell and the marks of the rules, kept in the cell (see BubbleCell).
+    public int ID { get => Cell.ID; set => Cell.ID = value; }
+    public BubbleKind Kind => Cell.Kind;
+    public int special { get => Cell.special; set => Cell.special = value; }
+    public int subID { get => Cell.subID; set => Cell.subID = value; }
+    public int dataValue { get => Cell.dataValue; set => Cell.dataValue = value; }
+    public PowerBits effectID { get => Cell.effectID; set => Cell.effectID = value; }
+    public int _positionX { get => Cell._positionX; set => Cell._positionX = value; }
+    public int _positionY { get => Cell._positionY; set => Cell._positionY = value; }
+    public int Lock => Cell.Lock;
+    public int FrostedState { get => Cell.FrostedState; set => Cell.FrostedState = value; }
+    public bool markedToKill { get => Cell.markedToKill; set => Cell.markedToKill = value; }
+    public bool isInSpecialList => Cell.isInSpecialList;
+    public int dieDelayCount { get => Cell.dieDelayCount; set => Cell.dieDelayCount = value; }
+
+    /// <summary>The bubbles of the neighbour cells.</summary>
+    public IEnumerable<Bubble> linkedBubbles => Cell.linkedBubbles.Select(Of);
+
+    /// <summary>For a lock: the chain pieces of its line.</summary>
+    public IEnumerable<Bubble> ChainList => Cell.ChainList.Select(Of);
+
     public bool isBounced;
     public bool isForceKill;
     public Bubble? touchedBubble;
-    public Bubble? rootDelay;
-    public int dieDelayCount;
-    public int KillID;
     public bool isMoving;
     public Vector2 velocity;
     public bool metWall;
     public GameplayController? gameplayController;
+
+    /// <summary>The level this bubble tells what its pop sets off: the one it was made for, or the one playing.</summary>
+    internal ILevelEvents? Level => gameplayController ?? GameplayController.Instance;
     public bool isBlured;
     public Sprite? origSprite;
-
-    // The board's marks while it resolves a landing: in the pop queue; off the grid but not yet out of the list.
-    internal bool isQueuedToPop;
-    internal bool isLeavingBoard;
 
     /// <summary>The look: the instance of this code's template, a child of the bubble.</summary>
     public GameObject? ShowingPart;
@@ -200,57 +174,33 @@ public partial class Bubble : Component
         return part;
     }
 
-    /// <summary>Links this bubble with a neighbour cell's bubble: each keeps the other in its links once.</summary>
-    public void LinkWith(Bubble neighbour)
-    {
-        linkedBubbles.Add(neighbour);
-        if (!neighbour.linkedBubbles.Contains(this))
-            neighbour.linkedBubbles.Add(this);
-    }
-
     /// <summary>Adds the power bit of a power code: fire 1, water 2, vine 4, sun 8.</summary>
     public void UpdateEffectID(int id)
     {
         // A power armed twice keeps its bit rather than carrying into another power's.
         PowerBits before = effectID;
         effectID |= PowerBit(id);
+        // All four powers are on the bubble: the birds of the eagle blast get ready.
         if (effectID == PowerBits.All && before != PowerBits.All)
-            CallTheBirds();
+            Effect.instance?.CreateBird();
     }
-
-    /// <summary>All four powers are on the bubble: the birds of the eagle blast get ready.</summary>
-    partial void CallTheBirds();
 
     /// <summary>The power bit of codes 5 to 8; none for every other code.</summary>
     public static PowerBits PowerBit(int id) => BubbleKinds.Of(id).Power;
 
-    public bool IsNormalID() => Kind.IsPlain;
+    public bool IsNormalID() => Cell.IsNormalID();
 
     /// <summary>True for the lock codes; also sets Lock to the line's direction.</summary>
-    public bool IsLock()
-    {
-        BubbleKind kind = Kind;
-        if (!kind.IsLock)
-            return false;
-        Lock = kind.LineDirection;
-        return true;
-    }
+    public bool IsLock() => Cell.IsLock();
 
     /// <summary>True for the chain codes; also sets Lock to the line's direction.</summary>
-    public bool IsChain()
-    {
-        BubbleKind kind = Kind;
-        if (!kind.IsChain)
-            return false;
-        Lock = kind.LineDirection;
-        return true;
-    }
+    public bool IsChain() => Cell.IsChain();
 
-    public bool IsABounce() => Kind.IsBumper;
+    public bool IsABounce() => Cell.IsABounce();
 
-    public bool IsSmoke() => Kind.IsSmoke;
+    public bool IsSmoke() => Cell.IsSmoke();
 
-    public bool IsCannon() => Kind.IsCannon;
+    public bool IsCannon() => Cell.IsCannon();
 
     /// <summary>Puts the overlay of a power code (5 to 8) on the look, as the lanterns arm a loaded bubble.</summary>
     public void AttachFire2(int id)

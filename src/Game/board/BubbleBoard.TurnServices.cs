@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 
@@ -11,51 +12,8 @@ namespace Game.Board;
 /// </summary>
 public partial class BubbleBoard
 {
-    /// <summary>Draws of a colour before a fourth identical one in a row is accepted.</summary>
-    public const int MAX_COLOR_DRAWS = 10;
-
     /// <summary>A colour drawn from the board's plain bubbles; a fourth repeat in a row takes ten draws to accept.</summary>
-    public int GetRandomColor()
-    {
-        if (CountPlain() == 0)
-            return 0;
-        int colour = DrawBoardColor();
-        for (int draws = 1; count > 1 && colour == oldId && draws < MAX_COLOR_DRAWS; draws++)
-            colour = DrawBoardColor();
-        if (colour == oldId)
-        {
-            count++;
-        }
-        else
-        {
-            oldId = colour;
-            count = 0;
-        }
-        return colour;
-    }
-
-    int CountPlain()
-    {
-        int plain = 0;
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.IsNormalID())
-                plain++;
-        }
-        return plain;
-    }
-
-    // The colour of a plain bubble of the board drawn uniformly, so colours follow the board's mix; 0 without one.
-    int DrawBoardColor()
-    {
-        int pick = GameRandom.Range(0, Math.Max(1, CountPlain()));
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.IsNormalID() && pick-- == 0)
-                return b.ID;
-        }
-        return 0;
-    }
+    public int GetRandomColor() => Draws.GetRandomColor();
 
     /// <summary>After each landing: won when every creature is rescued (puzzle mode), lost when no shot is left.</summary>
     public void UpdateWinLose()
@@ -67,31 +25,30 @@ public partial class BubbleBoard
         if (score != null && score.result >= score.targetKit && GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             controller.gameEnded = true;
-            AnnounceVictory();
+            Level?.AnnounceVictory();
             return;
         }
-        bool anyChance = true;
-        HasAnyChance(ref anyChance);
-        if (!anyChance)
+        if (Level?.HasAnyChance() == false)
         {
             controller.gameEnded = true;
-            AnnounceDefeat();
+            Level.AnnounceDefeated();
         }
     }
 
     /// <summary>The end of a level: every bubble still on the board falls.</summary>
     public void DropEveryThing()
     {
-        for (int i = _bubbleList.Count - 1; i >= 0; i--)
+        List<Bubble> left = _bubbleList;
+        for (int i = left.Count - 1; i >= 0; i--)
         {
-            Bubble b = _bubbleList[i];
+            Bubble b = left[i];
             if (b.markedToKill)
                 continue;
-            TakeOffGrid(b, _gameplayController);
-            b.DisconnectBubble(false);
-            _gameplayController?.AddBubbleToDropList(b);
+            Grid.TakeOffGrid(b.Cell);
+            BubbleGrid.DisconnectBubble(b.Cell, false);
+            handOver.Drop(b);
         }
-        SweepBubbleList();
+        Grid.Sweep();
     }
 
     /// <summary>The anti-boosters: every bubble of a type code (typeID 0) or sub-type (typeID 1) is neutralised.</summary>
@@ -110,14 +67,10 @@ public partial class BubbleBoard
     {
         if (!root.Kind.IsGift)
             return;
-        List<(int Id, int Value)> entries = GiftEntries(mapData?.gift ?? "", root.Kind.GiftSection);
-        if (entries.Count == 0)
-        {
-            // Nothing to give: the gift becomes a plain bubble of a colour still in play.
-            root.SetBubbleColor(CountPlain() > 0 ? DrawBoardColor() : GameRandom.Range(0, 4));
-            return;
-        }
-        (int id, int value) = entries[GameRandom.Range(0, entries.Count)];
+        var unreadable = new List<string>();
+        (int id, int value) = Draws.GiftContent(mapData?.gift ?? "", root.Kind.GiftSection, unreadable);
+        foreach (string entry in unreadable)
+            Log.Warning($"gift table entry \"{entry}\" is not two numbers and a flag; it is skipped");
         if (value == -1)
         {
             root.SetBubbleColor(id);
@@ -130,40 +83,4 @@ public partial class BubbleBoard
             root.SetBubbleColor(value, 0, false, id);
         }
     }
-
-    /// <summary>
-    /// The enabled entries of one section of a gift table: sections split at ':', entries at ',', fields at '|'
-    /// (id, value, enable flag; exactly "0" disables). Entries that cannot be read are skipped with a warning.
-    /// </summary>
-    public static List<(int Id, int Value)> GiftEntries(string table, int section)
-    {
-        var entries = new List<(int, int)>();
-        string[] sections = table.Split(':');
-        if (section < 0 || section >= sections.Length)
-            return entries;
-        foreach (string entry in sections[section].Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string[] fields = entry.Split('|');
-            if (fields.Length < 3)
-                continue;
-            if (fields[2] == "0")
-                continue;
-            if (int.TryParse(fields[0].Trim(), out int id) && int.TryParse(fields[1].Trim(), out int value))
-                entries.Add((id, value));
-            else
-                Log.Warning($"gift table entry \"{entry}\" is not two numbers and a flag; it is skipped");
-        }
-        return entries;
-    }
-
-    // What the rest of the level does when a turn ends the level; filled in by the level's own flow.
-
-    /// <summary>Starts the victory sequence.</summary>
-    partial void AnnounceVictory();
-
-    /// <summary>Starts the defeat sequence.</summary>
-    partial void AnnounceDefeat();
-
-    /// <summary>Clears anyChance when the player has no shot left (none flying, loaded, waiting or to come).</summary>
-    partial void HasAnyChance(ref bool anyChance);
 }

@@ -1,25 +1,28 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 
 namespace Game.Board;
 
 /// <summary>
-/// The puzzle board: the level's bubbles in a hexagonal grid of 12 columns hanging from the top, their
-/// neighbour links, and the board's vertical scroll. Cell (x, y) has y counted upward, the top row at mapSizeY;
-/// the row storage is addressed by row index r = mapSizeY - y and grows as shots stick below it.
+/// The puzzle board's view: the level's bubbles under the board's node, the board's vertical scroll, and the
+/// playing of what the board's rules decide. The rules (<see cref="PuzzleGrid"/> and <see cref="PuzzleTurn"/>)
+/// keep the grid, its links and the turn; this component creates each cell's bubble, moves and animates them, and
+/// hands what the rules take off the grid to the level's lists. Cell (x, y) has y counted upward, the top row at
+/// mapSizeY.
 /// </summary>
 public partial class BubbleBoard : Component, IBubbleBoard
 {
-    public const int Columns = 12;
+    public const int Columns = PuzzleGrid.Columns;
 
     /// <summary>The row pitch is the spacing plus this (rows overlap a little).</summary>
-    public const float reduceY = -0.06f;
+    public const float reduceY = PuzzleGrid.reduceY;
 
     /// <summary>Board scroll per frame, in world units.</summary>
-    public const float movingspeed = 0.03f;
+    public const float movingspeed = BoardScroll.movingspeed;
 
     /// <summary>Request to scroll on the next frame.</summary>
     public static bool needUpdateMoving
@@ -45,43 +48,78 @@ public partial class BubbleBoard : Component, IBubbleBoard
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     public bool needUpdateBoard;
-    public bool needUpdateDrop;
     public ObjectTemplate? BubblePrefab;
     public GameplayController? _gameplayController;
+
+    // What the board tells the level as landings resolve and turns end.
+    ILevelEvents? Level => _gameplayController;
     public MapData? mapData;
     public float TopDest;
     public bool didFinishLoading;
     public int currentLoadState;
-    public List<Bubble> _bubbleList = [];
-    public Bubble?[,] _bubblesArray = new Bubble?[0, Columns];
-    public int lengthY;
     public float lowestBubblePos;
     public int lowestBubbleY;
-    public List<Bubble> _nextProcessList = [];
-    public List<Bubble> _connectedList = [];
-    public Bubble? _lastFlyingBubble;
-    public List<Bubble> _CloudBubbles = [];
-    public float movingDelay;
-    public float drop_time;
-    public float distance;
-    public bool needMovingBack;
-    public bool isMoving;
-    public bool isMovingBack;
-    public int oldId = -1;
-    public int count;
 
     /// <summary>The random-group codes, in group order.</summary>
     public int[] RandomRange = BubbleKinds.RandomGroupCodes;
 
+    /// <summary>The board's rules: the grid of the level laid out, and the turn of the shot that last landed.</summary>
+    public PuzzleGrid Grid { get; private set; } = new(FieldGeometry.Unsized, 0, true, 0);
+
+    BubbleGrid IBubbleBoard.Grid => Grid;
+
+    public PuzzleTurn Turn { get; private set; } = null!;
+
+    /// <summary>The colours and gift contents the board draws.</summary>
+    public PuzzleDraws Draws { get; private set; } = null!;
+
+    // What the rules decided for the landing being played, and where the board hands its pops and falls.
+    readonly LandingOutcome outcome = new();
+    LevelHandOver handOver = new(null);
+
+    /// <summary>Every bubble on the board, in the board's order.</summary>
+    public List<Bubble> _bubbleList => bubbles.Of(Grid);
+
+    readonly GridBubbles bubbles = new();
+
+    /// <summary>Rows the grid's table holds.</summary>
+    public int lengthY => Grid.lengthY;
+
+    /// <summary>How far a power shot that landed above the top wall dips the board (see <see cref="PuzzleTurn"/>).</summary>
+    public float distance
+    {
+        get => Turn.distance;
+        set => Turn.distance = value;
+    }
+
+    /// <summary>The shot the next resolution resolves, or null.</summary>
+    public Bubble? _lastFlyingBubble
+    {
+        get => Turn._lastFlyingBubble is BubbleCell cell ? Bubble.Of(cell) : null;
+        set => Turn._lastFlyingBubble = value?.Cell;
+    }
+
     Transform boardNode = null!;
 
-    /// <summary>Vertical distance between two rows.</summary>
+    /// <summary>Vertical distance between two rows of the field the level set up.</summary>
     public static float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
+
+    // The rules play on this grid from now on, with a fresh turn and fresh draws.
+    void UseGrid(PuzzleGrid grid)
+    {
+        Grid = grid;
+        Turn = new PuzzleTurn(grid);
+        Draws = new PuzzleDraws(grid, GameRandom.Range);
+    }
 
     protected override void Awake()
     {
         boardNode = transform;
+        Scroll = new BoardScroll(this);
+        Catcher = new ShotCatcher(this);
+        UseGrid(Grid);
         _gameplayController = GameObject.Find("GameSceneController")?.GetComponent<GameplayController>() ?? GameplayController.Instance;
+        handOver = new LevelHandOver(_gameplayController);
     }
 
     protected override void Start()
@@ -96,16 +134,30 @@ public partial class BubbleBoard : Component, IBubbleBoard
 
     public List<Bubble> GetBubbleList() => _bubbleList;
 
-    public void ClearBubbleList() => _bubbleList.Clear();
+    public void ClearBubbleList() => Grid.Clear();
 
-    public bool IsMoving() => isMoving;
+    public bool IsMoving() => Scroll.isMoving;
+
+    /// <summary>The board's vertical scroll.</summary>
+    public BoardScroll Scroll { get; private set; } = null!;
+
+    /// <summary>Where shots stick.</summary>
+    public ShotCatcher Catcher { get; private set; } = null!;
+
+    public bool isMoving => Scroll.isMoving;
+
+    public bool isMovingBack => Scroll.isMovingBack;
+
+    /// <summary>The board's scroll (see <see cref="BoardScroll.UpdateMoving"/>).</summary>
+    public IEnumerator UpdateMoving(float d) => Scroll.UpdateMoving(d);
 
     public void SetNeedUpdateBoard(bool value) => needUpdateBoard = value;
 
-    /// <summary>Lays out the current level: places the board, sizes the storage, lifts the camera, creates every bubble.</summary>
-    public void InitBubbleBoard()
+    /// <summary>Lays out the current level on the field: places the board, sizes the grid, lifts the camera, creates every bubble.</summary>
+    public void InitBubbleBoard(FieldGeometry field)
     {
         didFinishLoading = false;
+        UseGrid(new PuzzleGrid(field, 0, true, 0));
         int level = GlobalData.GetCurrentLevel();
         if (!GlobalData.PreloadedMapData.TryGetValue(level, out MapData? map))
         {
@@ -113,17 +165,15 @@ public partial class BubbleBoard : Component, IBubbleBoard
             return;
         }
         mapData = map;
-        TopDest = Math.Max((map.mapSizeY + 1) * RowPitch, GameplayController.TopLimit);
+        UseGrid(new PuzzleGrid(field, map.mapSizeY, map.isStartWithLeft, map.mapSizeY + 5));
+        TopDest = Math.Max((map.mapSizeY + 1) * Grid.RowPitch, field.TopLimit);
         Vector3 origin = boardNode.position;
-        boardNode.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, TopDest, origin.Z);
-
-        lengthY = map.mapSizeY + 5;
-        _bubblesArray = new Bubble?[lengthY, Columns];
+        boardNode.position = new Vector3(field.LeftWall - 0.05f + field.Radius / 2f, TopDest, origin.Z);
 
         if (Camera.main is Camera camera)
         {
             Vector3 eye = camera.transform.position;
-            camera.transform.position = new Vector3(eye.X, Math.Max(0f, boardNode.position.Y + GameplayController.TopLimit + 1.5f), eye.Z);
+            camera.transform.position = new Vector3(eye.X, Math.Max(0f, boardNode.position.Y + field.TopLimit + 1.5f), eye.Z);
         }
         currentLoadState = 0;
         UpdateLoadingMap();
@@ -133,24 +183,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
     public void UpdateLoadingMap()
     {
         MapData map = mapData!;
-        // Room for the level's bubbles and one landing per shot, so neither the layout nor a landing grows the list.
-        _bubbleList.EnsureCapacity(_bubbleList.Count + map.bubbleData.Count + map.moves);
-        for (int i = 0; i < map.bubbleData.Count; i++)
-        {
-            int[] row = map.bubbleData[i];
-            int x = row[0], y = row[1], type = row[2], subType = row[3], value = row[4];
-            if (MapData.RandomGroupOf(type) >= 0)
-                type = DrawRandomGroupColor(type);
-            else if (MapData.RandomGroupOf(value) >= 0)
-                value = DrawRandomGroupColor(value);
-
-            Bubble bubble = CreateBubbleAt(x, y, type, 0, subType, value);
-            if (bubble.IsSmoke())
-                SetUpSmoke(bubble);
-            if (bubble.IsCannon())
-                SetUpCannon(bubble, x, y);
-            currentLoadState = i + 1;
-        }
+        new BoardLayout(this, _gameplayController).LayOut(loaded => currentLoadState = loaded);
         if (map.bubbleData.Count > 0)
         {
             didFinishLoading = true;
@@ -158,175 +191,32 @@ public partial class BubbleBoard : Component, IBubbleBoard
         }
     }
 
-    // One colour of the code's group; a group the level gives no colours draws a plain colour from 0 to 3.
-    int DrawRandomGroupColor(int code)
-    {
-        int group = MapData.RandomGroupOf(code);
-        List<List<int>> groups = mapData!.randomlist;
-        if (group < groups.Count && groups[group].Count > 0)
-            return groups[group][GameRandom.Range(0, groups[group].Count)];
-        Log.Warning($"random bubble code {code} has no colours in this level; a plain colour is drawn instead");
-        return GameRandom.Range(0, 4);
-    }
-
-    void SetUpSmoke(Bubble bubble)
-    {
-        if (bubble.ShowingPart is GameObject look && look.transform.childCount > 0 && bubble.Kind.Smoke is SmokeLook smoke)
-        {
-            GameObject overlay = look.transform.GetChild(0).gameObject;
-            if (smoke.Small)
-                overlay.transform.localScale = new Vector3(SmokeLook.SmallScale, SmokeLook.SmallScale, 0f);
-            overlay.SetActive(smoke.Shown);
-        }
-        _gameplayController?.AddToLstSmokeBubble(bubble);
-    }
-
-    void SetUpCannon(Bubble bubble, int x, int y)
-    {
-        bubble.transform.localRotation = 180f;
-        CannonBubbleManager? cannon = bubble.GetComponentInChildren<CannonBubbleManager>(true);
-        if (cannon == null)
-            return;
-        List<int> settings = mapData!.canon[bubble.Kind.Cannon];
-        cannon._OrgPositionX = x;
-        cannon._OrgPositionY = y;
-        cannon.range = settings[0];
-        cannon.freq = settings[1];
-        cannon.randomrange = settings.Skip(2).ToArray();
-        _gameplayController?.AddToListCannon(cannon);
-    }
-
     /// <summary>Creates one board bubble in cell (x, y) with its kind, look, links and registrations.</summary>
-    public Bubble CreateBubbleAt(int x, int y, int id, int special = 0, int subID = 0, int dataValue = -1)
-    {
-        GameObject node = GameObject.Instantiate(BubblePrefab!, boardNode);
-        Vector3 cell = CellPosition(x, y);
-        node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        // Power bubbles sit on the board unscaled; their looks are drawn at one grid spacing.
-        node.transform.localScale = BubbleKinds.Of(id).Power != PowerBits.None ? Vector3.One : new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-
-        Bubble bubble = node.GetComponent<Bubble>()!;
-        bubble.SetBubbleColor(id, special, false, subID, dataValue);
-        bubble.UpdateEffectID(id);
-        bubble._positionX = x;
-        bubble._positionY = y;
-        bubble.gameplayController = _gameplayController;
-
-        _bubbleList.Add(bubble);
-        StoreInTable(bubble, x, y);
-        SetBubbleLinks(bubble);
-
-        BubbleKind kind = BubbleKinds.Of(id);
-        if (kind.Cloud)
-            _CloudBubbles.Add(bubble);
-        if (kind.Morph)
-            _gameplayController?.lstQuestion.Add(bubble);
-        // A bad bubble puts its anti-booster on the bar.
-        if (CarriedItems.Of(subID)?.AntiBooster != null)
-            _gameplayController?.booster?.SetActiveAntiBooster(subID);
-        if (kind.AntiBooster != null)
-            _gameplayController?.booster?.SetActiveAntiBooster(id);
-        return bubble;
-    }
+    public Bubble CreateBubbleAt(int x, int y, int id, int special = 0, int subID = 0, int dataValue = -1) =>
+        new BoardLayout(this, _gameplayController).CreateBubbleAt(x, y, id, special, subID, dataValue);
 
     /// <summary>Takes a bubble that a cannon has already placed into cell (x, y), without moving it.</summary>
     public void AddCannonBubble(Bubble bubble, int x, int y)
     {
-        bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        bubble.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
         bubble.transform.SetParent(boardNode, true);
-        bubble._positionX = x;
-        bubble._positionY = y;
-        GrowTableFor(RowIndex(y));
-        SetBubbleLinks(bubble);
-        _bubbleList.Add(bubble);
-        StoreInTable(bubble, x, y);
+        Grid.PlaceArrived(bubble.Cell, x, y);
     }
 
     /// <summary>True when the cell exists and is empty. Rows with an even row index have 12 cells, odd ones 11.</summary>
-    public bool IsValidPosition(int x, int y)
-    {
-        int r = RowIndex(y);
-        if (x < 0 || r < 0 || r >= lengthY)
-            return false;
-        if (x > (r % 2 == 0 ? 11 : 10))
-            return false;
-        return _bubblesArray[r, x] == null;
-    }
+    public bool IsValidPosition(int x, int y) => Grid.IsValidPosition(x, y);
 
     /// <summary>Local position of a cell, at depth -1.</summary>
-    public Vector3 IndexToPosition(int x, int y)
-    {
-        Vector3 cell = CellPosition(x, y);
-        return new Vector3(cell.X, cell.Y, -1f);
-    }
+    public Vector3 IndexToPosition(int x, int y) => CellPosition(x, y) with { Z = -1f };
 
     /// <summary>Local position of a cell on the board (depth 0): x * R (+ R / 2 on shifted rows), (y - mapSizeY) * P.</summary>
-    public Vector3 CellPosition(int x, int y)
-    {
-        float r = Bubble.BUBBLE_RADIUS;
-        float shift = CheckLeftDisplacement(y) ? 0f : r / 2f;
-        return new Vector3(x * r + shift, (y - (mapData?.mapSizeY ?? 0)) * RowPitch, 0f);
-    }
+    public Vector3 CellPosition(int x, int y) => Grid.CellPosition(x, y);
 
     /// <summary>True when row y starts at the left edge; otherwise its cells sit half a spacing to the right.</summary>
-    public bool CheckLeftDisplacement(int y) => (y % 2 == 0) == (mapData?.isStartWithLeft ?? true);
-
-    public int RowIndex(int y) => (mapData?.mapSizeY ?? 0) - y;
+    public bool CheckLeftDisplacement(int y) => Grid.CheckLeftDisplacement(y);
 
     /// <summary>The bubble stored in cell (x, y), or null for an empty cell or one outside the storage.</summary>
-    public Bubble? GetBubbleAt(int x, int y)
-    {
-        int r = RowIndex(y);
-        return x is >= 0 and < Columns && r >= 0 && r < lengthY ? _bubblesArray[r, x] : null;
-    }
-
-    /// <summary>Stores a bubble in its cell, growing the storage when the row lies below it.</summary>
-    public void StoreInTable(Bubble bubble, int x, int y)
-    {
-        int r = RowIndex(y);
-        if (r < 0 || x is < 0 or >= Columns)
-        {
-            Log.Warning($"bubble at ({x}, {y}) lies outside the board and is not stored");
-            return;
-        }
-        GrowTableFor(r);
-        _bubblesArray[r, x] = bubble;
-    }
-
-    // Whenever row index r does not fit, two rows are added; every stored bubble keeps its (r, x).
-    void GrowTableFor(int r)
-    {
-        if (r < lengthY)
-            return;
-        int rows = lengthY;
-        while (rows <= r)
-            rows += 2;
-        var grown = new Bubble?[rows, Columns];
-        for (int i = 0; i < lengthY; i++)
-        {
-            for (int x = 0; x < Columns; x++)
-                grown[i, x] = _bubblesArray[i, x];
-        }
-        _bubblesArray = grown;
-        lengthY = rows;
-    }
-
-    /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
-    public void SetBubbleLinks(Bubble bubble)
-    {
-        var cells = new NeighbourCells(bubble._positionX, bubble._positionY, CheckLeftDisplacement(bubble._positionY));
-        for (int i = 0; i < NeighbourCells.Count; i++)
-        {
-            (int x, int y) = cells[i];
-            LinkWith(bubble, x, y);
-        }
-    }
-
-    void LinkWith(Bubble bubble, int x, int y)
-    {
-        if (GetBubbleAt(x, y) is Bubble neighbour)
-            bubble.LinkWith(neighbour);
-    }
+    public Bubble? GetBubbleAt(int x, int y) => Grid.GetBubbleAt(x, y) is BubbleCell cell ? Bubble.Of(cell) : null;
 
     /// <summary>Finds the lowest bubble (last row first, left to right) and tells the level controller.</summary>
     public void UpdateBoardedBubbles()
@@ -340,18 +230,7 @@ public partial class BubbleBoard : Component, IBubbleBoard
         GameplayController.LowestBubblePosY = lowestBubbleY;
     }
 
-    Bubble? LowestBubble()
-    {
-        for (int r = lengthY - 1; r >= 0; r--)
-        {
-            for (int x = 0; x < Columns; x++)
-            {
-                if (_bubblesArray[r, x] is Bubble lowest)
-                    return lowest;
-            }
-        }
-        return null;
-    }
+    Bubble? LowestBubble() => Grid.LowestBubble() is BubbleCell lowest ? Bubble.Of(lowest) : null;
 
     /// <summary>
     /// How far down the field reaches: the lowest bubble's centre height now, and where the board's next scroll
@@ -362,39 +241,14 @@ public partial class BubbleBoard : Component, IBubbleBoard
         if (LowestBubble() is not Bubble lowest)
             return null;
         float local = CellPosition(lowest._positionX, lowest._positionY).Y;
-        return (lowest.transform.position.Y, RestingHeight(lowest._positionY) + local);
+        return (lowest.transform.position.Y, Grid.RestingHeight(lowest._positionY) + local);
     }
 
     /// <summary>Each run of side-by-side bubbles in a row: the centres of its first and last bubble.</summary>
     public IEnumerable<(Vector3 First, Vector3 Last)> RowRuns()
     {
-        for (int r = 0; r < lengthY; r++)
-        {
-            Bubble? first = null, last = null;
-            for (int x = 0; x <= Columns; x++)
-            {
-                if (x < Columns && _bubblesArray[r, x] is Bubble bubble)
-                {
-                    first ??= bubble;
-                    last = bubble;
-                    continue;
-                }
-                if (first != null && last != null)
-                    yield return (first.transform.position, last.transform.position);
-                first = last = null;
-            }
-        }
-    }
-
-    // Where the board's node rests for a field whose lowest bubble is in row y: that bubble two row pitches above
-    // BotLimit, or the top row at TopLimit for short content.
-    float RestingHeight(int lowestY)
-    {
-        float pitch = RowPitch;
-        int rows = (mapData?.mapSizeY ?? 0) - lowestY;
-        return (rows + 1) * pitch >= GameplayController.TopLimit - GameplayController.BotLimit
-            ? (rows + 2) * pitch + GameplayController.BotLimit
-            : GameplayController.TopLimit;
+        foreach ((BubbleCell first, BubbleCell last) in Grid.RowRuns())
+            yield return (Bubble.Of(first).transform.position, Bubble.Of(last).transform.position);
     }
 
     protected override void Update()
@@ -409,9 +263,9 @@ public partial class BubbleBoard : Component, IBubbleBoard
         }
         if (needUpdateMoving)
         {
-            if (needMovingBack)
+            if (Scroll.needMovingBack)
             {
-                isMovingBack = true;
+                Scroll.isMovingBack = true;
                 StartCoroutine(UpdateMoving(-distance));
             }
             else
@@ -420,75 +274,10 @@ public partial class BubbleBoard : Component, IBubbleBoard
                 StartCoroutine(UpdateMoving(distance));
                 controller.needUpdateArrowPosition = true;
             }
-            needMovingBack = false;
+            Scroll.needMovingBack = false;
             needUpdateMoving = false;
         }
         if (controller._flyingBubbles.Count > 0)
             UpdateFlyingBubble();
-    }
-
-    /// <summary>
-    /// The board's scroll. d = 0: to the height that keeps the lowest bubble two row pitches above BotLimit
-    /// (or at TopLimit for short content). d &gt; 0: the dip for a power landing high up. d &lt; 0: the return from it.
-    /// </summary>
-    public IEnumerator UpdateMoving(float d)
-    {
-        isMoving = true;
-        float start = boardNode.position.Y;
-        bool moved = false;
-        if (d == 0f)
-        {
-            float destination = RestingHeight(lowestBubbleY);
-            if (MathF.Abs(destination - start) > 1e-5f)
-            {
-                yield return new WaitForSeconds(movingDelay + drop_time);
-                movingDelay = 0f;
-                drop_time = 0f;
-                yield return StepTo(destination);
-                moved = true;
-            }
-        }
-        else if (d > 0f)
-        {
-            GameplayController.WAIT_TO_KILL = true;
-            yield return StepTo(start - d);
-            GameplayController.WAIT_TO_KILL = false;
-            needMovingBack = true;
-            needUpdateMoving = true;
-            moved = true;
-        }
-        else
-        {
-            GameplayController.DROP_DELAY_TIME += Time.deltaTime * MathF.Abs(d) / movingspeed + 0.3f;
-            yield return new WaitForSeconds(movingDelay + 0.3f);
-            yield return StepTo(start - d);
-            distance = 0f;
-            movingDelay = 0f;
-            isMovingBack = false;
-            needUpdateMoving = true;
-            moved = true;
-        }
-        if (moved)
-            UpdateBoardedBubbles();
-        isMoving = false;
-        if (_gameplayController != null)
-            _gameplayController.isShooting = false;
-    }
-
-    // Moves the board vertically by movingspeed each frame, snapping when within one step.
-    IEnumerator StepTo(float height)
-    {
-        while (true)
-        {
-            Vector3 p = boardNode.position;
-            float gap = height - p.Y;
-            if (MathF.Abs(gap) <= movingspeed)
-            {
-                boardNode.position = new Vector3(p.X, height, p.Z);
-                yield break;
-            }
-            boardNode.position = new Vector3(p.X, p.Y + MathF.Sign(gap) * movingspeed, p.Z);
-            yield return null;
-        }
     }
 }

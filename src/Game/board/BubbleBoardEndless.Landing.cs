@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Meta;
 
@@ -47,7 +48,7 @@ public partial class BubbleBoardEndless
     /// <summary>The board bubble whose square of half-size BUBBLE_COLLIDE_RADIUS holds the point, or null.</summary>
     public Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null)
     {
-        float c = Bubble.BUBBLE_COLLIDE_RADIUS;
+        float c = Grid.Geometry.CollideRadius;
         if (position.Y < lowestBubblePos - c)
             return null;
         foreach (Bubble b in _bubbleList)
@@ -78,21 +79,19 @@ public partial class BubbleBoardEndless
         var back = new Vector3(b.velocity.X / 10f, b.velocity.Y / 10f, 0f);
         if (back == Vector3.Zero)
             back = new Vector3(0f, 0.1f, 0f);
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
-        (int x, int y) = NearestCell(b.transform.localPosition);
-        for (int steps = 0; GetBubbleAtGrid(x, y) != null && steps < MAX_STEPS_BACK; steps++)
+        var flight = new ShotFlight(Grid.Geometry);
+        (int x, int y) = Grid.NearestCell(b.transform.localPosition);
+        for (int steps = 0; Grid.Find(x, y) != null && steps < MAX_STEPS_BACK; steps++)
         {
             flight.StepBack(b.transform, ref back);
-            (x, y) = NearestCell(b.transform.localPosition);
+            (x, y) = Grid.NearestCell(b.transform.localPosition);
         }
 
         Vector3 cell = CellPosition(x, y);
         b.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        b.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-        b._positionX = x;
-        b._positionY = y;
-        SetBubbleLinks(b);
-        _bubbleList.Insert(0, b);
+        b.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
+        outcome.Clear();
+        Turn.Land(b.Cell, x, y, outcome);
         RemoveFlightShapes(b);
 
         if (b.anim != null)
@@ -101,8 +100,7 @@ public partial class BubbleBoardEndless
             b.anim.SetTrigger(TOUCH_TRIGGER);
             b.anim.Play(LANDED_STATE_PREFIX + b.ID);
         }
-        Bubble[] neighbours = [.. b.linkedBubbles];
-        foreach (Bubble n in neighbours)
+        foreach (Bubble n in b.linkedBubbles)
         {
             if (n.anim != null)
             {
@@ -110,34 +108,9 @@ public partial class BubbleBoardEndless
                 n.anim.Play(BubbleAnimations.Touched);
             }
         }
-        foreach (Bubble n in neighbours)
-        {
-            switch (n.Kind.OnLanding)
-            {
-                case LandingReaction.ClearsColour:
-                    PlayLandingSound(n.Kind);
-                    ActivePlasmaEffect(b.ID);
-                    Queue(n);
-                    break;
-                case LandingReaction.ClearsRow:
-                    PlayLandingSound(n.Kind);
-                    ActiveThunderEffect(n);
-                    break;
-            }
-        }
-        _lastFlyingBubble = b;
+        foreach (ShotReaction reaction in outcome.Reactions)
+            reaction.Neighbour.Kind.PlayLandingSound();
         needUpdateBoard = true;
-    }
-
-    // The cell nearest a local position: the nearest row, then the nearest column once the row's shift is taken
-    // off, ties to the even number. A shot above the top row sticks in it; columns stay within the field.
-    (int X, int Y) NearestCell(Vector3 local)
-    {
-        int y = (int)Math.Round((double)local.Y / RowPitch, MidpointRounding.ToEven);
-        y = Math.Min(y, Math.Max(TopRow, 0));
-        double shift = CheckLeftDisplacement(y) ? 0.0 : R / 2.0;
-        int x = (int)Math.Round((local.X - shift) / R, MidpointRounding.ToEven);
-        return (Math.Clamp(x, 0, _bubbleEachRow - 1), y);
     }
 
     static void RemoveFlightShapes(Bubble b)
@@ -146,46 +119,5 @@ public partial class BubbleBoardEndless
             body.enabled = false;
         if (b.GetComponent<CircleCollider2D>() is CircleCollider2D shape)
             shape.enabled = false;
-    }
-
-    static void PlayLandingSound(BubbleKind kind)
-    {
-        if (AudioClipManager.instance is AudioClipManager sound)
-            kind.LandingSound?.Invoke(sound);
-    }
-
-    /// <summary>The row clear: every bubble of the root's row pops, in a wave outward from the root.</summary>
-    public void ActiveThunderEffect(Bubble root)
-    {
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b._positionY != root._positionY)
-                continue;
-            b.dieDelayCount = Math.Abs(b._positionX - root._positionX);
-            Queue(b);
-        }
-    }
-
-    /// <summary>The colour clear: every bubble of the colour pops, one after the other in list order.</summary>
-    public void ActivePlasmaEffect(int color)
-    {
-        int wave = 0;
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.ID != color)
-                continue;
-            b.dieDelayCount = ++wave;
-            Queue(b);
-        }
-    }
-
-    /// <summary>Appends a bubble to the pop queue once; true when appended.</summary>
-    public bool Queue(Bubble b)
-    {
-        if (b.isQueuedToPop)
-            return false;
-        b.isQueuedToPop = true;
-        _nextProcessList.Add(b);
-        return true;
     }
 }

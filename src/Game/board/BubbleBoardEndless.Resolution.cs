@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 
@@ -11,40 +12,20 @@ namespace Game.Board;
 /// </summary>
 public partial class BubbleBoardEndless
 {
-    public const int MIN_GROUP_SIZE = 3;
+    public const int MIN_GROUP_SIZE = EndlessTurn.MIN_GROUP_SIZE;
 
     /// <summary>The combo counter stops growing here.</summary>
     public const int MAX_COMBO = 15;
-
-    readonly LinkSearch search = new();
-    readonly List<Bubble> held = [];
-    readonly List<Bubble> falling = [];
-
-    /// <summary>
-    /// Appends to container the shot's colour group, the shot first: everything reached from it through neighbours
-    /// of its code. Each member gets its place in the pop wave, its grid distance from the shot.
-    /// </summary>
-    public void GetConnectedBubble(Bubble shot, List<Bubble> container)
-    {
-        LinkSearch.ClearMarks(_bubbleList);
-        search.Collect(shot, container, everyLink: false);
-        foreach (Bubble member in container)
-        {
-            member.rootDelay = shot;
-            member.dieDelayCount = Math.Abs(member._positionX - shot._positionX) + Math.Abs(member._positionY - shot._positionY);
-        }
-    }
 
     /// <summary>Resolves the last landing: the shot's group and the combo, the pops, then the falls.</summary>
     public void UpdateProcessList()
     {
         GameplayController? controller = _gameplayController;
-        bool landed = _lastFlyingBubble != null;
-        if (_lastFlyingBubble is Bubble shot && shot.Kind.IsColour)
+        outcome.Clear();
+        Turn.UpdateProcessList(outcome);
+        if (outcome.GroupSize >= 0)
         {
-            _connectedList.Clear();
-            GetConnectedBubble(shot, _connectedList);
-            if (_connectedList.Count < MIN_GROUP_SIZE)
+            if (outcome.GroupSize < MIN_GROUP_SIZE)
             {
                 controller?.SetComboCount(0);
             }
@@ -53,16 +34,19 @@ public partial class BubbleBoardEndless
                 int combo = GameManager.currentInstance?.ComboCount ?? 0;
                 controller?.SetComboCount(Math.Min(combo + 1, MAX_COMBO));
                 controller?.GiveComboReward(false, 1);
-                foreach (Bubble member in _connectedList)
-                    Queue(member);
             }
-            _connectedList.Clear();
         }
-        _lastFlyingBubble = null;
 
-        int popped = HandOverPopQueue(controller);
+        int popped = outcome.Pops.Count;
+        for (int i = 0; i < popped; i++)
+        {
+            Bubble b = Bubble.Of(outcome.Pops[i]);
+            b.PlayPopReactions(outcome.PopReactions[i]);
+            removed.Add(b);
+            controller?.AddBubbleToKillList(b);
+        }
         // A second pass after a turn that popped finds no landing: it leaves the turn's counters alone.
-        if (landed && controller != null)
+        if (outcome.Resolved && controller != null)
         {
             // The points of a pop and of a fall grow with the turns in a row that popped and dropped bubbles.
             if (popped == 0)
@@ -80,7 +64,19 @@ public partial class BubbleBoardEndless
         if (popped == 0)
             return;
         needUpdateBoard = true;
-        int fallen = DropUnsupported(controller);
+        int fallen = outcome.Falls.Count;
+        if (fallen > 0)
+        {
+            controller?.GiveComboReward(true, fallen);
+            foreach (BubbleCell cell in outcome.Falls)
+            {
+                Bubble b = Bubble.Of(cell);
+                removed.Add(b);
+                controller?.AddBubbleToDropList(b);
+            }
+            if (controller != null)
+                controller.shootDropedCount++;
+        }
         moveBackTime = Math.Min(moveBackTime + (popped + fallen) * MOVE_BACK_PER_BUBBLE, MAX_MOVE_BACK_TIME);
         if (controller != null)
         {
@@ -89,89 +85,8 @@ public partial class BubbleBoardEndless
         }
     }
 
-    // The queued bubbles leave the field for the kill list, setting off their neighbours' reactions.
-    int HandOverPopQueue(GameplayController? controller)
-    {
-        int popped = 0;
-        foreach (Bubble b in _nextProcessList)
-        {
-            b.isQueuedToPop = false;
-            if (Bubble.IsGone(b) || b.KillID != 0 || !_bubbleList.Remove(b))
-                continue;
-            b.DisconnectBubble(true);
-            LeaveField(b);
-            controller?.AddBubbleToKillList(b);
-            popped++;
-        }
-        _nextProcessList.Clear();
-        return popped;
-    }
-
-    // What hangs from the top row stays (iron holds nothing up); everything else falls. Returns how many fell.
-    int DropUnsupported(GameplayController? controller)
-    {
-        LinkSearch.ClearMarks(_bubbleList);
-        held.Clear();
-        foreach (Bubble anchor in _bubbleList)
-        {
-            if (anchor._positionY == TopRow && anchor.Kind.Anchors && !anchor.isVisited)
-                search.Collect(anchor, held, everyLink: true);
-        }
-        held.Clear();
-
-        falling.Clear();
-        foreach (Bubble b in _bubbleList)
-        {
-            if (!b.isVisited)
-                falling.Add(b);
-        }
-        if (falling.Count == 0)
-            return 0;
-        controller?.GiveComboReward(true, falling.Count);
-        foreach (Bubble b in falling)
-        {
-            _bubbleList.Remove(b);
-            b.DisconnectBubble(false);
-            LeaveField(b);
-            controller?.AddBubbleToDropList(b);
-        }
-        if (controller != null)
-            controller.shootDropedCount++;
-        int fallen = falling.Count;
-        falling.Clear();
-        return fallen;
-    }
-
-    void LeaveField(Bubble b)
-    {
-        b.markedToKill = true;
-        removed.Add(b);
-    }
-
-    /// <summary>
-    /// A colour for the launcher: the colour of a colour bubble of the field drawn uniformly, so colours follow the
-    /// field's mix. A field without one answers a colour in play; an empty field answers -1.
-    /// </summary>
-    public int GetRandomColor()
-    {
-        if (_bubbleList.Count == 0)
-            return -1;
-        int colours = 0;
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.Kind.IsColour)
-                colours++;
-        }
-        if (colours == 0)
-            return BubbleKinds.EndlessColourCodes[GameRandom.Range(0, bubbleTypes)];
-        int pick = GameRandom.Range(0, colours);
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b.Kind.IsColour && pick-- == 0)
-                return b.ID;
-        }
-        return -1;
-    }
+    /// <summary>A colour for the launcher, drawn from the field's colours (see <see cref="EndlessTurn.GetRandomColor"/>).</summary>
+    public int GetRandomColor() => Turn.GetRandomColor(bubbleTypes, GameRandom.Range);
 
     /// <summary>
     /// After each landing: below the score target, a player without a shot left has lost. While bubbles of the
@@ -201,13 +116,14 @@ public partial class BubbleBoardEndless
     /// <summary>The end of a run: every bubble of the field falls.</summary>
     public void DropEveryThing()
     {
-        foreach (Bubble b in _bubbleList)
+        var falls = new List<BubbleCell>();
+        Turn.DropEveryThing(falls);
+        foreach (BubbleCell cell in falls)
         {
-            b.DisconnectBubble(false);
-            LeaveField(b);
+            Bubble b = Bubble.Of(cell);
+            removed.Add(b);
             _gameplayController?.AddBubbleToDropList(b);
         }
-        _bubbleList.Clear();
         if (_gameplayController != null)
             _gameplayController.NeedExecutingBubbleList = true;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 
@@ -47,25 +48,37 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     public bool needUpdateBoard = true;
     public ObjectTemplate? BubblePrefab;
     public MapData? mapData;
-    public int _bubbleEachRow = 10;
+    public const int _bubbleEachRow = EndlessGrid.Columns;
     public int bubbleTypes = 4;
-    public int _currentRowCount;
     public int loadingRowsPerFrame = 1;
     public int initBubbleRow = 10;
     public int currentLoadState;
     public bool didFinishLoading;
 
+    /// <summary>The field's rules: its grid and the turn of the shot that last landed.</summary>
+    public EndlessGrid Grid { get; private set; } = new(FieldGeometry.Unsized, false, 0f);
+
+    BubbleGrid IBubbleBoard.Grid => Grid;
+
+    public EndlessTurn Turn { get; private set; } = null!;
+
+    // What the rules decided for the landing being played.
+    readonly LandingOutcome outcome = new();
+
     /// <summary>Every bubble on the board; a landed shot goes to the front.</summary>
-    public List<Bubble> _bubbleList = [];
+    public List<Bubble> _bubbleList => bubbles.Of(Grid);
+
+    readonly GridBubbles bubbles = new();
+
+    /// <summary>Rows dealt so far.</summary>
+    public int _currentRowCount => Grid.RowCount;
+
     public float lowestBubblePos;
     public float highestBubblePos;
     public int lowestBubbleY;
-    public List<Bubble> _nextProcessList = [];
-    public List<Bubble> _connectedList = [];
-    public Bubble? _lastFlyingBubble;
 
-    /// <summary>Added to the spacing for the row height: the endless rows stand a full spacing apart.</summary>
-    public float reduceY;
+    /// <summary>The shot the next resolution resolves, or null.</summary>
+    public Bubble? _lastFlyingBubble => Turn._lastFlyingBubble is BubbleCell cell ? Bubble.Of(cell) : null;
 
     /// <summary>Seconds left of a quick pull down, and of a move back up.</summary>
     public float pullDownTime;
@@ -91,17 +104,19 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     // The end check waits for the points of bubbles still popping or falling.
     bool endCheckPending;
 
-    float R => Bubble.BUBBLE_RADIUS;
+    float R => Grid.Geometry.Radius;
 
-    /// <summary>Vertical distance between two rows.</summary>
-    public float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
+    /// <summary>Vertical distance between two rows: the endless rows stand a full spacing apart.</summary>
+    public float RowPitch => Grid.RowPitch;
 
     /// <summary>The row of the newest bubbles, on top.</summary>
-    public int TopRow => _currentRowCount - 1;
+    public int TopRow => Grid.TopRow;
+
 
     protected override void Awake()
     {
         boardNode = transform;
+        Turn = new EndlessTurn(Grid);
         _gameplayController = GameObject.Find("GameSceneController")?.GetComponent<GameplayController>() ?? GameplayController.Instance;
     }
 
@@ -111,20 +126,24 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
 
     public List<Bubble> GetBubbleList() => _bubbleList;
 
+    /// <summary>The field creeps all the time; its movement never holds a shot back.</summary>
+    public bool IsMoving() => false;
+
     /// <summary>The field deals one colour more, up to nine.</summary>
     public void increaseBubbleType() => bubbleTypes = Math.Min(bubbleTypes + 1, MAX_BUBBLE_TYPES);
 
     /// <summary>Starts the field: fresh endless data, the board above the launcher with its ten columns centred between the walls.</summary>
-    public void InitBubbleBoard()
+    public void InitBubbleBoard(FieldGeometry field)
     {
         didFinishLoading = false;
         mapData = new MapData();
         mapData.LoadEndlessMapData();
+        Grid = new EndlessGrid(field, mapData.isStartWithLeft, 0f);
+        Turn = new EndlessTurn(Grid);
         float span = (_bubbleEachRow - 1) * R + R / 2f;
-        float middle = (GameplayController.LeftWall + GameplayController.RightWall) / 2f;
+        float middle = (field.LeftWall + field.RightWall) / 2f;
         boardNode.position = new Vector3(middle - span / 2f, START_HEIGHT, boardNode.position.Z);
         currentLoadState = 0;
-        _currentRowCount = 0;
     }
 
     /// <summary>
@@ -136,9 +155,9 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
         for (int x = 0; x < _bubbleEachRow; x++)
         {
             int colour = BubbleKinds.EndlessColourCodes[GameRandom.Range(0, bubbleTypes)];
-            CreateBubbleAt(x, _currentRowCount, didFinishLoading ? SpecialOr(colour) : colour);
+            CreateBubbleAt(x, Grid.RowCount, didFinishLoading ? SpecialOr(colour) : colour);
         }
-        _currentRowCount++;
+        Grid.RowDealt();
     }
 
     int SpecialOr(int colour)
@@ -163,54 +182,25 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
         GameObject node = GameObject.Instantiate(BubblePrefab!, boardNode);
         Vector3 cell = CellPosition(x, y);
         node.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
-        node.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        node.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
         Bubble bubble = node.GetComponent<Bubble>()!;
         bubble.SetBubbleColor(code);
-        bubble._positionX = x;
-        bubble._positionY = y;
         bubble.gameplayController = _gameplayController;
-        _bubbleList.Add(bubble);
-        SetBubbleLinks(bubble);
+        Grid.Place(bubble.Cell, x, y);
         return bubble;
     }
 
     /// <summary>Local position of a cell (depth 0): x * R, plus R / 2 on rows that do not start at the left; y * (R + reduceY).</summary>
-    public Vector3 CellPosition(int x, int y)
-    {
-        float shift = CheckLeftDisplacement(y) ? 0f : R / 2f;
-        return new Vector3(x * R + shift, y * RowPitch, 0f);
-    }
+    public Vector3 CellPosition(int x, int y) => Grid.CellPosition(x, y);
+
+    /// <summary>Local position of a cell, at depth -1.</summary>
+    public Vector3 IndexToPosition(int x, int y) => CellPosition(x, y) with { Z = -1f };
 
     /// <summary>True when row y starts at the left edge (the odd rows of the endless field).</summary>
-    public bool CheckLeftDisplacement(int y) => (y % 2 == 0) == (mapData?.isStartWithLeft ?? false);
+    public bool CheckLeftDisplacement(int y) => Grid.CheckLeftDisplacement(y);
 
     /// <summary>The bubble in cell (x, y), found in the bubble list; null for an empty cell.</summary>
-    public Bubble? GetBubbleAtGrid(int x, int y)
-    {
-        foreach (Bubble b in _bubbleList)
-        {
-            if (b._positionX == x && b._positionY == y)
-                return b;
-        }
-        return null;
-    }
-
-    /// <summary>Links the bubble with its occupied neighbour cells: left, upper left, upper right, right, lower right, lower left.</summary>
-    public void SetBubbleLinks(Bubble bubble)
-    {
-        var cells = new NeighbourCells(bubble._positionX, bubble._positionY, CheckLeftDisplacement(bubble._positionY));
-        for (int i = 0; i < NeighbourCells.Count; i++)
-        {
-            (int x, int y) = cells[i];
-            LinkWith(bubble, x, y);
-        }
-    }
-
-    void LinkWith(Bubble bubble, int x, int y)
-    {
-        if (x >= 0 && x < _bubbleEachRow && GetBubbleAtGrid(x, y) is Bubble neighbour && neighbour != bubble)
-            bubble.LinkWith(neighbour);
-    }
+    public Bubble? GetBubbleAtGrid(int x, int y) => Grid.Find(x, y) is BubbleCell cell ? Bubble.Of(cell) : null;
 
     protected override void Update()
     {
@@ -248,7 +238,7 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
     void UpdateHeights()
     {
         lowestBubblePos = NEW_ROW_HEIGHT;
-        highestBubblePos = GameplayController.BotWall;
+        highestBubblePos = Grid.Geometry.BotWall;
         foreach (Bubble b in _bubbleList)
         {
             float y = b.transform.position.Y;

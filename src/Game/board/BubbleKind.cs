@@ -79,11 +79,18 @@ public sealed record BubbleKind(int Code, string Name)
     /// <summary>Degrees the look's template is turned by; null for a look that is never turned.</summary>
     public float? Turn { get; init; }
 
-    /// <summary>Heard when a shot lands next to it and it reacts.</summary>
-    public Action<AudioClipManager>? LandingSound { get; init; }
+    /// <summary>The cue heard when a shot lands next to it and it reacts; none for most kinds.</summary>
+    public string? LandingCue { get; init; }
 
-    /// <summary>Heard when it breaks at the end of its fall.</summary>
-    public Action<AudioClipManager> FallSound { get; init; } = sound => sound.Pop();
+    /// <summary>Raises the kind's landing cue, when it has one.</summary>
+    public void PlayLandingSound()
+    {
+        if (LandingCue != null)
+            SoundCues.Play(LandingCue);
+    }
+
+    /// <summary>The cue heard when it breaks at the end of its fall.</summary>
+    public string FallCue { get; init; } = SoundCue.Pop;
 
     /// <summary>One of the six colours of the level files, which match and feed the launcher.</summary>
     public bool IsPlain => Colour != null && !EndlessOnly;

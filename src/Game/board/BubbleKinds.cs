@@ -33,17 +33,17 @@ public static class BubbleKinds
         Power(8, "sun", 'U', PowerBits.Sun, "power_sun"),
 
         new(9, "rainbow look") { Look = new("bubble_rainbow"), PowerRemovable = true },
-        new(10, "metal") { Letter = 'M', Look = new("bubble_metal"), FallSound = sound => sound.MetaPop(), HintStaysUnderPower = true },
+        new(10, "metal") { Letter = 'M', Look = new("bubble_metal"), FallCue = SoundCue.MetaPop, HintStaysUnderPower = true },
         new(11, "spike")
         {
             Letter = 'S', Look = new("bubble_spike"), OnLanding = LandingReaction.PopsTheShot,
-            LandingSound = sound => sound.SpikeHit(), FallSound = sound => sound.SpikePop(), HintStaysUnderPower = true,
+            LandingCue = SoundCue.SpikeHit, FallCue = SoundCue.SpikePop, HintStaysUnderPower = true,
         },
         new(12, "frozen") { Letter = 'I', Look = new("bubble_ice"), Frozen = true, PowerRemovable = true },
         new(13, "death")
         {
             Letter = 'D', Look = new("bubble_death"), OnLanding = LandingReaction.GoesOff,
-            LandingSound = sound => sound.DeathActive(), PowerRemovable = true,
+            LandingCue = SoundCue.DeathActive, PowerRemovable = true,
             AntiBooster = Configurations.BoosterItem.ANTI_DEATH, HintStaysUnderPower = true,
         },
         new(15, "dragon egg look") { Look = new("bubble_dragon_egg") },
@@ -109,13 +109,13 @@ public static class BubbleKinds
         EndlessColour(EndlessKinds.Brown, "brown", 'n', new Color(0.7f, 0.45f, 0.25f), dot: 9),
         new(EndlessKinds.Thunder, "thunder")
         {
-            Letter = 'T', Look = new("bubble_thunder"), OnLanding = LandingReaction.ClearsRow, LandingSound = sound => sound.Explosion(),
+            Letter = 'T', Look = new("bubble_thunder"), OnLanding = LandingReaction.ClearsRow, LandingCue = SoundCue.Explosion,
         },
         new(EndlessKinds.Plasma, "plasma")
         {
-            Letter = 'Z', Look = new("bubble_plasma"), OnLanding = LandingReaction.ClearsColour, LandingSound = sound => sound.Burst(),
+            Letter = 'Z', Look = new("bubble_plasma"), OnLanding = LandingReaction.ClearsColour, LandingCue = SoundCue.Burst,
         },
-        new(EndlessKinds.Iron, "iron") { Letter = 'N', Look = new("bubble_iron"), Anchors = false, FallSound = sound => sound.MetaPop() },
+        new(EndlessKinds.Iron, "iron") { Letter = 'N', Look = new("bubble_iron"), Anchors = false, FallCue = SoundCue.MetaPop },
         new(EndlessKinds.Changing, "changing") { Letter = 'H', Look = new("bubble_changing") },
         new(EndlessKinds.Squirrel, "squirrel") { Letter = 'Q', Look = new("bubble_squirrel") },
 
@@ -194,7 +194,7 @@ public static class BubbleKinds
     };
 
     static BubbleKind Bumper(int code, string sprite, float turn, BumperTurn bumper) =>
-        new(code, "bumper") { Look = new(sprite), Turn = turn, Bumper = bumper, FallSound = sound => sound.BounceHit() };
+        new(code, "bumper") { Look = new(sprite), Turn = turn, Bumper = bumper, FallCue = SoundCue.BounceHit };
 
     static BubbleKind Random(int code, int group) =>
         new(code, "random colour of group " + group) { RandomGroup = group, RandomLook = group <= 5 };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Meta;
 
@@ -22,41 +23,15 @@ public sealed partial class CannonBubbleManager
             CreateBubbleCannonShot(randomrange[GameRandom.Range(0, randomrange.Length)], x, y);
     }
 
-    /// <summary>
-    /// The first empty cell of a breadth-first walk over grid positions from the cannon's cell, ring by ring:
-    /// left, upper left, upper right, right, lower right, lower left. Null when the board has no empty cell.
-    /// </summary>
-    public (int X, int Y)? FindTargetCell()
-    {
-        if (GameplayController.Instance?._bubbleBoard is not IBubbleBoard board)
-            return null;
-        // The walk may pass outside the board, but only one position beyond any edge of the storage.
-        int top = board.GetMapData()?.mapSizeY ?? 0;
-        int bottom = top - (board is BubbleBoard puzzle ? puzzle.lengthY : 0);
-        var walk = new List<(int X, int Y)> { (_OrgPositionX, _OrgPositionY) };
-        var seen = new HashSet<(int, int)>(walk);
-        for (int i = 0; i < walk.Count; i++)
-        {
-            (int x, int y) = walk[i];
-            int left = (y & 1) == 0 ? x - 1 : x;
-            (int, int)[] around = [(x - 1, y), (left, y + 1), (left + 1, y + 1), (x + 1, y), (left + 1, y - 1), (left, y - 1)];
-            foreach ((int nx, int ny) in around)
-            {
-                if (nx < -1 || nx > BubbleBoard.Columns || ny > top + 1 || ny < bottom - 1 || !seen.Add((nx, ny)))
-                    continue;
-                walk.Add((nx, ny));
-                if (board.IsValidPosition(nx, ny))
-                    return (nx, ny);
-            }
-        }
-        return null;
-    }
+    /// <summary>The empty cell the cannon fires into (see <see cref="PuzzleGrid.CannonTarget"/>); null when there is none.</summary>
+    public (int X, int Y)? FindTargetCell() =>
+        GameplayController.Instance?._bubbleBoard is BubbleBoard board ? board.Grid.CannonTarget(_OrgPositionX, _OrgPositionY) : null;
 
     /// <summary>Fires a bubble of code id from the cannon into cell (x, y): it joins the field at once and slides there.</summary>
     public void CreateBubbleCannonShot(int id, int x, int y)
     {
         GameplayController? controller = GameplayController.Instance;
-        if (controller?.BubblePrefab is not ObjectTemplate template || controller._bubbleBoard is not IBubbleBoard board)
+        if (controller?.BubblePrefab is not ObjectTemplate template || controller._bubbleBoard is not BubbleBoard board)
             return;
         Bubble shot = GameObject.Instantiate(template).GetComponent<Bubble>()!;
         shot.SetBubbleColor(id);
@@ -73,7 +48,7 @@ public sealed partial class CannonBubbleManager
             anim.enabled = true;
             anim.Play(BubbleAnimations.CannonShot);
         }
-        AudioClipManager.instance?.Explosion();
+        SoundCues.Play(SoundCue.Explosion);
         shot.StartCoroutine(MovingQueue.Move(shot.transform, local: true, new Vector3(cell.X, cell.Y, -0.5f), SHOT_TIME, Vector3.Zero));
     }
 }

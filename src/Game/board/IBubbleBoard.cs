@@ -1,55 +1,43 @@
 using System.Numerics;
 using Engine;
+using Game.Board.Rules;
 using Game.Level;
 
 namespace Game.Board;
 
 /// <summary>
-/// What the level talks to, whichever board the mode plays on. A board answers the operations it has; the others
-/// keep these defaults, which do nothing and answer false, 0, nothing or the zero position.
+/// What the level asks of whichever board the mode plays on; both boards answer every one. What only one board
+/// does (the puzzle board's cannons, gifts, anti-boosters and settling, the endless field's colours) the level asks
+/// of that board by its type.
 /// </summary>
 public interface IBubbleBoard
 {
     /// <summary>The board's node: its bubbles hang under it and it scrolls with them.</summary>
     Transform transform { get; }
 
-    bool isDoneLoading() => false;
+    /// <summary>The board's rules: its grid of cells, their links and searches.</summary>
+    BubbleGrid Grid { get; }
 
-    MapData? GetMapData() => null;
+    bool isDoneLoading();
 
-    List<Bubble>? GetBubbleList() => null;
+    MapData? GetMapData();
 
-    void ClearBubbleList() { }
+    List<Bubble> GetBubbleList();
 
-    void InitBubbleBoard() { }
+    /// <summary>Sets the board up on the field the level measured.</summary>
+    void InitBubbleBoard(FieldGeometry field);
 
-    bool IsMoving() => false;
+    /// <summary>True while the board scrolls to a new height, which holds the next shot back.</summary>
+    bool IsMoving();
 
-    void SetNeedUpdateBoard(bool value) { }
+    /// <summary>A colour for the launcher, drawn from the board's bubbles.</summary>
+    int GetRandomColor();
 
-    void increaseBubbleType() { }
+    /// <summary>The end: every bubble still on the board falls.</summary>
+    void DropEveryThing();
 
-    void UpdateWinLose() { }
+    Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null);
 
-    void AddFlyingBubble(Bubble bubble) { }
-
-    void AddFlyingBubble(Bubble bubble, Bubble? metBubble) { }
-
-    void AddFlyingBubble(Bubble bubble, int x, int y) { }
-
-    int GetRandomColor() => 0;
-
-    bool IsValidPosition(int x, int y) => false;
-
-    void AddCannonBubble(Bubble bubble, int x, int y) { }
-
-    void DropEveryThing() { }
-
-    Bubble? MeetAnyBubble(Vector3 position, bool transparentCheck = false, Bubble? root = null) => null;
-
-    Vector3 IndexToPosition(int x, int y) => Vector3.Zero;
-
-    void ResetBadBubbles(int typeID, int ID) { }
-
-    void ResetGiftBubble(Bubble root) { }
+    /// <summary>Local position of a cell, at depth -1.</summary>
+    Vector3 IndexToPosition(int x, int y);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Level;
 
 namespace Game.Gameplay;
@@ -64,9 +65,13 @@ public class ArrowController : Component
     public int needExtend;
     public float bounceY;
 
-    /// <summary>Builds the dots once per level: the main dots from the third position on, then the extender's.</summary>
-    public void CreateDots()
+    /// <summary>The field the line is drawn on: its walls stop the dots and turn the extender.</summary>
+    public FieldGeometry Field { get; private set; } = FieldGeometry.Unsized;
+
+    /// <summary>Builds the dots once per level on its field: the main dots from the third position on, then the extender's.</summary>
+    public void CreateDots(FieldGeometry field)
     {
+        Field = field;
         if (DotObject == null || partsContainer == null || extender == null)
             return;
         if (startPoint != null)
@@ -137,7 +142,7 @@ public class ArrowController : Component
 
     void ShowExtenderDots(bool powerUp)
     {
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(Field);
         bool hideRest = false;
         for (int j = 0; j < extenderParts.Count; j++)
         {
@@ -175,7 +180,7 @@ public class ArrowController : Component
     void PlaceExtender(Vector3 punch, float bumperAngle)
     {
         Transform ext = extender!.transform;
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(Field);
         float lineRotation = transform.rotation;
         switch (needExtend)
         {
@@ -228,9 +233,9 @@ public class ArrowController : Component
         if (met == null)
         {
             bool drawn = true;
-            if (p.Y <= GameplayController.TopWall)
+            if (p.Y <= Field.TopWall)
             {
-                switch (ShotFlight.BetweenTheWalls().WallPassed(p.X))
+                switch (new ShotFlight(Field).WallPassed(p.X))
                 {
                     case ShotFlight.LEFT_WALL:
                         drawn = StopAtWall(-1, p.Y);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
@@ -94,19 +95,19 @@ public sealed partial class AutoplayBot
     static List<Bubble> RainbowPairs(GameplayController level, Vector3 contact)
     {
         var taken = new List<Bubble>();
-        if (level._bubbleBoard?.GetBubbleList() is not List<Bubble> board)
+        if (level._bubbleBoard?.Grid is not BubbleGrid board)
             return taken;
-        LinkSearch.ClearMarks(board);
+        board.ClearVisitMarks();
         var search = new LinkSearch();
-        var group = new List<Bubble>();
+        var group = new List<BubbleCell>();
         foreach (Bubble b in Neighbours(level, contact))
         {
-            if (!b.Kind.RainbowMatch || b.isVisited)
+            if (!b.Kind.RainbowMatch || b.Cell.Visited)
                 continue;
             group.Clear();
-            search.Collect(b, group, everyLink: false);
+            search.Collect(b.Cell, group, everyLink: false);
             if (group.Count >= 2)
-                taken.AddRange(group);
+                taken.AddRange(group.ConvertAll(Bubble.Of));
         }
         return taken;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
@@ -406,7 +407,7 @@ public sealed partial class AutoplayBot
         int taken = 0, creatures = 0;
         foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
         {
-            if (Bubble.IsGone(b) || b.markedToKill || !BubbleBoard.CanRemovable(b) && b.effectID == PowerBits.None)
+            if (Bubble.IsGone(b) || b.markedToKill || !b.Cell.CanRemovable() && b.effectID == PowerBits.None)
                 continue;
             Vector3 p = b.transform.position;
             if (!InArea(powers, p.X - contact.X, p.Y - contact.Y))
@@ -458,7 +459,7 @@ public sealed partial class AutoplayBot
         Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
         Vector3 launch = level.GetVelocity(angle);
         var v = new Vector2(launch.X, launch.Y);
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(board.Grid.Geometry);
         float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
         for (int frame = 0; frame < MAX_FLIGHT_FRAMES; frame++)
         {
@@ -487,17 +488,17 @@ public sealed partial class AutoplayBot
     // The colour groups a bubble of this colour landing at the contact point would join, found as the board finds them.
     static List<Bubble> GroupsJoined(GameplayController level, Vector3 contact, int colour)
     {
-        var group = new List<Bubble>();
-        if (level._bubbleBoard?.GetBubbleList() is not List<Bubble> board)
-            return group;
-        LinkSearch.ClearMarks(board);
+        var group = new List<BubbleCell>();
+        if (level._bubbleBoard?.Grid is not BubbleGrid board)
+            return [];
+        board.ClearVisitMarks();
         var search = new LinkSearch();
         foreach (Bubble b in Neighbours(level, contact))
         {
-            if (b.ID == colour && !b.isVisited)
-                search.Collect(b, group, everyLink: false);
+            if (b.ID == colour && !b.Cell.Visited)
+                search.Collect(b.Cell, group, everyLink: false);
         }
-        return group;
+        return group.ConvertAll(Bubble.Of);
     }
 
     static Vector2 ToScreen(Vector3 world)

@@ -231,7 +231,7 @@ public partial class GameplayController
         line.LimitLevel = _shootArrow.LimitLevel;
         line.lengthNormal = _shootArrow.lengthNormal;
         line.colorPack = _shootArrow.colorPack;
-        line.CreateDots();
+        line.CreateDots(_shootArrow.Field);
         copy.transform.rotation = rotation;
         if (_loadedBubble != null)
             line.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Presentation;
 
 namespace Game.Gameplay;
 
@@ -34,6 +35,20 @@ public partial class GameplayController
     public bool needUpdateBullet = true;
     public bool NeedUpdateQuestionBubble;
     public bool NeedExecutingBubbleList;
+
+    /// <summary>A turn that takes this many bubbles off at once is a big blast.</summary>
+    public const int BIG_BLAST_BUBBLES = 10;
+
+    /// <summary>What a big blast sets off: the screen's shake and the burst of sparks.</summary>
+    public ScreenShake? screenShake;
+    public BlastSparks? blastSparks;
+
+    /// <summary>A big blast (a turn of ten bubbles or more, or a combined power) shakes the screen and bursts sparks where it went off.</summary>
+    public void ShowBigBlast(Vector3 at)
+    {
+        screenShake?.Shake();
+        blastSparks?.Burst(at);
+    }
 
     /// <summary>Queues a bubble to pop; one already in either list is left alone.</summary>
     public void AddBubbleToKillList(Bubble b)
@@ -75,6 +90,8 @@ public partial class GameplayController
         }
         int killLength = KillList.Count;
         int dropLength = DropList.Count;
+        if (killLength + dropLength >= BIG_BLAST_BUBBLES)
+            ShowBigBlast(found ? lowest : DropList[0].transform.position);
         for (int i = 0; i < KillList.Count; i++)
         {
             if (Present(KillList[i]) is Bubble b)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Texts;
@@ -64,7 +65,7 @@ public partial class GameplayController
     }
 
     // The endless side of the level set-up: the scoreboard, the endless board and the first level's supply.
-    void StartEndlessRun(GameManager? score)
+    void StartEndlessRun(GameManager? score, FieldGeometry field)
     {
         endlessLevel = 1;
         if (score != null)
@@ -79,7 +80,7 @@ public partial class GameplayController
         {
             GameObject board = GameObject.Instantiate(EndlessBoardPrefab, BoardAttachPoint);
             _bubbleBoard = board.GetComponent<IBubbleBoard>();
-            _bubbleBoard?.InitBubbleBoard();
+            _bubbleBoard?.InitBubbleBoard(field);
         }
         BUBBLE_SHOOT = ENDLESS_SHOTS_EACHLEVEL;
         ShowEndlessTarget();
@@ -93,7 +94,7 @@ public partial class GameplayController
         {
             endlessLevel++;
             score.EndlessTargetScore = EndlessTargetFor(endlessLevel);
-            _bubbleBoard?.increaseBubbleType();
+            (_bubbleBoard as BubbleBoardEndless)?.increaseBubbleType();
             Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
             levelledUp = true;
         }
@@ -101,7 +102,7 @@ public partial class GameplayController
             return;
         Log.Info($"endless level {endlessLevel} reached with {score.CurrentScore} points; the next target is {score.EndlessTargetScore}");
         ShowEndlessTarget();
-        AudioClipManager.instance?.TallyStar();
+        SoundCues.Play(SoundCue.TallyStar);
         if (LevelUpBanner != null)
         {
             LevelUpBanner.gameObject.SetActive(true);

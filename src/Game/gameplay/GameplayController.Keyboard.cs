@@ -1,14 +1,17 @@
 using System.Numerics;
 using Engine;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.Gameplay;
 
 /// <summary>
 /// Playing a level with the keyboard, beside the mouse: Left and Right (or A and D) turn the aim, in fine steps
 /// and faster while held; Space or Enter shoots; Tab or S swaps; 1 to 4 tap the lanterns from left to right.
-/// The keys go through the same touch steps as a finger, so the rules, the tutorials and the aiming line treat
-/// them alike. (P and Esc pause, in the game scene's controller.)
+/// The gamepad plays the same way: the left stick or the d-pad aims, A shoots, X swaps, the shoulder buttons pick
+/// a lantern (the focus ring shows it) and Y taps it. The keys and the pad go through the same touch steps as a
+/// finger, so the rules, the tutorials and the aiming line treat them alike. (P, Start, Esc and B pause, in the
+/// game scene's controller.)
 /// </summary>
 public partial class GameplayController
 {
@@ -34,6 +37,9 @@ public partial class GameplayController
 
     float keyAimHeld;
 
+    /// <summary>The lantern the gamepad's shoulder buttons picked (0 to 3, left to right), or -1 before they were used.</summary>
+    public int padLantern = -1;
+
     void UpdateKeyboard()
     {
         // An open shop takes the keys, as it takes every press.
@@ -41,26 +47,70 @@ public partial class GameplayController
             return;
         UISystem.LeaveKeysToGame();
         TurnAimWithKeys();
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetPadButtonDown(PadButton.A))
             ShootWithKeys();
-        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.S))
+        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.S) || Input.GetPadButtonDown(PadButton.X))
             SwapWithKeys();
-        GameObject?[] lanterns = [bottles?.bottleRed, bottles?.bottleBlue, bottles?.bottleGreen, bottles?.bottleYellow];
+        UIButton?[] lanterns = ShownLanterns();
+        PadHints.Current?.Ask(lanterns.Any(l => l != null) ? PadHintSet.LevelWithLanterns : PadHintSet.Level);
         KeyCode[] numbers = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
         for (int i = 0; i < numbers.Length; i++)
         {
-            if (Input.GetKeyDown(numbers[i]) && lanterns[i] is { activeInHierarchy: true } lantern)
-                lantern.GetComponent<UIButton>()?.Activate();
+            if (Input.GetKeyDown(numbers[i]))
+                lanterns[i]?.Activate();
+        }
+        UseLanternsWithPad(lanterns);
+    }
+
+    // The lanterns' buttons from left to right, null where a lantern is not shown.
+    UIButton?[] ShownLanterns()
+    {
+        GameObject?[] lanterns = [bottles?.bottleRed, bottles?.bottleBlue, bottles?.bottleGreen, bottles?.bottleYellow];
+        return [.. lanterns.Select(l => l is { activeInHierarchy: true } ? l.GetComponent<UIButton>() : null)];
+    }
+
+    // The shoulder buttons step the pick through the shown lanterns, round the row; Y taps the picked one (with
+    // none picked yet, Y only picks the first, so a stray press spends nothing).
+    void UseLanternsWithPad(UIButton?[] lanterns)
+    {
+        // The ring a popup took comes back to the pick.
+        if (Input.padInUse && padLantern >= 0 && lanterns[padLantern] is UIButton picked && UISystem.Focused == null)
+            UISystem.Focus(picked);
+        int step = Input.GetPadButtonDown(PadButton.RightShoulder) ? 1 : Input.GetPadButtonDown(PadButton.LeftShoulder) ? -1 : 0;
+        bool use = Input.GetPadButtonDown(PadButton.Y);
+        if (step == 0 && !use)
+            return;
+        if (padLantern >= 0 && lanterns[padLantern] != null && step == 0)
+        {
+            lanterns[padLantern]!.Activate();
+            return;
+        }
+        int from = padLantern >= 0 ? padLantern : step < 0 ? lanterns.Length : -1;
+        int way = step == 0 ? 1 : step;
+        for (int i = 1; i <= lanterns.Length; i++)
+        {
+            int slot = ((from + way * i) % lanterns.Length + lanterns.Length) % lanterns.Length;
+            if (lanterns[slot] is UIButton lantern)
+            {
+                padLantern = slot;
+                UISystem.Focus(lantern);
+                return;
+            }
         }
     }
 
     void TurnAimWithKeys()
     {
-        // A tap shorter than a frame is down without being held.
-        bool leftTapped = Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A);
-        bool rightTapped = Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D);
-        bool left = leftTapped || Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A);
-        bool right = rightTapped || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D);
+        // A tap shorter than a frame is down without being held. The stick pushed over to a side counts as the
+        // d-pad held that way.
+        bool leftTapped = Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)
+            || Input.GetPadButtonDown(PadButton.DpadLeft) || Input.GetPadButtonDown(PadButton.StickLeft);
+        bool rightTapped = Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)
+            || Input.GetPadButtonDown(PadButton.DpadRight) || Input.GetPadButtonDown(PadButton.StickRight);
+        bool left = leftTapped || Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A)
+            || Input.GetPadButton(PadButton.DpadLeft) || Input.GetPadButton(PadButton.StickLeft);
+        bool right = rightTapped || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)
+            || Input.GetPadButton(PadButton.DpadRight) || Input.GetPadButton(PadButton.StickRight);
         int turn = (left ? 1 : 0) - (right ? 1 : 0);
         if (turn == 0)
         {

@@ -24,6 +24,9 @@ public partial class GameplayController
     /// <summary>The lanterns of the level.</summary>
     public Bottle? bottles;
 
+    /// <summary>A lantern drain was hit or popped: every lantern empties.</summary>
+    public void DrainLanterns() => bottles?.DrainLanterns();
+
     /// <summary>Charges the lantern of a bubble colour by the level's fill amount, or to full; the fill sound plays either way.</summary>
     public void UpdateBottleStatus(int bubbleType, bool isForced = false)
     {
@@ -33,7 +36,7 @@ public partial class GameplayController
             if (parts.Water != null)
                 StartCoroutine(FillLantern(parts.Water, lantern.Fill, parts.Anim, lantern.ActiveState, isForced));
         }
-        AudioClipManager.instance?.LanternFill();
+        SoundCues.Play(SoundCue.LanternFill);
     }
 
     /// <summary>
@@ -65,7 +68,7 @@ public partial class GameplayController
         if (water.fillAmount >= FULL_ANIMATION_FROM)
         {
             anim?.Play(animationName);
-            AudioClipManager.instance?.LanternFull();
+            SoundCues.Play(SoundCue.LanternFull);
         }
     }
 

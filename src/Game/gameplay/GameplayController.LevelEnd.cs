@@ -4,6 +4,7 @@ using Engine;
 using Game.Board;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Services;
 using Game.Texts;
 
@@ -42,9 +43,11 @@ public partial class GameplayController
     /// <summary>The win screen's note of the coins the win earned ("+2 coins").</summary>
     public UIText? txtCoinsEarned;
 
-    /// <summary>The coin balance the end screens show, and the lose screen's label for it.</summary>
+    /// <summary>The coin balance the win screen shows once its coins have landed.</summary>
     public int coinNum;
-    public UIText? loseCoinNumber;
+
+    /// <summary>The win's coins fly from the stars to the balance.</summary>
+    public CoinFlight? coinFlight;
 
     /// <summary>
     /// The longest the victory waits for the last freed creature to land. A creature whose bubble went without its
@@ -82,7 +85,7 @@ public partial class GameplayController
         }
         yield return new WaitForSeconds(1f);
 
-        AudioClipManager.instance?.MamaHappy();
+        SoundCues.Play(SoundCue.MamaHappy);
         BigCatState = 5;
         List<Bubble> left = _bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
@@ -92,9 +95,10 @@ public partial class GameplayController
                 left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
         }
         yield return new WaitForSeconds(left.Count * 0.04f);
-        _bubbleBoard?.ClearBubbleList();
+        (_bubbleBoard as BubbleBoard)?.ClearBubbleList();
 
-        while (lstQueueBubble.Count > 0)
+        bonusSkipped = false;
+        while (lstQueueBubble.Count > 0 && !bonusSkipped)
         {
             Bubble bonus = lstQueueBubble[^1];
             bonus.transform.position = WaitingPosition?.position ?? bonus.transform.position;
@@ -105,9 +109,15 @@ public partial class GameplayController
             bonus.StartCoroutine(bonus.ShootUp(BONUS_PER_BUBBLE));
             needUpdateRemainBubble = true;
             UpdateHUD();
-            yield return new WaitForSeconds(0.1f);
+            for (float waited = 0f; waited < BONUS_GAP && !bonusSkipped; waited += Time.deltaTime)
+            {
+                yield return null;
+                bonusSkipped = Input.GetMouseButtonDown(0);
+            }
         }
-        yield return new WaitForSeconds(1.5f);
+        if (bonusSkipped)
+            SkipBonusFlights();
+        yield return new WaitForSeconds(bonusSkipped ? 1f : 1.5f);
 
         ShowFinishBanner(won: true);
         yield return new WaitForSeconds(3f);
@@ -124,6 +134,29 @@ public partial class GameplayController
         yield return new WaitForSeconds(0.5f);
 
         OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, earned));
+    }
+
+    /// <summary>Seconds between two bonus flights.</summary>
+    public const float BONUS_GAP = 0.1f;
+
+    /// <summary>A tap during the bonus flights skipped the rest of them.</summary>
+    public bool bonusSkipped;
+
+    // The bubbles not flown yet give their points at once, together, over the launcher.
+    void SkipBonusFlights()
+    {
+        int points = 0;
+        foreach (Bubble left in lstQueueBubble)
+        {
+            left.gameObject.SetActive(false);
+            GiveBubblePoint(BONUS_PER_BUBBLE);
+            points += BONUS_PER_BUBBLE;
+        }
+        lstQueueBubble.Clear();
+        if (WaitingPosition != null)
+            ShowPoints(WaitingPosition.position, points, bonus: true);
+        needUpdateRemainBubble = true;
+        UpdateHUD();
     }
 
     // Until the game is rated, every so many wins the rate popup comes first and the win screen waits behind it.
@@ -168,8 +201,10 @@ public partial class GameplayController
     {
         ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
+        while (AdOverScreen)
+            yield return null;
 
-        AudioClipManager.instance?.Win();
+        SoundCues.Play(SoundCue.Win);
         // The coins are stored with the win already; the screen only counts them up.
         int shown = coinNum;
         coinNum += bonusCoin;
@@ -184,17 +219,19 @@ public partial class GameplayController
             if (StarDisplay[i] is GameObject lit)
             {
                 lit.SetActive(true);
-                lit.GetComponent<Animator>()?.Play(STAR_APPEAR_ANIMATION);
+                Motion.PopIn(lit.GetComponent<Animator>(), STAR_APPEAR_ANIMATION);
             }
             yield return new WaitForSeconds(0.4f);
-            AudioClipManager.instance?.TallyStar();
+            SoundCues.Play(SoundCue.TallyStar);
         }
-        for (int i = 0; i < bonusCoin; i++)
+        Motion.PopIn(txtWinScore?.GetComponent<Animator>(), Motion.POP_IN);
+        if (coinNumber?.GetComponent<UIRect>() is UIRect balance)
         {
-            shown += 1;
-            if (coinNumber != null)
-                coinNumber.text = shown.ToString();
-            yield return null;
+            Vector2 stars = StarDisplay[1]?.GetComponent<UIRect>()?.rect.center ?? balance.rect.center;
+            if (coinFlight != null)
+                coinFlight.Fly(stars, balance, shown, coinNum, coins => coinNumber.text = coins.ToString());
+            else
+                coinNumber.text = coinNum.ToString();
         }
     }
 
@@ -212,7 +249,7 @@ public partial class GameplayController
         _waitingBubble?.gameObject.SetActive(false);
         _loadedBubble = null;
         _waitingBubble = null;
-        AudioClipManager.instance?.MamaSad();
+        SoundCues.Play(SoundCue.MamaSad);
         BigCatState = 4;
         bool failed = true;
 
@@ -254,7 +291,7 @@ public partial class GameplayController
     public IEnumerator ShowLoseMenuSequence()
     {
         for (int i = 0; i < KitList.Count; i++)
-            AudioClipManager.instance?.Cry();
+            SoundCues.Play(SoundCue.Cry);
         yield return new WaitForSeconds(1.5f);
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
@@ -264,20 +301,17 @@ public partial class GameplayController
             yield return new WaitForSeconds(2f);
         }
 
-        AudioClipManager.instance?.BanditLaugh();
+        SoundCues.Play(SoundCue.BanditLaugh);
         ShowFinishBanner(won: false);
         yield return new WaitForSeconds(1.2f);
 
-        AudioClipManager.instance?.Fail();
+        SoundCues.Play(SoundCue.Fail);
         UpdateHUD();
         yield return new WaitForSeconds(2f);
 
         ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
 
-        coinNum = Wallet.Current.Coins;
-        if (loseCoinNumber != null)
-            loseCoinNumber.text = coinNum.ToString();
         if (IsEndless)
             FillEndlessLoseScreen();
         PopupBackground?.SetActive(true);
@@ -296,6 +330,9 @@ public partial class GameplayController
         FinishGameAnimator.Play(won ? WIN_ANIMATION : LOSE_ANIMATION);
     }
 
-    /// <summary>The advertisement shown before an end screen.</summary>
-    partial void ShowInterstitial();
+    // The level's end shows an interstitial while its win or lose screen comes up.
+    static void ShowInterstitial() => Ads.instance?.ShowInterstitial();
+
+    // A full-screen ad over the level: the win screen waits for it to close, so its stars and coins are seen.
+    static bool AdOverScreen => Ads.instance?.overlay?.isFullScreenShown == true;
 }

@@ -275,7 +275,7 @@ public partial class GameplayController
             MoveToSlot(_waitingBubble!, WaitingPosition, SWAP_MOVE_TIME, UnloadArc);
             MoveToSlot(_loadedBubble, LoadedPosition, SWAP_MOVE_TIME, LoadArc);
         }
-        AudioClipManager.instance?.Swap();
+        SoundCues.Play(SoundCue.Swap);
         Vector3 sScale = s.transform.localScale;
         s.transform.localScale = _loadedBubble.transform.localScale;
         yield return new WaitForSeconds(0.25f);
@@ -301,9 +301,6 @@ public partial class GameplayController
         bubbleSwapping = false;
         return true;
     }
-
-    /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
-    partial void FollowSwapWithColourHints();
 
     // The bubble leaving the launcher shows its plain colour: the colour sprite on, the power visuals off.
     static void ShowPlainColour(Bubble b)

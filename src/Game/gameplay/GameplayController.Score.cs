@@ -120,6 +120,7 @@ public partial class GameplayController
         if (StarDisplayGame[starInd] is not GameObject star)
             yield break;
         star.SetActive(true);
+        Motion.PopIn(star.GetComponent<Animator>(), Motion.POP_IN);
         yield return new WaitForSeconds(STAR_BURST_DELAY);
         if (Particle == null)
             yield break;
@@ -178,7 +179,7 @@ public partial class GameplayController
             return;
         ComboDisplayer.SetActive(true);
         ComboDisplayer.transform.localPosition = Vector3.Zero;
-        FairyAnimator?.Play("Appear");
+        Motion.PopIn(FairyAnimator, "Appear");
         if (ComboNumText != null)
             ComboNumText.text = combo.ToString();
         var away = new Vector3(GameRandom.Range(0, 2) == 0 ? -6f : 6f, GameRandom.Range(-4f, 1f), 0f);
@@ -187,19 +188,13 @@ public partial class GameplayController
     }
 
     // Longer combos sound grander.
-    static void PlayComboCue(int combo)
+    static void PlayComboCue(int combo) => SoundCues.Play(combo switch
     {
-        if (AudioClipManager.instance is not AudioClipManager sound)
-            return;
-        if (combo < 4)
-            sound.Combo1();
-        else if (combo < 7)
-            sound.Combo2();
-        else if (combo < 11)
-            sound.Combo3();
-        else
-            sound.Combo4();
-    }
+        < 4 => SoundCue.Combo1,
+        < 7 => SoundCue.Combo2,
+        < 11 => SoundCue.Combo3,
+        _ => SoundCue.Combo4,
+    });
 
     /// <summary>Counts a resource the board collects; in a puzzle level reaching the need drops the whole board.</summary>
     public void IncreaseResource()

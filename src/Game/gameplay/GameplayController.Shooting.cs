@@ -27,7 +27,7 @@ public partial class GameplayController
     public IEnumerator WaitThrow(Vector3 p)
     {
         yield return new WaitForSeconds(THROW_DELAY);
-        AudioClipManager.instance?.Throw();
+        SoundCues.Play(SoundCue.Throw);
         ShootBubble(p);
         // The hidden line turns back up without a recompute: a recompute would replace the bumper
         // prediction the shot in the air is following.
@@ -89,9 +89,6 @@ public partial class GameplayController
         StartBetweenShotEvents();
     }
 
-    /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
-    partial void StartBetweenShotEvents();
-
     // A side bubble of a three-bubble power: a copy of the shot with its own direction.
     void LaunchCopy(Bubble shot, float angle)
     {
@@ -138,16 +135,16 @@ public partial class GameplayController
     public void UpdateFlyingBubbles()
     {
         foreach (Bubble b in _flyingBubbles)
-            b.StartCoroutine(b.Move());
+            b.StartCoroutine(b.Move(new ShotFlight(Field)));
     }
 
     /// <summary>The wall test: 1 left wall, 2 right wall, 3 above the ceiling line, 4 a bounced shot taken out at the bottom, else 0.</summary>
     public int onBubbleMove(Vector3 pos, Bubble b)
     {
-        int wall = ShotFlight.BetweenTheWalls().WallPassed(pos.X);
+        int wall = new ShotFlight(Field).WallPassed(pos.X);
         if (wall != ShotFlight.NO_WALL)
             return wall;
-        float half = Bubble.BUBBLE_RADIUS * 0.5f;
+        float half = Field.Radius * 0.5f;
         if (pos.Y > TopWall - half)
             return ABOVE_CEILING;
         if (pos.Y < BotWall - half && b.isBounced)
@@ -172,6 +169,6 @@ public partial class GameplayController
         if (_flyingBubbles.Count == 0 && _bubbleBoard is BubbleBoard board)
             board._lastFlyingBubble = b;
         AddBubbleToKillList(b);
-        _bubbleBoard?.SetNeedUpdateBoard(true);
+        (_bubbleBoard as BubbleBoard)?.SetNeedUpdateBoard(true);
     }
 }

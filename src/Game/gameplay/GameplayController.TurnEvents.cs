@@ -94,10 +94,11 @@ public partial class GameplayController
         if (Bubble.IsGone(b) || b.markedToKill)
             yield break;
         b.ChangeRandomColor();
-        AudioClipManager.instance?.MorphChange();
+        SoundCues.Play(SoundCue.MorphChange);
     }
 
-    partial void StartBetweenShotEvents()
+    /// <summary>Smoke and cannon bubbles take their turn between two shots.</summary>
+    void StartBetweenShotEvents()
     {
         StartCoroutine(UpdateSmokeBubble());
         StartCoroutine(UpdateCannonBubble());
@@ -172,7 +173,8 @@ public partial class GameplayController
         }
     }
 
-    partial void FollowSwapWithColourHints()
+    /// <summary>The super-aim booster's colour hints move to the bubble now in the launcher.</summary>
+    void FollowSwapWithColourHints()
     {
         if (isSuperAim && booster != null && _loadedBubble != null)
             booster.UpdateColor(_loadedBubble.ID, _loadedBubble.ShowingPart?.name ?? "", (int)_loadedBubble.effectID);
@@ -187,7 +189,7 @@ public partial class GameplayController
     public IEnumerator ReduceShootTrigger(Vector3 pos)
     {
         ReduedShootBubble--;
-        AudioClipManager.instance?.BanditHit();
+        SoundCues.Play(SoundCue.BanditHit);
         GameObject? text = SupplyText(subBubbleTextPrefab, pos, "-" + SUPPLY_EVENT_SHOTS, null);
         TakeTwoShots();
         yield return TextPause;
@@ -199,6 +201,15 @@ public partial class GameplayController
         }
     }
 
+    /// <summary>A stealing creature or "+2" whose event will never start (a death went off) is no longer awaited.</summary>
+    public void ForgetSupplyEvent(int carriedItem)
+    {
+        if (carriedItem == CarriedItems.StealingCreature.Code)
+            ReduedShootBubble--;
+        else if (carriedItem == CarriedItems.PlusTwo.Code)
+            AddedShootBubble--;
+    }
+
     /// <summary>
     /// The "+2" gift: two new bubbles join the supply, unless a stealing creature of this turn has already
     /// emptied the launcher, and a "+2" flies to the counter.
@@ -206,7 +217,7 @@ public partial class GameplayController
     public IEnumerator AddShootTrigger(Vector3 pos)
     {
         AddedShootBubble--;
-        AudioClipManager.instance?.MamaHappy();
+        SoundCues.Play(SoundCue.MamaHappy);
         GameObject? text = SupplyText(addBubbleTextPrefab, pos, "+" + SUPPLY_EVENT_SHOTS, new Color(0f, 0f, 1f, 1f));
         minusAmount += SUPPLY_EVENT_SHOTS;
         if (minusAmount > 0)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Tutorial;
@@ -14,7 +15,7 @@ namespace Game.Gameplay;
 /// every frame (input, aim, shot, flight, reload) and decides at each turn's end whether the level is won or lost.
 /// Reachable as Instance. The shooter, aiming, flight, score and level-end sides live in the other partial files.
 /// </summary>
-public partial class GameplayController : Component
+public partial class GameplayController : Component, ILevelEvents
 {
     /// <summary>The level controller of the game scene, while one exists.</summary>
     public static GameplayController? Instance
@@ -23,46 +24,36 @@ public partial class GameplayController : Component
         private set => RunSingleton<GameplayController>.Instance = value;
     }
 
-    /// <summary>World x of the walls shots bounce off; replaced at level set-up.</summary>
-    public static float LeftWall
+    /// <summary>
+    /// The playing field's measures: the grid spacing, the meeting size and scale of a bubble, the walls and limits.
+    /// The level sets them up once from the screen (<see cref="SizeFieldFromScreen"/>) and hands them to the board,
+    /// the aiming line and the shots' flight; outside a level the screen's scaler places the side walls in them.
+    /// </summary>
+    public static FieldGeometry Field
     {
-        get => Shared.LeftWall;
-        set => Shared.LeftWall = value;
+        get => Shared.Field;
+        private set => Shared.Field = value;
     }
 
-    public static float RightWall
-    {
-        get => Shared.RightWall;
-        set => Shared.RightWall = value;
-    }
+    /// <summary>World x of the walls shots bounce off.</summary>
+    public static float LeftWall => Field.LeftWall;
+
+    public static float RightWall => Field.RightWall;
 
     /// <summary>Ceiling of flying bubbles and of the aiming line.</summary>
-    public static float TopWall
-    {
-        get => Shared.TopWall;
-        set => Shared.TopWall = value;
-    }
+    public static float TopWall => Field.TopWall;
 
     /// <summary>Below this a bounced bubble leaves play.</summary>
-    public static float BotWall
-    {
-        get => Shared.BotWall;
-        set => Shared.BotWall = value;
-    }
+    public static float BotWall => Field.BotWall;
 
     /// <summary>Height the board's top row aligns to.</summary>
-    public static float TopLimit
-    {
-        get => Shared.TopLimit;
-        set => Shared.TopLimit = value;
-    }
+    public static float TopLimit => Field.TopLimit;
 
     /// <summary>The lowest bubble is kept two row pitches above this height when the board scrolls.</summary>
-    public static float BotLimit
-    {
-        get => Shared.BotLimit;
-        set => Shared.BotLimit = value;
-    }
+    public static float BotLimit => Field.BotLimit;
+
+    /// <summary>Outside a level, the side walls the screen's edges give.</summary>
+    public static void PlaceWalls(float left, float right) => Field = Field with { LeftWall = left, RightWall = right };
 
     /// <summary>Seconds between the pops and the falls of one turn; written by the board.</summary>
     public static float DROP_DELAY_TIME
@@ -101,12 +92,7 @@ public partial class GameplayController : Component
     // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
     sealed class ClassWide
     {
-        public float LeftWall = -2.15f;
-        public float RightWall = 2.2f;
-        public float TopWall = 3f;
-        public float BotWall;
-        public float TopLimit = 3f;
-        public float BotLimit = -1.5f;
+        public FieldGeometry Field = FieldGeometry.Unsized;
         public float DROP_DELAY_TIME;
         public bool WAIT_TO_KILL;
         public float LowestBubblePos;
@@ -210,7 +196,7 @@ public partial class GameplayController : Component
     public void StartGame()
     {
         HandTutorialList();
-        SizeFieldFromScreen();
+        FieldGeometry field = SizeFieldFromScreen();
         int level = GlobalData.GetCurrentLevel();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
@@ -221,7 +207,7 @@ public partial class GameplayController : Component
                 score.CurrentScore = 0;
                 score.RequiredResource = 1;
             }
-            CreatePuzzleBoard();
+            CreatePuzzleBoard(field);
             if (_bubbleBoard?.GetMapData() is MapData map)
             {
                 BUBBLE_SHOOT = map.moves;
@@ -234,7 +220,7 @@ public partial class GameplayController : Component
         }
         else
         {
-            StartEndlessRun(GameManager.currentInstance);
+            StartEndlessRun(GameManager.currentInstance, field);
         }
         string levelText = level.ToString(CultureInfo.InvariantCulture);
         foreach (UIText label in txtLevelLabels)
@@ -249,7 +235,7 @@ public partial class GameplayController : Component
         shootDelay = 0f;
         _usingArrow = false;
         _arrowUpgraded = false;
-        _shootArrow?.CreateDots();
+        _shootArrow?.CreateDots(field);
         callStarted = true;
     }
 
@@ -257,24 +243,29 @@ public partial class GameplayController : Component
     public static bool LevelPlacedWalls => Instance is { callStarted: true };
 
     /// <summary>Twelve bubble spacings fill the view's width; the walls stand 0.05 inside its edges.</summary>
-    public static void SizeFieldFromScreen()
+    public static FieldGeometry SizeFieldFromScreen()
     {
         float halfHeight = Camera.main?.orthographicSize ?? 5f;
         float h = (float)Screen.width / Screen.height * halfHeight;
-        LeftWall = 0.05f - h;
-        RightWall = h - 0.05f;
-        Bubble.BUBBLE_RADIUS = 2f * h / 12f;
-        Bubble.BUBBLE_SCALE = Bubble.BUBBLE_RADIUS / 0.6f;
-        Bubble.BUBBLE_COLLIDE_RADIUS = Bubble.BUBBLE_RADIUS - 0.14f;
+        float radius = 2f * h / 12f;
+        Field = FieldGeometry.Unsized with
+        {
+            Radius = radius,
+            CollideRadius = radius - 0.14f,
+            Scale = radius / 0.6f,
+            LeftWall = 0.05f - h,
+            RightWall = h - 0.05f,
+        };
+        return Field;
     }
 
-    void CreatePuzzleBoard()
+    void CreatePuzzleBoard(FieldGeometry field)
     {
         if (BubbleBoardPrefab == null)
             return;
         GameObject board = GameObject.Instantiate(BubbleBoardPrefab, BoardAttachPoint);
         _bubbleBoard = board.GetComponent<IBubbleBoard>();
-        _bubbleBoard?.InitBubbleBoard();
+        _bubbleBoard?.InitBubbleBoard(field);
     }
 
     static void FillScoreboard(GameManager score, MapData map)
@@ -424,7 +415,7 @@ public partial class GameplayController : Component
             ReadyGoText.SetActive(true);
             ReadyGoText.GetComponent<Animator>()?.Play(READY_GO_ANIMATION);
         }
-        AudioClipManager.instance?.ReadyGo();
+        SoundCues.Play(SoundCue.ReadyGo);
         yield return new WaitForSeconds(1f);
         gameStarted = true;
         booster?.SetInteractable(true);

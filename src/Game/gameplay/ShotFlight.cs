@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 
 namespace Game.Gameplay;
 
@@ -30,11 +31,10 @@ public readonly struct ShotFlight
 
     public float Right { get; }
 
-    /// <summary>The walls where the level has placed them now.</summary>
-    public static ShotFlight BetweenTheWalls()
+    /// <summary>The flight between the walls of a field, its centre half a spacing inside each.</summary>
+    public ShotFlight(FieldGeometry field)
+        : this(field.FlightLeft, field.FlightRight)
     {
-        float half = Bubble.BUBBLE_RADIUS / 2f;
-        return new ShotFlight(GameplayController.LeftWall + half, GameplayController.RightWall - half);
     }
 
     /// <summary>The wall a centre at this x has gone past, or NO_WALL.</summary>

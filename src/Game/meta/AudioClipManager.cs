@@ -3,9 +3,9 @@ using Engine;
 namespace Game.Meta;
 
 /// <summary>
-/// The one sound manager of the run: every part of the game plays its sounds through the named cues, and the
-/// music through <see cref="Play"/> and <see cref="Pause"/>. The first manager created survives scene
-/// changes; one created later is ignored and hands every call to the first.
+/// The one sound manager of the run: it plays every cue raised through <see cref="SoundCues"/>, and the music
+/// through <see cref="Play"/> and <see cref="Pause"/>. The first manager created survives scene changes and is
+/// the one that listens; one created later hands its music calls to the first.
 /// </summary>
 public sealed class AudioClipManager : Component
 {
@@ -54,49 +54,11 @@ public sealed class AudioClipManager : Component
 
     public AudioClip levelMusic { get; } = new(LevelMusicName);
 
-    public AudioClip sfxDeathActive { get; } = new(nameof(DeathActive));
-    public AudioClip sfxDeathHit { get; } = new(nameof(DeathHit));
-    public AudioClip sfxPopupApprear { get; } = new(nameof(PopupApprear));
-    public AudioClip sfxVictory3 { get; } = new(nameof(Win));
-    public AudioClip sfxBanditLaugh { get; } = new(nameof(BanditLaugh));
-    public AudioClip sfxBomb { get; } = new(nameof(Explosion));
-    public AudioClip sfxBanditHit { get; } = new(nameof(BanditHit));
-    public AudioClip sfxMorphChange { get; } = new(nameof(MorphChange));
-    public AudioClip sfxFailed1 { get; } = new(nameof(Fail));
-    public AudioClip sfxReadyGo { get; } = new(nameof(ReadyGo));
-    public AudioClip sfxSwap { get; } = new(nameof(Swap));
-    public AudioClip sfxButtonTap { get; } = new(nameof(TapButton));
-    public AudioClip sfxButtonRelease { get; } = new(nameof(ReleaseButton));
-    public AudioClip sfxThrow { get; } = new(nameof(Throw));
-    public AudioClip sfxBounce { get; } = new(nameof(Bounce));
-    public AudioClip sfxBounceHit { get; } = new(nameof(BounceHit));
-    public AudioClip sfxPop { get; } = new(nameof(Pop));
-    public AudioClip sfxMetalPop { get; } = new(nameof(MetaPop));
-    public AudioClip sfxSpikePop { get; } = new(nameof(SpikePop));
-    public AudioClip sfxSpikeHit { get; } = new(nameof(SpikeHit));
-    public AudioClip sfxBubbleLand { get; } = new(nameof(Land));
-    public AudioClip sfxTallyStar { get; } = new(nameof(TallyStar));
-
-    public IReadOnlyList<AudioClip> sfxLantern { get; } = [new(nameof(LanternTap)), new(nameof(LanternFill)), new(nameof(LanternFull))];
-    public IReadOnlyList<AudioClip> sfxMama { get; } = [new(nameof(MamaHappy)), new(nameof(MamaSad))];
-    public IReadOnlyList<AudioClip> sfxKits { get; } = [new(nameof(Cry)), new(nameof(UnLockEnd))];
-
-    public IReadOnlyList<AudioClip> sfxEffect { get; } =
-        [new(nameof(Vine)), new(nameof(Fire)), new(nameof(Sun)), new(nameof(Water)), new(nameof(Dragon1)), new(nameof(Dragon2))];
-
-    public IReadOnlyList<AudioClip> sfxCombo { get; } = [new(nameof(Combo1)), new(nameof(Combo2)), new(nameof(Combo3)), new(nameof(Combo4))];
-    public IReadOnlyList<AudioClip> sfxFirework { get; } = [new(nameof(Burst)), new(nameof(Shoot))];
+    // One clip for each cue, named as the cue.
+    readonly Dictionary<string, AudioClip> cueClips = SoundCue.All.ToDictionary(cue => cue, cue => new AudioClip(cue));
 
     /// <summary>Every clip the manager can play: each cue's, then the two music clips.</summary>
-    public IEnumerable<AudioClip> AllClips =>
-        new[]
-        {
-            sfxDeathActive, sfxDeathHit, sfxPopupApprear, sfxVictory3, sfxBanditLaugh, sfxBomb, sfxBanditHit,
-            sfxMorphChange, sfxFailed1, sfxReadyGo, sfxSwap, sfxButtonTap, sfxButtonRelease, sfxThrow, sfxBounce,
-            sfxBounceHit, sfxPop, sfxMetalPop, sfxSpikePop, sfxSpikeHit, sfxBubbleLand, sfxTallyStar,
-        }
-        .Concat(sfxLantern).Concat(sfxMama).Concat(sfxKits).Concat(sfxEffect).Concat(sfxCombo).Concat(sfxFirework)
-        .Append(menuMusic).Append(levelMusic);
+    public IEnumerable<AudioClip> AllClips => SoundCue.All.Select(cue => cueClips[cue]).Append(menuMusic).Append(levelMusic);
 
     // A manager made after the first hands everything to the first.
     AudioClipManager Owner => instance ?? this;
@@ -111,6 +73,7 @@ public sealed class AudioClipManager : Component
             return;
         instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        SoundCues.Current.Raised += PlayCue;
         // The stored switches hold from the start of the run, not only once a settings panel has opened.
         isSound = StoredKeys.AudioEnable.Read();
         isMusic = StoredKeys.MusicEnable.Read();
@@ -118,8 +81,10 @@ public sealed class AudioClipManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        if (instance != this)
+            return;
+        instance = null;
+        SoundCues.Current.Raised -= PlayCue;
     }
 
     AudioSource AddSource(string name)
@@ -149,51 +114,15 @@ public sealed class AudioClipManager : Component
     /// <summary>Pauses the music, whatever the switch says.</summary>
     public void Pause() => Owner.music.Pause();
 
-    public void DeathActive() => PlayCue(Owner.sfxDeathActive);
-    public void DeathHit() => PlayCue(Owner.sfxDeathHit);
-    public void PopupApprear() => PlayCue(Owner.sfxPopupApprear);
-    public void Win() => PlayCue(Owner.sfxVictory3);
-    public void BanditLaugh() => PlayCue(Owner.sfxBanditLaugh);
-    public void Explosion() => PlayCue(Owner.sfxBomb);
-    public void BanditHit() => PlayCue(Owner.sfxBanditHit);
-    public void MorphChange() => PlayCue(Owner.sfxMorphChange);
-    public void Fail() => PlayCue(Owner.sfxFailed1);
-    public void ReadyGo() => PlayCue(Owner.sfxReadyGo);
-    public void Swap() => PlayCue(Owner.sfxSwap);
-    public void TapButton() => PlayCue(Owner.sfxButtonTap);
-    public void ReleaseButton() => PlayCue(Owner.sfxButtonRelease);
-    public void Throw() => PlayCue(Owner.sfxThrow);
-    public void Bounce() => PlayCue(Owner.sfxBounce);
-    public void BounceHit() => PlayCue(Owner.sfxBounceHit);
-    public void Pop() => PlayCue(Owner.sfxPop);
-    public void MetaPop() => PlayCue(Owner.sfxMetalPop);
-    public void SpikePop() => PlayCue(Owner.sfxSpikePop);
-    public void SpikeHit() => PlayCue(Owner.sfxSpikeHit);
-    public void Land() => PlayCue(Owner.sfxBubbleLand);
-    public void TallyStar() => PlayCue(Owner.sfxTallyStar);
-    public void LanternTap() => PlayCue(Owner.sfxLantern[0]);
-    public void LanternFill() => PlayCue(Owner.sfxLantern[1]);
-    public void LanternFull() => PlayCue(Owner.sfxLantern[2]);
-    public void MamaHappy() => PlayCue(Owner.sfxMama[0]);
-    public void MamaSad() => PlayCue(Owner.sfxMama[1]);
-    public void Cry() => PlayCue(Owner.sfxKits[0]);
-    public void UnLockEnd() => PlayCue(Owner.sfxKits[1]);
-    public void Vine() => PlayCue(Owner.sfxEffect[0]);
-    public void Fire() => PlayCue(Owner.sfxEffect[1]);
-    public void Sun() => PlayCue(Owner.sfxEffect[2]);
-    public void Water() => PlayCue(Owner.sfxEffect[3]);
-    public void Dragon1() => PlayCue(Owner.sfxEffect[4]);
-    public void Dragon2() => PlayCue(Owner.sfxEffect[5]);
-    public void Combo1() => PlayCue(Owner.sfxCombo[0]);
-    public void Combo2() => PlayCue(Owner.sfxCombo[1]);
-    public void Combo3() => PlayCue(Owner.sfxCombo[2]);
-    public void Combo4() => PlayCue(Owner.sfxCombo[3]);
-    public void Burst() => PlayCue(Owner.sfxFirework[0]);
-    public void Shoot() => PlayCue(Owner.sfxFirework[1]);
-
-    void PlayCue(AudioClip clip)
+    // The one listener of the run's cues: each plays its clip once over whatever is playing.
+    void PlayCue(string cue)
     {
+        if (!cueClips.TryGetValue(cue, out AudioClip? clip))
+        {
+            Log.Warning($"no sound for the cue \"{cue}\"");
+            return;
+        }
         if (isSound)
-            Owner.audio.PlayOneShot(clip);
+            audio.PlayOneShot(clip);
     }
 }

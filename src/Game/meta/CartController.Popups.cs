@@ -240,7 +240,7 @@ public sealed partial class CartController
     {
         int top = Popups.Max(other => other?.transform.GetSiblingIndex() ?? 0);
         popup.transform.SetSiblingIndex(top);
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         PopupAnimations.Open(popup);
     }
 

@@ -55,20 +55,17 @@ public sealed partial class CartController
             if (ConfirmPopup != null)
                 Run(Move(_10ExtraPopup, new(chain.Start, CloseShop, [ConfirmPopup])));
         }
-        else
+        else if (item >= Configurations.BoosterItem.LANDTERNFILL_BLUE)
         {
-            UseBoughtItem(item);
-            if (item >= Configurations.BoosterItem.LANDTERNFILL_BLUE)
-                CloseBuyBoosterPopup(true);
+            // The fills follow the bubble colours: blue, red, yellow, green.
+            LanternFillBought?.Invoke(item - Configurations.BoosterItem.LANDTERNFILL_BLUE);
+            CloseBuyBoosterPopup(true);
         }
         HubLib.hubLib?.SendEvent(CoinManager.PURCHASE_LABELS[(int)item], "Shop", "Buy Item");
     }
 
-    /// <summary>
-    /// A bought booster or lantern fill takes effect (a lantern fill fills lantern item − 8: 0 blue, 1 red,
-    /// 2 yellow, 3 green); filled in by the part of the game that owns the item.
-    /// </summary>
-    partial void UseBoughtItem(Configurations.BoosterItem item);
+    /// <summary>A lantern fill was bought: the lantern of this colour (0 blue, 1 red, 2 yellow, 3 green) fills at once.</summary>
+    public event Action<int>? LanternFillBought;
 
     /// <summary>
     /// Takes the item's price from the balance and adds one to its count (for a booster that has one). False, with

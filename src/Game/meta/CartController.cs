@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.Presentation;
 using Game.Services;
 using Game.Texts;
 
@@ -98,13 +99,8 @@ public sealed partial class CartController : Component
     /// <summary>Coins the coin tutorial granted and that closing its popup without buying takes back.</summary>
     public int bonusCoin;
 
-    /// <summary>Seconds between two steps of the balance's count-up.</summary>
-    public const float COUNT_UP_STEP = 0.1f;
-
-    /// <summary>The most steps a count-up takes: a larger sum counts up in this many equal steps.</summary>
-    public const int MAX_COUNT_UP_STEPS = 30;
-
-    Coroutine? countUp;
+    /// <summary>The coins that fly to the balance when some come in.</summary>
+    public CoinFlight? coinFlight;
 
     static Wallet Wallet => Wallet.Current;
 
@@ -214,28 +210,15 @@ public sealed partial class CartController : Component
     /// <summary>Takes coins from the balance, never below 0.</summary>
     public void MinusCoin(int coin) => Wallet.TakeBack(coin);
 
-    // Coins that came in count up on the labels from the old balance, one coin every 0.1 s (a large sum in at most
-    // thirty steps); coins that went show at once.
+    // Coins that came in fly from the middle of the screen to the balance on show, which counts up as they land;
+    // coins that went show at once.
     void ShowCoinsChange(int before, int after)
     {
-        StopCoroutine(countUp);
-        countUp = null;
-        if (after > before && gameObject.activeInHierarchy)
-            countUp = StartCoroutine(CountUp(before, after));
+        coinFlight?.Land();
+        UIText? shown = coinNumbers.FirstOrDefault(label => label.gameObject.activeInHierarchy);
+        if (after > before && coinFlight != null && shown?.GetComponent<UIRect>() is UIRect target)
+            coinFlight.Fly(Canvas.size / 2f, target, before, after, SetcoinNumber);
         else
             SetcoinNumber(after);
-    }
-
-    IEnumerator CountUp(int from, int to)
-    {
-        SetcoinNumber(from);
-        int steps = Math.Min(to - from, MAX_COUNT_UP_STEPS);
-        var step = new WaitForSeconds(COUNT_UP_STEP);
-        for (int i = 1; i <= steps; i++)
-        {
-            yield return step;
-            SetcoinNumber(from + (int)((long)(to - from) * i / steps));
-        }
-        countUp = null;
     }
 }

@@ -19,7 +19,7 @@ public sealed class CustomToggle : Component
     /// <summary>The player's tap: the tap sound, then the state flips and is reported.</summary>
     public void Toggle()
     {
-        AudioClipManager.instance?.TapButton();
+        SoundCues.Play(SoundCue.TapButton);
         SetToggle(!toggleState);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class GameSceneController
     public GameObject? inviteLinkButton;
 
     // Friends are asked through the maker's server, so only where there is one.
-    partial void CanInviteFriends(ref bool canInvite) => canInvite = ServiceConnection.Current.IsAvailable;
+    static bool CanInviteFriends => ServiceConnection.Current.IsAvailable;
 
     // The maker's answer may come after the scene has started; the invite screen takes its texts when it does.
     protected override void OnEnable()
@@ -32,7 +32,7 @@ public sealed partial class GameSceneController
     void InviteTextArrived() => PrepareInviteScreen();
 
     // The maker's own invite text where it sent one, and the link button only with a link to share.
-    partial void PrepareInviteScreen()
+    void PrepareInviteScreen()
     {
         string message = HubLib.hubLib?.dataInfo.facebook_invite.message ?? "";
         if (message.Length > 0 && inviteMessage != null)
@@ -40,7 +40,8 @@ public sealed partial class GameSceneController
         inviteLinkButton?.SetActive(newShare?.HasLink == true);
     }
 
-    partial void AskFriends() => newShare?.LoginAndShare();
+    /// <summary>The invite screen's link button: asks friends for help through the social network.</summary>
+    public void InviteFriends() => newShare?.LoginAndShare();
 
     /// <summary>The invite screen's screenshot button: the board is saved and shared.</summary>
     public void ShareScreen() => shareScreenshot?.ButtonShare();

@@ -92,9 +92,7 @@ public sealed partial class GameSceneController : Component
         canClickOutsdie = false;
         UpdatePauseButton();
         LevelSelectController.ClearUnlockNotice();
-        bool canInvite = false;
-        CanInviteFriends(ref canInvite);
-        inviteButton?.SetActive(canInvite);
+        inviteButton?.SetActive(CanInviteFriends);
         gamePlayController?.StartGame();
         if (AudioClipManager.instance is AudioClipManager sound && gamebackgroundMusic != null)
         {
@@ -108,7 +106,7 @@ public sealed partial class GameSceneController : Component
         PlayAskedFadeOut();
         if (Input.GetBackKeyDown())
             UpdateBackClick();
-        else if (Input.GetKeyDown(KeyCode.P))
+        else if (Input.GetKeyDown(KeyCode.P) || Input.GetPadButtonDown(PadButton.Start))
             PressPauseKey();
     }
 
@@ -123,7 +121,7 @@ public sealed partial class GameSceneController : Component
         FadeObject?.Play(FADE_OUT_ANIMATION);
     }
 
-    /// <summary>P pauses a live level as the pause button does, and resumes it from the pause menu.</summary>
+    /// <summary>P (or Start) pauses a live level as the pause button does, and resumes it from the pause menu.</summary>
     void PressPauseKey()
     {
         if (IsShown(PauseMenu))
@@ -203,7 +201,7 @@ public sealed partial class GameSceneController : Component
         }
         if (!level.gameStarted || level.gameEnded || TutorialController.instance?.IsWaiting == true)
             return;
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         level.gamePaused = true;
         // However the menu was opened, its resume button answers once.
         canClickOutsdie = true;
@@ -214,7 +212,7 @@ public sealed partial class GameSceneController : Component
 
     public void PauseButtonAction()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         canClickOutsdie = true;
         PauseButton?.GetComponent<Animator>()?.Play(BUTTON_EFFECT_ANIMATION);
         TogglePauseSoon();
@@ -224,7 +222,7 @@ public sealed partial class GameSceneController : Component
     {
         if (!canClickOutsdie)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         TogglePauseSoon();
         canClickOutsdie = false;
     }
@@ -233,7 +231,7 @@ public sealed partial class GameSceneController : Component
     {
         if (gamePlayController?.gamePaused != true)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         TogglePauseSoon();
         if (PauseButton != null)
             PauseButton.transform.localScale = Vector3.One;
@@ -245,7 +243,7 @@ public sealed partial class GameSceneController : Component
         if (!canClickOutsdie)
             return;
         canClickOutsdie = false;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         if (PauseButton != null)
             PauseButton.transform.localScale = Vector3.One;
         TogglePauseSoon();
@@ -260,7 +258,7 @@ public sealed partial class GameSceneController : Component
 
     public void OpenSetting()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         StopCoroutine(screenMove);
         if (PauseMenu != null && OptionMenu != null)
             screenMove = StartCoroutine(DisappearPopup1(PauseMenu, CoinManager.POPUP_HIDE_ANIMATION, OptionMenu, CoinManager.POPUP_SHOW_ANIMATION));
@@ -269,12 +267,12 @@ public sealed partial class GameSceneController : Component
     /// <summary>Back from the settings: the pause panel opens at once over the settings panel, which plays its hide and goes.</summary>
     public void CloseSetting()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         StopCoroutine(screenMove);
         if (PauseMenu == null || OptionMenu == null)
             return;
         OptionMenu.GetComponent<Animator>()?.Play(CoinManager.POPUP_HIDE_ANIMATION);
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         // In front of the settings panel while that one shrinks away.
         PauseMenu.transform.SetSiblingIndex(PauseMenu.transform.parent?.childCount - 1 ?? 0);
         PopupAnimations.Open(PauseMenu);
@@ -303,7 +301,7 @@ public sealed partial class GameSceneController : Component
         obj1.GetComponent<Animator>()?.Play(anim1);
         yield return new WaitForSeconds(SCREEN_SWAP_DELAY);
         obj1.SetActive(false);
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         obj2.SetActive(true);
         obj2.GetComponent<Animator>()?.Play(anim2);
     }
@@ -322,7 +320,7 @@ public sealed partial class GameSceneController : Component
         queuedSequence = onHide;
         if (RateMenu != null)
         {
-            AudioClipManager.instance?.PopupApprear();
+            SoundCues.Play(SoundCue.PopupApprear);
             PopupAnimations.Open(RateMenu);
         }
         PopupBackground?.SetActive(true);
@@ -362,16 +360,6 @@ public sealed partial class GameSceneController : Component
             screenMove = StartCoroutine(SwapScreens(InviteMenu, LoseMenu));
     }
 
-    // Friends are asked for help through the social network, where it exists.
-    partial void CanInviteFriends(ref bool canInvite);
-
-    partial void PrepareInviteScreen();
-
-    partial void AskFriends();
-
-    /// <summary>The invite screen's link button: asks friends for help through the social network.</summary>
-    public void InviteFriends() => AskFriends();
-
     IEnumerator SwapScreens(GameObject from, GameObject to)
     {
         PopupAnimations.PlayHide(from);
@@ -383,7 +371,7 @@ public sealed partial class GameSceneController : Component
     /// <summary>Plays the level again, through the loading screen.</summary>
     public void RestartLevel()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
     }
 
@@ -393,12 +381,9 @@ public sealed partial class GameSceneController : Component
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
-        ForgetLanternTutorial();
+        Bottle.ForgetTutorialShown();
         GoToHomeScene();
     }
-
-    // The lanterns' tutorial may show again in the next level; filled in by the lanterns.
-    partial void ForgetLanternTutorial();
 
     /// <summary>
     /// Leaves the level: to the map in puzzle mode, which is laid out afresh, takes touches and counts the return;
@@ -406,7 +391,7 @@ public sealed partial class GameSceneController : Component
     /// </summary>
     public void GoToHomeScene()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         needShowFade = true;
         BranchPairSetup.ResetAllValue();
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
@@ -424,7 +409,7 @@ public sealed partial class GameSceneController : Component
     /// <summary>Leaves the level for the home screen.</summary>
     public void GoHome()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         needShowFade = true;
         SceneManager.LoadScene(SceneCatalog.HOME);
     }

@@ -94,7 +94,7 @@ public sealed class HomeScene : Component
     {
         if (!LoadDataFinished)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         if (StoredKeys.LevelUnlocked(2).Read())
         {
             StartCoroutine(GotoLevelScene());
@@ -118,7 +118,7 @@ public sealed class HomeScene : Component
     /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
     public void StartEndlessMode()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         BranchPairSetup.ResetAllValue();
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         GlobalData.SetCurrentLevel(1);
@@ -138,14 +138,14 @@ public sealed class HomeScene : Component
     {
         if (StoredKeys.StorePageAddress.Read().Length == 0)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         HubLib.hubLib?.Rate();
     }
 
     /// <summary>The free-coin button: the shop's free coins over the home screen.</summary>
     public void ShowFreeCoins()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         shop?.ShowFreeCoinPopup(3);
     }
 
@@ -153,7 +153,7 @@ public sealed class HomeScene : Component
     {
         if (QuitMenu == null || QuitMenu.activeSelf)
             return;
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         foreach (Component component in blockedWhileAsking)
             component.enabled = false;
         QuitMenu.SetActive(true);
@@ -162,13 +162,13 @@ public sealed class HomeScene : Component
 
     public void QuitGame()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         Application.Quit();
     }
 
     public void StayInGame()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         QuitMenu?.SetActive(false);
         foreach (Component component in blockedWhileAsking)
             component.enabled = true;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Game.Meta;
 
 /// <summary>
-/// The map with the keyboard: the arrows walk a focus along the levels (Up and Right to the next level, Down
-/// and Left back), the camera following it, and Enter or Space taps the focused level as a finger would. The
+/// The map with the keyboard or the gamepad: the arrows (the d-pad, the stick) walk a focus along the levels (Up
+/// and Right to the next level, Down and Left back), the camera following it, and Enter or Space (A) taps the
+/// focused level as a finger would. The
 /// walk starts at the marker's level. While the play dialog or the shop is up, their buttons take the keys.
 /// </summary>
 public sealed partial class LevelSelectController
@@ -20,8 +22,11 @@ public sealed partial class LevelSelectController
     void UpdateKeyboard()
     {
         UISystem.LeaveKeysToGame();
-        int step = Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.RightArrow) ? 1
-            : Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.LeftArrow) ? -1
+        PadHints.Current?.Ask(PadHintSet.Map);
+        int step = Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.RightArrow) || PadPressed(PadButton.DpadUp, PadButton.StickUp)
+                || PadPressed(PadButton.DpadRight, PadButton.StickRight) ? 1
+            : Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.LeftArrow) || PadPressed(PadButton.DpadDown, PadButton.StickDown)
+                || PadPressed(PadButton.DpadLeft, PadButton.StickLeft) ? -1
             : 0;
         if (step != 0)
         {
@@ -31,9 +36,11 @@ public sealed partial class LevelSelectController
         }
         SelectLevel? focused = keyFocusLevel > 0 ? ShownButtonOf(keyFocusLevel) : null;
         UISystem.Focus(focused);
-        if (focused != null && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
+        if (focused != null && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetPadButtonDown(PadButton.A)))
             focused.Select();
     }
+
+    static bool PadPressed(PadButton dpad, PadButton stick) => Input.GetPadButtonDown(dpad) || Input.GetPadButtonDown(stick);
 
     // While a dialog or the shop covers the map, the level's ring would show over it; it comes back with the map's keys.
     static void PutLevelFocusAway()

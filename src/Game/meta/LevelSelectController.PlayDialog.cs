@@ -35,7 +35,7 @@ public sealed partial class LevelSelectController
     /// <summary>Queues the play dialog of a level (at most the last level); the map shows it when it can.</summary>
     public static void ShowPlayDialog(int level)
     {
-        AudioClipManager.instance?.PopupApprear();
+        SoundCues.Play(SoundCue.PopupApprear);
         level = Math.Min(level, MapLayout.MAXLEVEL);
         needShowPlayDialog = true;
         QueuedLevel = level;
@@ -111,7 +111,7 @@ public sealed partial class LevelSelectController
     public void PlayGame()
     {
         NeedUpdateTouchInput = false;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         if (PlayButton != null)
             PlayButton.interactable = false;
         StartCoroutine(StartLevel());
@@ -140,7 +140,7 @@ public sealed partial class LevelSelectController
     public void ClosePlayDialog()
     {
         MapTutorial.instance?.Hide();
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         NeedUpdateBoosterItem = true;
         StartCoroutine(HidePlayDialog());
     }

@@ -295,7 +295,7 @@ public sealed partial class LevelSelectController : Component
     /// <summary>The free-coin button: the shop's free coins over the map.</summary>
     public void ShowFreeCoins()
     {
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         shop?.ShowFreeCoinPopup(3);
     }
 
@@ -333,7 +333,7 @@ public sealed partial class LevelSelectController : Component
     /// <summary>The home button: a tap, its press effect, and home a moment later.</summary>
     public void BackToHomeScene()
     {
-        AudioClipManager.instance?.TapButton();
+        SoundCues.Play(SoundCue.TapButton);
         BackButton?.GetComponent<Animator>()?.Play(BUTTON_EFFECT);
         StartCoroutine(GoHome());
     }
@@ -341,7 +341,7 @@ public sealed partial class LevelSelectController : Component
     static IEnumerator GoHome()
     {
         yield return new WaitForSeconds(0.3f);
-        AudioClipManager.instance?.TapButton();
+        SoundCues.Play(SoundCue.TapButton);
         SceneManager.LoadScene(SceneCatalog.HOME);
     }
 

@@ -137,12 +137,12 @@ public sealed class SelectLevel : Component, IFocusable
             return;
         if (!interactable)
         {
-            AudioClipManager.instance?.BounceHit();
+            SoundCues.Play(SoundCue.BounceHit);
             GetComponent<Animator>()?.Play(LOCKED_EFFECT);
             LevelSelectController.instance?.ShowLockedHint(this);
             return;
         }
-        AudioClipManager.instance?.TapButton();
+        SoundCues.Play(SoundCue.TapButton);
         GetComponent<Animator>()?.Play(BUTTON_EFFECT);
         StartCoroutine(Selected());
     }

@@ -26,7 +26,7 @@ public sealed class SettingsPanel : Component
     {
         if (OptionMenu == null || isOpen)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         Block(true);
         OptionMenu.SetActive(true);
         OptionMenu.GetComponentInChildren<Animator>()?.Play(PopupClips.OPEN);
@@ -36,7 +36,7 @@ public sealed class SettingsPanel : Component
     {
         if (OptionMenu == null || !isOpen || hiding != null)
             return;
-        AudioClipManager.instance?.ReleaseButton();
+        SoundCues.Play(SoundCue.ReleaseButton);
         OptionMenu.GetComponentInChildren<Animator>()?.Play(PopupClips.HIDE);
         hiding = StartCoroutine(HideLater());
     }

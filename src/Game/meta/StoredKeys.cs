@@ -36,6 +36,9 @@ public static class StoredKeys
 
     public static readonly PrefsBoolKey MusicEnable = new("MusicEnable", true);
 
+    /// <summary>The player asked for less motion: no shake, no drifts, no pop-ins, and shorter flights.</summary>
+    public static readonly PrefsBoolKey ReducedMotion = new("ReducedMotion", false);
+
     // --- the engine settings store: coins, boosters and one-time flags, saved by the engine ---
 
     public static readonly SettingsIntKey Coin = new(CoinManager.KEY_COIN, 0);

@@ -130,9 +130,9 @@ public sealed class BoosterManager : Component
             default:
                 SetBoosterItemCount(owned, KeyOf(item), booster);
                 if (BubbleKinds.CodeOf(item) is int code)
-                    level._bubbleBoard?.ResetBadBubbles(0, code);
+                    (level._bubbleBoard as BubbleBoard)?.ResetBadBubbles(0, code);
                 else if (CarriedItems.CodeOf(item) is int carried)
-                    level._bubbleBoard?.ResetBadBubbles(1, carried);
+                    (level._bubbleBoard as BubbleBoard)?.ResetBadBubbles(1, carried);
                 SetInteractableButton(booster, false);
                 break;
         }

@@ -16,7 +16,7 @@ namespace Game.Powers;
 /// A lantern that is not full, tapped, offers to fill it for coins. Lantern-fill bubbles fill one at once; a
 /// lantern-drain bubble empties them all. A lantern's charge is its fill image's fill amount.
 /// </summary>
-public sealed partial class Bottle : Component
+public sealed class Bottle : Component
 {
     /// <summary>A lantern is full, and can be armed, from this charge on.</summary>
     public const float FULL = 0.999f;
@@ -73,6 +73,13 @@ public sealed partial class Bottle : Component
         set => Shared.IsShowed = value;
     }
 
+    /// <summary>On to the next level: its lantern tutorial may show there.</summary>
+    public static void ForgetTutorialShown()
+    {
+        isShowed = false;
+        lastLevel = GlobalData.GetCurrentLevel();
+    }
+
     sealed class ClassWide
     {
         public int LastLevel;
@@ -80,8 +87,6 @@ public sealed partial class Bottle : Component
     }
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
-
-    static AudioClipManager? Sound => AudioClipManager.instance;
 
     /// <summary>One lantern's objects.</summary>
     public readonly record struct Parts(GameObject? Bottle, Animator? Anim, UIImage? Water, GameObject? Effect, GameObject? Particle, GameObject? DrainExplosion);
@@ -122,7 +127,7 @@ public sealed partial class Bottle : Component
             return;
         if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
             return;
-        Sound?.LanternTap();
+        SoundCues.Play(SoundCue.LanternTap);
         Parts parts = PartsOf(lantern);
         if (ChargeOf(lantern) < FULL)
         {
@@ -193,12 +198,12 @@ public sealed partial class Bottle : Component
         if (lastLevel != GlobalData.GetCurrentLevel() && !isShowed && (tutorial?.FillLantern ?? 0) <= 0)
         {
             yield return new WaitForSeconds(TUTORIAL_WAIT);
-            ShowLanternTutorial();
+            LanternTutorialDue?.Invoke();
         }
     }
 
-    /// <summary>The level's tutorial for the moment a lantern has been armed.</summary>
-    partial void ShowLanternTutorial();
+    /// <summary>A lantern has been armed in a level whose lantern tutorial has not shown yet.</summary>
+    public event Action? LanternTutorialDue;
 
     /// <summary>Empties one lantern, 0.02 of a full charge every 0.02 s: a full lantern in about a second.</summary>
     public IEnumerator Reset(UIImage water)

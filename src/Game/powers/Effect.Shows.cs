@@ -17,52 +17,53 @@ public sealed partial class Effect
     const int SWEEP_RIGHT = 12;
     const int SWEEP_LEFT = 0;
 
-    static AudioClipManager? Sound => AudioClipManager.instance;
-
     /// <summary>The show of the bubble's power code (1 to 15); the pop's common tail follows it.</summary>
     public IEnumerator PlayShow(Bubble b)
     {
         int x = b._positionX, y = b._positionY;
         Transform? board = b.transform.parent;
+        // Two powers or more on one bubble make a big blast.
+        if (b.effectID is > PowerBits.None and <= PowerBits.All && System.Numerics.BitOperations.PopCount((uint)b.effectID) >= 2)
+            gameplayController?.ShowBigBlast(b.transform.position);
         switch (b.effectID)
         {
             case PowerBits.Fire:
-                Sound?.Fire();
+                SoundCues.Play(SoundCue.Fire);
                 HideVisual(b);
                 StartCoroutine(ActiveFire(x, y, board));
                 break;
             case PowerBits.Water:
                 HideAllParts(b);
-                Sound?.Water();
+                SoundCues.Play(SoundCue.Water);
                 WaterBothWays(board, x, y, y, 0);
                 break;
             case PowerBits.Fire | PowerBits.Water:
                 HideVisual(b);
-                Sound?.Fire();
-                Sound?.Water();
+                SoundCues.Play(SoundCue.Fire);
+                SoundCues.Play(SoundCue.Water);
                 StartCoroutine(ActiveFire(x, y, board));
                 yield return new WaitForSeconds(0.6f);
                 WaterBothWays(board, x, y - 1, y + 1, 1);
                 break;
             case PowerBits.Vine:
                 Hide(b.vinePart ?? b.ShowingPart);
-                Sound?.Vine();
+                SoundCues.Play(SoundCue.Vine);
                 BreakLeafBubble(b.transform.position, VINE_SINGLE);
                 break;
             case PowerBits.Fire | PowerBits.Vine:
-                Sound?.Fire();
+                SoundCues.Play(SoundCue.Fire);
                 HideVisual(b);
                 StartCoroutine(ActiveFire(x, y, board));
                 yield return new WaitForSeconds(0.6f);
-                Sound?.Vine();
+                SoundCues.Play(SoundCue.Vine);
                 BreakLeafBubble(b.transform.position, VINE_FIRE);
                 break;
             case PowerBits.Water | PowerBits.Vine:
                 HideVisual(b);
-                Sound?.Water();
+                SoundCues.Play(SoundCue.Water);
                 WaterBothWays(board, x, y - 1, y + 1, 0);
                 yield return new WaitForSeconds(1f);
-                Sound?.Vine();
+                SoundCues.Play(SoundCue.Vine);
                 BreakLeafBubble(b.transform.position, VINE_WATER);
                 break;
             case PowerBits.Fire | PowerBits.Water | PowerBits.Vine:
@@ -72,26 +73,26 @@ public sealed partial class Effect
                 yield return FireBand(board, y, 1.5f);
                 break;
             case PowerBits.Sun:
-                Sound?.Sun();
+                SoundCues.Play(SoundCue.Sun);
                 b.ActiveSunEffect();
                 yield return new WaitForSeconds(0.2f);
                 break;
             case PowerBits.Fire | PowerBits.Sun:
-                Sound?.Fire();
+                SoundCues.Play(SoundCue.Fire);
                 HideAllParts(b);
                 StartCoroutine(ActiveFire(x, y, board));
                 yield return new WaitForSeconds(0.7f);
-                Sound?.Sun();
+                SoundCues.Play(SoundCue.Sun);
                 Show(b.sunPart ?? b.ShowingPart);
                 b.ActiveSunFireEffect();
                 yield return new WaitForSeconds(0.7f);
                 break;
             case PowerBits.Water | PowerBits.Sun:
                 HideAllParts(b);
-                Sound?.Sun();
+                SoundCues.Play(SoundCue.Sun);
                 b.ActiveSunEffect();
                 yield return new WaitForSeconds(1.2f);
-                Sound?.Water();
+                SoundCues.Play(SoundCue.Water);
                 WaterBothWays(board, x, y, y + 1, 0);
                 yield return new WaitForSeconds(1f);
                 break;
@@ -103,10 +104,10 @@ public sealed partial class Effect
                 break;
             case PowerBits.Vine | PowerBits.Sun:
                 Hide(b.vinePart ?? b.ShowingPart);
-                Sound?.Sun();
+                SoundCues.Play(SoundCue.Sun);
                 b.ActiveSunEffect();
                 yield return new WaitForSeconds(0.8f);
-                Sound?.Vine();
+                SoundCues.Play(SoundCue.Vine);
                 BreakLeafBubble(b.transform.position, VINE_SINGLE);
                 break;
             case PowerBits.Fire | PowerBits.Vine | PowerBits.Sun:
@@ -132,7 +133,7 @@ public sealed partial class Effect
     IEnumerator EagleBlast(Bubble b, int y, Transform? board)
     {
         HideVisual(b);
-        Sound?.Dragon1();
+        SoundCues.Play(SoundCue.Dragon1);
         BurstDragon(b.transform.position);
         yield return new WaitForSeconds(0.3f);
         yield return new WaitForSeconds(0.2f);
@@ -141,11 +142,11 @@ public sealed partial class Effect
         EnableBird();
         yield return new WaitForSeconds(0.6f);
         DisableBird();
-        Sound?.Dragon2();
+        SoundCues.Play(SoundCue.Dragon2);
         StartCoroutine(ActiveFireCombineEffect(board, 5, SWEEP_LEFT, y - 4, y + 4));
         StartCoroutine(ActiveWaterCombineEffect(board, 6, SWEEP_RIGHT, y - 4, y + 4));
         yield return new WaitForSeconds(0.5f);
-        Sound?.Dragon2();
+        SoundCues.Play(SoundCue.Dragon2);
         yield return new WaitForSeconds(0.5f);
     }
 
@@ -153,28 +154,28 @@ public sealed partial class Effect
     // the left over the seven rows around the bubble, each with its sound and the wait after it.
     IEnumerator SunRun(int x, int y, Transform? board)
     {
-        Sound?.Sun();
+        SoundCues.Play(SoundCue.Sun);
         StartCoroutine(ActiveEarthRun(x, y, board));
         yield return new WaitForSeconds(1.8f);
     }
 
     IEnumerator WideVineStep(Bubble b)
     {
-        Sound?.Vine();
+        SoundCues.Play(SoundCue.Vine);
         WideVine(b);
         yield return new WaitForSeconds(1.5f);
     }
 
     IEnumerator WaterBand(Transform? board, int fromColumn, int y, float wait)
     {
-        Sound?.Water();
+        SoundCues.Play(SoundCue.Water);
         StartCoroutine(ActiveWaterCombineEffect(board, fromColumn, SWEEP_LEFT, y - 3, y + 3));
         yield return new WaitForSeconds(wait);
     }
 
     IEnumerator FireBand(Transform? board, int y, float wait)
     {
-        Sound?.Fire();
+        SoundCues.Play(SoundCue.Fire);
         StartCoroutine(ActiveFireCombineEffect(board, SWEEP_LEFT, SWEEP_RIGHT, y - 3, y + 3));
         yield return new WaitForSeconds(wait);
     }

@@ -36,7 +36,8 @@ public sealed class CatIdle : Component
 
     void Place()
     {
-        float elapsed = Drift.Tick() - startTick;
+        // With reduced motion the cat sits still in its resting pose.
+        float elapsed = Motion.Reduced ? 0f : Drift.Tick() - startTick;
         float rise = MathF.Round(breath * MathF.Sin(2f * MathF.PI * elapsed / breathSeconds) / Drift.PIXEL) * Drift.PIXEL;
         if (transform.localPosition.Y != restY + rise)
             transform.localPosition = transform.localPosition with { Y = restY + rise };

@@ -44,7 +44,8 @@ public sealed class Drift : Component
 
     void Place()
     {
-        float elapsed = Tick() - startTick;
+        // With reduced motion every drift stands where it started.
+        float elapsed = Motion.Reduced ? 0f : Tick() - startTick;
         float along = progress + elapsed / seconds;
         along -= MathF.Floor(along);
         Vector3 way = to - from;

@@ -41,6 +41,7 @@ public sealed class FloatingPoints : Component
     readonly int[] totals = new int[LABELS];
     readonly bool[] bonuses = new bool[LABELS];
     int next;
+    bool still;
 
     protected override void Awake()
     {
@@ -83,6 +84,8 @@ public sealed class FloatingPoints : Component
         sizes[i] = bonus ? BONUS_SIZE : SIZE;
         starts[i] = start;
         ages[i] = 0f;
+        // With reduced motion labels show at their size at once.
+        still = Motion.Reduced;
         label.gameObject.SetActive(true);
         Place(i);
     }
@@ -119,7 +122,7 @@ public sealed class FloatingPoints : Component
         float t = ages[i] / LIFE;
         float rise = 1f - (1f - t) * (1f - t);
         labels[i].transform.position = starts[i] + new Vector3(0f, RISE * rise, 0f);
-        float grow = Math.Min(1f, ages[i] / POP_TIME);
+        float grow = still ? 1f : Math.Min(1f, ages[i] / POP_TIME);
         labels[i].size = sizes[i] * (0.6f + 0.4f * grow);
         float fade = Math.Clamp((LIFE - ages[i]) / FADE, 0f, 1f);
         labels[i].color = labels[i].color.WithAlpha(fade);

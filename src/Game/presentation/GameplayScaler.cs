@@ -42,8 +42,7 @@ public sealed class GameplayScaler : Component
         else if (!GameplayController.LevelPlacedWalls)
         {
             float halfWidth = screenWidth / screenHeight * camera.orthographicSize;
-            GameplayController.LeftWall = WALL_MARGIN - halfWidth;
-            GameplayController.RightWall = halfWidth - WALL_MARGIN;
+            GameplayController.PlaceWalls(WALL_MARGIN - halfWidth, halfWidth - WALL_MARGIN);
         }
 
         Vector3 scale = transform.localScale;

@@ -84,13 +84,16 @@ public static class GameSceneScreens
     {
         GameObject menu = UiParts.Popup("OptionMenu", root, "ribbon_win", GameText.Get("settings.title"));
         Transform panel = menu.transform;
-        CustomToggle sound = SwitchRow(panel, "Sound", GameText.Get("settings.sound"), "icon_sound", 70f);
-        CustomToggle music = SwitchRow(panel, "Music", GameText.Get("settings.music"), "icon_music", -30f);
+        CustomToggle sound = SwitchRow(panel, "Sound", GameText.Get("settings.sound"), "icon_sound", 110f);
+        CustomToggle music = SwitchRow(panel, "Music", GameText.Get("settings.music"), "icon_music", 20f);
         sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
         music.toggleDelegate = GameAudioSetting.SetMusicEnable;
         GameAudioSetting setting = menu.AddComponent<GameAudioSetting>();
         setting.SFXToggle = sound;
         setting.MusicToggle = music;
+        CustomToggle motion = SwitchRow(panel, "Motion", GameText.Get("settings.motion"), "icon_motion", -70f);
+        motion.toggleDelegate = MotionSetting.SetMotionEnable;
+        menu.AddComponent<MotionSetting>().MotionToggle = motion;
         // The way back to the pause menu acts on the release, as Resume does: the pause panel's opening is its press effect.
         UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"))
             .actsAtOnce = true;

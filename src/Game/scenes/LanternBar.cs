@@ -3,6 +3,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Powers;
 using Game.Presentation;
+using Game.Tutorial;
 
 namespace Game.Scenes;
 
@@ -40,6 +41,7 @@ public static class LanternBar
         Bottle bottle = canvas.gameObject.AddComponent<Bottle>();
         bottle.gamePlayController = controller;
         controller.bottles = bottle;
+        bottle.LanternTutorialDue += () => GameplayController.ShowTutorial(TutorialAppear.laternIsFull);
         foreach (Lantern lantern in Lantern.All)
             BuildLantern(bottle, canvas.transform, lantern, controller.LoadedPosition);
         bottle.lastEffect = LauncherGlow(controller.LoadedPosition);

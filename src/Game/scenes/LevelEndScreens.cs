@@ -9,7 +9,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The screens that end a level: the banner that announces the result, the dark layer behind the popups, the
-/// win screen (stars, score, coins) and the lose screen, each with a replay and a back-to-map button. An endless
+/// win screen (stars, score, coins) and the lose screen (no coins: nothing there spends them), each with a replay and a back-to-map button. An endless
 /// run ends on a screen of its own, with a replay and a back-home button.
 /// </summary>
 public static class LevelEndScreens
@@ -72,6 +72,7 @@ public static class LevelEndScreens
         }
         UiParts.DisplayText("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
         controller.txtWinScore = UiParts.DisplayText("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
+        controller.txtWinScore.gameObject.AddComponent<Animator>().runtimeAnimatorController = Motion.PopInController();
         controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-50f, -78f));
         // The coins this win earned, beside the balance they count up on, inside the panel's frame.
         controller.txtCoinsEarned = UiParts.DisplayText("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
@@ -90,13 +91,9 @@ public static class LevelEndScreens
         UiParts.Image("SadKid", panel, "kid_sad", Centre, new Vector2(0f, 88f), new Vector2(130f, 130f));
         UiParts.Text("Message", panel, GameText.Get("lose.message"), 24f, Ink, Centre, new Vector2(0f, -2f), new Vector2(320f, 30f));
         UiParts.Text("Hint", panel, GameText.Get("lose.hint"), 20f, Ink.WithAlpha(0.75f), Centre, new Vector2(0f, -32f), new Vector2(320f, 26f));
-        controller.loseCoinNumber = UiParts.CoinBalance(panel, new Vector2(0f, -78f));
         Buttons(panel, wide: true);
-        // Beside the coins (the two centred together), shown while friends can be asked for help.
-        UIButton invite = InviteButton(panel, new Vector2(0f, -78f));
-        CentredRow row = menu.AddComponent<CentredRow>();
-        row.gap = 12f;
-        row.pieces.AddRange([controller.loseCoinNumber.transform.parent!.gameObject.GetComponent<UIRect>()!, invite.rectTransform]);
+        // Shown while friends can be asked for help.
+        InviteButton(panel, new Vector2(0f, -78f));
         UiParts.MainButton(menu, "Replay");
         return menu;
     }

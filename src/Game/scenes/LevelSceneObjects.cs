@@ -42,7 +42,10 @@ public static class LevelSceneObjects
             LanternBar.Build(controller);
         SupplyTexts.Build(controller);
         LevelEndScreens.Build(controller);
-        BoosterManager boosters = BoosterBar.Build(controller, ShopPopups.Build(CartController.ShopScene.Game));
+        CartController shop = ShopPopups.Build(CartController.ShopScene.Game);
+        shop.LanternFillBought += colour => controller.UpdateBottleStatus(colour, true);
+        controller.coinFlight = shop.coinFlight;
+        BoosterManager boosters = BoosterBar.Build(controller, shop);
         if (endless)
         {
             boosters.gameObject.SetActive(false);
@@ -51,6 +54,8 @@ public static class LevelSceneObjects
         TutorialLayout.Build(controller);
         ShowLooks.CreateEffectLayer(controller);
         controller.floatingPoints = new GameObject("FloatingPoints").AddComponent<FloatingPoints>();
+        controller.blastSparks = new GameObject("BlastSparks").AddComponent<BlastSparks>();
+        controller.screenShake = Camera.main?.gameObject.AddComponent<ScreenShake>();
         return controller;
     }
 

@@ -22,11 +22,12 @@ public static class SceneCatalog
     }
 
     // Whichever scene a run opens on starts the services first, so every scene can count on them, and the toast,
-    // which tells the player among other things when progress cannot be saved.
+    // which tells the player among other things when progress cannot be saved, and the gamepad's hints.
     static Action WithServices(Action build) => () =>
     {
         ServicesSetup.Ensure();
         ToastLayout.Ensure();
+        PadHintsLayout.Ensure();
         build();
     };
 

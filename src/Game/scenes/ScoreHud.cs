@@ -57,8 +57,9 @@ public static class ScoreHud
             .State(new AnimationClip("Appear", 0.4f).Curve(AnimatedProperty.Scale, (0f, 0.2f), (0.25f, 1.15f), (0.4f, 1f)));
         controller.FairyAnimator = appear;
 
+        // On the fairy, so the number pops in with her.
         var badge = new GameObject("Badge");
-        badge.transform.SetParent(popup.transform, false);
+        badge.transform.SetParent(fairy.transform, false);
         badge.transform.localPosition = new Vector3(0.55f, -0.45f, -0.01f);
         SpriteRenderer plate = badge.AddComponent<SpriteRenderer>();
         plate.sprite = new Sprite("combo_badge", 0.7f, 0.7f);
@@ -86,6 +87,7 @@ public static class ScoreHud
         {
             GameObject flag = UiParts.Image("Flag" + (i + 1), bar.transform, "starbar_flag", Centre, new Vector2(0f, 11f), new Vector2(11f, 16f)).gameObject;
             GameObject star = UiParts.Image("Star", flag.transform, "hud_star", Centre, new Vector2(1f, 6f), new Vector2(14f, 14f)).gameObject;
+            star.AddComponent<Animator>().runtimeAnimatorController = Motion.PopInController();
             star.SetActive(false);
             controller.StarTargetFlags[i] = flag;
             controller.StarDisplayGame[i] = star;

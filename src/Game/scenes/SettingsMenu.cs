@@ -7,7 +7,7 @@ using Game.Texts;
 namespace Game.Scenes;
 
 /// <summary>
-/// The settings button in the top right corner and the panel it opens: the sound-effects and music
+/// The settings button in the top right corner and the panel it opens: the sound-effects, music and motion
 /// switches and a close button. Everything passed in is switched off while the panel is open.
 /// </summary>
 public static class SettingsMenu
@@ -46,13 +46,16 @@ public static class SettingsMenu
         title.color = Color.White;
         title.display = true;
 
-        CustomToggle sound = SwitchRow(plate.transform, "Sound", GameText.Get("settings.sound"), "icon_sound", 0.35f);
-        CustomToggle music = SwitchRow(plate.transform, "Music", GameText.Get("settings.music"), "icon_music", -0.75f);
+        CustomToggle sound = SwitchRow(plate.transform, "Sound", GameText.Get("settings.sound"), "icon_sound", 0.5f);
+        CustomToggle music = SwitchRow(plate.transform, "Music", GameText.Get("settings.music"), "icon_music", -0.3f);
         sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
         music.toggleDelegate = GameAudioSetting.SetMusicEnable;
         GameAudioSetting setting = plate.AddComponent<GameAudioSetting>();
         setting.SFXToggle = sound;
         setting.MusicToggle = music;
+        CustomToggle motion = SwitchRow(plate.transform, "Motion", GameText.Get("settings.motion"), "icon_motion", -1.1f);
+        motion.toggleDelegate = MotionSetting.SetMotionEnable;
+        plate.AddComponent<MotionSetting>().MotionToggle = motion;
 
         GameObject close = Child(plate.transform, "CloseButton", new Vector2(2.05f, 1.65f));
         SceneKit.Look(close, "button_close", new Vector2(0.7f, 0.7f), ITEM_ORDER);

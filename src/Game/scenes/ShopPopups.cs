@@ -15,6 +15,9 @@ public static class ShopPopups
 {
     public const int CANVAS_ORDER = 50;
 
+    /// <summary>Coins fly over the shop and the end screens.</summary>
+    public const int COIN_FLIGHT_ORDER = 55;
+
     /// <summary>The size of the picture the buy-booster popup shows.</summary>
     public const float ITEM_PICTURE_SIZE = 104f;
 
@@ -44,6 +47,7 @@ public static class ShopPopups
         shop.BuyBoosterPopup = BuildBuyBooster(shop, root);
         shop.InstallAppPopup = PromotionPanels.InstallAppsPopup(root, shop.CloseInstallApps);
 
+        shop.coinFlight = UiParts.Canvas("CoinFlight", COIN_FLIGHT_ORDER).gameObject.AddComponent<CoinFlight>();
         canvas.gameObject.SetActive(false);
         return shop;
     }

@@ -51,7 +51,7 @@ public sealed class AnalyticsClient
         try
         {
             fields["time"] = DateTime.UtcNow.ToString("O");
-            queue.Add(JsonSerializer.Serialize(fields));
+            queue.Add(EventJson(fields));
             if (queue.Count > MaxQueued)
             {
                 int dropped = queue.Count - MaxQueued;
@@ -65,6 +65,25 @@ public sealed class AnalyticsClient
         {
             Log.Warning($"analytics: an event was lost ({e.Message})");
         }
+    }
+
+    // Written field by field rather than by reflection, so a trimmed build keeps everything it needs.
+    static string EventJson(Dictionary<string, object> fields)
+    {
+        var text = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(text))
+        {
+            writer.WriteStartObject();
+            foreach ((string name, object value) in fields)
+            {
+                if (value is long number)
+                    writer.WriteNumber(name, number);
+                else
+                    writer.WriteString(name, value.ToString());
+            }
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(text.ToArray());
     }
 
     IEnumerator SendBatches()

@@ -50,7 +50,7 @@ public sealed class MapTutorial : Component
         if (step == null || helpContent == null)
             return;
         if (txt != null)
-            txt.text = Powers.BoosterItem.WrapLines(texts.GetValueOrDefault(step.text) as string ?? "", TutorialController.BUBBLE_LINE_LENGTH);
+            txt.text = Powers.BoosterItem.WrapLines(TutorialTextTable.For(step.text, texts.GetValueOrDefault(step.text) as string), TutorialController.BUBBLE_LINE_LENGTH);
         Place(helpContent, step.xloc, step.yloc);
         helpContent.SetActive(true);
         if (arrow != null && step.tutorialArrows.Count > 0)

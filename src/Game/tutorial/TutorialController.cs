@@ -214,7 +214,7 @@ public sealed partial class TutorialController : Component
     /// <summary>Room above and below the bubble's text, in world units.</summary>
     public const float BUBBLE_MARGIN = 0.26f;
 
-    static string TextOf(TutorialItem step) => BubblePrefabManager.GetTutorialText(step.text) ?? "";
+    static string TextOf(TutorialItem step) => TutorialTextTable.For(step.text, BubblePrefabManager.GetTutorialText(step.text));
 
     /// <summary>Places the step's arrows: the first is the arrow itself, the others copies of it beside the text bubble.</summary>
     public void CreateTutorialArrow(TutorialItem item)

@@ -28,6 +28,9 @@ public sealed class ReplayFileTests : IDisposable
                 new(10, new InputEvent(InputEventKind.KeyDown, Key: KeyCode.LeftArrow)),
                 new(12, new InputEvent(InputEventKind.KeyUp, Key: KeyCode.LeftArrow)),
                 new(20, new InputEvent(InputEventKind.Scroll, Notches: -1.5f)),
+                new(21, new InputEvent(InputEventKind.PadDown, Pad: PadButton.RightShoulder)),
+                new(21, new InputEvent(InputEventKind.Stick, new Vector2(-0.75f, 1f / 3f))),
+                new(22, new InputEvent(InputEventKind.PadUp, Pad: PadButton.RightShoulder)),
             ],
             Frames = 120,
             Result = "frames 120, scene GameScene, level 7 playing, score 0, bubbles left 20, coins 0",
@@ -53,6 +56,9 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("lantern-pop replay 1\n10 press 1 2\n9 release 1 2\nend 5", "line 3")]
     [InlineData("lantern-pop replay 1\n10 press 1 NaN\nend 5", "line 2")]
     [InlineData("lantern-pop replay 1\n10 down Escape\nend 5", "line 2")]
+    // The stick's directions come from the stick, and a stick tilts no further than its rim.
+    [InlineData("lantern-pop replay 1\n10 pad-down StickLeft\nend 50", "line 2")]
+    [InlineData("lantern-pop replay 1\n10 stick 1.5 0\nend 50", "line 2")]
     [InlineData("lantern-pop replay 1\nstart level 541\nend 5", "line 2")]
     // The end is a frame from 0 to four hours of play, and no input comes after it.
     [InlineData("lantern-pop replay 1\nend -5", "line 2 (\"end -5\") cannot be read: a frame is from 0 to 864000")]

@@ -29,7 +29,10 @@ public sealed class ReplayFuzzTests : IDisposable
             (kind, x, y) => new InputEvent(kind, new Vector2(x, y)))),
         (1, Gen.Const(new InputEvent(InputEventKind.Back))),
         (2, Gen.Select(Gen.OneOf(InputEventKind.KeyDown, InputEventKind.KeyUp), Gen.Enum<KeyCode>(), (kind, key) => new InputEvent(kind, Key: key))),
-        (1, Coordinate.Select(notches => new InputEvent(InputEventKind.Scroll, Notches: notches))));
+        (1, Coordinate.Select(notches => new InputEvent(InputEventKind.Scroll, Notches: notches))),
+        (1, Gen.Select(Gen.OneOf(InputEventKind.PadDown, InputEventKind.PadUp), Gen.Enum<PadButton>().Where(b => b < PadButton.StickLeft),
+            (kind, button) => new InputEvent(kind, Pad: button))),
+        (1, Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], (x, y) => new InputEvent(InputEventKind.Stick, new Vector2(x, y)))));
 
     static readonly Gen<ReplayFile> Run = Gen.Select(
         Gen.Int, Gen.OneOf("home", "map", "endless", "level 1", "level 540"), Gen.OneOf<string?>(null, "content", "my levels"),

@@ -6,6 +6,29 @@ namespace Game.Tests.Board;
 
 public class AttachTests
 {
+    // The turn itself is a rule (BumperDeflection's tests); here, the board flies the shot on at launch speed.
+    [Theory]
+    [InlineData(22, 90f, false, 270f)]
+    [InlineData(29, 90f, false, 150f)]
+    [InlineData(30, 90f, true, 150f)]
+    public void BumpersTurnAShotAtLaunchSpeed(int bumperCode, float heading, bool bouncedBefore, float turnedTo)
+    {
+        var level = new PlayedBoard($"""
+            g {bumperCode} . . . . . . . . . b+51
+            . . . . . . . . . . .
+            . . . . . . . . . . . .
+            """);
+        Bubble shot = level.MakeShot(1, 5, 0);
+        Vector3 v = level.Controller.GetVelocity(heading);
+        shot.velocity = new Vector2(v.X, v.Y);
+        shot.isBounced = bouncedBefore;
+        level.Board.CalculateVelocity(shot, level.At(1, 2)!);
+
+        Vector3 expected = level.Controller.GetVelocity(turnedTo);
+        Assert.Equal(expected.X, shot.velocity.X, 4);
+        Assert.Equal(expected.Y, shot.velocity.Y, 4);
+    }
+
     [Fact]
     public void AShotFlyingUpMeetsTheFieldAndSnapsIntoTheFreeCellBelow()
     {
@@ -124,31 +147,5 @@ public class AttachTests
         Assert.True(neighbour.transform.localPosition.Y > home.Y);
         level.Wait(0.1f);
         Assert.Equal(home, neighbour.transform.localPosition);
-    }
-
-    [Theory]
-    [InlineData(22, 90f, false, 270f)]
-    [InlineData(29, 90f, false, 150f)]
-    [InlineData(29, 60f, false, 180f)]
-    [InlineData(30, 45f, false, 75f)]
-    [InlineData(30, 100f, false, 180f)]
-    [InlineData(29, 240f, true, 360f)]
-    [InlineData(30, 90f, true, 150f)]
-    public void BumpersTurnAShotAtLaunchSpeed(int bumperCode, float heading, bool bouncedBefore, float turnedTo)
-    {
-        var level = new PlayedBoard($"""
-            g {bumperCode} . . . . . . . . . b+51
-            . . . . . . . . . . .
-            . . . . . . . . . . . .
-            """);
-        Bubble shot = level.MakeShot(1, 5, 0);
-        Vector3 v = level.Controller.GetVelocity(heading);
-        shot.velocity = new Vector2(v.X, v.Y);
-        shot.isBounced = bouncedBefore;
-        level.Board.CalculateVelocity(shot, level.At(1, 2)!);
-
-        Vector3 expected = level.Controller.GetVelocity(turnedTo);
-        Assert.Equal(expected.X, shot.velocity.X, 4);
-        Assert.Equal(expected.Y, shot.velocity.Y, 4);
     }
 }

@@ -63,68 +63,6 @@ public sealed class BoardLayoutTests : IDisposable
         Assert.Equal(top + 5, board.lengthY);
     }
 
-    public static TheoryData<int, int, (int X, int Y)[]> Neighbourhoods => new()
-    {
-        // A shifted row (odd y): the upper and lower neighbours are in columns x and x + 1.
-        { 5, 1, [(4, 1), (5, 2), (6, 2), (6, 1), (6, 0), (5, 0)] },
-        // A row at the left edge (even y): the upper and lower neighbours are in columns x - 1 and x.
-        { 5, 2, [(4, 2), (4, 3), (5, 3), (6, 2), (5, 1), (4, 1)] },
-    };
-
-    [Theory]
-    [MemberData(nameof(Neighbourhoods))]
-    public void ABubbleLinksItsSixNeighboursInOrderAndTheyLinkBack(int x, int y, (int X, int Y)[] neighbours)
-    {
-        // Neighbours first, in a scrambled order, so only the new bubble's own look-up sets its order.
-        var cells = neighbours.Reverse().Select(n => B(n.X, n.Y)).Append(B(x, y)).Append(B(0, 4)).ToList();
-        BubbleBoard board = fixture.Load(LevelJson.Build(cells));
-        Bubble centre = board.GetBubbleAt(x, y)!;
-
-        Assert.Equal(neighbours, centre.linkedBubbles.Select(n => (n._positionX, n._positionY)));
-        foreach (Bubble n in centre.linkedBubbles)
-            Assert.Single(n.linkedBubbles, b => b == centre);
-    }
-
-    [Fact]
-    public void EdgeCellsLookOnlyInsideTheTable()
-    {
-        BubbleBoard board = fixture.Load(LevelJson.Build([B(11, 2), B(11, 0), B(11, 1), B(0, 2), B(0, 1), B(1, 2)]));
-        Bubble rightShifted = board.GetBubbleAt(11, 1)!;
-        Bubble leftEdge = board.GetBubbleAt(0, 2)!;
-        Assert.Equal([(11, 2), (11, 0)], rightShifted.linkedBubbles.Select(n => (n._positionX, n._positionY)));
-        Assert.Equal([(0, 1), (1, 2)], leftEdge.linkedBubbles.Select(n => (n._positionX, n._positionY)));
-    }
-
-    [Theory]
-    [InlineData(11, 4, true)] // row index 0 (even): 12 cells
-    [InlineData(11, 3, false)] // row index 1 (odd): 11 cells
-    [InlineData(10, 3, true)]
-    [InlineData(-1, 4, false)]
-    [InlineData(0, 4, false)] // occupied
-    [InlineData(0, 5, false)] // above the top row
-    [InlineData(0, -4, true)] // last row of the storage
-    [InlineData(0, -5, false)] // below the storage
-    public void ValidPositionsAreEmptyCellsOfTheStorage(int x, int y, bool valid)
-    {
-        BubbleBoard board = fixture.Load(LevelJson.Build([B(0, 4)]));
-        Assert.Equal(valid, board.IsValidPosition(x, y));
-    }
-
-    [Fact]
-    public void StoringBelowTheStorageGrowsItByTwoRowsAndKeepsEveryCell()
-    {
-        BubbleBoard board = fixture.Load(LevelJson.Build([B(0, 4), B(3, 1), B(7, 0)]));
-        int r = board.mapData!.mapSizeY + 5;
-
-        Bubble shot = board.CreateBubbleAt(2, board.mapData.mapSizeY - r, 1);
-
-        Assert.Equal(board.mapData.mapSizeY + 7, board.lengthY);
-        Assert.Same(board._bubbleList[0], board.GetBubbleAt(0, 4));
-        Assert.Same(board._bubbleList[1], board.GetBubbleAt(3, 1));
-        Assert.Same(board._bubbleList[2], board.GetBubbleAt(7, 0));
-        Assert.Same(shot, board.GetBubbleAt(2, -5));
-    }
-
     [Fact]
     public void ACannonShotJoinsItsCellWhereItIsWithLinks()
     {
@@ -144,14 +82,6 @@ public sealed class BoardLayoutTests : IDisposable
         Assert.Same(shot, board._bubbleList[^1]);
         Assert.Equal([(3, 0), (4, 0)], shot.linkedBubbles.Select(n => (n._positionX, n._positionY)));
         Assert.Contains(shot, board.GetBubbleAt(3, 0)!.linkedBubbles);
-    }
-
-    [Fact]
-    public void TwoRowsNamingOneCellKeepBothBubblesAndStoreTheLater()
-    {
-        BubbleBoard board = fixture.Load(LevelJson.Build([B(2, 0, 0), B(2, 0, 1)]));
-        Assert.Equal(2, board._bubbleList.Count);
-        Assert.Equal(1, board.GetBubbleAt(2, 0)!.ID);
     }
 
     [Fact]
@@ -194,7 +124,7 @@ public sealed class BoardLayoutTests : IDisposable
         Assert.Equal(180f, board.GetBubbleAt(4, 2)!.transform.localRotation);
 
         Assert.Same(board.GetBubbleAt(6, 2), Assert.Single(c.lstQuestion));
-        Assert.Same(board.GetBubbleAt(7, 2), Assert.Single(board._CloudBubbles));
+        Assert.Same(board.GetBubbleAt(7, 2)!.Cell, Assert.Single(board.Grid.Clouds));
     }
 
     [Fact]

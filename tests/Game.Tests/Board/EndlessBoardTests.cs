@@ -41,7 +41,7 @@ public class EndlessBoardTests
         for (int row = 0; row < 2000; row++)
         {
             // A fresh list each row: links to a huge field are not what this counts.
-            board._bubbleList.Clear();
+            board.Grid.Clear();
             board.CreateBubbleRow();
             foreach (Bubble b in board._bubbleList)
                 counts[b.ID] = counts.GetValueOrDefault(b.ID) + 1;
@@ -155,40 +155,6 @@ public class EndlessBoardTests
 
         field.Land(5, 3, Blue);
         Assert.Equal(0, field.Score.ComboCount);
-    }
-
-    [Fact]
-    public void WhatNoLongerHangsFromTheTopRowFallsAndIronInTheTopRowHoldsNothingUp()
-    {
-        using var field = new EndlessField();
-        // Row 9 is the top row: iron at column 4 holds a blue bubble, green at column 0 hangs by itself.
-        field.Keep((4, 9, EndlessKinds.Iron), (4, 8, Blue), (0, 9, Green), (8, 9, Red), (8, 8, Red));
-        Bubble iron = field.At(4, 9)!, blue = field.At(4, 8)!, green = field.At(0, 9)!;
-
-        field.Land(8, 8, Red);
-
-        Assert.DoesNotContain(iron, field.Board._bubbleList);
-        Assert.DoesNotContain(blue, field.Board._bubbleList);
-        Assert.True(iron.markedToKill && blue.markedToKill);
-        Assert.Contains(green, field.Board._bubbleList);
-        Assert.Single(field.Board._bubbleList);
-    }
-
-    [Fact]
-    public void AShotLandingBesideThunderClearsItsRowAndBesidePlasmaClearsItsColour()
-    {
-        using var field = new EndlessField();
-        field.Paint(0, Blue);
-        field.At(3, 0)!.SetBubbleColor(EndlessKinds.Thunder);
-        field.At(8, 0)!.SetBubbleColor(Yellow);
-        field.Land(3, 0, Green);
-        Assert.DoesNotContain(field.Board._bubbleList, b => b._positionY == 0);
-
-        field.Paint(1, Green);
-        field.At(6, 1)!.SetBubbleColor(EndlessKinds.Plasma);
-        field.Paint(2, Red);
-        field.Land(6, 1, Red);
-        Assert.DoesNotContain(field.Board._bubbleList, b => b.ID == Red || b.ID == EndlessKinds.Plasma);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 using Game.Scenes;
@@ -51,8 +52,8 @@ public sealed class EndlessField : IDisposable
         {
             if (cells.Any(c => c.X == b._positionX && c.Y == b._positionY))
                 continue;
-            b.DisconnectBubble(false);
-            Board._bubbleList.Remove(b);
+            BubbleGrid.DisconnectBubble(b.Cell, false);
+            Board.Grid.Remove(b.Cell);
             GameObject.Destroy(b.gameObject);
         }
         foreach ((int x, int y, int code) in cells)

@@ -78,40 +78,6 @@ public class MatchingTests
     }
 
     [Theory]
-    [InlineData("r r b b", "(1,1) (0,2) (1,2) (2,2) (3,2)")]
-    [InlineData("r g b .", "(1,1)")]
-    [InlineData("p p k k", "(1,1)")]
-    public void ARainbowShotPopsThePairsItTouchesAndItself(string topRow, string popped)
-    {
-        var level = new PlayedBoard($"""
-            {topRow} . . . . . . . {Creature}
-            . . . . . . . . . . .
-            . . . . . . . . . . . .
-            """);
-        level.Land(9, 1, 1, effect: 16);
-
-        Assert.Equal(ParseCells(popped), Cells(level.Controller.KillList));
-    }
-
-    [Theory]
-    [InlineData("S M", true)]
-    [InlineData("S g", false)]
-    public void AShotLandingOnASpikeWithoutAPlainNeighbourPops(string topRow, bool shotPops)
-    {
-        var level = new PlayedBoard($"""
-            {topRow} . . . . . . . . . {Creature}
-            . . . . . . . . . . .
-            . . . . . . . . . . . .
-            """);
-        Bubble spike = level.At(0, 2)!;
-        level.Land(1, 0, 1);
-
-        Assert.Equal(shotPops, level.Controller.KillList.Count == 1);
-        Assert.Equal(shotPops, level.At(0, 1) == null);
-        Assert.Same(spike, level.At(0, 2));
-    }
-
-    [Theory]
     [InlineData("D .", true)]
     [InlineData("D g", false)]
     public void ADeathBubbleTouchedWithoutAPlainNeighbourLosesTheLevel(string topRow, bool lost)
@@ -152,28 +118,6 @@ public class MatchingTests
         Assert.DoesNotContain(smoke, level.Controller.lstSmokeBubble);
     }
 
-    [Theory]
-    [InlineData("g", false)]
-    [InlineData("C", true)]
-    public void ACloudHoldsUpTheBranchBelowItButCloudsAlonePop(string below, bool cloudsPop)
-    {
-        var level = new PlayedBoard($"""
-            r r . . . . . . . . . {Creature}
-            r . . . . . . . . . .
-            C . . . . . . . . . . .
-            {below} . . . . . . . . . .
-            . . . . . . . . . . . .
-            """);
-        Bubble cloud = level.At(0, 2)!, hanging = level.At(0, 1)!;
-        level.Land(1, 1, 3);
-
-        Assert.Equal(cloudsPop, level.At(0, 2) == null);
-        Assert.Equal(cloudsPop, level.Controller.KillList.Contains(cloud) && level.Controller.KillList.Contains(hanging));
-        Assert.Empty(level.Controller.DropList);
-        if (cloudsPop)
-            Assert.Equal(10, cloud.dieDelayCount - Math.Abs(cloud._positionX - cloud.rootDelay!._positionX) - Math.Abs(cloud._positionY - cloud.rootDelay._positionY));
-    }
-
     [Fact]
     public void WhatNoLongerHangsFromTheTopFallsAfterThePops()
     {
@@ -188,7 +132,7 @@ public class MatchingTests
 
         Assert.Equal([y, g], level.Controller.DropList);
         Assert.Null(level.At(1, 1));
-        Assert.Equal(0.08f, level.Board.drop_time, 4);
+        Assert.Equal(0.08f, level.Board.Turn.drop_time, 4);
         Assert.Equal((1, 1), (level.Controller.shootScoredCount, level.Controller.shootDropedCount));
 
         level.Wait(0.5f);
@@ -243,9 +187,29 @@ public class MatchingTests
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(1, level.Board.GetRandomColor()));
     }
 
-    static HashSet<(int, int)> ParseCells(string cells) => cells
-        .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-        .Select(c => c.Trim('(', ')').Split(','))
-        .Select(p => (int.Parse(p[0]), int.Parse(p[1])))
-        .ToHashSet();
+    [Fact]
+    public void WhatTheEagleBlastCutsLooseFallsBeforeTheFieldSettles()
+    {
+        // The blast takes rows -5 to 3 around the shot below the metal bubble, all but the metal, which nothing holds then.
+        var level = new PlayedBoard("""
+            b b b b b b b b b b b b
+            r r r r r r r r r r r
+            b b b b b b b b b b b b
+            r r r r r r r r r r r
+            b b b b b b b b b b b b
+            r r r r r r r r r r r
+            g g g g g g g g g g g g
+            y y y y y y y y y y y
+            g g g g g g g g g g g g
+            y y y y y M y y y y y y
+            """);
+        Bubble metal = level.At(5, 0)!;
+        level.Controller.isShooting = true;
+        level.Land(1, 5, -1, (int)PowerBits.All);
+        Assert.Contains(metal, level.Controller.DropList);
+
+        level.Driver.StepUntil(() => !level.Controller.isShooting, 60 * 10, "the field settling");
+        Assert.NotSame(level.Board.transform, metal.transform.parent);
+        Assert.Null(level.Board.GetBubbleAt(5, 0));
+    }
 }

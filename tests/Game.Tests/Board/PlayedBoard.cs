@@ -116,9 +116,10 @@ public sealed class PlayedBoard
             if (board.GetBubbleAt(x, board.mapData!.mapSizeY) is Bubble anchor)
                 Hold(anchor);
         }
-        board._CloudBubbles.ForEach(Hold);
+        board.Grid.Clouds.ForEach(c => Hold(Bubble.Of(c)));
         while (open.Count > 0)
-            open.Dequeue().linkedBubbles.ForEach(Hold);
+            foreach (Bubble n in open.Dequeue().linkedBubbles)
+                Hold(n);
         return board._bubbleList.FindAll(b => !held.Contains(b));
     }
 

@@ -6,30 +6,6 @@ namespace Game.Tests.Board;
 
 public class RemovalTests
 {
-    [Theory]
-    [InlineData(false, 1, 0, 0, 10)]
-    [InlineData(false, 7, 0, 0, 70)]
-    [InlineData(false, 8, 0, 0, 70)]
-    [InlineData(false, 1, 0, 51, 510)]
-    [InlineData(false, 9, 0, 51, 570)]
-    [InlineData(true, 0, 1, 0, 60)]
-    [InlineData(true, 0, 1, 51, 550)]
-    [InlineData(true, 3, 3, 0, 140)]
-    public void PointsFollowTheStreakCounters(bool fall, int scored, int dropped, int subID, int points)
-    {
-        var level = new PlayedBoard("""
-            r . . . . . . . . . . b+51
-            . . . . . . . . . . .
-            . . . . . . . . . . . .
-            """);
-        level.Controller.shootScoredCount = scored;
-        level.Controller.shootDropedCount = dropped;
-        Bubble b = level.At(0, 2)!;
-        b.subID = subID;
-
-        Assert.Equal(points, b.CalculatePoint(Vector3.Zero, fall, -1));
-    }
-
     [Fact]
     public void EachScoringTurnRaisesTheStreakThatPricesItsPops()
     {
@@ -97,15 +73,6 @@ public class RemovalTests
         Assert.Equal(subID, gift.subID);
         Assert.Equal(Bubble.PowerBit(gift.ID), gift.effectID);
         Assert.Same(gift, level.At(1, 1));
-    }
-
-    [Fact]
-    public void GiftEntriesSkipDisabledAndUnreadableOnes()
-    {
-        Assert.Equal([(5, -1), (51, 1)], BubbleBoard.GiftEntries("1|1|1:5|-1|1,7|-1|0,x|2|1,51|1|1", 1));
-        // Only a flag of exactly "0" disables an entry; " 0" and "0 " do not.
-        Assert.Equal([(5, -1), (6, -1)], BubbleBoard.GiftEntries("5|-1| 0,6|-1|0 ,7|-1|0", 0));
-        Assert.Empty(BubbleBoard.GiftEntries("1|1|1", 3));
     }
 
     [Theory]

@@ -56,7 +56,7 @@ public class DefeatTests
         Assert.InRange(frames, 5.2f * 60 - 4, 5.2f * 60 + 4); // cries, banner, fail, the advert's moment
         Assert.True(GameObject.Find("PopupBackground")!.activeSelf);
         Assert.Equal(500, StoredKeys.Coin.Read());
-        Assert.Equal("500", level.Controller.loseCoinNumber!.text);
+        Assert.Null(LevelFixture.Find("LoseMenu/Coins"));
         Assert.Empty(level.Controller.lstQueueBubble);
         Assert.True(level.Controller.gameEnded);
         Assert.True(level.Sound.WasPlayed("BanditLaugh") && level.Sound.WasPlayed("Fail"));

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.Tests.Gameplay;
 
@@ -67,6 +68,51 @@ public class VictoryTests
         Assert.Equal("+3 coins", level.Controller.txtCoinsEarned!.text);
         Assert.Equal((3, bonus), (StoredKeys.LevelStar(12).Read(), StoredKeys.LevelHighScore(12).Read()));
         Assert.True(StoredKeys.LevelUnlocked(13).Read());
+    }
+
+    // The wallet is credited before the screen shows; the coins flying from the stars only count the balance up.
+    [Fact]
+    public void TheWinsCoinsAreInTheWalletBeforeTheyFlyAndTheBalanceCountsUpToTheTotal()
+    {
+        using LevelFixture level = WonLevel(12, supply: 6, withShooters: false);
+        StoredKeys.Coin.Write(5);
+        CoinFlight flight = level.Controller.coinFlight!;
+        level.Driver.StepUntil(() => flight.flying, 60 * 20, "the coins flying");
+
+        Assert.Equal((8, "5"), (StoredKeys.Coin.Read(), level.Controller.coinNumber!.text));
+        var shown = new List<string> { "5" };
+        level.Driver.StepUntil(() =>
+        {
+            if (shown[^1] != level.Controller.coinNumber.text)
+                shown.Add(level.Controller.coinNumber.text);
+            return !flight.flying;
+        }, 120, "the coins landed");
+
+        Assert.Equal(["5", "6", "7", "8"], shown);
+        Assert.Equal(8, StoredKeys.Coin.Read());
+    }
+
+    [Fact]
+    public void ATapSkipsTheBonusFlightsWithTheSameScoreSooner()
+    {
+        (int Score, int Frames) Win(bool tap)
+        {
+            using LevelFixture level = WonLevel(12, supply: 12, withShooters: false);
+            level.Driver.StepUntil(() => level.Score.CurrentScore > 0, 60 * 10, "the first bonus flight");
+            if (tap)
+                level.Driver.TapScreen(new System.Numerics.Vector2(240f, 400f));
+            int frames = level.Driver.StepUntil(() => GameObject.Find("WinMenu") != null, 60 * 15, "the win screen");
+            Assert.Equal(tap, level.Controller.bonusSkipped);
+            Assert.Empty(level.Controller.lstQueueBubble);
+            return (level.Score.CurrentScore, frames);
+        }
+
+        (int Score, int Frames) played = Win(tap: false);
+        (int Score, int Frames) skipped = Win(tap: true);
+
+        Assert.Equal(12 * GameplayController.BONUS_PER_BUBBLE, played.Score);
+        Assert.Equal(played.Score, skipped.Score);
+        Assert.True(skipped.Frames < played.Frames - 30, $"skipped {skipped.Frames} frames, played {played.Frames}");
     }
 
     [Fact]

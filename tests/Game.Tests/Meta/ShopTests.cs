@@ -1,5 +1,6 @@
 using Engine;
 using Game.Meta;
+using Game.Presentation;
 using Game.Tests.Gameplay;
 using Game.Tutorial;
 
@@ -197,37 +198,59 @@ public class ShopTests
         Assert.Equal((5, 0, false), (StoredKeys.Coin.Read(), Shop.bonusCoin, tutorial.isWaitingCoin));
     }
 
+    // The wallet holds the coins before the first one flies, so a run that ends mid-flight has them all.
     [Fact]
-    public void AddedCoinsAreStoredAtOnceAndCountUpOnScreen()
+    public void AddedCoinsAreStoredAtOnceAndTheBalanceCountsUpAsTheyLand()
     {
         using LevelFixture level = Level(coins: 10);
         OpenStore(level);
 
         Shop.AddCoin(3);
-        Assert.Equal((13, "10"), (StoredKeys.Coin.Read(), Shop.coinNumbers[0].text));
+        Assert.Equal((13, "10", true), (StoredKeys.Coin.Read(), Shop.coinNumbers[0].text, Shop.coinFlight!.flying));
         var shown = new List<(int Frame, string Text)> { (0, "10") };
-        for (int frame = 1; frame <= 24; frame++)
+        for (int frame = 1; frame <= 60; frame++)
         {
             level.Driver.Step();
-            if (shown.Count == 0 || shown[^1].Text != Shop.coinNumbers[0].text)
+            if (shown[^1].Text != Shop.coinNumbers[0].text)
                 shown.Add((frame, Shop.coinNumbers[0].text));
         }
 
         Assert.Equal(["10", "11", "12", "13"], shown.Select(s => s.Text));
-        // One coin every 0.1 s: six frames apart.
+        // A coin lands every 0.1 s: six frames apart.
         Assert.Equal([6, 6], shown.Skip(1).Zip(shown.Skip(2), (a, b) => b.Frame - a.Frame));
+        Assert.False(Shop.coinFlight.flying);
+        Assert.All(Shop.coinFlight.gameObject.GetComponentsInChildren<UIImage>(true), coin => Assert.False(coin.gameObject.activeSelf));
     }
 
     [Fact]
-    public void ALargeSumCountsUpInAtMostThirtySteps()
+    public void ALargeSumFliesAFewCoinsAndCountsUpToItsTotal()
     {
         using LevelFixture level = Level(coins: 10);
         OpenStore(level);
 
         Shop.AddCoin(1_000_000);
-        level.Driver.Step(CartController.MAX_COUNT_UP_STEPS * 6 + 1);
+        var shown = new HashSet<string>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            level.Driver.Step();
+            shown.Add(Shop.coinNumbers[0].text);
+        }
 
         Assert.Equal("1000010", Shop.coinNumbers[0].text);
+        Assert.InRange(shown.Count, 2, CoinFlight.MOST_COINS + 1);
+    }
+
+    [Fact]
+    public void ATapLandsTheCoinsAtOnce()
+    {
+        using LevelFixture level = Level(coins: 10);
+        OpenStore(level);
+        Shop.AddCoin(5);
+        level.Driver.Step(10);
+
+        level.Driver.TapScreen(new System.Numerics.Vector2(5f, 5f));
+
+        Assert.Equal(("15", false), (Shop.coinNumbers[0].text, Shop.coinFlight!.flying));
     }
 
     [Fact]

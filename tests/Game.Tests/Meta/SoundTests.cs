@@ -16,29 +16,42 @@ public sealed class SoundTests : IDisposable
 
     static AudioClipManager NewManager() => new GameObject("SoundManager").AddComponent<AudioClipManager>();
 
-    static IEnumerable<MethodInfo> Cues() =>
-        typeof(AudioClipManager).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(m => m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && m.Name is not "Play" and not "Pause" && !m.IsSpecialName);
+    // Every cue named in the table of cues.
+    static IEnumerable<string> NamedCues() =>
+        typeof(SoundCue).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!);
 
     [Fact]
-    public void EveryCuePlaysItsOwnClipOnceAndNothingWhileSoundIsOff()
+    public void EveryCueRaisedPlaysItsOwnClipOnceAndNothingWhileSoundIsOff()
     {
-        AudioClipManager manager = NewManager();
-        MethodInfo[] cues = [.. Cues()];
-        Assert.Equal(41, cues.Length);
+        NewManager();
+        string[] cues = [.. NamedCues()];
+        Assert.Equal(cues, SoundCue.All);
 
-        foreach (MethodInfo cue in cues)
+        foreach (string cue in cues)
         {
             Recorder.Cues.Clear();
-            cue.Invoke(manager, null);
+            SoundCues.Play(cue);
             AudioCue played = Assert.Single(Recorder.Cues);
-            Assert.Equal(new AudioCue(AudioAction.OneShot, cue.Name), played);
+            Assert.Equal(new AudioCue(AudioAction.OneShot, cue), played);
         }
 
         GameAudioSetting.SetSFXEnable(false);
         Recorder.Cues.Clear();
-        foreach (MethodInfo cue in cues)
-            cue.Invoke(manager, null);
+        foreach (string cue in cues)
+            SoundCues.Play(cue);
+        Assert.Empty(Recorder.Cues);
+    }
+
+    [Fact]
+    public void ACueRaisedWithoutASoundManagerPlaysNothingAndAnUnknownCueIsNoClip()
+    {
+        SoundCues.Play(SoundCue.Pop);
+        Assert.Empty(Recorder.Cues);
+
+        NewManager();
+        SoundCues.Play("Hum");
         Assert.Empty(Recorder.Cues);
     }
 
@@ -69,19 +82,19 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void ALaterManagerIsIgnoredAndHandsItsCallsToTheFirst()
+    public void ALaterManagerIsIgnoredHandsItsMusicToTheFirstAndLeavesTheCuesToIt()
     {
         AudioClipManager first = NewManager();
         AudioClipManager second = NewManager();
 
         second.Play();
-        second.Pop();
+        SoundCues.Play(SoundCue.Pop);
 
         Assert.Same(first, AudioClipManager.instance);
         Assert.Equal(first.music.SourceId, Recorder.Cues[0].Source);
         Assert.True(first.music.isPlaying);
         Assert.False(second.music.isPlaying);
-        Assert.Equal(1, Recorder.CountOf(nameof(AudioClipManager.Pop)));
+        Assert.Equal(1, Recorder.CountOf(SoundCue.Pop));
     }
 
     [Fact]

@@ -92,12 +92,12 @@ public class LanternTests
     public void AGroupOfAColourWithoutALanternPlaysTheFillSoundAndChangesNoLantern()
     {
         using PlayFixture level = Level();
-        int before = level.Sound.CountOf(nameof(AudioClipManager.LanternFill));
+        int before = level.Sound.CountOf(SoundCue.LanternFill);
 
         Land(level, 0, 3, 1);
         Wait(level, 1f);
 
-        Assert.Equal(before + 1, level.Sound.CountOf(nameof(AudioClipManager.LanternFill)));
+        Assert.Equal(before + 1, level.Sound.CountOf(SoundCue.LanternFill));
         Assert.False(Lanterns(level).bottleBlue!.activeSelf);
         Assert.Equal(0f, Charge(level, Lantern.Red));
     }
@@ -117,7 +117,7 @@ public class LanternTests
 
         Assert.True(Charge(level, Lantern.Red) >= Bottle.FULL);
         Assert.Equal(Lantern.Red.ActiveState, bottle.redAnim!.CurrentState);
-        Assert.True(level.Sound.WasPlayed(nameof(AudioClipManager.LanternFull)));
+        Assert.True(level.Sound.WasPlayed(SoundCue.LanternFull));
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class LanternTests
         Assert.Equal(PowerBits.Fire, Lanterns(level).EffectID);
         Assert.Equal(0f, Charge(level, Lantern.Red));
         Assert.False(level.Controller.bubbleSwapping);
-        Assert.Equal(2, level.Sound.CountOf(nameof(AudioClipManager.LanternTap)));
+        Assert.Equal(2, level.Sound.CountOf(SoundCue.LanternTap));
     }
 
     [Fact]
@@ -221,13 +221,13 @@ public class LanternTests
 
         level.Controller.isShooting = true;
         TapLantern(level, Lantern.Red);
-        Assert.Equal(0, level.Sound.CountOf(nameof(AudioClipManager.LanternTap)));
+        Assert.Equal(0, level.Sound.CountOf(SoundCue.LanternTap));
         level.Controller.isShooting = false;
         level.Controller.State = Configurations.State.USINGBOOSTER;
         TapLantern(level, Lantern.Red);
         Wait(level, 3f);
 
-        Assert.Equal(1, level.Sound.CountOf(nameof(AudioClipManager.LanternTap)));
+        Assert.Equal(1, level.Sound.CountOf(SoundCue.LanternTap));
         Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
         Assert.Equal(1f, Charge(level, Lantern.Red));
     }

@@ -17,7 +17,7 @@ public class FloatingPointsTests
     public void ABlastOfNeighbouringPopsAddsUpOnAFewLabelsAndKeepsEveryPoint()
     {
         _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
-        (GameplayController.LeftWall, GameplayController.RightWall) = (-3f, 3f);
+        GameplayController.PlaceWalls(-3f, 3f);
         var holder = new GameObject("Points");
         FloatingPoints points = holder.AddComponent<FloatingPoints>();
 
@@ -37,7 +37,7 @@ public class FloatingPointsTests
     public void PopsFarApartOrAMomentLaterGetTheirOwnLabels()
     {
         HeadlessHost host = new(new RuntimeOptions { LogToConsole = false });
-        (GameplayController.LeftWall, GameplayController.RightWall) = (-3f, 3f);
+        GameplayController.PlaceWalls(-3f, 3f);
         var holder = new GameObject("Points");
         FloatingPoints points = holder.AddComponent<FloatingPoints>();
 

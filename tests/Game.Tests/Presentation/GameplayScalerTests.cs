@@ -48,8 +48,7 @@ public class GameplayScalerTests
     {
         HeadlessHost host = new(new RuntimeOptions { LogToConsole = false });
         host.Runtime.SetScreenSize(720, 1280);
-        GameplayController.LeftWall = -1f;
-        GameplayController.RightWall = 1f;
+        GameplayController.PlaceWalls(-1f, 1f);
         var scaled = new GameObject("scaled");
         scaled.AddComponent<GameplayScaler>().scalePolicy = ScalePolicy.BOTH_SIDE;
 

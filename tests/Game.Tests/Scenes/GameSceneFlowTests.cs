@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
@@ -7,6 +8,7 @@ using Game.Powers;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Meta;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Tests.Scenes;
@@ -59,6 +61,41 @@ public sealed class GameSceneFlowTests : IDisposable
         Click(Scene.PauseButton!.gameObject);
         driver.StepUntil(() => Level.gamePaused, 60, "paused");
         driver.Step(30);
+    }
+
+    [Fact]
+    public void StartPausesAndResumesAndTheGamepadsBIsTheBackKeyThatPauses()
+    {
+        StartLevel();
+        driver.StepUntil(() => Scene.PauseButton!.interactable, 600, "the pause button taking presses");
+
+        driver.TapPad(PadButton.Start);
+        driver.StepUntil(() => Level.gamePaused && Scene.PauseMenu!.activeSelf, 60, "paused by Start");
+        driver.Step(30);
+        driver.TapPad(PadButton.Start);
+        driver.StepUntil(() => !Level.gamePaused, 60, "resumed by Start");
+        driver.Step(30);
+
+        driver.TapPad(PadButton.B);
+        driver.StepUntil(() => Level.gamePaused && Scene.PauseMenu!.activeSelf, 60, "paused by B");
+    }
+
+    [Fact]
+    public void ATutorialStepShownWhileThePadIsInUseNamesThePadsButtonAndThePadDoesWhatItAsks()
+    {
+        driver.TapPad(PadButton.DpadUp);
+        StartLevel(3, withTutorial: true);
+        TutorialController tutorial = TutorialController.instance!;
+        Assert.True(tutorial.isWaitingSwap);
+        Assert.Equal(GameText.Get("tutorial.pad.swap"), tutorial.txt!.text.ReplaceLineEndings(" "));
+
+        // The step holds the game a moment before it takes the swap.
+        driver.StepUntil(() => !Level.isShooting && Level._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
+        Bubble waiting = Level._waitingBubble!;
+        driver.TapPad(PadButton.X);
+        driver.StepUntil(() => !tutorial.isWaitingSwap, 120, "the step taking the swap");
+
+        Assert.Same(waiting, Level._loadedBubble);
     }
 
     [Fact]

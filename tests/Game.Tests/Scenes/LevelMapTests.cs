@@ -138,7 +138,7 @@ public sealed class LevelMapTests : IDisposable
 
         game.Tap(MapFixture.Button(3));
 
-        Assert.True(Audio.Recorder.WasPlayed(nameof(AudioClipManager.BounceHit)));
+        Assert.True(Audio.Recorder.WasPlayed(SoundCue.BounceHit));
         Assert.True(MapFixture.Button(3).Lock!.activeSelf);
         Assert.Equal("Win level 2 first", MapFixture.Map.LockedHint!.text);
         Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);

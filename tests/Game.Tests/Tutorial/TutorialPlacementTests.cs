@@ -87,7 +87,7 @@ public sealed class TutorialPlacementTests
     }
 
     static List<Bubble> FieldOf(GameplayController level) =>
-        level._bubbleBoard is BubbleBoard board ? [.. board._bubblesArray.Cast<Bubble?>().OfType<Bubble>()] : [];
+        level._bubbleBoard is BubbleBoard board ? board._bubbleList.FindAll(b => board.GetBubbleAt(b._positionX, b._positionY) == b) : [];
 
     // Still in its cell: popped and falling bubbles have left the board.
     static bool OnBoard(Bubble bubble, GameplayController level) =>
