@@ -340,7 +340,7 @@ public sealed partial class AutoplayBot
         Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
         Vector3 launch = level.GetVelocity(angle);
         var v = new Vector2(launch.X, launch.Y);
-        ShotFlight flight = ShotFlight.BetweenTheWalls();
+        var flight = new ShotFlight(board.Grid.Geometry);
         float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
         int walls = 0;
         for (int frame = 0; frame < MAX_FLIGHT_FRAMES && p.Y <= ceiling; frame++)
