@@ -231,7 +231,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyList<Shape> lib
     {
         // In the level that brings a mechanic in, it goes low on the board, where its tutorial finds it on screen.
         bool firstLevel = plan[name].FirstLevel == level;
-        Zone Where(Zone usual) => !firstLevel ? usual : usual == Zone.Surrounded ? Zone.LowSurrounded : Zone.Low;
+        Zone Where(Zone usual) => !firstLevel ? usual : usual == Zone.Surrounded ? Zone.LowSurrounded : Zone.LowOrAny;
         for (int i = 0; i < count; i++)
         {
             switch (name)
@@ -270,7 +270,8 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyList<Shape> lib
         }
     }
 
-    enum Zone { Any, High, Middle, Low, Surrounded, LowSurrounded }
+    // LowOrAny is low where the board has room there, else anywhere: the level that brings a mechanic in must show it.
+    enum Zone { Any, High, Middle, Low, LowOrAny, Surrounded, LowSurrounded }
 
     static Zone ZoneOf(string name) => name switch
     {
@@ -300,13 +301,15 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyList<Shape> lib
             {
                 Zone.High => c.Row < Math.Max(2, rows / 3),
                 Zone.Middle => c.Row >= 1 && c.Row < rows - 1,
-                Zone.Low => c.Row >= rows / 2,
+                Zone.Low or Zone.LowOrAny => c.Row >= rows / 2,
                 // Set off only by a shot that touches nothing plain, so it sits among plain bubbles.
                 Zone.Surrounded => c.Row >= 1 && AmongPlain(c.Column, c.Row),
                 Zone.LowSurrounded => c.Row >= rows / 2 && AmongPlain(c.Column, c.Row),
                 _ => true,
             };
         }).ToList();
+        if (cells.Count == 0 && zone == Zone.LowOrAny)
+            return PickPlain(Zone.Any, colourFits);
         return cells.Count == 0 ? null : cells[random.Next(cells.Count)];
     }
 

@@ -42,8 +42,11 @@ public static class Program
     /// <summary>The perfect bot's longest win may take this many times its median win's shots.</summary>
     const double OUTLIER_SPREAD = 1.5;
 
+    /// <summary>The perfect bot's median win should take at least this many shots.</summary>
+    const int FEWEST_SHOTS = 6;
+
     /// <summary>Variants tried for the human model's sake; past this one the level keeps what the perfect bot wins.</summary>
-    const int MAX_HUMAN_VARIANT = 5;
+    const int MAX_HUMAN_VARIANT = 9;
 
     /// <summary>Variants tried before a level that the bot cannot win is given up on.</summary>
     const int MAX_VARIANT = 12;
@@ -104,8 +107,9 @@ public static class Program
                 List<int> humanWon = [.. people[level.Key].Where(g => g.Won).Select(g => g.Shots)];
                 // The validation's seeds must be among the wins, so the proof holds whatever the supply.
                 bool provenSeeds = level.Where(g => g.Seed <= VALIDATION_SEEDS).Count(g => g.Won) == VALIDATION_SEEDS;
-                // A level whose longest win is far beyond its median hangs on luck; it is remade too.
-                bool steady = won.Count > 0 && won.Max() <= TuningRule.Median(won) * OUTLIER_SPREAD;
+                // A level whose longest win is far beyond its median hangs on luck, and one the bot clears in a few
+                // shots is no puzzle (its supply would stand far above its median win); both are remade too.
+                bool steady = won.Count > 0 && won.Max() <= TuningRule.Median(won) * OUTLIER_SPREAD && TuningRule.Median(won) >= FEWEST_SHOTS;
                 bool botWins = won.Count * 3 >= TUNING_SEEDS * 2 && provenSeeds && (steady || levels.Tuning(level.Key).Variant >= MAX_HUMAN_VARIANT);
                 bool peopleCan = humanWon.Count >= (TuningRule.TargetWinRate(level.Key) - REACH_SLACK) * HUMAN_SEEDS;
                 int variant = levels.Tuning(level.Key).Variant;

@@ -51,7 +51,7 @@ public static class Report
         foreach (LevelMeasure m in levels)
         {
             text.Append(CultureInfo.InvariantCulture,
-                $"{m.Level},{(m.Level + 9) / 10},{string.Join(' ', m.Mechanics)},{m.Bubbles},{m.WinRate:0.00},{m.MedianShots},{m.Supply},{(m.Supply == 0 ? 0 : (double)m.MedianShots / m.Supply):0.00},{m.MedianStars},{m.MedianScore},{m.HumanWinRate * 100:0}\n");
+                $"{m.Level},{(m.Level + 9) / 10},{string.Join(' ', m.Mechanics)},{m.Bubbles},{m.WinRate:0.00},{m.MedianShots},{m.Supply},{(m.Supply == 0 ? 0 : (double)m.MedianShots / m.Supply):0.00},{m.MedianStars},{m.MedianScore},{m.HumanWinRate * 100:0.0}\n");
         }
         File.WriteAllText(path, text.ToString());
     }
