@@ -33,7 +33,7 @@ public class BoardLayoutBenchmark
         var map = new MapData();
         if (!map.LoadFromText("bench", LargeLevel()))
             throw new InvalidOperationException("the benchmark level does not load");
-        GlobalData.PreloadedMapData = new() { [1] = map };
+        GlobalData.UseLevels(new() { [1] = map });
         GlobalData.SetCurrentLevel(1);
     }
 

@@ -61,7 +61,7 @@ public class LandingBenchmark
         }
         map.target = 1;
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [1] = map });
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();

@@ -40,8 +40,7 @@ public class LeaveLevelBenchmark
         host.Runtime.LoadFirstScene(SceneCatalog.LEVEL_SELECT);
         SceneKit.MainCamera(Color.Black);
         GameplayController controller = LevelSceneObjects.Build();
-        GlobalData.DataLoaded = true;
-        GlobalData.PreloadedMapData = new() { [1] = map };
+        GlobalData.UseLevels(new() { [1] = map });
         GlobalData.SetCurrentLevel(1);
         controller.StartGame();
         host.Runtime.Step();

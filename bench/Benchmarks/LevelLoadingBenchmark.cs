@@ -24,6 +24,13 @@ public class LevelLoadingBenchmark
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, TypicalLevel(level));
         }
+    }
+
+    // The levels are read once per run, so each load gets a run of its own.
+    [IterationSetup]
+    public void StartRun()
+    {
+        Runtime.Stop();
         _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ContentFolder = content });
     }
 
@@ -37,8 +44,6 @@ public class LevelLoadingBenchmark
     [Benchmark]
     public int LoadAllLevels()
     {
-        GlobalData.PreloadedMapData = [];
-        GlobalData.DataLoaded = false;
         GlobalData.LoadLevelData();
         return GlobalData.PreloadedMapData.Count;
     }

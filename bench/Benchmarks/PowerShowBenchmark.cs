@@ -53,7 +53,7 @@ public class PowerShowBenchmark
             }
         }
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [1] = map });
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();

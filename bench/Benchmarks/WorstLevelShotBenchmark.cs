@@ -54,7 +54,7 @@ public class WorstLevelShotBenchmark
         if (!map.LoadFromText("bench", LargestLevel(powers)))
             throw new InvalidOperationException("the largest level a file may hold does not load");
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [1] = map });
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();

@@ -7,8 +7,9 @@ sealed class CommandLineOption
     readonly Func<CommandLineOptions, string?, (CommandLineOptions Set, string? Problem)> apply;
 
     CommandLineOption(string name, string? valueName, string help, string? shortName,
-        Func<CommandLineOptions, string?, (CommandLineOptions, string?)> apply)
+        Func<CommandLineOptions, string?, (CommandLineOptions, string?)> apply, bool valueIsOptional = false)
     {
+        ValueIsOptional = valueIsOptional;
         Name = name;
         ValueName = valueName;
         Help = help;
@@ -28,8 +29,11 @@ sealed class CommandLineOption
 
     public bool TakesValue => ValueName != null;
 
-    /// <summary>The option as the help shows it, such as "--frames N".</summary>
-    public string Synopsis => ValueName == null ? Name : $"{Name} {ValueName}";
+    /// <summary>The option may stand without its value (the next word is another option, or there is none).</summary>
+    public bool ValueIsOptional { get; }
+
+    /// <summary>The option as the help shows it, such as "--frames N" or "--editor [N|FILE]".</summary>
+    public string Synopsis => ValueName == null ? Name : ValueIsOptional ? $"{Name} [{ValueName}]" : $"{Name} {ValueName}";
 
     public static CommandLineOption Switch(string name, string help, Func<CommandLineOptions, CommandLineOptions> set, string? shortName = null) =>
         new(name, null, help, shortName, (options, _) => (set(options), null));
@@ -38,6 +42,13 @@ sealed class CommandLineOption
         Func<CommandLineOptions, T, CommandLineOptions> set) =>
         new(name, valueName, help, null, (options, text) =>
             value.TryRead(text!, out T read) ? (set(options, read), null) : (options, value.Problem(name, text!)));
+
+    /// <summary>An option whose value may be left out; set then sees null.</summary>
+    public static CommandLineOption WithOptionalValue<T>(string name, string valueName, string help, OptionValue<T> value,
+        Func<CommandLineOptions, T?, CommandLineOptions> set) where T : class =>
+        new(name, valueName, help, null, (options, text) =>
+            text == null ? (set(options, null), null)
+            : value.TryRead(text, out T read) ? (set(options, read), null) : (options, value.Problem(name, text)), valueIsOptional: true);
 
     public bool Answers(string word) => word == Name || word == ShortName;
 

@@ -25,6 +25,12 @@ public sealed record CommandLineOptions
 
     public int? Level { get; init; }
 
+    /// <summary>A level file to play straight away.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>"" opens the editor on an empty board, else on the shipped level or level file it names.</summary>
+    public string? Editor { get; init; }
+
     public bool Endless { get; init; }
 
     public string? ExportSounds { get; init; }
@@ -51,6 +57,9 @@ public sealed record CommandLineOptions
     public bool AdsTest { get; init; }
 
     public string? Tour { get; init; }
+
+    /// <summary>Null shows the language the settings hold (at the first start, the system's).</summary>
+    public string? Language { get; init; }
 
     public bool Version { get; init; }
 

@@ -28,6 +28,12 @@ public static class CommandLineParser
             OptionValue.LevelNumber, (o, level) => o with { Level = level }),
         WithValue("--server", "URL", "the maker's server (http or https) for promotions, ads and analytics; none plays offline",
             OptionValue.WebAddress, (o, address) => o with { Server = address }),
+        WithValue("--language", "CODE", "show the texts in this language (en, de, fr, es or pt-BR) this run, whatever the settings say",
+            OptionValue.Language, (o, language) => o with { Language = language }),
+        WithValue("--level-file", "PATH", "start straight in the level of a level file (one made in the editor, or any other)",
+            OptionValue.File, (o, file) => o with { LevelFile = file }),
+        WithOptionalValue("--editor", "N|FILE", $"start in the level editor: on an empty board, on shipped level N (1 to {GlobalData.MAXLEVEL}) as a template, or on a level file",
+            OptionValue.EditorStart, (o, start) => o with { Editor = start ?? "" }),
         Switch("--map", "start on the level map",
             o => o with { Map = true }),
         Switch("--endless", "start straight in an endless run",
@@ -64,7 +70,7 @@ public static class CommandLineParser
     /// <summary>Which options go together, checked in this order once all are read: the first that breaks is the error.</summary>
     static readonly (Func<CommandLineOptions, bool> Breaks, string Message)[] Rules =
     [
-        (o => o.Replay != null && (o.Seed != null || o.Level != null || o.Map || o.Endless || o.ContentDir != null || o.DataDir != null
+        (o => o.Replay != null && (o.Seed != null || o.Level != null || o.LevelFile != null || o.Editor != null || o.Map || o.Endless || o.ContentDir != null || o.DataDir != null
                 || o.Frames != null || o.Autoplay || o.Server != null || o.Record != null || o.Campaign),
             "--replay takes the random seed, the start, the content and the frames from its file and plays in a folder of its own; "
             + "give it only with --headless, --frame-stats, --screenshot or --window-size"),
@@ -80,15 +86,17 @@ public static class CommandLineParser
             "--map and --level each choose where the game starts; give one of them"),
         (o => o.Endless && (o.Level != null || o.Map),
             "--endless, --level and --map each choose where the game starts; give one of them"),
-        (o => o.Autoplay && o.Level == null && !o.Endless,
-            "--autoplay needs --level or --endless, to know what to play"),
+        (o => new[] { o.Level != null, o.LevelFile != null, o.Map, o.Endless, o.Editor != null }.Count(chosen => chosen) > 1,
+            "--level, --level-file, --map, --endless and --editor each choose where the game starts; give one of them"),
+        (o => o.Autoplay && o.Level == null && o.LevelFile == null && !o.Endless,
+            "--autoplay needs --level, --level-file or --endless, to know what to play"),
         (o => o.Campaign && !o.Headless,
             "--campaign plays without a window; add --headless"),
-        (o => o.Campaign && (o.Level != null || o.Map || o.Endless || o.Autoplay || o.Frames != null),
+        (o => o.Campaign && (o.Level != null || o.LevelFile != null || o.Editor != null || o.Map || o.Endless || o.Autoplay || o.Frames != null),
             "--campaign plays every level by itself; leave out --level, --map, --endless, --autoplay and --frames"),
-        (o => o.Tour != null && (o.Headless || o.Frames != null || o.Screenshot != null || o.Level != null || o.Map || o.Endless
+        (o => o.Tour != null && (o.Headless || o.Frames != null || o.Screenshot != null || o.Level != null || o.LevelFile != null || o.Editor != null || o.Map || o.Endless
                 || o.Autoplay || o.Campaign || o.Record != null || o.Replay != null || o.ContentDir != null),
-            "--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --window-size or --frame-stats"),
+            "--tour drives the window through every screen by itself; give it only with --seed, --data-dir, --server, --language, --window-size or --frame-stats"),
     ];
 
     // The help's columns: each option's help starts after the widest usual synopsis and wraps within the line's width.
@@ -122,7 +130,7 @@ public static class CommandLineParser
                 return Fail($"unknown option \"{word}\"", out error);
             if (!option.TakesValue && value != null)
                 return Fail($"option {name} takes no value", out error);
-            if (option.TakesValue && value == null)
+            if (option.TakesValue && value == null && !(option.ValueIsOptional && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))))
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return Fail($"option {name} needs a value", out error);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Level;
+using Game.Texts;
 
 namespace Desktop;
 
@@ -29,8 +30,12 @@ static class OptionValue
     public static readonly OptionValue<int> FrameCount = WholeNumber("a whole number of frames of at least 1", 1, int.MaxValue);
     public static readonly OptionValue<int> Seed = WholeNumber("a whole number", int.MinValue, int.MaxValue);
     public static readonly OptionValue<int> LevelNumber = WholeNumber($"a level number from 1 to {GlobalData.MAXLEVEL}", 1, GlobalData.MAXLEVEL);
+    public static readonly OptionValue<string> EditorStart = new($"a level number from 1 to {GlobalData.MAXLEVEL} or a level file", IsEditorStart);
     public static readonly OptionValue<(int Width, int Height)> WindowSize =
         new($"a width and a height in pixels from {MIN_WINDOW_SIDE} to {MAX_WINDOW_SIDE}, such as 720x1280", TryWindowSize);
+
+    public static readonly OptionValue<string> Language = new($"one of the game's languages ({string.Join(", ", GameLanguage.All)})",
+        (string text, out string language) => GameLanguage.All.Contains(language = text));
 
     static OptionValue<int> WholeNumber(string needs, int min, int max) =>
         new(needs, (string text, out int number) => TryNumber(text, min, max, out number));
@@ -39,6 +44,12 @@ static class OptionValue
     {
         value = text;
         return text.Trim().Length > 0;
+    }
+
+    static bool IsEditorStart(string text, out string value)
+    {
+        value = text;
+        return TryNumber(text, 1, GlobalData.MAXLEVEL, out _) || (!int.TryParse(text, out _) && text.Trim().Length > 0);
     }
 
     static bool IsPngName(string text, out string value)

@@ -7,8 +7,10 @@ using Desktop.Tour;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Meta;
 using Game.Scenes;
 using Game.Services;
+using Game.Texts;
 
 namespace Desktop;
 
@@ -143,9 +145,9 @@ public static class Program
         }
         bool printsResult = options.Autoplay || session != null;
         var host = new HeadlessHost(printsResult ? runtimeOptions with { LogToConsole = false } : runtimeOptions);
-        if (!LevelCanBePlayed(options.Level))
+        if (!LevelCanBePlayed(options.Level) || !LevelFileCanBePlayed(options.LevelFile, out MapData? levelFile))
             return EXIT_BAD_OPTIONS;
-        StartGame(host.Runtime, options);
+        StartGame(host.Runtime, options, levelFile);
         session?.Begin(host.Runtime);
         int exitCode = 0;
         if (options.Autoplay)
@@ -187,7 +189,7 @@ public static class Program
         });
         // The levels are read while the window opens and the splash shows.
         GlobalData.StartLoadingLevelData();
-        if (!LevelCanBePlayed(options.Level))
+        if (!LevelCanBePlayed(options.Level) || !LevelFileCanBePlayed(options.LevelFile, out MapData? levelFile))
             return EXIT_BAD_OPTIONS;
         PainterCatalog.RegisterAll();
         TourRun? tour = options.Tour != null ? new TourRun(options.Tour, runtime) : null;
@@ -203,7 +205,7 @@ public static class Program
         bool followWindowShape = session == null;
         if (followWindowShape)
             WindowHost.FitScreenToWindow(runtime);
-        StartGame(runtime, options);
+        StartGame(runtime, options, levelFile);
         if (!audio.Ready)
             Log.Warning($"{audio.Problem}; the game plays without sound");
         session?.Begin(runtime);
@@ -233,17 +235,52 @@ public static class Program
         return false;
     }
 
-    static void StartGame(Runtime runtime, CommandLineOptions options)
+    // A level file asked for must read as the game reads its own; it is read once, here, and played as read.
+    static bool LevelFileCanBePlayed(string? path, out MapData? map)
     {
-        LaunchOptions.Level = options.Level;
+        map = null;
+        if (path == null)
+            return true;
+        var read = new MapData();
+        string problem;
+        try
+        {
+            LevelLoadResult result = read.LoadFromBytes(Path.GetFileName(path), File.ReadAllBytes(path));
+            if (result.Loaded)
+            {
+                map = read;
+                return true;
+            }
+            problem = result.Problem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        Console.Error.WriteLine($"LanternPop: the level file {Path.GetFullPath(path)} cannot be played: {problem}");
+        Runtime.Stop();
+        return false;
+    }
+
+    static void StartGame(Runtime runtime, CommandLineOptions options, MapData? levelFile)
+    {
         ServiceConnection.Current.CommandLineServer = options.Server;
-        LaunchOptions.Map = options.Map;
-        LaunchOptions.Endless = options.Endless;
-        LaunchOptions.AdsTest = options.AdsTest;
+        var launch = new LaunchOptions
+        {
+            Level = options.Level,
+            LevelFile = levelFile,
+            LevelFileName = options.LevelFile != null ? Path.GetFileNameWithoutExtension(options.LevelFile) : "",
+            Editor = options.Editor,
+            Map = options.Map,
+            Endless = options.Endless,
+            AdsTest = options.AdsTest,
+        };
+        GameLanguage.Start(options.Language, Environment.GetEnvironmentVariable);
+        AccessibilitySetting.Apply();
         string dataFolder = runtime.DataFolder ?? "none (kept in memory this run)";
         Log.Info($"Lantern Pop {Version} starting (seed {runtime.Options.Seed}); data folder: {dataFolder}");
-        SceneCatalog.RegisterAll(runtime.Scenes);
-        runtime.LoadFirstScene(SceneCatalog.FirstScene);
+        SceneCatalog.RegisterAll(runtime.Scenes, launch);
+        runtime.LoadFirstScene(SceneCatalog.FirstScene(launch));
     }
 
     // The build's version, set in one place (the project file, or the release's version passed into the build).

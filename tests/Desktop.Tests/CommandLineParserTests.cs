@@ -56,7 +56,9 @@ public class CommandLineParserTests
     [InlineData("unknown option \"level\"", "level", "3")]
     [InlineData("unknown option \"--fullscreen=1\"", "--fullscreen=1")]
     [InlineData("--headless takes no value", "--headless=yes")]
-    [InlineData("--autoplay needs --level or --endless", "--headless", "--autoplay")]
+    [InlineData("--autoplay needs --level, --level-file or --endless", "--headless", "--autoplay")]
+    [InlineData("--level, --level-file, --map, --endless and --editor each choose where the game starts; give one of them", "--editor", "--level-file", "x.json")]
+    [InlineData("--editor needs a level number from 1 to 540 or a level file, not \"0\"", "--editor", "0")]
     [InlineData("--endless, --level and --map each choose where the game starts", "--endless", "--level", "2")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
     [InlineData("--campaign plays without a window; add --headless", "--campaign")]
@@ -69,6 +71,7 @@ public class CommandLineParserTests
     [InlineData("--record needs a file", "--record=")]
     [InlineData("--window-size needs a width and a height in pixels from 100 to 8192, such as 720x1280, not \"720\"", "--window-size", "720")]
     [InlineData("--window-size needs a width and a height", "--window-size", "720x-1280")]
+    [InlineData("--language needs one of the game's languages (en, de, fr, es, pt-BR), not \"pt\"", "--language", "pt")]
     [InlineData("--window-size needs a width and a height", "--window-size", "50x80")]
     [InlineData("--tour needs a folder", "--tour=")]
     [InlineData("--tour drives the window through every screen by itself", "--tour", "shots", "--headless")]
@@ -79,10 +82,22 @@ public class CommandLineParserTests
         Assert.Contains(expectedMessage, error);
     }
 
+    [Theory]
+    [InlineData(new[] { "--editor" }, "")]
+    [InlineData(new[] { "--editor", "--headless" }, "")]
+    [InlineData(new[] { "--editor", "12" }, "12")]
+    [InlineData(new[] { "--editor=my level.json" }, "my level.json")]
+    public void TheEditorTakesALevelAFileOrNothing(string[] args, string start)
+    {
+        Assert.True(CommandLineParser.TryParse(args, out CommandLineOptions options, out string error), error);
+        Assert.Equal(start, options.Editor);
+    }
+
     [Fact]
     public void EveryOptionRefusesTheWrongFormOfValue()
     {
-        foreach (CommandLineOption option in CommandLineParser.Options)
+        // An option whose value may be left out has no wrong form without one (see TheEditorTakesALevelAFileOrNothing).
+        foreach (CommandLineOption option in CommandLineParser.Options.Where(o => !o.ValueIsOptional))
         {
             string[][] wrongForms = option.TakesValue ? [[option.Name], [option.Name, "--headless"]] : [[option.Name + "=1"]];
             string expected = option.TakesValue ? $"option {option.Name} needs a value" : $"option {option.Name} takes no value";
@@ -119,7 +134,8 @@ public class CommandLineParserTests
     {
         string[] rows = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "README.md"))
             .Where(line => line.StartsWith("| `-", StringComparison.Ordinal))
-            .Select(line => line.Split('`')[1])
+            // A table cell writes a '|' as "\|".
+            .Select(line => line.Split('`')[1].Replace("\\|", "|", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .ToArray();
         Assert.Equal(CommandLineParser.Options.Select(option => option.Synopsis).Order(StringComparer.Ordinal), rows);

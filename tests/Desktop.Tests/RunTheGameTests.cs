@@ -87,6 +87,25 @@ public class RunTheGameTests
     }
 
     [Fact]
+    public void ALevelFileIsPlayedByTheBotAndABadOneIsRefused()
+    {
+        using var temp = new TempFolder();
+        string file = Path.Combine(temp.Path, "mine.json");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "json", "Level_1_2.json"), file);
+
+        GameProcess.Result run = GameProcess.Run(Patience, "--headless", "--level-file", file, "--autoplay", "--seed", "2", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^level 541: (won|lost), score \d+, stars \d, shots \d+", line.TrimEnd('\r'));
+
+        File.WriteAllText(file, "{ \"Level\": {} }");
+        GameProcess.Result bad = GameProcess.Run(Patience, "--headless", "--level-file", file, "--autoplay", "--data-dir", Path.Combine(temp.Path, "data"));
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("cannot be played", bad.Errors);
+    }
+
+    [Fact]
     public void ARunThatCannotSaveSaysSoOnTheConsoleBesideItsResult()
     {
         using var temp = new TempFolder();

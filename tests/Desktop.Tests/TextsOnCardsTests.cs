@@ -12,8 +12,9 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Every text of the level's screens, the endless run's and the home screen's, measured in the window's font with
-/// the longest values it shows, on each screen shape a window may give: it stays inside the frame of the card it
-/// sits on (or on the screen), it crosses the edge of no other picture, and no two texts overlap.
+/// the longest values it shows, on each screen shape a window may give, in every language, with the usual and the
+/// larger body texts: it stays inside the frame of the card it sits on (or on the screen), it is not cut short, it
+/// crosses the edge of no other picture, and no two texts overlap.
 /// </summary>
 [Collection(WindowInThisProcess.Name)]
 public class TextsOnCardsTests
@@ -22,24 +23,32 @@ public class TextsOnCardsTests
     const int LONGEST_COINS = Wallet.MAX_COINS;
     const float MARGIN = 4f;
 
-    public static TheoryData<int, string> Cases()
+    public static TheoryData<int, string, string, bool> Cases()
     {
-        var cases = new TheoryData<int, string>();
-        foreach (int width in new[] { 450, 480, 600 })
+        var cases = new TheoryData<int, string, string, bool>();
+        foreach (string language in GameLanguage.All)
         {
-            foreach (string scene in new[] { "level", "endless", "home" })
-                cases.Add(width, scene);
+            foreach (int width in new[] { 450, 480, 600 })
+            {
+                foreach (string scene in new[] { "level", "endless", "home" })
+                {
+                    cases.Add(width, scene, language, false);
+                    cases.Add(width, scene, language, true);
+                }
+            }
         }
         return cases;
     }
 
     [WindowTheory]
     [MemberData(nameof(Cases))]
-    public void EveryTextStaysOnItsCard(int width, string scene) => WindowThread.Run(() =>
+    public void EveryTextStaysOnItsCard(int width, string scene, string language, bool largerText) => WindowThread.Run(() =>
     {
         using var fonts = new FontLibrary();
         var measure = new TextDrawing(fonts, new Blending());
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, ScreenWidth = width, ScreenHeight = 800 });
+        GameText.Use(language);
+        ReadingSize.BodyScale = largerText ? ReadingSize.LARGE : 1f;
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         var driver = new TestDriver(host);
         var faults = new List<string>();
@@ -55,7 +64,7 @@ public class TextsOnCardsTests
         {
             Runtime.Stop();
         }
-        Assert.True(faults.Count == 0, $"at {width} x 800:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"at {width} x 800 in {language}{(largerText ? " with larger texts" : "")}:\n" + string.Join("\n", faults));
     });
 
     // Each screen of the scene in turn, brought up with the longest values it shows.
@@ -196,10 +205,35 @@ public class TextsOnCardsTests
             home.AskToQuit();
             driver.Step(40);
         });
+        CartController shop = null!;
+        yield return On("shop", () =>
+        {
+            home.QuitMenu!.SetActive(false);
+            shop = home.shop!;
+            shop.OpenStorePopup();
+            driver.Step(40);
+        });
+        // Each of the shop's popups alone, as the shop shows them.
+        foreach ((string name, Action open, Func<GameObject?> shown) in new (string, Action, Func<GameObject?>)[]
+        {
+            ("not enough coins", () => PopupAnimations.Open(shop.NotEnoughPopup!), () => shop.NotEnoughPopup),
+            ("get coins", () => shop.OpenBuyCoinsPopup(1), () => shop.BuyCoinPopup),
+            ("free coins", () => shop.OpenFreeCoinPopup(2), () => shop.GetFreeCoinPopup),
+        })
+        {
+            yield return On(name, () =>
+            {
+                foreach (GameObject? popup in new[] { shop.StorePopup, shop.NotEnoughPopup, shop.BuyCoinPopup, shop.GetFreeCoinPopup })
+                    popup?.SetActive(false);
+                open();
+                driver.StepUntil(() => shown()?.activeSelf == true, 120, name);
+                driver.Step(40);
+            });
+        }
     }
 
     // A text as drawn, in screen pixels, and the picture it sits on.
-    sealed record Label(string Name, string Text, Rect Box, Picture? Card, object Layer, IReadOnlyCollection<object> Ancestors);
+    sealed record Label(string Name, string Text, Rect Box, Picture? Card, object Layer, IReadOnlyCollection<object> Ancestors, bool Cut = false);
 
     sealed record Picture(string Name, string Sprite, Rect Rect, object Layer, object Owner);
 
@@ -213,6 +247,8 @@ public class TextsOnCardsTests
             // A text keeps a little room from the frame it sits in.
             float room = MARGIN * Canvas.scaleFactor;
             Rect frame = Shrink(label.Card is Picture card ? Frame(card) : screen, room, room);
+            if (label.Cut)
+                faults.Add($"\"{label.Text}\" ({label.Name}) is cut short");
             if (!Inside(label.Box, frame))
                 faults.Add($"\"{label.Text}\" ({label.Name}) at {label.Box} leaves {(label.Card?.Name ?? "the screen")}'s frame {frame}");
             foreach (Picture other in pictures)
@@ -251,14 +287,16 @@ public class TextsOnCardsTests
             if (item.Graphic is not UIText { text.Length: > 0 } text)
                 continue;
             float size = text.fontSize * MathF.Abs(item.Scale.Y) * Canvas.scaleFactor;
-            size = text.SizeThatFits(size, measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), size).X, item.ScreenRect.width);
-            Rect box = Box(measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), size), item.ScreenRect, text.alignment);
+            TextFace face = FontLibrary.FaceOf(text.display, text.bold);
+            (string shown, size) = measure.Lay(text, face, size, new Vector2(item.ScreenRect.width, item.ScreenRect.height), text.outline != null, ReadingSize.BodyScale);
+            Rect box = Box(measure.Measure(shown, face, size), item.ScreenRect, text.alignment);
             if (text.outline != null)
             {
                 float edge = DrawCommand.OutlineWidth(size);
                 box = Shrink(box, -edge, -edge);
             }
-            labels.Add(OnCard(text.gameObject, text.text, box, item.Canvas, pictures));
+            bool cut = shown.Contains(TextWrap.ELLIPSIS) && !text.text.Contains(TextWrap.ELLIPSIS);
+            labels.Add(OnCard(text.gameObject, text.text, box, item.Canvas, pictures) with { Cut = cut });
         }
 
         // In the world, what belongs together (a button and its label, a dialog) shares a root; the drifting
@@ -285,7 +323,10 @@ public class TextsOnCardsTests
             }
             else if (renderer is TextRenderer { text.Length: > 0 } text)
             {
-                Vector2 measured = measure.Measure(text.text, FontLibrary.FaceOf(text.display, text.bold), text.size * MathF.Abs(scale.Y) * pixelsPerUnit);
+                TextFace face = FontLibrary.FaceOf(text.display, text.bold);
+                float size = text.size * MathF.Abs(scale.Y) * pixelsPerUnit;
+                size = text.SizeThatFits(size, measure.Measure(text.text, face, size).X, text.maxWidth * MathF.Abs(scale.X) * pixelsPerUnit);
+                Vector2 measured = measure.Measure(text.text, face, size);
                 worldLabels.Add((text, Box(measured, new Rect(at.X, at.Y, 0f, 0f), text.alignment)));
             }
         }
@@ -334,6 +375,7 @@ public class TextsOnCardsTests
             "level_up_banner" => Shrink(r, 0.07f * r.width + 0.24f * r.height, 0.08f * r.height),
             "booster_bar" => Shrink(r, 0.02f * r.width, 0f),
             "remain_plate" => Shrink(r, 0.05f * r.height, 0.05f * r.height),
+            "shop_row" => Shrink(r, 0.02f * r.width, 0.08f * r.height),
             "toast_plate" => Shrink(r, 0.25f * r.height, 0f),
             // A gamepad button's letters fill its face.
             "pad_button" or "pad_button_a" or "pad_button_b" or "pad_button_x" or "pad_button_y" => r,

@@ -30,9 +30,9 @@ Log.LineWritten += line =>
         Console.WriteLine(line);
     }
 };
-SceneCatalog.RegisterAll(host.Runtime.Scenes);
-LaunchOptions.Endless = true;
-host.Runtime.LoadFirstScene(SceneCatalog.FirstScene);
+var launch = new LaunchOptions { Endless = true };
+SceneCatalog.RegisterAll(host.Runtime.Scenes, launch);
+host.Runtime.LoadFirstScene(SceneCatalog.FirstScene(launch));
 
 var input = new RandomPlayer(host.Input, seed);
 var clock = Stopwatch.StartNew();

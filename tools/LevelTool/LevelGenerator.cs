@@ -365,7 +365,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyList<Shape> lib
                 continue;
             // The lock frees its line by walking it, and a walk down the board stops above the file's bottom row:
             // a slanted line that reaches that row would keep its last piece chained for good.
-            if (direction != 0 && far.Any(c => c.Row == layout.Rows - 1))
+            if (direction != 0 && far.Any(c => c.Row >= layout.FileBottomRow))
                 continue;
             Enclose(x, y, lockCode);
             Chain(first, chain.Middle, chain.FirstEnd);

@@ -24,9 +24,6 @@ public static class Program
 
     const int VALIDATION_SEEDS = 3;
 
-    /// <summary>Supply for measuring a level before it has one of its own: more than any level needs.</summary>
-    const int MEASURING_SUPPLY = 100;
-
     /// <summary>Seeds of the human model's games, when tuning and when validating.</summary>
     public const int HUMAN_SEEDS = 24;
 
@@ -99,9 +96,9 @@ public static class Program
         var humanShots = new Dictionary<int, List<int>>();
         while (pending.Count > 0)
         {
-            ILookup<int, BotResult> people = Play(project, pending, HUMAN_SEEDS, MEASURING_SUPPLY, human: true).ToLookup(g => g.Level);
+            ILookup<int, BotResult> people = Play(project, pending, HUMAN_SEEDS, TuningRule.MEASURING_SUPPLY, human: true).ToLookup(g => g.Level);
             var retry = new List<int>();
-            foreach (IGrouping<int, BotResult> level in Play(project, pending, TUNING_SEEDS, MEASURING_SUPPLY).GroupBy(g => g.Level))
+            foreach (IGrouping<int, BotResult> level in Play(project, pending, TUNING_SEEDS, TuningRule.MEASURING_SUPPLY).GroupBy(g => g.Level))
             {
                 List<int> won = [.. level.Where(g => g.Won).Select(g => g.Shots)];
                 List<int> humanWon = [.. people[level.Key].Where(g => g.Won).Select(g => g.Shots)];
@@ -111,7 +108,7 @@ public static class Program
                 // shots is no puzzle (its supply would stand far above its median win); both are remade too.
                 bool steady = won.Count > 0 && won.Max() <= TuningRule.Median(won) * OUTLIER_SPREAD && TuningRule.Median(won) >= FEWEST_SHOTS;
                 bool botWins = won.Count * 3 >= TUNING_SEEDS * 2 && provenSeeds && (steady || levels.Tuning(level.Key).Variant >= MAX_HUMAN_VARIANT);
-                bool peopleCan = humanWon.Count >= (TuningRule.TargetWinRate(level.Key) - REACH_SLACK) * HUMAN_SEEDS;
+                bool peopleCan = humanWon.Count >= (HumanTarget.TargetWinRate(level.Key) - REACH_SLACK) * HUMAN_SEEDS;
                 int variant = levels.Tuning(level.Key).Variant;
                 bool handMade = levels.HandMade.Contains(level.Key);
                 if (handMade || (botWins && (peopleCan || variant >= MAX_HUMAN_VARIANT)))
@@ -137,7 +134,7 @@ public static class Program
         // gives depends on it) and moved until the perfect bot proves the level and the human model wins close to
         // its target; the stars come from the human model's winning scores with that supply.
         foreach (int level in botShots.Keys)
-            levels.Retune(level, supply: TuningRule.Supply(level, humanShots[level], HUMAN_SEEDS, botShots[level]));
+            levels.Retune(level, supply: HumanTarget.Supply(level, humanShots[level], HUMAN_SEEDS, botShots[level]));
         pending = [.. botShots.Keys.Order()];
         var lowest = new Dictionary<int, int>();
         for (int round = 1; round <= SUPPLY_ROUNDS && pending.Count > 0; round++)
@@ -164,8 +161,8 @@ public static class Program
                     again.Add(level.Key);
                     continue;
                 }
-                double off = (double)humanWins.Count / HUMAN_SEEDS - TuningRule.TargetWinRate(level.Key);
-                int step = off < -TARGET_TOLERANCE && supply < MEASURING_SUPPLY ? 1 : off > TARGET_TOLERANCE ? -1 : 0;
+                double off = (double)humanWins.Count / HUMAN_SEEDS - HumanTarget.TargetWinRate(level.Key);
+                int step = off < -TARGET_TOLERANCE && supply < TuningRule.MEASURING_SUPPLY ? 1 : off > TARGET_TOLERANCE ? -1 : 0;
                 int next = Math.Max(supply + step, lowest.GetValueOrDefault(level.Key));
                 if (next != supply && round < SUPPLY_ROUNDS)
                 {
@@ -253,7 +250,7 @@ public static class Program
 
     static BotResult[] Play(Project project, IReadOnlyList<int> levels, int seeds, int? supply, bool human = false)
     {
-        BotGame[] games = [.. levels.SelectMany(level => Enumerable.Range(1, seeds).Select(seed => new BotGame(level, seed, supply, human)))];
+        BotGame[] games = [.. levels.SelectMany(level => Enumerable.Range(1, seeds).Select(seed => new BotGame(level, seed, supply, Human: human)))];
         return BotCampaign.Play(games, project.ContentFolder, Threads());
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Game.Gameplay;
+using Game.Level;
 
 namespace LevelTool;
 
@@ -30,7 +31,7 @@ public sealed record LevelMeasure(int Level, IReadOnlyList<string> Mechanics, in
 /// <summary>A world's mean human win rate against its band.</summary>
 public sealed record WorldRate(int World, double Rate)
 {
-    public (double Low, double High) Band => TuningRule.WorldBand(World);
+    public (double Low, double High) Band => HumanTarget.WorldBand(World);
 
     public bool InBand => Rate >= Band.Low - 1e-9 && Rate <= Band.High + 1e-9;
 
@@ -82,7 +83,7 @@ public static class Report
         band.Axes.YAxis = percent;
         band.FillColor = ScottPlot.Colors.Orange.WithAlpha(0.3);
         band.LineColor = ScottPlot.Colors.Orange.WithAlpha(0.3);
-        Line(plot, x, [.. levels.Select(m => TuningRule.TargetWinRate(m.Level) * 100)], "each level's target (right axis)", 1f).Axes.YAxis = percent;
+        Line(plot, x, [.. levels.Select(m => HumanTarget.TargetWinRate(m.Level) * 100)], "each level's target (right axis)", 1f).Axes.YAxis = percent;
         Line(plot, x, [.. levels.Select(m => m.HumanWinRate * 100)], "human model's win rate (right axis)", 1f).Axes.YAxis = percent;
         Line(plot, worldX, [.. worlds.SelectMany(w => new[] { w.Rate * 100, w.Rate * 100 })], "world's mean human win rate (right axis)", 2.5f).Axes.YAxis = percent;
         // The rates take the upper half of the picture, the bubbles and shots the lower half.

@@ -26,15 +26,14 @@ public static class TuningTable
     public static void Write(string path, IEnumerable<LevelTuning> rows) =>
         File.WriteAllLines(path, [HEADER, .. rows.OrderBy(r => r.Level).Select(r => string.Join(",", new[] { r.Level, r.Variant, r.Supply, r.Star1, r.Star2, r.Star3 }.Select(v => v.ToString(CultureInfo.InvariantCulture))))]);
 }
-
 /// <summary>
-/// How a level's supply and star targets follow from the games of the human model (the bot within a person's
-/// limits): the supply is the fewest shots with which the human model wins the level's target share of its games,
-/// and never less than the perfect bot's longest win, so the perfect bot wins every level. The target share
-/// follows a saw-tooth: highest at a world's first level, lowest at its tenth, and each world a little below the
-/// one before. Stars ask for 30 %, 70 % and 110 % of the median winning score.
+/// How the level tool sets a level's supply from the games of the human model (the bot within a person's limits):
+/// the fewest shots with which the human model wins the level's target share of its games, and never less than the
+/// perfect bot's longest win, so the perfect bot wins every level. The target share follows a saw-tooth: highest at
+/// a world's first level, lowest at its tenth, and each world a little below the one before. The stars follow
+/// <see cref="TuningRule.Stars"/> over the human model's winning scores.
 /// </summary>
-public static class TuningRule
+public static class HumanTarget
 {
     public const double FIRST_TARGET = 0.92, FIRST_TARGET_AT_THE_END = 0.88;
     public const double TENTH_TARGET = 0.64, TENTH_TARGET_AT_THE_END = 0.56;
@@ -73,21 +72,4 @@ public static class TuningRule
         int forHumans = sorted.Length == 0 ? 0 : sorted[Math.Clamp(needed, 1, sorted.Length) - 1];
         return Math.Max(forHumans, botWinningShots.Count == 0 ? 0 : botWinningShots.Max());
     }
-
-    public static (int, int, int) Stars(IReadOnlyList<int> winningScores)
-    {
-        int median = Median(winningScores);
-        int one = Math.Max(500, Round500(median * 0.3f));
-        int two = Math.Max(one + 500, Round500(median * 0.7f));
-        int three = Math.Max(two + 500, Round500(median * 1.1f));
-        return (one, two, three);
-    }
-
-    public static int Median(IReadOnlyList<int> values)
-    {
-        int[] sorted = [.. values.Order()];
-        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
-    static int Round500(float value) => (int)MathF.Round(value / 500f, MidpointRounding.AwayFromZero) * 500;
 }

@@ -105,6 +105,7 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
             return;
         Vector2 at = WindowPoint(t.position, camera, box);
         TextFace face = FontLibrary.FaceOf(renderer.display, renderer.bold);
+        fontSize = renderer.SizeThatFits(fontSize, text.Measure(renderer.text, face, fontSize).X, renderer.maxWidth * MathF.Abs(t.lossyScale.X) * pixelsPerUnit);
         AddInView(into, DrawCommand.Words(renderer, renderer.text, face, at, fontSize, TextDrawing.AlignFactor(renderer.alignment), -t.rotation,
             DrawColors.Straight(tint), text.Measure(renderer.text, face, fontSize), Edge(renderer.outline, tint)));
     }
@@ -168,21 +169,10 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         float align = TextDrawing.AlignFactor(label.alignment);
         var at = new Vector2(window.X + window.Z * align, window.Y + window.W / 2f);
         RColor edge = Edge(label.outline, tint);
-        string shown = label.text;
         TextFace face = FontLibrary.FaceOf(label.display, label.bold);
-        if (label.shrinkToFit)
-        {
-            float edgeWidth = edge.A > 0 ? DrawCommand.OutlineWidth(fontSize) : 0f;
-            fontSize = label.SizeThatFits(fontSize, text.Measure(shown, face, fontSize).X, window.Z - 2f * edgeWidth);
-            if (fontSize < 1f)
-                return;
-        }
-        if (label.wrap)
-        {
-            // The letters' edge, where there is one, stays inside the box too.
-            float edgeWidth = edge.A > 0 ? DrawCommand.OutlineWidth(fontSize) : 0f;
-            shown = text.Fit(shown, face, fontSize, window.Z - 2f * edgeWidth, label.LineLimit(window.W - 2f * edgeWidth, fontSize));
-        }
+        (string shown, fontSize) = text.Lay(label, face, fontSize, new Vector2(window.Z, window.W), edge.A > 0, ReadingSize.BodyScale);
+        if (fontSize < 1f)
+            return;
         AddInView(into, DrawCommand.Words(label, shown, face, at, fontSize, align, 0f, DrawColors.Straight(tint), text.Measure(shown, face, fontSize), edge));
     }
 

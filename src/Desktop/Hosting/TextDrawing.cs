@@ -57,9 +57,48 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
             fitted.Clear();
         Font font = fonts.Get(face);
         float spacing = Spacing(fontSize);
-        result = TextWrap.Fit(text, width, lines, line => Raylib.MeasureTextEx(font, line, fontSize, spacing).X);
+        result = TextWrap.Fit(text, width, lines, line => Raylib.MeasureTextEx(font, Spaced(line), fontSize, spacing).X);
         fitted[key] = result;
         return result;
+    }
+
+    /// <summary>
+    /// A canvas label as drawn in a box of window pixels: its lines and size. A body text takes the reading scale where
+    /// it still fits the box (whole, uncut), or half of it, else its own size; a text that shrinks to fit does.
+    /// </summary>
+    public (string Shown, float Size) Lay(Engine.UIText label, TextFace face, float fontSize, Vector2 box, bool edged, float readingScale)
+    {
+        if (!label.display && readingScale > 1f)
+        {
+            foreach (float scale in (float[])[readingScale, (1f + readingScale) / 2f])
+            {
+                (string shown, float size) = LayAt(label, face, fontSize * scale, box, edged);
+                bool cut = shown.Contains(Engine.TextWrap.ELLIPSIS) && !label.text.Contains(Engine.TextWrap.ELLIPSIS);
+                float room = box.X - (edged ? 2f * DrawCommand.OutlineWidth(size) : 0f);
+                if (size >= fontSize && !cut && Measure(shown, face, size).X <= room)
+                    return (shown, size);
+            }
+        }
+        return LayAt(label, face, fontSize, box, edged);
+    }
+
+    (string Shown, float Size) LayAt(Engine.UIText label, TextFace face, float fontSize, Vector2 box, bool edged)
+    {
+        string shown = label.text;
+        if (label.shrinkToFit)
+        {
+            float edgeWidth = edged ? DrawCommand.OutlineWidth(fontSize) : 0f;
+            fontSize = label.SizeThatFits(fontSize, Measure(shown, face, fontSize).X, box.X - 2f * edgeWidth);
+            if (fontSize < 1f)
+                return (shown, fontSize);
+        }
+        if (label.wrap)
+        {
+            // The letters' edge, where there is one, stays inside the box too.
+            float edgeWidth = edged ? DrawCommand.OutlineWidth(fontSize) : 0f;
+            shown = Fit(shown, face, fontSize, box.X - 2f * edgeWidth, label.LineLimit(box.Y - 2f * edgeWidth, fontSize));
+        }
+        return (shown, fontSize);
     }
 
     public static float AlignFactor(Engine.TextAlignment alignment) => alignment switch
@@ -74,5 +113,9 @@ internal sealed class TextDrawing(FontLibrary fonts, Blending blending)
     static float BlockHeight(int lines, float fontSize) => (lines - 1) * fontSize * LINE_SPACING + fontSize;
 
     // A "\r\n" pair, as some of the game's texts carry, breaks the line once.
-    static string[] Lines(string text) => text.Replace("\r\n", "\n").Split('\n');
+    static string[] Lines(string text) => Spaced(text).Replace("\r\n", "\n").Split('\n');
+
+    // The font draws a no-break space (French "Bravo !", "1 000") with no width: it is drawn as a space, while the
+    // wrapping, which breaks only at plain spaces, keeps the words it joins together.
+    static string Spaced(string text) => text.Replace('\u00A0', ' ');
 }

@@ -23,19 +23,32 @@ public static class BubblePainters
     static readonly EColor Mark = EColor.White.WithAlpha(0.82f);
     static readonly EColor MarkShadow = EColor.Black.WithAlpha(0.28f);
 
+    // Each colour and its symbol, so that colour-blind players can tell the colours apart.
+    static readonly (string Sprite, EColor Color, Func<float, float, bool> Symbol)[] Colours =
+    [
+        ("bubble_blue", Blue, (u, v) => MathF.Abs(MathF.Sqrt(u * u + v * v) - 0.2f) < 0.075f),
+        ("bubble_red", Red, (u, v) => MathF.Abs(u) + MathF.Abs(v) < 0.3f),
+        ("bubble_yellow", Yellow, (u, v) => InStar(u, v, 0.34f, 0.15f)),
+        ("bubble_green", Green, (u, v) => v > -0.22f && v < 0.3f && MathF.Abs(u) < (0.3f - v) * 0.58f),
+        ("bubble_purple", Purple, (u, v) => MathF.Max(MathF.Abs(u), MathF.Abs(v)) < 0.27f && MathF.Min(MathF.Abs(u), MathF.Abs(v)) < 0.085f),
+        ("bubble_pink", Pink, (u, v) => InHeart(u, v, 0.24f)),
+        ("bubble_orange", Orange, InCrescent),
+        ("bubble_teal", Teal, (u, v) => MathF.Abs(u) < 0.26f && MathF.Abs(v) < 0.26f && (MathF.Abs(u) > 0.15f || MathF.Abs(v) > 0.15f)),
+        ("bubble_brown", Brown, (u, v) => MathF.Abs(u) + MathF.Abs(v) < 0.34f && MathF.Abs(MathF.Abs(u) - MathF.Abs(v)) < 0.07f),
+    ];
+
     public static bool Paint(string name, PixelCanvas canvas)
     {
+        foreach ((string sprite, EColor color, Func<float, float, bool> symbol) in Colours)
+        {
+            if (name == sprite || name == sprite + Game.Scenes.BubbleTemplates.WITHOUT_SYMBOL)
+            {
+                BubbleShading.Paint(canvas, Plain(color, name == sprite ? symbol : static (_, _) => false));
+                return true;
+            }
+        }
         Look? look = name switch
         {
-            "bubble_blue" => Plain(Blue, (u, v) => MathF.Abs(MathF.Sqrt(u * u + v * v) - 0.2f) < 0.075f),
-            "bubble_red" => Plain(Red, (u, v) => MathF.Abs(u) + MathF.Abs(v) < 0.3f),
-            "bubble_yellow" => Plain(Yellow, (u, v) => InStar(u, v, 0.34f, 0.15f)),
-            "bubble_green" => Plain(Green, (u, v) => v > -0.22f && v < 0.3f && MathF.Abs(u) < (0.3f - v) * 0.58f),
-            "bubble_purple" => Plain(Purple, (u, v) => MathF.Max(MathF.Abs(u), MathF.Abs(v)) < 0.27f && MathF.Min(MathF.Abs(u), MathF.Abs(v)) < 0.085f),
-            "bubble_pink" => Plain(Pink, (u, v) => InHeart(u, v, 0.24f)),
-            "bubble_orange" => Plain(Orange, InCrescent),
-            "bubble_teal" => Plain(Teal, (u, v) => MathF.Abs(u) < 0.26f && MathF.Abs(v) < 0.26f && (MathF.Abs(u) > 0.15f || MathF.Abs(v) > 0.15f)),
-            "bubble_brown" => Plain(Brown, (u, v) => MathF.Abs(u) + MathF.Abs(v) < 0.34f && MathF.Abs(MathF.Abs(u) - MathF.Abs(v)) < 0.07f),
             "power_fire" => Power(EColor.FromHex("#FF5A1F"), Flame),
             "power_water" => Power(EColor.FromHex("#1FB8FF"), Wave),
             "power_vine" => Power(EColor.FromHex("#2DB84C"), Leaf),

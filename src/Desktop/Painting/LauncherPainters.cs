@@ -19,18 +19,29 @@ public static class LauncherPainters
         ("aim_dot_brown", "#C08050"),
     ];
 
+    static readonly EColor ContrastRing = EColor.FromHex("#0A0F1E");
+
     public static bool Paint(string name, PixelCanvas canvas)
     {
         float w = canvas.Width, h = canvas.Height;
         foreach ((string dot, string hex) in DotColours)
         {
-            if (name != dot)
-                continue;
             EColor colour = EColor.FromHex(hex);
-            PaintTools.Glow(canvas, w / 2f, h / 2f, w * 0.5f, colour.WithAlpha(0.55f));
-            PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.3f, colour);
-            PaintTools.FillCircle(canvas, w * 0.43f, h * 0.43f, w * 0.12f, EColor.White.WithAlpha(0.8f));
-            return true;
+            if (name == dot)
+            {
+                PaintTools.Glow(canvas, w / 2f, h / 2f, w * 0.5f, colour.WithAlpha(0.55f));
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.3f, colour);
+                PaintTools.FillCircle(canvas, w * 0.43f, h * 0.43f, w * 0.12f, EColor.White.WithAlpha(0.8f));
+                return true;
+            }
+            if (name == dot + Game.Scenes.ShooterLayout.HIGH_CONTRAST_DOT)
+            {
+                // A solid dot in a thick dark ring inside a white one: it stands out on light and dark alike.
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.48f, EColor.White);
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.4f, ContrastRing);
+                PaintTools.FillCircle(canvas, w / 2f, h / 2f, w * 0.27f, colour);
+                return true;
+            }
         }
         switch (name)
         {

@@ -48,6 +48,7 @@ public static class PainterCatalog
         SpritePainters.Register(LogoPainters.Paint);
         SpritePainters.Register(CatPainters.Paint);
         SpritePainters.Register(PadPainters.Paint);
-        SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil");
+        SpritePainters.Register(EditorPainters.Paint);
+        SpritePainters.RegisterPlain("popup_shade", "screen_fade", "fade_veil", "editor_panel", "editor_board");
     }
 }

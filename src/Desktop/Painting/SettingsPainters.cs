@@ -3,7 +3,7 @@ using EColor = Engine.Color;
 
 namespace Desktop.Painting;
 
-/// <summary>The settings panel and its pieces: the gear button, the panel plate, the switches, the sound, music and motion icons.</summary>
+/// <summary>The settings panel and its pieces: the gear button, the plate (of the quit question), the close button, the switches.</summary>
 public static class SettingsPainters
 {
     static readonly EColor Navy = EColor.FromHex("#1D3B78");
@@ -41,15 +41,6 @@ public static class SettingsPainters
                 return true;
             case "switch_off":
                 Switch(canvas, EColor.FromHex("#C9CED8"), EColor.FromHex("#8A93A5"), knobRight: false);
-                return true;
-            case "icon_sound":
-                Speaker(canvas, Navy);
-                return true;
-            case "icon_music":
-                Notes(canvas, Navy);
-                return true;
-            case "icon_motion":
-                Motion(canvas, Navy);
                 return true;
             default:
                 return false;
@@ -112,53 +103,5 @@ public static class SettingsPainters
         float knobX = knobRight ? w - h * 0.5f : h * 0.5f;
         PaintTools.FillCircle(canvas, knobX, h * 0.5f, h * 0.36f, EColor.FromHex("#F5F9FF"));
         PaintTools.Glow(canvas, knobX - h * 0.1f, h * 0.38f, h * 0.2f, EColor.White.WithAlpha(0.8f));
-    }
-
-    static void Speaker(PixelCanvas canvas, EColor color)
-    {
-        float w = canvas.Width, h = canvas.Height;
-        PolygonShape.Fill(canvas,
-        [
-            (w * 0.12f, h * 0.38f), (w * 0.28f, h * 0.38f), (w * 0.5f, h * 0.18f),
-            (w * 0.5f, h * 0.82f), (w * 0.28f, h * 0.62f), (w * 0.12f, h * 0.62f),
-        ], color, color);
-        Arc(canvas, w * 0.5f, h * 0.5f, w * 0.16f, w * 0.05f, color);
-        Arc(canvas, w * 0.5f, h * 0.5f, w * 0.32f, w * 0.05f, color);
-    }
-
-    // The right-hand part of a ring: the waves coming out of the speaker.
-    static void Arc(PixelCanvas canvas, float cx, float cy, float radius, float halfWidth, EColor color)
-    {
-        for (int y = 0; y < canvas.Height; y++)
-        {
-            for (int x = 0; x < canvas.Width; x++)
-            {
-                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
-                if (dx <= 0 || MathF.Abs(dy) > dx * 1.3f)
-                    continue;
-                float d = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius);
-                canvas.Blend(x, y, color, Math.Clamp(halfWidth - d + 0.5f, 0f, 1f));
-            }
-        }
-    }
-
-    // A ball flying right, three speed lines trailing behind it.
-    static void Motion(PixelCanvas canvas, EColor color)
-    {
-        float w = canvas.Width, h = canvas.Height;
-        PaintTools.FillCircle(canvas, w * 0.68f, h * 0.5f, w * 0.2f, color);
-        Bar(canvas, w * 0.1f, h * 0.3f, w * 0.38f, h * 0.3f, w * 0.04f, color);
-        Bar(canvas, w * 0.04f, h * 0.5f, w * 0.38f, h * 0.5f, w * 0.04f, color);
-        Bar(canvas, w * 0.1f, h * 0.7f, w * 0.38f, h * 0.7f, w * 0.04f, color);
-    }
-
-    static void Notes(PixelCanvas canvas, EColor color)
-    {
-        float w = canvas.Width, h = canvas.Height;
-        PaintTools.FillCircle(canvas, w * 0.3f, h * 0.74f, w * 0.13f, color);
-        PaintTools.FillCircle(canvas, w * 0.72f, h * 0.66f, w * 0.13f, color);
-        Bar(canvas, w * 0.41f, h * 0.74f, w * 0.41f, h * 0.22f, w * 0.035f, color);
-        Bar(canvas, w * 0.83f, h * 0.66f, w * 0.83f, h * 0.14f, w * 0.035f, color);
-        PolygonShape.Fill(canvas, [(w * 0.38f, h * 0.2f), (w * 0.86f, h * 0.1f), (w * 0.86f, h * 0.24f), (w * 0.38f, h * 0.34f)], color, color);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Board;
+using Game.Editor;
 using Game.Gameplay;
 using Game.Meta;
 using Game.Presentation;
@@ -15,7 +16,8 @@ namespace Desktop.Tour;
 /// The tour's screens in the order a player meets them: the splash, home and its shop, a new player's first level
 /// (won by the bot), the map at both ends and in the middle, a tutorial picture card, a level with every booster,
 /// an anti-booster, a level lost for want of bubbles, and an endless run to its end; with a server, the maker's
-/// promotions, ads, free coins and the invite screen on the way. Each step starts where the one before left off.
+/// promotions, ads, free coins and the invite screen on the way; last, the level editor with a template, its
+/// settings and its list. Each step starts where the one before left off.
 /// </summary>
 internal static class TourScript
 {
@@ -58,7 +60,7 @@ internal static class TourScript
             Settled = _ => Shown("QuitMenu/Plate"),
             Leave = [Tap("QuitMenu/Plate/StayButton"), Until("the question gone", () => Hidden("QuitMenu"))],
         },
-        new("home-settings", "Home: the settings with the sound, music and motion switches")
+        new("home-settings", "Home: the settings: sound, music, motion, the language, larger text, the high-contrast aiming line and the colour symbols")
         {
             Route = [Tap("SettingsButton")],
             Settled = _ => Shown("Settings/OptionMenu/Plate"),
@@ -71,7 +73,7 @@ internal static class TourScript
             [
                 Tap(MOTION_SWITCH),
                 Until("motion on again", () => !Motion.Reduced),
-                Tap("Settings/OptionMenu/Plate/CloseButton"),
+                Tap("Settings/OptionMenu/Plate/Back"),
                 Until("the settings closed", () => Hidden("Settings/OptionMenu")),
             ],
         },
@@ -402,7 +404,43 @@ internal static class TourScript
             Route = [Until("the lose screen", () => Shown("LoseMenu")), CloseAd()],
             Settled = _ => Shown("LoseMenu") && AdScreen is not { isFullScreenShown: true },
         },
+        new("editor", "Editor: an empty board, the palette of every kind grouped, the tools and the shortcuts")
+        {
+            Route =
+            [
+                Tap("LoseMenu/Home"),
+                InScene(SceneCatalog.HOME),
+                Until("the levels loaded", () => Home?.LoadDataFinished == true),
+                Tap("CreateButton"),
+                InScene(SceneCatalog.EDITOR),
+            ],
+            Settled = _ => Shown("Palette"),
+        },
+        new("editor-template", "Editor: a shipped level opened as the start of a new one")
+        {
+            Route =
+            [
+                Do("open level 37", () => Find("LevelEditor")?.GetComponent<EditorController>()?.OpenShipped(EDITOR_TEMPLATE_LEVEL)),
+                Wait(10),
+                InScene(SceneCatalog.EDITOR),
+            ],
+            Settled = _ => Shown("Palette") && Find("LevelEditor")?.GetComponent<EditorController>() != null,
+        },
+        new("editor-settings", "Editor: the level's settings (rows, supply, stars, fills, forced shots, cannons, random groups, gifts)")
+        {
+            Route = [Tap("Tools/EditorSettingsButton")],
+            Settled = _ => Shown("SettingsPanel"),
+            Leave = [Back(), Until("the settings closed", () => Hidden("SettingsPanel"))],
+        },
+        new("editor-levels", "Editor: the list of custom levels, and a shipped level to start from")
+        {
+            Route = [Tap("EditorLevelsButton")],
+            Settled = _ => Shown("LevelList"),
+        },
     ];
+
+    // The level the editor opens as a template: one with kits, locks and several colours.
+    const int EDITOR_TEMPLATE_LEVEL = 37;
 
     static bool ToastShown => Find("Toast")?.GetComponent<Toast>()?.shown != null;
 

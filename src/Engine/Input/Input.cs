@@ -33,6 +33,17 @@ public enum KeyCode
     Alpha2,
     Alpha3,
     Alpha4,
+    // The rest of the letters and digits, a space bar's worth of typing, and Delete: for the level editor's
+    // shortcuts and names.
+    B, C, E, F, G, H, I, J, K, L, M, N, O, Q, R, T, U, V, W, X, Y, Z,
+    Alpha0,
+    Alpha5,
+    Alpha6,
+    Alpha7,
+    Alpha8,
+    Alpha9,
+    Minus,
+    Delete,
 }
 
 /// <summary>

@@ -63,6 +63,13 @@ public sealed class TextRenderer : Renderer
 
     /// <summary>The colour of a thin edge round every letter, so the text reads over any picture; null draws none.</summary>
     public Color? outline { get; set; }
+
+    /// <summary>The widest the text may be drawn, in world units (a caption on its button); 0 leaves it as wide as it is.</summary>
+    public float maxWidth { get; set; }
+
+    /// <summary>The size the text is drawn at: its own, or smaller, just enough to fit <see cref="maxWidth"/>, when it measures <paramref name="width"/> at <paramref name="sizeThere"/>.</summary>
+    public float SizeThatFits(float sizeThere, float width, float maxWidthThere) =>
+        maxWidth > 0f && width > maxWidthThere && width > 0f ? sizeThere * maxWidthThere / width : sizeThere;
 }
 
 /// <summary>The live renderers, kept in the order they were switched on.</summary>

@@ -46,7 +46,7 @@ public sealed class BoardScroll(BubbleBoard board)
             yield return StepTo(start - d);
             GameplayController.WAIT_TO_KILL = false;
             needMovingBack = true;
-            BubbleBoard.needUpdateMoving = true;
+            board.needUpdateMoving = true;
             moved = true;
         }
         else
@@ -57,7 +57,7 @@ public sealed class BoardScroll(BubbleBoard board)
             board.Turn.distance = 0f;
             board.Turn.movingDelay = 0f;
             isMovingBack = false;
-            BubbleBoard.needUpdateMoving = true;
+            board.needUpdateMoving = true;
             moved = true;
         }
         if (moved)

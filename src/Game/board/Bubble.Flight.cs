@@ -52,15 +52,15 @@ public partial class Bubble
 
     void TurnAtPunchPoint()
     {
-        Vector3 punch = ArrowController.punchPosition;
+        if ((gameplayController ?? GameplayController.Instance) is not { _shootArrow.Prediction: BumperPrediction prediction } controller)
+            return;
+        Vector3 punch = prediction.punchPosition;
         if (punch == Vector3.Zero || GetComponent<CircleCollider2D>() is not CircleCollider2D shape || !shape.enabled)
             return;
         if (!shape.OverlapPoint(new Vector2(punch.X, punch.Y)))
             return;
-        if ((gameplayController ?? GameplayController.Instance) is not GameplayController controller)
-            return;
-        velocity = Flatten(controller.GetVelocity(ArrowController.anglee));
-        ArrowController.punchPosition = Vector3.Zero;
+        velocity = Flatten(controller.GetVelocity(prediction.anglee));
+        prediction.punchPosition = Vector3.Zero;
         isBounced = true;
         shape.enabled = false;
     }

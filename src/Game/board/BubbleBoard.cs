@@ -25,27 +25,10 @@ public partial class BubbleBoard : Component, IBubbleBoard
     public const float movingspeed = BoardScroll.movingspeed;
 
     /// <summary>Request to scroll on the next frame.</summary>
-    public static bool needUpdateMoving
-    {
-        get => Shared.needUpdateMoving;
-        set => Shared.needUpdateMoving = value;
-    }
+    public bool needUpdateMoving;
 
     /// <summary>True while a shot that met a board bubble is being attached.</summary>
-    public static bool isMeetAnyBubble
-    {
-        get => Shared.isMeetAnyBubble;
-        set => Shared.isMeetAnyBubble = value;
-    }
-
-    // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
-    sealed class ClassWide
-    {
-        public bool needUpdateMoving;
-        public bool isMeetAnyBubble;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    public bool isMeetAnyBubble;
 
     public bool needUpdateBoard;
     public ObjectTemplate? BubblePrefab;

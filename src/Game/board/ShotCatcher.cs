@@ -35,9 +35,9 @@ public sealed class ShotCatcher(BubbleBoard board)
             var ahead = new Vector3(p.X + shot.velocity.X, p.Y + shot.velocity.Y, 0f);
             if (MeetAnyBubble(ahead, shot) is Bubble met && !met.IsABounce())
             {
-                BubbleBoard.isMeetAnyBubble = true;
+                board.isMeetAnyBubble = true;
                 board.AddFlyingBubble(shot, met);
-                BubbleBoard.isMeetAnyBubble = false;
+                board.isMeetAnyBubble = false;
                 return;
             }
         }

@@ -6,11 +6,7 @@ namespace Game.Board;
 public sealed class SpriteManager : Component
 {
     /// <summary>The game scene's sprite table while it exists.</summary>
-    public static SpriteManager? _instance
-    {
-        get => RunSingleton<SpriteManager>.Instance;
-        private set => RunSingleton<SpriteManager>.Instance = value;
-    }
+    public static SpriteManager? _instance => RunSingleton<SpriteManager>.Instance;
 
     /// <summary>Sprites of the plain looks: blue, red, yellow, green, purple.</summary>
     public Sprite[] BubbleSprites = [];
@@ -23,12 +19,12 @@ public sealed class SpriteManager : Component
     public string[] descs = [];
     public Sprite[] ComboSprites = [];
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => RunSingleton<SpriteManager>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (_instance == this)
-            _instance = null;
+            RunSingleton<SpriteManager>.Instance = null;
     }
 
     /// <summary>BubbleSprites[id] for id 0 to 4; null for any other id or without a manager.</summary>

@@ -3,13 +3,14 @@ using Engine;
 using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
+using Game.Meta;
 
 namespace Game.Gameplay;
 
 /// <summary>
 /// One dotted aiming line. The object stands on the launcher and is turned to the aiming direction; its dots
 /// stop at the first bubble, and a second dotted segment (the extender) continues off a side wall or a bumper
-/// bubble. The bumper prediction is left in punchPosition and anglee for the shot to follow.
+/// bubble. The bumper prediction is left in the shared Prediction for the shot to follow.
 /// </summary>
 public class ArrowController : Component
 {
@@ -25,33 +26,23 @@ public class ArrowController : Component
     public const int PINK_DOT = 5;
     public const int PURPLE_DOT = 6;
 
-    /// <summary>Where the shot will meet a bumper bubble (zero when none), and the direction it leaves in.</summary>
-    public static Vector3 punchPosition
-    {
-        get => Shared.punchPosition;
-        set => Shared.punchPosition = value;
-    }
+    /// <summary>The bumper prediction this line shares with the launcher's other lines and the shot.</summary>
+    public BumperPrediction Prediction = new();
 
-    public static float anglee
-    {
-        get => Shared.anglee;
-        set => Shared.anglee = value;
-    }
-
-    // The class-wide prediction, shared by every line and kept by the current runtime.
-    sealed class ClassWide
-    {
-        public Vector3 punchPosition;
-        public float anglee;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    /// <summary>The running level's bumper point (zero when none), read by the launch.</summary>
+    public static Vector3 punchPosition => GameplayController.Instance?._shootArrow?.Prediction.punchPosition ?? Vector3.Zero;
 
     public int lengthNormal = 40;
     public int lengthExtend;
     public int LimitLevel = 4;
     public ObjectTemplate? DotObject;
     public Sprite?[] colorPack = new Sprite?[7];
+
+    /// <summary>The dots of the high-contrast aiming line, in the order of <see cref="colorPack"/>.</summary>
+    public Sprite?[] contrastPack = [];
+
+    // Whether the dots shown are the high-contrast ones.
+    bool contrastShown;
     public List<SpriteRenderer> ArrowParts = [];
     public List<SpriteRenderer> extenderParts = [];
     public GameObject? partsContainer;
@@ -130,14 +121,14 @@ public class ArrowController : Component
         if (needExtend == 0 || extender == null)
         {
             extender?.SetActive(false);
-            punchPosition = Vector3.Zero;
+            Prediction.punchPosition = Vector3.Zero;
             return;
         }
         ShowExtenderDots(powerUp);
         PlaceExtender(punch, bumperAngle);
         extender.SetActive(true);
         if (needExtend != 2)
-            punchPosition = Vector3.Zero;
+            Prediction.punchPosition = Vector3.Zero;
     }
 
     void ShowExtenderDots(bool powerUp)
@@ -199,8 +190,8 @@ public class ArrowController : Component
                     ext.rotation = -lineRotation;
                 else
                     ext.localRotation = AngledBumperTurn(theta);
-                punchPosition = punch;
-                anglee = theta + Normalized(ext.localRotation);
+                Prediction.punchPosition = punch;
+                Prediction.anglee = theta + Normalized(ext.localRotation);
                 break;
         }
     }
@@ -267,14 +258,16 @@ public class ArrowController : Component
     /// <summary>Recolours every dot for a bubble of colour code id with power code effectID.</summary>
     public void UpdateDotColor(int id, PowerBits effectID)
     {
-        if (effectID == PowerBits.None && id == currentID)
+        bool contrast = contrastPack.Length > 0 && StoredKeys.HighContrastAim.Read();
+        if (effectID == PowerBits.None && id == currentID && contrast == contrastShown)
             return;
         // A powered bubble's line is white, but purple and pink keep their own dots.
         int index = BubbleKinds.Of(id).Colour is PlainColour colour && (effectID <= PowerBits.None || colour.Dot > OTHER_DOT)
             ? colour.Dot
             : OTHER_DOT;
         currentID = index;
-        Sprite? sprite = colorPack[index];
+        contrastShown = contrast;
+        Sprite? sprite = (contrast ? contrastPack : colorPack)[index];
         foreach (SpriteRenderer dot in ArrowParts)
             dot.sprite = sprite;
         foreach (SpriteRenderer dot in extenderParts)

@@ -27,25 +27,26 @@ public static class BotPlaythrough
     public const int STALL_FRAMES = 60 * 60;
 
     /// <summary>
-    /// Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is
-    /// tuned); human plays it within a person's limits, drawn from the same seed.
+    /// Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is tuned).
+    /// levelFile, when given, is the text of the level file to play under the level's number in place of its own;
+    /// human plays it within a person's limits, drawn from the same seed.
     /// </summary>
-    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null, bool human = false)
+    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null, string? levelFile = null, bool human = false)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = seed, LogToConsole = false, ContentFolder = contentFolder });
         try
         {
             // Only this level is read: a run plays one level, and reading all of them would cost more than playing it.
             var map = new MapData();
-            LevelLoadResult loaded = map.Load(level);
+            LevelLoadResult loaded = levelFile == null ? map.Load(level) : map.LoadFromBytes("level " + level, System.Text.Encoding.UTF8.GetBytes(levelFile));
             if (!loaded.Loaded)
                 return BotResult.Failed(level, seed, loaded.Problem);
+            if (levelFile != null)
+                map.DrawForcedColours();
             if (supply is int moves)
                 map.moves = moves;
-            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
-            GlobalData.DataLoaded = true;
-            LaunchOptions.Level = level;
-            SceneCatalog.RegisterAll(host.Runtime.Scenes);
+            GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
+            SceneCatalog.RegisterAll(host.Runtime.Scenes, new LaunchOptions { Level = level });
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
 
             var bot = new AutoplayBot(host.Input, human: human ? new HumanLimits(level, seed) : null);

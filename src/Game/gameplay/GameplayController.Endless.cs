@@ -127,7 +127,7 @@ public partial class GameplayController
         if (txtEndlessLevel != null)
             txtEndlessLevel.text = GameText.Format("endless.over.level", ("level", endlessLevel));
         if (txtEndlessScore != null)
-            txtEndlessScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
+            txtEndlessScore.text = GameText.Number(score);
         if (txtEndlessBest != null)
             txtEndlessBest.text = GameText.Format("endless.over.best", ("score", StoredKeys.EndlessHighScore.Read()));
         NewBestBadge?.SetActive(endlessNewBest);
@@ -149,6 +149,6 @@ public partial class GameplayController
         foreach (UIText label in txtLevelLabels)
             label.text = level;
         if (txtEndlessTarget != null)
-            txtEndlessTarget.text = (GameManager.currentInstance?.EndlessTargetScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+            txtEndlessTarget.text = GameText.Number(GameManager.currentInstance?.EndlessTargetScore ?? 0);
     }
 }

@@ -130,7 +130,7 @@ public partial class GameplayController
         if (coinNumber != null)
             coinNumber.text = coinNum.ToString();
         if (txtWinScore != null)
-            txtWinScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0");
+            txtWinScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
         yield return new WaitForSeconds(0.5f);
 
         OfferRateOrShowWinMenu(ShowWinMenuSequence(stars, earned));
@@ -193,7 +193,9 @@ public partial class GameplayController
                 return stars;
             }
         }
-        Wallet.Current.AddCoins(stars);
+        // A level made by a player gives no coins: a level of one shot would print them.
+        if (!Editor.CustomLevelPlay.IsCurrent)
+            Wallet.Current.AddCoins(stars);
         return stars;
     }
 

@@ -6,6 +6,7 @@ using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
+using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Gameplay;
@@ -222,7 +223,7 @@ public partial class GameplayController : Component, ILevelEvents
         {
             StartEndlessRun(GameManager.currentInstance, field);
         }
-        string levelText = level.ToString(CultureInfo.InvariantCulture);
+        string levelText = Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture);
         foreach (UIText label in txtLevelLabels)
             label.text = levelText;
         needUpdateRemainBubble = true;
@@ -359,7 +360,7 @@ public partial class GameplayController : Component, ILevelEvents
     public void UpdateHUD()
     {
         if (txtScore != null)
-            txtScore.text = (GameManager.currentInstance?.CurrentScore ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+            txtScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
         if (IsEndless)
             UpdateEndlessProgress();
         if (!needUpdateRemainBubble)

@@ -9,11 +9,7 @@ namespace Game.Level;
 public sealed class GameManager : Component
 {
     /// <summary>The scoreboard of the level being played, while one exists.</summary>
-    public static GameManager? currentInstance
-    {
-        get => RunSingleton<GameManager>.Instance;
-        private set => RunSingleton<GameManager>.Instance = value;
-    }
+    public static GameManager? currentInstance => RunSingleton<GameManager>.Instance;
 
     public int CurrentScore;
     public int CurrentHighScore;
@@ -32,14 +28,14 @@ public sealed class GameManager : Component
     public bool isCompleted;
     public int[] StarTargets = new int[3];
 
-    protected override void Awake() => currentInstance = this;
+    protected override void Awake() => RunSingleton<GameManager>.Instance = this;
 
-    protected override void OnEnable() => currentInstance = this;
+    protected override void OnEnable() => RunSingleton<GameManager>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (currentInstance == this)
-            currentInstance = null;
+            RunSingleton<GameManager>.Instance = null;
     }
 
     /// <summary>Puts every figure back to its value at creation, except isCompleted.</summary>

@@ -22,24 +22,12 @@ public static class GlobalData
     public const string TutorialResource = "TutorialList";
 
     /// <summary>Every tutorial step, read once per run.</summary>
-    public static List<TutorialItem> lstTutorial
-    {
-        get => Shared.lstTutorial;
-        set => Shared.lstTutorial = value;
-    }
+    public static List<TutorialItem> lstTutorial => Shared.lstTutorial;
 
     /// <summary>Every level that loaded, by level number.</summary>
-    public static Dictionary<int, MapData> PreloadedMapData
-    {
-        get => Shared.PreloadedMapData;
-        set => Shared.PreloadedMapData = value;
-    }
+    public static Dictionary<int, MapData> PreloadedMapData => Shared.PreloadedMapData;
 
-    public static bool DataLoaded
-    {
-        get => Shared.DataLoaded;
-        set => Shared.DataLoaded = value;
-    }
+    public static bool DataLoaded => Shared.DataLoaded;
 
     public static GameMode gameMode
     {
@@ -66,10 +54,13 @@ public static class GlobalData
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
     /// <summary>Why each level that is not in PreloadedMapData is unavailable, after LoadLevelData.</summary>
-    public static Dictionary<int, string> UnavailableLevels
+    public static Dictionary<int, string> UnavailableLevels => Shared.UnavailableLevels;
+
+    /// <summary>Plays these levels instead of the shipped files, which are then never read.</summary>
+    public static void UseLevels(Dictionary<int, MapData> levels)
     {
-        get => Shared.UnavailableLevels;
-        set => Shared.UnavailableLevels = value;
+        Shared.PreloadedMapData = levels;
+        Shared.DataLoaded = true;
     }
 
     /// <summary>
@@ -97,8 +88,8 @@ public static class GlobalData
         // Here, not where the files were read: the run's draws stay in one order, whatever thread read them.
         foreach (int level in shelf.Levels.Keys.Order())
             shelf.Levels[level].DrawForcedColours();
-        PreloadedMapData = shelf.Levels;
-        UnavailableLevels = shelf.Unavailable;
+        Shared.PreloadedMapData = shelf.Levels;
+        Shared.UnavailableLevels = shelf.Unavailable;
         foreach ((string line, bool isError) in shelf.Notes)
         {
             if (isError)
@@ -109,7 +100,7 @@ public static class GlobalData
         if (shelf.Missing.Count > 0)
             Log.Warning($"no level file for level{(shelf.Missing.Count > 1 ? "s" : "")} {Ranges(shelf.Missing)} in {TextResources.Folder}; "
                 + (shelf.Missing.Count > 1 ? "those levels are" : "that level is") + " unavailable");
-        DataLoaded = true;
+        Shared.DataLoaded = true;
     }
 
     // "3, 7, 11 to 540" for an ascending list of numbers.

@@ -13,34 +13,13 @@ public sealed class AudioClipManager : Component
     public const string LevelMusicName = "LevelMusic";
 
     /// <summary>The first manager created, or null before one exists.</summary>
-    public static AudioClipManager? instance
-    {
-        get => RunSingleton<AudioClipManager>.Instance;
-        private set => RunSingleton<AudioClipManager>.Instance = value;
-    }
+    public static AudioClipManager? instance => RunSingleton<AudioClipManager>.Instance;
 
     /// <summary>The sound-effects switch in force (the settings panel shows the same switch).</summary>
-    public static bool isSound
-    {
-        get => Shared.Sound;
-        set => Shared.Sound = value;
-    }
+    public bool isSound = true;
 
     /// <summary>The music switch in force.</summary>
-    public static bool isMusic
-    {
-        get => Shared.Music;
-        set => Shared.Music = value;
-    }
-
-    // The run's two switches, kept by the current runtime.
-    sealed class ClassWide
-    {
-        public bool Sound = true;
-        public bool Music = true;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    public bool isMusic = true;
 
     AudioClip? startedMusic;
 
@@ -71,7 +50,7 @@ public sealed class AudioClipManager : Component
         music.clip = menuMusic;
         if (instance != null)
             return;
-        instance = this;
+        RunSingleton<AudioClipManager>.Instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
         SoundCues.Current.Raised += PlayCue;
         // The stored switches hold from the start of the run, not only once a settings panel has opened.
@@ -83,7 +62,7 @@ public sealed class AudioClipManager : Component
     {
         if (instance != this)
             return;
-        instance = null;
+        RunSingleton<AudioClipManager>.Instance = null;
         SoundCues.Current.Raised -= PlayCue;
     }
 
@@ -102,7 +81,7 @@ public sealed class AudioClipManager : Component
     {
         AudioClipManager owner = Owner;
         AudioSource source = owner.music;
-        if (!isMusic || source.clip == null || (source.isPlaying && owner.startedMusic == source.clip))
+        if (!owner.isMusic || source.clip == null || (source.isPlaying && owner.startedMusic == source.clip))
             return;
         if (owner.startedMusic == source.clip)
             source.UnPause();

@@ -29,18 +29,10 @@ public sealed partial class GameSceneController : Component
     public const float SCREEN_SWAP_DELAY = 0.5f;
     public const float INVITE_SWAP_DELAY = 0.55f;
 
-    public static GameSceneController? instance
-    {
-        get => RunSingleton<GameSceneController>.Instance;
-        private set => RunSingleton<GameSceneController>.Instance = value;
-    }
+    public static GameSceneController? instance => RunSingleton<GameSceneController>.Instance;
 
     /// <summary>Set on the way out of a level; the next game scene frame that sees it plays the fade-out.</summary>
-    public static bool needShowFade
-    {
-        get => Shared.NeedShowFade;
-        set => Shared.NeedShowFade = value;
-    }
+    public static bool needShowFade => Shared.NeedShowFade;
 
     // The class-wide value, kept by the current runtime.
     sealed class ClassWide
@@ -76,12 +68,12 @@ public sealed partial class GameSceneController : Component
 
     Coroutine? screenMove;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<GameSceneController>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<GameSceneController>.Instance = null;
     }
 
     protected override void Start()
@@ -117,7 +109,7 @@ public sealed partial class GameSceneController : Component
     {
         if (!needShowFade)
             return;
-        needShowFade = false;
+        Shared.NeedShowFade = false;
         FadeObject?.Play(FADE_OUT_ANIMATION);
     }
 
@@ -380,6 +372,8 @@ public sealed partial class GameSceneController : Component
     {
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
         Bottle.ForgetTutorialShown();
         GoToHomeScene();
@@ -392,8 +386,10 @@ public sealed partial class GameSceneController : Component
     public void GoToHomeScene()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        needShowFade = true;
+        Shared.NeedShowFade = true;
         BranchPairSetup.ResetAllValue();
+        if (Editor.CustomLevelPlay.LeaveToEditor())
+            return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             LevelSelectController.NeedUpdateTouchInput = true;
@@ -410,7 +406,8 @@ public sealed partial class GameSceneController : Component
     public void GoHome()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        needShowFade = true;
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        Shared.NeedShowFade = true;
+        if (!Editor.CustomLevelPlay.LeaveToEditor())
+            SceneManager.LoadScene(SceneCatalog.HOME);
     }
 }

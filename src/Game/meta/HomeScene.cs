@@ -15,11 +15,7 @@ namespace Game.Meta;
 public sealed class HomeScene : Component
 {
     /// <summary>The live home controller.</summary>
-    public static HomeScene? home
-    {
-        get => RunSingleton<HomeScene>.Instance;
-        private set => RunSingleton<HomeScene>.Instance = value;
-    }
+    public static HomeScene? home => RunSingleton<HomeScene>.Instance;
 
     public bool LoadDataFinished;
     public bool AllLoadingFinished;
@@ -39,12 +35,12 @@ public sealed class HomeScene : Component
     public GameObject? QuitMenu;
     public List<Component> blockedWhileAsking = [];
 
-    protected override void Awake() => home = this;
+    protected override void Awake() => RunSingleton<HomeScene>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (home == this)
-            home = null;
+            RunSingleton<HomeScene>.Instance = null;
     }
 
     protected override void Start()
@@ -113,6 +109,13 @@ public sealed class HomeScene : Component
         while (level < GlobalData.MAXLEVEL && SelectLevel.IsOpen(level + 1))
             level++;
         return level;
+    }
+
+    /// <summary>The Create button: the level editor opens where the player left it.</summary>
+    public void OpenEditor()
+    {
+        SoundCues.Play(SoundCue.ReleaseButton);
+        SceneManager.LoadScene(SceneCatalog.EDITOR);
     }
 
     /// <summary>The endless button: an endless run starts straight in the game scene.</summary>

@@ -8,18 +8,10 @@ namespace Game.Meta;
 public sealed class LoadingSceneController : Component
 {
     /// <summary>The scene the transition scene loads next.</summary>
-    public static string NextSceneName
-    {
-        get => Shared.NextSceneName;
-        set => Shared.NextSceneName = value;
-    }
+    public static string NextSceneName => Shared.NextSceneName;
 
     /// <summary>Whether the loading picture is shown while it loads.</summary>
-    public static bool NeedGraphic
-    {
-        get => Shared.NeedGraphic;
-        set => Shared.NeedGraphic = value;
-    }
+    public static bool NeedGraphic => Shared.NeedGraphic;
 
     // The class-wide values, kept by the current runtime.
     sealed class ClassWide
@@ -36,8 +28,8 @@ public sealed class LoadingSceneController : Component
     /// <summary>Goes to the named scene through the transition scene.</summary>
     public static void AsyncLoadScene(string name, bool needGraph = false)
     {
-        NextSceneName = name;
-        NeedGraphic = needGraph;
+        Shared.NextSceneName = name;
+        Shared.NeedGraphic = needGraph;
         SceneManager.LoadScene(SceneCatalog.TRANSITION);
     }
 

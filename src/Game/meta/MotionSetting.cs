@@ -1,18 +1,10 @@
-using Engine;
 using Game.Presentation;
 
 namespace Game.Meta;
 
-/// <summary>
-/// The motion switch of a settings panel: on plays every shake, drift and pop; off is reduced motion. Each time the
-/// panel opens the switch shows the stored setting, and every change is stored at once.
-/// </summary>
-public sealed class MotionSetting : Component
+/// <summary>The motion switch of the settings: on plays every shake, drift and pop; off is reduced motion, stored at once.</summary>
+public static class MotionSetting
 {
-    public CustomToggle? MotionToggle { get; set; }
-
-    protected override void OnEnable() => MotionToggle?.SetToggle(!Motion.Reduced);
-
     public static void SetMotionEnable(bool enable)
     {
         if (Motion.Reduced == enable)

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Engine;
 
@@ -19,25 +18,13 @@ public static class PrefsStoreKeyMaterial
 
     const int PartLength = 4;
 
-    /// <summary>The prefix in force for this run; setting null returns to the environment's or the build's value.</summary>
-    [AllowNull]
-    public static string Prefix
-    {
-        get => Shared.PrefixOverride ?? Environment.GetEnvironmentVariable(PrefixVariable) ?? DefaultPrefix;
-        set => Shared.PrefixOverride = value;
-    }
+    /// <summary>The prefix in force: the environment's, else the build's.</summary>
+    public static string Prefix => Environment.GetEnvironmentVariable(PrefixVariable) ?? DefaultPrefix;
 
-    // A prefix set by the run itself, kept by the current runtime.
-    sealed class ClassWide
+    /// <summary>The key for this device, with the prefix in force unless another is given.</summary>
+    internal static byte[] Build(string deviceIdentifier, string? setting = null)
     {
-        public string? PrefixOverride;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
-
-    internal static byte[] Build(string deviceIdentifier)
-    {
-        string prefix = Prefix;
+        string prefix = setting ?? Prefix;
         if (prefix.Length != PartLength || !Ascii.IsValid(prefix))
         {
             Log.Warning($"the store key prefix setting is not {PartLength} ASCII characters; the build's prefix is used");

@@ -18,6 +18,9 @@ public sealed class SettingsPanel : Component
     /// <summary>What must not take taps while the panel is open.</summary>
     public List<Component> blockedWhileOpen { get; } = [];
 
+    /// <summary>Done once, when the panel has closed.</summary>
+    public Action? afterHide { get; set; }
+
     Coroutine? hiding;
 
     public bool isOpen => OptionMenu?.activeSelf == true;
@@ -47,6 +50,9 @@ public sealed class SettingsPanel : Component
         hiding = null;
         OptionMenu?.SetActive(false);
         Block(false);
+        Action? then = afterHide;
+        afterHide = null;
+        then?.Invoke();
     }
 
     void Block(bool blocked)

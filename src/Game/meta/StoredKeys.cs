@@ -36,6 +36,18 @@ public static class StoredKeys
 
     public static readonly PrefsBoolKey MusicEnable = new("MusicEnable", true);
 
+    /// <summary>The language the texts are shown in (see GameLanguage.All); empty until the first start picks the system's.</summary>
+    public static readonly PrefsStringKey Language = new("Language", "");
+
+    /// <summary>Body texts drawn larger.</summary>
+    public static readonly PrefsBoolKey LargeText = new("LargeText", false);
+
+    /// <summary>The aiming line drawn in bold dots with a dark ring, easy to see on any background.</summary>
+    public static readonly PrefsBoolKey HighContrastAim = new("HighContrastAim", false);
+
+    /// <summary>Each bubble colour carries its own symbol.</summary>
+    public static readonly PrefsBoolKey ColourSymbols = new("ColourSymbols", true);
+
     /// <summary>The player asked for less motion: no shake, no drifts, no pop-ins, and shorter flights.</summary>
     public static readonly PrefsBoolKey ReducedMotion = new("ReducedMotion", false);
 

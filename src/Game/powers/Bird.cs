@@ -19,18 +19,8 @@ public sealed class Bird : Component
     /// <summary>How far the swoop bows out of the straight line, as a share of the distance.</summary>
     const float SWOOP = 0.35f;
 
-    public static Bird? instance
-    {
-        get => Shared.Instance;
-        private set => Shared.Instance = value;
-    }
-
-    sealed class ClassWide
-    {
-        public Bird? Instance;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    /// <summary>The level's lead bird, while one exists.</summary>
+    public static Bird? instance => RunSingleton<Bird>.Instance;
 
     /// <summary>Where the birds meet: the blast's bubble.</summary>
     public Vector3 target;
@@ -44,12 +34,12 @@ public sealed class Bird : Component
         public float Time = -1f;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<Bird>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<Bird>.Instance = null;
     }
 
     /// <summary>The birds this leader flies with, itself included.</summary>

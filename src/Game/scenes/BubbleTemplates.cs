@@ -23,13 +23,23 @@ public static class BubbleTemplates
         return node;
     });
 
-    /// <summary>Fills the manager's table: a template for every look of the table of bubble kinds, then the pieces.</summary>
+    /// <summary>The end of a colour's sprite name that paints it without its symbol.</summary>
+    public const string WITHOUT_SYMBOL = "_plain";
+
+    // A colour's picture carries its symbol unless the player switched the symbols off.
+    static string Picture(string sprite, bool symbols) => symbols ? sprite : sprite + WITHOUT_SYMBOL;
+
+    /// <summary>
+    /// Fills the manager's table: a template for every look of the table of bubble kinds (the colours with or without
+    /// their symbols, as the settings say), then the pieces.
+    /// </summary>
     public static void Fill(BubblePrefabManager m)
     {
+        bool symbols = StoredKeys.ColourSymbols.Read();
         foreach (BubbleKind kind in BubbleKinds.All)
         {
             if (kind.Look is BubbleLook look && !m.Looks.ContainsKey(look.Sprite))
-                m.Looks[look.Sprite] = Template(look);
+                m.Looks[look.Sprite] = Template(kind.IsColour ? look with { Sprite = Picture(look.Sprite, symbols) } : look);
         }
         m.NormalBubblePrefabs = [.. PlainSpriteNames.Select(name => m.Looks[name])];
         m.firePrefab = m.LookOf(5);
@@ -77,7 +87,8 @@ public static class BubbleTemplates
     /// <summary>Fills the sprite table: the plain sprites the morph step swaps in, and the neutralised look.</summary>
     public static void Fill(SpriteManager s)
     {
-        s.BubbleSprites = [.. PlainSpriteNames.Take(5).Select(name => new Sprite(name, BubbleLook.StandardSize, BubbleLook.StandardSize))];
+        bool symbols = StoredKeys.ColourSymbols.Read();
+        s.BubbleSprites = [.. PlainSpriteNames.Take(5).Select(name => new Sprite(Picture(name, symbols), BubbleLook.StandardSize, BubbleLook.StandardSize))];
         s.TransparentBubble = new Sprite("bubble_clear", BubbleLook.StandardSize, BubbleLook.StandardSize);
         s.helps = [.. ShopCatalogue.Pictures.Select(name => new Sprite(name, ShopPopups.ITEM_PICTURE_SIZE, ShopPopups.ITEM_PICTURE_SIZE))];
         s.descs = ShopCatalogue.Helps();

@@ -10,20 +10,25 @@ namespace Game.Scenes;
 /// <summary>The scene a level is played in.</summary>
 public static class GameScene
 {
-    public static void Build()
+    public static void Build(LaunchOptions launch)
     {
         // A level started from the command line becomes the current level once.
-        if (LaunchOptions.Level is int start)
+        if (launch.Level is int start)
         {
             GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
             GlobalData.SetCurrentLevel(start);
-            LaunchOptions.Level = null;
+            launch.Level = null;
         }
-        if (LaunchOptions.Endless)
+        if (launch.LevelFile is MapData file)
+        {
+            launch.LevelFile = null;
+            Editor.CustomLevelPlay.Prepare(file, launch.LevelFileName);
+        }
+        if (launch.Endless)
         {
             GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
             GlobalData.SetCurrentLevel(1);
-            LaunchOptions.Endless = false;
+            launch.Endless = false;
         }
         // Normally the home screen has loaded these already; a direct start loads them here. The endless field needs no level file.
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)

@@ -75,46 +75,14 @@ public static class GameSceneScreens
         UiParts.Button("Home", panel, "button_round_blue", Bottom, new Vector2(endless ? 0f : 60f, 62f), new Vector2(76f, 76f), scene.GoHome, icon: "icon_home");
         UIButton close = UiParts.Button("Close", panel, "icon_close", new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(56f, 56f), scene.ClosePause);
         close.actsAtOnce = true;
-        menu.AddComponent<PanelPause>().panel = menu.GetComponent<UIRect>();
+        PanelPause outside = menu.AddComponent<PanelPause>();
+        outside.panel = menu.GetComponent<UIRect>();
+        outside.scene = scene;
         UiParts.MainButton(menu, "Resume");
         return menu;
     }
 
-    static GameObject BuildOptionMenu(GameSceneController scene, Transform root)
-    {
-        GameObject menu = UiParts.Popup("OptionMenu", root, "ribbon_win", GameText.Get("settings.title"));
-        Transform panel = menu.transform;
-        CustomToggle sound = SwitchRow(panel, "Sound", GameText.Get("settings.sound"), "icon_sound", 110f);
-        CustomToggle music = SwitchRow(panel, "Music", GameText.Get("settings.music"), "icon_music", 20f);
-        sound.toggleDelegate = GameAudioSetting.SetSFXEnable;
-        music.toggleDelegate = GameAudioSetting.SetMusicEnable;
-        GameAudioSetting setting = menu.AddComponent<GameAudioSetting>();
-        setting.SFXToggle = sound;
-        setting.MusicToggle = music;
-        CustomToggle motion = SwitchRow(panel, "Motion", GameText.Get("settings.motion"), "icon_motion", -70f);
-        motion.toggleDelegate = MotionSetting.SetMotionEnable;
-        menu.AddComponent<MotionSetting>().MotionToggle = motion;
-        // The way back to the pause menu acts on the release, as Resume does: the pause panel's opening is its press effect.
-        UiParts.Button("Back", panel, "button_wide", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f), scene.CloseSetting, caption: GameText.Get("settings.back"))
-            .actsAtOnce = true;
-        UiParts.MainButton(menu, "Back");
-        return menu;
-    }
-
-    static CustomToggle SwitchRow(Transform panel, string name, string caption, string icon, float y)
-    {
-        UiParts.Image(name + "Icon", panel, icon, Centre, new Vector2(-120f, y), new Vector2(56f, 56f));
-        UIText label = UiParts.Text(name + "Label", panel, caption, 28f, Ink, Centre, new Vector2(-20f, y), new Vector2(120f, 36f));
-        label.alignment = TextAlignment.Left;
-        GameObject holder = UiParts.Element(name + "Switch", panel, Centre, new Vector2(110f, y), new Vector2(96f, 48f));
-        GameObject on = UiParts.Image("On", holder.transform, "switch_on", Centre, Vector2.Zero, new Vector2(96f, 48f)).gameObject;
-        GameObject off = UiParts.Image("Off", holder.transform, "switch_off", Centre, Vector2.Zero, new Vector2(96f, 48f)).gameObject;
-        CustomToggle toggle = holder.AddComponent<CustomToggle>();
-        toggle.OnGroup = on;
-        toggle.OffGroup = off;
-        holder.AddComponent<UIButton>().onClick = toggle.Toggle;
-        return toggle;
-    }
+    static GameObject BuildOptionMenu(GameSceneController scene, Transform root) => SettingsScreen.Build(root, scene.CloseSetting);
 
     static GameObject BuildRateMenu(GameSceneController scene, Transform root)
     {

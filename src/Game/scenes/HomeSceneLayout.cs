@@ -8,8 +8,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The home screen: the logo, the cat beside the play button, the endless button with the best endless score, the
-/// shop, the rate button (when the game has a store page), the free-coin button, the settings, the village along the
-/// bottom and the question asked before quitting.
+/// shop, the level editor's Create button, the rate button (when the game has a store page), the free-coin button,
+/// the settings, the village along the bottom and the question asked before quitting.
 /// </summary>
 public static class HomeSceneLayout
 {
@@ -41,8 +41,11 @@ public static class HomeSceneLayout
                 Color.FromHex("#1D3B78");
         }
         TapButton shop = SceneKit.Button("ShopBTN", "button_green", new Vector2(2.2f, 0.8f), new Vector2(1.25f, -1.05f), GameText.Get("home.shop"), 0.4f, home.shop.OpenStorePopup);
+        TapButton create = SceneKit.Button("CreateButton", "button_wide", new Vector2(2.2f, 0.7f), new Vector2(0f, -2.05f), GameText.Get("home.create"), 0.36f,
+            home.OpenEditor);
         SettingsPanel settings = SettingsMenu.Build(play, shop);
         settings.blockedWhileOpen.Add(endless);
+        settings.blockedWhileOpen.Add(create);
         if (StoredKeys.StorePageAddress.Read().Length > 0)
             settings.blockedWhileOpen.Add(RateButton(home));
         settings.blockedWhileOpen.Add(FreeCoinButton(home));

@@ -1,46 +1,29 @@
-using Engine;
-
 namespace Game.Scenes;
 
-/// <summary>What the command line asked of this run, for the game to read.</summary>
-public static class LaunchOptions
+/// <summary>What the command line asked of this run; the scene catalog hands it to the scenes that read it.</summary>
+public sealed class LaunchOptions
 {
     /// <summary>The level to start straight in the game scene; null opens the game normally with the splash.</summary>
-    public static int? Level
-    {
-        get => Shared.Level;
-        set => Shared.Level = value;
-    }
+    public int? Level { get; set; }
+
+    /// <summary>A level file to play straight in the game scene, read already; null when none was asked for.</summary>
+    public Level.MapData? LevelFile { get; set; }
+
+    /// <summary>The name the level file's level is shown under.</summary>
+    public string LevelFileName { get; init; } = "";
+
+    /// <summary>
+    /// Whether the run opens in the level editor: "" on an empty board, a level number or a level file's path to
+    /// start from; null when it was not asked for.
+    /// </summary>
+    public string? Editor { get; set; }
 
     /// <summary>Whether the run opens on the level map.</summary>
-    public static bool Map
-    {
-        get => Shared.Map;
-        set => Shared.Map = value;
-    }
+    public bool Map { get; init; }
 
     /// <summary>Whether the run starts straight in an endless game.</summary>
-    public static bool Endless
-    {
-        get => Shared.Endless;
-        set => Shared.Endless = value;
-    }
+    public bool Endless { get; set; }
 
     /// <summary>Whether the ads' status texts show over the screen (the "testMode" setting does the same for every run).</summary>
-    public static bool AdsTest
-    {
-        get => Shared.AdsTest;
-        set => Shared.AdsTest = value;
-    }
-
-    // Kept by the current runtime, so a run (or a test) sees only what its own command line asked for.
-    sealed class ClassWide
-    {
-        public int? Level;
-        public bool Map;
-        public bool Endless;
-        public bool AdsTest;
-    }
-
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    public bool AdsTest { get; init; }
 }

@@ -77,6 +77,7 @@ public static class LevelEndScreens
         // The coins this win earned, beside the balance they count up on, inside the panel's frame.
         controller.txtCoinsEarned = UiParts.DisplayText("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
         controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
+        controller.txtCoinsEarned.shrinkToFit = true;
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
             () => GameSceneController.instance?.NextLevel(), caption: GameText.Get("win.next"));
@@ -109,7 +110,8 @@ public static class LevelEndScreens
         controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
         // A small gold ribbon, as the win screen's title has: an award, not one more button.
         UIImage badge = UiParts.Image("NewBest", panel, "ribbon_win", Centre, new Vector2(0f, -44f), new Vector2(220f, 56f));
-        UiParts.DisplayText("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(170f, 30f));
+        UiParts.DisplayText("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(150f, 30f))
+            .shrinkToFit = true;
         badge.gameObject.SetActive(false);
         controller.NewBestBadge = badge.gameObject;
         UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),

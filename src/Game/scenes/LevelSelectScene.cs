@@ -62,6 +62,8 @@ public static class LevelSelectScene
 
         TextRenderer hint = SceneKit.Text("LockedHint", "", Vector2.Zero, 0.3f, Color.White, null);
         hint.sortingOrder = HINT_ORDER;
+        // Inside its plate, clear of the round ends, drawn smaller where a language's words run longer.
+        hint.maxWidth = 3.1f - 0.56f * 0.75f;
         Look(hint.transform, "Plate", "starbar_back", new Vector2(3.1f, 0.56f), HINT_ORDER - 1);
         hint.gameObject.SetActive(false);
         map.LockedHint = hint;

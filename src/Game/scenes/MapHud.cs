@@ -67,7 +67,9 @@ public static class MapHud
         MapTutorial tutorial = canvas.gameObject.AddComponent<MapTutorial>();
         UIImage bubble = UiParts.Image("HelpContent", canvas.transform, "tutorial_bubble", Centre, Vector2.Zero, new Vector2(340f, 66f));
         tutorial.helpContent = bubble.gameObject;
-        tutorial.txt = UiParts.Text("Text", bubble.transform, "", 20f, Ink, Centre, new Vector2(0f, -3f), new Vector2(320f, 50f));
+        // One line across the bubble, drawn smaller where a language's words run longer.
+        tutorial.txt = UiParts.Text("Text", bubble.transform, "", 20f, Ink, Centre, new Vector2(0f, -3f), new Vector2(316f, 50f));
+        tutorial.txt.shrinkToFit = true;
         tutorial.arrow = UiParts.Image("Arrow", canvas.transform, "tutorial_arrow", Centre, Vector2.Zero, new Vector2(44f, 56f));
         tutorial.arrowLooks = [.. new[] { "tutorial_arrow", "tutorial_arrow_down", "tutorial_arrow_left", "tutorial_arrow_right" }
             .Select((name, i) => new Sprite(name, i < 2 ? 44f : 56f, i < 2 ? 56f : 44f))];

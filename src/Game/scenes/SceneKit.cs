@@ -119,7 +119,8 @@ public static class SceneKit
         SpriteRenderer plate = button.AddComponent<SpriteRenderer>();
         plate.sprite = new Sprite(spriteName, size.X, size.Y);
         plate.sortingOrder = BUTTON_ORDER;
-        DisplayText("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform);
+        // A caption longer than the button's face (in some languages) is drawn smaller, clear of its round ends.
+        DisplayText("Label", label, new Vector2(0f, size.Y * 0.04f), labelSize, Color.White, button.transform).maxWidth = size.X - size.Y * 0.75f;
         TapButton tap = button.AddComponent<TapButton>();
         tap.size = size;
         tap.onClick = onClick;

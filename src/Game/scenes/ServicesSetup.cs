@@ -7,7 +7,8 @@ namespace Game.Scenes;
 /// <summary>Makes the run's services (the maker's hub, the video rewards, the ads and their canvas) with the first scene; they then live through every scene.</summary>
 public static class ServicesSetup
 {
-    public static void Ensure()
+    /// <summary>Makes the services once per run; adsTest shows the ads' status texts whatever the setting says.</summary>
+    public static void Ensure(bool adsTest = false)
     {
         if (HubLib.hubLib != null)
             return;
@@ -17,6 +18,6 @@ public static class ServicesSetup
         Ads ads = new GameObject("Ads").AddComponent<Ads>();
         ads.unitIdsAndroid = new AdUnitIds { banner = "banner", instertitial = "interstitial", rewardVideo = "video" };
         ads.overlay = AdOverlayLayout.Build();
-        ads.testMode = LaunchOptions.AdsTest || StoredKeys.TestMode.Read() == 1;
+        ads.testMode = adsTest || StoredKeys.TestMode.Read() == 1;
     }
 }

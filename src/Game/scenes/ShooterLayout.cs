@@ -33,6 +33,10 @@ public static class ShooterLayout
         "aim_dot_orange", "aim_dot_teal", "aim_dot_brown",
     ];
 
+    /// <summary>The end of a dot's sprite name that paints it for the high-contrast aiming line, which is drawn this much larger.</summary>
+    public const string HIGH_CONTRAST_DOT = "_contrast";
+    public const float HIGH_CONTRAST_DOT_SIZE = 0.27f;
+
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Color Cream = Color.FromHex("#FFF6DE");
 
@@ -100,6 +104,7 @@ public static class ShooterLayout
     static void BuildAimingLine(GameplayController controller)
     {
         var colours = DotSpriteNames.Select(name => (Sprite?)new Sprite(name, DOT_SIZE, DOT_SIZE)).ToArray();
+        var contrast = DotSpriteNames.Select(name => (Sprite?)new Sprite(name + HIGH_CONTRAST_DOT, HIGH_CONTRAST_DOT_SIZE, HIGH_CONTRAST_DOT_SIZE)).ToArray();
         ObjectTemplate dot = new("AimDot", () =>
         {
             var node = new GameObject("AimDot");
@@ -108,6 +113,7 @@ public static class ShooterLayout
             look.sortingOrder = DOT_ORDER;
             return node;
         });
+        var prediction = new BumperPrediction();
         ObjectTemplate line = new("ShootArrow", () =>
         {
             var node = new GameObject("ShootArrow");
@@ -118,8 +124,10 @@ public static class ShooterLayout
             ArrowController arrow = node.AddComponent<ArrowController>();
             arrow.DotObject = dot;
             arrow.colorPack = colours;
+            arrow.contrastPack = contrast;
             arrow.partsContainer = parts;
             arrow.extender = extender;
+            arrow.Prediction = prediction;
             parts.SetActive(false);
             return node;
         });
@@ -211,7 +219,9 @@ public static class ShooterLayout
     static UIText GoalLine(Transform card, string pictureName, string picture, Vector2 pictureSize, string textName, float y, float fontSize, Color ink)
     {
         UiParts.Image(pictureName, card, picture, Centre, new Vector2(-112f, y), pictureSize);
-        return UiParts.Text(textName, card, "", fontSize, ink, Centre, new Vector2(24f, y), new Vector2(230f, fontSize * 2.2f));
+        UIText words = UiParts.Text(textName, card, "", fontSize, ink, Centre, new Vector2(28f, y), new Vector2(222f, fontSize * 2.2f));
+        words.shrinkToFit = true;
+        return words;
     }
 
     static GameObject ReadyGo(Transform root)

@@ -90,8 +90,10 @@ public static class ShopPopups
         UIImage row = UiParts.Image(ShopCatalogue.Pictures[booster], panel, "shop_row", Centre, new Vector2(0f, y), new Vector2(370f, 56f));
         Transform t = row.transform;
         UiParts.Image("Icon", t, ShopCatalogue.Pictures[booster], new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f, 48f));
-        UIText name = UiParts.Text("Name", t, ShopCatalogue.NameOf((Configurations.BoosterItem)booster), 20f, Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(150f, 26f));
+        UIText name = UiParts.Text("Name", t, ShopCatalogue.NameOf((Configurations.BoosterItem)booster), 20f, Ink, new Vector2(0f, 0.5f), new Vector2(128f, 0f), new Vector2(134f, 26f));
         name.alignment = TextAlignment.Left;
+        // Between the picture and the count; a longer name (in some languages) is drawn smaller.
+        name.shrinkToFit = true;
         UIText count = UiParts.DisplayText("Count", t, "x0", 18f, Ink.WithAlpha(0.8f), Centre, new Vector2(40f, 0f), new Vector2(50f, 24f));
         count.shrinkToFit = true;
         shop.boosterTextCount!.labels[booster] = count;
@@ -180,7 +182,8 @@ public static class ShopPopups
         shop.txt10ExtraMessage = UiParts.Text("Message", panel, "", 22f, Ink, Centre, new Vector2(0f, -42f), new Vector2(340f, 60f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.Buy10Extra);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
-        shop.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
+        shop.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(124f, 40f));
+        shop.txtPrice10Extra.shrinkToFit = true;
         Close(panel, shop.CloseAddExtraBubble);
         UiParts.MainButton(offer, "Buy");
         return offer;

@@ -70,8 +70,12 @@ public static class UiParts
         UIImage back = Image(name, parent, plate, anchor, position, size);
         if (icon != null)
             Image("Icon", back.transform, icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 0.7f, size.Y * 0.7f));
+        // A caption longer than the button's face (in some languages) is drawn smaller, clear of its round ends.
         if (caption != null)
-            DisplayText("Caption", back.transform, caption, size.Y * 0.42f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), size);
+        {
+            DisplayText("Caption", back.transform, caption, size.Y * 0.42f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f),
+                new Vector2(size.X - size.Y * 0.75f, size.Y)).shrinkToFit = true;
+        }
         UIButton button = back.gameObject.AddComponent<UIButton>();
         button.onClick = onClick;
         return button;
@@ -85,7 +89,8 @@ public static class UiParts
         UIImage panel = Image(name, canvas, "popup_panel", Centre, new Vector2(0f, 10f), size ?? PopupSize);
         panel.raycastTarget = true;
         UIImage band = Image("Ribbon", panel.transform, ribbon, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(420f, 100f));
-        DisplayText("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        // Clear of a close button at the ribbon's right end; a longer title is drawn smaller.
+        DisplayText("Title", band.transform, title, 34f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(264f, 44f)).shrinkToFit = true;
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
         panel.gameObject.SetActive(false);
         return panel.gameObject;

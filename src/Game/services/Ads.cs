@@ -11,11 +11,7 @@ namespace Game.Services;
 /// </summary>
 public sealed class Ads : Component
 {
-    public static Ads? instance
-    {
-        get => RunSingleton<Ads>.Instance;
-        private set => RunSingleton<Ads>.Instance = value;
-    }
+    public static Ads? instance => RunSingleton<Ads>.Instance;
 
     // Whether an earlier ad wrapper already set itself up this run.
     sealed class ClassWide
@@ -71,7 +67,7 @@ public sealed class Ads : Component
     IEnumerator StartUp()
     {
         yield return WaitForEndOfFrame.Instance;
-        instance = this;
+        RunSingleton<Ads>.Instance = this;
         if (Shared.callOnce)
         {
             GameObject.Destroy(gameObject);
@@ -90,7 +86,7 @@ public sealed class Ads : Component
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<Ads>.Instance = null;
     }
 
     public void AddSuccessCallback(AdCallback cb)

@@ -19,11 +19,7 @@ public sealed class HubAdsController : Component
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
-    public static bool isFirstTime
-    {
-        get => Shared.isFirstTime;
-        set => Shared.isFirstTime = value;
-    }
+    public static bool isFirstTime => Shared.isFirstTime;
 
     public GameObject FullScreen = null!;
     public UIImage FullScreenImage = null!;
@@ -43,7 +39,7 @@ public sealed class HubAdsController : Component
         SmartMoreApp.SetActive(false);
         if (HubLib.hubLib is HubLib hub && StoredKeys.LevelUnlocked(2).Read() && hub.smartMoreApps.Count > 0 && isFirstTime)
         {
-            isFirstTime = false;
+            Shared.isFirstTime = false;
             ShowSmartMoreApps();
         }
         ShowFullScreen();
@@ -76,7 +72,7 @@ public sealed class HubAdsController : Component
         {
             if (isFirstTime && HubLib.hubLib?.FullSceenImage is Texture2D picture)
             {
-                isFirstTime = false;
+                Shared.isFirstTime = false;
                 fullscreenLoaded = true;
                 FullScreenImage.sprite = Sprite.Create(picture, picture.width, picture.height);
                 FullScreen.SetActive(true);

@@ -13,11 +13,7 @@ namespace Game.Services;
 public sealed class HubLib : Component
 {
     /// <summary>The live hub, or null before the services are set up.</summary>
-    public static HubLib? hubLib
-    {
-        get => RunSingleton<HubLib>.Instance;
-        private set => RunSingleton<HubLib>.Instance = value;
-    }
+    public static HubLib? hubLib => RunSingleton<HubLib>.Instance;
 
     // The app's ids at the maker's server; the Android one is the one sent.
     public string APPID_ANDROID = "lantern-pop";
@@ -78,7 +74,7 @@ public sealed class HubLib : Component
             GameObject.Destroy(gameObject);
             return;
         }
-        hubLib = this;
+        RunSingleton<HubLib>.Instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
         GA = new AnalyticsClient();
     }
@@ -88,7 +84,7 @@ public sealed class HubLib : Component
         if (hubLib != this)
             return;
         GA.Save();
-        hubLib = null;
+        RunSingleton<HubLib>.Instance = null;
     }
 
     protected override void Start()

@@ -8,25 +8,12 @@ namespace Game.Services;
 /// </summary>
 public sealed class LevelAdsController : Component
 {
-    sealed class ClassWide
-    {
-        public bool isPopupLevelAds;
-    }
+    /// <summary>Whether the map's level-ad popup is open.</summary>
+    public static bool isPopupLevelAds => instance is { popupOpen: true };
 
-    static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
+    public static LevelAdsController? instance => RunSingleton<LevelAdsController>.Instance;
 
-    /// <summary>Whether the level-ad popup is open.</summary>
-    public static bool isPopupLevelAds
-    {
-        get => Shared.isPopupLevelAds;
-        private set => Shared.isPopupLevelAds = value;
-    }
-
-    public static LevelAdsController? instance
-    {
-        get => RunSingleton<LevelAdsController>.Instance;
-        private set => RunSingleton<LevelAdsController>.Instance = value;
-    }
+    bool popupOpen;
 
     public GameObject levelAdsBtn = null!;
     public GameObject levelAds = null!;
@@ -35,13 +22,12 @@ public sealed class LevelAdsController : Component
     public UIImage imageAds = null!;
     public Sprite? icon;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<LevelAdsController>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
-        isPopupLevelAds = false;
+            RunSingleton<LevelAdsController>.Instance = null;
         PromotionIcons.Release(icon);
     }
 
@@ -54,7 +40,7 @@ public sealed class LevelAdsController : Component
     // The configuration may arrive while the map is up: the button appears when it does.
     protected override void Update()
     {
-        if (!levelAdsBtn.activeSelf && !isPopupLevelAds && HasLevelAd())
+        if (!levelAdsBtn.activeSelf && !popupOpen && HasLevelAd())
             levelAdsBtn.SetActive(true);
     }
 
@@ -63,7 +49,7 @@ public sealed class LevelAdsController : Component
 
     public void PopupLevelAds()
     {
-        isPopupLevelAds = true;
+        popupOpen = true;
         levelAds.SetActive(true);
         downloadBtn.SetActive(icon != null);
         loading.SetActive(icon == null);
@@ -85,6 +71,6 @@ public sealed class LevelAdsController : Component
     {
         levelAds.SetActive(false);
         levelAdsBtn.SetActive(true);
-        isPopupLevelAds = false;
+        popupOpen = false;
     }
 }

@@ -13,11 +13,7 @@ public sealed class SmartMoreAppsController : Component
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
-    public static bool isLoaded
-    {
-        get => Shared.isLoaded;
-        set => Shared.isLoaded = value;
-    }
+    public static bool isLoaded => Shared.isLoaded;
 
     public List<SmartMoreAppItem> itemList = [];
 
@@ -26,7 +22,7 @@ public sealed class SmartMoreAppsController : Component
         // Filled from the maker's list once it is here; a panel opened before that is filled the next time.
         if (isLoaded || HubLib.hubLib is not { smartMoreApps.Count: > 0 } hub)
             return;
-        isLoaded = true;
+        Shared.isLoaded = true;
         StartCoroutine(Fill(hub.smartMoreApps));
     }
 

@@ -11,11 +11,7 @@ namespace Game.Tutorial;
 /// </summary>
 public sealed class MapTutorial : Component
 {
-    public static MapTutorial? instance
-    {
-        get => RunSingleton<MapTutorial>.Instance;
-        private set => RunSingleton<MapTutorial>.Instance = value;
-    }
+    public static MapTutorial? instance => RunSingleton<MapTutorial>.Instance;
 
     /// <summary>Screen units per world unit of the level's view, in which the tutorial file places its steps.</summary>
     public const float UNITS_PER_WORLD_UNIT = Canvas.ReferenceHeight / 10f;
@@ -32,12 +28,12 @@ public sealed class MapTutorial : Component
     // The map has no bubble templates; it reads the game's wording of the texts itself.
     readonly Dictionary<string, object?> texts = TutorialTextTable.Defaults();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<MapTutorial>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<MapTutorial>.Instance = null;
     }
 
     /// <summary>Shows the last of the level's steps for a selected level, if it has one.</summary>
@@ -50,7 +46,7 @@ public sealed class MapTutorial : Component
         if (step == null || helpContent == null)
             return;
         if (txt != null)
-            txt.text = Powers.BoosterItem.WrapLines(TutorialTextTable.For(step.text, texts.GetValueOrDefault(step.text) as string), TutorialController.BUBBLE_LINE_LENGTH);
+            txt.text = TutorialTextTable.For(step.text, texts.GetValueOrDefault(step.text) as string);
         Place(helpContent, step.xloc, step.yloc);
         helpContent.SetActive(true);
         if (arrow != null && step.tutorialArrows.Count > 0)

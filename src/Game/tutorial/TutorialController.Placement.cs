@@ -69,13 +69,26 @@ public sealed partial class TutorialController
     BubbleLayout? FirstFreeLayout(string text, Vector2 wanted, Rect bounds, List<Rect> areas)
     {
         List<Rect> kept = [.. areas.Select(area => TutorialPlacement.Grown(area, CLEARANCE))];
-        foreach ((float Size, int LineLength) wrapping in Wrappings)
+        foreach ((float Size, int LineLength) wrapping in WrappingsToTry())
         {
             BubbleLayout layout = Wrapped(text, wrapping, wanted);
             if (TutorialPlacement.NearestFreeCentre(layout.Size, wanted, bounds, kept, SEARCH_STEP) is Vector2 centre)
                 return layout with { Centre = centre };
         }
         return null;
+    }
+
+    // With larger texts, the larger sizes come first, each line shorter by as much as its letters grow.
+    static IEnumerable<(float Size, int LineLength)> WrappingsToTry()
+    {
+        float scale = ReadingSize.BodyScale;
+        if (scale > 1f)
+        {
+            foreach ((float size, int lineLength) in Wrappings.Where(wrapping => wrapping.Size == 1f))
+                yield return (scale, (int)(lineLength / scale));
+        }
+        foreach ((float Size, int LineLength) wrapping in Wrappings)
+            yield return wrapping;
     }
 
     BubbleLayout Wrapped(string text, (float Size, int LineLength) wrapping, Vector2 centre)

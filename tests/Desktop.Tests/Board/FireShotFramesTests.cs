@@ -68,7 +68,7 @@ public class FireShotFramesTests
                 map.bubbleData.Add([x, y, code, (x, y) == (11, Top) ? Bubble.CREATURE_SUB_ID : 0, -1]);
             }
         }
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [1] = map });
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();

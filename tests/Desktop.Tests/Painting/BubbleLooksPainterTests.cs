@@ -84,6 +84,34 @@ public class BubbleLooksPainterTests
         }
     }
 
+    [Fact]
+    public void WithTheSymbolsOffEachColourIsPlainAndEveryHighContrastDotIsRingedDark()
+    {
+        var lines = new List<string>();
+        Log.LineWritten += lines.Add;
+        try
+        {
+            PainterCatalog.RegisterAll();
+            foreach (string name in BubbleKinds.EndlessColourCodes.Select(code => BubbleKinds.Of(code).Look!.Sprite + BubbleTemplates.WITHOUT_SYMBOL))
+            {
+                PixelCanvas plain = SpritePainters.Paint(new Sprite(name, 0.6f, 0.6f), 100f);
+                Assert.True(plain.DistinctColors() > 8, $"{name} is not painted as a bubble");
+                Assert.True(Mark(plain).Count(m => m) < 10, $"{name} still shows a symbol");
+            }
+            foreach (string name in ShooterLayout.DotSpriteNames.Select(dot => dot + ShooterLayout.HIGH_CONTRAST_DOT))
+            {
+                PixelCanvas dot = SpritePainters.Paint(new Sprite(name, ShooterLayout.HIGH_CONTRAST_DOT_SIZE, ShooterLayout.HIGH_CONTRAST_DOT_SIZE), 100f);
+                Engine.Color ring = dot.Get(dot.Width / 2 + (int)(dot.Width * 0.34f), dot.Height / 2);
+                Assert.True(ring.A > 0.9f && Math.Max(ring.R, Math.Max(ring.G, ring.B)) < 0.15f, $"{name} has no dark ring");
+            }
+            Assert.Empty(lines);
+        }
+        finally
+        {
+            Log.LineWritten -= lines.Add;
+        }
+    }
+
     // The near-white pixels in the middle of the look, leaving out the highlight: the symbol.
     static bool[] Mark(PixelCanvas canvas)
     {

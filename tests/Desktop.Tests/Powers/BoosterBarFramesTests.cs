@@ -47,7 +47,7 @@ public class BoosterBarFramesTests
             for (int x = 0; x < (y % 2 == 0 ? 12 : 11); x++)
                 map.bubbleData.Add([x, y, (x * 7 + y * 3) % 4, (x, y) == (11, 3) ? 51 : 0, -1]);
         }
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [1] = map });
         GlobalData.SetCurrentLevel(1);
         int[] counts = [3, 2, 1, 0, 0, 0, 0];
         for (int i = 0; i < counts.Length; i++)

@@ -69,7 +69,7 @@ public class PowerShowFramesTests
             for (int x = 0; x < (y % 2 == 0 ? 12 : 11); x++)
                 map.bubbleData.Add([x, y, x % 4, (x, y) == (11, Top) ? Bubble.CREATURE_SUB_ID : 0, -1]);
         }
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [1] = map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [1] = map });
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();

@@ -17,7 +17,7 @@ public sealed class BoardFixture : IDisposable
         Camera = SceneKit.MainCamera(Color.Black);
         Controller = LevelSceneObjects.Build();
         // Only the levels a test loads exist; the shipped ones are never read.
-        GlobalData.DataLoaded = true;
+        GlobalData.UseLevels([]);
     }
 
     public HeadlessHost Host { get; }

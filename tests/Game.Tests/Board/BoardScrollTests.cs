@@ -58,7 +58,7 @@ public sealed class BoardScrollTests : IDisposable
         fixture.Driver.Step(); // the board's first frame clears any stale request
         float start = BoardY;
         board.distance = 0.6f;
-        BubbleBoard.needUpdateMoving = true;
+        board.needUpdateMoving = true;
 
         fixture.Driver.Step();
         Assert.True(GameplayController.WAIT_TO_KILL);
@@ -72,7 +72,7 @@ public sealed class BoardScrollTests : IDisposable
         Assert.Equal(start - 0.6f, lowest, 4);
         Assert.Equal(1f / 60f * 0.6f / BubbleBoard.movingspeed + 0.3f, GameplayController.DROP_DELAY_TIME, 4);
 
-        fixture.Driver.StepUntil(() => !board.isMoving && !BubbleBoard.needUpdateMoving && board.distance == 0f, 600, "the board to settle");
+        fixture.Driver.StepUntil(() => !board.isMoving && !board.needUpdateMoving && board.distance == 0f, 600, "the board to settle");
         fixture.Driver.Step(5);
         Assert.Equal(start, BoardY, 4);
         Assert.False(board.isMoving);

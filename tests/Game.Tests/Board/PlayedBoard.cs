@@ -36,7 +36,7 @@ public sealed class PlayedBoard
         Map = Parse(rows);
         Map.gift = gift;
         Map.canon = cannons ?? [];
-        GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [Level] = Map };
+        GlobalData.UseLevels(new Dictionary<int, MapData> { [Level] = Map });
         GlobalData.SetCurrentLevel(Level);
 
         Controller = LevelSceneObjects.Build();

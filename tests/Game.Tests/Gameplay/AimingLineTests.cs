@@ -42,7 +42,7 @@ public class AimingLineTests
         bool[] shownExtender = line.extenderParts.Select(d => d.enabled).ToArray();
         Assert.Equal([true, false, true, false, true], shownExtender[..5]);
         Assert.DoesNotContain(true, shownExtender[5..]);
-        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+        Assert.Equal(Vector3.Zero, c._shootArrow!.Prediction.punchPosition);
 
         // Releasing outside the aiming area does not shoot, and the line goes.
         Vector3 outside = c.swapBubbleArea!.transform.position;
@@ -94,9 +94,9 @@ public class AimingLineTests
         Vector3 p = level.AimPoint(angle);
         level.Driver.PressAt(p);
         level.Driver.MoveTo(p);
-        Vector3 punch = ArrowController.punchPosition;
+        Vector3 punch = c._shootArrow!.Prediction.punchPosition;
         Assert.NotEqual(Vector3.Zero, punch);
-        float leaves = Normalized(ArrowController.anglee);
+        float leaves = Normalized(c._shootArrow!.Prediction.anglee);
         Assert.Equal(Normalized(angle + ArrowController.AngledBumperTurn(angle)), leaves, 3);
 
         Bubble shot = c._loadedBubble!;
@@ -106,7 +106,7 @@ public class AimingLineTests
         Vector3 turned = c.GetVelocity(leaves);
         Assert.Equal(turned.X, shot.velocity.X, 4);
         Assert.Equal(turned.Y, shot.velocity.Y, 4);
-        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+        Assert.Equal(Vector3.Zero, c._shootArrow!.Prediction.punchPosition);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class PlayFixture : IDisposable
         SceneKit.MainCamera(Color.Black);
         SoundManagerSetup.Ensure();
         if (map != null)
-            GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
+            GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
         else
             GlobalData.LoadLevelData();
         GlobalData.SetCurrentLevel(level);

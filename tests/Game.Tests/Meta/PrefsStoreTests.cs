@@ -257,8 +257,7 @@ public sealed class PrefsStoreTests : IDisposable
     public void TheKeyPrefixIsASettingAndABadOneFallsBackWithoutShowingIt(string setting, string used, bool warned)
     {
         setting = System.Text.RegularExpressions.Regex.Unescape(setting);
-        PrefsStoreKeyMaterial.Prefix = setting;
-        byte[] key = PrefsStoreKeyMaterial.Build("device-id");
+        byte[] key = PrefsStoreKeyMaterial.Build("device-id", setting);
 
         Assert.Equal(used + "devi", Encoding.ASCII.GetString(key));
         Assert.Equal(warned, store.LogLines.Count == 1);

@@ -107,13 +107,13 @@ public sealed class SoundTests : IDisposable
         driver.Step(30);
         Assert.True(GameObject.Find("OptionMenu")!.activeSelf);
         Assert.True(GameObject.Find("MusicSwitch")!.GetComponent<CustomToggle>()!.toggleState);
-        driver.TapAt(At("MusicSwitch"));
+        driver.TapUI(Shown("MusicSwitch").GetComponent<UIRect>()!);
         driver.Step(30);
-        driver.TapAt(At("SoundSwitch"));
+        driver.TapUI(Shown("SoundSwitch").GetComponent<UIRect>()!);
         driver.Step(30);
 
-        Assert.False(AudioClipManager.isMusic);
-        Assert.False(AudioClipManager.isSound);
+        Assert.False(AudioClipManager.instance!.isMusic);
+        Assert.False(AudioClipManager.instance!.isSound);
         Assert.Contains("MusicEnable : False : System.Boolean", store.PlainRecords());
 
         store.Restart();
@@ -139,7 +139,7 @@ public sealed class SoundTests : IDisposable
         driver.Step(30);
         Assert.Equal(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
 
-        driver.TapAt(At("CloseButton"));
+        driver.TapUI(Shown("Back").GetComponent<UIRect>()!);
         driver.Step((int)((0.3f + SettingsPanel.HIDE_SECONDS) / Time.FrameTime) + 2);
         Assert.Null(GameObject.Find("OptionMenu"));
 
@@ -156,9 +156,7 @@ public sealed class SoundTests : IDisposable
         StoredKeys.MusicEnable.Write(musicOn);
         PrefsStore.Flush();
         store.Restart();
-        LaunchOptions.Level = 1;
-
-        StartAt(SceneCatalog.GAME);
+        StartAt(SceneCatalog.GAME, new LaunchOptions { Level = 1 });
 
         Assert.Equal(musicOn, Recorder.Cues.Contains(new AudioCue(AudioAction.PlayMusic, AudioClipManager.LevelMusicName, AudioClipManager.instance!.music.SourceId, 1f, Loop: true)));
         Assert.DoesNotContain(Recorder.Cues, c => c.Clip == AudioClipManager.MenuMusicName);
@@ -166,14 +164,16 @@ public sealed class SoundTests : IDisposable
 
     TestDriver StartAtHome() => StartAt(SceneCatalog.HOME);
 
-    TestDriver StartAt(string scene)
+    TestDriver StartAt(string scene, LaunchOptions? launch = null)
     {
-        SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
+        SceneCatalog.RegisterAll(store.Host.Runtime.Scenes, launch);
         store.Host.Runtime.LoadFirstScene(scene);
         var driver = new TestDriver(store.Host);
         driver.Step();
         return driver;
     }
+
+    static GameObject Shown(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' is shown");
 
     static Vector3 At(string name) => (GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' is shown")).transform.position;
 }

@@ -18,9 +18,7 @@ public class AdsTestOverlayTests
         Runtime.Stop();
         File.WriteAllText(Path.Combine(store.Folder, SettingsStore.FileName), settings);
         store.Restart();
-        LaunchOptions.AdsTest = option;
-
-        ServicesSetup.Ensure();
+        ServicesSetup.Ensure(adsTest: option);
         store.Host.Run(3);
 
         UIText rewardVideo = Ads.instance!.overlay!.statusRows[0];

@@ -51,13 +51,12 @@ public sealed class LevelStartLogTests
     public void ALandingWritesItsDebugLineOnlyWhenTheRunAsksForDebugLines(bool debugLog)
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1, DebugLog = debugLog });
-        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        SceneCatalog.RegisterAll(host.Runtime.Scenes, new LaunchOptions { Level = 2 });
         GlobalData.LoadLevelData();
         var log = new List<string>();
         Log.LineWritten += log.Add;
         try
         {
-            LaunchOptions.Level = 2;
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
             var bot = new AutoplayBot(host.Input);
             new TestDriver(host).StepUntil(() =>
@@ -100,8 +99,7 @@ public sealed class LevelStartLogTests
             var map = new MapData();
             if (map.LoadData(level))
             {
-                GlobalData.PreloadedMapData = new Dictionary<int, MapData> { [level] = map };
-                GlobalData.DataLoaded = true;
+                GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
                 GlobalData.SetCurrentLevel(level);
                 SceneCatalog.RegisterAll(host.Runtime.Scenes);
                 host.Runtime.LoadFirstScene(SceneCatalog.GAME);

@@ -17,7 +17,7 @@ public class SceneFlowTests
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.LoadFirstScene(firstScene ?? SceneCatalog.FirstScene);
+        host.Runtime.LoadFirstScene(firstScene ?? SceneCatalog.FirstScene(new LaunchOptions()));
         return new TestDriver(host);
     }
 
@@ -52,9 +52,7 @@ public class SceneFlowTests
     [Fact]
     public void AskingForALevelStartsInTheGameScene()
     {
-        _ = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
-        LaunchOptions.Level = 7;
-        Assert.Equal(SceneCatalog.GAME, SceneCatalog.FirstScene);
+        Assert.Equal(SceneCatalog.GAME, SceneCatalog.FirstScene(new LaunchOptions { Level = 7 }));
     }
 
     [Fact]

@@ -1,13 +1,12 @@
 using Game.Board;
 using Game.Board.Rules;
-using Game.Level;
 
-namespace LevelTool;
+namespace Game.Level;
 
 /// <summary>
 /// The chain pieces of a level that no lock frees. A popped lock frees the pieces its line walk reaches
 /// (<see cref="PuzzleTurn.GetLockedChainList"/>); the level is laid out on the board's own grid, so the walk is
-/// the game's own.
+/// the game's own. The level tool and the editor's checks both ask it.
 /// </summary>
 public static class LockLines
 {
