@@ -227,7 +227,8 @@ public static class Program
             failed++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"validate: levels {first} and {second} look alike ({similarity:0.00} of their cells)"));
         }
-        foreach (WorldRate world in WorldRate.Of(measures.Select(m => (m.Level, m.HumanWinRate))))
+        // Each level's rate as docs/levels.csv holds it (to a tenth of a percent), so report prints the same lines.
+        foreach (WorldRate world in WorldRate.Of(measures.Select(m => (m.Level, Math.Round(m.HumanWinRate * 100, 1) / 100))))
         {
             Console.WriteLine(world.Line);
             if (!world.InBand)
