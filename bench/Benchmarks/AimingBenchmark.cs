@@ -29,11 +29,11 @@ public class AimingBenchmark
         GlobalData.SetCurrentLevel(10);
         controller = LevelSceneObjects.Build();
         controller.StartGame();
-        for (int frame = 0; frame < 2000 && !(controller.gameStarted && controller._loadedBubble is { isMoving: false }); frame++)
+        for (int frame = 0; frame < 2000 && !(controller.gameStarted && controller.Supply._loadedBubble is { isMoving: false }); frame++)
             host.Runtime.Step();
-        if (controller._loadedBubble == null)
+        if (controller.Supply._loadedBubble == null)
             throw new InvalidOperationException("the level did not go live");
-        line = controller._shootArrow!;
+        line = controller.Shooter._shootArrow!;
         line.transform.rotation = 60f;
     }
 
@@ -48,15 +48,15 @@ public class AimingBenchmark
     }
 
     [Benchmark]
-    public float BotDecision() => AutoplayBot.BestShot(controller, controller._loadedBubble!.ID).Angle;
+    public float BotDecision() => ShotJudge.BestShot(controller, controller.Supply._loadedBubble!.ID).Angle;
 
     [Benchmark]
-    public void RedrawColourHint() => controller.booster!.UpdateColor(controller._loadedBubble!.ID, controller._loadedBubble.ShowingPart!.name);
+    public void RedrawColourHint() => controller.booster!.UpdateColor(controller.Supply._loadedBubble!.ID, controller.Supply._loadedBubble.ShowingPart!.name);
 
     [Benchmark]
     public void RedrawAndClearColourHint()
     {
         RedrawColourHint();
-        controller.StartCoroutine(controller.ToogleBlurBubbles(true, 0f));
+        controller.StartCoroutine(controller.Turns.ToogleBlurBubbles(true, 0f));
     }
 }

@@ -44,9 +44,9 @@ public class BoardLayoutBenchmark
     public void SweepPreviousBoard()
     {
         GameObject.Destroy(board);
-        controller.lstQuestion.Clear();
-        controller.lstSmokeBubble.Clear();
-        controller.lstCannon.Clear();
+        controller.Turns.lstQuestion.Clear();
+        controller.Turns.lstSmokeBubble.Clear();
+        controller.Turns.lstCannon.Clear();
         host.Runtime.Step();
     }
 

@@ -56,7 +56,7 @@ public class MapBenchmark
             host.Run(1);
             frames++;
         }
-        while (!LevelSelectController.FinishedSetup || LevelSelectController.instance is not { FinishedPositioning: true });
+        while (!MapMemory.Current.FinishedSetup || LevelSelectController.instance is not { FinishedPositioning: true });
         return frames;
     }
 
@@ -92,7 +92,7 @@ public class MapBenchmark
             host.Input.Release(new Vector2(240f, to));
             host.Run(1);
             frames += 3;
-            while (!LevelSelectController.FinishedSetup)
+            while (!MapMemory.Current.FinishedSetup)
             {
                 host.Run(1);
                 frames++;

@@ -57,7 +57,7 @@ public class PowerShowBenchmark
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();
-        controller.gameStarted = true;
+        controller.MoveTo(LevelPhase.Live);
         var board = (BubbleBoard)controller._bubbleBoard!;
         // The board's first frame starts it with nothing to resolve; the shot lands after it.
         host.Run(1);

@@ -58,7 +58,7 @@ public class WorstLevelShotBenchmark
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();
-        controller.gameStarted = true;
+        controller.MoveTo(LevelPhase.Live);
         var board = (BubbleBoard)controller._bubbleBoard!;
         host.Run(1);
 

@@ -29,8 +29,8 @@ public class PopupLooksTests
             "OptionMenu" => scene.OptionMenu,
             "RateMenu" => scene.RateMenu,
             "InviteMenu" => scene.InviteMenu,
-            "WinMenu" => scene.gamePlayController!.WinMenu,
-            "LoseMenu" => scene.gamePlayController!.LoseMenu,
+            "WinMenu" => scene.gamePlayController!.Outcome.WinMenu,
+            "LoseMenu" => scene.gamePlayController!.Outcome.LoseMenu,
             _ => shop.transform.Find(popup)!.gameObject,
         };
         if (target!.transform.parent == shop.transform)

@@ -91,7 +91,7 @@ public class TextsOnCardsTests
             TutorialController.instance!.list = [];
             level = GameplayController.Instance!;
             scene = GameSceneController.instance!;
-            driver.StepUntil(() => level.GoalCard!.activeSelf, 600, "the goal card");
+            driver.StepUntil(() => level.Intro.GoalCard!.activeSelf, 600, "the goal card");
             driver.Step(30);
         });
         yield return On("HUD", () =>
@@ -99,11 +99,11 @@ public class TextsOnCardsTests
             driver.StepUntil(() => level.gameStarted, 1200, "the level going live");
             GameManager.currentInstance!.CurrentScore = 99999;
             level.UpdateHUD();
-            level.txtRemain!.text = "97";
+            level.Hud.txtRemain!.text = "97";
             if (endless)
             {
-                level.txtEndlessTarget!.text = LONGEST_SCORE;
-                foreach (UIText label in level.txtLevelLabels)
+                level.Endless.txtEndlessTarget!.text = LONGEST_SCORE;
+                foreach (UIText label in level.Hud.txtLevelLabels)
                     label.text = "99";
             }
             driver.Step(2);
@@ -129,7 +129,7 @@ public class TextsOnCardsTests
         yield return On("ten-bubble offer", () =>
         {
             scene.OptionMenu!.SetActive(false);
-            level.gameEnded = true;
+            level.MoveTo(LevelPhase.Ended);
             GameManager.currentInstance!.CurrentScore = 0;
             GameManager.currentInstance.EndlessTargetScore = 99999;
             CartController.cartcontroller!.ShowAddExtraBubblePopup();
@@ -138,39 +138,39 @@ public class TextsOnCardsTests
         yield return On("finish banner", () =>
         {
             CartController.cartcontroller!.gameObject.SetActive(false);
-            level.finishCaption!.text = GameText.Get("finish.won");
-            level.FinishGameAnimator!.Play(GameplayController.WIN_ANIMATION);
+            level.Outcome.finishCaption!.text = GameText.Get("finish.won");
+            level.Outcome.FinishGameAnimator!.Play(LevelOutcome.WIN_ANIMATION);
             driver.Step(60);
         });
         if (!endless)
         {
             yield return On("win screen", () =>
             {
-                level.FinishGameAnimator!.Play("Hidden");
-                level.coinNum = LONGEST_COINS - 3;
-                level.txtWinScore!.text = LONGEST_SCORE;
-                level.StartCoroutine(level.ShowWinMenuSequence(3, 3));
+                level.Outcome.FinishGameAnimator!.Play("Hidden");
+                level.Outcome.coinNum = LONGEST_COINS - 3;
+                level.Outcome.txtWinScore!.text = LONGEST_SCORE;
+                level.StartCoroutine(level.Outcome.ShowWinMenuSequence(3, 3));
                 driver.Step(120);
             });
             yield return On("rate popup", () =>
             {
-                level.WinMenu!.SetActive(false);
+                level.Outcome.WinMenu!.SetActive(false);
                 PopupAnimations.Open(scene.RateMenu!);
                 driver.Step(40);
             });
         }
         yield return On(endless ? "game over" : "lose screen", () =>
         {
-            level.FinishGameAnimator!.Play("Hidden");
+            level.Outcome.FinishGameAnimator!.Play("Hidden");
             scene.RateMenu!.SetActive(false);
             if (endless)
             {
-                level.txtEndlessLevel!.text = GameText.Format("endless.over.level", ("level", 99));
-                level.txtEndlessScore!.text = LONGEST_SCORE;
-                level.txtEndlessBest!.text = GameText.Format("endless.over.best", ("score", 99999));
-                level.NewBestBadge!.SetActive(true);
+                level.Endless.txtEndlessLevel!.text = GameText.Format("endless.over.level", ("level", 99));
+                level.Endless.txtEndlessScore!.text = LONGEST_SCORE;
+                level.Endless.txtEndlessBest!.text = GameText.Format("endless.over.best", ("score", 99999));
+                level.Endless.NewBestBadge!.SetActive(true);
             }
-            PopupAnimations.Open(level.LoseMenu!);
+            PopupAnimations.Open(level.Outcome.LoseMenu!);
             driver.Step(40);
         });
     }

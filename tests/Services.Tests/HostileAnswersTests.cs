@@ -47,13 +47,13 @@ public sealed class HostileAnswersTests
             run.Host.Run(60);
 
             // The apps that pay: the fillers' one coin each, the ones that asked for billions nothing.
-            Assert.Equal("+" + hub.InstallApp.Sum(app => app.coin), shop.txt_installCoins!.text);
-            Assert.False(shop.watchVideo!.gameObject.activeSelf);
-            Assert.Equal("0", shop.coinNumbers[0].text);
+            Assert.Equal("+" + hub.InstallApp.Sum(app => app.coin), shop.Offers.txt_installCoins!.text);
+            Assert.False(shop.Offers.watchVideo!.gameObject.activeSelf);
+            Assert.Equal("0", shop.Balance.coinNumbers[0].text);
 
-            shop.OpenInstallApps();
+            shop.Offers.OpenInstallApps();
             run.Host.Run(120);
-            foreach (InstallAppItem row in shop.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>())
+            foreach (InstallAppItem row in shop.Offers.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>())
                 row.InstallNow();
             Assert.Equal(hub.InstallApp.Sum(app => app.coin), StoredKeys.Coin.Read());
         }

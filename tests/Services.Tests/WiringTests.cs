@@ -32,7 +32,7 @@ public sealed class WiringTests
         run.ReadScreen = () =>
         {
             GameSceneController scene = GameSceneController.instance!;
-            shownWhenRead.Add(scene.InviteMenu!.activeInHierarchy || scene.gamePlayController!.PopupBackground!.activeInHierarchy);
+            shownWhenRead.Add(scene.InviteMenu!.activeInHierarchy || scene.gamePlayController!.Outcome.PopupBackground!.activeInHierarchy);
             return Screen();
         };
         run.StepUntil(() => run.Hub.dataInfo.facebook_invite.message.Length > 0, what: "the configuration");
@@ -41,7 +41,7 @@ public sealed class WiringTests
         Assert.True(scene.inviteButton!.activeSelf);
 
         // As after a lost level: the shade over the board, the invite screen over it.
-        scene.gamePlayController!.PopupBackground!.SetActive(true);
+        scene.gamePlayController!.Outcome.PopupBackground!.SetActive(true);
         scene.ShowInviteMenu();
         run.Host.Run(40);
         Assert.True(scene.InviteMenu!.activeSelf);
@@ -58,7 +58,7 @@ public sealed class WiringTests
         run.StepUntil(() => scene.shareScreenshot!.lastResponse.Length > 0, what: "the upload");
 
         Assert.Equal([false], shownWhenRead);
-        Assert.True(scene.InviteMenu.activeSelf && scene.gamePlayController.PopupBackground.activeSelf);
+        Assert.True(scene.InviteMenu.activeSelf && scene.gamePlayController.Outcome.PopupBackground.activeSelf);
         Assert.StartsWith("Success Response:", scene.shareScreenshot!.lastResponse);
         Assert.Single(Directory.GetFiles(server.Server.PhotosFolder));
         string saved = scene.shareScreenshot.savedFile!;
@@ -126,19 +126,19 @@ public sealed class WiringTests
         run.Host.Run(40);
         // With the maker's server answering, no offer of the popup is one that never shows.
         Assert.All(shop.GetFreeCoinPopup!.GetComponent<OfferColumn>()!.offers, offer => Assert.True(offer.gameObject.activeSelf, offer.gameObject.name));
-        Assert.True(shop.watchVideo!.gameObject.activeSelf);
-        Assert.Equal("+15", shop.txt_coinVL!.text);
-        Assert.True(shop.installApps!.gameObject.activeSelf);
-        Assert.Equal("+45", shop.txt_installCoins!.text);
+        Assert.True(shop.Offers.watchVideo!.gameObject.activeSelf);
+        Assert.Equal("+15", shop.Offers.txt_coinVL!.text);
+        Assert.True(shop.Offers.installApps!.gameObject.activeSelf);
+        Assert.Equal("+45", shop.Offers.txt_installCoins!.text);
 
-        shop.OpenInstallApps();
+        shop.Offers.OpenInstallApps();
         run.Host.Run(3);
-        InstallAppItem first = shop.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>()[0];
+        InstallAppItem first = shop.Offers.InstallAppPopup!.GetComponentsInChildren<InstallAppItem>()[0];
         first.InstallNow();
-        shop.CloseInstallApps();
-        Assert.Equal("+20", shop.txt_installCoins.text);
+        shop.Offers.CloseInstallApps();
+        Assert.Equal("+20", shop.Offers.txt_installCoins.text);
 
-        shop.PlayVideo();
+        shop.Offers.PlayVideo();
         run.Host.Run(10 * 60 + 2);
         Assert.Equal(25 + 15, StoredKeys.Coin.Read());
     }

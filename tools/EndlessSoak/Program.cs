@@ -48,7 +48,7 @@ for (int minute = 1; minute <= minutes; minute++)
         GameplayController? run = GameplayController.Instance;
         if (run is not { IsLive: true })
             input.LiftFinger();
-        if (run != null && !restarting && run.LoseMenu?.activeInHierarchy == true)
+        if (run != null && !restarting && run.Outcome.LoseMenu?.activeInHierarchy == true)
         {
             // What the lose screen's replay button does.
             LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);

@@ -105,9 +105,9 @@ internal static class Moves
     /// <summary>Taps the board once during a level's intro: the scroll over the field is cut short, as a player may.</summary>
     public static Move SkipIntro() => new("the level's intro", t =>
     {
-        if (TourContext.Level is not { allLoadingDone: true } level)
+        if (TourContext.Level is not { Intro.allLoadingDone: true } level)
             return false;
-        if (!level.startGamePhase1Ended)
+        if (!level.Intro.startGamePhase1Ended)
             t.TapBoard();
         return true;
     });
@@ -115,7 +115,7 @@ internal static class Moves
     /// <summary>Opens a level's play dialog on the map, as a tap on its button does, and plays it.</summary>
     public static Move[] PlayLevel(int level) =>
     [
-        Until("the map set up", () => LevelSelectController.FinishedSetup && LevelSelectController.instance != null),
+        Until("the map set up", () => MapMemory.Current.FinishedSetup && LevelSelectController.instance != null),
         Do($"open the play dialog of level {level}", () => LevelSelectController.ShowPlayDialog(level)),
         Tap("ConfirmPlayPopup/PlayButton"),
         InScene(SceneCatalog.GAME),

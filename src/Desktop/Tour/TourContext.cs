@@ -16,7 +16,7 @@ internal sealed class TourContext(Runtime runtime, Func<bool> serverAvailable)
 {
     // A picture that pops in (a popup, a card) is still moving until its opening state has played out.
     static readonly HashSet<string> MovingStates = [CoinManager.POPUP_SHOW_ANIMATION, CoinManager.POPUP_HIDE_ANIMATION,
-        GameplayController.GOAL_CARD_APPEAR, GameplayController.GOAL_CARD_HIDE, GameplayController.STAR_APPEAR_ANIMATION,
+        LevelIntro.GOAL_CARD_APPEAR, LevelIntro.GOAL_CARD_HIDE, LevelOutcome.STAR_APPEAR_ANIMATION,
         GameSceneController.FADE_IN_ANIMATION, SelectLevel.LOCKED_EFFECT, SelectLevel.BUTTON_EFFECT];
 
     // The bot holds each aim this long, so its line is seen for a moment.
@@ -123,7 +123,7 @@ internal sealed class TourContext(Runtime runtime, Func<bool> serverAvailable)
     /// <summary>Taps a level's button on the map, once the map has set up and shows it.</summary>
     public bool TapLevel(int level)
     {
-        if (!LevelSelectController.FinishedSetup || !LevelOnScreen(level) || LevelButton(level) is not IFocusable button)
+        if (!MapMemory.Current.FinishedSetup || !LevelOnScreen(level) || LevelButton(level) is not IFocusable button)
             return false;
         TapAt(button.ScreenArea.center);
         return true;

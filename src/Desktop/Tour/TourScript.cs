@@ -142,7 +142,7 @@ internal static class TourScript
         new("level-ready-go", "Level 1: \"Ready? Go!\" with the boosters and the launcher in")
         {
             // Fully in, a moment before it fades.
-            Settled = _ => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: GameplayController.READY_GO_ANIMATION, StateTime: > 0.5f },
+            Settled = _ => Find("ReadyGo")?.GetComponent<Animator>() is { CurrentState: LevelIntro.READY_GO_ANIMATION, StateTime: > 0.5f },
         },
         new("level-tutorial", "Level 1: a tutorial step, its text bubble and arrow")
         {
@@ -153,7 +153,7 @@ internal static class TourScript
         new("level-aiming", "Level 1: aiming, the dotted line from the launcher")
         {
             Route = [Aim(AIM_ANGLE)],
-            Settled = _ => Level is { _usingArrow: true, _shootArrow.gameObject.activeInHierarchy: true },
+            Settled = _ => Level?.Shooter is { _usingArrow: true, _shootArrow.gameObject.activeInHierarchy: true },
             Leave =
             [
                 Release(AIM_ANGLE),
@@ -187,8 +187,8 @@ internal static class TourScript
         },
         new("level-win-coins", "Level 1 won: the win's coins flying from the stars to the balance, which counts up as they land")
         {
-            Route = [Until("the coins flying", () => Level?.coinFlight is { flying: true })],
-            Settled = _ => Level?.coinFlight is { flying: true } flight
+            Route = [Until("the coins flying", () => Level?.Outcome.coinFlight is { flying: true })],
+            Settled = _ => Level?.Outcome.coinFlight is { flying: true } flight
                 && flight.gameObject.GetComponentsInChildren<UIImage>().Count(coin => coin.gameObject.activeInHierarchy) >= 2,
         },
         new("level-win", "Level 1 won: the stars, the score and the coins the win earned")
@@ -264,7 +264,7 @@ internal static class TourScript
                 Until("the shop closed", () => Shop?.gameObject.activeSelf == false),
                 Until("the launcher ready", () => LauncherReady),
                 Tap("LanternRed"),
-                Until("the lantern armed", () => Level is { bubbleSwapping: false, bottles.EffectID: not PowerBits.None }),
+                Until("the lantern armed", () => Level is { Supply.bubbleSwapping: false, bottles.EffectID: not PowerBits.None }),
             ],
             Settled = _ => LoadedPower != PowerBits.None,
             Leave = [Shoot(UP)],
@@ -272,7 +272,7 @@ internal static class TourScript
         new("level-gamepad", "Level 27 with a gamepad: the stick aims, the right shoulder button picks a lantern (the ring), and the hints show the pad's buttons")
         {
             Route = [Until("the launcher ready", () => LauncherReady), Pad(PadButton.RightShoulder), StickLeft(40)],
-            Settled = _ => PadHints.Current is { Shown: PadHintSet.LevelWithLanterns } && Level is { _usingArrow: true } && UISystem.Focused != null,
+            Settled = _ => PadHints.Current is { Shown: PadHintSet.LevelWithLanterns } && Level?.Shooter is { _usingArrow: true } && UISystem.Focused != null,
         },
         new("level-gamepad-pause", "Level 27 paused with Start: the ring on Resume, the hints for a popup (A presses, B goes back)")
         {
@@ -301,12 +301,12 @@ internal static class TourScript
         new("booster-super-swap", "Level 27: super swap, a third bubble in the barrel")
         {
             Route = [Until("the launcher ready", () => LauncherReady), Tap("SuperSwap")],
-            Settled = _ => Level is { booster.isBubbleQueue: true, _postWaitingBubble.isMoving: false },
+            Settled = _ => Level is { booster.isBubbleQueue: true, Supply._postWaitingBubble.isMoving: false },
         },
         new("booster-super-aim", "Level 27: super aim, the long aiming line and the bubbles the loaded colour cannot join dimmed")
         {
-            Route = [Tap("SuperAim"), Until("super aim on", () => Level?.IsSuperAim == true), Aim(AIM_ANGLE)],
-            Settled = _ => Level is { _usingArrow: true, _arrowUpgraded: true },
+            Route = [Tap("SuperAim"), Until("super aim on", () => Level?.Shooter.IsSuperAim == true), Aim(AIM_ANGLE)],
+            Settled = _ => Level?.Shooter is { _usingArrow: true, _arrowUpgraded: true },
             Leave = [Release(AIM_ANGLE), .. BackToMap()],
         },
         new("map-free-coins", "Map: the free coins the map offers by itself on every third return from a level")
@@ -370,14 +370,14 @@ internal static class TourScript
             [
                 Tap("LoseMenu/Map"),
                 InScene(SceneCatalog.LEVEL_SELECT),
-                Until("the map set up", () => LevelSelectController.FinishedSetup),
+                Until("the map set up", () => MapMemory.Current.FinishedSetup),
                 Tap("BackButton"),
                 InScene(SceneCatalog.HOME),
                 Tap("EndlessButton"),
                 InScene(SceneCatalog.GAME),
             ],
             Settled = _ => Shown("GoalCard") && FadedIn
-                && Find("GoalCard")?.GetComponent<Animator>() is { CurrentState: GameplayController.GOAL_CARD_APPEAR, IsStateFinished: true },
+                && Find("GoalCard")?.GetComponent<Animator>() is { CurrentState: LevelIntro.GOAL_CARD_APPEAR, IsStateFinished: true },
         },
         new("endless-start", "Endless: the run under way, its target and progress at the top")
         {
@@ -395,8 +395,8 @@ internal static class TourScript
         },
         new("endless-combo", "Endless: a combo, the fairy and her number popping in")
         {
-            Route = [Do("let the bot play the run", t => t.StartBot()), Until("a combo", () => Level?.FairyAnimator is { CurrentState: "Appear" } && Level.ComboDisplayer?.activeSelf == true)],
-            Settled = _ => Level?.FairyAnimator is { CurrentState: "Appear", StateTime: > 0.15f },
+            Route = [Do("let the bot play the run", t => t.StartBot()), Until("a combo", () => Level?.Score.FairyAnimator is { CurrentState: "Appear" } && Level.Score.ComboDisplayer?.activeSelf == true)],
+            Settled = _ => Level?.Score.FairyAnimator is { CurrentState: "Appear", StateTime: > 0.15f },
             Leave = [Do("stop the bot", t => t.StopBot())],
         },
         new("endless-lost", "Endless: the run over, its score and the best")
@@ -452,11 +452,11 @@ internal static class TourScript
     // The board has faded in over the level.
     static bool FadedIn => Find("FadeObject") is not GameObject fade || AtRest(fade);
 
-    static PowerBits LoadedPower => Level?._loadedBubble?.effectID ?? PowerBits.None;
+    static PowerBits LoadedPower => Level?.Supply._loadedBubble?.effectID ?? PowerBits.None;
 
     // The win screen has lit its stars and counted the coins up.
-    static bool WinCounted => Level is { } level && level.coinNumber?.text == level.coinNum.ToString(CultureInfo.InvariantCulture)
-        && level.StarDisplay.All(star => star is not { activeInHierarchy: true } || AtRest(star));
+    static bool WinCounted => Level is { } level && level.Outcome.coinNumber?.text == level.Outcome.coinNum.ToString(CultureInfo.InvariantCulture)
+        && level.Outcome.StarDisplay.All(star => star is not { activeInHierarchy: true } || AtRest(star));
 
     // Every entry of the grid is in, with its picture.
     static bool MoreGamesArrived => Find("MoreApp")?.GetComponentInChildren<MoreApp>() is { } grid
@@ -480,16 +480,16 @@ internal static class TourScript
     ];
 
     static bool MapAtRest(TourContext t) =>
-        Map is { FinishedPositioning: true } && LevelSelectController.FinishedSetup && Hidden("CloudWaitLoading") && Hidden("ConfirmPlayMenu")
+        Map is { FinishedPositioning: true } && MapMemory.Current.FinishedSetup && Hidden("CloudWaitLoading") && Hidden("ConfirmPlayMenu")
         && Hidden("FadeInScene") && Shop?.gameObject.activeSelf != true && (!t.HasServer || AdScreen is { isBannerShown: true });
 
     // The play dialog of a level far away puts the marker on it; Home then brings the camera there behind the cloud.
     static Move[] MarkerTo(int level) =>
     [
-        Until("the map set up", () => Map != null && LevelSelectController.FinishedSetup),
+        Until("the map set up", () => Map != null && MapMemory.Current.FinishedSetup),
         Do($"open the play dialog of level {level}", () => LevelSelectController.ShowPlayDialog(level)),
         Tap("ConfirmPlayPopup/Close"),
-        Until("the dialog closed", () => Hidden("ConfirmPlayMenu") && LevelSelectController.NeedUpdateTouchInput),
+        Until("the dialog closed", () => Hidden("ConfirmPlayMenu") && MapMemory.Current.NeedUpdateTouchInput),
         Key(KeyCode.Home),
         Until($"level {level} on the screen", () => LevelOnScreen(level) && Hidden("CloudWaitLoading")),
     ];

@@ -61,7 +61,7 @@ public sealed class BoardLayout(BubbleBoard board, GameplayController? controlle
                 overlay.transform.localScale = new Vector3(SmokeLook.SmallScale, SmokeLook.SmallScale, 0f);
             overlay.SetActive(smoke.Shown);
         }
-        controller?.AddToLstSmokeBubble(bubble);
+        controller?.Turns.AddToLstSmokeBubble(bubble);
     }
 
     void SetUpCannon(Bubble bubble, int x, int y)
@@ -76,7 +76,7 @@ public sealed class BoardLayout(BubbleBoard board, GameplayController? controlle
         cannon.range = settings[0];
         cannon.freq = settings[1];
         cannon.randomrange = settings.Skip(2).ToArray();
-        controller?.AddToListCannon(cannon);
+        controller?.Turns.AddToListCannon(cannon);
     }
 
     /// <summary>Creates one board bubble in cell (x, y) with its kind, look, links and registrations.</summary>
@@ -98,7 +98,7 @@ public sealed class BoardLayout(BubbleBoard board, GameplayController? controlle
 
         BubbleKind kind = BubbleKinds.Of(id);
         if (kind.Morph)
-            controller?.lstQuestion.Add(bubble);
+            controller?.Turns.lstQuestion.Add(bubble);
         // A bad bubble puts its anti-booster on the bar.
         if (CarriedItems.Of(subID)?.AntiBooster != null)
             controller?.booster?.SetActiveAntiBooster(subID);

@@ -64,7 +64,7 @@ public sealed class BoardScroll(BubbleBoard board)
             board.UpdateBoardedBubbles();
         isMoving = false;
         if (board._gameplayController != null)
-            board._gameplayController.isShooting = false;
+            board._gameplayController.Shooter.isShooting = false;
     }
 
     // Moves the board vertically by movingspeed each frame, snapping when within one step.

@@ -52,14 +52,14 @@ public partial class Bubble
 
     void TurnAtPunchPoint()
     {
-        if ((gameplayController ?? GameplayController.Instance) is not { _shootArrow.Prediction: BumperPrediction prediction } controller)
+        if ((gameplayController ?? GameplayController.Instance) is not { Shooter._shootArrow.Prediction: BumperPrediction prediction } controller)
             return;
         Vector3 punch = prediction.punchPosition;
         if (punch == Vector3.Zero || GetComponent<CircleCollider2D>() is not CircleCollider2D shape || !shape.enabled)
             return;
         if (!shape.OverlapPoint(new Vector2(punch.X, punch.Y)))
             return;
-        velocity = Flatten(controller.GetVelocity(prediction.anglee));
+        velocity = Flatten(controller.Shooter.GetVelocity(prediction.anglee));
         prediction.punchPosition = Vector3.Zero;
         isBounced = true;
         shape.enabled = false;

@@ -43,7 +43,7 @@ public partial class BubbleBoard
         Turn.TakeShot();
         if (_gameplayController != null)
         {
-            _gameplayController._flyingBubbles.Remove(root);
+            _gameplayController.Shooter._flyingBubbles.Remove(root);
             _gameplayController.waitToFinishTime = 0f;
         }
         GameplayController.DROP_DELAY_TIME = 0f;
@@ -59,7 +59,7 @@ public partial class BubbleBoard
         root.transform.localPosition = new Vector3(cell.X, cell.Y, -0.5f);
         if (root.effectID is PowerBits.None or PowerBits.Rainbow)
             root.transform.localScale = new Vector3(Grid.Geometry.Scale, Grid.Geometry.Scale, 1f);
-        bool lastInFlight = _gameplayController == null || _gameplayController._flyingBubbles.Count == 0;
+        bool lastInFlight = _gameplayController == null || _gameplayController.Shooter._flyingBubbles.Count == 0;
 
         outcome.Clear();
         Turn.Land(root.Cell, x, y, root.transform.position.Y, lastInFlight, outcome);
@@ -110,7 +110,7 @@ public partial class BubbleBoard
     {
         Vector3 home = n.transform.localPosition;
         Vector3 away = n.transform.position - root.transform.position;
-        Vector3 step = (_gameplayController?.GetVelocity(MathF.Atan2(away.Y, away.X) * 180f / MathF.PI) ?? Vector3.Zero) / 6f;
+        Vector3 step = (_gameplayController?.Shooter.GetVelocity(MathF.Atan2(away.Y, away.X) * 180f / MathF.PI) ?? Vector3.Zero) / 6f;
         n.transform.localPosition = home + step;
         yield return new WaitForSeconds(0.03f);
         if (!StillOnBoard(n))

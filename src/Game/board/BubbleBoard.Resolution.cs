@@ -41,7 +41,7 @@ public partial class BubbleBoard
         needUpdateMoving = true;
         if (controller != null)
         {
-            controller.needUpdateBullet = true;
+            controller.Supply.needUpdateBullet = true;
             controller.NeedUpdateQuestionBubble = true;
             controller.NeedExecutingBubbleList = true;
         }

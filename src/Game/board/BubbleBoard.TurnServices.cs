@@ -24,13 +24,13 @@ public partial class BubbleBoard
         // A gift can hold a creature the level did not count, so the rescue count may pass the target.
         if (score != null && score.result >= score.targetKit && GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
-            controller.gameEnded = true;
+            controller.MoveTo(LevelPhase.Ended);
             Level?.AnnounceVictory();
             return;
         }
         if (Level?.HasAnyChance() == false)
         {
-            controller.gameEnded = true;
+            controller.MoveTo(LevelPhase.Ended);
             Level.AnnounceDefeated();
         }
     }

@@ -255,12 +255,12 @@ public partial class BubbleBoard : Component, IBubbleBoard
             {
                 UpdateBoardedBubbles();
                 StartCoroutine(UpdateMoving(distance));
-                controller.needUpdateArrowPosition = true;
+                controller.Shooter.needUpdateArrowPosition = true;
             }
             Scroll.needMovingBack = false;
             needUpdateMoving = false;
         }
-        if (controller._flyingBubbles.Count > 0)
+        if (controller.Shooter._flyingBubbles.Count > 0)
             UpdateFlyingBubble();
     }
 }

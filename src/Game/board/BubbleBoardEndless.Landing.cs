@@ -24,7 +24,7 @@ public partial class BubbleBoardEndless
     // gap in it) sticks there, as it would under the puzzle board's ceiling.
     void UpdateFlyingBubbles(GameplayController controller)
     {
-        List<Bubble> flying = controller._flyingBubbles;
+        List<Bubble> flying = controller.Shooter._flyingBubbles;
         float top = TopRowHeight;
         for (int i = 0; i < flying.Count; i++)
         {
@@ -68,7 +68,7 @@ public partial class BubbleBoardEndless
     {
         if (_gameplayController != null)
         {
-            _gameplayController._flyingBubbles.Remove(b);
+            _gameplayController.Shooter._flyingBubbles.Remove(b);
             _gameplayController.waitToFinishTime = 0f;
         }
         GameplayController.DROP_DELAY_TIME = 0f;

@@ -27,12 +27,12 @@ public partial class BubbleBoardEndless
         {
             if (outcome.GroupSize < MIN_GROUP_SIZE)
             {
-                controller?.SetComboCount(0);
+                controller?.Score.SetComboCount(0);
             }
             else
             {
                 int combo = GameManager.currentInstance?.ComboCount ?? 0;
-                controller?.SetComboCount(Math.Min(combo + 1, MAX_COMBO));
+                controller?.Score.SetComboCount(Math.Min(combo + 1, MAX_COMBO));
                 controller?.GiveComboReward(false, 1);
             }
         }
@@ -59,7 +59,7 @@ public partial class BubbleBoardEndless
                 controller.shootScoredCount++;
             }
             // A landing is over once it is resolved: the next shot may be aimed.
-            controller.isShooting = false;
+            controller.Shooter.isShooting = false;
         }
         if (popped == 0)
             return;
@@ -80,7 +80,7 @@ public partial class BubbleBoardEndless
         moveBackTime = Math.Min(moveBackTime + (popped + fallen) * MOVE_BACK_PER_BUBBLE, MAX_MOVE_BACK_TIME);
         if (controller != null)
         {
-            controller.needUpdateBullet = true;
+            controller.Supply.needUpdateBullet = true;
             controller.NeedExecutingBubbleList = true;
         }
     }

@@ -221,8 +221,8 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
         }
         UpdateHeights();
         UpdateMoving();
-        controller.needUpdateArrowPosition = true;
-        if (controller._flyingBubbles.Count > 0)
+        controller.Shooter.needUpdateArrowPosition = true;
+        if (controller.Shooter._flyingBubbles.Count > 0)
             UpdateFlyingBubbles(controller);
     }
 

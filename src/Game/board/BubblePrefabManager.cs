@@ -11,46 +11,44 @@ namespace Game.Board;
 public sealed class BubblePrefabManager : Component
 {
     /// <summary>The game scene's manager while it exists.</summary>
-    public static BubblePrefabManager? _instance
-    {
-        get => RunSingleton<BubblePrefabManager>.Instance;
-        private set => RunSingleton<BubblePrefabManager>.Instance = value;
-    }
+    public static BubblePrefabManager? _instance => RunSingleton<BubblePrefabManager>.Instance;
 
     /// <summary>
-    /// The template of every look in the table of bubble kinds, by its sprite name. The fields below name the
+    /// The template of every look in the table of bubble kinds, by its sprite name. The properties below name the
     /// same templates the way the rest of the game refers to them.
     /// </summary>
-    public Dictionary<string, ObjectTemplate> Looks = [];
+    public readonly Dictionary<string, ObjectTemplate> Looks = [];
 
     /// <summary>The plain looks: blue, red, yellow, green, purple, pink.</summary>
-    public ObjectTemplate[] NormalBubblePrefabs = [];
-    public ObjectTemplate? firePrefab;
-    public ObjectTemplate? waterPrefab;
-    public ObjectTemplate? leafPrefab;
-    public ObjectTemplate? sunPrefab;
-    public ObjectTemplate? rainbowPrefab;
-    public ObjectTemplate? metalPrefab;
-    public ObjectTemplate? spikePrefab;
-    public ObjectTemplate? icePrefab;
+    public ObjectTemplate[] NormalBubblePrefabs { get; private set; } = [];
+    public ObjectTemplate? firePrefab => LookOf(5);
+    public ObjectTemplate? waterPrefab => LookOf(6);
+    public ObjectTemplate? leafPrefab => LookOf(7);
+    public ObjectTemplate? sunPrefab => LookOf(8);
+    public ObjectTemplate? rainbowPrefab => LookOf(9);
+    public ObjectTemplate? metalPrefab => LookOf(10);
+    public ObjectTemplate? spikePrefab => LookOf(11);
+    public ObjectTemplate? icePrefab => LookOf(12);
 
     /// <summary>Entry 2: death; entry 3: cloud.</summary>
-    public ObjectTemplate?[] SpecialPrefabs = new ObjectTemplate?[4];
-    public ObjectTemplate? dragonEgg;
-    public ObjectTemplate? chain16Prefab;
-    public ObjectTemplate? chain35Prefab;
-    public ObjectTemplate? chain38Prefab;
-    public ObjectTemplate? lock19Prefab;
-    public ObjectTemplate? lock44Prefab;
-    public ObjectTemplate? lock47Prefab;
+    public ObjectTemplate?[] SpecialPrefabs => [null, null, LookOf(13), LookOf(63)];
+    public ObjectTemplate? dragonEgg => LookOf(15);
+    public ObjectTemplate? chain16Prefab => LookOf(16);
+    public ObjectTemplate? chain35Prefab => LookOf(35);
+    public ObjectTemplate? chain38Prefab => LookOf(38);
+    public ObjectTemplate? lock19Prefab => LookOf(19);
+    public ObjectTemplate? lock44Prefab => LookOf(44);
+    public ObjectTemplate? lock47Prefab => LookOf(47);
 
     /// <summary>The three bumper looks.</summary>
-    public ObjectTemplate?[] BumperPrefabs = new ObjectTemplate?[3];
-    public ObjectTemplate? Question;
-    public ObjectTemplate? LanternDrain;
-    public ObjectTemplate? giftPrefab;
-    public ObjectTemplate? smokePrefab;
-    public ObjectTemplate? cannonPrefab;
+    public ObjectTemplate?[] BumperPrefabs => [LookOf(22), LookOf(23), LookOf(41)];
+    public ObjectTemplate? Question => LookOf(26);
+    public ObjectTemplate? LanternDrain => LookOf(64);
+    public ObjectTemplate? giftPrefab => LookOf(65);
+    public ObjectTemplate? smokePrefab => LookOf(72);
+    public ObjectTemplate? cannonPrefab => LookOf(78);
+
+    // The overlays and effect pieces, which no kind of the table names.
     public ObjectTemplate? KidPrefab;
     public ObjectTemplate? DogPrefab;
     public ObjectTemplate? PlusPrefab;
@@ -70,18 +68,29 @@ public sealed class BubblePrefabManager : Component
     public ObjectTemplate? GreenParticle;
     public ObjectTemplate? YellowParticle;
 
-    /// <summary>Tutorial texts by entry name ("tutorial_1_1_1" ...); the scene may replace any of them.</summary>
-    public Dictionary<string, object?> TutorialTexts = TutorialTextTable.Defaults();
+    /// <summary>The tutorial texts and the tutorial art list of this scene.</summary>
+    public readonly TutorialBook Tutorial = new();
 
-    /// <summary>Names of the tutorial pictures; a step naming one is shown as that art panel.</summary>
-    public List<string> TutorialList = [];
+    /// <summary>
+    /// Builds a template for every look of the table of bubble kinds that has none yet (kept by the look's sprite
+    /// name; build is given the first kind with that look), and takes the plain looks in colour order.
+    /// </summary>
+    public void BuildLooks(Func<BubbleKind, ObjectTemplate> build)
+    {
+        foreach (BubbleKind kind in BubbleKinds.All)
+        {
+            if (kind.Look is BubbleLook look && !Looks.ContainsKey(look.Sprite))
+                Looks[look.Sprite] = build(kind);
+        }
+        NormalBubblePrefabs = [.. BubbleKinds.PlainColourCodes.Select(code => Looks[BubbleKinds.Of(code).Look!.Sprite])];
+    }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => RunSingleton<BubblePrefabManager>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (_instance == this)
-            _instance = null;
+            RunSingleton<BubblePrefabManager>.Instance = null;
     }
 
     /// <summary>The template for a bubble code, or null without a manager. fallback is written only for a code without a template.</summary>
@@ -118,9 +127,8 @@ public sealed class BubblePrefabManager : Component
         index < NormalBubblePrefabs.Length ? NormalBubblePrefabs[index] : NormalBubblePrefabs.Length > 0 ? NormalBubblePrefabs[0] : null;
 
     /// <summary>The tutorial text named var; null without a manager, for an unknown name or a value that is no text.</summary>
-    public static string? GetTutorialText(string var) =>
-        _instance != null && _instance.TutorialTexts.TryGetValue(var, out object? text) ? text as string : null;
+    public static string? GetTutorialText(string var) => _instance?.Tutorial.TextOf(var);
 
     /// <summary>Position of a picture name in the tutorial art list; -1 when absent or without a manager.</summary>
-    public static int GetIndexOf(string var) => _instance?.TutorialList.IndexOf(var) ?? -1;
+    public static int GetIndexOf(string var) => _instance?.Tutorial.TutorialList.IndexOf(var) ?? -1;
 }

@@ -24,8 +24,8 @@ public sealed class BubbleRemoval(Bubble bubble)
         bubble.markedToKill = true;
         yield return new WaitForSeconds(bubble.dieDelayCount * Bubble.WAVE_STEP_TIME);
         int popPoints = bubble.CalculatePoint(lowestPosition, false, killLength);
-        bubble.gameplayController?.GiveBubblePoint(popPoints);
-        bubble.gameplayController?.ShowPoints(bubble.transform.position, popPoints);
+        bubble.gameplayController?.Score.GiveBubblePoint(popPoints);
+        bubble.gameplayController?.Score.ShowPoints(bubble.transform.position, popPoints);
         if (bubble.IsNormalID())
             bubble.origSprite = LookRenderer?.sprite;
 
@@ -164,8 +164,8 @@ public sealed class BubbleRemoval(Bubble bubble)
             SmokeCloud?.SetActive(false);
         }
         int fallPoints = bubble.CalculatePoint(lowestPosition, true, dropLength);
-        bubble.gameplayController?.GiveBubblePoint(fallPoints);
-        bubble.gameplayController?.ShowPoints(bubble.transform.position, fallPoints);
+        bubble.gameplayController?.Score.GiveBubblePoint(fallPoints);
+        bubble.gameplayController?.Score.ShowPoints(bubble.transform.position, fallPoints);
 
         bubble.transform.SetParent(null, true);
         Rigidbody2D body = BodyWithDrag(0.12f);
@@ -206,7 +206,7 @@ public sealed class BubbleRemoval(Bubble bubble)
     {
         SoundCues.Play(SoundCue.Shoot);
         bubble.isMoving = true;
-        bubble.gameplayController?.GiveBubblePoint(point);
+        bubble.gameplayController?.Score.GiveBubblePoint(point);
         bubble.transform.SetParent(null, true);
         Rigidbody2D body = BodyWithDrag(0.15f);
         bool puzzle = GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE;
@@ -216,7 +216,7 @@ public sealed class BubbleRemoval(Bubble bubble)
         yield return new WaitForSeconds(1f);
         body.bodyType = RigidbodyType2D.Kinematic;
         SoundCues.Play(SoundCue.Burst);
-        bubble.gameplayController?.ShowPoints(bubble.transform.position, point, bonus: true);
+        bubble.gameplayController?.Score.ShowPoints(bubble.transform.position, point, bonus: true);
         bubble.PlayOnLook(BubbleAnimations.Break);
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(0.6f);
@@ -291,7 +291,7 @@ public sealed class BubbleRemoval(Bubble bubble)
         yield return new WaitForSeconds(0.8f);
         if (bubble.gameplayController != null && !bubble.gameplayController.gameEnded)
         {
-            bubble.gameplayController.gameEnded = true;
+            bubble.gameplayController.MoveTo(LevelPhase.Ended);
             bubble.Level?.AnnounceDefeated();
         }
     }
@@ -334,7 +334,7 @@ public sealed class BubbleRemoval(Bubble bubble)
         GameObject? face = templates?.face is ObjectTemplate faceTemplate ? GameObject.Instantiate(faceTemplate, start) : null;
         yield return new WaitForSeconds(0.5f);
 
-        GameObject? counter = bubble.gameplayController?.CFP;
+        GameObject? counter = bubble.gameplayController?.Score.CFP;
         if (face != null)
         {
             if (counter != null)
@@ -343,7 +343,7 @@ public sealed class BubbleRemoval(Bubble bubble)
         }
         if (bubble.ShowingPart?.GetComponentInChildren<Kid>() is Kid kid)
         {
-            bubble.gameplayController?.AddKitToKitList(kid);
+            bubble.gameplayController?.Score.AddKitToKitList(kid);
             // The bubble's own clean-up must leave the creature alone from now on.
             bubble.AccessoryPart = null;
             kid.transform.SetParent(kid.kitList?.transform);
@@ -355,6 +355,6 @@ public sealed class BubbleRemoval(Bubble bubble)
 
         if (counter != null && templates?.Particle is ObjectTemplate sparkle)
             GameObject.Destroy(GameObject.Instantiate(sparkle, counter.transform.position), 0.8f);
-        bubble.gameplayController?.UpdateTarget();
+        bubble.gameplayController?.Score.UpdateTarget();
     }
 }

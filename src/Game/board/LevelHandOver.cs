@@ -18,11 +18,11 @@ public sealed class LevelHandOver(GameplayController? controller)
             LeaveTurnLists(b);
             CarriedItem? item = CarriedItems.Of(b.subID);
             if (item == CarriedItems.StealingCreature && controller != null)
-                controller.ReduedShootBubble++;
+                controller.Supply.ReduedShootBubble++;
             else if (item == CarriedItems.PlusTwo && controller != null)
-                controller.AddedShootBubble++;
+                controller.Supply.AddedShootBubble++;
             else if (item == CarriedItems.Creature)
-                controller?.AddRecuedKitBubble();
+                controller?.Score.AddRecuedKitBubble();
             b.PlayPopReactions(outcome.PopReactions[i]);
             controller?.AddBubbleToKillList(b);
         }
@@ -52,7 +52,7 @@ public sealed class LevelHandOver(GameplayController? controller)
             Bubble b = Bubble.Of(cell);
             LeaveTurnLists(b);
             if (b.subID == CarriedItems.Creature.Code)
-                controller?.AddRecuedKitBubble();
+                controller?.Score.AddRecuedKitBubble();
             controller?.AddBubbleToDropList(b);
         }
         if (controller != null)
@@ -82,10 +82,10 @@ public sealed class LevelHandOver(GameplayController? controller)
         if (controller == null)
             return;
         if (BubbleKinds.Of(b.dataValue).Morph)
-            controller.lstQuestion.Remove(b);
+            controller.Turns.lstQuestion.Remove(b);
         if (b.IsSmoke())
-            controller.RemoveToLstSmokeBubble(b);
+            controller.Turns.RemoveToLstSmokeBubble(b);
         if (b.IsCannon() && b.GetComponentInChildren<CannonBubbleManager>(true) is CannonBubbleManager cannon)
-            controller.RemoveToListCannon(cannon);
+            controller.Turns.RemoveToListCannon(cannon);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShotCatcher(BubbleBoard board)
     {
         if (board._gameplayController is not GameplayController controller)
             return;
-        List<Bubble> flying = controller._flyingBubbles;
+        List<Bubble> flying = controller.Shooter._flyingBubbles;
         for (int i = 0; i < flying.Count; i++)
         {
             Bubble shot = flying[i];
@@ -97,7 +97,7 @@ public sealed class ShotCatcher(BubbleBoard board)
     }
 
     // The velocity a launch in this direction (degrees) would have.
-    Vector3 GetLaunchVelocity(float angle) => board._gameplayController?.GetVelocity(angle) ?? Vector3.Zero;
+    Vector3 GetLaunchVelocity(float angle) => board._gameplayController?.Shooter.GetVelocity(angle) ?? Vector3.Zero;
 
     /// <summary>The cell a landed shot (already on the board's node) sticks in: the nearest free one, stepping back along its path while the cell is taken.</summary>
     public (int X, int Y) Snap(Bubble root, Bubble? metBubble)

@@ -30,7 +30,7 @@ public class ArrowController : Component
     public BumperPrediction Prediction = new();
 
     /// <summary>The running level's bumper point (zero when none), read by the launch.</summary>
-    public static Vector3 punchPosition => GameplayController.Instance?._shootArrow?.Prediction.punchPosition ?? Vector3.Zero;
+    public static Vector3 punchPosition => GameplayController.Instance?.Shooter._shootArrow?.Prediction.punchPosition ?? Vector3.Zero;
 
     public int lengthNormal = 40;
     public int lengthExtend;
@@ -207,7 +207,7 @@ public class ArrowController : Component
 
     float AngleFromLauncher(Vector3 p)
     {
-        Vector3 launcher = gameplayController?.LoadedPosition?.position ?? transform.position;
+        Vector3 launcher = gameplayController?.Supply.LoadedPosition?.position ?? transform.position;
         return MathF.Atan2(p.Y - launcher.Y, p.X - launcher.X) * 180f / MathF.PI;
     }
 

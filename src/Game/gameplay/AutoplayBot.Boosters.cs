@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
@@ -17,9 +15,6 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed partial class AutoplayBot
 {
-    /// <summary>A shot scoring below this makes no group.</summary>
-    public const float GROUP_SCORE = 100f;
-
     /// <summary>The dragon egg is kept for a level's last shots.</summary>
     public const int DRAGON_EGG_SHOTS = 2;
 
@@ -63,11 +58,11 @@ public sealed partial class AutoplayBot
             if (Usable(bar, anti))
                 return anti;
         }
-        if (!bar.IsBubbleQueue() && level.lstQueueBubble.Count > 0 && Usable(bar, bar.superSwap))
+        if (!bar.IsBubbleQueue() && level.Supply.lstQueueBubble.Count > 0 && Usable(bar, bar.superSwap))
             return bar.superSwap;
-        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level._loadedBubble!.effectID != PowerBits.None)
+        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level.Supply._loadedBubble!.effectID != PowerBits.None)
             return null;
-        if (bestScore < GROUP_SCORE && Usable(bar, bar.rainBow) && BestPowerShot(level, PowerBits.Rainbow).Score >= GROUP_SCORE)
+        if (bestScore < ShotJudge.GROUP_SCORE && Usable(bar, bar.rainBow) && ShotJudge.BestPowerShot(level, PowerBits.Rainbow).Score >= ShotJudge.GROUP_SCORE)
             return bar.rainBow;
         if (level.RemainingShots() <= DRAGON_EGG_SHOTS && CreaturesLeft() && Usable(bar, bar.dragonBubble))
             return bar.dragonBubble;
@@ -80,35 +75,4 @@ public sealed partial class AutoplayBot
         && BoosterManager.ButtonItems.TryGetValue(button.name, out Item item) && bar.OwnedCount(item) > 0;
 
     static bool CreaturesLeft() => GameManager.currentInstance is GameManager score && score.result < score.targetKit;
-
-    // A rainbow shot scores by the colour pairs around where it lands, which it takes; creatures weigh most.
-    static float ScoreRainbowShot(GameplayController level, Vector3 contact)
-    {
-        List<Bubble> taken = RainbowPairs(level, contact);
-        int creatures = taken.Count(b => b.subID == Bubble.CREATURE_SUB_ID);
-        if (taken.Count < BubbleBoard.MIN_GROUP_SIZE - 1)
-            return contact.Y - 5f;
-        return GROUP_SCORE + 10f * taken.Count + 60f * creatures + contact.Y;
-    }
-
-    // The groups of two or more that a rainbow landing at the contact point takes, as the board finds them.
-    static List<Bubble> RainbowPairs(GameplayController level, Vector3 contact)
-    {
-        var taken = new List<Bubble>();
-        if (level._bubbleBoard?.Grid is not BubbleGrid board)
-            return taken;
-        board.ClearVisitMarks();
-        var search = new LinkSearch();
-        var group = new List<BubbleCell>();
-        foreach (Bubble b in Neighbours(level, contact))
-        {
-            if (!b.Kind.RainbowMatch || b.Cell.Visited)
-                continue;
-            group.Clear();
-            search.Collect(b.Cell, group, everyLink: false);
-            if (group.Count >= 2)
-                taken.AddRange(group.ConvertAll(Bubble.Of));
-        }
-        return taken;
-    }
 }

@@ -26,12 +26,12 @@ public sealed partial class AutoplayBot
             return false;
         if (tutorial.isWaitingClick)
         {
-            Tap(PressPoint(level, GameplayController.STRAIGHT_UP) ?? level.LoadedPosition!.position + new Vector3(0f, AIM_DISTANCE, 0f));
+            Tap(PressPoint(level, Shooter.STRAIGHT_UP) ?? level.Supply.LoadedPosition!.position + new Vector3(0f, AIM_DISTANCE, 0f));
             return true;
         }
-        if (tutorial.isWaitingSwap && level.swapBubbleArea != null)
+        if (tutorial.isWaitingSwap && level.Shooter.swapBubbleArea != null)
         {
-            Tap(level.swapBubbleArea.transform.position);
+            Tap(level.Shooter.swapBubbleArea.transform.position);
             return true;
         }
         if (tutorial.FillLantern > 0)

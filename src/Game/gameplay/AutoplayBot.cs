@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
@@ -19,10 +18,6 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed partial class AutoplayBot
 {
-    public const float MIN_ANGLE = 10f;
-    public const float MAX_ANGLE = 170f;
-    public const float ANGLE_STEP = 1f;
-
     /// <summary>How far from the launcher the bot puts its finger, unless something on the screen covers that point.</summary>
     public const float AIM_DISTANCE = 3f;
 
@@ -33,14 +28,8 @@ public sealed partial class AutoplayBot
     /// <summary>A released aim that has not become a shot within this many frames is given up, its angle refused until the next shot.</summary>
     public const int NO_PROGRESS_FRAMES = 60;
 
-    /// <summary>A simulated shot that meets nothing in this many frames is not taken.</summary>
-    public const int MAX_FLIGHT_FRAMES = 400;
-
     /// <summary>The waiting bubble must beat the loaded one by this much before the bot swaps.</summary>
     public const float SWAP_MARGIN = 25f;
-
-    /// <summary>What a group that charges a lantern is worth beyond its bubbles: the power it brings nearer.</summary>
-    public const float LANTERN_BONUS = 40f;
 
     /// <summary>Frames to wait after a press or a swap before looking again.</summary>
     const int SETTLE_FRAMES = 2;
@@ -121,17 +110,17 @@ public sealed partial class AutoplayBot
             framesSinceRelease++;
         if (!ReadyToShoot(level) || AnswerTutorial(level) || CloseShop() || ArmALantern(level) || WaitingForTheThrow())
             return;
-        if (pendingSwaps > 0 && level.swapBubbleArea != null)
+        if (pendingSwaps > 0 && level.Shooter.swapBubbleArea != null)
         {
             pendingSwaps--;
-            Tap(level.swapBubbleArea.transform.position);
+            Tap(level.Shooter.swapBubbleArea.transform.position);
             return;
         }
 
-        Bubble loaded = level._loadedBubble!;
+        Bubble loaded = level.Supply._loadedBubble!;
         bool powered = loaded.effectID != PowerBits.None;
-        (float loadedAngle, float loadedScore) = powered ? BestPowerShot(level, loaded.effectID, refusedAngles) : BestShot(level, loaded.ID, refusedAngles);
-        if (!powered && !swappedThisTurn && level._waitingBubble != null && level.swapBubbleArea != null)
+        (float loadedAngle, float loadedScore) = powered ? ShotJudge.BestPowerShot(level, loaded.effectID, refusedAngles) : ShotJudge.BestShot(level, loaded.ID, refusedAngles);
+        if (!powered && !swappedThisTurn && level.Supply._waitingBubble != null && level.Shooter.swapBubbleArea != null)
         {
             swappedThisTurn = true;
             pendingSwaps = SwapsToBest(level, loadedScore);
@@ -143,8 +132,8 @@ public sealed partial class AutoplayBot
         float aim = loadedAngle;
         if (human != null)
         {
-            loadedAngle = HumanChoice(level, powered ? angle => ScorePowerShot(level, loaded.effectID, angle) : angle => ScoreShot(level, loaded.ID, angle));
-            aim = human.Miss(loadedAngle, WallsOnTheWay(level, loadedAngle));
+            loadedAngle = HumanChoice(level, powered ? angle => ShotJudge.ScorePowerShot(level, loaded.effectID, angle) : angle => ShotJudge.ScoreShot(level, loaded.ID, angle));
+            aim = human.Miss(loadedAngle, ShotJudge.WallsOnTheWay(level, loadedAngle));
         }
         if ((PressPoint(level, aim) ?? PressPoint(level, loadedAngle)) is not Vector3 press)
         {
@@ -169,7 +158,7 @@ public sealed partial class AutoplayBot
             return true;
         releasedAngle = null;
         refusedAngles.Add(angle);
-        if (refusedAngles.Count * ANGLE_STEP > MAX_ANGLE - MIN_ANGLE)
+        if (refusedAngles.Count * ShotJudge.ANGLE_STEP > ShotJudge.MAX_ANGLE - ShotJudge.MIN_ANGLE)
             refusedAngles.Clear();
         return false;
     }
@@ -199,9 +188,9 @@ public sealed partial class AutoplayBot
     /// </summary>
     public static Vector3? PressPoint(GameplayController level, float angle)
     {
-        if (level.touchableArea is not Collider2D area)
+        if (level.Shooter.touchableArea is not Collider2D area)
             return null;
-        Vector3 launcher = level.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launcher = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
         float radians = angle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
         for (int i = 0; i < PRESS_TRIES; i++)
@@ -232,9 +221,9 @@ public sealed partial class AutoplayBot
 
     void CountLaunch(GameplayController level)
     {
-        if (level._flyingBubbles.Count == 0)
+        if (level.Shooter._flyingBubbles.Count == 0)
             return;
-        Bubble first = level._flyingBubbles[0];
+        Bubble first = level.Shooter._flyingBubbles[0];
         if (first == lastLaunched)
             return;
         lastLaunched = first;
@@ -263,11 +252,11 @@ public sealed partial class AutoplayBot
             && human?.Knows(l, armedThisTurn ? lanternTapsThisTurn : 0) != false)];
         if (full.Count == 0)
             return false;
-        Bubble loaded = level._loadedBubble!;
+        Bubble loaded = level.Supply._loadedBubble!;
         if (!armedThisTurn && !asked)
         {
             PowerBits powers = full.Aggregate(loaded.effectID, (bits, l) => bits | l.Power);
-            if (BestPowerShot(level, powers).Score <= BestShot(level, loaded.ID).Score)
+            if (ShotJudge.BestPowerShot(level, powers).Score <= ShotJudge.BestShot(level, loaded.ID).Score)
                 return false;
         }
         TapScreen(lanterns.PartsOf(full[0]).Bottle!.GetComponent<UIRect>()!.screenRect.center, ButtonTapFrames);
@@ -282,12 +271,12 @@ public sealed partial class AutoplayBot
     {
         float best = loadedScore + SWAP_MARGIN;
         int swaps = 0;
-        Bubble?[] behind = [level._waitingBubble, level.booster?.IsBubbleQueue() == true && level.lstQueueBubble.Count > 0 ? level._postWaitingBubble : null];
+        Bubble?[] behind = [level.Supply._waitingBubble, level.booster?.IsBubbleQueue() == true && level.Supply.lstQueueBubble.Count > 0 ? level.Supply._postWaitingBubble : null];
         for (int i = 0; i < behind.Length; i++)
         {
             if (behind[i] is not Bubble other)
                 continue;
-            float score = BestShot(level, other.ID).Score;
+            float score = ShotJudge.BestShot(level, other.ID).Score;
             if (score > best)
             {
                 best = score;
@@ -308,197 +297,20 @@ public sealed partial class AutoplayBot
 
     /// <summary>The launcher takes a shot now: the level is live, nothing flies or moves, and the shot delay has run out.</summary>
     public static bool ReadyToShoot(GameplayController level) =>
-        level.IsLive && !level.isShooting && !level.isThrowing && !level.bubbleSwapping && level.shootDelay <= 0f
-        && level._flyingBubbles.Count == 0 && level._loadedBubble is { isMoving: false }
-        && level._bubbleBoard is { } board && !board.IsMoving() && level._waitingBubble is not { isMoving: true };
-
-    /// <summary>The best angle for a bubble of this colour that the bot can press for (and has not refused), and its score.</summary>
-    public static (float Angle, float Score) BestShot(GameplayController level, int colour, IReadOnlySet<float>? refused = null) =>
-        BestAngle(level, refused, angle => ScoreShot(level, colour, angle));
-
-    /// <summary>The best angle for a bubble carrying these powers, and its score.</summary>
-    public static (float Angle, float Score) BestPowerShot(GameplayController level, PowerBits powers, IReadOnlySet<float>? refused = null) =>
-        BestAngle(level, refused, angle => ScorePowerShot(level, powers, angle));
+        level.IsLive && !level.Shooter.isShooting && !level.Shooter.isThrowing && !level.Supply.bubbleSwapping && level.Shooter.shootDelay <= 0f
+        && level.Shooter._flyingBubbles.Count == 0 && level.Supply._loadedBubble is { isMoving: false }
+        && level._bubbleBoard is { } board && !board.IsMoving() && level.Supply._waitingBubble is not { isMoving: true };
 
     // A person's pick among the aims a few degrees apart that can be pressed for and were not refused.
     float HumanChoice(GameplayController level, Func<float, float> scoreOf)
     {
         var shots = new List<(float Angle, float Score)>();
-        for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += HumanLimits.CHOICE_STEP)
+        for (float angle = ShotJudge.MIN_ANGLE; angle <= ShotJudge.MAX_ANGLE; angle += HumanLimits.CHOICE_STEP)
         {
             if (!refusedAngles.Contains(angle) && PressPoint(level, angle) != null)
                 shots.Add((angle, scoreOf(angle)));
         }
-        return shots.Count == 0 ? GameplayController.STRAIGHT_UP : human!.Choose(shots).Angle;
-    }
-
-    /// <summary>How many times a shot at this angle turns off a wall before it meets the bubbles or the ceiling.</summary>
-    public static int WallsOnTheWay(GameplayController level, float angle)
-    {
-        if (level._bubbleBoard is not IBubbleBoard board)
-            return 0;
-        Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
-        Vector3 launch = level.GetVelocity(angle);
-        var v = new Vector2(launch.X, launch.Y);
-        var flight = new ShotFlight(board.Grid.Geometry);
-        float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
-        int walls = 0;
-        for (int frame = 0; frame < MAX_FLIGHT_FRAMES && p.Y <= ceiling; frame++)
-        {
-            if (flight.Step(ref p, ref v) != ShotFlight.NO_WALL)
-                walls++;
-            if (board.MeetAnyBubble(new Vector3(p.X + v.X, p.Y + v.Y, p.Z), false, null) != null)
-                break;
-        }
-        return walls;
-    }
-
-    static (float Angle, float Score) BestAngle(GameplayController level, IReadOnlySet<float>? refused, Func<float, float> scoreOf)
-    {
-        float bestAngle = 90f, bestScore = float.MinValue;
-        for (float angle = MIN_ANGLE; angle <= MAX_ANGLE; angle += ANGLE_STEP)
-        {
-            float score = scoreOf(angle);
-            // Ties go to the angle nearest straight up, which is the least sensitive to small errors.
-            bool better = score > bestScore || (score == bestScore && MathF.Abs(angle - 90f) < MathF.Abs(bestAngle - 90f));
-            if (better && refused?.Contains(angle) != true && PressPoint(level, angle) != null)
-            {
-                bestScore = score;
-                bestAngle = angle;
-            }
-        }
-        return (bestAngle, bestScore);
-    }
-
-    /// <summary>Scores the landing of one simulated shot; a shot meeting a bumper or nothing scores lowest.</summary>
-    public static float ScoreShot(GameplayController level, int colour, float angle)
-    {
-        if (PredictLanding(level, angle) is not var (contact, met))
-            return float.MinValue / 2f;
-        if (met != null && met.IsABounce())
-            return float.MinValue / 4f;
-        List<Bubble> group = GroupsJoined(level, contact, colour);
-        int creatures = group.Count(b => b.subID == Bubble.CREATURE_SUB_ID);
-        float height = contact.Y;
-        if (group.Count >= BubbleBoard.MIN_GROUP_SIZE - 1)
-            return 100f + 10f * group.Count + 60f * creatures + height + (ChargesALantern(level, colour) ? LANTERN_BONUS : 0f);
-        if (group.Count == 1)
-            return 20f + height;
-        return height - 5f;
-    }
-
-    // A group of this colour would charge one of the level's lanterns that is not full yet.
-    static bool ChargesALantern(GameplayController level, int colour) =>
-        level.bottles is Bottle lanterns && Lantern.ChargedBy(colour) is Lantern lantern && lantern.Fill > 0f
-        && lanterns.ChargeOf(lantern) < Bottle.FULL;
-
-    /// <summary>
-    /// Scores a powered shot like a plain one, by what it would take: the bubbles its powers' area would reach
-    /// around where it lands (roughly: the board decides the exact cells), and the creatures among them.
-    /// </summary>
-    public static float ScorePowerShot(GameplayController level, PowerBits powers, float angle)
-    {
-        if (PredictLanding(level, angle) is not var (contact, met))
-            return float.MinValue / 2f;
-        if (met != null && met.IsABounce())
-            return float.MinValue / 4f;
-        if (powers == PowerBits.Rainbow)
-            return ScoreRainbowShot(level, contact);
-        int taken = 0, creatures = 0;
-        foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
-        {
-            if (Bubble.IsGone(b) || b.markedToKill || !b.Cell.CanRemovable() && b.effectID == PowerBits.None)
-                continue;
-            Vector3 p = b.transform.position;
-            if (!InArea(powers, p.X - contact.X, p.Y - contact.Y))
-                continue;
-            taken++;
-            if (b.subID == Bubble.CREATURE_SUB_ID)
-                creatures++;
-        }
-        if (taken < BubbleBoard.MIN_GROUP_SIZE - 1)
-            return contact.Y - 5f;
-        return 100f + 10f * taken + 60f * creatures + contact.Y;
-    }
-
-    // Whether a bubble this far from the landing point lies in the powers' area: fire two steps round it, sun one,
-    // water its rows, vine the column above it, and the wide combinations a band of rows across the board.
-    static bool InArea(PowerBits powers, float dx, float dy)
-    {
-        float r = Bubble.BUBBLE_RADIUS, pitch = BubbleBoard.RowPitch;
-        float distance = MathF.Sqrt(dx * dx + dy * dy);
-        bool Rows(float below, float above) => dy > (below - 0.5f) * pitch && dy < (above + 0.5f) * pitch;
-        bool Column(float halfWidth) => MathF.Abs(dx) < halfWidth && Rows(1f, 6f);
-        return (int)powers switch
-        {
-            1 or 9 => distance < 2.2f * r,
-            2 => Rows(0f, 0f),
-            3 => distance < 2.2f * r || Rows(-1f, 1f),
-            4 => Column(0.6f * r),
-            5 => distance < 2.2f * r || Column(1.6f * r),
-            6 => Rows(-1f, 1f) || Column(1.6f * r),
-            7 or 11 or 13 or 14 => Rows(-3f, 3f),
-            8 => distance < 1.2f * r,
-            10 => distance < 1.2f * r || Rows(0f, 1f),
-            12 => distance < 1.2f * r || Column(0.6f * r),
-            _ => Rows(-4f, 4f),
-        };
-    }
-
-    /// <summary>
-    /// Follows a shot at this angle frame by frame as the flight moves it, until the board would take it: at the
-    /// ceiling, or one step before the bubble it meets. Returns where it is then and what it met (none at the ceiling).
-    /// </summary>
-    public static (Vector3 Contact, Bubble? Met)? PredictLanding(GameplayController level, float angle) =>
-        CachedLanding(level, angle, () => FollowShot(level, angle));
-
-    static (Vector3 Contact, Bubble? Met)? FollowShot(GameplayController level, float angle)
-    {
-        if (level._bubbleBoard is not IBubbleBoard board)
-            return null;
-        Vector3 p = level.LoadedPosition?.position ?? Vector3.Zero;
-        Vector3 launch = level.GetVelocity(angle);
-        var v = new Vector2(launch.X, launch.Y);
-        var flight = new ShotFlight(board.Grid.Geometry);
-        float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
-        for (int frame = 0; frame < MAX_FLIGHT_FRAMES; frame++)
-        {
-            flight.Step(ref p, ref v);
-            if (p.Y > ceiling)
-                return (p, null);
-            if (board.MeetAnyBubble(new Vector3(p.X + v.X, p.Y + v.Y, p.Z), false, null) is Bubble met)
-                return (p, met);
-        }
-        return null;
-    }
-
-    // Board bubbles close enough to the contact point to be the landed bubble's neighbours.
-    static List<Bubble> Neighbours(GameplayController level, Vector3 contact)
-    {
-        var found = new List<Bubble>();
-        float reach = Bubble.BUBBLE_RADIUS * 1.3f;
-        foreach (Bubble b in level._bubbleBoard?.GetBubbleList() ?? [])
-        {
-            if (!Bubble.IsGone(b) && !b.markedToKill && Vector3.Distance(b.transform.position with { Z = 0f }, contact with { Z = 0f }) < reach)
-                found.Add(b);
-        }
-        return found;
-    }
-
-    // The colour groups a bubble of this colour landing at the contact point would join, found as the board finds them.
-    static List<Bubble> GroupsJoined(GameplayController level, Vector3 contact, int colour)
-    {
-        var group = new List<BubbleCell>();
-        if (level._bubbleBoard?.Grid is not BubbleGrid board)
-            return [];
-        board.ClearVisitMarks();
-        var search = new LinkSearch();
-        foreach (Bubble b in Neighbours(level, contact))
-        {
-            if (b.ID == colour && !b.Cell.Visited)
-                search.Collect(b.Cell, group, everyLink: false);
-        }
-        return group.ConvertAll(Bubble.Of);
+        return shots.Count == 0 ? Shooter.STRAIGHT_UP : human!.Choose(shots).Angle;
     }
 
     static Vector2 ToScreen(Vector3 world)
@@ -513,7 +325,7 @@ public sealed partial class AutoplayBot
         GameManager? score = GameManager.currentInstance;
         int points = score?.CurrentScore ?? 0;
         if (GameplayController.IsEndless)
-            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
+            return $"endless: {(Won ? "won" : "lost")}, score {points}, level {GameplayController.Instance?.Endless.endlessLevel ?? 1}, shots {ShotsFired}, frames {frames}";
         int stars = score != null && Won ? StarRules.StarsFor(points, score.StarTargets) : 0;
         return $"level {GlobalData.GetCurrentLevel()}: {(Won ? "won" : "lost")}, score {points}, stars {stars}, shots {ShotsFired}, lanterns {LanternsFired}, boosters {BoostersUsed}, frames {frames}";
     }
@@ -527,10 +339,10 @@ public sealed partial class AutoplayBot
         if (level == null || !level.gameEnded)
             return false;
         if (level.State == GameplayController.STATE_VICTORY)
-            return level.WinMenu?.activeInHierarchy ?? true;
+            return level.Outcome.WinMenu?.activeInHierarchy ?? true;
         if (level.State != GameplayController.STATE_DEFEAT)
             return false;
         bool offered = !GameplayController.IsEndless && CartController.cartcontroller?.gameObject.activeInHierarchy == true;
-        return level.LoseMenu?.activeInHierarchy == true || offered;
+        return level.Outcome.LoseMenu?.activeInHierarchy == true || offered;
     }
 }

@@ -17,8 +17,8 @@ public partial class GameplayController
     public const float DROP_POINT_Y = -1.52f;
 
     /// <summary>Bubbles taken off the board this turn, to pop and to fall.</summary>
-    public List<Bubble> KillList = [];
-    public List<Bubble> DropList = [];
+    public readonly List<Bubble> KillList = [];
+    public readonly List<Bubble> DropList = [];
 
     // Every bubble in either list, so a large turn is not searched once per bubble.
     readonly HashSet<Bubble> listed = [];
@@ -27,12 +27,7 @@ public partial class GameplayController
     public int shootScoredCount;
     public int shootDropedCount;
 
-    /// <summary>Pending minus-two (stealing creature) and plus-two events of this turn.</summary>
-    public int ReduedShootBubble;
-    public int AddedShootBubble;
-
-    /// <summary>Requests the board makes for the next frame: recolour the shooter, change the morph bubbles, run the lists.</summary>
-    public bool needUpdateBullet = true;
+    /// <summary>Requests the board makes for the next frame: change the morph bubbles, run the lists.</summary>
     public bool NeedUpdateQuestionBubble;
     public bool NeedExecutingBubbleList;
 

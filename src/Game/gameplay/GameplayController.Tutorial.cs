@@ -40,7 +40,7 @@ public partial class GameplayController
     }
 
     // A step waiting for a tap takes the next press, whatever it lands on.
-    static bool TutorialTookTap()
+    internal static bool TutorialTookTap()
     {
         if (Tutorial is not { isWaitingClick: true } tutorial)
             return false;
@@ -49,7 +49,7 @@ public partial class GameplayController
     }
 
     // A step waiting for a swap, lanterns or a buy offer leaves the swap area working but lets no press aim.
-    static bool TutorialHoldsAiming() =>
+    internal static bool TutorialHoldsAiming() =>
         Tutorial is { } tutorial && (tutorial.isWaitingSwap || tutorial.FillLantern > 0 || tutorial.isWaitingCoin);
 
     static void EndTutorialSwapWait()

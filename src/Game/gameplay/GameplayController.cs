@@ -6,6 +6,7 @@ using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
 using Game.Meta;
+using Game.Powers;
 using Game.Texts;
 using Game.Tutorial;
 
@@ -106,11 +107,9 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>The level state once a shot has been fired.</summary>
     public const Configurations.State STATE_PLAYING = Configurations.State.PLAYING;
 
-    /// <summary>Fewer queued bubbles than this (with the loaded and waiting ones: ten shots) bring the banner.</summary>
-    public const int TEN_MOVES_QUEUE = 9;
-
-    public const string READY_GO_ANIMATION = "ReadyGoAppear";
-    public const string TEN_MOVES_ANIMATION = "_10MoveLeftAppear";
+    /// <summary>Level states while the end sequences run.</summary>
+    public const Configurations.State STATE_DEFEAT = Configurations.State.FULLSCREEN;
+    public const Configurations.State STATE_VICTORY = Configurations.State.MOREAPP;
 
     /// <summary>Template of the puzzle board and of every bubble; scene data.</summary>
     public ObjectTemplate? BubbleBoardPrefab;
@@ -119,73 +118,111 @@ public partial class GameplayController : Component, ILevelEvents
     /// <summary>Parent of the board and of the shooter's bubbles.</summary>
     public Transform? BoardAttachPoint;
     public IBubbleBoard? _bubbleBoard;
-    public int BUBBLE_SHOOT;
 
-    public List<Bubble> lstQuestion = [];
-    public List<Bubble> lstSmokeBubble = [];
-    public List<CannonBubbleManager> lstCannon = [];
+    /// <summary>The shooter's supply: the queue, the launcher's slots, the swap, and the "-2" and "+2" events.</summary>
+    public ShotSupply Supply { get; }
 
-    /// <summary>Shots in flight, in launch order; the board attaches each one where it meets the field.</summary>
-    public List<Bubble> _flyingBubbles = [];
+    /// <summary>The points, the star bar, the combos and the rescue counter.</summary>
+    public LevelScore Score { get; }
 
-    /// <summary>Screen objects: the start text, the ten-moves banner, the HUD texts.</summary>
-    public GameObject? ReadyGoText;
-    public GameObject? _10moveLeft;
-    public List<UIText> txtLevelLabels = [];
-    public UIText? txtScore;
-    public UIText? txtRemain;
+    /// <summary>How the level ends: the victory and defeat sequences, the records, the win and lose screens.</summary>
+    public LevelOutcome Outcome { get; }
 
-    public bool callStarted;
-    public bool gameStarted;
-    public bool gameEnded;
+    /// <summary>The aiming, the throw, the launch and the shots in the air.</summary>
+    public Shooter Shooter { get; }
+
+    /// <summary>The keyboard's and the gamepad's aim, shot, swap and lantern keys.</summary>
+    public KeyAiming Keys { get; }
+
+    /// <summary>The intro: the goal card, the scroll down the field, the bars coming in and "Ready? Go!".</summary>
+    public LevelIntro Intro { get; }
+
+    /// <summary>The texts on screen: the score, the level, the remaining shots and the ten-moves banner.</summary>
+    public LevelHud Hud { get; }
+
+    /// <summary>An endless run's levels, targets and progress.</summary>
+    public EndlessRun Endless { get; }
+
+    /// <summary>What happens between two shots: morph, smoke and cannon bubbles, and the super-aim hints.</summary>
+    public BetweenShots Turns { get; }
+
+    /// <summary>Charging the lanterns and arming the loaded bubble with their powers.</summary>
+    public LanternCharging Lanterns { get; }
+
+    /// <summary>The lanterns of the level.</summary>
+    public Bottle? bottles;
+
+    public static bool IsEndless => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE;
+
+    /// <summary>A lantern drain was hit or popped: every lantern empties.</summary>
+    public void DrainLanterns() => bottles?.DrainLanterns();
+
+    /// <summary>A popped lantern fill fills the lantern of its colour; a matched group charges the lantern of its colour.</summary>
+    public void PopLanternFill(int ID, Vector3 position) => Lanterns.PopLanternFill(ID, position);
+
+    public void UpdateBottleStatus(int bubbleType, bool isForced = false) => Lanterns.UpdateBottleStatus(bubbleType, isForced);
+
+    /// <summary>The stealing creature and the "+2" gift: the supply takes or gives the two shots.</summary>
+    public IEnumerator ReduceShootTrigger(Vector3 pos) => Supply.ReduceShootTrigger(pos);
+
+    public IEnumerator AddShootTrigger(Vector3 pos) => Supply.AddShootTrigger(pos);
+
+    public void ForgetSupplyEvent(int carriedItem) => Supply.ForgetSupplyEvent(carriedItem);
+
+    /// <summary>The booster bar of the level.</summary>
+    public BoosterManager? booster;
+
+    /// <summary>Where the level is; it moves only through <see cref="MoveTo"/>, by the rules of <see cref="LevelPhases"/>.</summary>
+    public LevelPhase Phase { get; private set; }
+
+    /// <summary>Moves the level to the next phase when the rules allow it; says whether it moved.</summary>
+    public bool MoveTo(LevelPhase next)
+    {
+        if (!LevelPhases.CanMove(Phase, next))
+            return false;
+        Phase = next;
+        return true;
+    }
+
+    /// <summary>The level is set up; it has gone live (or further); it has ended.</summary>
+    public bool callStarted => Phase != LevelPhase.NotStarted;
+    public bool gameStarted => Phase >= LevelPhase.Live;
+    public bool gameEnded => Phase == LevelPhase.Ended;
+
+    /// <summary>The pause menu is open (only a live level pauses); it stops the frame, not the phase.</summary>
     public bool gamePaused;
-    public bool allLoadingDone;
-    public bool startGamePhase1Ended;
-    public bool isShooting;
-    public bool isThrowing;
-    public bool bubbleSwapping;
-    public bool NeedUpdateFlyingBubbles;
-    public bool needUpdateArrowPosition = true;
-    public bool needUpdateRemainBubble;
-    public bool isSuperAim;
-
-    /// <summary>After a shot no new shot is accepted while this is above 0.</summary>
-    public float shootDelay;
-
-    /// <summary>Aiming touches begun in this level.</summary>
-    public int SHOOT_COUNT;
-
-    /// <summary>Intro scroll seconds per board row, and the scroll's length for this level.</summary>
-    public float moveTimeARow = 0.15f;
-    public float camMoveTime;
 
     /// <summary>How long the end sequences and the banner wait; the board sets it to its settling time.</summary>
     public float waitToFinishTime;
 
-    /// <summary>0 the banner may show, 1 it has shown for this low supply, 4 defeat, 5 victory.</summary>
-    public int BigCatState;
-
     /// <summary>The level state: nothing armed, a booster or a lantern armed, a shot fired, or an end sequence running.</summary>
     public Configurations.State State { get; set; }
 
-    public bool IsSuperAim
+    public GameplayController()
     {
-        get => isSuperAim;
-        set => isSuperAim = value;
+        Supply = new ShotSupply(this);
+        Score = new LevelScore(this);
+        Outcome = new LevelOutcome(this);
+        Shooter = new Shooter(this);
+        Keys = new KeyAiming(this);
+        Intro = new LevelIntro(this);
+        Hud = new LevelHud(this);
+        Endless = new EndlessRun(this);
+        Turns = new BetweenShots(this);
+        Lanterns = new LanternCharging(this);
     }
 
-    public void SetBubbleSwapping(bool value) => bubbleSwapping = value;
+    public void SetBubbleSwapping(bool value) => Supply.bubbleSwapping = value;
 
     protected override void Awake()
     {
         Instance = this;
-        callStarted = false;
         // A level left while its falls were still waiting must not hand its delay (or its dip) to the next one.
         DROP_DELAY_TIME = 0f;
         WAIT_TO_KILL = false;
     }
 
-    protected override void Start() => isSuperAim = false;
+    protected override void Start() => Shooter.isSuperAim = false;
 
     protected override void OnDestroy()
     {
@@ -211,33 +248,26 @@ public partial class GameplayController : Component, ILevelEvents
             CreatePuzzleBoard(field);
             if (_bubbleBoard?.GetMapData() is MapData map)
             {
-                BUBBLE_SHOOT = map.moves;
+                Supply.BUBBLE_SHOOT = map.moves;
                 if (score != null)
                     FillScoreboard(score, map);
             }
-            SetUpScoreDisplay();
+            Score.SetUpScoreDisplay();
             bottles?.ShowBottles();
             booster?.ShowBooster();
         }
         else
         {
-            StartEndlessRun(GameManager.currentInstance, field);
+            Endless.StartEndlessRun(GameManager.currentInstance, field);
         }
-        string levelText = Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture);
-        foreach (UIText label in txtLevelLabels)
-            label.text = levelText;
-        needUpdateRemainBubble = true;
-        UpdateHUD();
-        gameStarted = false;
-        gameEnded = false;
+        Hud.ShowLevelNumber(Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture));
         gamePaused = false;
-        allLoadingDone = false;
-        InitPoolingBubble();
-        shootDelay = 0f;
-        _usingArrow = false;
-        _arrowUpgraded = false;
-        _shootArrow?.CreateDots(field);
-        callStarted = true;
+        Supply.InitPoolingBubble();
+        Shooter.shootDelay = 0f;
+        Shooter._usingArrow = false;
+        Shooter._arrowUpgraded = false;
+        Shooter._shootArrow?.CreateDots(field);
+        MoveTo(LevelPhase.Loading);
     }
 
     /// <summary>True once the live level has placed its walls: from then on they are the ones it plays with.</summary>
@@ -290,183 +320,89 @@ public partial class GameplayController : Component, ILevelEvents
         if (!callStarted)
             return;
         if (!IsLive)
-            UpdateIntro();
+            Intro.UpdateIntro();
         else
             UpdateLiveFrame();
         if (NeedExecutingBubbleList)
             StartRequestedBubbleLists();
-        else if (NeedsHintRefresh)
-            StartCoroutine(ToogleBlurBubbles(false, HINT_REFRESH_DELAY));
+        else if (Turns.NeedsHintRefresh)
+            StartCoroutine(Turns.ToogleBlurBubbles(false, BetweenShots.HINT_REFRESH_DELAY));
         if (NeedUpdateQuestionBubble)
         {
             NeedUpdateQuestionBubble = false;
-            StartCoroutine(UpdateQuestionMarkBubbles(MORPH_WAIT));
+            StartCoroutine(Turns.UpdateQuestionMarkBubbles(BetweenShots.MORPH_WAIT));
         }
         UpdateHUD();
     }
 
-    // Waits for the board, starts the intro, and lets a press skip the scroll.
-    void UpdateIntro()
-    {
-        if (_bubbleBoard?.isDoneLoading() != true && !allLoadingDone)
-            return;
-        if (!allLoadingDone)
-        {
-            GameSceneController.instance?.ShowGameScene();
-            StartCoroutine(StartTheGamePhase1());
-            UpdateBulletBubbles();
-        }
-        else if (!startGamePhase1Ended && (Input.GetMouseButtonDown(0) || AnyTouchBegan()))
-        {
-            startGamePhase1Ended = true;
-            StopAllCoroutines();
-            StartCoroutine(StartTheGamePhase2());
-        }
-    }
-
     void UpdateLiveFrame()
     {
-        shootDelay -= Time.deltaTime;
-        if (_waitingBubble == null)
-            CreateBubbleBullet();
-        if (_loadedBubble == null && _waitingBubble != null && !isThrowing && !_waitingBubble.isMoving)
-            LoadBubbleBullet();
-        if (_flyingBubbles.Count == 0 && touchableArea != null)
-            touchableArea.enabled = true;
-        if (NeedUpdateFlyingBubbles)
+        Shooter.shootDelay -= Time.deltaTime;
+        if (Supply._waitingBubble == null)
+            Supply.CreateBubbleBullet();
+        if (Supply._loadedBubble == null && Supply._waitingBubble != null && !Shooter.isThrowing && !Supply._waitingBubble.isMoving)
+            Supply.LoadBubbleBullet();
+        if (Shooter._flyingBubbles.Count == 0 && Shooter.touchableArea != null)
+            Shooter.touchableArea.enabled = true;
+        if (Shooter.NeedUpdateFlyingBubbles)
         {
-            UpdateFlyingBubbles();
-            NeedUpdateFlyingBubbles = false;
+            Shooter.UpdateFlyingBubbles();
+            Shooter.NeedUpdateFlyingBubbles = false;
         }
-        if (needUpdateBullet)
-            UpdateBulletBubbles();
-        CheckTenMovesLeft();
-        UpdateTouchInput();
-        UpdateKeyboard();
-        UpdateArrow();
+        if (Supply.needUpdateBullet)
+            Supply.UpdateBulletBubbles();
+        Hud.CheckTenMovesLeft();
+        Shooter.UpdateTouchInput();
+        Keys.UpdateKeyboard();
+        Shooter.UpdateArrow();
     }
 
-    static bool AnyTouchBegan()
-    {
-        for (int i = 0; i < Input.touchCount; i++)
-        {
-            if (Input.GetTouch(i).phase == TouchPhase.Began)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>The score every call (and an endless level's progress); the remaining shots when they changed.</summary>
-    public void UpdateHUD()
-    {
-        if (txtScore != null)
-            txtScore.text = GameText.Number(GameManager.currentInstance?.CurrentScore ?? 0);
-        if (IsEndless)
-            UpdateEndlessProgress();
-        if (!needUpdateRemainBubble)
-            return;
-        if (txtRemain != null)
-            txtRemain.text = RemainingShots().ToString(CultureInfo.InvariantCulture);
-        needUpdateRemainBubble = false;
-    }
+    /// <summary>Refreshes the HUD: the score every call, the remaining shots when they changed.</summary>
+    public void UpdateHUD() => Hud.UpdateHUD();
 
     /// <summary>The queue plus each shooter bubble on show.</summary>
-    public int RemainingShots() =>
-        lstQueueBubble.Count + (_waitingBubble != null ? 1 : 0) + (_loadedBubble != null ? 1 : 0) + (_postWaitingBubble != null ? 1 : 0);
-
-    /// <summary>Intro, first half: the camera scrolls from the top of the field down to the play view.</summary>
-    IEnumerator StartTheGamePhase1()
-    {
-        allLoadingDone = true;
-        // Shown first thing, so a press that skips the scroll cannot skip the goal too.
-        ShowGoalCard();
-        yield return new WaitForSeconds(0.5f);
-        camMoveTime = (_bubbleBoard?.GetMapData()?.mapSizeY ?? 0) * moveTimeARow;
-        if (Camera.main is Camera eye)
-        {
-            Vector3 from = eye.transform.position;
-            CameraMover(eye).moveTo(new Vector3(from.X, 0f, from.Z), camMoveTime);
-        }
-        yield return new WaitForSeconds(IsEndless ? ENDLESS_GOAL_SECONDS : camMoveTime);
-        startGamePhase1Ended = true;
-        StartCoroutine(StartTheGamePhase2());
-    }
-
-    /// <summary>Intro, second half: the rest of the scroll, quicker; the start text; then the level goes live.</summary>
-    IEnumerator StartTheGamePhase2()
-    {
-        float d = 0f;
-        if (Camera.main is Camera eye)
-        {
-            MovingQueue mover = CameraMover(eye);
-            mover.StopAllCoroutines();
-            d = Math.Max(0f, camMoveTime - mover.TimeMoved) / 3.5f;
-            Vector3 from = eye.transform.position;
-            mover.moveTo(new Vector3(from.X, 0f, from.Z), d);
-        }
-        yield return new WaitForSeconds(d);
-        // The lanterns and the booster bar come in while the intro pauses before "Ready? Go!".
-        bottles?.AppearBottles();
-        BringInBoosterBar();
-        yield return new WaitForSeconds(0.6f);
-        // The goal card makes way for "Ready? Go!".
-        HideGoalCard();
-        if (ReadyGoText != null)
-        {
-            ReadyGoText.SetActive(true);
-            ReadyGoText.GetComponent<Animator>()?.Play(READY_GO_ANIMATION);
-        }
-        SoundCues.Play(SoundCue.ReadyGo);
-        yield return new WaitForSeconds(1f);
-        gameStarted = true;
-        booster?.SetInteractable(true);
-        ShowTutorial(TutorialAppear.afterReadyGo);
-    }
-
-    static MovingQueue CameraMover(Camera eye) =>
-        eye.GetComponent<MovingQueue>() ?? eye.gameObject.AddComponent<MovingQueue>();
+    public int RemainingShots() => Supply.RemainingShots();
 
     /// <summary>The player can still shoot: a bubble flies, a shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
-    public bool HasAnyChance() =>
-        _flyingBubbles.Count > 0 || _loadedBubble != null || _waitingBubble != null || _postWaitingBubble != null || AddedShootBubble > 0;
+    public bool HasAnyChance() => Shooter._flyingBubbles.Count > 0 || Supply.HasShotOnShow();
 
     /// <summary>Every creature is free: the victory sequence (puzzle mode only).</summary>
     public void AnnounceVictory()
     {
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
             return;
-        gameEnded = true;
-        StartCoroutine(StartVictorySequence());
+        MoveTo(LevelPhase.Ended);
+        StartCoroutine(Outcome.StartVictorySequence());
     }
+
+    /// <summary>The combo after a pop or a drop shows on the score's side.</summary>
+    public void GiveComboReward(bool drop = false, int size = 1) => Score.GiveComboReward(drop, size);
+
+    /// <summary>A death bubble has gone off: this level is lost whatever the supply still holds.</summary>
+    public void NoteDeathWentOff() => Outcome.NoteDeathWentOff();
 
     /// <summary>No shot is left, or a death bubble went off: the defeat sequence.</summary>
     public void AnnounceDefeated()
     {
-        gameEnded = true;
-        StartCoroutine(StartDefeatSequence());
+        MoveTo(LevelPhase.Ended);
+        StartCoroutine(Outcome.StartDefeatSequence());
     }
 
-    // Ten shots left: the banner, once per low supply and never before the player has aimed.
-    void CheckTenMovesLeft()
-    {
-        if (lstQueueBubble.Count < TEN_MOVES_QUEUE && !isThrowing && BigCatState == 0)
-        {
-            BigCatState = 1;
-            if (_10moveLeft != null && SHOOT_COUNT > 0)
-                StartCoroutine(ShowTenMovesLeft());
-        }
-        else if (lstQueueBubble.Count >= TEN_MOVES_QUEUE && !isThrowing && BigCatState == 1)
-        {
-            BigCatState = 0;
-        }
-    }
+    /// <summary>The shop's ten extra bubbles join the live level's supply.</summary>
+    public static void AddExtraShoot(int n) => Instance?.Supply.Add10ExtraShoot(n);
 
-    IEnumerator ShowTenMovesLeft()
+    /// <summary>A swap has ended: a tutorial step waiting for it goes on.</summary>
+    public void SwapEnded() => EndTutorialSwapWait();
+
+    /// <summary>A timed move of any object along a line plus an arc, run by the level controller.</summary>
+    public void tweenTo(GameObject obj, Vector3 destination, float duration, Vector3 manipulate, Action? nextAction = null, float delayTime = 0f) =>
+        StartCoroutine(TweenObject(obj, destination, duration, manipulate, nextAction, delayTime));
+
+    static IEnumerator TweenObject(GameObject obj, Vector3 destination, float duration, Vector3 manipulate, Action? nextAction, float delayTime)
     {
-        yield return new WaitForSeconds(waitToFinishTime + 0.2f);
-        if (_10moveLeft == null)
-            yield break;
-        _10moveLeft.SetActive(true);
-        _10moveLeft.GetComponent<Animator>()?.Play(TEN_MOVES_ANIMATION);
+        if (delayTime > 0f)
+            yield return new WaitForSeconds(delayTime);
+        yield return MovingQueue.Move(obj.transform, local: false, destination, duration, manipulate);
+        nextAction?.Invoke();
     }
 }

@@ -59,7 +59,7 @@ public sealed class HumanLimits
 
     /// <summary>The angle the shot leaves at when a person aims at this one, for a shot that banks off this many walls.</summary>
     public float Miss(float angle, int walls) =>
-        Math.Clamp(angle + Gaussian() * (AIM_SPREAD + BANK_SPREAD * walls), AutoplayBot.MIN_ANGLE, AutoplayBot.MAX_ANGLE);
+        Math.Clamp(angle + Gaussian() * (AIM_SPREAD + BANK_SPREAD * walls), ShotJudge.MIN_ANGLE, ShotJudge.MAX_ANGLE);
 
     /// <summary>One of the shots that look about as good as the best, any of them alike; the best when alone.</summary>
     public (float Angle, float Score) Choose(IReadOnlyList<(float Angle, float Score)> shots)

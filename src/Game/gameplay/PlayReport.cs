@@ -18,9 +18,9 @@ public static class PlayReport
             string outcome = level.State == GameplayController.STATE_VICTORY ? "won"
                 : level.State == GameplayController.STATE_DEFEAT ? "lost"
                 : "playing";
-            parts.Add(GameplayController.IsEndless ? $"endless level {level.endlessLevel} {outcome}" : $"level {GlobalData.GetCurrentLevel()} {outcome}");
+            parts.Add(GameplayController.IsEndless ? $"endless level {level.Endless.endlessLevel} {outcome}" : $"level {GlobalData.GetCurrentLevel()} {outcome}");
             parts.Add($"score {GameManager.currentInstance?.CurrentScore ?? 0}");
-            parts.Add($"bubbles left {level.lstQueueBubble.Count}");
+            parts.Add($"bubbles left {level.Supply.lstQueueBubble.Count}");
         }
         parts.Add($"coins {Wallet.Current.Coins}");
         return string.Join(", ", parts);

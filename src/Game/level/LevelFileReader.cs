@@ -50,23 +50,9 @@ internal static class LevelFileReader
         map.moves = Int(level, "@remainingBubble", 1, MaxMoves);
         map.gift = String(level, "@giftBubbleDatabase");
 
-        map.cannonRange = String(level, "@cannonRange");
-        map.cannonFreq = String(level, "@cannonFreq");
-        map.cannonPinkChance = String(level, "@cannonPinkChance");
-        map.cannonPurpleChance = String(level, "@cannonPurpleChance");
-        map.cannonGreenChance = String(level, "@cannonGreenChance");
-        map.cannonYellowChance = String(level, "@cannonYellowChance");
-        map.cannonBlueChance = String(level, "@cannonBlueChance");
-        map.cannonRedChance = String(level, "@cannonRedChance");
-        map.canon = BuildCannons(map);
+        map.canon = BuildCannons(new CannonLists(level));
 
-        map.randomRedChance = String(level, "@randomRedChance");
-        map.randomBlueChance = String(level, "@randomBlueChance");
-        map.randomGreenChance = String(level, "@randomGreenChance");
-        map.randomYellowChance = String(level, "@randomYellowChance");
-        map.randomPurpleChance = String(level, "@randomPurpleChance");
-        map.randomPinkChance = String(level, "@randomPinkChance");
-        map.randomlist = BuildRandomGroups(map);
+        map.randomlist = BuildRandomGroups(new RandomChanceLists(level));
 
         map.bombFill = Float(level, "@bombFill");
         map.horzFill = Float(level, "@horzFill");
@@ -114,7 +100,7 @@ internal static class LevelFileReader
     }
 
     // Cannon i (code 78 + i): [range, frequency, allowed colours...].
-    static List<List<int>> BuildCannons(MapData map)
+    static List<List<int>> BuildCannons(CannonLists map)
     {
         string[] range = Entries(map.cannonRange, "@cannonRange", CannonCount);
         string[] freq = Entries(map.cannonFreq, "@cannonFreq", CannonCount);
@@ -138,7 +124,7 @@ internal static class LevelFileReader
     }
 
     // One group per entry of the pink list; every other list must be at least as long.
-    static List<List<int>> BuildRandomGroups(MapData map)
+    static List<List<int>> BuildRandomGroups(RandomChanceLists map)
     {
         int groups = map.randomPinkChance.Split(',').Length;
         string[][] chances =
@@ -193,7 +179,7 @@ internal static class LevelFileReader
     // The messages are only built when a value is wrong: a good file reads without making any.
     static string Where(string key, int bubble) => bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}";
 
-    static string String(Dictionary<string, object?> obj, string key, int bubble = -1)
+    internal static string String(Dictionary<string, object?> obj, string key, int bubble = -1)
     {
         if (!obj.TryGetValue(key, out object? value))
             throw new FormatException($"{Where(key, bubble)} is missing");
@@ -241,4 +227,28 @@ internal static class LevelFileReader
         Dictionary<string, object?> => "an object",
         _ => value.GetType().Name,
     };
+}
+
+/// <summary>The cannons' raw comma lists as the file writes them, read in this order and kept only to build the cannons.</summary>
+internal sealed class CannonLists(Dictionary<string, object?> level)
+{
+    public readonly string cannonRange = LevelFileReader.String(level, "@cannonRange");
+    public readonly string cannonFreq = LevelFileReader.String(level, "@cannonFreq");
+    public readonly string cannonPinkChance = LevelFileReader.String(level, "@cannonPinkChance");
+    public readonly string cannonPurpleChance = LevelFileReader.String(level, "@cannonPurpleChance");
+    public readonly string cannonGreenChance = LevelFileReader.String(level, "@cannonGreenChance");
+    public readonly string cannonYellowChance = LevelFileReader.String(level, "@cannonYellowChance");
+    public readonly string cannonBlueChance = LevelFileReader.String(level, "@cannonBlueChance");
+    public readonly string cannonRedChance = LevelFileReader.String(level, "@cannonRedChance");
+}
+
+/// <summary>The random bubbles' raw comma lists as the file writes them, read in this order and kept only to build the colour sets.</summary>
+internal sealed class RandomChanceLists(Dictionary<string, object?> level)
+{
+    public readonly string randomRedChance = LevelFileReader.String(level, "@randomRedChance");
+    public readonly string randomBlueChance = LevelFileReader.String(level, "@randomBlueChance");
+    public readonly string randomGreenChance = LevelFileReader.String(level, "@randomGreenChance");
+    public readonly string randomYellowChance = LevelFileReader.String(level, "@randomYellowChance");
+    public readonly string randomPurpleChance = LevelFileReader.String(level, "@randomPurpleChance");
+    public readonly string randomPinkChance = LevelFileReader.String(level, "@randomPinkChance");
 }

@@ -28,20 +28,6 @@ public sealed class MapData
     public List<List<int>> canon = [];
     public List<List<int>> randomlist = [];
     public string gift = "";
-    public string cannonRange = "";
-    public string cannonFreq = "";
-    public string cannonPinkChance = "";
-    public string cannonPurpleChance = "";
-    public string cannonGreenChance = "";
-    public string cannonYellowChance = "";
-    public string cannonBlueChance = "";
-    public string cannonRedChance = "";
-    public string randomRedChance = "";
-    public string randomBlueChance = "";
-    public string randomGreenChance = "";
-    public string randomYellowChance = "";
-    public string randomPurpleChance = "";
-    public string randomPinkChance = "";
 
     /// <summary>The text resource of a level: chapter = level / 10 rounded up, index = level mod 10 with 0 written as 10.</summary>
     public static string AssetName(int level)

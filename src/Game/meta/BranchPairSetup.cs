@@ -38,8 +38,8 @@ public sealed class BranchPairSetup : Component
     /// <summary>Forgets the map's saved layout: called when the map is entered from home or from a level.</summary>
     public static void ResetAllValue()
     {
-        LevelSelectController.FinishedSetup = false;
-        LevelSelectController.StarCounter = 0;
+        MapMemory.Current.FinishedSetup = false;
+        MapMemory.Current.StarCounter = 0;
     }
 
     /// <summary>The button of a level, its piece first placed at the level's map and the button set up for it.</summary>
@@ -76,21 +76,21 @@ public sealed class BranchPairSetup : Component
         }
         LevelSelectController.AddStar(stars);
 
-        if (LevelSelectController.LastVisit is int last and >= 1 and <= MapLayout.MAXLEVEL)
+        if (MapMemory.Current.LastVisit is int last and >= 1 and <= MapLayout.MAXLEVEL)
         {
             SelectLevel button = ButtonOf(last);
             button.SetIcon(CurrentIcon[1]);
-            LevelSelectController.LastVisitLoc = button.transform.position;
+            MapMemory.Current.LastVisitLoc = button.transform.position;
         }
-        int opened = LevelSelectController.NewUnlockedLevel;
+        int opened = MapMemory.Current.NewUnlockedLevel;
         if (opened is >= 2 and <= MapLayout.MAXLEVEL)
         {
-            LevelSelectController.LastButtonPos = ButtonOf(opened - 1).transform.position;
+            MapMemory.Current.LastButtonPos = ButtonOf(opened - 1).transform.position;
             SelectLevel button = ButtonOf(opened);
-            LevelSelectController.newButtonPos = button.transform.position;
-            LevelSelectController.newButtonID = opened;
+            MapMemory.Current.newButtonPos = button.transform.position;
+            MapMemory.Current.newButtonID = opened;
         }
-        LevelSelectController.HighestButton = ButtonOf(highest);
+        MapMemory.Current.HighestButton = ButtonOf(highest);
         if (CloudTop != null)
             CloudTop.transform.localPosition = new Vector3(0f, MapLayout.CLOUD_TOP_Y, 0f);
         if (TopPiece != null)
@@ -144,7 +144,7 @@ public sealed class BranchPairSetup : Component
 
     IEnumerator LoadWindow(bool goingUp, bool needCheckFadein, Action? whileCovered)
     {
-        LevelSelectController.FinishedSetup = false;
+        MapMemory.Current.FinishedSetup = false;
         Animator? cloud = CloudWaitLoading?.GetComponent<Animator>();
         if (!needCheckFadein && CloudWaitLoading != null)
         {
@@ -155,10 +155,10 @@ public sealed class BranchPairSetup : Component
         whileCovered?.Invoke();
         FillWindow();
         yield return new WaitForSeconds(0.2f);
-        LevelSelectController.FinishedSetup = true;
+        MapMemory.Current.FinishedSetup = true;
         if (needCheckFadein)
         {
-            LevelSelectController.needPlayFadeIn = true;
+            MapMemory.Current.needPlayFadeIn = true;
             yield break;
         }
         yield return new WaitForSeconds(0.4f);
@@ -193,7 +193,7 @@ public sealed class BranchPairSetup : Component
                 SelectLevel button = child.GetComponent<SelectLevel>()!;
                 button.SetLevel(level);
                 child.SetActive(true);
-                button.SetIcon(level == LevelSelectController.CurrentID ? CurrentIcon[0] : CurrentIcon[1]);
+                button.SetIcon(level == MapMemory.Current.CurrentID ? CurrentIcon[0] : CurrentIcon[1]);
             }
         }
     }

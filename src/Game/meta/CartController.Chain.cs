@@ -30,7 +30,7 @@ public sealed partial class CartController
     static readonly ChainEnd PlayDialogAgain = new(POPUP_DELAY, ReopenPlayDialog);
 
     // The play dialog the chain hid stays away, and the map takes touches again.
-    static readonly ChainEnd BackToMap = new(POPUP_DELAY, () => LevelSelectController.NeedUpdateTouchInput = true);
+    static readonly ChainEnd BackToMap = new(POPUP_DELAY, () => MapMemory.Current.NeedUpdateTouchInput = true);
 
     /// <summary>
     /// The popups of a chain from the bottom up: the top one shows, and closing it brings back the one below;

@@ -64,7 +64,7 @@ public sealed partial class CartController
         else if (scene == ShopScene.Map)
         {
             LevelSelectController? map = LevelSelectController.instance;
-            Run(Move(map?.ConfirmPlayPopup, new(PopupIndex.StartFromLevelSelect, BackToPlayDialog, [NotEnoughPopup]), goes: map?.ConfirmPlayMenu));
+            Run(Move(map?.Dialog.ConfirmPlayPopup, new(PopupIndex.StartFromLevelSelect, BackToPlayDialog, [NotEnoughPopup]), goes: map?.Dialog.ConfirmPlayMenu));
         }
         else
             Run(Move(null, new(chain.Start, CloseShop, [NotEnoughPopup])));
@@ -110,7 +110,7 @@ public sealed partial class CartController
     {
         if (GetFreeCoinPopup == null)
             return;
-        SetEnableButton();
+        Offers.SetEnableButton();
         popupidx = popupindex;
         if (popupindex is 1 or 2 && Top is GameObject from)
             Run(Move(from, FreeCoinsChain(from, GetFreeCoinPopup)));
@@ -141,11 +141,9 @@ public sealed partial class CartController
     // The play dialog the warning hid comes back as it was.
     static void ShowHiddenPlayDialog()
     {
-        if (LevelSelectController.instance is not LevelSelectController map || map.ConfirmPlayMenu == null)
+        if (LevelSelectController.instance is not LevelSelectController map || map.Dialog.ConfirmPlayMenu == null)
             return;
-        map.ConfirmPlayMenu.SetActive(true);
-        if (map.ConfirmPlayPopup != null)
-            PopupAnimations.Open(map.ConfirmPlayPopup);
+        map.Dialog.Open();
     }
 
     // The map's play dialog opens again with the boosters it offered.
@@ -153,8 +151,8 @@ public sealed partial class CartController
     {
         if (LevelSelectController.instance is not LevelSelectController map)
             return;
-        map.NeedUpdateBoosterItem = false;
-        LevelSelectController.ShowPlayDialog(LevelSelectController.QueuedLevel);
+        map.Dialog.NeedUpdateBoosterItem = false;
+        LevelSelectController.ShowPlayDialog(MapMemory.Current.QueuedLevel);
     }
 
     /// <summary>Opens the free-coins popup over the scene (see <see cref="OpenFreeCoinPopup"/>).</summary>
@@ -166,8 +164,8 @@ public sealed partial class CartController
     /// </summary>
     public void CloseShownPopup()
     {
-        if (IsShown(InstallAppPopup))
-            CloseInstallApps();
+        if (IsShown(Offers.InstallAppPopup))
+            Offers.CloseInstallApps();
         else if (Top is GameObject top && top == BuyBoosterPopup)
             CloseBuyBoosterPopup(false);
         else
@@ -251,7 +249,7 @@ public sealed partial class CartController
         chain = new(chain.Start, CloseShop, []);
         foreach (GameObject? popup in Popups)
             popup?.SetActive(false);
-        InstallAppPopup?.SetActive(false);
+        Offers.InstallAppPopup?.SetActive(false);
         gameObject.SetActive(false);
     }
 }

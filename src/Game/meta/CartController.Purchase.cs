@@ -3,7 +3,6 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
 using Game.Services;
-using Game.Texts;
 using Game.Tutorial;
 
 namespace Game.Meta;
@@ -77,7 +76,7 @@ public sealed partial class CartController
         switch (Wallet.Buy(CoinManager.PriceOf(item), counted))
         {
             case Wallet.Purchase.TooFewCoins:
-                SetcoinNumber(Wallet.Coins);
+                Balance.SetcoinNumber(Wallet.Coins);
                 OpenBuyCoinsPopup(2);
                 return false;
             case Wallet.Purchase.CountFull:
@@ -95,14 +94,7 @@ public sealed partial class CartController
     public void ShowBuyBoosterPopup(Configurations.BoosterItem item, int price, Sprite? icon, string desc)
     {
         this.item = item;
-        if (this.price != null)
-            this.price.text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (this.icon != null && icon != null)
-            this.icon.sprite = icon;
-        if (this.desc != null)
-            this.desc.text = desc;
-        if (title != null)
-            title.text = ShopCatalogue.NameOf(item);
+        BoosterOffer.Show(item, price, icon, desc);
         if (BuyBoosterPopup != null)
             Begin(new(PopupIndex.BuyBooster, CloseShop, [BuyBoosterPopup]));
         // The grant counts up on the open popup's balance.
@@ -129,26 +121,10 @@ public sealed partial class CartController
         Close(BuyBoosterPopup);
     }
 
-    /// <summary>The message of the ten-bubbles offer for r creatures still to save.</summary>
-    public static string ExtraBubbleMessage(int remaining) =>
-        GameText.Count("shop.extra.kits", remaining);
-
-    /// <summary>The message of the ten-bubbles offer in an endless run, for the points still to the target.</summary>
-    public static string EndlessExtraBubbleMessage(int pointsToGo) =>
-        GameText.Format("shop.extra.points", ("points", pointsToGo));
-
     /// <summary>Opens the offer of ten more bubbles; the defeat waits until the shop hides again.</summary>
     public void ShowAddExtraBubblePopup()
     {
-        GameManager? board = GameManager.currentInstance;
-        if (txt10ExtraMessage != null)
-        {
-            txt10ExtraMessage.text = GameplayController.IsEndless
-                ? EndlessExtraBubbleMessage(board == null ? 0 : board.EndlessTargetScore - board.CurrentScore)
-                : ExtraBubbleMessage(board == null ? 0 : board.targetKit - board.result);
-        }
-        if (txtPrice10Extra != null)
-            txtPrice10Extra.text = GameText.Format("shop.extra.buy", ("price", CoinManager.COST_10EXTRA));
+        ExtraOffer.Show(GameManager.currentInstance, GameplayController.IsEndless);
         // Whatever the offer opens closes back to it; declining it closes the shop, which the defeat waits for.
         if (_10ExtraPopup != null)
             Begin(new(PopupIndex.ExtraPopup, CloseShop, [_10ExtraPopup]));

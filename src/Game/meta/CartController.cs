@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
-using Game.Presentation;
 using Game.Services;
-using Game.Texts;
 
 namespace Game.Meta;
 
@@ -11,8 +8,8 @@ namespace Game.Meta;
 /// The shop of a scene: the coin balance on screen, the purchase rule (pay the price or buy nothing), and the
 /// family of popups it moves between (store, not enough coins, get coins, free coins, ten extra bubbles,
 /// confirmation, buy booster). The purchases are in CartController.Purchase.cs, the moves between popups in
-/// CartController.Popups.cs (the chain they keep in CartController.Chain.cs) and the free-coin offers in
-/// CartController.Offers.cs.
+/// CartController.Popups.cs (the chain they keep in CartController.Chain.cs); the free-coin offers are a part of
+/// their own (<see cref="CoinOffers"/>).
 /// </summary>
 public sealed partial class CartController : Component
 {
@@ -36,13 +33,13 @@ public sealed partial class CartController : Component
     }
 
     /// <summary>The live shop.</summary>
-    public static CartController? cartcontroller
-    {
-        get => RunSingleton<CartController>.Instance;
-        private set => RunSingleton<CartController>.Instance = value;
-    }
+    public static CartController? cartcontroller => RunSingleton<CartController>.Instance;
 
-    public ShopScene scene = ShopScene.Game;
+    /// <summary>The scene the shop serves; set once, by <see cref="Serve"/>.</summary>
+    public ShopScene scene { get; private set; } = ShopScene.Game;
+
+    /// <summary>The offers of free coins and of rating the game, on the shop's popups.</summary>
+    public CoinOffers Offers { get; private set; } = new(ShopScene.Game);
 
     public GameObject? StorePopup;
     public GameObject? NotEnoughPopup;
@@ -54,44 +51,18 @@ public sealed partial class CartController : Component
     public GameObject? ConfirmPopup;
     public GameObject? BuyBoosterPopup;
 
-    /// <summary>The offer buttons: rate the game for coins, watch a video for coins, get coins, free coins.</summary>
-    public UIButton? rateApp;
-    public UIButton? watchVideo;
-    public UIButton? btnGetCoins;
-    public UIButton? btnGetFreeCoin;
-
-    /// <summary>Rating the game without a reward, shown while online.</summary>
-    public GameObject? btnRateUs;
-
-    /// <summary>Said in the free-coins popup when none of its offers is on.</summary>
-    public GameObject? noFreeCoinsMessage;
-
-    /// <summary>The offer of the maker's apps that pay coins when installed, what they pay, and their list.</summary>
-    public UIButton? installApps;
-    public UIText? txt_installCoins;
-    public GameObject? InstallAppPopup;
-
-    /// <summary>Every label that shows the coin balance.</summary>
-    public List<UIText> coinNumbers = [];
+    /// <summary>The coin balance on the shop's popups.</summary>
+    public readonly CoinBalance Balance = new();
 
     /// <summary>Price labels, indexed by <see cref="Configurations.BoosterItem"/> (null where a scene shows none).</summary>
     public UIText?[] ItemPrices = new UIText?[CoinManager.BOOSTER_PRICE.Length];
     public BoosterTextCount? boosterTextCount;
 
-    /// <summary>The ten-bubbles offer's message (how many creatures still wait) and its price.</summary>
-    public UIText? txt10ExtraMessage;
-    public UIText? txtPrice10Extra;
+    /// <summary>The ten-bubbles offer's labels.</summary>
+    public readonly ExtraBubblesCard ExtraOffer = new();
 
-    /// <summary>The video reward amount, and the rate offer's title and text.</summary>
-    public UIText? txt_coinVL;
-    public UIText? txtRateTitle;
-    public UIText? txtRateText;
-
-    /// <summary>The buy-booster popup's picture, price, description and title.</summary>
-    public UIImage? icon;
-    public UIText? price;
-    public UIText? desc;
-    public UIText? title;
+    /// <summary>The buy-booster popup's labels.</summary>
+    public readonly BoosterOfferCard BoosterOffer = new();
 
     /// <summary>The item the buy-booster popup offers.</summary>
     public Configurations.BoosterItem item;
@@ -99,96 +70,48 @@ public sealed partial class CartController : Component
     /// <summary>Coins the coin tutorial granted and that closing its popup without buying takes back.</summary>
     public int bonusCoin;
 
-    /// <summary>The coins that fly to the balance when some come in.</summary>
-    public CoinFlight? coinFlight;
-
     static Wallet Wallet => Wallet.Current;
 
-    protected override void Awake() => cartcontroller = this;
+    protected override void Awake() => RunSingleton<CartController>.Instance = this;
+
+    /// <summary>Makes this the shop of the scene: a few moves and the rating's label depend on it.</summary>
+    public void Serve(ShopScene served)
+    {
+        scene = served;
+        Offers = new CoinOffers(served);
+    }
 
     protected override void OnDestroy()
     {
         if (cartcontroller == this)
-            cartcontroller = null;
+            RunSingleton<CartController>.Instance = null;
     }
 
     // Each time the shop shows, its buttons and labels are brought up to date, and follow the wallet while it shows.
     protected override void OnEnable()
     {
-        Wallet.CoinsChanged += ShowCoinsChange;
+        Wallet.CoinsChanged += Balance.ShowChange;
         Wallet.BoostersChanged += SetTextItem;
-        if (btnGetFreeCoin != null)
-            btnGetFreeCoin.gameObject.SetActive(HubLib.hubLib?.CheckFreeCoinAvailable() == true);
-        if (txt_coinVL != null)
-            txt_coinVL.text = "+" + VideoReward();
-        SetcoinNumber(Wallet.Coins);
+        Offers.ShowFreeCoinsOffer();
+        Balance.SetcoinNumber(Wallet.Coins);
         for (int i = 0; i < ItemPrices.Length; i++)
         {
             if (ItemPrices[i] is UIText label)
                 label.text = CoinManager.BOOSTER_PRICE[i].ToString(CultureInfo.InvariantCulture);
         }
-        SetEnableButton();
-        int rateReward = RateReward();
-        if (txtRateTitle != null)
-            txtRateTitle.text = GameText.Get("shop.rate.title");
-        if (txtRateText != null)
-            txtRateText.text = GameText.Count("shop.rate.text", rateReward);
+        Offers.SetEnableButton();
+        Offers.ShowRateOffer();
         SetTextItem();
     }
 
     protected override void OnDisable()
     {
-        Wallet.CoinsChanged -= ShowCoinsChange;
+        Wallet.CoinsChanged -= Balance.ShowChange;
         Wallet.BoostersChanged -= SetTextItem;
     }
 
     /// <summary>True when the device reaches the network by carrier data or by local network.</summary>
     public static bool IsInternetConnection() => HubLib.IsInternetConnection();
-
-    /// <summary>
-    /// The offers that need the network: all hidden offline. Online the video offers show while a video is
-    /// ready and pays, and the rate offer while the game is not rated and rating pays a reward.
-    /// </summary>
-    public void SetEnableButton()
-    {
-        bool online = IsInternetConnection();
-        bool videoReady = IsRewardVideoLoaded();
-        btnGetCoins?.gameObject.SetActive(online);
-        // The rating offers open the game's store page, so they show only where it has one.
-        bool storePage = HubLib.hubLib?.StorePage.Length > 0;
-        btnRateUs?.SetActive(online && storePage);
-        watchVideo?.gameObject.SetActive(online && VideoReward() > 0 && videoReady);
-        if (rateApp != null)
-        {
-            bool rated = StoredKeys.Rated.Read();
-            rateApp.gameObject.SetActive(online && storePage && !rated && RateReward() > 0);
-            rateApp.interactable = !rated;
-        }
-        int installCoins = InstallCoins();
-        installApps?.gameObject.SetActive(online && installCoins > 0);
-        if (txt_installCoins != null)
-            txt_installCoins.text = "+" + installCoins;
-        noFreeCoinsMessage?.SetActive(!online || (watchVideo?.gameObject.activeSelf != true && installCoins == 0));
-    }
-
-    // What the promoted apps not yet installed pay together (more than a balance can hold shows as the ceiling).
-    static int InstallCoins() =>
-        (int)Math.Min(HubLib.hubLib?.InstallApp.Where(app => app.coin > 0 && StoredKeys.Installed(app.installUrl).Read() == 0).Sum(app => (long)app.coin) ?? 0,
-            Wallet.MAX_COINS);
-
-    /// <summary>Opens the list of apps that pay coins when installed, over the free-coins popup.</summary>
-    public void OpenInstallApps()
-    {
-        if (InstallAppPopup != null)
-            PopupAnimations.Open(InstallAppPopup);
-    }
-
-    /// <summary>Closes that list; the free-coins popup shows what is still on offer.</summary>
-    public void CloseInstallApps()
-    {
-        InstallAppPopup?.SetActive(false);
-        SetEnableButton();
-    }
 
     /// <summary>Shows the seven stored booster counts on the shop's count labels (the booster bar follows the wallet itself).</summary>
     public void SetTextItem()
@@ -197,28 +120,9 @@ public sealed partial class CartController : Component
             boosterTextCount?.Show(booster, Wallet.Boosters((Configurations.BoosterItem)booster));
     }
 
-    public void SetcoinNumber(int coins)
-    {
-        string text = coins.ToString(CultureInfo.InvariantCulture);
-        foreach (UIText label in coinNumbers)
-            label.text = text;
-    }
-
     /// <summary>Adds coins to the balance at once (up to the wallet's ceiling); returns how many were added.</summary>
     public int AddCoin(int coin) => Wallet.AddCoins(coin);
 
     /// <summary>Takes coins from the balance, never below 0.</summary>
     public void MinusCoin(int coin) => Wallet.TakeBack(coin);
-
-    // Coins that came in fly from the middle of the screen to the balance on show, which counts up as they land;
-    // coins that went show at once.
-    void ShowCoinsChange(int before, int after)
-    {
-        coinFlight?.Land();
-        UIText? shown = coinNumbers.FirstOrDefault(label => label.gameObject.activeInHierarchy);
-        if (after > before && coinFlight != null && shown?.GetComponent<UIRect>() is UIRect target)
-            coinFlight.Fly(Canvas.size / 2f, target, before, after, SetcoinNumber);
-        else
-            SetcoinNumber(after);
-    }
 }

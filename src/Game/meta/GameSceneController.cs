@@ -62,9 +62,9 @@ public sealed partial class GameSceneController : Component
     /// <summary>The win screen's sequence, started when the rate popup closes.</summary>
     public IEnumerator? queuedSequence;
 
-    GameObject? WinMenu => gamePlayController?.WinMenu;
-    GameObject? LoseMenu => gamePlayController?.LoseMenu;
-    GameObject? PopupBackground => gamePlayController?.PopupBackground;
+    GameObject? WinMenu => gamePlayController?.Outcome.WinMenu;
+    GameObject? LoseMenu => gamePlayController?.Outcome.LoseMenu;
+    GameObject? PopupBackground => gamePlayController?.Outcome.PopupBackground;
 
     Coroutine? screenMove;
 
@@ -392,8 +392,8 @@ public sealed partial class GameSceneController : Component
             return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
-            LevelSelectController.NeedUpdateTouchInput = true;
-            LevelSelectController.Count++;
+            MapMemory.Current.NeedUpdateTouchInput = true;
+            MapMemory.Current.Count++;
             SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
         }
         else

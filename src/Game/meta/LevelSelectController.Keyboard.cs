@@ -30,7 +30,7 @@ public sealed partial class LevelSelectController
             : 0;
         if (step != 0)
         {
-            int from = keyFocusLevel > 0 ? keyFocusLevel : Math.Max(1, CurrentID);
+            int from = keyFocusLevel > 0 ? keyFocusLevel : Math.Max(1, memory.CurrentID);
             keyFocusLevel = keyFocusLevel > 0 ? Math.Clamp(from + step, 1, MapLayout.MAXLEVEL) : from;
             FollowFocus();
         }

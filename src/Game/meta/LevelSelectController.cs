@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Level;
-using Game.Powers;
 using Game.Scenes;
 using Game.Services;
 using Game.Texts;
@@ -12,7 +10,7 @@ namespace Game.Meta;
 /// <summary>
 /// The level map, on the main camera (which moves only up and down): where the camera and the marker stand,
 /// the marker's walk to a newly opened level, the star counter, the play dialog and the dragging of the map.
-/// What the map remembers between visits is class-wide and lasts for the run.
+/// What the map remembers between visits is kept by the run's <see cref="MapMemory"/>.
 /// </summary>
 public sealed partial class LevelSelectController : Component
 {
@@ -32,11 +30,7 @@ public sealed partial class LevelSelectController : Component
     static readonly Vector3 ShineOffset = new(0f, 0.015f, 0f);
 
     /// <summary>The live map controller.</summary>
-    public static LevelSelectController? instance
-    {
-        get => RunSingleton<LevelSelectController>.Instance;
-        private set => RunSingleton<LevelSelectController>.Instance = value;
-    }
+    public static LevelSelectController? instance => RunSingleton<LevelSelectController>.Instance;
 
     public CartController? shop;
 
@@ -63,102 +57,24 @@ public sealed partial class LevelSelectController : Component
 
     Coroutine? hideHint;
 
-    sealed class Memory
-    {
-        public int StarCounter;
-        public bool FinishedSetup;
-        public bool needUpdateStarCounterDisplay;
-        public int QueuedLevel;
-        public int QueuedStar;
-        public bool needShowPlayDialog;
-        public SelectLevel? HighestButton;
-        public Vector3 newButtonPos;
-        public Vector3 LastButtonPos;
-        public int newButtonID = -1;
-        public int NewUnlockedLevel = -1;
-        public bool needUpdateMoveSquirrelIcon;
-        public bool needPlayFadeIn;
-        public int LastVisit = -1;
-        public int CurrentID = -1;
-        public Vector3 LastVisitLoc;
-        public int Count;
-        public bool AutoShowFreeCoinDone;
-        public bool NeedUpdateTouchInput = true;
-    }
+    /// <summary>What the map remembers between its visits, for the run.</summary>
+    readonly MapMemory memory = MapMemory.Current;
 
-    // Kept by the current runtime: it outlives the map's scenes but not the run.
-    static Memory Run => Runtime.Current.Owned(static () => new Memory());
-
-    public static int StarCounter { get => Run.StarCounter; set => Run.StarCounter = value; }
-
-    /// <summary>False while the map's pieces are being placed; the map ignores input meanwhile.</summary>
-    public static bool FinishedSetup { get => Run.FinishedSetup; set => Run.FinishedSetup = value; }
-
-    public static bool needUpdateStarCounterDisplay { get => Run.needUpdateStarCounterDisplay; set => Run.needUpdateStarCounterDisplay = value; }
-
-    public static int QueuedLevel { get => Run.QueuedLevel; set => Run.QueuedLevel = value; }
-
-    public static int QueuedStar { get => Run.QueuedStar; set => Run.QueuedStar = value; }
-
-    public static bool needShowPlayDialog { get => Run.needShowPlayDialog; set => Run.needShowPlayDialog = value; }
-
-    public static SelectLevel? HighestButton { get => Run.HighestButton; set => Run.HighestButton = value; }
-
-    public static Vector3 newButtonPos { get => Run.newButtonPos; set => Run.newButtonPos = value; }
-
-    public static Vector3 LastButtonPos { get => Run.LastButtonPos; set => Run.LastButtonPos = value; }
-
-    public static int newButtonID { get => Run.newButtonID; set => Run.newButtonID = value; }
-
-    /// <summary>The level a win has just opened, or -1: the marker walks there on the next visit.</summary>
-    public static int NewUnlockedLevel { get => Run.NewUnlockedLevel; set => Run.NewUnlockedLevel = value; }
-
-    public static bool needUpdateMoveSquirrelIcon { get => Run.needUpdateMoveSquirrelIcon; set => Run.needUpdateMoveSquirrelIcon = value; }
-
-    public static bool needPlayFadeIn { get => Run.needPlayFadeIn; set => Run.needPlayFadeIn = value; }
-
-    /// <summary>The level last tapped on the map (or reached by the marker's walk), -1 before any.</summary>
-    public static int LastVisit { get => Run.LastVisit; set => Run.LastVisit = value; }
-
-    /// <summary>The level that carries the current-level picture.</summary>
-    public static int CurrentID { get => Run.CurrentID; set => Run.CurrentID = value; }
-
-    public static Vector3 LastVisitLoc { get => Run.LastVisitLoc; set => Run.LastVisitLoc = value; }
-
-    /// <summary>How many times the player came back from a level this run.</summary>
-    public static int Count { get => Run.Count; set => Run.Count = value; }
-
-    /// <summary>True once the map has offered free coins by itself since the last level was started.</summary>
-    public static bool AutoShowFreeCoinDone { get => Run.AutoShowFreeCoinDone; set => Run.AutoShowFreeCoinDone = value; }
-
-    public static bool NeedUpdateTouchInput { get => Run.NeedUpdateTouchInput; set => Run.NeedUpdateTouchInput = value; }
-
-    public static void AddStar(int s)
-    {
-        StarCounter += s;
-        needUpdateStarCounterDisplay = true;
-    }
+    /// <summary>Adds stars to the run's star count; the counter shows the new total.</summary>
+    public static void AddStar(int s) => MapMemory.Current.AddStar(s);
 
     /// <summary>A win opened this level: the next map visit walks the marker there.</summary>
-    public static void NotifyUnlocked(int level)
-    {
-        NewUnlockedLevel = level;
-        needUpdateMoveSquirrelIcon = true;
-    }
+    public static void NotifyUnlocked(int level) => MapMemory.Current.NotifyUnlocked(level);
 
     /// <summary>A level starts: a notice from an earlier win is no longer news.</summary>
-    public static void ClearUnlockNotice()
-    {
-        NewUnlockedLevel = -1;
-        needUpdateMoveSquirrelIcon = false;
-    }
+    public static void ClearUnlockNotice() => MapMemory.Current.ClearUnlockNotice();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => RunSingleton<LevelSelectController>.Instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<LevelSelectController>.Instance = null;
     }
 
     protected override void Start()
@@ -172,20 +88,20 @@ public sealed partial class LevelSelectController : Component
         minCam = -400f * (percentScale - 1f) * s + 0.35f;
 
         // No dialog is open when the map opens, whichever way the player came.
-        NeedUpdateTouchInput = true;
+        memory.NeedUpdateTouchInput = true;
         FinishedPositioning = false;
         mapLoader!.SetLastPos();
-        if (NewUnlockedLevel == -1)
+        if (memory.NewUnlockedLevel == -1)
         {
             Shine?.SetActive(true);
-            SelectLevel target = LastVisit == -1 ? HighestButton! : mapLoader.ButtonOf(LastVisit);
+            SelectLevel target = memory.LastVisit == -1 ? memory.HighestButton! : mapLoader.ButtonOf(memory.LastVisit);
             PlaceMarker(target);
             SetCameraY(SquirrelIcon!.transform.position.Y);
             FinishedPositioning = true;
             CamStartPosY = transform.position.Y;
-            if (Count % HubLib.RateCondition() == 0 && FreeCoinAvailable())
+            if (memory.Count % HubLib.RateCondition() == 0 && FreeCoinAvailable())
             {
-                AutoShowFreeCoinDone = true;
+                memory.AutoShowFreeCoinDone = true;
                 shop?.ShowFreeCoinPopup(3);
             }
             mapLoader.LoadMap(true);
@@ -203,16 +119,16 @@ public sealed partial class LevelSelectController : Component
     IEnumerator SetPositionCam()
     {
         Shine?.SetActive(false);
-        SquirrelIcon!.transform.position = MarkerSpot(LastButtonPos);
+        SquirrelIcon!.transform.position = MarkerSpot(memory.LastButtonPos);
         SetCameraY(SquirrelIcon.transform.position.Y);
         mapLoader!.LoadMap(true);
-        if (needUpdateMoveSquirrelIcon)
+        if (memory.needUpdateMoveSquirrelIcon)
         {
-            needUpdateMoveSquirrelIcon = false;
+            memory.needUpdateMoveSquirrelIcon = false;
             FinishedMoveSquirrelIcon = false;
-            yield return new WaitUntil(() => FinishedSetup);
+            yield return new WaitUntil(() => memory.FinishedSetup);
             yield return new WaitForSeconds(FADE_IN_TIME);
-            yield return MarkerWalk(MarkerSpot(LastButtonPos), MarkerSpot(newButtonPos));
+            yield return MarkerWalk(MarkerSpot(memory.LastButtonPos), MarkerSpot(memory.newButtonPos));
             yield return new WaitForSeconds(0.1f);
             FinishedMoveSquirrelIcon = true;
         }
@@ -221,10 +137,10 @@ public sealed partial class LevelSelectController : Component
         CamStartPosY = transform.position.Y;
         if (FinishedPositioning)
         {
-            NewUnlockedLevel = -1;
-            LastVisit = newButtonID;
+            memory.NewUnlockedLevel = -1;
+            memory.LastVisit = memory.newButtonID;
             Shine?.SetActive(true);
-            PlaceMarker(mapLoader.ButtonOf(newButtonID));
+            PlaceMarker(mapLoader.ButtonOf(memory.newButtonID));
         }
     }
 
@@ -254,32 +170,32 @@ public sealed partial class LevelSelectController : Component
             IconPos.SetIcon(mapLoader!.CurrentIcon[1]);
         button.SetIcon(mapLoader!.CurrentIcon[0]);
         IconPos = button;
-        CurrentID = button.ID;
+        memory.CurrentID = button.ID;
     }
 
     protected override void Update()
     {
-        if (!FinishedSetup)
+        if (!memory.FinishedSetup)
             return;
-        if (needPlayFadeIn)
+        if (memory.needPlayFadeIn)
         {
-            needPlayFadeIn = false;
+            memory.needPlayFadeIn = false;
             StartCoroutine(FadeIn());
         }
         if (Input.GetBackKeyDown())
             UpdateBackClick();
-        if (needUpdateStarCounterDisplay && StarCounterDisplay != null)
+        if (memory.needUpdateStarCounterDisplay && StarCounterDisplay != null)
         {
-            StarCounterDisplay.text = StarCounter + "/" + MAX_STARS;
-            needUpdateStarCounterDisplay = false;
+            StarCounterDisplay.text = memory.StarCounter + "/" + MAX_STARS;
+            memory.needUpdateStarCounterDisplay = false;
         }
-        if (needShowPlayDialog && FinishedMoveSquirrelIcon)
+        if (memory.needShowPlayDialog && FinishedMoveSquirrelIcon)
             OpenQueuedPlayDialog();
-        RefreshCoinLabels();
+        Dialog.RefreshCoinLabels();
         // A shop chain begun at the play dialog can end with neither on screen: the map takes touches again.
-        if (!NeedUpdateTouchInput && !needShowPlayDialog && !ShopShown && ConfirmPlayMenu is { activeSelf: false })
-            NeedUpdateTouchInput = true;
-        if (NeedUpdateTouchInput && FinishedPositioning && !ShopShown)
+        if (!memory.NeedUpdateTouchInput && !memory.needShowPlayDialog && !ShopShown && Dialog.ConfirmPlayMenu is { activeSelf: false })
+            memory.NeedUpdateTouchInput = true;
+        if (memory.NeedUpdateTouchInput && FinishedPositioning && !ShopShown)
         {
             UpdateTouchInput();
             UpdateKeyboard();
@@ -324,7 +240,7 @@ public sealed partial class LevelSelectController : Component
             levelAd.CloseLevelAds();
         else if (ShopShown)
             shop!.CloseShownPopup();
-        else if (ConfirmPlayMenu != null && ConfirmPlayMenu.activeSelf)
+        else if (Dialog.ConfirmPlayMenu != null && Dialog.ConfirmPlayMenu.activeSelf)
             ClosePlayDialog();
         else
             SceneManager.LoadScene(SceneCatalog.HOME);

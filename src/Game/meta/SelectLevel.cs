@@ -75,7 +75,7 @@ public sealed class SelectLevel : Component, IFocusable
         Vector2 pointer = new(Input.mousePosition.X, Input.mousePosition.Y);
         if (Input.GetMouseButtonDown(0))
         {
-            pressed = !UISystem.IsPointerOverGameObject() && LevelSelectController.NeedUpdateTouchInput
+            pressed = !UISystem.IsPointerOverGameObject() && MapMemory.Current.NeedUpdateTouchInput
                 && Contains(camera.ScreenToWorldPoint(Input.mousePosition));
             pressedAt = pointer;
             ShowPressed(pressed);
@@ -133,7 +133,7 @@ public sealed class SelectLevel : Component, IFocusable
     /// <summary>The tap: only once the map has finished setting up.</summary>
     public void Select()
     {
-        if (!LevelSelectController.FinishedSetup)
+        if (!MapMemory.Current.FinishedSetup)
             return;
         if (!interactable)
         {
@@ -152,7 +152,7 @@ public sealed class SelectLevel : Component, IFocusable
         yield return new WaitForSeconds(0.3f);
         StoredKeys.LastVisitedLevel.Write(ID);
         PrefsStore.Flush();
-        LevelSelectController.LastVisit = ID;
+        MapMemory.Current.LastVisit = ID;
         LevelSelectController.ShowPlayDialog(ID);
     }
 }

@@ -91,7 +91,7 @@ public sealed class BoosterManager : Component
     public void UseBooster(GameObject booster)
     {
         GameplayController? level = gamePlayController;
-        if (level == null || level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
+        if (level == null || level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.Shooter.isShooting)
             return;
         if (!ButtonItems.TryGetValue(booster.name, out Item item))
             return;
@@ -111,11 +111,11 @@ public sealed class BoosterManager : Component
                 ArmLoadedBubble(level, item, owned, booster, PowerBits.All);
                 break;
             case Item.SUPERAIM:
-                if (level.IsSuperAim)
+                if (level.Shooter.IsSuperAim)
                     return;
-                level.PowerUp(2);
-                level.IsSuperAim = true;
-                if (level._loadedBubble is Bubble loaded)
+                level.Shooter.PowerUp(2);
+                level.Shooter.IsSuperAim = true;
+                if (level.Supply._loadedBubble is Bubble loaded)
                     UpdateColor(loaded.ID, LookName(loaded), (int)loaded.effectID);
                 SetBoosterItemCount(owned, KeyOf(item), booster);
                 break;
@@ -123,7 +123,7 @@ public sealed class BoosterManager : Component
                 if (barrel == null || sprites.Length == 0 || barrel.sprite == sprites[0])
                     return;
                 barrel.sprite = sprites[0];
-                level.FillThirdSlot();
+                level.Supply.FillThirdSlot();
                 SetBoosterItemCount(owned, KeyOf(item), booster);
                 isBubbleQueue = true;
                 break;
@@ -142,9 +142,9 @@ public sealed class BoosterManager : Component
     // another booster or a lantern is armed, or while no bubble sits still in the launcher.
     void ArmLoadedBubble(GameplayController level, Item item, int owned, GameObject button, PowerBits power)
     {
-        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level.bubbleSwapping)
+        if (level.State is Configurations.State.USINGBOOSTER or Configurations.State.USINGLANTERN || level.Supply.bubbleSwapping)
             return;
-        if (level._loadedBubble is not Bubble loaded || loaded.isMoving || loaded.ShowingPart is not GameObject look)
+        if (level.Supply._loadedBubble is not Bubble loaded || loaded.isMoving || loaded.ShowingPart is not GameObject look)
             return;
         BubblePrefabManager? looks = BubblePrefabManager._instance;
         ObjectTemplate? template = power == PowerBits.Rainbow ? looks?.rainbowPrefab : looks?.dragonEgg;
@@ -159,12 +159,12 @@ public sealed class BoosterManager : Component
         loaded.effectID = power;
         if (look.GetComponent<SpriteRenderer>() is SpriteRenderer colour)
             colour.enabled = false;
-        level._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
         if (power == PowerBits.All)
-            Effect.instance?.CreateBird();
+            Effect.instance?.Flock.CreateBird();
         SetBoosterItemCount(owned, KeyOf(item), button);
         level.State = Configurations.State.USINGBOOSTER;
-        if (level.IsSuperAim)
+        if (level.Shooter.IsSuperAim)
             UpdateColor(loaded.ID, LookName(loaded), (int)power);
     }
 

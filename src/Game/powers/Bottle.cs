@@ -125,7 +125,7 @@ public sealed class Bottle : Component
         GameplayController? level = gamePlayController;
         if (Lantern.WithTapNumber(type) is not Lantern lantern || level == null)
             return;
-        if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.isShooting)
+        if (level.State is GameplayController.STATE_VICTORY or GameplayController.STATE_DEFEAT || level.Shooter.isShooting)
             return;
         SoundCues.Play(SoundCue.LanternTap);
         Parts parts = PartsOf(lantern);
@@ -135,12 +135,12 @@ public sealed class Bottle : Component
             return;
         }
         // Without a bubble in the launcher the lantern would empty into nothing.
-        if (!CheckValid(type) || level._loadedBubble == null)
+        if (!CheckValid(type) || level.Supply._loadedBubble == null)
             return;
         PlaceOnLantern(parts.Effect, parts);
         StartCoroutine(UseBottleInside(parts.Effect, lantern.ArmingId, parts.Anim, parts.Water, parts.Particle, lantern.DeactiveState));
         // An armed shot takes no colour: the super-aim hint lifts from the bubbles it can change.
-        level.booster?.UpdateColor(level._loadedBubble.ID, level._loadedBubble.ShowingPart?.name ?? "", type);
+        level.booster?.UpdateColor(level.Supply._loadedBubble.ID, level.Supply._loadedBubble.ShowingPart?.name ?? "", type);
         level.State = Configurations.State.USINGLANTERN;
         EffectID |= lantern.Power;
     }
@@ -186,7 +186,7 @@ public sealed class Bottle : Component
             StartCoroutine(Reset(water));
         yield return new WaitForSeconds(TRANSFER_TIME);
         lastEffect?.SetActive(true);
-        gamePlayController?.UpdateLoadedBubble(ID);
+        gamePlayController?.Lanterns.UpdateLoadedBubble(ID);
         yield return new WaitForSeconds(ARMED_TIME);
         obj?.SetActive(false);
         particle?.SetActive(false);

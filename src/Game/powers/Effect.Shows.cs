@@ -139,9 +139,9 @@ public sealed partial class Effect
         yield return new WaitForSeconds(0.2f);
         if (Bird.instance != null)
             Bird.instance.target = b.transform.position;
-        EnableBird();
+        Flock.EnableBird();
         yield return new WaitForSeconds(0.6f);
-        DisableBird();
+        Flock.DisableBird();
         SoundCues.Play(SoundCue.Dragon2);
         StartCoroutine(ActiveFireCombineEffect(board, 5, SWEEP_LEFT, y - 4, y + 4));
         StartCoroutine(ActiveWaterCombineEffect(board, 6, SWEEP_RIGHT, y - 4, y + 4));

@@ -49,9 +49,9 @@ public static class ShowLooks
         layer.CombineFirstEffect = SunCore;
         layer.DragonBurst = DragonBurstLook;
         GameObject[] flock = [.. BirdPerches.Select((perch, i) => BirdWaiting(i, perch))];
-        layer.Bird2 = flock[0];
-        layer.bird3 = flock[1];
-        layer.birds = [flock[2], flock[3]];
+        layer.Flock.Bird2 = flock[0];
+        layer.Flock.bird3 = flock[1];
+        layer.Flock.birds = [flock[2], flock[3]];
         return layer;
     }
 

@@ -16,8 +16,8 @@ public sealed class LauncherPointer : Component
 
     protected override void LateUpdate()
     {
-        float target = level is { _displayingArrow: true, _shootArrow: ArrowController line }
-            ? line.transform.rotation - GameplayController.STRAIGHT_UP
+        float target = level?.Shooter is { _displayingArrow: true, _shootArrow: ArrowController line }
+            ? line.transform.rotation - Shooter.STRAIGHT_UP
             : 0f;
         float turn = target - transform.rotation;
         transform.rotation = MathF.Abs(turn) < 0.05f ? target : transform.rotation + turn * EASE;

@@ -36,34 +36,7 @@ public static class BubbleTemplates
     public static void Fill(BubblePrefabManager m)
     {
         bool symbols = StoredKeys.ColourSymbols.Read();
-        foreach (BubbleKind kind in BubbleKinds.All)
-        {
-            if (kind.Look is BubbleLook look && !m.Looks.ContainsKey(look.Sprite))
-                m.Looks[look.Sprite] = Template(kind.IsColour ? look with { Sprite = Picture(look.Sprite, symbols) } : look);
-        }
-        m.NormalBubblePrefabs = [.. PlainSpriteNames.Select(name => m.Looks[name])];
-        m.firePrefab = m.LookOf(5);
-        m.waterPrefab = m.LookOf(6);
-        m.leafPrefab = m.LookOf(7);
-        m.sunPrefab = m.LookOf(8);
-        m.rainbowPrefab = m.LookOf(9);
-        m.metalPrefab = m.LookOf(10);
-        m.spikePrefab = m.LookOf(11);
-        m.icePrefab = m.LookOf(12);
-        m.SpecialPrefabs = [null, null, m.LookOf(13), m.LookOf(63)];
-        m.dragonEgg = m.LookOf(15);
-        m.chain16Prefab = m.LookOf(16);
-        m.chain35Prefab = m.LookOf(35);
-        m.chain38Prefab = m.LookOf(38);
-        m.lock19Prefab = m.LookOf(19);
-        m.lock44Prefab = m.LookOf(44);
-        m.lock47Prefab = m.LookOf(47);
-        m.BumperPrefabs = [m.LookOf(22), m.LookOf(23), m.LookOf(41)];
-        m.Question = m.LookOf(26);
-        m.LanternDrain = m.LookOf(64);
-        m.giftPrefab = m.LookOf(65);
-        m.smokePrefab = m.LookOf(72);
-        m.cannonPrefab = m.LookOf(78);
+        m.BuildLooks(kind => Template(kind.IsColour ? kind.Look! with { Sprite = Picture(kind.Look!.Sprite, symbols) } : kind.Look!));
         m.KidPrefab = RescueLooks.Kid;
         m.DogPrefab = Piece("bandit_creature", 0.5f);
         m.PlusPrefab = Piece("plus_two", 0.42f);

@@ -28,32 +28,32 @@ public static class EndlessHud
         UIText caption = UiParts.Text("Caption", plate.transform, GameText.Get("endless.target"), 12f, Cream.WithAlpha(0.7f), Centre, new Vector2(-34f, 1f),
             new Vector2(64f, 16f));
         caption.alignment = TextAlignment.Left;
-        controller.txtEndlessTarget = UiParts.DisplayText("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(16f, 1f), new Vector2(100f, 24f));
-        controller.txtEndlessTarget.alignment = TextAlignment.Right;
+        controller.Endless.txtEndlessTarget = UiParts.DisplayText("Target", plate.transform, "0", 20f, Cream, Centre, new Vector2(16f, 1f), new Vector2(100f, 24f));
+        controller.Endless.txtEndlessTarget.alignment = TextAlignment.Right;
         var barSize = new Vector2(150f, 8f);
         GameObject bar = UiParts.Element("Progress", plate.transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), barSize);
         UiParts.Fill("Back", bar.transform, "starbar_back", barSize);
         UIImage fill = UiParts.Fill("Fill", bar.transform, "starbar_fill", barSize);
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.fillAmount = 0f;
-        controller.EndlessTargetBar = fill;
+        controller.Endless.EndlessTargetBar = fill;
         BuildLevelUpBanner(controller, canvas);
     }
 
     static void BuildLevelUpBanner(GameplayController controller, Transform canvas)
     {
         UIImage banner = UiParts.Image("LevelUp", canvas, "level_up_banner", Centre, new Vector2(0f, 120f), new Vector2(330f, 96f));
-        controller.txtLevelUp = UiParts.DisplayText("Caption", banner.transform, "", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(300f, 44f));
-        UiParts.Text("Reward", banner.transform, GameText.Format("endless.level_up.reward", ("shots", GameplayController.ENDLESS_SHOTS_EACHLEVEL)), 18f, Cream, Centre,
+        controller.Endless.txtLevelUp = UiParts.DisplayText("Caption", banner.transform, "", 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(300f, 44f));
+        UiParts.Text("Reward", banner.transform, GameText.Format("endless.level_up.reward", ("shots", EndlessRun.ENDLESS_SHOTS_EACHLEVEL)), 18f, Cream, Centre,
             new Vector2(0f, -22f), new Vector2(300f, 22f));
         Animator animator = banner.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
-            .State(new AnimationClip(GameplayController.LEVEL_UP_ANIMATION, 2f)
+            .State(new AnimationClip(EndlessRun.LEVEL_UP_ANIMATION, 2f)
                 .Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.25f, 1.12f), (0.35f, 1f), (1.7f, 1f), (2f, 1.2f))
                 .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.15f, 1f), (1.7f, 1f), (2f, 0f)))
-            .Then(GameplayController.LEVEL_UP_ANIMATION, "Hidden");
-        controller.LevelUpBanner = animator;
+            .Then(EndlessRun.LEVEL_UP_ANIMATION, "Hidden");
+        controller.Endless.LevelUpBanner = animator;
         banner.gameObject.SetActive(false);
     }
 

@@ -38,8 +38,8 @@ public static class GameSceneScreens
         scene.OptionMenu = BuildOptionMenu(scene, root);
         scene.RateMenu = BuildRateMenu(scene, root);
         Toast toast = ToastLayout.Ensure();
-        scene.InviteMenu = BuildInviteMenu(scene, root, toast, level.PopupBackground);
-        scene.inviteButton = level.LoseMenu?.transform.Find("Invite")?.gameObject;
+        scene.InviteMenu = BuildInviteMenu(scene, root, toast, level.Outcome.PopupBackground);
+        scene.inviteButton = level.Outcome.LoseMenu?.transform.Find("Invite")?.gameObject;
         scene.FadeObject = BuildFade();
         return scene;
     }

@@ -43,8 +43,8 @@ public static class LanternBar
         controller.bottles = bottle;
         bottle.LanternTutorialDue += () => GameplayController.ShowTutorial(TutorialAppear.laternIsFull);
         foreach (Lantern lantern in Lantern.All)
-            BuildLantern(bottle, canvas.transform, lantern, controller.LoadedPosition);
-        bottle.lastEffect = LauncherGlow(controller.LoadedPosition);
+            BuildLantern(bottle, canvas.transform, lantern, controller.Supply.LoadedPosition);
+        bottle.lastEffect = LauncherGlow(controller.Supply.LoadedPosition);
         return bottle;
     }
 

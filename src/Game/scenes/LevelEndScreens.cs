@@ -27,28 +27,28 @@ public static class LevelEndScreens
         UIImage shade = UiParts.Fill("PopupBackground", canvas.transform, "popup_shade", Canvas.size);
         shade.raycastTarget = true;
         shade.gameObject.SetActive(false);
-        controller.PopupBackground = shade.gameObject;
+        controller.Outcome.PopupBackground = shade.gameObject;
 
-        controller.WinMenu = BuildWinMenu(controller, canvas.transform);
-        controller.LoseMenu = GameplayController.IsEndless ? BuildEndlessLoseMenu(controller, canvas.transform) : BuildLoseMenu(controller, canvas.transform);
+        controller.Outcome.WinMenu = BuildWinMenu(controller, canvas.transform);
+        controller.Outcome.LoseMenu = GameplayController.IsEndless ? BuildEndlessLoseMenu(controller, canvas.transform) : BuildLoseMenu(controller, canvas.transform);
     }
 
     // The verdict flies in over the board before the screens come up.
     static void BuildFinishBanner(GameplayController controller, Transform canvas)
     {
         UIImage banner = UiParts.Image("FinishGame", canvas, "ribbon_win", Centre, new Vector2(0f, 60f), new Vector2(400f, 110f));
-        controller.finishCaption = UiParts.DisplayText("Caption", banner.transform, "", 38f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(320f, 50f));
+        controller.Outcome.finishCaption = UiParts.DisplayText("Caption", banner.transform, "", 38f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(320f, 50f));
         Animator animator = banner.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
-            .State(new AnimationClip(GameplayController.WIN_ANIMATION, 3f)
+            .State(new AnimationClip(LevelOutcome.WIN_ANIMATION, 3f)
                 .Curve(AnimatedProperty.Scale, (0f, 0.2f), (0.35f, 1.15f), (0.5f, 1f), (2.6f, 1f), (3f, 1.3f))
                 .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f), (2.6f, 1f), (3f, 0f)))
-            .State(new AnimationClip(GameplayController.LOSE_ANIMATION, 3.7f)
+            .State(new AnimationClip(LevelOutcome.LOSE_ANIMATION, 3.7f)
                 .Curve(AnimatedProperty.OffsetY, (0f, 420f), (0.45f, -12f), (0.6f, 0f))
                 .Curve(AnimatedProperty.Rotation, (0.6f, 0f), (0.8f, -4f), (1f, 3f), (1.2f, 0f))
                 .Curve(AnimatedProperty.Alpha, (0f, 1f), (3.3f, 1f), (3.7f, 0f)));
-        controller.FinishGameAnimator = animator;
+        controller.Outcome.FinishGameAnimator = animator;
     }
 
     static GameObject BuildWinMenu(GameplayController controller, Transform canvas)
@@ -63,21 +63,21 @@ public static class LevelEndScreens
             float size = i == 1 ? 110f : 90f;
             UIImage slot = UiParts.Image("StarSlot" + (i + 1), panel, "big_star_slot", Centre, new Vector2(x, y), new Vector2(size, size));
             GameObject star = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
-            star.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController(GameplayController.STAR_APPEAR_ANIMATION)
-                .State(new AnimationClip(GameplayController.STAR_APPEAR_ANIMATION, 0.4f)
+            star.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController(LevelOutcome.STAR_APPEAR_ANIMATION)
+                .State(new AnimationClip(LevelOutcome.STAR_APPEAR_ANIMATION, 0.4f)
                     .Curve(AnimatedProperty.Scale, (0f, 2.2f), (0.25f, 0.9f), (0.4f, 1f))
                     .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.15f, 1f)));
             star.SetActive(false);
-            controller.StarDisplay[i] = star;
+            controller.Outcome.StarDisplay[i] = star;
         }
         UiParts.DisplayText("ScoreTitle", panel, GameText.Get("win.score"), 26f, Ink, Centre, new Vector2(0f, 20f), new Vector2(300f, 30f));
-        controller.txtWinScore = UiParts.DisplayText("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
-        controller.txtWinScore.gameObject.AddComponent<Animator>().runtimeAnimatorController = Motion.PopInController();
-        controller.coinNumber = UiParts.CoinBalance(panel, new Vector2(-50f, -78f));
+        controller.Outcome.txtWinScore = UiParts.DisplayText("Score", panel, "0", 44f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, -22f), new Vector2(300f, 50f));
+        controller.Outcome.txtWinScore.gameObject.AddComponent<Animator>().runtimeAnimatorController = Motion.PopInController();
+        controller.Outcome.coinNumber = UiParts.CoinBalance(panel, new Vector2(-50f, -78f));
         // The coins this win earned, beside the balance they count up on, inside the panel's frame.
-        controller.txtCoinsEarned = UiParts.DisplayText("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
-        controller.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
-        controller.txtCoinsEarned.shrinkToFit = true;
+        controller.Outcome.txtCoinsEarned = UiParts.DisplayText("CoinsEarned", panel, "", 24f, Color.FromHex("#FFD24A"), Centre, new Vector2(98f, -78f), new Vector2(130f, 32f));
+        controller.Outcome.txtCoinsEarned.outline = Color.FromHex("#6A3A08");
+        controller.Outcome.txtCoinsEarned.shrinkToFit = true;
         Buttons(panel, wide: false);
         UiParts.Button("Next", panel, "button_green", new Vector2(0.5f, 0f), new Vector2(95f, 56f), new Vector2(120f, 64f),
             () => GameSceneController.instance?.NextLevel(), caption: GameText.Get("win.next"));
@@ -104,16 +104,16 @@ public static class LevelEndScreens
     {
         GameObject menu = UiParts.Popup("LoseMenu", canvas, "ribbon_lose", GameText.Get("endless.over.title"));
         Transform panel = menu.transform;
-        controller.txtEndlessLevel = UiParts.DisplayText("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
+        controller.Endless.txtEndlessLevel = UiParts.DisplayText("Level", panel, "", 26f, Ink, Centre, new Vector2(0f, 128f), new Vector2(320f, 32f));
         UiParts.DisplayText("ScoreTitle", panel, GameText.Get("endless.over.score"), 24f, Ink, Centre, new Vector2(0f, 84f), new Vector2(300f, 28f));
-        controller.txtEndlessScore = UiParts.DisplayText("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
-        controller.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
+        controller.Endless.txtEndlessScore = UiParts.DisplayText("Score", panel, "0", 46f, Color.FromHex("#E07B1F"), Centre, new Vector2(0f, 44f), new Vector2(300f, 52f));
+        controller.Endless.txtEndlessBest = UiParts.Text("Best", panel, "", 22f, Ink.WithAlpha(0.8f), Centre, new Vector2(0f, 2f), new Vector2(300f, 28f));
         // A small gold ribbon, as the win screen's title has: an award, not one more button.
         UIImage badge = UiParts.Image("NewBest", panel, "ribbon_win", Centre, new Vector2(0f, -44f), new Vector2(220f, 56f));
         UiParts.DisplayText("Caption", badge.transform, GameText.Get("endless.over.new_best"), 24f, Color.White, Centre, new Vector2(0f, 4f), new Vector2(150f, 30f))
             .shrinkToFit = true;
         badge.gameObject.SetActive(false);
-        controller.NewBestBadge = badge.gameObject;
+        controller.Endless.NewBestBadge = badge.gameObject;
         UiParts.Button("Home", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(-80f, 56f), new Vector2(140f, 64f),
             () => GameSceneController.instance?.GoToHomeScene(), icon: "icon_home");
         UiParts.Button("Replay", panel, "button_wide", new Vector2(0.5f, 0f), new Vector2(80f, 56f), new Vector2(140f, 64f),

@@ -30,7 +30,7 @@ public static class LevelSceneObjects
         controller.BoardAttachPoint = attachPoint.transform;
         controller.BubblePrefab = BubbleTemplates.Bubble();
         controller.BubbleBoardPrefab = PuzzleBoard(controller.BubblePrefab);
-        controller.EndlessBoardPrefab = EndlessBoard(controller.BubblePrefab);
+        controller.Endless.EndlessBoardPrefab = EndlessBoard(controller.BubblePrefab);
         // An endless field has no lantern powers and takes no boosters: its run shows neither the lanterns nor the
         // booster bar (only the barrel behind the waiting slot), and it has its danger line.
         bool endless = GameplayController.IsEndless;
@@ -44,7 +44,7 @@ public static class LevelSceneObjects
         LevelEndScreens.Build(controller);
         CartController shop = ShopPopups.Build(CartController.ShopScene.Game);
         shop.LanternFillBought += colour => controller.UpdateBottleStatus(colour, true);
-        controller.coinFlight = shop.coinFlight;
+        controller.Outcome.coinFlight = shop.Balance.coinFlight;
         BoosterManager boosters = BoosterBar.Build(controller, shop);
         if (endless)
         {
@@ -53,7 +53,7 @@ public static class LevelSceneObjects
         }
         TutorialLayout.Build(controller);
         ShowLooks.CreateEffectLayer(controller);
-        controller.floatingPoints = new GameObject("FloatingPoints").AddComponent<FloatingPoints>();
+        controller.Score.floatingPoints = new GameObject("FloatingPoints").AddComponent<FloatingPoints>();
         controller.blastSparks = new GameObject("BlastSparks").AddComponent<BlastSparks>();
         controller.screenShake = Camera.main?.gameObject.AddComponent<ScreenShake>();
         return controller;

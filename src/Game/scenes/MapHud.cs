@@ -31,8 +31,8 @@ public static class MapHud
         map.shop = ShopPopups.Build(CartController.ShopScene.Map);
         map.FadeInScene = Fade();
         // The two the map's own texts leave empty are said as the shop says them.
-        map.descs[0] = ShopCatalogue.HelpOf(Configurations.BoosterItem.RAINBOW);
-        map.descs[3] = ShopCatalogue.HelpOf(Configurations.BoosterItem.DRAGONEGG);
+        map.Dialog.descs[0] = ShopCatalogue.HelpOf(Configurations.BoosterItem.RAINBOW);
+        map.Dialog.descs[3] = ShopCatalogue.HelpOf(Configurations.BoosterItem.DRAGONEGG);
     }
 
     static void TopBar(LevelSelectController map)
@@ -49,7 +49,7 @@ public static class MapHud
         UiParts.Image("Star", stars.transform, "hud_star", new Vector2(0f, 0.5f), new Vector2(18f, 2f), new Vector2(52f, 52f));
         map.StarCounterDisplay = UiParts.DisplayText("Count", stars.transform, "0/" + LevelSelectController.MAX_STARS, 22f, Cream, Centre,
             new Vector2(22f, 0f), new Vector2(130f, 32f));
-        map.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
+        map.Dialog.FreeCoinRemainCoinText = UiParts.CoinBalance(canvas.transform, new Vector2(-88f, -40f), anchor: new Vector2(1f, 1f));
         UiParts.Button("ShopButton", canvas.transform, "button_round_blue", new Vector2(1f, 1f), new Vector2(-44f, -104f),
             new Vector2(60f, 60f), () => map.shop?.OpenStorePopup(), icon: "icon_shop");
         UIButton freeCoins = UiParts.Button("FreeCoinButton", canvas.transform, "button_round", new Vector2(0f, 1f), new Vector2(44f, -124f),
@@ -89,30 +89,30 @@ public static class MapHud
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = PopupAnimations.Create();
         Transform p = panel.transform;
         UIImage ribbon = UiParts.Image("Ribbon", p, "ribbon_win", Top, Vector2.Zero, new Vector2(440f, 100f));
-        map.LevelText = UiParts.DisplayText("LevelText", ribbon.transform, GameText.Format("map.level", ("level", 1)), 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
+        map.Dialog.LevelText = UiParts.DisplayText("LevelText", ribbon.transform, GameText.Format("map.level", ("level", 1)), 36f, Color.White, Centre, new Vector2(0f, 10f), new Vector2(320f, 44f));
         UiParts.Button("Close", p, "icon_close", new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(56f, 56f), map.ClosePlayDialog);
 
-        map.HighestStars = new GameObject[3];
+        map.Dialog.HighestStars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 96f, y = i == 1 ? 150f : 136f;
             float size = i == 1 ? 92f : 76f;
             UIImage slot = UiParts.Image("StarSlot" + (i + 1), p, "big_star_slot", Centre, new Vector2(x, y), new Vector2(size, size));
-            map.HighestStars[i] = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
+            map.Dialog.HighestStars[i] = UiParts.Image("Star", slot.transform, "big_star", Centre, Vector2.Zero, new Vector2(size, size)).gameObject;
         }
         UiParts.DisplayText("BoostersTitle", p, GameText.Get("map.boosters"), 22f, Ink, Centre, new Vector2(0f, 78f), new Vector2(340f, 28f));
-        map.Item1 = BoosterSlot(p, "Item1", -92f, map.Item1_ShowBuyBoosterPopup);
-        map.Item2 = BoosterSlot(p, "Item2", 92f, map.Item2_ShowBuyBoosterPopup);
-        map.helps = [.. ShopCatalogue.Pictures.Take(4).Select(name => new Sprite(name, 64f, 64f))];
+        map.Dialog.Item1 = BoosterSlot(p, "Item1", -92f, map.Item1_ShowBuyBoosterPopup);
+        map.Dialog.Item2 = BoosterSlot(p, "Item2", 92f, map.Item2_ShowBuyBoosterPopup);
+        map.Dialog.helps = [.. ShopCatalogue.Pictures.Take(4).Select(name => new Sprite(name, 64f, 64f))];
 
-        map.PlayDialogRemailCoinText = UiParts.CoinBalance(p, new Vector2(0f, -136f));
-        UiParts.Button("More", map.PlayDialogRemailCoinText.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f),
+        map.Dialog.PlayDialogRemailCoinText = UiParts.CoinBalance(p, new Vector2(0f, -136f));
+        UiParts.Button("More", map.Dialog.PlayDialogRemailCoinText.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f),
             new Vector2(38f, 38f), () => map.shop?.Warning());
-        map.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: GameText.Get("map.play"));
-        map.PlayButton.isMainButton = true;
+        map.Dialog.PlayButton = UiParts.Button("PlayButton", p, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(220f, 76f), map.PlayGame, caption: GameText.Get("map.play"));
+        map.Dialog.PlayButton.isMainButton = true;
 
-        map.ConfirmPlayMenu = menu;
-        map.ConfirmPlayPopup = panel.gameObject;
+        map.Dialog.ConfirmPlayMenu = menu;
+        map.Dialog.ConfirmPlayPopup = panel.gameObject;
         menu.SetActive(false);
     }
 

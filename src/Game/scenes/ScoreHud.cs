@@ -55,7 +55,7 @@ public static class ScoreHud
         Animator appear = fairy.AddComponent<Animator>();
         appear.runtimeAnimatorController = new AnimatorController("Idle")
             .State(new AnimationClip("Appear", 0.4f).Curve(AnimatedProperty.Scale, (0f, 0.2f), (0.25f, 1.15f), (0.4f, 1f)));
-        controller.FairyAnimator = appear;
+        controller.Score.FairyAnimator = appear;
 
         // On the fairy, so the number pops in with her.
         var badge = new GameObject("Badge");
@@ -66,9 +66,9 @@ public static class ScoreHud
         plate.sortingOrder = COMBO_ORDER + 1;
         TextRenderer number = SceneKit.DisplayText("Number", "", Vector2.Zero, 0.36f, Color.White, badge.transform);
         number.sortingOrder = COMBO_ORDER + 2;
-        controller.ComboNumText = number;
-        controller.ComboDisplayer = popup;
-        controller.MoveControl = popup.AddComponent<MovingQueue>();
+        controller.Score.ComboNumText = number;
+        controller.Score.ComboDisplayer = popup;
+        controller.Score.MoveControl = popup.AddComponent<MovingQueue>();
         popup.SetActive(false);
     }
 
@@ -81,16 +81,16 @@ public static class ScoreHud
         UIImage fill = UiParts.Fill("Fill", bar.transform, "starbar_fill", barSize);
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.fillAmount = 0f;
-        controller.Starbar = fill;
-        controller.Particle = StarBurst();
+        controller.Score.Starbar = fill;
+        controller.Score.Particle = StarBurst();
         for (int i = 0; i < 3; i++)
         {
             GameObject flag = UiParts.Image("Flag" + (i + 1), bar.transform, "starbar_flag", Centre, new Vector2(0f, 11f), new Vector2(11f, 16f)).gameObject;
             GameObject star = UiParts.Image("Star", flag.transform, "hud_star", Centre, new Vector2(1f, 6f), new Vector2(14f, 14f)).gameObject;
             star.AddComponent<Animator>().runtimeAnimatorController = Motion.PopInController();
             star.SetActive(false);
-            controller.StarTargetFlags[i] = flag;
-            controller.StarDisplayGame[i] = star;
+            controller.Score.StarTargetFlags[i] = flag;
+            controller.Score.StarDisplayGame[i] = star;
         }
     }
 
@@ -99,7 +99,7 @@ public static class ScoreHud
         var burst = new GameObject("StarBurst");
         burst.AddComponent<UIRect>().Anchor(Centre, Vector2.Zero, new Vector2(26f, 26f));
         burst.AddComponent<UIImage>().sprite = new Sprite("star_burst", 26f, 26f);
-        burst.AddComponent<Animation>().AddClip(new AnimationClip("Burst", GameplayController.STAR_BURST_LIFE)
+        burst.AddComponent<Animation>().AddClip(new AnimationClip("Burst", LevelScore.STAR_BURST_LIFE)
             .Curve(AnimatedProperty.Scale, (0f, 0.4f), (0.3f, 1.3f), (0.8f, 1.6f))
             .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.35f, 1f), (0.8f, 0f)))
             .Play("Burst");
@@ -110,13 +110,13 @@ public static class ScoreHud
     {
         GameObject panel = UiParts.Image("RescueCounter", canvas, "starbar_back", TopLeft, new Vector2(78f, -38f), new Vector2(120f, 40f)).gameObject;
         UIImage face = UiParts.Image("Face", panel.transform, "kid_face", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(46f, 46f));
-        controller.txtTarget = UiParts.DisplayText("Count", panel.transform, "0/0", 24f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 30f));
+        controller.Score.txtTarget = UiParts.DisplayText("Count", panel.transform, "0/0", 24f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 30f));
 
         var marker = new GameObject("CFP");
         ScreenPointMarker follow = marker.AddComponent<ScreenPointMarker>();
         follow.target = face.rectTransform;
         follow.Follow();
-        controller.CFP = marker;
+        controller.Score.CFP = marker;
     }
 
     // The badge each freed creature shows as it lands at the side of the screen.

@@ -42,11 +42,11 @@ public static class ShooterLayout
 
     public static void Build(GameplayController controller)
     {
-        controller.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
+        controller.Supply.LoadedPosition = Slot("LoadedPosition", LauncherPoint, "launcher_base", 1.35f);
         LauncherPointer(controller);
         // The waiting slots sit in the booster bar's barrel, which shows the third only while super swap is on.
-        controller.WaitingPosition = Point("WaitingPosition", WaitingPoint);
-        controller.PosWaitingPosition = Point("PosWaitingPosition", PostWaitingPoint);
+        controller.Supply.WaitingPosition = Point("WaitingPosition", WaitingPoint);
+        controller.Supply.PosWaitingPosition = Point("PosWaitingPosition", PostWaitingPoint);
         BuildTouchAreas(controller);
         BuildAimingLine(controller);
         BuildHud(controller);
@@ -91,14 +91,14 @@ public static class ShooterLayout
         // Wide enough for any screen proportion: the walls, not the area, bound the field.
         aimBox.size = new Vector2(halfHeight * 4f, top - AIM_AREA_BOTTOM);
         aimBox.isTrigger = true;
-        controller.touchableArea = aimBox;
+        controller.Shooter.touchableArea = aimBox;
 
         var swap = new GameObject("SwapBubbleArea");
         BoxCollider2D swapBox = swap.AddComponent<BoxCollider2D>();
         swap.transform.position = new Vector3((WaitingPoint.X + LauncherPoint.X) / 2f, (WaitingPoint.Y + LauncherPoint.Y) / 2f - 0.1f, 0f);
         swapBox.size = new Vector2(LauncherPoint.X - WaitingPoint.X + 1.3f, AIM_AREA_BOTTOM - (WaitingPoint.Y - 0.75f));
         swapBox.isTrigger = true;
-        controller.swapBubbleArea = swapBox;
+        controller.Shooter.swapBubbleArea = swapBox;
     }
 
     static void BuildAimingLine(GameplayController controller)
@@ -133,11 +133,11 @@ public static class ShooterLayout
         });
         GameObject main = GameObject.Instantiate(line);
         ArrowController mainLine = main.GetComponent<ArrowController>()!;
-        mainLine.startPoint = controller.LoadedPosition;
+        mainLine.startPoint = controller.Supply.LoadedPosition;
         mainLine.gameplayController = controller;
-        main.transform.rotation = GameplayController.STRAIGHT_UP;
-        controller._shootArrow = mainLine;
-        controller.ArrowPrefab = line;
+        main.transform.rotation = Shooter.STRAIGHT_UP;
+        controller.Shooter._shootArrow = mainLine;
+        controller.Shooter.ArrowPrefab = line;
     }
 
     static void BuildHud(GameplayController controller)
@@ -147,24 +147,24 @@ public static class ShooterLayout
         HudBar(root);
 
         UIImage scorePlate = UiParts.Image("ScorePanel", root, "starbar_back", new Vector2(0.5f, 1f), new Vector2(-42f, -44f), new Vector2(112f, 34f));
-        controller.txtScore = UiParts.DisplayText("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
+        controller.Hud.txtScore = UiParts.DisplayText("Score", scorePlate.transform, "0", 22f, Cream, Centre, Vector2.Zero, new Vector2(104f, 30f));
         // "Level 540" on one line above the score: the caption ends where the number starts.
         UIText caption = UiParts.Text("LevelCaption", root, GameText.Get("hud.level"), 13f, Cream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(-72f, -14f),
             new Vector2(56f, 18f));
         caption.alignment = TextAlignment.Right;
         UIText number = UiParts.DisplayText("Level", root, "", 17f, Cream, new Vector2(0.5f, 1f), new Vector2(-12f, -14f), new Vector2(56f, 20f));
         number.alignment = TextAlignment.Left;
-        controller.txtLevelLabels.Add(number);
+        controller.Hud.txtLevelLabels.Add(number);
 
         UIImage remainPlate = UiParts.Image("RemainPanel", root, "remain_plate", new Vector2(1f, 0f), new Vector2(-56f, 136f), new Vector2(88f, 76f));
-        controller.txtRemain = UiParts.DisplayText("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
-        controller.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
+        controller.Hud.txtRemain = UiParts.DisplayText("Remain", remainPlate.transform, "0", 34f, Color.White, Centre, new Vector2(0f, 8f), new Vector2(84f, 40f));
+        controller.Hud.txtRemain.gameObject.AddComponent<Animator>().runtimeAnimatorController =
             new AnimatorController("Idle").State(SupplyTexts.CounterBump());
         UiParts.Text("Caption", remainPlate.transform, GameText.Get("hud.bubbles"), 14f, Cream, Centre, new Vector2(0f, -21f), new Vector2(84f, 18f));
 
         GoalCard(controller, root);
-        controller.ReadyGoText = ReadyGo(root);
-        controller._10moveLeft = TenMovesBanner(root);
+        controller.Intro.ReadyGoText = ReadyGo(root);
+        controller.Hud._10moveLeft = TenMovesBanner(root);
     }
 
     /// <summary>The HUD's opaque bar across the top of the screen, which the board scrolls under; its shadow falls below it.</summary>
@@ -193,9 +193,9 @@ public static class ShooterLayout
         UIImage card = UiParts.Image("GoalCard", root, "goal_card", Centre, new Vector2(0f, 60f), new Vector2(320f, height));
         UiParts.DisplayText("Title", card.transform, GameText.Get("goal.title"), 22f, Color.FromHex("#8A4B12"), Centre, new Vector2(0f, top - 29f), new Vector2(280f, 28f));
         // An endless run's score target is a longer line than the kits to free.
-        controller.txtGoal = GoalLine(card.transform, "Kit", endless ? "hud_star" : "kid_face", new Vector2(48f, 48f), "Goal", top - 73f, endless ? 28f : 30f,
+        controller.Intro.txtGoal = GoalLine(card.transform, "Kit", endless ? "hud_star" : "kid_face", new Vector2(48f, 48f), "Goal", top - 73f, endless ? 28f : 30f,
             Color.FromHex("#3A2208"));
-        controller.txtGoalBubbles = GoalLine(card.transform, "Bubble", "bubble_blue", new Vector2(40f, 40f), "Bubbles", top - 127f, endless ? 22f : 24f,
+        controller.Intro.txtGoalBubbles = GoalLine(card.transform, "Bubble", "bubble_blue", new Vector2(40f, 40f), "Bubbles", top - 127f, endless ? 22f : 24f,
             Color.FromHex("#5A3A12"));
         if (endless)
         {
@@ -204,15 +204,15 @@ public static class ShooterLayout
         }
         card.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
-            .State(new AnimationClip(GameplayController.GOAL_CARD_APPEAR, 0.4f)
+            .State(new AnimationClip(LevelIntro.GOAL_CARD_APPEAR, 0.4f)
                 .Curve(AnimatedProperty.Scale, (0f, 0.6f), (0.25f, 1.06f), (0.4f, 1f))
                 .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f)))
-            .State(new AnimationClip(GameplayController.GOAL_CARD_HIDE, 0.3f)
+            .State(new AnimationClip(LevelIntro.GOAL_CARD_HIDE, 0.3f)
                 .Curve(AnimatedProperty.Scale, (0f, 1f), (0.3f, 0.85f))
                 .Curve(AnimatedProperty.Alpha, (0f, 1f), (0.3f, 0f)))
-            .Then(GameplayController.GOAL_CARD_HIDE, "Hidden");
+            .Then(LevelIntro.GOAL_CARD_HIDE, "Hidden");
         card.gameObject.SetActive(false);
-        controller.GoalCard = card.gameObject;
+        controller.Intro.GoalCard = card.gameObject;
     }
 
     // One line of the goal card: a picture at the left and its words beside it.
@@ -232,10 +232,10 @@ public static class ShooterLayout
         text.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
             // Gone within the intro's one-second wait, so the first tutorial step never shows through it.
-            .State(new AnimationClip(GameplayController.READY_GO_ANIMATION, 0.9f)
+            .State(new AnimationClip(LevelIntro.READY_GO_ANIMATION, 0.9f)
                 .Curve(AnimatedProperty.Scale, (0f, 0.3f), (0.2f, 1.15f), (0.3f, 1f), (0.65f, 1f), (0.9f, 1.3f))
                 .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.12f, 1f), (0.6f, 1f), (0.9f, 0f)))
-            .Then(GameplayController.READY_GO_ANIMATION, "Hidden");
+            .Then(LevelIntro.READY_GO_ANIMATION, "Hidden");
         text.gameObject.SetActive(false);
         return text.gameObject;
     }
@@ -246,10 +246,10 @@ public static class ShooterLayout
         UiParts.DisplayText("Caption", banner.transform, GameText.Get("hud.ten_left"), 32f, Color.White, Centre, new Vector2(0f, 3f), new Vector2(300f, 44f));
         banner.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Hidden")
             .State(new AnimationClip("Hidden", 0f).Curve(AnimatedProperty.Alpha, (0f, 0f)))
-            .State(new AnimationClip(GameplayController.TEN_MOVES_ANIMATION, 2f)
+            .State(new AnimationClip(LevelHud.TEN_MOVES_ANIMATION, 2f)
                 .Curve(AnimatedProperty.Scale, (0f, 0.4f), (0.25f, 1.1f), (0.35f, 1f), (1.7f, 1f), (2f, 0.9f))
                 .Curve(AnimatedProperty.Alpha, (0f, 0f), (0.2f, 1f), (1.8f, 1f), (2f, 0f)))
-            .Then(GameplayController.TEN_MOVES_ANIMATION, "Hidden");
+            .Then(LevelHud.TEN_MOVES_ANIMATION, "Hidden");
         banner.gameObject.SetActive(false);
         return banner.gameObject;
     }

@@ -35,7 +35,7 @@ public static class ShopPopups
         UIImage shade = UiParts.Fill("Shade", canvas.transform, "popup_shade", Canvas.size);
         shade.raycastTarget = true;
         CartController shop = canvas.gameObject.AddComponent<CartController>();
-        shop.scene = scene;
+        shop.Serve(scene);
         Transform root = canvas.transform;
 
         shop.StorePopup = BuildStore(shop, root);
@@ -45,9 +45,9 @@ public static class ShopPopups
         shop._10ExtraPopup = BuildTenExtra(shop, root);
         shop.ConfirmPopup = BuildConfirm(shop, root);
         shop.BuyBoosterPopup = BuildBuyBooster(shop, root);
-        shop.InstallAppPopup = PromotionPanels.InstallAppsPopup(root, shop.CloseInstallApps);
+        shop.Offers.InstallAppPopup = PromotionPanels.InstallAppsPopup(root, shop.Offers.CloseInstallApps);
 
-        shop.coinFlight = UiParts.Canvas("CoinFlight", COIN_FLIGHT_ORDER).gameObject.AddComponent<CoinFlight>();
+        shop.Balance.coinFlight = UiParts.Canvas("CoinFlight", COIN_FLIGHT_ORDER).gameObject.AddComponent<CoinFlight>();
         canvas.gameObject.SetActive(false);
         return shop;
     }
@@ -64,16 +64,16 @@ public static class ShopPopups
 
         UIButton getCoins = UiParts.Button("GetCoins", panel, "button_green", Bottom, new Vector2(-96f, 50f), new Vector2(170f, 58f),
             () => shop.OpenBuyCoinsPopup(2), caption: GameText.Get("shop.button.get_coins"));
-        shop.btnGetCoins = getCoins;
+        shop.Offers.btnGetCoins = getCoins;
         store.AddComponent<SetActiveGetCoinStore>().buttonGetCoin = getCoins.gameObject;
 
-        UIButton rate = UiParts.Button("RateApp", panel, "button_wide", Bottom, new Vector2(96f, 50f), new Vector2(170f, 58f), shop.GetRewardRateApp);
-        shop.txtRateTitle = UiParts.DisplayText("Title", rate.transform, "", 19f, Color.White, Centre, new Vector2(-16f, 10f), new Vector2(126f, 24f));
-        shop.txtRateText = UiParts.Text("Text", rate.transform, "", 14f, Color.White, Centre, new Vector2(-16f, -12f), new Vector2(126f, 18f));
+        UIButton rate = UiParts.Button("RateApp", panel, "button_wide", Bottom, new Vector2(96f, 50f), new Vector2(170f, 58f), shop.Offers.GetRewardRateApp);
+        shop.Offers.txtRateTitle = UiParts.DisplayText("Title", rate.transform, "", 19f, Color.White, Centre, new Vector2(-16f, 10f), new Vector2(126f, 24f));
+        shop.Offers.txtRateText = UiParts.Text("Text", rate.transform, "", 14f, Color.White, Centre, new Vector2(-16f, -12f), new Vector2(126f, 18f));
         UiParts.Image("Star", rate.transform, "hud_star", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(34f, 34f));
         // Once the game is rated the offer does nothing more, and looks so until the store is opened again.
         rate.dimsWhenNotInteractable = true;
-        shop.rateApp = rate;
+        shop.Offers.rateApp = rate;
         // Offline, or with no store page, one of the two is hidden: the other stands in the middle.
         CentredRow row = store.AddComponent<CentredRow>();
         row.gap = 22f;
@@ -122,7 +122,7 @@ public static class ShopPopups
     static GameObject BuildGetCoins(CartController shop, Transform root)
     {
         GameObject popup = CoinsPopup(shop, root, "BuyCoinPopup", "ribbon_win", GameText.Get("shop.get_coins.title"), GameText.Get("shop.get_coins.message"));
-        shop.btnGetFreeCoin = UiParts.Button("FreeCoins", popup.transform, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
+        shop.Offers.btnGetFreeCoin = UiParts.Button("FreeCoins", popup.transform, "button_green", Bottom, new Vector2(0f, 56f), new Vector2(200f, 62f),
             () => shop.OpenFreeCoinPopup(2), caption: GameText.Get("shop.button.free_coins"));
         Close(popup.transform, shop.CloseBuyCoinsPopup);
         UiParts.MainButton(popup, "FreeCoins", "Close");
@@ -148,12 +148,12 @@ public static class ShopPopups
         OfferColumn column = popup.AddComponent<OfferColumn>();
         // Centred between the balance and the rate button.
         (column.middle, column.step) = (-10f, 64f);
-        shop.watchVideo = Offer(column, "WatchVideo", GameText.Get("shop.free_coins.video"), shop.PlayVideo, out UIText videoReward);
-        shop.txt_coinVL = videoReward;
-        shop.installApps = Offer(column, "InstallApps", GameText.Get("shop.free_coins.apps"), shop.OpenInstallApps, out UIText installReward);
-        shop.txt_installCoins = installReward;
-        shop.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, GameText.Get("shop.free_coins.none"), 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
-        shop.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.GetRate2, caption: GameText.Get("shop.free_coins.rate")).gameObject;
+        shop.Offers.watchVideo = Offer(column, "WatchVideo", GameText.Get("shop.free_coins.video"), shop.Offers.PlayVideo, out UIText videoReward);
+        shop.Offers.txt_coinVL = videoReward;
+        shop.Offers.installApps = Offer(column, "InstallApps", GameText.Get("shop.free_coins.apps"), shop.Offers.OpenInstallApps, out UIText installReward);
+        shop.Offers.txt_installCoins = installReward;
+        shop.Offers.noFreeCoinsMessage = UiParts.Text("NothingNow", panel, GameText.Get("shop.free_coins.none"), 22f, Ink, Centre, new Vector2(0f, 10f), new Vector2(340f, 60f)).gameObject;
+        shop.Offers.btnRateUs = UiParts.Button("RateUs", panel, "button_wide", Bottom, new Vector2(0f, 64f), new Vector2(200f, 58f), shop.Offers.GetRate2, caption: GameText.Get("shop.free_coins.rate")).gameObject;
         Close(panel, shop.CloseFreeCoinPopup);
         UiParts.MainButton(popup, "WatchVideo", "InstallApps", "RateUs", "Close");
         return popup;
@@ -179,11 +179,11 @@ public static class ShopPopups
         Balance(shop, panel, new Vector2(0f, 140f));
         UiParts.Image("Bubbles", panel, "extra_bubbles", Centre, new Vector2(-100f, 46f), new Vector2(110f, 110f));
         UiParts.DisplayText("Plus", panel, "+10", 48f, Color.FromHex("#2358C9"), Centre, new Vector2(60f, 46f), new Vector2(140f, 60f));
-        shop.txt10ExtraMessage = UiParts.Text("Message", panel, "", 22f, Ink, Centre, new Vector2(0f, -42f), new Vector2(340f, 60f));
+        shop.ExtraOffer.txt10ExtraMessage = UiParts.Text("Message", panel, "", 22f, Ink, Centre, new Vector2(0f, -42f), new Vector2(340f, 60f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.Buy10Extra);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
-        shop.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(124f, 40f));
-        shop.txtPrice10Extra.shrinkToFit = true;
+        shop.ExtraOffer.txtPrice10Extra = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(124f, 40f));
+        shop.ExtraOffer.txtPrice10Extra.shrinkToFit = true;
         Close(panel, shop.CloseAddExtraBubble);
         UiParts.MainButton(offer, "Buy");
         return offer;
@@ -203,14 +203,14 @@ public static class ShopPopups
     {
         GameObject popup = UiParts.Popup("BuyBoosterPopup", root, "ribbon_win", "");
         Transform panel = popup.transform;
-        shop.title = panel.Find("Ribbon/Title")!.gameObject.GetComponent<UIText>();
+        shop.BoosterOffer.title = panel.Find("Ribbon/Title")!.gameObject.GetComponent<UIText>();
         Balance(shop, panel, new Vector2(0f, 140f));
         UiParts.Image("Glow", panel, "item_glow", Centre, new Vector2(0f, 46f), new Vector2(150f, 150f));
-        shop.icon = UiParts.Image("Icon", panel, "booster_rainbow", Centre, new Vector2(0f, 46f), new Vector2(ITEM_PICTURE_SIZE, ITEM_PICTURE_SIZE));
-        shop.desc = UiParts.Text("Description", panel, "", 21f, Ink, Centre, new Vector2(0f, -44f), new Vector2(340f, 50f));
+        shop.BoosterOffer.icon = UiParts.Image("Icon", panel, "booster_rainbow", Centre, new Vector2(0f, 46f), new Vector2(ITEM_PICTURE_SIZE, ITEM_PICTURE_SIZE));
+        shop.BoosterOffer.desc = UiParts.Text("Description", panel, "", 21f, Ink, Centre, new Vector2(0f, -44f), new Vector2(340f, 50f));
         UIButton buy = UiParts.Button("Buy", panel, "button_wide", Bottom, new Vector2(0f, 62f), new Vector2(200f, 70f), shop.BuyBooster);
         UiParts.Image("Coin", buy.transform, "coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(40f, 40f));
-        shop.price = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
+        shop.BoosterOffer.price = UiParts.DisplayText("Price", buy.transform, "", 30f, Color.White, Centre, new Vector2(18f, 2f), new Vector2(130f, 40f));
         Close(panel, () => shop.CloseBuyBoosterPopup(false));
         UiParts.MainButton(popup, "Buy");
         return popup;
@@ -220,7 +220,7 @@ public static class ShopPopups
     static void Balance(CartController shop, Transform panel, Vector2 position, bool withAdd = true)
     {
         UIText balance = UiParts.CoinBalance(panel, position);
-        shop.coinNumbers.Add(balance);
+        shop.Balance.coinNumbers.Add(balance);
         if (withAdd)
             UiParts.Button("More", balance.transform.parent!, "button_plus", new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(38f, 38f), shop.Warning);
     }

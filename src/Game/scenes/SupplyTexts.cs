@@ -14,12 +14,12 @@ public static class SupplyTexts
 
     public static void Build(GameplayController controller)
     {
-        controller.subBubbleTextPrefab = Template("SubBubbleText", "minus_two_badge", "bandit_thief");
-        controller.addBubbleTextPrefab = Template("AddBubbleText", "plus_two_star", null);
+        controller.Supply.subBubbleTextPrefab = Template("SubBubbleText", "minus_two_badge", "bandit_thief");
+        controller.Supply.addBubbleTextPrefab = Template("AddBubbleText", "plus_two_star", null);
     }
 
     /// <summary>The counter's bump as a supply text reaches it.</summary>
-    public static AnimationClip CounterBump() => new AnimationClip(GameplayController.COUNTER_TEXT_ANIMATION, 0.35f)
+    public static AnimationClip CounterBump() => new AnimationClip(ShotSupply.COUNTER_TEXT_ANIMATION, 0.35f)
         .Curve(AnimatedProperty.Scale, (0f, 1f), (0.1f, 1.45f), (0.35f, 1f))
         .Tint(0f, new Color(1f, 0.85f, 0.4f))
         .Tint(0.35f, Color.White);

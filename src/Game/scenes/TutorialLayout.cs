@@ -63,15 +63,13 @@ public static class TutorialLayout
         TutorialController tutorial = canvas.gameObject.AddComponent<TutorialController>();
         tutorial._gamePlayController = level;
         tutorial.booster = level.booster;
-        tutorial.keepClearOf = [.. KeepClearOf];
-        tutorial.bubbleWidth = BUBBLE_WIDTH;
-        tutorial.textSize = TEXT_SIZE;
+        tutorial.placer = new TutorialBubblePlacer([.. KeepClearOf], BUBBLE_WIDTH, TEXT_SIZE);
         BuildArtPanel(tutorial, canvas.transform);
         BuildHelpBubble(tutorial);
         if (BubblePrefabManager._instance is BubblePrefabManager tables)
         {
-            tables.TutorialList = [.. ArtPictures];
-            tables.TutorialTexts = TutorialTextTable.Defaults();
+            tables.Tutorial.TutorialList = [.. ArtPictures];
+            tables.Tutorial.TutorialTexts = TutorialTextTable.Defaults();
         }
         return tutorial;
     }

@@ -17,11 +17,7 @@ namespace Game.Tutorial;
 /// </summary>
 public sealed partial class TutorialController : Component
 {
-    public static TutorialController? instance
-    {
-        get => RunSingleton<TutorialController>.Instance;
-        private set => RunSingleton<TutorialController>.Instance = value;
-    }
+    public static TutorialController? instance => RunSingleton<TutorialController>.Instance;
 
     /// <summary>How long a step holds the game back once it is shown.</summary>
     public const float LOCK_TIME = 0.8f;
@@ -79,6 +75,12 @@ public sealed partial class TutorialController : Component
     /// <summary>Which dismissal came first: 0 none, 1 the time, 2 a tap, 3 a swap, 4 the lanterns, 5 a buy offer.</summary>
     public int waitDone;
 
+    /// <summary>Where the text bubble goes; handed over by the scene.</summary>
+    public TutorialBubblePlacer placer = new([], 0f, 0f);
+
+    // The arrows the step now shows, with what the file says of each.
+    readonly List<(GameObject Shown, TutorialArrowItem Pointer)> shownArrows = [];
+
     /// <summary>Characters per line of the texts.</summary>
     public const int BUBBLE_LINE_LENGTH = 32;
     public const int PANEL_LINE_LENGTH = 28;
@@ -97,7 +99,7 @@ public sealed partial class TutorialController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        RunSingleton<TutorialController>.Instance = this;
         if (transform.childCount > 0)
             transform.GetChild(0).gameObject.SetActive(false);
     }
@@ -105,7 +107,7 @@ public sealed partial class TutorialController : Component
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            RunSingleton<TutorialController>.Instance = null;
     }
 
     /// <summary>Shows the steps of a level (1 to 540) for one moment.</summary>
@@ -188,7 +190,7 @@ public sealed partial class TutorialController : Component
     void ShowHelpBubble(TutorialItem step)
     {
         CreateTutorialArrow(step);
-        BubbleLayout layout = LayOutBubble(step, TextOf(step));
+        TutorialBubblePlacer.BubbleLayout layout = placer.LayOut(step, TextOf(step), Level, shownArrows);
         if (txt != null)
         {
             txt.text = layout.Text;
@@ -322,10 +324,10 @@ public sealed partial class TutorialController : Component
     {
         GameplayController? level = Level;
         // A shot already under way keeps its own mark: the board clears it when the shot has settled.
-        bool marked = level != null && !level.isShooting;
+        bool marked = level != null && !level.Shooter.isShooting;
         if (marked)
         {
-            level!.isShooting = true;
+            level!.Shooter.isShooting = true;
             locks++;
         }
         yield return new WaitForSeconds(LOCK_TIME);
@@ -339,8 +341,8 @@ public sealed partial class TutorialController : Component
     {
         locks--;
         // A throw released just before the hold may have launched meanwhile; its shot keeps the mark.
-        if (Level is GameplayController level && level._flyingBubbles.Count == 0)
-            level.isShooting = false;
+        if (Level is GameplayController level && level.Shooter._flyingBubbles.Count == 0)
+            level.Shooter.isShooting = false;
     }
 
     /// <summary>Starts the step's dismissal: the waits its method names, and the hiding once one of them is done.</summary>

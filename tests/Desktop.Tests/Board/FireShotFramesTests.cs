@@ -72,7 +72,7 @@ public class FireShotFramesTests
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();
-        controller.gameStarted = true;
+        controller.MoveTo(LevelPhase.Live);
         // The view looks at the lower half of the board, where the fire goes.
         Camera.main!.transform.position = new Vector3(0f, 1.2f, Camera.main.transform.position.Z);
         return (BubbleBoard)controller._bubbleBoard!;

@@ -20,9 +20,10 @@ public class BubbleLooksPainterTests
             BubbleTemplates.Fill(templates);
             BubbleTemplates.Fill(sprites);
             var found = new List<Sprite>(sprites.BubbleSprites) { sprites.TransparentBubble! };
-            foreach (FieldInfo field in typeof(BubblePrefabManager).GetFields())
+            IEnumerable<object?> members = typeof(BubblePrefabManager).GetFields().Select(field => field.GetValue(templates))
+                .Concat(typeof(BubblePrefabManager).GetProperties().Where(p => p.DeclaringType == typeof(BubblePrefabManager)).Select(p => p.GetValue(templates)));
+            foreach (object? value in members)
             {
-                object? value = field.GetValue(templates);
                 IEnumerable<ObjectTemplate?> all = value switch
                 {
                     ObjectTemplate one => [one],

@@ -18,10 +18,10 @@ public class MapLooksPainterTests
             host.Runtime.LoadFirstScene(SceneCatalog.LEVEL_SELECT);
             host.Run(1);
             LevelSelectController map = LevelSelectController.instance!;
-            var sprites = new List<Sprite>(map.helps);
+            var sprites = new List<Sprite>(map.Dialog.helps);
             sprites.AddRange(map.mapLoader!.CurrentIcon);
             GameObject[] roots = [map.MapCanvas!.gameObject, map.gameObject, map.SquirrelIcon!, map.Shine!, GameObject.Find("MapHud")!,
-                map.ConfirmPlayMenu!, map.shop!.gameObject, map.FadeInScene!];
+                map.Dialog.ConfirmPlayMenu!, map.shop!.gameObject, map.FadeInScene!];
             foreach (GameObject top in roots)
             {
                 sprites.AddRange(top.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite!));

@@ -54,7 +54,7 @@ public class BoosterBarFramesTests
             StoredKeys.BoosterCounts[i].Write(counts[i]);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();
-        controller.gameStarted = true;
+        controller.MoveTo(LevelPhase.Live);
         Camera.main!.transform.position = new Vector3(0f, 0f, Camera.main.transform.position.Z);
         controller.booster!.moveTo(Vector3.Zero, 0.1f);
         return controller;

@@ -43,7 +43,7 @@ public class PowerShowFramesTests
         shot.SetBubbleColor(1);
         shot.effectID = (PowerBits)code;
         if (shot.effectID == PowerBits.All)
-            Game.Powers.Effect.instance!.CreateBird();
+            Game.Powers.Effect.instance!.Flock.CreateBird();
         shot.gameplayController = GameplayController.Instance;
         board.AddFlyingBubble(shot, ShotX, ShotY);
 
@@ -73,7 +73,7 @@ public class PowerShowFramesTests
         GlobalData.SetCurrentLevel(1);
         GameplayController controller = LevelSceneObjects.Build();
         controller.StartGame();
-        controller.gameStarted = true;
+        controller.MoveTo(LevelPhase.Live);
         Camera.main!.transform.position = new Vector3(0f, 1.6f, Camera.main.transform.position.Z);
         return (BubbleBoard)controller._bubbleBoard!;
     }

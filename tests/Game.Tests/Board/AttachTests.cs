@@ -19,12 +19,12 @@ public class AttachTests
             . . . . . . . . . . . .
             """);
         Bubble shot = level.MakeShot(1, 5, 0);
-        Vector3 v = level.Controller.GetVelocity(heading);
+        Vector3 v = level.Controller.Shooter.GetVelocity(heading);
         shot.velocity = new Vector2(v.X, v.Y);
         shot.isBounced = bouncedBefore;
         level.Board.CalculateVelocity(shot, level.At(1, 2)!);
 
-        Vector3 expected = level.Controller.GetVelocity(turnedTo);
+        Vector3 expected = level.Controller.Shooter.GetVelocity(turnedTo);
         Assert.Equal(expected.X, shot.velocity.X, 4);
         Assert.Equal(expected.Y, shot.velocity.Y, 4);
     }
@@ -41,13 +41,13 @@ public class AttachTests
         Bubble shot = level.MakeShot(1, 3, 2);
         shot.transform.position = above + new Vector3(0.1f, -3f, 0f);
         shot.velocity = new Vector2(0f, 0.25f);
-        level.Controller._flyingBubbles.Add(shot);
+        level.Controller.Shooter._flyingBubbles.Add(shot);
 
         // The flight moves the shot each frame until the board takes it.
         level.Driver.StepUntil(() =>
         {
             shot.transform.position += new Vector3(shot.velocity.X, shot.velocity.Y, 0f) * 1.2f;
-            return !level.Controller._flyingBubbles.Contains(shot);
+            return !level.Controller.Shooter._flyingBubbles.Contains(shot);
         }, 60, "the shot to land");
 
         Assert.Same(shot, level.At(3, 1));
@@ -110,17 +110,17 @@ public class AttachTests
             """);
         Bubble met = level.At(7, 1)!;
         Bubble shot = level.MakeShot(2, 0, 0);
-        Vector3 v = level.Controller.GetVelocity(12f);
+        Vector3 v = level.Controller.Shooter.GetVelocity(12f);
         shot.velocity = new Vector2(v.X, v.Y);
         // Flying low and almost flat from the left, it meets the red one frame ahead while it is still nearer the
         // empty cell (6, 0) below and left, which touches no bubble at all.
         Vector3 ahead = PlayedBoard.World(met) + new Vector3(-0.55f * BoardFixture.R, -0.4f * BoardFixture.P, 0f);
         shot.transform.position = ahead - v - v * 1.2f;
-        level.Controller._flyingBubbles.Add(shot);
+        level.Controller.Shooter._flyingBubbles.Add(shot);
 
         level.Driver.StepUntil(() =>
         {
-            if (!level.Controller._flyingBubbles.Contains(shot))
+            if (!level.Controller.Shooter._flyingBubbles.Contains(shot))
                 return true;
             shot.transform.position += v * 1.2f;
             return false;

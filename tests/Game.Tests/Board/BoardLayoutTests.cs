@@ -109,21 +109,21 @@ public sealed class BoardLayoutTests : IDisposable
             [B(0, 2, 72), B(1, 2, 73), B(2, 2, 76), B(3, 2, 77), B(4, 2, 78), B(5, 2, 83), B(6, 2, 26), B(7, 2, 63)]));
         GameplayController c = fixture.Controller;
 
-        Assert.Equal(4, c.lstSmokeBubble.Count);
-        GameObject[] smoke = c.lstSmokeBubble.Select(b => b.ShowingPart!.transform.GetChild(0).gameObject).ToArray();
+        Assert.Equal(4, c.Turns.lstSmokeBubble.Count);
+        GameObject[] smoke = c.Turns.lstSmokeBubble.Select(b => b.ShowingPart!.transform.GetChild(0).gameObject).ToArray();
         Assert.Equal([true, false, true, false], smoke.Select(s => s.activeSelf));
         Assert.Equal(new Vector3(0.65f, 0.65f, 0f), smoke[2].transform.localScale);
         Assert.Equal(Vector3.One, smoke[0].transform.localScale);
 
-        Assert.Equal(2, c.lstCannon.Count);
-        CannonBubbleManager first = c.lstCannon[0], last = c.lstCannon[1];
+        Assert.Equal(2, c.Turns.lstCannon.Count);
+        CannonBubbleManager first = c.Turns.lstCannon[0], last = c.Turns.lstCannon[1];
         Assert.Equal((4, 2, 1, 3), (first._OrgPositionX, first._OrgPositionY, first.range, first.freq));
         Assert.Equal([0, 1], first.randomrange);
         Assert.Equal((6, 5), (last.range, last.freq));
         Assert.Equal([70], last.randomrange);
         Assert.Equal(180f, board.GetBubbleAt(4, 2)!.transform.localRotation);
 
-        Assert.Same(board.GetBubbleAt(6, 2), Assert.Single(c.lstQuestion));
+        Assert.Same(board.GetBubbleAt(6, 2), Assert.Single(c.Turns.lstQuestion));
         Assert.Same(board.GetBubbleAt(7, 2)!.Cell, Assert.Single(board.Grid.Clouds));
     }
 

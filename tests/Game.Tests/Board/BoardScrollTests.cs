@@ -22,13 +22,13 @@ public sealed class BoardScrollTests : IDisposable
     public void ShortContentStaysAtTheTopLimitScrollAfterScroll()
     {
         fixture.Load(LevelJson.Rows([0, 1, 2], [3, 3]));
-        fixture.Controller.isShooting = true;
+        fixture.Controller.Shooter.isShooting = true;
 
         Scroll(0f);
         Scroll(0f);
 
         Assert.Equal(GameplayController.TopLimit, BoardY, 5);
-        Assert.False(fixture.Controller.isShooting);
+        Assert.False(fixture.Controller.Shooter.isShooting);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class BoardScrollTests : IDisposable
     public void APowerDipGoesDownByItsDistanceThenReturnsAndAddsItsTimeToTheDropDelay()
     {
         BubbleBoard board = fixture.Load(LevelJson.Rows([0, 1, 2], [3, 3]));
-        fixture.Controller.gameStarted = true;
+        fixture.Controller.MoveTo(LevelPhase.Live);
         fixture.Driver.Step(); // the board's first frame clears any stale request
         float start = BoardY;
         board.distance = 0.6f;

@@ -31,7 +31,7 @@ public class CannonTests
     public void ACannonFiresEveryThirdShotIntoTheFirstFreeCellRingByRing()
     {
         PlayedBoard level = CannonBoard();
-        CannonBubbleManager cannon = Assert.Single(level.Controller.lstCannon);
+        CannonBubbleManager cannon = Assert.Single(level.Controller.Turns.lstCannon);
         Assert.Equal((5, 4, 3), (cannon._OrgPositionX, cannon._OrgPositionY, cannon.freq));
 
         cannon.Randomchance();
@@ -61,9 +61,9 @@ public class CannonTests
             . X . . . . . . . . .
             . . . . . . . . . . . .
             """, cannons: [[3, 3, 1, 2]]);
-        Assert.Single(level.Controller.lstCannon);
+        Assert.Single(level.Controller.Turns.lstCannon);
         level.Land(1, 0, 1);
 
-        Assert.Empty(level.Controller.lstCannon);
+        Assert.Empty(level.Controller.Turns.lstCannon);
     }
 }

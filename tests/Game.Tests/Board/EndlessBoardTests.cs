@@ -141,12 +141,12 @@ public class EndlessBoardTests
 
         field.Land(1, 0, Red);
         Assert.Equal(1, field.Score.ComboCount);
-        Assert.False(field.Controller.ComboDisplayer!.activeSelf);
+        Assert.False(field.Controller.Score.ComboDisplayer!.activeSelf);
 
         field.Land(7, 1, Blue);
         Assert.Equal(2, field.Score.ComboCount);
-        Assert.True(field.Controller.ComboDisplayer!.activeSelf);
-        Assert.Equal("2", field.Controller.ComboNumText!.text);
+        Assert.True(field.Controller.Score.ComboDisplayer!.activeSelf);
+        Assert.Equal("2", field.Controller.Score.ComboNumText!.text);
         Assert.True(field.Sound.WasPlayed("Combo1"));
 
         field.Score.ComboCount = BubbleBoardEndless.MAX_COMBO;

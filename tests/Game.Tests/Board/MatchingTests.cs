@@ -115,7 +115,7 @@ public class MatchingTests
         level.Land(1, 3, 1);
         Assert.Equal([cloud, smoke], level.Controller.KillList);
         Assert.True(cloud.isInSpecialList && smoke.isInSpecialList);
-        Assert.DoesNotContain(smoke, level.Controller.lstSmokeBubble);
+        Assert.DoesNotContain(smoke, level.Controller.Turns.lstSmokeBubble);
     }
 
     [Fact]
@@ -204,11 +204,11 @@ public class MatchingTests
             y y y y y M y y y y y y
             """);
         Bubble metal = level.At(5, 0)!;
-        level.Controller.isShooting = true;
+        level.Controller.Shooter.isShooting = true;
         level.Land(1, 5, -1, (int)PowerBits.All);
         Assert.Contains(metal, level.Controller.DropList);
 
-        level.Driver.StepUntil(() => !level.Controller.isShooting, 60 * 10, "the field settling");
+        level.Driver.StepUntil(() => !level.Controller.Shooter.isShooting, 60 * 10, "the field settling");
         Assert.NotSame(level.Board.transform, metal.transform.parent);
         Assert.Null(level.Board.GetBubbleAt(5, 0));
     }

@@ -44,7 +44,7 @@ public sealed class PlayedBoard
         Controller.StartGame();
         Board = (BubbleBoard)Controller._bubbleBoard!;
         // The intro is not what these tests are about: the level goes live at once.
-        Controller.gameStarted = true;
+        Controller.MoveTo(LevelPhase.Live);
         Driver.Step();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Gameplay;
 
 namespace Game.Tests.Board;
 
@@ -103,7 +104,7 @@ public class RemovalTests
             . . . . . . . . . . . .
             """);
         level.Score.result = level.Score.targetKit = 0;
-        level.Controller.gameEnded = false;
+        level.Controller.MoveTo(LevelPhase.Live);
         Bubble death = level.At(1, 2)!;
         death.StartCoroutine(death.Kill(Vector3.Zero, -1));
         level.Wait(1.5f);

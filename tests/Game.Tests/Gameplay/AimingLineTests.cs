@@ -26,7 +26,7 @@ public class AimingLineTests
         level.Driver.PressAt(p);
         level.Driver.MoveTo(p);
 
-        ArrowController line = c._shootArrow!;
+        ArrowController line = c.Shooter._shootArrow!;
         Assert.True(line.partsContainer!.activeSelf);
         float wall = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
         int stop = line.ArrowParts.FindIndex(d => d.transform.position.X > wall);
@@ -42,16 +42,16 @@ public class AimingLineTests
         bool[] shownExtender = line.extenderParts.Select(d => d.enabled).ToArray();
         Assert.Equal([true, false, true, false, true], shownExtender[..5]);
         Assert.DoesNotContain(true, shownExtender[5..]);
-        Assert.Equal(Vector3.Zero, c._shootArrow!.Prediction.punchPosition);
+        Assert.Equal(Vector3.Zero, c.Shooter._shootArrow!.Prediction.punchPosition);
 
         // Releasing outside the aiming area does not shoot, and the line goes.
-        Vector3 outside = c.swapBubbleArea!.transform.position;
+        Vector3 outside = c.Shooter.swapBubbleArea!.transform.position;
         level.Driver.MoveTo(outside);
         level.Driver.ReleaseAt(outside);
         level.Driver.Step(20);
         Assert.False(line.partsContainer.activeSelf);
-        Assert.NotNull(c._loadedBubble);
-        Assert.Empty(c._flyingBubbles);
+        Assert.NotNull(c.Supply._loadedBubble);
+        Assert.Empty(c.Shooter._flyingBubbles);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class AimingLineTests
         MapData map = PlayFixture.OneRowLevel(20, RED, BLUE, 1, (0, BLUE, 0), (1, RED, CREATURE));
         using var level = new PlayFixture(levelNumber, map: map);
         level.WaitUntilReady();
-        ArrowController line = level.Controller._shootArrow!;
+        ArrowController line = level.Controller.Shooter._shootArrow!;
 
         level.Driver.PressAt(level.AimPoint(60f));
 
@@ -94,19 +94,19 @@ public class AimingLineTests
         Vector3 p = level.AimPoint(angle);
         level.Driver.PressAt(p);
         level.Driver.MoveTo(p);
-        Vector3 punch = c._shootArrow!.Prediction.punchPosition;
+        Vector3 punch = c.Shooter._shootArrow!.Prediction.punchPosition;
         Assert.NotEqual(Vector3.Zero, punch);
-        float leaves = Normalized(c._shootArrow!.Prediction.anglee);
+        float leaves = Normalized(c.Shooter._shootArrow!.Prediction.anglee);
         Assert.Equal(Normalized(angle + ArrowController.AngledBumperTurn(angle)), leaves, 3);
 
-        Bubble shot = c._loadedBubble!;
+        Bubble shot = c.Supply._loadedBubble!;
         level.Driver.ReleaseAt(p);
         level.Driver.StepUntil(() => shot.isBounced, 120, "the shot reaching the bumper");
         Assert.True(Vector2.Distance(new Vector2(punch.X, punch.Y), new Vector2(shot.transform.position.X, shot.transform.position.Y)) < 0.5f);
-        Vector3 turned = c.GetVelocity(leaves);
+        Vector3 turned = c.Shooter.GetVelocity(leaves);
         Assert.Equal(turned.X, shot.velocity.X, 4);
         Assert.Equal(turned.Y, shot.velocity.Y, 4);
-        Assert.Equal(Vector3.Zero, c._shootArrow!.Prediction.punchPosition);
+        Assert.Equal(Vector3.Zero, c.Shooter._shootArrow!.Prediction.punchPosition);
     }
 
     [Theory]
@@ -118,21 +118,21 @@ public class AimingLineTests
         using var level = new PlayFixture(LONG_EXTENDER_LEVEL, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        c.CreateBranchArrow();
+        c.Shooter.CreateBranchArrow();
 
         Vector3 p = level.AimPoint(aim);
         level.Driver.PressAt(p);
-        Assert.Equal(first, c._shootArrow1!.transform.rotation, 3);
-        Assert.Equal(second, c._shootArrow2!.transform.rotation, 3);
+        Assert.Equal(first, c.Shooter._shootArrow1!.transform.rotation, 3);
+        Assert.Equal(second, c.Shooter._shootArrow2!.transform.rotation, 3);
 
         level.Driver.ReleaseAt(p);
-        level.Driver.StepUntil(() => c._flyingBubbles.Count > 0, 60, "the launch");
-        Assert.Equal(3, c._flyingBubbles.Count);
+        level.Driver.StepUntil(() => c.Shooter._flyingBubbles.Count > 0, 60, "the launch");
+        Assert.Equal(3, c.Shooter._flyingBubbles.Count);
         Assert.Equal(19, c.RemainingShots());
-        Vector3 side = c.GetVelocity(first);
-        Assert.Equal(side.X, c._flyingBubbles[1].velocity.X, 4);
-        Assert.Equal(side.Y, c._flyingBubbles[1].velocity.Y, 4);
-        Assert.Null(c._shootArrow1);
+        Vector3 side = c.Shooter.GetVelocity(first);
+        Assert.Equal(side.X, c.Shooter._flyingBubbles[1].velocity.X, 4);
+        Assert.Equal(side.Y, c.Shooter._flyingBubbles[1].velocity.Y, 4);
+        Assert.Null(c.Shooter._shootArrow1);
     }
 
     static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f;

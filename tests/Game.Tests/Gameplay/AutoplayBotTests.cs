@@ -28,7 +28,7 @@ public class AutoplayBotTests
     {
         using PlayFixture level = LevelUnderTheYellowLantern();
         level.WaitUntilReady();
-        Assert.Equal(26f, AutoplayBot.BestShot(level.Controller, 1).Angle);
+        Assert.Equal(26f, ShotJudge.BestShot(level.Controller, 1).Angle);
 
         AutoplayBot bot = level.PlayToTheEnd();
 

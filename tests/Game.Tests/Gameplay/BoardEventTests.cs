@@ -20,7 +20,7 @@ public class BoardEventTests
             . . . . . . . . . . . .
             """);
         GameplayController c = level.Controller;
-        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false }, 120, "a loaded launcher");
+        level.Driver.StepUntil(() => c.Supply._loadedBubble is { isMoving: false }, 120, "a loaded launcher");
         Bubble[] morphs = [level.At(0, 2)!, level.At(2, 2)!, level.At(4, 2)!];
         int[] before = [.. morphs.Select(b => b.ID)];
 
@@ -34,11 +34,11 @@ public class BoardEventTests
         Assert.Equal(3, Audio.Recorder!.CountOf("MorphChange"));
 
         // A shooter colour the board lacks is put right 0.8 + 3 x 0.48 s after the landing.
-        c._loadedBubble!.SetBubbleColor(PINK);
+        c.Supply._loadedBubble!.SetBubbleColor(PINK);
         level.Wait(0.8f);
-        Assert.Equal(PINK, c._loadedBubble.ID);
+        Assert.Equal(PINK, c.Supply._loadedBubble.ID);
         level.Wait(0.15f);
-        Assert.NotEqual(PINK, c._loadedBubble.ID);
+        Assert.NotEqual(PINK, c.Supply._loadedBubble.ID);
     }
 
     static PlayFixture LevelWith(params (int X, int Colour, int Carried)[] extra)
@@ -51,9 +51,9 @@ public class BoardEventTests
     static void ShootLeft(PlayFixture level)
     {
         level.WaitUntilReady();
-        Bubble loaded = level.Controller._loadedBubble!;
+        Bubble loaded = level.Controller.Supply._loadedBubble!;
         level.Shoot(100f);
-        level.Driver.StepUntil(() => level.Controller._loadedBubble != loaded, 30, "the launch");
+        level.Driver.StepUntil(() => level.Controller.Supply._loadedBubble != loaded, 30, "the launch");
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class BoardEventTests
         level.Wait(0.9f);
         Assert.False(cloud.activeSelf);
         level.Wait(0.5f);
-        Assert.InRange(small.transform.localScale.X, GameplayController.SMALL_SMOKE_TURN_SCALE, GameplayController.SMALL_SMOKE_TURN_SCALE * 1.06f);
+        Assert.InRange(small.transform.localScale.X, BetweenShots.SMALL_SMOKE_TURN_SCALE, BetweenShots.SMALL_SMOKE_TURN_SCALE * 1.06f);
 
         ShootLeft(level);
         level.Wait(0.55f);
@@ -92,7 +92,7 @@ public class BoardEventTests
         MapData map = PlayFixture.OneRowLevel(20, RED, RED, 1, (0, RED, 0), (1, RED, 0), (8, 78, 0), (11, METAL, CREATURE));
         map.canon = [[3, 3, PINK]];
         using var level = new PlayFixture(1, map: map);
-        CannonBubbleManager cannon = Assert.Single(level.Controller.lstCannon);
+        CannonBubbleManager cannon = Assert.Single(level.Controller.Turns.lstCannon);
 
         for (int shot = 1; shot <= 3; shot++)
         {

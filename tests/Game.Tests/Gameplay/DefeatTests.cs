@@ -1,4 +1,5 @@
 using Engine;
+using Game.Gameplay;
 using Game.Meta;
 using Game.Powers;
 
@@ -12,8 +13,8 @@ public class DefeatTests
     {
         var level = new LevelFixture(creatures: creatures);
         StoredKeys.Coin.Write(coins);
-        level.Controller.gameEnded = true;
-        level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+        level.Controller.MoveTo(LevelPhase.Ended);
+        level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
         return level;
     }
 
@@ -30,14 +31,14 @@ public class DefeatTests
         level.Tap(Offer + "/Buy");
         level.Driver.StepUntil(() => LevelFixture.Find("Shop/ConfirmPopup") != null, 120, "confirmation");
         Assert.Equal(0, StoredKeys.Coin.Read());
-        Assert.Equal(10, level.Controller.lstQueueBubble.Count);
+        Assert.Equal(10, level.Controller.Supply.lstQueueBubble.Count);
         Assert.Null(LevelFixture.Find(Offer));
         level.Driver.Step(30);
 
         level.Tap("Shop/ConfirmPopup/Ok");
         level.Driver.StepUntil(() => !level.Controller.gameEnded, 120, "level goes on");
         Assert.Null(GameObject.Find("Shop"));
-        Assert.Equal((0, 1), ((int)level.Controller.State, level.Controller.BigCatState));
+        Assert.Equal((0, 1), ((int)level.Controller.State, level.Controller.Hud.BigCatState));
         level.Driver.Step(60 * 8);
         Assert.Null(GameObject.Find("LoseMenu"));
     }
@@ -57,7 +58,7 @@ public class DefeatTests
         Assert.True(GameObject.Find("PopupBackground")!.activeSelf);
         Assert.Equal(500, StoredKeys.Coin.Read());
         Assert.Null(LevelFixture.Find("LoseMenu/Coins"));
-        Assert.Empty(level.Controller.lstQueueBubble);
+        Assert.Empty(level.Controller.Supply.lstQueueBubble);
         Assert.True(level.Controller.gameEnded);
         Assert.True(level.Sound.WasPlayed("BanditLaugh") && level.Sound.WasPlayed("Fail"));
     }
@@ -95,7 +96,7 @@ public class DefeatTests
         Assert.Equal(["_10ExtraPopup"], ShownPopups());
         level.Driver.Step(60 * 8);
         Assert.Null(GameObject.Find("LoseMenu"));
-        Assert.Empty(level.Controller.lstQueueBubble);
+        Assert.Empty(level.Controller.Supply.lstQueueBubble);
 
         level.Tap(Offer + "/Close");
         level.Driver.StepUntil(() => GameObject.Find("LoseMenu") != null, 600, "lose screen");
@@ -114,10 +115,10 @@ public class DefeatTests
     public void ALossWithBubblesLeftSkipsTheOfferAndCriesForEachFreedCreature()
     {
         using var level = new LevelFixture(creatures: 3);
-        level.Controller.CreateQueueBubble();
-        level.Controller.AddKitToKitList(RescueLooksInScene());
-        level.Controller.AddKitToKitList(RescueLooksInScene());
-        level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+        level.Controller.Supply.CreateQueueBubble();
+        level.Controller.Score.AddKitToKitList(RescueLooksInScene());
+        level.Controller.Score.AddKitToKitList(RescueLooksInScene());
+        level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
 
         bool offered = false;
         level.Driver.StepUntil(() => (offered |= GameObject.Find("Shop") != null) || GameObject.Find("LoseMenu") != null, 600, "lose screen");
@@ -134,7 +135,7 @@ public class DefeatTests
     {
         using LevelFixture level = LostLevel(coins: 0, creatures: remaining);
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
-        Assert.Equal(message, CartController.cartcontroller!.txt10ExtraMessage!.text);
+        Assert.Equal(message, CartController.cartcontroller!.ExtraOffer.txt10ExtraMessage!.text);
     }
 
     [Fact]
@@ -143,7 +144,7 @@ public class DefeatTests
         using LevelFixture level = LostLevel(coins: 0, creatures: 3);
         level.Score.result = 1;
         level.Driver.StepUntil(() => LevelFixture.Find(Offer) != null, 300, "offer");
-        Assert.Equal(CartController.ExtraBubbleMessage(2), CartController.cartcontroller!.txt10ExtraMessage!.text);
-        Assert.Equal("Buy 40", CartController.cartcontroller.txtPrice10Extra!.text);
+        Assert.Equal(ExtraBubblesCard.ExtraBubbleMessage(2), CartController.cartcontroller!.ExtraOffer.txt10ExtraMessage!.text);
+        Assert.Equal("Buy 40", CartController.cartcontroller.ExtraOffer.txtPrice10Extra!.text);
     }
 }

@@ -17,12 +17,12 @@ public class EndlessRunTests
         using var field = new EndlessField();
         GameplayController run = field.Controller;
 
-        Assert.Equal(1, run.endlessLevel);
-        Assert.Equal(GameplayController.EndlessTargetFor(1), field.Score.EndlessTargetScore);
-        Assert.Equal(GameplayController.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
-        Assert.Equal(field.Score.EndlessTargetScore.ToString("#,##0"), run.txtEndlessTarget!.text);
-        Assert.Null(run.Starbar);
-        Assert.Null(run.txtTarget);
+        Assert.Equal(1, run.Endless.endlessLevel);
+        Assert.Equal(EndlessRun.EndlessTargetFor(1), field.Score.EndlessTargetScore);
+        Assert.Equal(EndlessRun.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
+        Assert.Equal(field.Score.EndlessTargetScore.ToString("#,##0"), run.Endless.txtEndlessTarget!.text);
+        Assert.Null(run.Score.Starbar);
+        Assert.Null(run.Score.txtTarget);
         Assert.Null(GameObject.Find("RescueCounter"));
         // No lantern powers and no boosters on the endless field.
         Assert.Null(run.bottles);
@@ -36,22 +36,22 @@ public class EndlessRunTests
     {
         using var field = new EndlessField(live: false);
         GameplayController run = field.Controller;
-        GameObject card = run.GoalCard!;
+        GameObject card = run.Intro.GoalCard!;
         field.Driver.StepUntil(() => card.activeSelf, 120, "the goal card");
 
-        Assert.Equal($"{GameplayController.EndlessTargetFor(1):#,##0} points", run.txtGoal!.text);
-        Assert.Equal($"{GameplayController.ENDLESS_SHOTS_EACHLEVEL} bubbles a level", run.txtGoalBubbles!.text);
+        Assert.Equal($"{EndlessRun.EndlessTargetFor(1):#,##0} points", run.Intro.txtGoal!.text);
+        Assert.Equal($"{EndlessRun.ENDLESS_SHOTS_EACHLEVEL} bubbles a level", run.Intro.txtGoalBubbles!.text);
         Assert.Contains("red line", card.transform.Find("RedLine")!.gameObject.GetComponent<UIText>()!.text);
         if (press)
         {
             field.Driver.Step(30);
             field.Driver.TapAt(Vector3.Zero);
         }
-        int frames = (press ? 32 : 0) + field.Driver.StepUntil(() => card.GetComponent<Animator>()!.CurrentState == GameplayController.GOAL_CARD_HIDE, 600, "the card going");
+        int frames = (press ? 32 : 0) + field.Driver.StepUntil(() => card.GetComponent<Animator>()!.CurrentState == LevelIntro.GOAL_CARD_HIDE, 600, "the card going");
 
         Assert.InRange(frames * Time.FrameTime, fromSeconds, toSeconds);
         Assert.False(run.gameStarted);
-        Assert.True(run.ReadyGoText!.activeSelf);
+        Assert.True(run.Intro.ReadyGoText!.activeSelf);
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public class EndlessRunTests
         GameplayController run = field.Controller;
         int shots = run.RemainingShots();
 
-        run.GiveBubblePoint(field.Score.EndlessTargetScore);
+        run.Score.GiveBubblePoint(field.Score.EndlessTargetScore);
 
-        Assert.Equal(2, run.endlessLevel);
-        Assert.True(field.Score.EndlessTargetScore > GameplayController.EndlessTargetFor(1));
+        Assert.Equal(2, run.Endless.endlessLevel);
+        Assert.True(field.Score.EndlessTargetScore > EndlessRun.EndlessTargetFor(1));
         Assert.Equal(5, field.Board.bubbleTypes);
-        Assert.Equal(shots + GameplayController.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
-        Assert.True(run.LevelUpBanner!.gameObject.activeSelf);
-        Assert.Equal("Level 2", run.txtLevelUp!.text);
+        Assert.Equal(shots + EndlessRun.ENDLESS_SHOTS_EACHLEVEL, run.RemainingShots());
+        Assert.True(run.Endless.LevelUpBanner!.gameObject.activeSelf);
+        Assert.Equal("Level 2", run.Endless.txtLevelUp!.text);
         // The fifth colour comes in with the rows dealt from now on.
         for (int i = 0; i < 30; i++)
             field.Board.CreateBubbleRow();
@@ -78,7 +78,7 @@ public class EndlessRunTests
     [Fact]
     public void EachLevelAsksForMoreThanTheOneBefore()
     {
-        int[] steps = [.. Enumerable.Range(1, 20).Select(n => GameplayController.EndlessTargetFor(n) - GameplayController.EndlessTargetFor(n - 1))];
+        int[] steps = [.. Enumerable.Range(1, 20).Select(n => EndlessRun.EndlessTargetFor(n) - EndlessRun.EndlessTargetFor(n - 1))];
         Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
         Assert.True(steps[^1] > steps[0]);
     }
@@ -98,8 +98,8 @@ public class EndlessRunTests
 
         int frames = 66 + field.Driver.StepUntil(() => field.Controller.gameEnded, 600, "the run ending");
         Assert.InRange(frames, 598, 602);
-        Assert.NotEmpty(field.Controller.lstQueueBubble);
-        field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        Assert.NotEmpty(field.Controller.Supply.lstQueueBubble);
+        field.Driver.StepUntil(() => field.Controller.Outcome.LoseMenu!.activeInHierarchy, 900, "the lose screen");
         Assert.False(CartController.cartcontroller!.gameObject.activeSelf);
         // The countdown has nothing left to count once the run is over.
         Assert.False(alarm.activeSelf);
@@ -132,7 +132,7 @@ public class EndlessRunTests
         field.Score.CurrentScore = field.Score.EndlessTargetScore - 30;
         field.Land(4, 0, 1);
         Assert.False(run.gameEnded);
-        field.Driver.StepUntil(() => run.endlessLevel == 2, 120, "the next level");
+        field.Driver.StepUntil(() => run.Endless.endlessLevel == 2, 120, "the next level");
         Assert.False(run.gameEnded);
 
         EmptyTheSupply(run);
@@ -153,26 +153,26 @@ public class EndlessRunTests
         field.Score.CurrentScore = 1234;
         field.Controller.AnnounceDefeated();
         // Kept as soon as the score is final, seconds before the lose screen is up.
-        field.Driver.StepUntil(() => field.Controller.endlessScoreFinal, 300, "the run's score made final");
+        field.Driver.StepUntil(() => field.Controller.Endless.endlessScoreFinal, 300, "the run's score made final");
         Assert.Equal(1234, StoredKeys.EndlessHighScore.Read());
-        Assert.False(field.Controller.LoseMenu!.activeInHierarchy);
-        field.Driver.StepUntil(() => field.Controller.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        Assert.False(field.Controller.Outcome.LoseMenu!.activeInHierarchy);
+        field.Driver.StepUntil(() => field.Controller.Outcome.LoseMenu!.activeInHierarchy, 900, "the lose screen");
 
         // The field falls as the run ends, but its fall scores nothing.
         Assert.Empty(field.Board._bubbleList);
         Assert.Equal(1234, field.Score.CurrentScore);
         Assert.Equal(1234, StoredKeys.EndlessHighScore.Read());
-        Assert.True(field.Controller.NewBestBadge!.activeSelf);
-        Assert.Equal("1,234", field.Controller.txtEndlessScore!.text);
+        Assert.True(field.Controller.Endless.NewBestBadge!.activeSelf);
+        Assert.Equal("1,234", field.Controller.Endless.txtEndlessScore!.text);
     }
 
     // Takes every shot but the loaded one away, and makes sure it is the last.
     static void EmptyTheSupply(GameplayController run)
     {
-        run.lstQueueBubble.Clear();
-        run._waitingBubble?.gameObject.SetActive(false);
-        run._waitingBubble = null;
-        run._loadedBubble?.gameObject.SetActive(false);
-        run._loadedBubble = null;
+        run.Supply.lstQueueBubble.Clear();
+        run.Supply._waitingBubble?.gameObject.SetActive(false);
+        run.Supply._waitingBubble = null;
+        run.Supply._loadedBubble?.gameObject.SetActive(false);
+        run.Supply._loadedBubble = null;
     }
 }

@@ -49,15 +49,15 @@ public class GamepadPlayTests
         Push(left, hold: false);
         Push(left, hold: false);
         Push(right, hold: false);
-        Assert.Equal(91f, c.keyAimAngle, 3);
-        Assert.True(c._displayingArrow);
+        Assert.Equal(91f, c.Keys.keyAimAngle, 3);
+        Assert.True(c.Shooter._displayingArrow);
 
         Push(right, hold: true);
         level.Wait(0.5f);
-        float afterHalfASecond = c.keyAimAngle;
+        float afterHalfASecond = c.Keys.keyAimAngle;
         level.Wait(0.5f);
         Assert.InRange(91f - afterHalfASecond, 2f, 20f);
-        Assert.True(afterHalfASecond - c.keyAimAngle > 91f - afterHalfASecond, "the aim did not speed up");
+        Assert.True(afterHalfASecond - c.Keys.keyAimAngle > 91f - afterHalfASecond, "the aim did not speed up");
     }
 
     [Fact]
@@ -94,12 +94,12 @@ public class GamepadPlayTests
     {
         using PlayFixture level = Level();
         GameplayController c = level.Controller;
-        Bubble waiting = c._waitingBubble!;
+        Bubble waiting = c.Supply._waitingBubble!;
 
         level.Driver.TapPad(PadButton.X);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
 
-        Assert.Same(waiting, c._loadedBubble);
+        Assert.Same(waiting, c.Supply._loadedBubble);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class GamepadPlayTests
         Bottle lanterns = c.bottles!;
         UIButton Button(Lantern lantern) => lanterns.PartsOf(lantern).Bottle!.GetComponent<UIButton>()!;
         c.UpdateBottleStatus(Lantern.Green.BubbleCode, true);
-        Bubble loaded = c._loadedBubble!;
+        Bubble loaded = c.Supply._loadedBubble!;
 
         // Y before any pick only picks.
         level.Driver.TapPad(PadButton.Y);

@@ -38,7 +38,7 @@ public class HumanLimitsTests
     {
         var human = new HumanLimits(level: 30, seed: 2);
 
-        Assert.All(Enumerable.Range(0, 500).Select(_ => human.Miss(AutoplayBot.MIN_ANGLE, 3)), a => Assert.InRange(a, AutoplayBot.MIN_ANGLE, AutoplayBot.MAX_ANGLE));
+        Assert.All(Enumerable.Range(0, 500).Select(_ => human.Miss(ShotJudge.MIN_ANGLE, 3)), a => Assert.InRange(a, ShotJudge.MIN_ANGLE, ShotJudge.MAX_ANGLE));
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public class KeyboardPlayTests
         Tap(level, KeyCode.LeftArrow);
         Tap(level, KeyCode.D);
 
-        Assert.Equal(91f, c.keyAimAngle, 3);
-        Assert.Equal(91f, c._shootArrow!.transform.rotation, 1);
-        Assert.True(c._displayingArrow);
+        Assert.Equal(91f, c.Keys.keyAimAngle, 3);
+        Assert.Equal(91f, c.Shooter._shootArrow!.transform.rotation, 1);
+        Assert.True(c.Shooter._displayingArrow);
     }
 
     [Fact]
@@ -47,16 +47,16 @@ public class KeyboardPlayTests
 
         level.Host.Input.KeyDown(KeyCode.RightArrow);
         level.Wait(0.5f);
-        float afterHalfASecond = c.keyAimAngle;
+        float afterHalfASecond = c.Keys.keyAimAngle;
         level.Wait(0.5f);
-        float afterASecond = c.keyAimAngle;
+        float afterASecond = c.Keys.keyAimAngle;
         level.Wait(3f);
 
         Assert.InRange(90f - afterHalfASecond, 2f, 20f);
         Assert.True(afterHalfASecond - afterASecond > 90f - afterHalfASecond, "the aim did not speed up");
-        Assert.Equal(GameplayController.KEY_AIM_LOWEST, c.keyAimAngle, 3);
-        Assert.Equal(0f, GameplayController.KeyAimSpeed(0.1f));
-        Assert.Equal(GameplayController.KEY_AIM_FAST_SPEED, GameplayController.KeyAimSpeed(5f));
+        Assert.Equal(KeyAiming.KEY_AIM_LOWEST, c.Keys.keyAimAngle, 3);
+        Assert.Equal(0f, KeyAiming.KeyAimSpeed(0.1f));
+        Assert.Equal(KeyAiming.KEY_AIM_FAST_SPEED, KeyAiming.KeyAimSpeed(5f));
     }
 
     [Fact]
@@ -77,16 +77,16 @@ public class KeyboardPlayTests
     {
         using PlayFixture level = Level();
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
+        Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
 
         Tap(level, KeyCode.Tab);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
-        Assert.Same(waiting, c._loadedBubble);
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
+        Assert.Same(waiting, c.Supply._loadedBubble);
 
         level.WaitUntilReady();
         Tap(level, KeyCode.S);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
-        Assert.Same(loaded, c._loadedBubble);
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
+        Assert.Same(loaded, c.Supply._loadedBubble);
     }
 
     [Fact]

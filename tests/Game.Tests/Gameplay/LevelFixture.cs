@@ -21,7 +21,7 @@ public sealed class LevelFixture : IDisposable
         Score.targetKit = creatures;
         if (starTargets != null)
             Score.StarTargets = starTargets;
-        Controller.SetUpScoreDisplay();
+        Controller.Score.SetUpScoreDisplay();
     }
 
     public HeadlessHost Host { get; }

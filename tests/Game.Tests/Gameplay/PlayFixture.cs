@@ -34,7 +34,7 @@ public sealed class PlayFixture : IDisposable
 
     public GameplayController Controller { get; }
 
-    public Vector3 Launcher => Controller.LoadedPosition!.position;
+    public Vector3 Launcher => Controller.Supply.LoadedPosition!.position;
 
     /// <summary>A point in the aiming area at this angle (degrees) from the launcher.</summary>
     public Vector3 AimPoint(float angle, float distance = 3f)
@@ -45,8 +45,8 @@ public sealed class PlayFixture : IDisposable
 
     /// <summary>Steps until the launcher is loaded and a shot would be accepted.</summary>
     public void WaitUntilReady() =>
-        Driver.StepUntil(() => Controller.IsLive && !Controller.isShooting && Controller.shootDelay <= 0f && !Controller.isThrowing
-            && Controller._loadedBubble is { isMoving: false } && Controller._bubbleBoard?.IsMoving() == false, 3000, "the launcher being ready");
+        Driver.StepUntil(() => Controller.IsLive && !Controller.Shooter.isShooting && Controller.Shooter.shootDelay <= 0f && !Controller.Shooter.isThrowing
+            && Controller.Supply._loadedBubble is { isMoving: false } && Controller._bubbleBoard?.IsMoving() == false, 3000, "the launcher being ready");
 
     /// <summary>Steps the given game seconds.</summary>
     public void Wait(float seconds) => Driver.Step((int)MathF.Ceiling(seconds / Time.FrameTime));

@@ -45,10 +45,10 @@ public class RunOutTests
         play.WaitUntilReady();
         Assert.Equal(5, StoredKeys.Coin.Read());
         Assert.False(play.Controller.gameEnded);
-        Assert.Equal("10", play.Controller.txtRemain!.text);
+        Assert.Equal("10", play.Controller.Hud.txtRemain!.text);
         play.Shoot(70f);
         play.Driver.Step(120);
-        Assert.Equal("9", play.Controller.txtRemain.text);
+        Assert.Equal("9", play.Controller.Hud.txtRemain.text);
         Assert.Null(GameObject.Find("LoseMenu"));
     }
 

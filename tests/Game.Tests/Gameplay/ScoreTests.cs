@@ -10,16 +10,16 @@ public class ScoreTests
     public void FlagsSitAtTheTargetsAndTheBarCatchesUpWithTheScore()
     {
         using var level = new LevelFixture(Targets);
-        float[] flags = [.. level.Controller.StarTargetFlags.Select(f => f!.GetComponent<UIRect>()!.anchoredPosition.X)];
+        float[] flags = [.. level.Controller.Score.StarTargetFlags.Select(f => f!.GetComponent<UIRect>()!.anchoredPosition.X)];
         Assert.Equal([-16.67f, 16.67f, 50f], flags.Select(x => MathF.Round(x, 2)));
 
-        level.Controller.GiveBubblePoint(1500);
-        Assert.Equal(1500f / 3216f + 0.055f, level.Controller.scale, 4);
-        level.Driver.StepUntil(() => !level.Controller.isRunningStarBar, 400, "bar filled");
+        level.Controller.Score.GiveBubblePoint(1500);
+        Assert.Equal(1500f / 3216f + 0.055f, level.Controller.Score.scale, 4);
+        level.Driver.StepUntil(() => !level.Controller.Score.isRunningStarBar, 400, "bar filled");
 
         Assert.Equal(1500, level.Score.CurrentScore);
-        Assert.InRange(level.Controller.Starbar!.fillAmount, level.Controller.scale, level.Controller.scale + 0.006f);
-        Assert.Equal([true, false, false], level.Controller.StarDisplayGame.Select(s => s!.activeSelf));
+        Assert.InRange(level.Controller.Score.Starbar!.fillAmount, level.Controller.Score.scale, level.Controller.Score.scale + 0.006f);
+        Assert.Equal([true, false, false], level.Controller.Score.StarDisplayGame.Select(s => s!.activeSelf));
     }
 
     [Fact]
@@ -28,12 +28,12 @@ public class ScoreTests
         using var level = new LevelFixture(Targets);
         var litAt = new int?[3];
         // Awarded inside a frame, as a popping bubble does.
-        level.Controller.Invoke(() => level.Controller.GiveBubblePoint(3000), 0f);
+        level.Controller.Invoke(() => level.Controller.Score.GiveBubblePoint(3000), 0f);
         for (int frame = 0; frame < 10; frame++)
         {
             for (int i = 0; i < 3; i++)
             {
-                if (litAt[i] == null && level.Controller.StarDisplayGame[i]!.activeSelf)
+                if (litAt[i] == null && level.Controller.Score.StarDisplayGame[i]!.activeSelf)
                     litAt[i] = frame;
             }
             level.Driver.Step();
@@ -47,8 +47,8 @@ public class ScoreTests
     public void AStarBurstsAQuarterSecondAfterItLightsAndTheBurstIsGoneSoonAfter()
     {
         using var level = new LevelFixture(Targets);
-        level.Controller.GiveBubblePoint(1000);
-        int lit = level.Driver.StepUntil(() => level.Controller.StarDisplayGame[0]!.activeSelf, 60, "star lit");
+        level.Controller.Score.GiveBubblePoint(1000);
+        int lit = level.Driver.StepUntil(() => level.Controller.Score.StarDisplayGame[0]!.activeSelf, 60, "star lit");
         int burst = level.Driver.StepUntil(() => GameObject.Find("StarBurst") != null, 60, "burst");
         Assert.InRange(burst, 14, 16);
         int gone = level.Driver.StepUntil(() => GameObject.Find("StarBurst") == null, 120, "burst gone");
@@ -63,13 +63,13 @@ public class ScoreTests
     public void OnlyARunningComboShowsItsPopupWhichThenFliesOff(int combo, bool shown)
     {
         using var level = new LevelFixture(Targets);
-        level.Controller.SetComboCount(combo);
+        level.Controller.Score.SetComboCount(combo);
         level.Controller.GiveComboReward(true, 10);
-        GameObject popup = level.Controller.ComboDisplayer!;
+        GameObject popup = level.Controller.Score.ComboDisplayer!;
         Assert.Equal(shown, popup.activeSelf);
         if (!shown)
             return;
-        Assert.Equal("3", level.Controller.ComboNumText!.text);
+        Assert.Equal("3", level.Controller.Score.ComboNumText!.text);
         level.Driver.Step(60 * 3 + 2);
         Assert.Equal(6f, MathF.Abs(popup.transform.localPosition.X), 3);
         Assert.InRange(popup.transform.localPosition.Y, -4f, 1f);

@@ -19,11 +19,11 @@ public class ShooterTests
         level.WaitUntilReady();
 
         GameplayController c = level.Controller;
-        Assert.Equal(YELLOW, c._loadedBubble!.ID);
-        Assert.Equal(BLUE, c._waitingBubble!.ID);
-        Assert.Equal(18, c.lstQueueBubble.Count);
-        Assert.Equal("20", c.txtRemain!.text);
-        Assert.Equal(c.LoadedPosition!.position, c._loadedBubble.transform.position);
+        Assert.Equal(YELLOW, c.Supply._loadedBubble!.ID);
+        Assert.Equal(BLUE, c.Supply._waitingBubble!.ID);
+        Assert.Equal(18, c.Supply.lstQueueBubble.Count);
+        Assert.Equal("20", c.Hud.txtRemain!.text);
+        Assert.Equal(c.Supply.LoadedPosition!.position, c.Supply._loadedBubble.transform.position);
     }
 
     [Fact]
@@ -33,18 +33,18 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
+        Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
 
-        level.Driver.TapAt(c.swapBubbleArea!.transform.position);
-        level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
+        level.Driver.TapAt(c.Shooter.swapBubbleArea!.transform.position);
+        level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
 
-        Assert.Same(waiting, c._loadedBubble);
-        Assert.Same(loaded, c._waitingBubble);
-        Assert.Equal(c.LoadedPosition!.position, waiting.transform.position);
-        Assert.Equal(c.WaitingPosition!.position, loaded.transform.position);
+        Assert.Same(waiting, c.Supply._loadedBubble);
+        Assert.Same(loaded, c.Supply._waitingBubble);
+        Assert.Equal(c.Supply.LoadedPosition!.position, waiting.transform.position);
+        Assert.Equal(c.Supply.WaitingPosition!.position, loaded.transform.position);
         Assert.True(level.Sound.WasPlayed("Swap"));
-        Assert.Equal(0, c.SHOOT_COUNT);
-        Assert.False(c._shootArrow!.partsContainer!.activeSelf);
+        Assert.Equal(0, c.Shooter.SHOOT_COUNT);
+        Assert.False(c.Shooter._shootArrow!.partsContainer!.activeSelf);
         Assert.Equal(20, c.RemainingShots());
     }
 
@@ -55,14 +55,14 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble waiting = c._waitingBubble!;
+        Bubble waiting = c.Supply._waitingBubble!;
 
         level.Shoot(80f);
-        level.Driver.TapAt(c.swapBubbleArea!.transform.position);
+        level.Driver.TapAt(c.Shooter.swapBubbleArea!.transform.position);
         level.Driver.Step(30);
 
-        Assert.False(c.bubbleSwapping);
-        Assert.Same(waiting, c._loadedBubble);
+        Assert.False(c.Supply.bubbleSwapping);
+        Assert.Same(waiting, c.Supply._loadedBubble);
     }
 
     [Fact]
@@ -72,21 +72,21 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!;
+        Bubble loaded = c.Supply._loadedBubble!;
 
         // As just after a launch: the delay has most of its half second to run.
-        c.shootDelay = GameplayController.SHOOT_DELAY_TIME;
+        c.Shooter.shootDelay = Shooter.SHOOT_DELAY_TIME;
         level.Shoot(90f);
-        level.Driver.StepUntil(() => !c.isThrowing, 60, "the throw ending");
+        level.Driver.StepUntil(() => !c.Shooter.isThrowing, 60, "the throw ending");
 
-        Assert.Same(loaded, c._loadedBubble);
-        Assert.Empty(c._flyingBubbles);
+        Assert.Same(loaded, c.Supply._loadedBubble);
+        Assert.Empty(c.Shooter._flyingBubbles);
         Assert.Equal(20, c.RemainingShots());
         Assert.NotEqual(GameplayController.STATE_PLAYING, c.State);
 
         level.WaitUntilReady();
         level.Shoot(90f);
-        level.Driver.StepUntil(() => c._flyingBubbles.Contains(loaded), 60, "the next release launching");
+        level.Driver.StepUntil(() => c.Shooter._flyingBubbles.Contains(loaded), 60, "the next release launching");
         Assert.Equal(19, c.RemainingShots());
     }
 
@@ -97,10 +97,10 @@ public class ShooterTests
         using var level = new PlayFixture(1, map: map);
         level.WaitUntilReady();
         GameplayController c = level.Controller;
-        Bubble shot = c._loadedBubble!;
+        Bubble shot = c.Supply._loadedBubble!;
 
         level.Shoot(45f);
-        level.Driver.StepUntil(() => c._flyingBubbles.Contains(shot), 60, "the launch");
+        level.Driver.StepUntil(() => c.Shooter._flyingBubbles.Contains(shot), 60, "the launch");
         level.Driver.Step(2);
         Vector3 before = shot.transform.position;
         level.Driver.Step();
@@ -146,7 +146,7 @@ public class ShooterTests
         }, 60 * 60 * 5, "the level ending");
 
         Assert.True(AutoplayBot.Won);
-        Assert.InRange(bot.ShotsFired, 1, level.Controller.BUBBLE_SHOOT);
+        Assert.InRange(bot.ShotsFired, 1, level.Controller.Supply.BUBBLE_SHOOT);
     }
 
     [Fact]
@@ -155,12 +155,12 @@ public class ShooterTests
         // Nearly flat shots meet the field from the side, where the cell nearest the shot can touch nothing.
         using var level = new PlayFixture(25);
         var board = (BubbleBoard)level.Controller._bubbleBoard!;
-        for (int shot = 0; shot < level.Controller.BUBBLE_SHOOT; shot++)
+        for (int shot = 0; shot < level.Controller.Supply.BUBBLE_SHOOT; shot++)
         {
             level.Driver.StepUntil(() => AutoplayBot.ReadyToShoot(level.Controller), 3000, "the launcher being ready");
             level.Shoot(12f);
-            level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count > 0, 60, "the throw");
-            level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count == 0, 600, "the landing");
+            level.Driver.StepUntil(() => level.Controller.Shooter._flyingBubbles.Count > 0, 60, "the throw");
+            level.Driver.StepUntil(() => level.Controller.Shooter._flyingBubbles.Count == 0, 600, "the landing");
             level.Driver.Step(2);
 
             Assert.Empty(PlayedBoard.InTheAir(board));

@@ -21,9 +21,9 @@ public class SupplyEventTests
             . . . . . . . . . . . .
             """);
         GameplayController c = level.Controller;
-        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false } && c._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
-        c.lstQueueBubble.RemoveRange(queue, c.lstQueueBubble.Count - queue);
-        c.needUpdateRemainBubble = true;
+        level.Driver.StepUntil(() => c.Supply._loadedBubble is { isMoving: false } && c.Supply._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
+        c.Supply.lstQueueBubble.RemoveRange(queue, c.Supply.lstQueueBubble.Count - queue);
+        c.Hud.needUpdateRemainBubble = true;
         level.Driver.Step();
         return level;
     }
@@ -32,7 +32,7 @@ public class SupplyEventTests
     static void PopTheItem(PlayedBoard level)
     {
         level.Land(RED, 2, 2);
-        level.Driver.StepUntil(() => level.Controller.ReduedShootBubble == 0 && level.Controller.AddedShootBubble == 0, 60, "the event starting");
+        level.Driver.StepUntil(() => level.Controller.Supply.ReduedShootBubble == 0 && level.Controller.Supply.AddedShootBubble == 0, 60, "the event starting");
     }
 
     [Fact]
@@ -40,21 +40,21 @@ public class SupplyEventTests
     {
         PlayedBoard level = BoardWith(14, queue: 5);
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!;
-        Assert.Equal("7", c.txtRemain!.text);
+        Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!;
+        Assert.Equal("7", c.Hud.txtRemain!.text);
 
         PopTheItem(level);
 
-        Assert.Equal(3, c.lstQueueBubble.Count);
-        Assert.Same(loaded, c._loadedBubble);
-        Assert.Same(waiting, c._waitingBubble);
+        Assert.Equal(3, c.Supply.lstQueueBubble.Count);
+        Assert.Same(loaded, c.Supply._loadedBubble);
+        Assert.Same(waiting, c.Supply._waitingBubble);
         Assert.True(Audio.Recorder!.WasPlayed("BanditHit"));
         Assert.Equal("-2", GameObject.Find("SubBubbleText")!.GetComponentInChildren<TextRenderer>()!.text);
         level.Wait(0.9f);
-        Assert.Equal("7", c.txtRemain.text);
+        Assert.Equal("7", c.Hud.txtRemain.text);
         level.Wait(0.15f);
-        Assert.Equal("5", c.txtRemain.text);
-        Assert.Equal(GameplayController.COUNTER_TEXT_ANIMATION, c.txtRemain.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal("5", c.Hud.txtRemain.text);
+        Assert.Equal(ShotSupply.COUNTER_TEXT_ANIMATION, c.Hud.txtRemain.GetComponent<Animator>()!.CurrentState);
         Assert.False(c.gameEnded);
     }
 
@@ -63,17 +63,17 @@ public class SupplyEventTests
     {
         PlayedBoard level = BoardWith(14, queue: 1);
         GameplayController c = level.Controller;
-        Bubble loaded = c._loadedBubble!;
+        Bubble loaded = c.Supply._loadedBubble!;
 
         PopTheItem(level);
 
-        Assert.Empty(c.lstQueueBubble);
-        Assert.Null(c._waitingBubble);
-        Assert.Same(loaded, c._loadedBubble);
-        Assert.Equal(-1, c.minusAmount);
+        Assert.Empty(c.Supply.lstQueueBubble);
+        Assert.Null(c.Supply._waitingBubble);
+        Assert.Same(loaded, c.Supply._loadedBubble);
+        Assert.Equal(-1, c.Supply.minusAmount);
         level.Wait(1.2f);
         Assert.False(c.gameEnded);
-        Assert.Equal("1", c.txtRemain!.text);
+        Assert.Equal("1", c.Hud.txtRemain!.text);
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public class SupplyEventTests
         PopTheItem(level);
         float boardWait = c.waitToFinishTime;
 
-        Assert.Null(c._loadedBubble);
-        Assert.Null(c._waitingBubble);
+        Assert.Null(c.Supply._loadedBubble);
+        Assert.Null(c.Supply._waitingBubble);
         Assert.False(c.gameEnded);
         level.Wait(1.05f);
         Assert.True(c.gameEnded);
@@ -100,17 +100,17 @@ public class SupplyEventTests
         PlayedBoard level = BoardWith(14, queue: 1);
         GameplayController c = level.Controller;
         c.booster!.isBubbleQueue = true;
-        c.FillThirdSlot();
-        Bubble third = c._postWaitingBubble!;
-        Assert.Empty(c.lstQueueBubble);
+        c.Supply.FillThirdSlot();
+        Bubble third = c.Supply._postWaitingBubble!;
+        Assert.Empty(c.Supply.lstQueueBubble);
 
         PopTheItem(level);
         level.Wait(2f);
 
         Assert.False(c.gameEnded);
-        Assert.Same(third, c._loadedBubble);
-        Assert.Null(c._postWaitingBubble);
-        Assert.Equal("1", c.txtRemain!.text);
+        Assert.Same(third, c.Supply._loadedBubble);
+        Assert.Null(c.Supply._postWaitingBubble);
+        Assert.Equal("1", c.Hud.txtRemain!.text);
     }
 
     [Fact]
@@ -121,13 +121,13 @@ public class SupplyEventTests
 
         PopTheItem(level);
 
-        Assert.Equal(5, c.lstQueueBubble.Count);
+        Assert.Equal(5, c.Supply.lstQueueBubble.Count);
         Assert.True(Audio.Recorder!.WasPlayed("MamaHappy"));
         TextRenderer label = GameObject.Find("AddBubbleText")!.GetComponentInChildren<TextRenderer>()!;
         Assert.Equal(("+2", new Color(0f, 0f, 1f, 1f)), (label.text, label.color));
-        Assert.Equal("5", c.txtRemain!.text);
+        Assert.Equal("5", c.Hud.txtRemain!.text);
         level.Wait(1.05f);
-        Assert.Equal("7", c.txtRemain.text);
+        Assert.Equal("7", c.Hud.txtRemain.text);
     }
 
     [Fact]
@@ -139,15 +139,15 @@ public class SupplyEventTests
             . . . . . . . . . . . .
             """);
         GameplayController c = level.Controller;
-        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false }, 120, "a loaded launcher");
-        c.lstQueueBubble.Clear();
+        level.Driver.StepUntil(() => c.Supply._loadedBubble is { isMoving: false }, 120, "a loaded launcher");
+        c.Supply.lstQueueBubble.Clear();
 
         // The wave reaches the thief first, the gift two steps later.
         level.Land(RED, 3, 2);
-        level.Driver.StepUntil(() => c.AddedShootBubble == 0, 60, "the gift opening");
+        level.Driver.StepUntil(() => c.Supply.AddedShootBubble == 0, 60, "the gift opening");
 
-        Assert.Equal(0, c.minusAmount);
-        Assert.Empty(c.lstQueueBubble);
+        Assert.Equal(0, c.Supply.minusAmount);
+        Assert.Empty(c.Supply.lstQueueBubble);
         level.Wait(1.2f);
         Assert.True(c.gameEnded);
     }
@@ -157,8 +157,8 @@ public class SupplyEventTests
     {
         PlayedBoard level = BoardWith(0, queue: 0);
         GameplayController c = level.Controller;
-        c.ReduedShootBubble = 1;
-        c.AddedShootBubble = 1;
+        c.Supply.ReduedShootBubble = 1;
+        c.Supply.AddedShootBubble = 1;
         Vector3 where = level.At(0, 2)!.transform.position;
 
         c.StartCoroutine(c.ReduceShootTrigger(where));
@@ -166,7 +166,7 @@ public class SupplyEventTests
         Assert.False(c.gameEnded);
 
         c.StartCoroutine(c.AddShootTrigger(where));
-        Assert.Empty(c.lstQueueBubble);
+        Assert.Empty(c.Supply.lstQueueBubble);
         level.Wait(1.2f);
         Assert.True(c.gameEnded);
         Assert.Equal(GameplayController.STATE_DEFEAT, c.State);
@@ -187,15 +187,15 @@ public class SupplyEventTests
             . . . . . . . . . . . .
             """);
         GameplayController c = level.Controller;
-        level.Driver.StepUntil(() => c._loadedBubble is { isMoving: false } && c._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
-        c.lstQueueBubble.RemoveRange(3, c.lstQueueBubble.Count - 3);
+        level.Driver.StepUntil(() => c.Supply._loadedBubble is { isMoving: false } && c.Supply._waitingBubble is { isMoving: false }, 120, "a loaded launcher");
+        c.Supply.lstQueueBubble.RemoveRange(3, c.Supply.lstQueueBubble.Count - 3);
 
         level.Land(RED, 0, 1);
-        level.Driver.StepUntil(() => c.ReduedShootBubble == 0 && c.AddedShootBubble == 0, 300, "no event left pending");
+        level.Driver.StepUntil(() => c.Supply.ReduedShootBubble == 0 && c.Supply.AddedShootBubble == 0, 300, "no event left pending");
 
         level.Wait(1.5f);
         int expectedQueue = !eventRuns ? 3 : carried == 14 ? 1 : 5;
-        Assert.Equal(expectedQueue, c.lstQueueBubble.Count);
+        Assert.Equal(expectedQueue, c.Supply.lstQueueBubble.Count);
         Assert.Equal(eventRuns, Audio.Recorder!.WasPlayed(carried == 14 ? "BanditHit" : "MamaHappy"));
     }
 

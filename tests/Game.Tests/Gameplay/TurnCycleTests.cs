@@ -21,21 +21,21 @@ public class TurnCycleTests
         Transform eye = Camera.main!.transform;
         Assert.True(eye.position.Y > 0f);
 
-        level.Driver.StepUntil(() => c.camMoveTime > 0f, 120, "the scroll starting");
-        Assert.Equal(3f, c.camMoveTime, 4);
+        level.Driver.StepUntil(() => c.Intro.camMoveTime > 0f, 120, "the scroll starting");
+        Assert.Equal(3f, c.Intro.camMoveTime, 4);
         level.Driver.Step(60);
-        Assert.False(c.startGamePhase1Ended);
+        Assert.False(c.Intro.startGamePhase1Ended);
         float scrolled = eye.gameObject.GetComponent<MovingQueue>()!.TimeMoved;
 
         level.Driver.TapAt(eye.position with { Z = 0f });
-        Assert.True(c.startGamePhase1Ended);
+        Assert.True(c.Intro.startGamePhase1Ended);
         int frames = level.Driver.StepUntil(() => eye.position.Y == 0f, 120, "the camera arriving");
         Assert.InRange(frames * Time.FrameTime, 0f, (3f - scrolled) / 3.5f + 2 * Time.FrameTime);
         Assert.False(c.gameStarted);
         level.Driver.StepUntil(() => c.gameStarted, 120, "the level going live");
         Assert.True(level.Sound.WasPlayed("ReadyGo"));
         // The first tutorial step comes now; "Ready? Go!" is already gone, so it never shows through it.
-        Assert.False(c.ReadyGoText!.activeSelf && c.ReadyGoText.GetComponent<Animator>()!.CurrentState == GameplayController.READY_GO_ANIMATION);
+        Assert.False(c.Intro.ReadyGoText!.activeSelf && c.Intro.ReadyGoText.GetComponent<Animator>()!.CurrentState == LevelIntro.READY_GO_ANIMATION);
     }
 
     [Theory]
@@ -47,12 +47,12 @@ public class TurnCycleTests
         using var level = new PlayFixture(1, map: PlayFixture.OneRowLevel(moves, RED, BLUE, kits, cells), skipIntro: false);
         GameplayController c = level.Controller;
 
-        level.Driver.StepUntil(() => c.GoalCard!.activeSelf, 120, "the goal card");
-        Assert.Equal(goal, c.txtGoal!.text);
-        Assert.Equal(bubbles, c.txtGoalBubbles!.text);
-        level.Driver.StepUntil(() => c.ReadyGoText!.activeSelf, 300, "Ready Go");
+        level.Driver.StepUntil(() => c.Intro.GoalCard!.activeSelf, 120, "the goal card");
+        Assert.Equal(goal, c.Intro.txtGoal!.text);
+        Assert.Equal(bubbles, c.Intro.txtGoalBubbles!.text);
+        level.Driver.StepUntil(() => c.Intro.ReadyGoText!.activeSelf, 300, "Ready Go");
         level.Driver.Step(20);
-        Assert.Equal("Hidden", c.GoalCard!.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal("Hidden", c.Intro.GoalCard!.GetComponent<Animator>()!.CurrentState);
     }
 
     [Fact]
@@ -63,25 +63,25 @@ public class TurnCycleTests
         GameplayController c = level.Controller;
         level.WaitUntilReady();
         level.Driver.Step(30);
-        Assert.False(c._10moveLeft!.activeSelf);
-        Assert.Equal(1, c.BigCatState);
+        Assert.False(c.Hud._10moveLeft!.activeSelf);
+        Assert.Equal(1, c.Hud.BigCatState);
 
-        c.Add10ExtraShoot(10);
+        c.Supply.Add10ExtraShoot(10);
         level.Driver.Step();
-        Assert.Equal(0, c.BigCatState);
+        Assert.Equal(0, c.Hud.BigCatState);
 
         // Aim without shooting, then let the supply drop under ten shots again.
         AimAndCancel(level, 80f);
-        while (c.lstQueueBubble.Count >= GameplayController.TEN_MOVES_QUEUE)
-            c.lstQueueBubble.RemoveAt(0);
-        level.Driver.StepUntil(() => c._10moveLeft.activeSelf, 60, "the banner");
-        Assert.Equal(GameplayController.TEN_MOVES_ANIMATION, c._10moveLeft.GetComponent<Animator>()!.CurrentState);
+        while (c.Supply.lstQueueBubble.Count >= LevelHud.TEN_MOVES_QUEUE)
+            c.Supply.lstQueueBubble.RemoveAt(0);
+        level.Driver.StepUntil(() => c.Hud._10moveLeft.activeSelf, 60, "the banner");
+        Assert.Equal(LevelHud.TEN_MOVES_ANIMATION, c.Hud._10moveLeft.GetComponent<Animator>()!.CurrentState);
     }
 
     static void AimAndCancel(PlayFixture level, float angle)
     {
         var p = level.AimPoint(angle);
         level.Driver.PressAt(p);
-        level.Driver.ReleaseAt(level.Controller.swapBubbleArea!.transform.position);
+        level.Driver.ReleaseAt(level.Controller.Shooter.swapBubbleArea!.transform.position);
     }
 }

@@ -18,18 +18,18 @@ public class VictoryTests
         GlobalData.SetCurrentLevel(level);
         GameplayController controller = fixture.Controller;
         for (int i = 0; i < supply + (withShooters ? 2 : 0) + (thirdSlot ? 1 : 0); i++)
-            controller.CreateQueueBubble();
+            controller.Supply.CreateQueueBubble();
         if (withShooters)
         {
-            controller._loadedBubble = TakeLast(controller.lstQueueBubble);
-            controller._waitingBubble = TakeLast(controller.lstQueueBubble);
+            controller.Supply._loadedBubble = TakeLast(controller.Supply.lstQueueBubble);
+            controller.Supply._waitingBubble = TakeLast(controller.Supply.lstQueueBubble);
         }
         if (thirdSlot)
-            controller._postWaitingBubble = TakeLast(controller.lstQueueBubble);
+            controller.Supply._postWaitingBubble = TakeLast(controller.Supply.lstQueueBubble);
         fixture.Score.CurrentScore = score;
         fixture.Score.isCompleted = true;
-        controller.gameEnded = true;
-        controller.StartCoroutine(controller.StartVictorySequence());
+        controller.MoveTo(LevelPhase.Ended);
+        controller.StartCoroutine(controller.Outcome.StartVictorySequence());
         return fixture;
     }
 
@@ -41,7 +41,7 @@ public class VictoryTests
     }
 
     static void StepToTheEndOfTheWinScreen(LevelFixture level) =>
-        level.Driver.StepUntil(() => level.Controller.coinNumber!.text == StoredKeys.Coin.Read().ToString()
+        level.Driver.StepUntil(() => level.Controller.Outcome.coinNumber!.text == StoredKeys.Coin.Read().ToString()
             && GameObject.Find("WinMenu") != null, 60 * 15, "win screen counted up");
 
     // With super swap on, the third slot's bubble is one of the supply too.
@@ -52,20 +52,20 @@ public class VictoryTests
     {
         using LevelFixture level = WonLevel(12, supply: 5, withShooters: true, thirdSlot: thirdSlot);
         StoredKeys.Coin.Write(5);
-        level.Driver.StepUntil(() => level.Controller.lstQueueBubble.Count == bonusBubbles, 120, "shooters back in the supply");
-        Assert.Null(level.Controller._loadedBubble);
-        Assert.Null(level.Controller._postWaitingBubble);
+        level.Driver.StepUntil(() => level.Controller.Supply.lstQueueBubble.Count == bonusBubbles, 120, "shooters back in the supply");
+        Assert.Null(level.Controller.Supply._loadedBubble);
+        Assert.Null(level.Controller.Supply._postWaitingBubble);
 
         StepToTheEndOfTheWinScreen(level);
 
-        int bonus = bonusBubbles * GameplayController.BONUS_PER_BUBBLE;
+        int bonus = bonusBubbles * LevelOutcome.BONUS_PER_BUBBLE;
         Assert.Equal(bonus, level.Score.CurrentScore);
         Assert.Equal(bonusBubbles, level.Sound.CountOf("Shoot"));
-        Assert.Equal(bonus.ToString("#,##0"), level.Controller.txtWinScore!.text);
-        Assert.Equal("0", level.Controller.txtRemain!.text);
-        Assert.All(level.Controller.StarDisplay, star => Assert.True(star!.activeSelf));
-        Assert.Equal((8, "8"), (StoredKeys.Coin.Read(), level.Controller.coinNumber!.text));
-        Assert.Equal("+3 coins", level.Controller.txtCoinsEarned!.text);
+        Assert.Equal(bonus.ToString("#,##0"), level.Controller.Outcome.txtWinScore!.text);
+        Assert.Equal("0", level.Controller.Hud.txtRemain!.text);
+        Assert.All(level.Controller.Outcome.StarDisplay, star => Assert.True(star!.activeSelf));
+        Assert.Equal((8, "8"), (StoredKeys.Coin.Read(), level.Controller.Outcome.coinNumber!.text));
+        Assert.Equal("+3 coins", level.Controller.Outcome.txtCoinsEarned!.text);
         Assert.Equal((3, bonus), (StoredKeys.LevelStar(12).Read(), StoredKeys.LevelHighScore(12).Read()));
         Assert.True(StoredKeys.LevelUnlocked(13).Read());
     }
@@ -76,15 +76,15 @@ public class VictoryTests
     {
         using LevelFixture level = WonLevel(12, supply: 6, withShooters: false);
         StoredKeys.Coin.Write(5);
-        CoinFlight flight = level.Controller.coinFlight!;
+        CoinFlight flight = level.Controller.Outcome.coinFlight!;
         level.Driver.StepUntil(() => flight.flying, 60 * 20, "the coins flying");
 
-        Assert.Equal((8, "5"), (StoredKeys.Coin.Read(), level.Controller.coinNumber!.text));
+        Assert.Equal((8, "5"), (StoredKeys.Coin.Read(), level.Controller.Outcome.coinNumber!.text));
         var shown = new List<string> { "5" };
         level.Driver.StepUntil(() =>
         {
-            if (shown[^1] != level.Controller.coinNumber.text)
-                shown.Add(level.Controller.coinNumber.text);
+            if (shown[^1] != level.Controller.Outcome.coinNumber.text)
+                shown.Add(level.Controller.Outcome.coinNumber.text);
             return !flight.flying;
         }, 120, "the coins landed");
 
@@ -102,15 +102,15 @@ public class VictoryTests
             if (tap)
                 level.Driver.TapScreen(new System.Numerics.Vector2(240f, 400f));
             int frames = level.Driver.StepUntil(() => GameObject.Find("WinMenu") != null, 60 * 15, "the win screen");
-            Assert.Equal(tap, level.Controller.bonusSkipped);
-            Assert.Empty(level.Controller.lstQueueBubble);
+            Assert.Equal(tap, level.Controller.Outcome.bonusSkipped);
+            Assert.Empty(level.Controller.Supply.lstQueueBubble);
             return (level.Score.CurrentScore, frames);
         }
 
         (int Score, int Frames) played = Win(tap: false);
         (int Score, int Frames) skipped = Win(tap: true);
 
-        Assert.Equal(12 * GameplayController.BONUS_PER_BUBBLE, played.Score);
+        Assert.Equal(12 * LevelOutcome.BONUS_PER_BUBBLE, played.Score);
         Assert.Equal(played.Score, skipped.Score);
         Assert.True(skipped.Frames < played.Frames - 30, $"skipped {skipped.Frames} frames, played {played.Frames}");
     }
@@ -121,8 +121,8 @@ public class VictoryTests
         using LevelFixture level = WonLevel(7, supply: 0, withShooters: false, score: 400);
         StepToTheEndOfTheWinScreen(level);
 
-        Assert.Equal((1, "+1 coin"), (StoredKeys.Coin.Read(), level.Controller.txtCoinsEarned!.text));
-        Assert.Equal([true, false, false], level.Controller.StarDisplay.Select(s => s!.activeSelf));
+        Assert.Equal((1, "+1 coin"), (StoredKeys.Coin.Read(), level.Controller.Outcome.txtCoinsEarned!.text));
+        Assert.Equal([true, false, false], level.Controller.Outcome.StarDisplay.Select(s => s!.activeSelf));
         Assert.Equal(1, StoredKeys.LevelStar(7).Read());
     }
 
@@ -147,7 +147,7 @@ public class VictoryTests
         using LevelFixture level = WonLevel(3, supply: 2, withShooters: false);
         level.Score.isCompleted = false;
         level.Driver.Step(60 * 5);
-        Assert.Equal(2, level.Controller.lstQueueBubble.Count);
+        Assert.Equal(2, level.Controller.Supply.lstQueueBubble.Count);
         Assert.Equal(0, level.Score.CurrentScore);
 
         level.Score.isCompleted = true;
@@ -161,7 +161,7 @@ public class VictoryTests
         using LevelFixture level = WonLevel(4, supply: 1, withShooters: false);
         level.Score.isCompleted = false;
         int frames = level.Driver.StepUntil(() => level.Score.CurrentScore == 500, 60 * 15, "bonus");
-        Assert.InRange(frames, 60 * (GameplayController.CREATURE_WAIT_LIMIT + 1f) - 3, 60 * (GameplayController.CREATURE_WAIT_LIMIT + 1f) + 3);
+        Assert.InRange(frames, 60 * (LevelOutcome.CREATURE_WAIT_LIMIT + 1f) - 3, 60 * (LevelOutcome.CREATURE_WAIT_LIMIT + 1f) + 3);
         StepToTheEndOfTheWinScreen(level);
     }
 }

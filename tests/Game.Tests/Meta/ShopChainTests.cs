@@ -1,4 +1,5 @@
 using Engine;
+using Game.Gameplay;
 using Game.Meta;
 using Game.Scenes;
 using Game.Tests.Gameplay;
@@ -182,7 +183,7 @@ public class ShopChainTests
             }
             menus = new MapFixture();
             // The map offers free coins by itself on arriving every so many returns from a level.
-            LevelSelectController.Count = start == Start.MapArrival ? 5 : 1;
+            MapMemory.Current.Count = start == Start.MapArrival ? 5 : 1;
             FreeCoinSource.Offer();
             menus.Open(place == Place.Home ? SceneCatalog.HOME : SceneCatalog.LEVEL_SELECT);
         }
@@ -209,15 +210,15 @@ public class ShopChainTests
                 case Start.MapArrival:
                     break;
                 case Start.MapsOwnOffer:
-                    LevelSelectController.Count = 5;
+                    MapMemory.Current.Count = 5;
                     LevelSelectController.ShowPlayDialog(1);
                     break;
                 case Start.PlayDialog:
                     menus!.Tap(MapFixture.Button(1));
                     break;
                 case Start.TenBubbleOffer:
-                    level!.Controller.gameEnded = true;
-                    level.Controller.StartCoroutine(level.Controller.StartDefeatSequence());
+                    level!.Controller.MoveTo(LevelPhase.Ended);
+                    level.Controller.StartCoroutine(level.Controller.Outcome.StartDefeatSequence());
                     Driver.StepUntil(() => Shop.IsShown(Shop._10ExtraPopup), 300, "the offer");
                     break;
                 case Start.BuyBoosterOffer:
@@ -277,7 +278,7 @@ public class ShopChainTests
         UIButton Button(string path)
         {
             Transform? found = path.StartsWith("PlayDialog/", StringComparison.Ordinal)
-                ? MapFixture.Map.ConfirmPlayPopup!.transform.Find(path["PlayDialog/".Length..])
+                ? MapFixture.Map.Dialog.ConfirmPlayPopup!.transform.Find(path["PlayDialog/".Length..])
                 : Shop.transform.Find(path);
             Assert.True(found != null && found.gameObject.activeInHierarchy, $"{path} is not on screen");
             return found!.gameObject.GetComponent<UIButton>()!;
@@ -287,8 +288,8 @@ public class ShopChainTests
         Dictionary<string, GameObject> Shown()
         {
             var shown = new Dictionary<string, GameObject>();
-            if (place == Place.Map && MapFixture.Map.ConfirmPlayMenu!.activeSelf)
-                shown["PlayDialog"] = MapFixture.Map.ConfirmPlayPopup!;
+            if (place == Place.Map && MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf)
+                shown["PlayDialog"] = MapFixture.Map.Dialog.ConfirmPlayPopup!;
             if (Shop.gameObject.activeSelf)
             {
                 foreach (Transform child in Enumerable.Range(0, Shop.transform.childCount).Select(Shop.transform.GetChild))
@@ -308,7 +309,7 @@ public class ShopChainTests
                 return string.Join(" ", shown.Keys);
             if (Shop.gameObject.activeSelf)
                 return "an empty shop";
-            return place == Place.Map && !LevelSelectController.NeedUpdateTouchInput ? "a map without touches" : "scene";
+            return place == Place.Map && !MapMemory.Current.NeedUpdateTouchInput ? "a map without touches" : "scene";
         }
 
         public void Dispose()

@@ -51,7 +51,7 @@ public class ShopTests
         Assert.Equal(0, StoredKeys.Coin.Read());
         Assert.Equal(1, StoredKeys.BoosterCounts[booster].Read());
         Assert.Equal("x1", Shop.boosterTextCount!.labels[booster]!.text);
-        Assert.Equal("0", Shop.coinNumbers[0].text);
+        Assert.Equal("0", Shop.Balance.coinNumbers[0].text);
         Assert.NotNull(LevelFixture.Find(Store));
     }
 
@@ -85,7 +85,7 @@ public class ShopTests
         using LevelFixture level = Level(coins: 20);
         Shop.ShowBuyBoosterPopup(fill, CoinManager.PriceOf(fill), null, ShopCatalogue.HelpOf(fill));
         level.Driver.Step(30);
-        Assert.Equal(("15", ShopCatalogue.NameOf(fill)), (Shop.price!.text, Shop.title!.text));
+        Assert.Equal(("15", ShopCatalogue.NameOf(fill)), (Shop.BoosterOffer.price!.text, Shop.BoosterOffer.title!.text));
 
         Tap(level, Offer + "/Buy");
 
@@ -206,20 +206,20 @@ public class ShopTests
         OpenStore(level);
 
         Shop.AddCoin(3);
-        Assert.Equal((13, "10", true), (StoredKeys.Coin.Read(), Shop.coinNumbers[0].text, Shop.coinFlight!.flying));
+        Assert.Equal((13, "10", true), (StoredKeys.Coin.Read(), Shop.Balance.coinNumbers[0].text, Shop.Balance.coinFlight!.flying));
         var shown = new List<(int Frame, string Text)> { (0, "10") };
         for (int frame = 1; frame <= 60; frame++)
         {
             level.Driver.Step();
-            if (shown[^1].Text != Shop.coinNumbers[0].text)
-                shown.Add((frame, Shop.coinNumbers[0].text));
+            if (shown[^1].Text != Shop.Balance.coinNumbers[0].text)
+                shown.Add((frame, Shop.Balance.coinNumbers[0].text));
         }
 
         Assert.Equal(["10", "11", "12", "13"], shown.Select(s => s.Text));
         // A coin lands every 0.1 s: six frames apart.
         Assert.Equal([6, 6], shown.Skip(1).Zip(shown.Skip(2), (a, b) => b.Frame - a.Frame));
-        Assert.False(Shop.coinFlight.flying);
-        Assert.All(Shop.coinFlight.gameObject.GetComponentsInChildren<UIImage>(true), coin => Assert.False(coin.gameObject.activeSelf));
+        Assert.False(Shop.Balance.coinFlight.flying);
+        Assert.All(Shop.Balance.coinFlight.gameObject.GetComponentsInChildren<UIImage>(true), coin => Assert.False(coin.gameObject.activeSelf));
     }
 
     [Fact]
@@ -233,10 +233,10 @@ public class ShopTests
         for (int frame = 0; frame < 120; frame++)
         {
             level.Driver.Step();
-            shown.Add(Shop.coinNumbers[0].text);
+            shown.Add(Shop.Balance.coinNumbers[0].text);
         }
 
-        Assert.Equal("1000010", Shop.coinNumbers[0].text);
+        Assert.Equal("1000010", Shop.Balance.coinNumbers[0].text);
         Assert.InRange(shown.Count, 2, CoinFlight.MOST_COINS + 1);
     }
 
@@ -250,7 +250,7 @@ public class ShopTests
 
         level.Driver.TapScreen(new System.Numerics.Vector2(5f, 5f));
 
-        Assert.Equal(("15", false), (Shop.coinNumbers[0].text, Shop.coinFlight!.flying));
+        Assert.Equal(("15", false), (Shop.Balance.coinNumbers[0].text, Shop.Balance.coinFlight!.flying));
     }
 
     [Fact]
@@ -277,7 +277,7 @@ public class ShopTests
         Shop.ShowFreeCoinPopup(3);
         level.Driver.Step(60);
 
-        Assert.Equal("+" + Wallet.MAX_COINS, Shop.txt_installCoins!.text);
+        Assert.Equal("+" + Wallet.MAX_COINS, Shop.Offers.txt_installCoins!.text);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class BoosterTests
     public void TheRainbowArmsTheLoadedBubbleAndTheLastOneLeavesTheBuyMark()
     {
         using PlayFixture level = Level(1);
-        Bubble loaded = level.Controller._loadedBubble!;
+        Bubble loaded = level.Controller.Supply._loadedBubble!;
         GameObject button = Bar(level).rainBow!;
 
         Tap(level, button);
@@ -96,13 +96,13 @@ public class BoosterTests
         using PlayFixture level = Level(2);
         level.Controller.State = Configurations.State.USINGLANTERN;
         Tap(level, Bar(level).dragonBubble);
-        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
         Assert.Equal(2, StoredKeys.DragonEgg.Read());
 
         level.Controller.State = Configurations.State.NOTHING;
         Tap(level, Bar(level).dragonBubble);
-        Assert.Equal(PowerBits.All, level.Controller._loadedBubble.effectID);
-        Assert.NotNull(level.Controller._loadedBubble._dragonPart);
+        Assert.Equal(PowerBits.All, level.Controller.Supply._loadedBubble.effectID);
+        Assert.NotNull(level.Controller.Supply._loadedBubble._dragonPart);
         Assert.Equal(1, StoredKeys.DragonEgg.Read());
     }
 
@@ -113,8 +113,8 @@ public class BoosterTests
         Tap(level, Bar(level).superAim);
         Tap(level, Bar(level).superAim);
 
-        Assert.True(level.Controller._arrowUpgraded);
-        Assert.True(level.Controller.IsSuperAim);
+        Assert.True(level.Controller.Shooter._arrowUpgraded);
+        Assert.True(level.Controller.Shooter.IsSuperAim);
         Assert.Equal(1, StoredKeys.SuperAim.Read());
         // The loaded bubble is red: the lone blue and yellow are dimmed.
         List<Bubble> board = level.Controller._bubbleBoard!.GetBubbleList()!;
@@ -133,20 +133,20 @@ public class BoosterTests
         Assert.Equal(1, StoredKeys.SuperSwap.Read());
         Assert.True(Bar(level).IsBubbleQueue());
         Assert.Same(Bar(level).sprites[0], Bar(level).barrel!.sprite);
-        Bubble loaded = c._loadedBubble!, waiting = c._waitingBubble!, third = c._postWaitingBubble!;
-        Assert.Equal(c.PosWaitingPosition!.position, third.transform.position);
+        Bubble loaded = c.Supply._loadedBubble!, waiting = c.Supply._waitingBubble!, third = c.Supply._postWaitingBubble!;
+        Assert.Equal(c.Supply.PosWaitingPosition!.position, third.transform.position);
         Assert.Equal(20, c.RemainingShots());
 
         var seen = new List<Bubble>();
         for (int tap = 0; tap < 3; tap++)
         {
-            level.Driver.TapAt(c.swapBubbleArea!.transform.position);
-            level.Driver.StepUntil(() => !c.bubbleSwapping, 120, "the swap ending");
-            seen.Add(c._loadedBubble!);
+            level.Driver.TapAt(c.Shooter.swapBubbleArea!.transform.position);
+            level.Driver.StepUntil(() => !c.Supply.bubbleSwapping, 120, "the swap ending");
+            seen.Add(c.Supply._loadedBubble!);
         }
         Assert.Equal([waiting, third, loaded], seen);
-        Assert.Same(waiting, c._waitingBubble);
-        Assert.Same(third, c._postWaitingBubble);
+        Assert.Same(waiting, c.Supply._waitingBubble);
+        Assert.Same(third, c.Supply._postWaitingBubble);
     }
 
     public static TheoryData<int, int, string, int> AntiBoosters => new()
@@ -187,9 +187,9 @@ public class BoosterTests
     public void TapsWhileAShotIsUnderWayDoNothing()
     {
         using PlayFixture level = Level(1);
-        level.Controller.isShooting = true;
+        level.Controller.Shooter.isShooting = true;
         Tap(level, Bar(level).rainBow);
-        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
         Assert.Equal(1, StoredKeys.Rainbow.Read());
     }
 }

@@ -42,7 +42,7 @@ public class ColourHintTests
         Assert.False(pairA.IsBlured);
         Assert.True(single.IsBlured && blue.IsBlured);
 
-        level.Controller.StartCoroutine(level.Controller.ToogleBlurBubbles(true, 0f));
+        level.Controller.StartCoroutine(level.Controller.Turns.ToogleBlurBubbles(true, 0f));
         Assert.All(new[] { blue, single }, b => Assert.Equal(BoosterManager.Normal, LookOf(b)));
         Assert.All(new[] { blueLock, chain }, b => Assert.Equal(BoosterManager.Normal, InsideOf(b)));
         Assert.DoesNotContain(level.Board._bubbleList, b => b.IsBlured);
@@ -71,13 +71,13 @@ public class ColourHintTests
         using var level = new PlayFixture(1, map: map);
         GameplayController c = level.Controller;
         level.WaitUntilReady();
-        c.isSuperAim = true;
+        c.Shooter.isSuperAim = true;
         c.booster!.UpdateColor(RED, "");
         Bubble blue = c._bubbleBoard!.GetBubbleList()![0];
         Assert.True(blue.IsBlured);
 
         level.Shoot(100f);
-        level.Driver.StepUntil(() => c._loadedBubble == null, 30, "the launch");
+        level.Driver.StepUntil(() => c.Supply._loadedBubble == null, 30, "the launch");
         Assert.False(blue.IsBlured);
         Assert.Equal(BoosterManager.Normal, LookOf(blue));
 

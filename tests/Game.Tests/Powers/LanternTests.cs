@@ -157,11 +157,11 @@ public class LanternTests
         using PlayFixture level = Level();
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
-        Bubble loaded = level.Controller._loadedBubble!;
+        Bubble loaded = level.Controller.Supply._loadedBubble!;
 
         TapLantern(level, Lantern.Red);
         Assert.Equal(Configurations.State.USINGLANTERN, level.Controller.State);
-        Assert.True(level.Controller.bubbleSwapping);
+        Assert.True(level.Controller.Supply.bubbleSwapping);
         TapLantern(level, Lantern.Red);
         Wait(level, 3f);
 
@@ -169,7 +169,7 @@ public class LanternTests
         Assert.NotNull(loaded.firePart);
         Assert.Equal(PowerBits.Fire, Lanterns(level).EffectID);
         Assert.Equal(0f, Charge(level, Lantern.Red));
-        Assert.False(level.Controller.bubbleSwapping);
+        Assert.False(level.Controller.Supply.bubbleSwapping);
         Assert.Equal(2, level.Sound.CountOf(SoundCue.LanternTap));
     }
 
@@ -179,8 +179,8 @@ public class LanternTests
         using PlayFixture level = Level();
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
-        level.Controller.IsSuperAim = true;
-        level.Controller.booster!.UpdateColor(level.Controller._loadedBubble!.ID, "");
+        level.Controller.Shooter.IsSuperAim = true;
+        level.Controller.booster!.UpdateColor(level.Controller.Supply._loadedBubble!.ID, "");
         Bubble blue = level.Controller._bubbleBoard!.GetBubbleList()!.First(b => b.ID == 0);
         Assert.Equal(BoosterManager.Dimmed, blue.ShowingPart!.GetComponent<SpriteRenderer>()!.color);
 
@@ -202,14 +202,14 @@ public class LanternTests
         level.Driver.Step(30);
         CartController shop = CartController.cartcontroller!;
         Assert.NotNull(LevelFixture.Find("Shop/BuyBoosterPopup"));
-        Assert.Equal(("15", ShopCatalogue.NameOf(Configurations.BoosterItem.LANDTERNFILL_RED)), (shop.price!.text, shop.title!.text));
-        Assert.Equal(ShopCatalogue.HelpOf(Configurations.BoosterItem.LANDTERNFILL_RED), shop.desc!.text);
+        Assert.Equal(("15", ShopCatalogue.NameOf(Configurations.BoosterItem.LANDTERNFILL_RED)), (shop.BoosterOffer.price!.text, shop.BoosterOffer.title!.text));
+        Assert.Equal(ShopCatalogue.HelpOf(Configurations.BoosterItem.LANDTERNFILL_RED), shop.BoosterOffer.desc!.text);
         level.Driver.TapUI(LevelFixture.Find("Shop/BuyBoosterPopup/Buy")!.GetComponent<UIRect>()!);
         level.Driver.Step(30);
 
         Assert.Equal(1f, Charge(level, Lantern.Red));
         Assert.Equal(5, StoredKeys.Coin.Read());
-        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
     }
 
     [Fact]
@@ -219,16 +219,16 @@ public class LanternTests
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
 
-        level.Controller.isShooting = true;
+        level.Controller.Shooter.isShooting = true;
         TapLantern(level, Lantern.Red);
         Assert.Equal(0, level.Sound.CountOf(SoundCue.LanternTap));
-        level.Controller.isShooting = false;
+        level.Controller.Shooter.isShooting = false;
         level.Controller.State = Configurations.State.USINGBOOSTER;
         TapLantern(level, Lantern.Red);
         Wait(level, 3f);
 
         Assert.Equal(1, level.Sound.CountOf(SoundCue.LanternTap));
-        Assert.Equal(PowerBits.None, level.Controller._loadedBubble!.effectID);
+        Assert.Equal(PowerBits.None, level.Controller.Supply._loadedBubble!.effectID);
         Assert.Equal(1f, Charge(level, Lantern.Red));
     }
 
@@ -264,7 +264,7 @@ public class LanternTests
         level.WaitUntilReady();
         var board = (BubbleBoard)level.Controller._bubbleBoard!;
         List<Bubble> before = [.. board._bubbleList];
-        Bubble shot = level.Controller._loadedBubble!;
+        Bubble shot = level.Controller.Supply._loadedBubble!;
 
         level.Shoot(90f);
         level.Driver.StepUntil(() => shot._positionX >= 0 && !shot.isMoving, 600, "the fire shot landing");
@@ -289,18 +289,18 @@ public class LanternTests
         Fill(level, Lantern.Yellow);
         TapLantern(level, Lantern.Yellow);
         Wait(level, 3f);
-        Assert.Equal(PowerBits.Sun, level.Controller._loadedBubble!.effectID);
-        Assert.NotNull(level.Controller._shootArrow1);
+        Assert.Equal(PowerBits.Sun, level.Controller.Supply._loadedBubble!.effectID);
+        Assert.NotNull(level.Controller.Shooter._shootArrow1);
         int supply = level.Controller.RemainingShots();
 
         level.WaitUntilReady();
         level.Shoot(90f);
-        level.Driver.StepUntil(() => level.Controller._flyingBubbles.Count > 0, 60, "the launch");
+        level.Driver.StepUntil(() => level.Controller.Shooter._flyingBubbles.Count > 0, 60, "the launch");
 
-        Assert.Equal(3, level.Controller._flyingBubbles.Count);
-        Assert.All(level.Controller._flyingBubbles, b => Assert.Equal(PowerBits.Sun, b.effectID));
-        Assert.All(level.Controller._flyingBubbles, b => Assert.NotNull(b.sunPart));
-        Assert.Null(level.Controller._shootArrow1);
+        Assert.Equal(3, level.Controller.Shooter._flyingBubbles.Count);
+        Assert.All(level.Controller.Shooter._flyingBubbles, b => Assert.Equal(PowerBits.Sun, b.effectID));
+        Assert.All(level.Controller.Shooter._flyingBubbles, b => Assert.NotNull(b.sunPart));
+        Assert.Null(level.Controller.Shooter._shootArrow1);
         Assert.Equal(PowerBits.None, Lanterns(level).EffectID);
         Assert.Equal(supply - 1, level.Controller.RemainingShots());
     }
@@ -317,8 +317,8 @@ public class LanternTests
             Wait(level, 3f);
         }
 
-        Assert.Equal((PowerBits)11, level.Controller._loadedBubble!.effectID);
-        Assert.Null(level.Controller._shootArrow1);
+        Assert.Equal((PowerBits)11, level.Controller.Supply._loadedBubble!.effectID);
+        Assert.Null(level.Controller.Shooter._shootArrow1);
     }
 
     [Fact]
@@ -327,7 +327,7 @@ public class LanternTests
         using PlayFixture level = Level();
         level.WaitUntilReady();
         Fill(level, Lantern.Red);
-        Bubble loaded = level.Controller._loadedBubble!;
+        Bubble loaded = level.Controller.Supply._loadedBubble!;
 
         // The blue lantern, second from the left, is not in this level; the red one is first.
         level.Host.Input.PressKey(KeyCode.Alpha2);

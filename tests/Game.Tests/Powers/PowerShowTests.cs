@@ -111,15 +111,15 @@ public class PowerShowTests
         foreach (int power in new[] { 5, 6, 7, 8 })
             b.UpdateEffectID(power);
         Effect effect = Effect.instance!;
-        Assert.All(effect.birdCopies, bird => Assert.True(bird is { activeInHierarchy: true }));
-        Vector3 perch = effect.birdCopies[0]!.transform.position;
+        Assert.All(effect.Flock.birdCopies, bird => Assert.True(bird is { activeInHierarchy: true }));
+        Vector3 perch = effect.Flock.birdCopies[0]!.transform.position;
 
         b.StartCoroutine(b.Kill(Vector3.Zero, -1));
         level.Wait(0.8f);
-        Assert.NotEqual(perch, effect.birdCopies[0]!.transform.position);
+        Assert.NotEqual(perch, effect.Flock.birdCopies[0]!.transform.position);
         level.Wait(0.45f);
 
-        Assert.All(effect.birdCopies, Assert.Null);
+        Assert.All(effect.Flock.birdCopies, Assert.Null);
         level.Wait(0.8f);
         // Fire on columns 5 to 0 and water on 6 to 12, each over the nine rows around the bubble.
         Assert.Equal(6 * 9, Pieces(level, ShowAnimations.FireActive).Count);

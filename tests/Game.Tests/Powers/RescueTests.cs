@@ -12,16 +12,16 @@ public class RescueTests
     public void TheCounterGoesUpWhenTheFaceArrivesAfterTheRescueWasCounted()
     {
         using var level = new LevelFixture(creatures: 3);
-        Assert.Equal("0/3", level.Controller.txtTarget!.text);
+        Assert.Equal("0/3", level.Controller.Score.txtTarget!.text);
         Bubble bubble = level.BubbleAt(new Vector3(1f, 2f, 0f), subId: 51);
 
-        level.Controller.AddRecuedKitBubble();
+        level.Controller.Score.AddRecuedKitBubble();
         bubble.StartCoroutine(bubble.CreateKid(0.01f));
         Assert.Equal(1, level.Score.result);
 
-        int frames = level.Driver.StepUntil(() => level.Controller.txtTarget.text == "1/3", 120, "counter");
+        int frames = level.Driver.StepUntil(() => level.Controller.Score.txtTarget.text == "1/3", 120, "counter");
         Assert.InRange(frames, 31, 35); // 0.01 + 0.5 + 0.02 s, each wait ending on a frame
-        Kid kid = Assert.Single(level.Controller.KitList);
+        Kid kid = Assert.Single(level.Controller.Score.KitList);
         Assert.Null(bubble.AccessoryPart);
         Assert.False(kid.transform.IsChildOf(bubble.transform));
     }
@@ -34,8 +34,8 @@ public class RescueTests
         using var level = new LevelFixture(creatures: 2);
         Bubble bubble = level.BubbleAt(new Vector3(startX, 1f, 0f), subId: 51);
         bubble.StartCoroutine(bubble.CreateKid(0f));
-        level.Driver.StepUntil(() => level.Controller.KitList.Count == 1, 60, "released");
-        Kid kid = level.Controller.KitList[0];
+        level.Driver.StepUntil(() => level.Controller.Score.KitList.Count == 1, 60, "released");
+        Kid kid = level.Controller.Score.KitList[0];
         level.Driver.Step(60 * 5);
 
         Assert.Equal(endX, kid.transform.position.X, 3);
@@ -49,10 +49,10 @@ public class RescueTests
     {
         using var level = new LevelFixture(creatures: 1);
         Bubble bubble = level.BubbleAt(new Vector3(0.5f, 2f, 0f), subId: 51);
-        level.Controller.AddRecuedKitBubble();
+        level.Controller.Score.AddRecuedKitBubble();
         bubble.StartCoroutine(bubble.CreateKid(0f));
-        level.Driver.StepUntil(() => level.Controller.KitList.Count == 1, 60, "released");
-        Kid kid = level.Controller.KitList[0];
+        level.Driver.StepUntil(() => level.Controller.Score.KitList.Count == 1, 60, "released");
+        Kid kid = level.Controller.Score.KitList[0];
 
         // The flight waits 0.9 s before it starts, then lasts 0.25 s per unit of distance.
         level.Driver.Step(54);

@@ -26,18 +26,18 @@ public sealed class FreeCoinOfferTests : IDisposable
     [InlineData(3, false)]
     public void ArrivingOnTheMapEveryFifthReturnOffersFreeCoinsWhichCloseWithTheShop(int returns, bool offered)
     {
-        LevelSelectController.Count = returns;
+        MapMemory.Current.Count = returns;
         OpenWithTheServices(SceneCatalog.LEVEL_SELECT);
 
         Assert.Equal(offered, Shop.IsShown(Shop.GetFreeCoinPopup));
-        Assert.Equal(offered, LevelSelectController.AutoShowFreeCoinDone);
+        Assert.Equal(offered, MapMemory.Current.AutoShowFreeCoinDone);
         if (!offered)
             return;
         Assert.Equal(3, Shop.popupidx);
         game.Driver.ClickButton(Shop.GetFreeCoinPopup!.transform.Find("Close")!.gameObject.GetComponent<UIButton>()!);
         game.Driver.Step(40);
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
     }
 
     [Fact]
@@ -46,28 +46,28 @@ public sealed class FreeCoinOfferTests : IDisposable
         MapFixture.Progress(7);
         LevelRecords.StoreWin(7, 1000, 2, 2);
         LevelSelectController.ShowPlayDialog(8);
-        LevelSelectController.Count = 5;
+        MapMemory.Current.Count = 5;
         OpenWithTheServices(SceneCatalog.LEVEL_SELECT);
         game.Driver.Step();
 
         Assert.True(Shop.IsShown(Shop.GetFreeCoinPopup));
         Assert.Equal(4, Shop.popupidx);
-        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
-        var offers = (MapFixture.Map.Item1!.item, MapFixture.Map.Item2!.item);
+        Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
+        var offers = (MapFixture.Map.Dialog.Item1!.item, MapFixture.Map.Dialog.Item2!.item);
 
         game.Driver.ClickButton(Shop.GetFreeCoinPopup!.transform.Find("Close")!.gameObject.GetComponent<UIButton>()!);
         game.Driver.Step(40);
 
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.True(MapFixture.Map.ConfirmPlayMenu.activeSelf);
-        Assert.Equal("Level 8", MapFixture.Map.LevelText!.text);
-        Assert.Equal(offers, (MapFixture.Map.Item1.item, MapFixture.Map.Item2.item));
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu.activeSelf);
+        Assert.Equal("Level 8", MapFixture.Map.Dialog.LevelText!.text);
+        Assert.Equal(offers, (MapFixture.Map.Dialog.Item1.item, MapFixture.Map.Dialog.Item2.item));
 
         // Once is enough until a level is played.
         MapFixture.Map.ClosePlayDialog();
         game.Driver.Step(40);
         game.Tap(MapFixture.Button(8));
-        Assert.True(MapFixture.Map.ConfirmPlayMenu.activeSelf);
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu.activeSelf);
         Assert.False(Shop.gameObject.activeSelf);
     }
 
@@ -83,7 +83,7 @@ public sealed class FreeCoinOfferTests : IDisposable
     [Fact]
     public void TheMapsFreeCoinButtonOpensTheFreeCoins()
     {
-        LevelSelectController.Count = 1;
+        MapMemory.Current.Count = 1;
         OpenWithTheServices(SceneCatalog.LEVEL_SELECT);
         Assert.False(Shop.gameObject.activeSelf);
 

@@ -90,12 +90,12 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Equal(GameText.Get("tutorial.pad.swap"), tutorial.txt!.text.ReplaceLineEndings(" "));
 
         // The step holds the game a moment before it takes the swap.
-        driver.StepUntil(() => !Level.isShooting && Level._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
-        Bubble waiting = Level._waitingBubble!;
+        driver.StepUntil(() => !Level.Shooter.isShooting && Level.Supply._loadedBubble is { isMoving: false }, 300, "the step letting go of the game");
+        Bubble waiting = Level.Supply._waitingBubble!;
         driver.TapPad(PadButton.X);
         driver.StepUntil(() => !tutorial.isWaitingSwap, 120, "the step taking the swap");
 
-        Assert.Same(waiting, Level._loadedBubble);
+        Assert.Same(waiting, Level.Supply._loadedBubble);
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public sealed class GameSceneFlowTests : IDisposable
 
     void ShootStraightUp()
     {
-        driver.StepUntil(() => Level.IsLive && !Level.isShooting && Level.shootDelay <= 0f && Level._loadedBubble is { isMoving: false }
+        driver.StepUntil(() => Level.IsLive && !Level.Shooter.isShooting && Level.Shooter.shootDelay <= 0f && Level.Supply._loadedBubble is { isMoving: false }
             && TutorialController.instance?.IsWaiting != true, 600, "the launcher ready");
-        Vector3 aim = Level.LoadedPosition!.position + new Vector3(0f, 3f, 0f);
+        Vector3 aim = Level.Supply.LoadedPosition!.position + new Vector3(0f, 3f, 0f);
         driver.PressAt(aim);
         driver.MoveTo(aim);
         driver.ReleaseAt(aim);
@@ -138,7 +138,7 @@ public sealed class GameSceneFlowTests : IDisposable
         StartLevel(5, withTutorial: true);
         TutorialController tutorial = TutorialController.instance!;
         driver.Step(60);
-        driver.TapAt(Level.LoadedPosition!.position + new Vector3(0f, 3f, 0f));
+        driver.TapAt(Level.Supply.LoadedPosition!.position + new Vector3(0f, 3f, 0f));
         Assert.False(tutorial.IsWaiting);
         ShootStraightUp();
         Pause();
@@ -160,14 +160,14 @@ public sealed class GameSceneFlowTests : IDisposable
         Pause();
         GameManager.currentInstance!.isCompleted = true;
         Level.AnnounceVictory();
-        driver.StepUntil(() => Level.WinMenu!.activeSelf, 60 * 20, "the win screen");
+        driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 60 * 20, "the win screen");
 
         driver.PressBack();
         driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
         driver.Step(60);
         Assert.False(Scene.PauseMenu!.activeSelf);
-        Assert.True(Level.WinMenu!.activeSelf);
-        Assert.True(Level.PopupBackground!.activeSelf);
+        Assert.True(Level.Outcome.WinMenu!.activeSelf);
+        Assert.True(Level.Outcome.PopupBackground!.activeSelf);
         Assert.False(Scene.PauseButton!.interactable);
     }
 
@@ -179,7 +179,7 @@ public sealed class GameSceneFlowTests : IDisposable
         int frames = driver.StepUntil(() => Level.gamePaused, 60, "paused");
 
         Assert.InRange(frames, 17, 19);
-        Assert.True(Scene.PauseMenu!.activeSelf && Level.PopupBackground!.activeSelf);
+        Assert.True(Scene.PauseMenu!.activeSelf && Level.Outcome.PopupBackground!.activeSelf);
         Assert.False(Scene.PauseButton.interactable);
         Assert.Equal(1, sound.CountOf("PopupApprear"));
         driver.Step(30);
@@ -188,14 +188,14 @@ public sealed class GameSceneFlowTests : IDisposable
         Rect panel = Scene.PauseMenu.GetComponent<UIRect>()!.screenRect;
         driver.TapScreen(new Vector2(panel.xMax - 25f, panel.center.Y));
         driver.Step(60);
-        Assert.Equal((0, false, true), (Level._flyingBubbles.Count, Level.isThrowing, Level.gamePaused));
+        Assert.Equal((0, false, true), (Level.Shooter._flyingBubbles.Count, Level.Shooter.isThrowing, Level.gamePaused));
 
         Click(Scene.PauseMenu.transform.Find("Resume")!.gameObject);
         driver.StepUntil(() => !Level.gamePaused, 60, "resumed");
         Click(Scene.PauseMenu.transform.Find("Resume")!.gameObject);
         driver.Step(60);
         Assert.False(Level.gamePaused);
-        Assert.False(Scene.PauseMenu.activeSelf || Level.PopupBackground!.activeSelf);
+        Assert.False(Scene.PauseMenu.activeSelf || Level.Outcome.PopupBackground!.activeSelf);
         Assert.True(Scene.PauseButton.interactable);
     }
 
@@ -216,10 +216,10 @@ public sealed class GameSceneFlowTests : IDisposable
 
         // Once the settings panel has gone, the win screen comes in place of the pause menu.
         driver.Step(60);
-        Level.WinMenu!.SetActive(true);
+        Level.Outcome.WinMenu!.SetActive(true);
         Scene.PauseMenu.SetActive(false);
         driver.Step(2);
-        Assert.Same(Level.WinMenu.transform.Find("Next")!.gameObject, (UISystem.Focused as Component)?.gameObject);
+        Assert.Same(Level.Outcome.WinMenu.transform.Find("Next")!.gameObject, (UISystem.Focused as Component)?.gameObject);
     }
 
     // A panel stands once its opening has played to the end.
@@ -246,7 +246,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.InRange(toPause, 19, 22);
         Assert.True(openingAtTheRelease, "the pause panel does not start opening at the release");
         Assert.False(Scene.OptionMenu.activeSelf);
-        Assert.True(Level.gamePaused && Level.PopupBackground!.activeSelf);
+        Assert.True(Level.gamePaused && Level.Outcome.PopupBackground!.activeSelf);
     }
 
     [Fact]
@@ -271,7 +271,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.False(Level.gamePaused);
 
         driver.StepUntil(() => Level.gameStarted, 1200, "the level going live");
-        Level.gameEnded = true;
+        Level.MoveTo(LevelPhase.Ended);
         Scene.PauseGame();
         Assert.False(Level.gamePaused);
     }
@@ -305,13 +305,13 @@ public sealed class GameSceneFlowTests : IDisposable
                 break;
             case "win":
             case "lose":
-                Level.gameEnded = true;
-                PopupAnimations.Open(state == "win" ? Level.WinMenu! : Level.LoseMenu!);
+                Level.MoveTo(LevelPhase.Ended);
+                PopupAnimations.Open(state == "win" ? Level.Outcome.WinMenu! : Level.Outcome.LoseMenu!);
                 break;
             case "rate":
-                Level.gameEnded = true;
+                Level.MoveTo(LevelPhase.Ended);
                 HubLib.hubLib!.rewardInfo.rate_reward.url = FreeCoinSource.RATE_ADDRESS;
-                Scene.ShowRateMenu(Level.ShowWinMenuSequence(2, 2));
+                Scene.ShowRateMenu(Level.Outcome.ShowWinMenuSequence(2, 2));
                 break;
         }
         driver.Step(40);
@@ -346,7 +346,7 @@ public sealed class GameSceneFlowTests : IDisposable
                 break;
             case "rate":
                 Assert.False(Scene.RateMenu!.activeSelf);
-                driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+                driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 120, "win screen");
                 Assert.False(StoredKeys.Rated.Read());
                 break;
         }
@@ -390,13 +390,13 @@ public sealed class GameSceneFlowTests : IDisposable
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         StartLevel();
         Level.AnnounceDefeated();
-        driver.StepUntil(() => Level.LoseMenu!.activeInHierarchy, 900, "the lose screen");
+        driver.StepUntil(() => Level.Outcome.LoseMenu!.activeInHierarchy, 900, "the lose screen");
         driver.Step(40);
 
         if (backKey)
             driver.PressBack();
         else
-            Click(Level.LoseMenu!.transform.Find("Home")!.gameObject);
+            Click(Level.Outcome.LoseMenu!.transform.Find("Home")!.gameObject);
 
         driver.StepUntil(() => ActiveScene == SceneCatalog.HOME, 120, "home");
     }
@@ -408,14 +408,14 @@ public sealed class GameSceneFlowTests : IDisposable
     {
         StartLevel();
         GlobalData.SetCurrentLevel(level);
-        Level.gameEnded = true;
-        PopupAnimations.Open(Level.WinMenu!);
+        Level.MoveTo(LevelPhase.Ended);
+        PopupAnimations.Open(Level.Outcome.WinMenu!);
         driver.Step(30);
 
-        Click(Level.WinMenu!.transform.Find("Next")!.gameObject);
+        Click(Level.Outcome.WinMenu!.transform.Find("Next")!.gameObject);
         driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT, 60, "map");
 
-        Assert.Equal((next, true), (LevelSelectController.QueuedLevel, LevelSelectController.needShowPlayDialog));
+        Assert.Equal((next, true), (MapMemory.Current.QueuedLevel, MapMemory.Current.needShowPlayDialog));
     }
 
     [Fact]
@@ -425,15 +425,15 @@ public sealed class GameSceneFlowTests : IDisposable
         GameplayController.WinStreak = -100;
         GameManager.currentInstance!.isCompleted = true;
         Level.AnnounceVictory();
-        driver.StepUntil(() => Level.WinMenu!.activeSelf, 60 * 20, "win screen");
+        driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 60 * 20, "win screen");
         Assert.True(StoredKeys.LevelUnlocked(2).Read());
 
-        Click(Level.WinMenu!.transform.Find("Next")!.gameObject);
-        driver.StepUntil(() => LevelSelectController.instance?.ConfirmPlayMenu?.activeSelf == true, 60 * 10, "the play dialog on the map");
+        Click(Level.Outcome.WinMenu!.transform.Find("Next")!.gameObject);
+        driver.StepUntil(() => LevelSelectController.instance?.Dialog.ConfirmPlayMenu?.activeSelf == true, 60 * 10, "the play dialog on the map");
         driver.Step(40);
-        Assert.Equal("Level 2", LevelSelectController.instance!.LevelText!.text);
+        Assert.Equal("Level 2", LevelSelectController.instance!.Dialog.LevelText!.text);
 
-        Click(LevelSelectController.instance.PlayButton!.gameObject);
+        Click(LevelSelectController.instance.Dialog.PlayButton!.gameObject);
         driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 120, "the next level");
         Assert.Equal(2, GlobalData.GetCurrentLevel());
     }
@@ -451,15 +451,15 @@ public sealed class GameSceneFlowTests : IDisposable
         GameManager.currentInstance!.isCompleted = true;
         Level.AnnounceVictory();
 
-        driver.StepUntil(() => Scene.RateMenu!.activeSelf || Level.WinMenu!.activeSelf, 60 * 20, "rate offer or win screen");
+        driver.StepUntil(() => Scene.RateMenu!.activeSelf || Level.Outcome.WinMenu!.activeSelf, 60 * 20, "rate offer or win screen");
 
         Assert.Equal(offered, Scene.RateMenu!.activeSelf);
         Assert.Equal(rated ? streak : streakAfter, GameplayController.WinStreak);
         if (!offered)
             return;
-        Assert.False(Level.WinMenu!.activeSelf);
+        Assert.False(Level.Outcome.WinMenu!.activeSelf);
         Click(Scene.RateMenu.transform.Find("Rate")!.gameObject);
-        driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+        driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 120, "win screen");
         Assert.True(StoredKeys.Rated.Read());
     }
 
@@ -470,20 +470,20 @@ public sealed class GameSceneFlowTests : IDisposable
     {
         StartLevel();
         HubLib.hubLib!.rewardInfo.rate_reward.url = address;
-        Level.gameEnded = true;
-        Scene.ShowRateMenu(Level.ShowWinMenuSequence(2, 2));
+        Level.MoveTo(LevelPhase.Ended);
+        Scene.ShowRateMenu(Level.Outcome.ShowWinMenuSequence(2, 2));
         driver.Step(40);
         if (address.Length == 0)
         {
             // Its button would open nothing: the win screen comes at once.
             Assert.False(Scene.RateMenu!.activeSelf);
-            driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+            driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 120, "win screen");
             Assert.False(StoredKeys.Rated.Read());
             return;
         }
 
         Click(Scene.RateMenu!.transform.Find("Rate")!.gameObject);
-        driver.StepUntil(() => Level.WinMenu!.activeSelf, 120, "win screen");
+        driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 120, "win screen");
 
         Assert.Equal([address], Application.OpenedUrls);
         Assert.True(StoredKeys.Rated.Read());

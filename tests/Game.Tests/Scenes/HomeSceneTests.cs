@@ -118,10 +118,10 @@ public sealed class HomeSceneTests : IDisposable
         CartController shop = HomeScene.home!.shop!;
         shop.OpenStorePopup();
         game.Driver.Step(2);
-        Assert.Equal(configured, shop.rateApp!.gameObject.activeSelf);
+        Assert.Equal(configured, shop.Offers.rateApp!.gameObject.activeSelf);
         shop.ShowFreeCoinPopup(3);
         game.Driver.Step(40);
-        Assert.Equal(configured, shop.btnRateUs!.activeSelf);
+        Assert.Equal(configured, shop.Offers.btnRateUs!.activeSelf);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class HomeSceneTests : IDisposable
 
         LevelSelectController.ShowPlayDialog(541);
 
-        Assert.Equal(540, LevelSelectController.QueuedLevel);
+        Assert.Equal(540, MapMemory.Current.QueuedLevel);
     }
 
     // Play says "Play" to a new player and names the level the map opens on to everyone else: the highest open one,

@@ -60,7 +60,7 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
         game.WaitForMap();
 
-        Assert.Equal(5, LevelSelectController.CurrentID);
+        Assert.Equal(5, MapMemory.Current.CurrentID);
         Assert.Equal(MapFixture.Map.MarkerSpot(ButtonPosition(5)), MapFixture.Map.SquirrelIcon!.transform.position, new Vector3Comparer());
         Assert.Equal(Math.Clamp(MarkerY, MapFixture.Map.minCam, MapFixture.Map.maxCam), MapFixture.CameraY);
         Assert.Equal("11/1620", MapFixture.Map.StarCounterDisplay!.text);
@@ -74,13 +74,13 @@ public sealed class LevelMapTests : IDisposable
         MapFixture.Progress(3);
         game.Open(SceneCatalog.LEVEL_SELECT);
         game.Tap(MapFixture.Button(3));
-        LevelSelectController.AutoShowFreeCoinDone = true;
+        MapMemory.Current.AutoShowFreeCoinDone = true;
 
-        game.Driver.ClickButton(MapFixture.Map.PlayButton!);
+        game.Driver.ClickButton(MapFixture.Map.Dialog.PlayButton!);
         game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
         Assert.Equal((3, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
         // The next return to the map may offer free coins again.
-        Assert.False(LevelSelectController.AutoShowFreeCoinDone);
+        Assert.False(MapMemory.Current.AutoShowFreeCoinDone);
         game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
 
         game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
@@ -88,11 +88,11 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.StepUntil(() => GameObject.Find("PauseMenu") != null, 60, "pause menu");
         game.Driver.ClickButton(GameObject.Find("PauseMenu")!.transform.Find("Map")!.gameObject.GetComponent<UIButton>()!);
         game.WaitForMap();
-        Assert.Equal((1, 3), (LevelSelectController.Count, LevelSelectController.CurrentID));
+        Assert.Equal((1, 3), (MapMemory.Current.Count, MapMemory.Current.CurrentID));
 
         // The way back in: the fade that covered the way out does not cover the next level.
         game.Tap(MapFixture.Button(3));
-        game.Driver.ClickButton(MapFixture.Map.PlayButton!);
+        game.Driver.ClickButton(MapFixture.Map.Dialog.PlayButton!);
         game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 120, "game scene");
         game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
         Assert.Equal(0f, GameSceneController.instance!.FadeObject!.GetComponent<UIImage>()!.DrawColor.A);
@@ -121,13 +121,13 @@ public sealed class LevelMapTests : IDisposable
         game.Tap(MapFixture.Button(2));
 
         Assert.Contains("LastVisitedLevel : 2 : System.Int32", game.Store.PlainRecords());
-        Assert.Equal(2, LevelSelectController.LastVisit);
-        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
-        Assert.Equal("Level 2", MapFixture.Map.LevelText!.text);
-        Assert.Equal([true, true, true], MapFixture.Map.HighestStars.Select(s => s.activeSelf));
-        Assert.Equal(2, LevelSelectController.CurrentID);
+        Assert.Equal(2, MapMemory.Current.LastVisit);
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal("Level 2", MapFixture.Map.Dialog.LevelText!.text);
+        Assert.Equal([true, true, true], MapFixture.Map.Dialog.HighestStars.Select(s => s.activeSelf));
+        Assert.Equal(2, MapMemory.Current.CurrentID);
         game.Driver.Step(40);
-        Assert.Same(MapFixture.Map.PlayButton, UISystem.Focused);
+        Assert.Same(MapFixture.Map.Dialog.PlayButton, UISystem.Focused);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.True(Audio.Recorder.WasPlayed(SoundCue.BounceHit));
         Assert.True(MapFixture.Button(3).Lock!.activeSelf);
         Assert.Equal("Win level 2 first", MapFixture.Map.LockedHint!.text);
-        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
     }
 
     [Fact]
@@ -151,27 +151,27 @@ public sealed class LevelMapTests : IDisposable
         LevelRecords.StoreWin(7, 1000, 2, 2);
         LevelSelectController.ShowPlayDialog(8);
         game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
-        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup, 120, "map loaded");
+        game.Driver.StepUntil(() => MapMemory.Current.FinishedSetup, 120, "map loaded");
 
-        Vector3 from = MapFixture.Map.MarkerSpot(LevelSelectController.LastButtonPos);
-        Vector3 to = MapFixture.Map.MarkerSpot(LevelSelectController.newButtonPos);
-        Vector3 won = LevelSelectController.LastButtonPos;
+        Vector3 from = MapFixture.Map.MarkerSpot(MapMemory.Current.LastButtonPos);
+        Vector3 to = MapFixture.Map.MarkerSpot(MapMemory.Current.newButtonPos);
+        Vector3 won = MapMemory.Current.LastButtonPos;
         Assert.Equal(MapLayout.ButtonPosition(0, 6) * MapFixture.Map.MapCanvas!.localScale.X, new Vector2(won.X, won.Y), new Vector2Comparer());
         var heights = new List<float>();
         game.Driver.StepUntil(() =>
         {
             heights.Add(MarkerY);
-            Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf && !MapFixture.Map.FinishedMoveSquirrelIcon);
+            Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf && !MapFixture.Map.FinishedMoveSquirrelIcon);
             return MapFixture.Map.FinishedPositioning;
         }, 300, "the walk");
 
         Assert.Equal(from.Y, heights[0], 3);
         Assert.Contains(heights, y => y > from.Y + 0.1f && y < to.Y - 0.1f);
         Assert.Equal(to, MapFixture.Map.SquirrelIcon!.transform.position, new Vector3Comparer());
-        Assert.Equal((-1, 8, 8), (LevelSelectController.NewUnlockedLevel, LevelSelectController.LastVisit, LevelSelectController.CurrentID));
+        Assert.Equal((-1, 8, 8), (MapMemory.Current.NewUnlockedLevel, MapMemory.Current.LastVisit, MapMemory.Current.CurrentID));
         game.Driver.Step();
-        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
-        Assert.Equal("Level 8", MapFixture.Map.LevelText!.text);
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal("Level 8", MapFixture.Map.Dialog.LevelText!.text);
     }
 
     [Theory]
@@ -228,11 +228,11 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.Scroll(-1f);
         Assert.Equal(marker - LevelSelectController.WHEEL_STEP, MapFixture.CameraY, 3);
         game.Driver.PressKey(KeyCode.PageUp);
-        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "page loaded");
+        game.Driver.StepUntil(() => MapMemory.Current.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "page loaded");
         Assert.Equal(marker - LevelSelectController.WHEEL_STEP + LevelSelectController.PAGE_STEP, MapFixture.CameraY, 3);
 
         game.Driver.PressKey(KeyCode.Home);
-        game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "back home");
+        game.Driver.StepUntil(() => MapMemory.Current.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf, 200, "back home");
         Assert.Equal(marker, MapFixture.CameraY, 3);
         Assert.True(MapFixture.Button(100).gameObject.activeInHierarchy);
     }
@@ -249,9 +249,9 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.PressKey(KeyCode.LeftArrow);
         Assert.Same(MapFixture.Button(3), UISystem.Focused);
         game.Driver.PressKey(KeyCode.Return);
-        game.Driver.StepUntil(() => MapFixture.Map.ConfirmPlayMenu!.activeSelf, 120, "the play dialog");
+        game.Driver.StepUntil(() => MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf, 120, "the play dialog");
 
-        Assert.Equal("Level 3", MapFixture.Map.LevelText!.text);
+        Assert.Equal("Level 3", MapFixture.Map.Dialog.LevelText!.text);
         // The level's ring does not stay on over the dialog; the dialog's buttons take the keys now, and the
         // first arrow puts the focus on one of them.
         Assert.Null(UISystem.Focused);
@@ -286,10 +286,10 @@ public sealed class LevelMapTests : IDisposable
         StoredKeys.Coin.Write(coins);
         game.Open(SceneCatalog.LEVEL_SELECT);
         game.Tap(MapFixture.Button(1));
-        var offers = new[] { MapFixture.Map.Item1!, MapFixture.Map.Item2! };
+        var offers = new[] { MapFixture.Map.Dialog.Item1!, MapFixture.Map.Dialog.Item2! };
         Assert.NotEqual(offers[0].item, offers[1].item);
         Assert.All(offers, offer => Assert.InRange((int)offer.item, 0, 3));
-        Assert.All(offers, offer => Assert.Equal(MapFixture.Map.descs[(int)offer.item], offer.desc!.text.Replace("\n", " ")));
+        Assert.All(offers, offer => Assert.Equal(MapFixture.Map.Dialog.descs[(int)offer.item], offer.desc!.text.Replace("\n", " ")));
 
         // Of two different boosters among the first four, the cheaper costs 10 to 25 coins.
         Game.Powers.BoosterItem cheapest = offers.MinBy(o => CoinManager.PriceOf(o.item))!;
@@ -300,7 +300,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(affordable ? coins - price : coins, StoredKeys.Coin.Read());
         Assert.Equal(affordable ? 1 : 0, StoredKeys.BoosterCounts[(int)cheapest.item].Read());
         Assert.Equal(!affordable, MapFixture.Map.shop!.BuyCoinPopup!.activeSelf);
-        Assert.Equal(StoredKeys.Coin.Read().ToString(), MapFixture.Map.PlayDialogRemailCoinText!.text);
+        Assert.Equal(StoredKeys.Coin.Read().ToString(), MapFixture.Map.Dialog.PlayDialogRemailCoinText!.text);
         Assert.Equal("x" + StoredKeys.BoosterCounts[(int)cheapest.item].Read(), cheapest.count!.text);
     }
 

@@ -39,7 +39,7 @@ public sealed class MapFixture : IDisposable
     }
 
     public void WaitForMap() =>
-        Driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT && LevelSelectController.FinishedSetup && Map.FinishedPositioning
+        Driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT && MapMemory.Current.FinishedSetup && Map.FinishedPositioning
             && Map.FinishedMoveSquirrelIcon && !Map.FadeInScene!.activeSelf, 600, "the map settled");
 
     /// <summary>Opens levels 2 to the given one and stores the stars won on each before it.</summary>

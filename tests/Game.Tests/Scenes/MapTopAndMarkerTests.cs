@@ -68,7 +68,7 @@ public sealed class MapTopAndMarkerTests : IDisposable
     public void ScrollingToTheTopShowsLevel540AndNothingAboveTheEndAndLevel540Opens(string how, int from)
     {
         MapFixture.Progress(MapLayout.MAXLEVEL);
-        LevelSelectController.LastVisit = from;
+        MapMemory.Current.LastVisit = from;
         game.Open(SceneCatalog.LEVEL_SELECT);
 
         for (int tries = 0; tries < 20 && MapFixture.CameraY < Map.maxCam; tries++)
@@ -79,7 +79,7 @@ public sealed class MapTopAndMarkerTests : IDisposable
                 game.Driver.PressKey(KeyCode.PageUp);
             else
                 game.Drag(700f, 100f, 6);
-            game.Driver.StepUntil(() => LevelSelectController.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf
+            game.Driver.StepUntil(() => MapMemory.Current.FinishedSetup && !MapFixture.Loader.CloudWaitLoading!.activeSelf
                 && Map.velocity == 0f, 600, "the map at rest");
         }
 
@@ -93,8 +93,8 @@ public sealed class MapTopAndMarkerTests : IDisposable
         SelectLevel last = MapFixture.Button(MapLayout.MAXLEVEL);
         Assert.InRange(last.transform.position.Y, MapFixture.CameraY - HalfView, MapFixture.CameraY);
         game.Tap(last);
-        Assert.True(Map.ConfirmPlayMenu!.activeSelf);
-        Assert.Equal("Level 540", Map.LevelText!.text);
+        Assert.True(Map.Dialog.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal("Level 540", Map.Dialog.LevelText!.text);
     }
 
     [Fact]
@@ -124,10 +124,10 @@ public sealed class MapTopAndMarkerTests : IDisposable
     {
         // Every level open, so the neighbours show their stars too.
         MapFixture.Progress(MapLayout.MAXLEVEL);
-        LevelSelectController.LastVisit = level;
+        MapMemory.Current.LastVisit = level;
         game.Open(SceneCatalog.LEVEL_SELECT);
 
-        Assert.Equal(level, LevelSelectController.CurrentID);
+        Assert.Equal(level, MapMemory.Current.CurrentID);
         SpriteRenderer squirrel = Map.SquirrelIcon!.GetComponentInChildren<SpriteRenderer>()!;
         // The box of the marker at the top of its bob.
         Rect box = Box(squirrel);

@@ -33,18 +33,18 @@ public sealed class ShopInMenusTests : IDisposable
     {
         game.Open(SceneCatalog.LEVEL_SELECT);
         game.Tap(MapFixture.Button(1));
-        game.Driver.ClickButton(MapFixture.Map.Item1!.GetComponent<UIButton>()!);
+        game.Driver.ClickButton(MapFixture.Map.Dialog.Item1!.GetComponent<UIButton>()!);
         game.Driver.Step(30);
         Assert.True(Shop.IsShown(Shop.BuyCoinPopup));
 
         game.Driver.PressBack();
         game.Driver.Step(60);
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
 
         game.Driver.PressBack();
         game.Driver.Step(60);
-        Assert.False(MapFixture.Map.ConfirmPlayMenu.activeSelf);
+        Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu.activeSelf);
     }
 
     void Click(GameObject popup, string button)
@@ -57,9 +57,9 @@ public sealed class ShopInMenusTests : IDisposable
     {
         game.Open(SceneCatalog.LEVEL_SELECT);
         game.Tap(MapFixture.Button(1));
-        Click(MapFixture.Map.ConfirmPlayPopup!, "Coins/More");
+        Click(MapFixture.Map.Dialog.ConfirmPlayPopup!, "Coins/More");
         Assert.True(Shop.IsShown(Shop.NotEnoughPopup));
-        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
         Assert.Equal(CartController.PopupIndex.StartFromLevelSelect, Shop.IndexPopup);
     }
 
@@ -71,22 +71,22 @@ public sealed class ShopInMenusTests : IDisposable
         Click(Shop.NotEnoughPopup!, "Close");
 
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
     }
 
     [Fact]
     public void FreeCoinsAskedForFromThePlayDialogReturnToItWithTheSameBoosters()
     {
         AskForCoinsFromThePlayDialog();
-        var offers = ((int)MapFixture.Map.Item1!.item, (int)MapFixture.Map.Item2!.item);
+        var offers = ((int)MapFixture.Map.Dialog.Item1!.item, (int)MapFixture.Map.Dialog.Item2!.item);
 
         Click(Shop.NotEnoughPopup!, "FreeCoins");
         Click(Shop.GetFreeCoinPopup!, "Close");
         game.Driver.Step();
 
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.True(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
-        Assert.Equal(offers, ((int)MapFixture.Map.Item1.item, (int)MapFixture.Map.Item2.item));
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
+        Assert.Equal(offers, ((int)MapFixture.Map.Dialog.Item1.item, (int)MapFixture.Map.Dialog.Item2.item));
     }
 
     [Fact]
@@ -98,11 +98,11 @@ public sealed class ShopInMenusTests : IDisposable
         Click(Shop.NotEnoughPopup!, "GetCoins");
         Click(Shop.BuyCoinPopup!, "Close");
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.False(MapFixture.Map.ConfirmPlayMenu!.activeSelf);
+        Assert.False(MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf);
 
         game.Driver.Step();
         game.Tap(MapFixture.Button(1));
-        Assert.True(MapFixture.Map.ConfirmPlayMenu.activeSelf);
+        Assert.True(MapFixture.Map.Dialog.ConfirmPlayMenu.activeSelf);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public sealed class MapTutorialTests : IDisposable
         GlobalData.LoadTutorial();
         LevelSelectController.ShowPlayDialog(level);
         game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
-        game.Driver.StepUntil(() => MapFixture.Map.ConfirmPlayMenu!.activeSelf, 600, "the play dialog");
+        game.Driver.StepUntil(() => MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf, 600, "the play dialog");
         game.Driver.Step(60);
     }
 
@@ -33,7 +33,7 @@ public sealed class MapTutorialTests : IDisposable
 
         Assert.True(Tutorial.helpContent!.activeSelf);
         Assert.Equal("Tap Play to start the level!", Tutorial.txt!.text);
-        Rect play = MapFixture.Map.PlayButton!.rectTransform.screenRect;
+        Rect play = MapFixture.Map.Dialog.PlayButton!.rectTransform.screenRect;
         Rect arrow = Tutorial.arrow!.rectTransform.screenRect;
         Assert.True(play.yMin - arrow.yMax is >= 0f and < 8f, $"{play} {arrow} {Screen.width}x{Screen.height}");
         Assert.InRange(arrow.center.X, play.center.X - 1f, play.center.X + 1f);

@@ -69,7 +69,7 @@ public sealed class TutorialControllerTests : IDisposable
         level.Driver.TapAt(level.AimPoint(90f));
         level.Driver.Step();
         Assert.False(BubbleShown);
-        Assert.Equal(0, level.Controller.SHOOT_COUNT);
+        Assert.Equal(0, level.Controller.Shooter.SHOOT_COUNT);
 
         level.WaitUntilReady();
         level.Shoot(90f);
@@ -95,19 +95,19 @@ public sealed class TutorialControllerTests : IDisposable
 
         level.Shoot(80f);
         level.Wait(0.6f);
-        Assert.Equal((0, 0), (level.Controller.SHOOT_COUNT, level.Controller._flyingBubbles.Count));
+        Assert.Equal((0, 0), (level.Controller.Shooter.SHOOT_COUNT, level.Controller.Shooter._flyingBubbles.Count));
         Assert.True(BubbleShown);
 
-        Bubble waiting = level.Controller._waitingBubble!;
-        level.Driver.TapAt(level.Controller.WaitingPosition!.position);
+        Bubble waiting = level.Controller.Supply._waitingBubble!;
+        level.Driver.TapAt(level.Controller.Supply.WaitingPosition!.position);
         level.Driver.StepUntil(() => !BubbleShown, 60, "the swap ending the step");
-        Assert.Same(waiting, level.Controller._loadedBubble);
+        Assert.Same(waiting, level.Controller.Supply._loadedBubble);
         Assert.False(Tutorial.IsWaiting);
 
         level.WaitUntilReady();
         level.Shoot(80f);
         level.Driver.Step(3);
-        Assert.Equal(1, level.Controller.SHOOT_COUNT);
+        Assert.Equal(1, level.Controller.Shooter.SHOOT_COUNT);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class TutorialControllerTests : IDisposable
         PlayFixture level = Start(1, Step(1, TutorialAppear.afterReadyGo, DismissMethod.buySomething));
         level.Wait(TutorialController.LOCK_TIME);
         level.Shoot(90f);
-        Assert.Equal(0, level.Controller.SHOOT_COUNT);
+        Assert.Equal(0, level.Controller.Shooter.SHOOT_COUNT);
 
         CartController.cartcontroller!.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, 15, null, "");
         level.Driver.Step(2);
@@ -192,7 +192,7 @@ public sealed class TutorialControllerTests : IDisposable
         level.Wait(TutorialController.LOCK_TIME);
         level.Shoot(90f);
         level.Driver.Step(3);
-        Assert.Equal(1, level.Controller.SHOOT_COUNT);
+        Assert.Equal(1, level.Controller.Shooter.SHOOT_COUNT);
 
         TapLantern("Red");
         level.Driver.StepUntil(() => !BubbleShown, 400, "the arming ending the step");

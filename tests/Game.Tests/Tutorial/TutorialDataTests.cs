@@ -132,8 +132,8 @@ public sealed class TutorialDataTests : IDisposable
     public void TextsAreLookedUpByNameInTheManagersTable()
     {
         var tables = new GameObject("BubblePrefabManager").AddComponent<BubblePrefabManager>();
-        tables.TutorialList = ["art_lantern", "art_swap"];
-        tables.TutorialTexts["tutorial_odd"] = 42;
+        tables.Tutorial.TutorialList = ["art_lantern", "art_swap"];
+        tables.Tutorial.TutorialTexts["tutorial_odd"] = 42;
 
         Assert.Equal("Tap where you want to throw!", BubblePrefabManager.GetTutorialText("tutorial_1_1_1"));
         Assert.Equal("Combine all the lanterns to create an Ultra Combo Blast!", BubblePrefabManager.GetTutorialText("tutorial_2_10_1"));

@@ -121,7 +121,7 @@ public sealed class TutorialPlacementTests
         }
         keepClear.Add(("the banner strip", screen with { height = AdOverlayLayout.BANNER_HEIGHT * WorldUnitsPerCanvasUnit(eye) }));
         if (step.tutorialArrows.Any(a => a.hudAnchor is "WaitingPosition" or "LoadedPosition") || step.dismissMethod == DismissMethod.swapClick)
-            keepClear.Add(("the launcher", AreaOf(level.LoadedPosition!.gameObject, eye)));
+            keepClear.Add(("the launcher", AreaOf(level.Supply.LoadedPosition!.gameObject, eye)));
 
         var footprint = new List<(string What, Rect Area)>();
         if (Tutorial.helpContent!.activeSelf)
@@ -132,7 +132,7 @@ public sealed class TutorialPlacementTests
             // The rows the shots meet, wherever the board scrolls them.
             List<Bubble> shown = [.. field.Where(b => OnBoard(b, level))];
             float reach = shown.Count == 0 ? 0f
-                : shown.Min(b => b.transform.position.Y) + (TutorialController.ROWS_IN_REACH - 1) * BubbleBoard.RowPitch + 0.01f;
+                : shown.Min(b => b.transform.position.Y) + (TutorialBubblePlacer.ROWS_IN_REACH - 1) * BubbleBoard.RowPitch + 0.01f;
             foreach (Bubble bubble in shown.Where(b => b.transform.position.Y <= reach))
                 keepClear.Add(("the field", AreaOf(bubble.gameObject, eye)));
         }
@@ -162,7 +162,7 @@ public sealed class TutorialPlacementTests
         GlobalData.LoadTutorial();
         LevelSelectController.ShowPlayDialog(level);
         game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
-        game.Driver.StepUntil(() => MapFixture.Map.ConfirmPlayMenu!.activeSelf, 600, "the play dialog");
+        game.Driver.StepUntil(() => MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf, 600, "the play dialog");
         game.Driver.Step(60);
 
         MapTutorial tutorial = MapTutorial.instance!;
@@ -176,8 +176,8 @@ public sealed class TutorialPlacementTests
         var keepClear = new List<(string What, Rect Area)>
         {
             ("the banner strip", screen with { height = AdOverlayLayout.BANNER_HEIGHT * Canvas.scaleFactor }),
-            ("the dialog", MapFixture.Map.ConfirmPlayPopup!.GetComponent<UIRect>()!.screenRect),
-            ("the dialog's ribbon", MapFixture.Map.ConfirmPlayPopup.transform.Find("Ribbon")!.gameObject.GetComponent<UIRect>()!.screenRect),
+            ("the dialog", MapFixture.Map.Dialog.ConfirmPlayPopup!.GetComponent<UIRect>()!.screenRect),
+            ("the dialog's ribbon", MapFixture.Map.Dialog.ConfirmPlayPopup.transform.Find("Ribbon")!.gameObject.GetComponent<UIRect>()!.screenRect),
         };
         if (TutorialController.FindShown(step.tutorialArrows[0].hudAnchor) is GameObject target)
             keepClear.Add((step.tutorialArrows[0].hudAnchor, target.GetComponent<UIRect>()!.screenRect));

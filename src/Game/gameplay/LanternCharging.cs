@@ -11,7 +11,7 @@ namespace Game.Gameplay;
 /// The level's side of the lanterns: charging a lantern (a little per matching pop, or to full at once), a
 /// lantern-fill bubble's pop, and arming the loaded bubble with a lantern's power.
 /// </summary>
-public partial class GameplayController
+public sealed class LanternCharging(GameplayController level)
 {
     /// <summary>A charging run adds this much a frame, and twice as much once the lantern is past 0.8.</summary>
     public const float CHARGE_STEP = 0.005f;
@@ -21,20 +21,14 @@ public partial class GameplayController
     /// <summary>A run that leaves the lantern at this charge or more plays its full animation.</summary>
     public const float FULL_ANIMATION_FROM = 0.95f;
 
-    /// <summary>The lanterns of the level.</summary>
-    public Bottle? bottles;
-
-    /// <summary>A lantern drain was hit or popped: every lantern empties.</summary>
-    public void DrainLanterns() => bottles?.DrainLanterns();
-
     /// <summary>Charges the lantern of a bubble colour by the level's fill amount, or to full; the fill sound plays either way.</summary>
     public void UpdateBottleStatus(int bubbleType, bool isForced = false)
     {
-        if (bottles != null && Lantern.ChargedBy(bubbleType) is Lantern lantern)
+        if (level.bottles != null && Lantern.ChargedBy(bubbleType) is Lantern lantern)
         {
-            Bottle.Parts parts = bottles.PartsOf(lantern);
+            Bottle.Parts parts = level.bottles.PartsOf(lantern);
             if (parts.Water != null)
-                StartCoroutine(FillLantern(parts.Water, lantern.Fill, parts.Anim, lantern.ActiveState, isForced));
+                level.StartCoroutine(FillLantern(parts.Water, lantern.Fill, parts.Anim, lantern.ActiveState, isForced));
         }
         SoundCues.Play(SoundCue.LanternFill);
     }
@@ -75,8 +69,8 @@ public partial class GameplayController
     /// <summary>A lantern-fill bubble of a lantern colour (0 blue, 1 red, 2 yellow, 3 green) has popped at the position.</summary>
     public void PopLanternFill(int ID, Vector3 position)
     {
-        if (bottles != null && Lantern.ChargedBy(ID) is Lantern lantern)
-            bottles.StartCoroutine(bottles.PopLanternFill(ID, position, bottles.PartsOf(lantern).Effect));
+        if (level.bottles != null && Lantern.ChargedBy(ID) is Lantern lantern)
+            level.bottles.StartCoroutine(level.bottles.PopLanternFill(ID, position, level.bottles.PartsOf(lantern).Effect));
     }
 
     /// <summary>
@@ -85,17 +79,17 @@ public partial class GameplayController
     /// </summary>
     public void UpdateLoadedBubble(int bubbleId)
     {
-        if (_loadedBubble is not Bubble loaded)
+        if (level.Supply._loadedBubble is not Bubble loaded)
             return;
         loaded.transform.localScale = Vector3.One;
-        SetColourSpriteShown(loaded, false);
+        ShotSupply.SetColourSpriteShown(loaded, false);
         loaded.AttachFire2(bubbleId);
         loaded.UpdateEffectID(bubbleId);
-        _shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(loaded.ID, loaded.effectID);
         if (FiresThree(loaded.effectID))
-            CreateBranchArrow();
+            level.Shooter.CreateBranchArrow();
         else if ((loaded.effectID & PowerBits.Sun) != PowerBits.None)
-            DestroyBranchArrow();
+            level.Shooter.DestroyBranchArrow();
     }
 
     /// <summary>Sun alone, or with exactly one of fire, water and vine: the shot goes out three ways.</summary>

@@ -15,16 +15,14 @@ namespace Game.Gameplay;
 /// stores the records and shows the win screen with its coins. A loss for want of bubbles first offers ten
 /// more for coins; if they are not bought, the lose screen follows.
 /// </summary>
-public partial class GameplayController
+public sealed class LevelOutcome(GameplayController level)
 {
+    ShotSupply Supply => level.Supply;
+
     public const int BONUS_PER_BUBBLE = 500;
     public const string WIN_ANIMATION = "Win";
     public const string LOSE_ANIMATION = "Lose";
     public const string STAR_APPEAR_ANIMATION = "StarAppear";
-
-    /// <summary>Level states while the end sequences run.</summary>
-    public const Configurations.State STATE_DEFEAT = Configurations.State.FULLSCREEN;
-    public const Configurations.State STATE_VICTORY = Configurations.State.MOREAPP;
 
     /// <summary>The banner that announces the result, and its caption.</summary>
     public Animator? FinishGameAnimator;
@@ -36,7 +34,7 @@ public partial class GameplayController
     public GameObject? LoseMenu;
 
     /// <summary>The win screen's three stars, its coin balance and its score.</summary>
-    public GameObject?[] StarDisplay = new GameObject?[3];
+    public readonly GameObject?[] StarDisplay = new GameObject?[3];
     public UIText? coinNumber;
     public UIText? txtWinScore;
 
@@ -57,37 +55,36 @@ public partial class GameplayController
 
     public IEnumerator StartVictorySequence()
     {
-        State = STATE_VICTORY;
-        yield return new WaitForSeconds(waitToFinishTime);
+        level.State = GameplayController.STATE_VICTORY;
+        yield return new WaitForSeconds(level.waitToFinishTime);
         float waitedSince = Time.time;
         yield return new WaitUntil(() => GameManager.currentInstance?.isCompleted != false || Time.time - waitedSince >= CREATURE_WAIT_LIMIT);
         if (GameManager.currentInstance?.isCompleted == false)
             Log.Warning($"no freed creature landed within {CREATURE_WAIT_LIMIT} s of the win; the victory goes on without it");
 
-        foreach (Bubble flying in _flyingBubbles)
+        foreach (Bubble flying in level.Shooter._flyingBubbles)
             flying.gameObject.SetActive(false);
-        _flyingBubbles.Clear();
+        level.Shooter._flyingBubbles.Clear();
         // The bubbles at the launcher (the super swap's third one too) join the supply for the bonus.
-        foreach (Bubble? shooter in new[] { _loadedBubble, _waitingBubble, _postWaitingBubble })
+        foreach (Bubble? shooter in new[] { Supply._loadedBubble, Supply._waitingBubble, Supply._postWaitingBubble })
         {
             if (shooter == null)
                 continue;
             shooter.gameObject.SetActive(false);
-            lstQueueBubble.Add(shooter);
+            Supply.lstQueueBubble.Add(shooter);
         }
-        _loadedBubble = null;
-        _waitingBubble = null;
-        _postWaitingBubble = null;
-        if (needUpdateHUD)
+        Supply._loadedBubble = null;
+        Supply._waitingBubble = null;
+        Supply._postWaitingBubble = null;
+        if (level.Hud.needUpdateHUD)
         {
-            UpdateHUD();
-            needUpdateHUD = false;
+            level.UpdateHUD();
+            level.Hud.needUpdateHUD = false;
         }
         yield return new WaitForSeconds(1f);
 
         SoundCues.Play(SoundCue.MamaHappy);
-        BigCatState = 5;
-        List<Bubble> left = _bubbleBoard?.GetBubbleList() ?? [];
+        List<Bubble> left = level._bubbleBoard?.GetBubbleList() ?? [];
         for (int i = left.Count - 1; i >= 0; i--)
         {
             // A bubble hidden for a moment (a gift as it opens) cannot start a sequence; it stays where it is.
@@ -95,20 +92,20 @@ public partial class GameplayController
                 left[i].StartCoroutine(left[i].Drop(Vector3.Zero, -1));
         }
         yield return new WaitForSeconds(left.Count * 0.04f);
-        (_bubbleBoard as BubbleBoard)?.ClearBubbleList();
+        (level._bubbleBoard as BubbleBoard)?.ClearBubbleList();
 
         bonusSkipped = false;
-        while (lstQueueBubble.Count > 0 && !bonusSkipped)
+        while (Supply.lstQueueBubble.Count > 0 && !bonusSkipped)
         {
-            Bubble bonus = lstQueueBubble[^1];
-            bonus.transform.position = WaitingPosition?.position ?? bonus.transform.position;
+            Bubble bonus = Supply.lstQueueBubble[^1];
+            bonus.transform.position = Supply.WaitingPosition?.position ?? bonus.transform.position;
             bonus.transform.localScale += new Vector3(0.09f, 0.09f, 1f);
             bonus.gameObject.SetActive(true);
-            lstQueueBubble.RemoveAt(lstQueueBubble.Count - 1);
+            Supply.lstQueueBubble.RemoveAt(Supply.lstQueueBubble.Count - 1);
             bonus.SetBubbleColor(GameRandom.Range(0, 4));
             bonus.StartCoroutine(bonus.ShootUp(BONUS_PER_BUBBLE));
-            needUpdateRemainBubble = true;
-            UpdateHUD();
+            level.Hud.needUpdateRemainBubble = true;
+            level.UpdateHUD();
             for (float waited = 0f; waited < BONUS_GAP && !bonusSkipped; waited += Time.deltaTime)
             {
                 yield return null;
@@ -146,17 +143,17 @@ public partial class GameplayController
     void SkipBonusFlights()
     {
         int points = 0;
-        foreach (Bubble left in lstQueueBubble)
+        foreach (Bubble left in Supply.lstQueueBubble)
         {
             left.gameObject.SetActive(false);
-            GiveBubblePoint(BONUS_PER_BUBBLE);
+            level.Score.GiveBubblePoint(BONUS_PER_BUBBLE);
             points += BONUS_PER_BUBBLE;
         }
-        lstQueueBubble.Clear();
-        if (WaitingPosition != null)
-            ShowPoints(WaitingPosition.position, points, bonus: true);
-        needUpdateRemainBubble = true;
-        UpdateHUD();
+        Supply.lstQueueBubble.Clear();
+        if (Supply.WaitingPosition != null)
+            level.Score.ShowPoints(Supply.WaitingPosition.position, points, bonus: true);
+        level.Hud.needUpdateRemainBubble = true;
+        level.UpdateHUD();
     }
 
     // Until the game is rated, every so many wins the rate popup comes first and the win screen waits behind it.
@@ -164,15 +161,15 @@ public partial class GameplayController
     {
         if (!StoredKeys.Rated.Read())
         {
-            WinStreak += 1;
-            if (WinStreak >= HubLib.RateCondition() && GameSceneController.instance is GameSceneController scene)
+            GameplayController.WinStreak += 1;
+            if (GameplayController.WinStreak >= HubLib.RateCondition() && GameSceneController.instance is GameSceneController scene)
             {
                 scene.ShowRateMenu(winMenu);
-                WinStreak = 0;
+                GameplayController.WinStreak = 0;
                 return;
             }
         }
-        StartCoroutine(winMenu);
+        level.StartCoroutine(winMenu);
     }
 
     /// <summary>
@@ -240,19 +237,18 @@ public partial class GameplayController
     public IEnumerator StartDefeatSequence()
     {
         // An endless run can also end with shots left (the field stayed in danger): more bubbles would not help then.
-        bool offerHelps = !IsEndless || !HasAnyChance();
-        State = STATE_DEFEAT;
-        yield return new WaitForSeconds(waitToFinishTime);
+        bool offerHelps = !GameplayController.IsEndless || !level.HasAnyChance();
+        level.State = GameplayController.STATE_DEFEAT;
+        yield return new WaitForSeconds(level.waitToFinishTime);
 
-        foreach (Bubble flying in _flyingBubbles)
+        foreach (Bubble flying in level.Shooter._flyingBubbles)
             flying.gameObject.SetActive(false);
-        _flyingBubbles.Clear();
-        _loadedBubble?.gameObject.SetActive(false);
-        _waitingBubble?.gameObject.SetActive(false);
-        _loadedBubble = null;
-        _waitingBubble = null;
+        level.Shooter._flyingBubbles.Clear();
+        Supply._loadedBubble?.gameObject.SetActive(false);
+        Supply._waitingBubble?.gameObject.SetActive(false);
+        Supply._loadedBubble = null;
+        Supply._waitingBubble = null;
         SoundCues.Play(SoundCue.MamaSad);
-        BigCatState = 4;
         bool failed = true;
 
         if (OfferCanHelp(offerHelps) && CartController.cartcontroller is CartController shop)
@@ -264,23 +260,23 @@ public partial class GameplayController
                 shop.ShowAddExtraBubblePopup();
                 while (shop != null && shop.gameObject.activeSelf)
                     yield return WaitForEndOfFrame.Instance;
-                failed = lstQueueBubble.Count == 0;
+                failed = Supply.lstQueueBubble.Count == 0;
             }
         }
 
         if (failed)
         {
-            StartCoroutine(ShowLoseMenuSequence());
+            level.StartCoroutine(ShowLoseMenuSequence());
             yield break;
         }
-        gameEnded = false;
-        BigCatState = 1;
-        State = Configurations.State.NOTHING;
+        level.MoveTo(LevelPhase.Live);
+        level.Hud.BigCatState = 1;
+        level.State = Configurations.State.NOTHING;
     }
 
     // Ten more bubbles help only a loss for want of them: not one with bubbles still in the supply, nor one to a
     // death bubble, even when it went off with the last shot.
-    bool OfferCanHelp(bool offerHelps) => offerHelps && lstQueueBubble.Count == 0 && !deathWentOff;
+    bool OfferCanHelp(bool offerHelps) => offerHelps && Supply.lstQueueBubble.Count == 0 && !deathWentOff;
 
     /// <summary>A death bubble has gone off: this level is lost whatever the supply still holds.</summary>
     public void NoteDeathWentOff() => deathWentOff = true;
@@ -288,18 +284,18 @@ public partial class GameplayController
     bool deathWentOff;
 
     /// <summary>Shows the lose screen after the creatures' cries and the banner.</summary>
-    public void ShowLoseMenu() => StartCoroutine(ShowLoseMenuSequence());
+    public void ShowLoseMenu() => level.StartCoroutine(ShowLoseMenuSequence());
 
     public IEnumerator ShowLoseMenuSequence()
     {
-        for (int i = 0; i < KitList.Count; i++)
+        for (int i = 0; i < level.Score.KitList.Count; i++)
             SoundCues.Play(SoundCue.Cry);
         yield return new WaitForSeconds(1.5f);
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
         {
-            FinishEndlessScore();
-            _bubbleBoard?.DropEveryThing();
+            level.Endless.FinishEndlessScore();
+            level._bubbleBoard?.DropEveryThing();
             yield return new WaitForSeconds(2f);
         }
 
@@ -308,14 +304,14 @@ public partial class GameplayController
         yield return new WaitForSeconds(1.2f);
 
         SoundCues.Play(SoundCue.Fail);
-        UpdateHUD();
+        level.UpdateHUD();
         yield return new WaitForSeconds(2f);
 
         ShowInterstitial();
         yield return new WaitForSeconds(0.5f);
 
-        if (IsEndless)
-            FillEndlessLoseScreen();
+        if (GameplayController.IsEndless)
+            level.Endless.FillEndlessLoseScreen();
         PopupBackground?.SetActive(true);
         if (LoseMenu != null)
             PopupAnimations.Open(LoseMenu);

@@ -11,17 +11,12 @@ namespace Game.Tutorial;
 /// and clear of what the player has to see while the step waits: what its arrows point at (and the arrows), the
 /// lanterns, the loaded bubble (the whole launcher when the step is about it), the screen parts that draw over
 /// the bubble, and the field's rows where they are and where the board will scroll them. A text with no such
-/// place on full lines wraps onto narrower ones, and at last takes a smaller size.
+/// place on full lines wraps onto narrower ones, and at last takes a smaller size. It is handed the paths of what
+/// the bubble keeps clear of (those hidden are left out), the bubble's width for the longest lines (a shorter
+/// text gets a narrower bubble) and the text's size.
 /// </summary>
-public sealed partial class TutorialController
+public sealed class TutorialBubblePlacer(IReadOnlyList<string> keepClearOf, float bubbleWidth, float textSize)
 {
-    /// <summary>Paths of what the bubble keeps clear of while it is shown; those hidden are left out.</summary>
-    public List<string> keepClearOf = [];
-
-    /// <summary>The bubble's width for the longest lines (a shorter text gets a narrower bubble), and the text's size.</summary>
-    public float bubbleWidth;
-    public float textSize;
-
     /// <summary>Room left between the bubble and what it keeps clear of, in world units.</summary>
     public const float CLEARANCE = 0.08f;
 
@@ -37,28 +32,27 @@ public sealed partial class TutorialController
 
     /// <summary>The text's size and characters per line, in the order a text tries them until one has a place.</summary>
     static readonly (float Size, int LineLength)[] Wrappings =
-        [(1f, BUBBLE_LINE_LENGTH), (1f, 24), (1f, 19), (1f, 15), (0.84f, BUBBLE_LINE_LENGTH), (0.84f, 24), (0.84f, 19)];
+        [(1f, TutorialController.BUBBLE_LINE_LENGTH), (1f, 24), (1f, 19), (1f, 15), (0.84f, TutorialController.BUBBLE_LINE_LENGTH), (0.84f, 24), (0.84f, 19)];
 
-    // The arrows the step now shows, with what the file says of each.
-    readonly List<(GameObject Shown, TutorialArrowItem Pointer)> shownArrows = [];
+    /// <summary>The bubble's text as wrapped, its size, and where its centre goes.</summary>
+    public readonly record struct BubbleLayout(string Text, float TextSize, Vector2 Size, Vector2 Centre);
 
-    readonly record struct BubbleLayout(string Text, float TextSize, Vector2 Size, Vector2 Centre);
-
-    BubbleLayout LayOutBubble(TutorialItem step, string text)
+    /// <summary>Where the step's text bubble goes in the level, beside the arrows the step shows.</summary>
+    public BubbleLayout LayOut(TutorialItem step, string text, GameplayController? level, IReadOnlyList<(GameObject Shown, TutorialArrowItem Pointer)> shownArrows)
     {
         var wanted = new Vector2(step.xloc, step.yloc);
         if (Camera.main is Camera eye)
         {
             Rect bounds = TutorialPlacement.Grown(ScreenInWorld(eye), -CLEARANCE);
-            List<Rect> areas = AreasToKeepClear(step, eye);
+            List<Rect> areas = AreasToKeepClear(step, eye, level, shownArrows);
             // Below the field's rows if there is room, else in a gap between them.
-            if (FirstFreeLayout(text, wanted, bounds, [.. areas, .. FieldBelow(eye)]) is BubbleLayout below)
+            if (FirstFreeLayout(text, wanted, bounds, [.. areas, .. FieldBelow(eye, level)]) is BubbleLayout below)
                 return below;
-            if (FirstFreeLayout(text, wanted, bounds, [.. areas, .. FieldRows()]) is BubbleLayout between)
+            if (FirstFreeLayout(text, wanted, bounds, [.. areas, .. FieldRows(level)]) is BubbleLayout between)
                 return between;
             // With no room beside the field the text lies over it, as high as it can: clear of the lowest rows,
             // which the shots meet.
-            if (FirstFreeLayout(text, new Vector2(wanted.X, bounds.yMax), bounds, [.. areas, .. FieldInReach(eye)]) is BubbleLayout over)
+            if (FirstFreeLayout(text, new Vector2(wanted.X, bounds.yMax), bounds, [.. areas, .. FieldInReach(eye, level)]) is BubbleLayout over)
                 return over;
         }
         Log.Info($"tutorial step {step.text} has no free place on screen; it shows where the file puts it");
@@ -97,25 +91,25 @@ public sealed partial class TutorialController
         string[] lines = wrapped.Split('\n');
         float size = textSize * wrapping.Size;
         float longest = lines.Max(line => line.Length) * size * LETTER_WIDTH + 2f * SIDE_MARGIN;
-        return new BubbleLayout(wrapped, size, new Vector2(MathF.Min(bubbleWidth, longest), BUBBLE_MARGIN * 2f + lines.Length * size * LINE_SPACING), centre);
+        return new BubbleLayout(wrapped, size, new Vector2(MathF.Min(bubbleWidth, longest), TutorialController.BUBBLE_MARGIN * 2f + lines.Length * size * LINE_SPACING), centre);
     }
 
-    List<Rect> AreasToKeepClear(TutorialItem step, Camera eye)
+    List<Rect> AreasToKeepClear(TutorialItem step, Camera eye, GameplayController? level, IReadOnlyList<(GameObject Shown, TutorialArrowItem Pointer)> shownArrows)
     {
         var areas = new List<Rect>();
         // The loaded bubble always shows; the whole launcher when the step is about the shooter.
-        if (Level?.LoadedPosition is Transform launcher)
+        if (level?.Supply.LoadedPosition is Transform launcher)
             areas.Add(AboutTheShooter(step) ? WorldAreaOf(launcher.gameObject, eye) : BubbleAt(launcher.position));
         foreach (string path in keepClearOf)
         {
-            if (FindShown(path) is GameObject part)
+            if (TutorialController.FindShown(path) is GameObject part)
                 areas.Add(WorldAreaOf(part, eye));
         }
         foreach ((GameObject shown, TutorialArrowItem pointer) in shownArrows)
         {
             Rect area = WorldAreaOf(shown, eye);
             areas.Add(area);
-            if (pointer.hudAnchor.Length > 0 && FindShown(pointer.hudAnchor) is GameObject target)
+            if (pointer.hudAnchor.Length > 0 && TutorialController.FindShown(pointer.hudAnchor) is GameObject target)
                 areas.Add(WorldAreaOf(target, eye));
             else
                 areas.Add(BeyondTip(shown, area));
@@ -130,12 +124,12 @@ public sealed partial class TutorialController
     // Once a shot has been fired the board may still scroll its rows while the step shows: this far (down
     // when below zero) to where they rest.
     static float ScrollToCome(BubbleBoard board, GameplayController level) =>
-        level.SHOOT_COUNT > 0 && board.LowestBubbleHeights() is var (now, afterScroll) ? afterScroll - now : 0f;
+        level.Shooter.SHOOT_COUNT > 0 && board.LowestBubbleHeights() is var (now, afterScroll) ? afterScroll - now : 0f;
 
     // Everything from the lowest row, or from where it will come down to, up to the top of the screen.
-    Rect[] FieldBelow(Camera eye)
+    static Rect[] FieldBelow(Camera eye, GameplayController? level)
     {
-        if (Level is not { _bubbleBoard: BubbleBoard board } level || board.LowestBubbleHeights() is not var (now, _))
+        if (level is not { _bubbleBoard: BubbleBoard board } || board.LowestBubbleHeights() is not var (now, _))
             return [];
         float lowest = now + MathF.Min(0f, ScrollToCome(board, level)) - Bubble.BUBBLE_RADIUS / 2f;
         Rect screen = ScreenInWorld(eye);
@@ -143,9 +137,9 @@ public sealed partial class TutorialController
     }
 
     // The lowest rows, over the height they will sweep through on their way to where they rest.
-    Rect[] FieldInReach(Camera eye)
+    static Rect[] FieldInReach(Camera eye, GameplayController? level)
     {
-        if (Level is not { _bubbleBoard: BubbleBoard board } level || board.LowestBubbleHeights() is not var (now, _))
+        if (level is not { _bubbleBoard: BubbleBoard board } || board.LowestBubbleHeights() is not var (now, _))
             return [];
         float shift = ScrollToCome(board, level);
         float half = Bubble.BUBBLE_RADIUS / 2f;
@@ -156,9 +150,9 @@ public sealed partial class TutorialController
     }
 
     // Each run of bubbles in a row, over the height it will sweep through on its way to where it rests.
-    List<Rect> FieldRows()
+    static List<Rect> FieldRows(GameplayController? level)
     {
-        if (Level is not { _bubbleBoard: BubbleBoard board } level)
+        if (level is not { _bubbleBoard: BubbleBoard board })
             return [];
         float shift = ScrollToCome(board, level);
         float half = Bubble.BUBBLE_RADIUS / 2f;

@@ -9,11 +9,11 @@ using Game.Texts;
 namespace Game.Gameplay;
 
 /// <summary>
-/// The level's endless side. A run is a series of endless levels, each with a score target and a supply of
+/// The endless side of the level. A run is a series of endless levels, each with a score target and a supply of
 /// shots: reaching the target brings the next level (a higher target, one colour more on the field and a new
 /// supply on top of what is left); running out of shots below it, or letting the field stay in danger, ends the run.
 /// </summary>
-public partial class GameplayController
+public sealed class EndlessRun(GameplayController level)
 {
     /// <summary>
     /// The score target: the first endless level asks for ENDLESS_TARGET_EACHLEVEL / TARGET_SCALE points (1,000; a
@@ -52,8 +52,6 @@ public partial class GameplayController
     public UIText? txtEndlessBest;
     public GameObject? NewBestBadge;
 
-    public static bool IsEndless => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE;
-
     /// <summary>The score that ends endless level n: the sum of the levels' steps, each a little larger than the last.</summary>
     public static int EndlessTargetFor(int level)
     {
@@ -65,7 +63,7 @@ public partial class GameplayController
     }
 
     // The endless side of the level set-up: the scoreboard, the endless board and the first level's supply.
-    void StartEndlessRun(GameManager? score, FieldGeometry field)
+    public void StartEndlessRun(GameManager? score, FieldGeometry field)
     {
         endlessLevel = 1;
         if (score != null)
@@ -78,24 +76,24 @@ public partial class GameplayController
         }
         if (EndlessBoardPrefab != null)
         {
-            GameObject board = GameObject.Instantiate(EndlessBoardPrefab, BoardAttachPoint);
-            _bubbleBoard = board.GetComponent<IBubbleBoard>();
-            _bubbleBoard?.InitBubbleBoard(field);
+            GameObject board = GameObject.Instantiate(EndlessBoardPrefab, level.BoardAttachPoint);
+            level._bubbleBoard = board.GetComponent<IBubbleBoard>();
+            level._bubbleBoard?.InitBubbleBoard(field);
         }
-        BUBBLE_SHOOT = ENDLESS_SHOTS_EACHLEVEL;
+        level.Supply.BUBBLE_SHOOT = ENDLESS_SHOTS_EACHLEVEL;
         ShowEndlessTarget();
     }
 
     // Each target reached brings the next endless level, while the run goes on.
-    void CheckEndlessLevelUp(GameManager score)
+    internal void CheckEndlessLevelUp(GameManager score)
     {
         bool levelledUp = false;
-        while (!gameEnded && score.CurrentScore >= score.EndlessTargetScore)
+        while (!level.gameEnded && score.CurrentScore >= score.EndlessTargetScore)
         {
             endlessLevel++;
             score.EndlessTargetScore = EndlessTargetFor(endlessLevel);
-            (_bubbleBoard as BubbleBoardEndless)?.increaseBubbleType();
-            Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
+            (level._bubbleBoard as BubbleBoardEndless)?.increaseBubbleType();
+            level.Supply.Add10ExtraShoot(ENDLESS_SHOTS_EACHLEVEL);
             levelledUp = true;
         }
         if (!levelledUp)
@@ -114,14 +112,14 @@ public partial class GameplayController
 
     // The run's score is final (the field's last fall is a farewell, not points) and is kept at once when it beats
     // the best, so a game closed before the lose screen is up keeps it too.
-    void FinishEndlessScore()
+    internal void FinishEndlessScore()
     {
         endlessScoreFinal = true;
         endlessNewBest = LevelRecords.StoreEndlessScore(GameManager.currentInstance?.CurrentScore ?? 0);
     }
 
     // The lose screen: the level reached, the run's score, the best, and whether this run set it.
-    void FillEndlessLoseScreen()
+    internal void FillEndlessLoseScreen()
     {
         int score = GameManager.currentInstance?.CurrentScore ?? 0;
         if (txtEndlessLevel != null)
@@ -134,7 +132,7 @@ public partial class GameplayController
     }
 
     // The share of this level's step the score has covered.
-    void UpdateEndlessProgress()
+    internal void UpdateEndlessProgress()
     {
         if (EndlessTargetBar == null || GameManager.currentInstance is not GameManager score)
             return;
@@ -145,9 +143,9 @@ public partial class GameplayController
 
     void ShowEndlessTarget()
     {
-        string level = endlessLevel.ToString(CultureInfo.InvariantCulture);
-        foreach (UIText label in txtLevelLabels)
-            label.text = level;
+        string number = endlessLevel.ToString(CultureInfo.InvariantCulture);
+        foreach (UIText label in level.Hud.txtLevelLabels)
+            label.text = number;
         if (txtEndlessTarget != null)
             txtEndlessTarget.text = GameText.Number(GameManager.currentInstance?.EndlessTargetScore ?? 0);
     }

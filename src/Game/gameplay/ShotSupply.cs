@@ -4,15 +4,17 @@ using Engine;
 using Game.Board;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.Gameplay;
 
 /// <summary>
 /// The shooter's supply: uncoloured bubbles in a queue, drawn one at a time into the waiting slot (the first
-/// two with the level's forced colours), reloaded into the launcher, swapped on a tap, and kept to colours the
-/// board still holds.
+/// two with the level's forced colours), reloaded into the launcher, swapped on a tap, kept to colours the board
+/// still holds, and taken or given two at a time by the stealing creature and the "+2" gift. It owns the three
+/// slots and the bubbles in them; the level it serves starts its timed steps and hears when the HUD must change.
 /// </summary>
-public partial class GameplayController
+public sealed class ShotSupply(GameplayController level)
 {
     /// <summary>Seconds of the slot moves.</summary>
     public const float DRAW_MOVE_TIME = 0.2f;
@@ -22,9 +24,30 @@ public partial class GameplayController
 
     public const string FLYING_BUBBLE_TAG = "flyingbubble";
 
+    /// <summary>The "-2" and "+2" texts: shown this long where the bubble popped, then flying to the counter this long.</summary>
+    public const float SUPPLY_TEXT_PAUSE = 0.4f;
+    public const float SUPPLY_TEXT_FLIGHT = 0.6f;
+    public const float SUPPLY_TEXT_DEPTH = -3f;
+
+    /// <summary>Shots a stealing creature takes and a "+2" gift gives.</summary>
+    public const int SUPPLY_EVENT_SHOTS = 2;
+
+    /// <summary>The counter's bump when a "-2" or "+2" reaches it.</summary>
+    public const string COUNTER_TEXT_ANIMATION = "CounterText";
+
+    /// <summary>A minus-two that ends the level lets the defeat wait this much longer.</summary>
+    public const float MINUS_TWO_DEFEAT_EXTRA_WAIT = 1f;
+
+    /// <summary>An empty board answers no colour for ever; the third slot then stays empty rather than hanging the frame.</summary>
+    const int MAX_COLOUR_ASKS = 100;
+
     /// <summary>The hop a bubble makes into the launcher, and the dip of one leaving it.</summary>
     public static readonly Vector3 LoadArc = new(0f, 2.5f, 0f);
     public static readonly Vector3 UnloadArc = new(0f, -2.5f, 0f);
+
+    static readonly WaitForSeconds TextPause = new(SUPPLY_TEXT_PAUSE);
+    static readonly WaitForSeconds TextFlight = new(SUPPLY_TEXT_FLIGHT);
+    static readonly WaitForSeconds AfterPlusTwo = new(0.1f);
 
     /// <summary>The launcher, where the loaded bubble sits and every shot starts; the waiting slot; the third slot of the super swap.</summary>
     public Transform? LoadedPosition;
@@ -36,12 +59,41 @@ public partial class GameplayController
     public Bubble? _postWaitingBubble;
 
     /// <summary>Bubbles not yet drawn; draws take the last one.</summary>
-    public List<Bubble> lstQueueBubble = [];
+    public readonly List<Bubble> lstQueueBubble = [];
+
+    /// <summary>The level's shots, from its map.</summary>
+    public int BUBBLE_SHOOT;
+
+    /// <summary>A swap runs; no second one starts meanwhile.</summary>
+    public bool bubbleSwapping;
+
+    /// <summary>The turn's balance of shots taken from the launcher and given back (reset at each launch).</summary>
+    public int minusAmount;
+
+    /// <summary>Pending minus-two (stealing creature) and plus-two events of this turn.</summary>
+    public int ReduedShootBubble;
+    public int AddedShootBubble;
+
+    /// <summary>A request from the board: recolour the shooter bubbles whose colour has left it.</summary>
+    public bool needUpdateBullet = true;
+
+    /// <summary>The "-2" and "+2" texts.</summary>
+    public ObjectTemplate? subBubbleTextPrefab;
+    public ObjectTemplate? addBubbleTextPrefab;
 
     /// <summary>The super-swap booster is on: a third slot, and swaps rotate through all three.</summary>
-    bool SuperSwapOn => booster?.IsBubbleQueue() == true;
+    bool SuperSwapOn => level.booster?.IsBubbleQueue() == true;
+
+    IBubbleBoard? Board => level._bubbleBoard;
 
     public List<Bubble> GetQueueBubble() => lstQueueBubble;
+
+    /// <summary>The queue plus each shooter bubble on show.</summary>
+    public int RemainingShots() =>
+        lstQueueBubble.Count + (_waitingBubble != null ? 1 : 0) + (_loadedBubble != null ? 1 : 0) + (_postWaitingBubble != null ? 1 : 0);
+
+    /// <summary>A shooter bubble is on show (the third slot's too), or a plus-two is pending.</summary>
+    public bool HasShotOnShow() => _loadedBubble != null || _waitingBubble != null || _postWaitingBubble != null || AddedShootBubble > 0;
 
     /// <summary>The level's supply: one uncoloured bubble per shot, then the first draw.</summary>
     public void InitPoolingBubble()
@@ -56,13 +108,13 @@ public partial class GameplayController
     /// <summary>One uncoloured bubble at the end of the supply; it gets its colour when drawn.</summary>
     public void CreateQueueBubble()
     {
-        if (BubblePrefab == null)
+        if (level.BubblePrefab == null)
             return;
-        Bubble? bubble = GameObject.Instantiate(BubblePrefab, BoardAttachPoint).GetComponent<Bubble>();
+        Bubble? bubble = GameObject.Instantiate(level.BubblePrefab, level.BoardAttachPoint).GetComponent<Bubble>();
         if (bubble == null)
             return;
         bubble.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-        bubble.gameplayController = this;
+        bubble.gameplayController = level;
         lstQueueBubble.Add(bubble);
     }
 
@@ -94,8 +146,8 @@ public partial class GameplayController
         }
         if (lstQueueBubble.Count > 0)
             UpdateBarrel();
-        needUpdateRemainBubble = true;
-        needUpdateHUD = true;
+        level.Hud.needUpdateRemainBubble = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     // A forced colour of -1 (the endless field has none) leaves the draw to the board.
@@ -108,7 +160,7 @@ public partial class GameplayController
             return score.forcedSecondBubble;
         if (_postWaitingBubble != null)
             return _postWaitingBubble.ID;
-        return _bubbleBoard?.GetRandomColor() ?? -1;
+        return Board?.GetRandomColor() ?? -1;
     }
 
     Bubble TakeFromQueue()
@@ -123,42 +175,37 @@ public partial class GameplayController
     {
         if (slot != null)
             bubble.transform.position = slot.position;
-        bubble.MotionDelegate = onBubbleMove;
+        bubble.MotionDelegate = level.Shooter.onBubbleMove;
         bubble.SetBubbleColor(colour);
         bubble.UpdateEffectID(colour);
-        bubble.transform.SetParent(BoardAttachPoint, true);
-        float s = BoardScaleX() * Bubble.BUBBLE_SCALE;
+        bubble.transform.SetParent(level.BoardAttachPoint, true);
+        float s = (Board?.transform.localScale.X ?? 1f) * Bubble.BUBBLE_SCALE;
         bubble.transform.localScale = new Vector3(s, s, 1f);
     }
-
-    float BoardScaleX() => _bubbleBoard?.transform.localScale.X ?? 1f;
 
     /// <summary>Fills the third slot while the super-swap booster is on.</summary>
     public void UpdateBarrel()
     {
         if (SuperSwapOn)
             FillThirdSlot();
-        needUpdateRemainBubble = true;
-        needUpdateHUD = true;
+        level.Hud.needUpdateRemainBubble = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     /// <summary>The queue's last bubble moves into the third slot with a colour still on the board.</summary>
     public void FillThirdSlot()
     {
-        if (lstQueueBubble.Count == 0 || _bubbleBoard == null)
+        if (lstQueueBubble.Count == 0 || Board is not IBubbleBoard board)
             return;
-        int colour = _bubbleBoard.GetRandomColor();
+        int colour = board.GetRandomColor();
         for (int tries = 0; colour == -1 && tries < MAX_COLOUR_ASKS; tries++)
-            colour = _bubbleBoard.GetRandomColor();
+            colour = board.GetRandomColor();
         if (colour == -1)
             return;
         Bubble third = TakeFromQueue();
         _postWaitingBubble = third;
         ShowInSlot(third, PosWaitingPosition, colour);
     }
-
-    /// <summary>An empty board answers no colour for ever; the third slot then stays empty rather than hanging the frame.</summary>
-    const int MAX_COLOUR_ASKS = 100;
 
     /// <summary>The waiting bubble hops into the launcher and the slot behind it refills.</summary>
     public void LoadBubbleBullet()
@@ -194,7 +241,7 @@ public partial class GameplayController
                 MoveToSlot(_waitingBubble, WaitingPosition, DRAW_MOVE_TIME, Vector3.Zero);
             }
         }
-        _shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
         needUpdateBullet = true;
     }
 
@@ -207,23 +254,23 @@ public partial class GameplayController
     /// <summary>Recolours each shooter bubble whose colour has left the board, then the aiming line.</summary>
     public void UpdateBulletBubbles()
     {
-        if (_bubbleBoard?.GetBubbleList() is not { Count: > 0 })
+        if (Board is not IBubbleBoard board || board.GetBubbleList() is not { Count: > 0 })
             return;
         foreach (Bubble? shooter in new[] { _postWaitingBubble, _waitingBubble, _loadedBubble })
         {
             // A bubble carrying a power matches no colour; a new look would only take its power's look away.
             if (shooter != null && shooter.effectID == PowerBits.None && !ExistInBubbleBoard(shooter.ID))
-                shooter.SetBubbleColor(_bubbleBoard.GetRandomColor());
+                shooter.SetBubbleColor(board.GetRandomColor());
         }
         if (_loadedBubble != null)
-            _shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
+            level.Shooter._shootArrow?.UpdateDotColor(_loadedBubble.ID, _loadedBubble.effectID);
         needUpdateBullet = false;
     }
 
     /// <summary>Whether any board bubble has colour code id.</summary>
     public bool ExistInBubbleBoard(int id)
     {
-        List<Bubble>? board = _bubbleBoard?.GetBubbleList();
+        List<Bubble>? board = Board?.GetBubbleList();
         if (board == null)
             return false;
         foreach (Bubble b in board)
@@ -232,6 +279,13 @@ public partial class GameplayController
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Starts a swap unless one runs: the tap on the swap area.</summary>
+    public void StartSwap()
+    {
+        bubbleSwapping = true;
+        level.StartCoroutine(SwappingBubble());
     }
 
     /// <summary>
@@ -285,12 +339,12 @@ public partial class GameplayController
         Bubble now = _loadedBubble;
         now.transform.localScale = sScale;
         HandOverPowers(s, now);
-        _shootArrow?.UpdateDotColor(now.ID, now.effectID);
+        level.Shooter._shootArrow?.UpdateDotColor(now.ID, now.effectID);
         if (now.effectID != PowerBits.None)
             SetColourSpriteShown(now, false);
-        FollowSwapWithColourHints();
+        level.Turns.FollowSwapWithColourHints();
         bubbleSwapping = false;
-        EndTutorialSwapWait();
+        level.SwapEnded();
     }
 
     // An end sequence empties the launcher's slots; a swap running meanwhile stops there.
@@ -313,14 +367,15 @@ public partial class GameplayController
             look.GetChild(i).gameObject.SetActive(false);
     }
 
-    static void SetColourSpriteShown(Bubble b, bool shown)
+    /// <summary>Shows or hides a bubble's colour sprite (a powered bubble shows its power over a hidden colour).</summary>
+    public static void SetColourSpriteShown(Bubble b, bool shown)
     {
         if (b.ShowingPart?.GetComponent<SpriteRenderer>() is SpriteRenderer colour)
             colour.enabled = shown;
     }
 
     // Each power part the old launcher bubble carries moves onto the new one, with the power code.
-    void HandOverPowers(Bubble from, Bubble to)
+    static void HandOverPowers(Bubble from, Bubble to)
     {
         to.waterPart = MovePart(from.waterPart, to) ?? to.waterPart;
         from.waterPart = null;
@@ -338,7 +393,7 @@ public partial class GameplayController
         from.effectID = PowerBits.None;
     }
 
-    GameObject? MovePart(GameObject? part, Bubble to)
+    static GameObject? MovePart(GameObject? part, Bubble to)
     {
         if (part == null || to.ShowingPart == null)
             return null;
@@ -365,21 +420,127 @@ public partial class GameplayController
     {
         for (int i = 0; i < n; i++)
             CreateQueueBubble();
-        needUpdateRemainBubble = true;
-        UpdateHUD();
+        level.Hud.needUpdateRemainBubble = true;
+        level.UpdateHUD();
     }
 
-    public static void AddExtraShoot(int n) => Instance?.Add10ExtraShoot(n);
-
-    /// <summary>A timed move of any object along a line plus an arc, run by the level controller.</summary>
-    public void tweenTo(GameObject obj, Vector3 destination, float duration, Vector3 manipulate, Action? nextAction = null, float delayTime = 0f) =>
-        StartCoroutine(TweenObject(obj, destination, duration, manipulate, nextAction, delayTime));
-
-    static IEnumerator TweenObject(GameObject obj, Vector3 destination, float duration, Vector3 manipulate, Action? nextAction, float delayTime)
+    /// <summary>The stealing creature: two shots leave the supply (the queue first, then the launcher) and a "-2" flies to the counter.</summary>
+    public IEnumerator ReduceShootTrigger(Vector3 pos)
     {
-        if (delayTime > 0f)
-            yield return new WaitForSeconds(delayTime);
-        yield return MovingQueue.Move(obj.transform, local: false, destination, duration, manipulate);
-        nextAction?.Invoke();
+        ReduedShootBubble--;
+        SoundCues.Play(SoundCue.BanditHit);
+        GameObject? text = SupplyText(subBubbleTextPrefab, pos, "-" + SUPPLY_EVENT_SHOTS, null);
+        TakeTwoShots();
+        yield return TextPause;
+        yield return FlyToCounter(text);
+        if (ReduedShootBubble == 0 && !level.gameEnded && !level.HasAnyChance())
+        {
+            level.waitToFinishTime += MINUS_TWO_DEFEAT_EXTRA_WAIT;
+            level.AnnounceDefeated();
+        }
+    }
+
+    /// <summary>A stealing creature or "+2" whose event will never start (a death went off) is no longer awaited.</summary>
+    public void ForgetSupplyEvent(int carriedItem)
+    {
+        if (carriedItem == CarriedItems.StealingCreature.Code)
+            ReduedShootBubble--;
+        else if (carriedItem == CarriedItems.PlusTwo.Code)
+            AddedShootBubble--;
+    }
+
+    /// <summary>
+    /// The "+2" gift: two new bubbles join the supply, unless a stealing creature of this turn has already
+    /// emptied the launcher, and a "+2" flies to the counter.
+    /// </summary>
+    public IEnumerator AddShootTrigger(Vector3 pos)
+    {
+        AddedShootBubble--;
+        SoundCues.Play(SoundCue.MamaHappy);
+        GameObject? text = SupplyText(addBubbleTextPrefab, pos, "+" + SUPPLY_EVENT_SHOTS, new Color(0f, 0f, 1f, 1f));
+        minusAmount += SUPPLY_EVENT_SHOTS;
+        if (minusAmount > 0)
+        {
+            for (int i = 0; i < SUPPLY_EVENT_SHOTS; i++)
+                CreateQueueBubble();
+        }
+        yield return TextPause;
+        yield return FlyToCounter(text);
+        yield return AfterPlusTwo;
+        // While this gift was pending it counted as a chance, so the turn's own checks let the level go on. A gift
+        // that brought nothing back must then end a level that has no shot left, or the level would wait for ever.
+        if (AddedShootBubble == 0 && ReduedShootBubble == 0 && !level.gameEnded && !level.HasAnyChance())
+            level.AnnounceDefeated();
+    }
+
+    // Two shots leave: two queue bubbles while the queue has them; otherwise what the queue has and then the
+    // launcher's bubbles, the waiting one first. The third slot of the super swap is never taken.
+    void TakeTwoShots()
+    {
+        int n = lstQueueBubble.Count;
+        if (n >= SUPPLY_EVENT_SHOTS)
+        {
+            RemoveFromQueueEnd(SUPPLY_EVENT_SHOTS);
+        }
+        else if (n == 1)
+        {
+            minusAmount -= 1;
+            if (_waitingBubble != null)
+                TakeOut(ref _waitingBubble);
+            else
+                TakeOut(ref _loadedBubble);
+            RemoveFromQueueEnd(1);
+        }
+        else
+        {
+            minusAmount -= SUPPLY_EVENT_SHOTS;
+            TakeOut(ref _loadedBubble);
+            TakeOut(ref _waitingBubble);
+        }
+    }
+
+    void RemoveFromQueueEnd(int count)
+    {
+        for (int i = 0; i < count && lstQueueBubble.Count > 0; i++)
+            GameObject.Destroy(TakeFromQueue().gameObject);
+    }
+
+    static void TakeOut(ref Bubble? slot)
+    {
+        if (slot == null)
+            return;
+        slot.gameObject.SetActive(false);
+        GameObject.Destroy(slot.gameObject);
+        slot = null;
+    }
+
+    static GameObject? SupplyText(ObjectTemplate? template, Vector3 pos, string caption, Color? colour)
+    {
+        if (template == null)
+            return null;
+        GameObject text = GameObject.Instantiate(template, new Vector3(pos.X, pos.Y, SUPPLY_TEXT_DEPTH));
+        if (text.GetComponentInChildren<TextRenderer>() is TextRenderer label)
+        {
+            label.text = caption;
+            if (colour is Color c)
+                label.color = c;
+        }
+        return text;
+    }
+
+    // The text flies to the remaining-shots counter; as it arrives the counter bumps and shows the new supply.
+    IEnumerator FlyToCounter(GameObject? text)
+    {
+        UIText? counter = level.Hud.txtRemain;
+        if (text != null && counter != null)
+        {
+            Vector3 at = ScreenPointMarker.WorldPointOf(counter.rectTransform, SUPPLY_TEXT_DEPTH);
+            level.tweenTo(text, at, SUPPLY_TEXT_FLIGHT, Vector3.Zero);
+        }
+        yield return TextFlight;
+        counter?.GetComponent<Animator>()?.Play(COUNTER_TEXT_ANIMATION);
+        GameObject.Destroy(text, 0.1f);
+        level.Hud.needUpdateRemainBubble = true;
+        level.UpdateHUD();
     }
 }

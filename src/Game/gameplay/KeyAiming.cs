@@ -13,7 +13,7 @@ namespace Game.Gameplay;
 /// finger, so the rules, the tutorials and the aiming line treat them alike. (P, Start, Esc and B pause, in the
 /// game scene's controller.)
 /// </summary>
-public partial class GameplayController
+public sealed class KeyAiming(GameplayController level)
 {
     /// <summary>One tap of an arrow turns the aim this many degrees.</summary>
     public const float KEY_AIM_STEP = 1f;
@@ -33,17 +33,17 @@ public partial class GameplayController
     const float KEY_FINGER_STEP = 0.25f;
 
     /// <summary>Where the keys aim (degrees, counter-clockwise from the right; 90 is straight up).</summary>
-    public float keyAimAngle = STRAIGHT_UP;
+    public float keyAimAngle = Shooter.STRAIGHT_UP;
 
     float keyAimHeld;
 
     /// <summary>The lantern the gamepad's shoulder buttons picked (0 to 3, left to right), or -1 before they were used.</summary>
     public int padLantern = -1;
 
-    void UpdateKeyboard()
+    public void UpdateKeyboard()
     {
         // An open shop takes the keys, as it takes every press.
-        if (IsShopShown)
+        if (level.Shooter.IsShopShown)
             return;
         UISystem.LeaveKeysToGame();
         TurnAimWithKeys();
@@ -65,7 +65,7 @@ public partial class GameplayController
     // The lanterns' buttons from left to right, null where a lantern is not shown.
     UIButton?[] ShownLanterns()
     {
-        GameObject?[] lanterns = [bottles?.bottleRed, bottles?.bottleBlue, bottles?.bottleGreen, bottles?.bottleYellow];
+        GameObject?[] lanterns = [level.bottles?.bottleRed, level.bottles?.bottleBlue, level.bottles?.bottleGreen, level.bottles?.bottleYellow];
         return [.. lanterns.Select(l => l is { activeInHierarchy: true } ? l.GetComponent<UIButton>() : null)];
     }
 
@@ -123,15 +123,15 @@ public partial class GameplayController
         keyAimAngle = Math.Clamp(keyAimAngle + turn * degrees, KEY_AIM_LOWEST, 180f - KEY_AIM_LOWEST);
         if (degrees > 0f && KeyFinger() is Vector3 finger)
         {
-            if (_usingArrow)
-                TouchMoved(finger);
+            if (level.Shooter._usingArrow)
+                level.Shooter.TouchMoved(finger);
             else
-                TouchBegan(finger);
+                level.Shooter.TouchBegan(finger);
         }
     }
 
     // The keys go on from wherever the finger last aimed.
-    void FollowWithKeyAim(float degrees) => keyAimAngle = Math.Clamp(degrees, KEY_AIM_LOWEST, 180f - KEY_AIM_LOWEST);
+    public void FollowWithKeyAim(float degrees) => keyAimAngle = Math.Clamp(degrees, KEY_AIM_LOWEST, 180f - KEY_AIM_LOWEST);
 
     /// <summary>How fast a held arrow turns the aim after it has been held this long (degrees a second).</summary>
     public static float KeyAimSpeed(float held)
@@ -146,27 +146,27 @@ public partial class GameplayController
     {
         if (KeyFinger() is not Vector3 finger)
             return;
-        if (!_usingArrow)
-            TouchBegan(finger);
-        TouchEnded(finger);
+        if (!level.Shooter._usingArrow)
+            level.Shooter.TouchBegan(finger);
+        level.Shooter.TouchEnded(finger);
     }
 
     void SwapWithKeys()
     {
-        if (swapBubbleArea != null)
-            TouchBegan(swapBubbleArea.transform.position);
+        if (level.Shooter.swapBubbleArea != null)
+            level.Shooter.TouchBegan(level.Shooter.swapBubbleArea.transform.position);
     }
 
     // The point a finger would hold to aim where the keys aim: the first one along the aim inside the aiming area.
     Vector3? KeyFinger()
     {
-        Vector3 launcher = LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launcher = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
         float radians = keyAimAngle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
         for (float distance = KEY_FINGER_NEAREST; distance <= KEY_FINGER_FARTHEST; distance += KEY_FINGER_STEP)
         {
             Vector3 point = launcher + direction * distance;
-            if (IsOn(touchableArea, point))
+            if (level.Shooter.IsOn(level.Shooter.touchableArea, point))
                 return point;
         }
         return null;

@@ -9,7 +9,7 @@ using Game.Presentation;
 namespace Game.Gameplay;
 
 /// <summary>The level's score side: points, the star bar with its flags and stars, and the rescue counter.</summary>
-public partial class GameplayController
+public sealed class LevelScore(GameplayController level)
 {
     /// <summary>How long a lit star waits before its burst, and how long the burst lasts.</summary>
     public const float STAR_BURST_DELAY = 0.25f;
@@ -23,10 +23,10 @@ public partial class GameplayController
     public bool isRunningStarBar;
 
     /// <summary>The three flags on the bar at the star targets.</summary>
-    public GameObject?[] StarTargetFlags = new GameObject?[3];
+    public readonly GameObject?[] StarTargetFlags = new GameObject?[3];
 
     /// <summary>The three HUD stars, shown as their targets are reached.</summary>
-    public GameObject?[] StarDisplayGame = new GameObject?[3];
+    public readonly GameObject?[] StarDisplayGame = new GameObject?[3];
 
     /// <summary>The burst shown at a star as it lights.</summary>
     public ObjectTemplate? Particle;
@@ -37,10 +37,7 @@ public partial class GameplayController
     public GameObject? CFP;
 
     /// <summary>Every creature freed in this level, once each.</summary>
-    public List<Kid> KitList = [];
-
-    /// <summary>A request to refresh the HUD.</summary>
-    public bool needUpdateHUD;
+    public readonly List<Kid> KitList = [];
 
     /// <summary>The combo popup: its figure with its animation, its number, and the mover that carries it off.</summary>
     public GameObject? ComboDisplayer;
@@ -76,16 +73,16 @@ public partial class GameplayController
     /// <summary>Adds points from a pop, a fall or a bonus flight, and sends the star bar after them.</summary>
     public void GiveBubblePoint(int point)
     {
-        if (GameManager.currentInstance is not GameManager board || endlessScoreFinal)
+        if (GameManager.currentInstance is not GameManager board || level.Endless.endlessScoreFinal)
             return;
         board.CurrentScore += point;
-        needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
             scale = StarRules.TargetFill(board.CurrentScore, board.StarTargets[2]);
         else
-            CheckEndlessLevelUp(board);
+            level.Endless.CheckEndlessLevelUp(board);
         if (!isRunningStarBar)
-            StartCoroutine(StarBarProcess());
+            level.StartCoroutine(StarBarProcess());
     }
 
     /// <summary>Fills the bar a little each frame until it reaches its target, lighting stars as the score passes them.</summary>
@@ -98,7 +95,7 @@ public partial class GameplayController
             {
                 int star = StarRules.NextStarToShow(board.CurrentScore, board.StarTargets, StarsShown());
                 if (star >= 0)
-                    StartCoroutine(ShowStarBar(star));
+                    level.StartCoroutine(ShowStarBar(star));
             }
             Starbar.fillAmount += StarRules.FILL_STEP;
             yield return null;
@@ -141,7 +138,7 @@ public partial class GameplayController
     {
         if (GameManager.currentInstance is GameManager board)
             board.result += 1;
-        needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     /// <summary>A freed creature's face has reached the counter: the counter shows one more.</summary>
@@ -163,7 +160,7 @@ public partial class GameplayController
     {
         if ((GameManager.currentInstance?.ComboCount ?? 0) > 1)
             ShowComboPopup(GameManager.currentInstance!.ComboCount);
-        needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
     }
 
     public void SetComboCount(int count)
@@ -202,8 +199,8 @@ public partial class GameplayController
         if (GameManager.currentInstance is not GameManager board)
             return;
         board.CurrentResource += 1;
-        needUpdateHUD = true;
+        level.Hud.needUpdateHUD = true;
         if (board.CurrentResource >= board.RequiredResource && GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
-            _bubbleBoard?.DropEveryThing();
+            level._bubbleBoard?.DropEveryThing();
     }
 }
