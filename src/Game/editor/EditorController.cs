@@ -2,38 +2,26 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Level;
-using Game.Presentation;
 using Game.Scenes;
 using Game.Texts;
 
 namespace Game.Editor;
 
 /// <summary>
-/// The level editor's screen: it reads the pointer and keys, turns them into edits of the session's draft, and
-/// shows the draft on the board, the palette, the settings and the list of custom levels.
+/// The level editor's screen: it reads the pointer, turns it and the commands of the buttons and keys into edits of
+/// the session's draft, and shows the draft on the board, the palette, the settings and the list of custom levels.
 /// </summary>
-public sealed class EditorController : Component, EditorActions
+public sealed class EditorController : Component, EditorActions, EditorCommands
 {
-    // At most this far apart, and close enough that a row holds at least PER_ROW of them on the narrowest screen.
-    const float MAX_SWATCH_PITCH = 0.37f;
-    const int PER_ROW = 15;
-
     EditorSession session = null!;
     CustomLevelStore? store;
+    EditorTopBar topBar = null!;
+    EditorShortcuts shortcuts = null!;
     EditorBoardView board = null!;
+    EditorPaletteView palette = null!;
     EditorSettingsPanel settings = null!;
     EditorLevelList list = null!;
-    GameObject palette = null!;
     GameObject toolRow = null!;
-    readonly Clickables paletteClicks = new();
-    SpriteRenderer brushRing = null!;
-    readonly List<Transform> swatches = [];
-    readonly List<SpriteRenderer> lockColours = [];
-    TextRenderer title = null!, status = null!;
-    SpriteRenderer progress = null!;
-    GameObject progressTrack = null!;
-    GameObject applyProposal = null!;
-    float progressWidth;
 
     NameEntry? naming;
     string? deleteAsked;
@@ -43,48 +31,15 @@ public sealed class EditorController : Component, EditorActions
     DraftCell? lastPainted;
 
     /// <summary>The brush, tool and scroll come from the session, so the editor opens again where the player left it.</summary>
-    public void Build(EditorSession editing, CustomLevelStore? levels, float top, float bottom)
+    public void Build(EditorSession editing, CustomLevelStore? levels, EditorTopBar bar, EditorShortcuts keys, float bottom)
     {
         session = editing;
         store = levels;
+        topBar = bar;
+        shortcuts = keys;
         float halfWidth = SceneKit.HalfViewWidth;
-        title = EditorWidgets.Label(transform, "", new Vector2(-halfWidth + 0.2f, top - 0.28f), 0.3f);
-        title.display = true;
-        title.sortingOrder = 12;
-
-        float barY = top - 0.78f;
-        (string Name, string Caption, Action Act)[] buttons =
-        [
-            ("EditorHomeButton", GameText.Get("editor.button.home"), GoHome),
-            ("EditorNewButton", GameText.Get("editor.button.new"), NewLevel),
-            ("EditorSaveButton", GameText.Get("editor.button.save"), Save),
-            ("EditorPlayButton", GameText.Get("editor.button.play"), Play),
-            ("EditorProveButton", GameText.Get("editor.button.prove"), Prove),
-            ("EditorLevelsButton", GameText.Get("editor.button.levels"), () => TogglePanel(EditorPanel.Levels)),
-        ];
-        float buttonWidth = (halfWidth * 2f - 0.3f) / buttons.Length;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            float x = -halfWidth + 0.15f + buttonWidth * (i + 0.5f);
-            EditorWidgets.Button(buttons[i].Name, buttons[i].Caption, new Vector2(x, barY), new Vector2(buttonWidth - 0.06f, 0.42f), buttons[i].Act,
-                buttons[i].Act == Play ? "button_green" : "button_wide");
-        }
-        float statusY = barY - 0.45f;
-        status = EditorWidgets.Label(transform, "", new Vector2(-halfWidth + 0.2f, statusY), 0.2f);
-        status.sortingOrder = 12;
-        progressWidth = 1.6f;
-        progressTrack = new GameObject("ProofProgress");
-        progressTrack.transform.localPosition = new Vector3(halfWidth - 0.2f - progressWidth / 2f, statusY + 0.06f, 0f);
-        SceneKit.Look(progressTrack, "editor_bar", new Vector2(progressWidth, 0.16f), 12).color = Color.White.WithAlpha(0.25f);
-        var fill = new GameObject("Done");
-        fill.transform.SetParent(progressTrack.transform, false);
-        progress = SceneKit.Look(fill, "editor_bar", new Vector2(progressWidth, 0.16f), 13);
-        applyProposal = EditorWidgets.Button("EditorApplyButton", GameText.Get("editor.button.apply"),
-            new Vector2(halfWidth - 0.6f, statusY + 0.04f), new Vector2(1f, 0.34f), ApplyProposal, "button_green").gameObject;
-
-        float boardTop = statusY - 0.2f;
         float toolsY = -1.8f;
-        board = new EditorBoardView(toolsY + 0.26f, boardTop);
+        board = new EditorBoardView(toolsY + 0.26f, topBar.Bottom);
         var boardBack = new GameObject("BoardBack");
         boardBack.transform.localPosition = new Vector3(0f, (board.Bottom + board.Top) / 2f, 5f);
         SceneKit.Look(boardBack, "editor_board", new Vector2(board.Spacing * (LevelDraft.COLUMNS + 0.5f), board.Top - board.Bottom), -50);
@@ -107,66 +62,13 @@ public sealed class EditorController : Component, EditorActions
             EditorWidgets.Button(tools[i].Name, tools[i].Caption, new Vector2(x, toolsY), new Vector2(toolWidth - 0.05f, 0.4f), tools[i].Act)
                 .transform.SetParent(toolRow.transform, false);
         }
-        BuildPalette(toolsY - 0.3f);
-        // Each line across the screen, drawn smaller where a language's words run longer.
-        foreach ((string line, float y) in new[] { (GameText.Get("editor.shortcuts"), 0.3f), (GameText.Get("editor.shortcuts.more"), 0.1f) })
-        {
-            TextRenderer shortcuts = EditorWidgets.Label(transform, line, new Vector2(0f, bottom + y), 0.15f, TextAlignment.Center);
-            shortcuts.sortingOrder = 12;
-            shortcuts.maxWidth = 2f * SceneKit.HalfViewWidth - 0.2f;
-        }
+        palette = new EditorPaletteView(toolsY - 0.3f, session.Colour, this);
 
-        settings = new EditorSettingsPanel(session.History, bottom + 0.42f, boardTop);
-        list = new EditorLevelList(bottom + 0.42f, boardTop, this);
+        settings = new EditorSettingsPanel(session.History, bottom + 0.42f, topBar.Bottom);
+        list = new EditorLevelList(bottom + 0.42f, topBar.Bottom, this);
         Say(GameText.Get("editor.status.ready"));
         Refresh();
     }
-
-    void BuildPalette(float top)
-    {
-        palette = new GameObject("Palette");
-        float halfWidth = SceneKit.HalfViewWidth;
-        float pitch = MathF.Min(MAX_SWATCH_PITCH, (halfWidth * 2f - 0.2f) / PER_ROW);
-        float swatchSize = pitch * 0.9f;
-        int perRow = (int)((halfWidth * 2f - 0.2f) / pitch);
-        int slot = 0;
-        PaletteGroup? group = null;
-        foreach ((Brush brush, int index) in EditorPalette.Brushes.Select((b, i) => (b, i)))
-        {
-            // A group starts a slot further on, unless it would start a row anyway.
-            if (brush.Group != group && group != null && slot % perRow != 0)
-                slot++;
-            group = brush.Group;
-            float x = -halfWidth + 0.1f + pitch * (slot % perRow + 0.5f);
-            float y = top - pitch * (slot / perRow + 0.5f);
-            string sprite = brush.Carried ? CarriedSprite(brush.Code) : SwatchSprite(brush);
-            SpriteRenderer look = EditorWidgets.Swatch(palette.transform, paletteClicks, sprite, new Vector2(x, y), swatchSize, () => PickBrush(index));
-            look.transform.localRotation = brush.Kind.Turn ?? 0f;
-            swatches.Add(look.transform);
-            if (brush.Kind.Line != Board.LinePiece.None && !brush.Carried)
-            {
-                // Locks and chains show the colour they will hold: the last colour picked.
-                var inner = new GameObject("Colour");
-                inner.transform.SetParent(look.transform, false);
-                lockColours.Add(SceneKit.Look(inner, EditorBoardView.PlainSprite(session.Colour), new Vector2(swatchSize * 0.8f, swatchSize * 0.8f), EditorWidgets.PIECE_ORDER - 1));
-            }
-            int number = brush.Kind.RandomGroup >= 0 ? brush.Kind.RandomGroup + 1 : brush.Kind.Cannon >= 0 ? brush.Kind.Cannon + 1 : brush.Kind.GiftSection >= 0 ? brush.Kind.GiftSection + 1 : 0;
-            if (number > 0)
-            {
-                TextRenderer label = EditorWidgets.Label(look.transform, number.ToString(CultureInfo.InvariantCulture), Vector2.Zero, 0.17f, TextAlignment.Center);
-                label.outline = Color.FromHex("#1D3B78");
-            }
-            slot++;
-        }
-        var ring = new GameObject("BrushRing");
-        ring.transform.SetParent(palette.transform, false);
-        brushRing = SceneKit.Look(ring, "focus_ring", new Vector2(pitch * 1.2f, pitch * 1.2f), EditorWidgets.TEXT_ORDER);
-    }
-
-    static string SwatchSprite(Brush brush) =>
-        brush.Kind.RandomGroup >= 0 ? "bubble_clear" : brush.Kind.Morph ? "morph_question" : brush.Kind.Look?.Sprite ?? "bubble_clear";
-
-    static string CarriedSprite(int code) => code switch { 51 => "kid_held", 14 => "bandit_creature", 15 => "plus_two", _ => "lantern_fill" };
 
     protected override void Update()
     {
@@ -179,52 +81,41 @@ public sealed class EditorController : Component, EditorActions
             ShowStatusOfNaming();
             return;
         }
-        ReadKeys();
+        shortcuts.Read();
         ReadPointer();
-        ShowProof();
+        topBar.ShowProof(session.Proof, session.Proof?.Proposal is ProofProposal proposal && ProposalApplied(proposal));
     }
 
-    void ReadKeys()
+    public void Back()
     {
-        if (Input.GetBackKeyDown())
-        {
-            if (session.Panel != EditorPanel.Palette)
-                TogglePanel(session.Panel);
-            else
-                GoHome();
-            return;
-        }
-        (KeyCode Key, Action Act)[] keys =
-        [
-            (KeyCode.Z, Undo), (KeyCode.Y, Redo), (KeyCode.B, () => Choose(EditorTool.Paint)), (KeyCode.E, () => Choose(EditorTool.Erase)),
-            (KeyCode.F, () => Choose(EditorTool.FillRow)), (KeyCode.M, Mirror), (KeyCode.S, Save), (KeyCode.P, Play), (KeyCode.R, Prove),
-            (KeyCode.T, () => TogglePanel(EditorPanel.Settings)), (KeyCode.L, () => TogglePanel(EditorPanel.Levels)), (KeyCode.N, NewLevel),
-            (KeyCode.PageUp, () => Scroll(board.VisibleRows - 1)), (KeyCode.PageDown, () => Scroll(1 - board.VisibleRows)),
-            (KeyCode.UpArrow, () => StepUpOrScroll(-1)), (KeyCode.DownArrow, () => StepUpOrScroll(1)),
-            (KeyCode.Return, () => { if (session.Panel == EditorPanel.Levels && list.Picked != null) EditCustom(list.Picked); else ApplyProposal(); }),
-            (KeyCode.Delete, () => { if (session.Panel == EditorPanel.Levels && list.Picked != null) DeleteCustom(list.Picked); }),
-        ];
-        foreach ((KeyCode key, Action act) in keys)
-        {
-            if (Input.GetKeyDown(key))
-                act();
-        }
-        KeyCode[] digits = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6];
-        for (int i = 0; i < digits.Length; i++)
-        {
-            if (Input.GetKeyDown(digits[i]))
-                PickBrush(EditorPalette.IndexOfCode(LevelSettings.PlainColours[i]));
-        }
-        if (Input.mouseScrollDelta != 0f)
-            Scroll(Input.mouseScrollDelta > 0 ? 2 : -2);
+        if (session.Panel != EditorPanel.Palette)
+            TogglePanel(session.Panel);
+        else
+            GoHome();
     }
 
-    void StepUpOrScroll(int step)
+    public void Step(int step)
     {
         if (session.Panel == EditorPanel.Levels)
             list.Step(step);
         else
             Scroll(-step);
+    }
+
+    public void ScrollPage(int direction) => Scroll(direction * (board.VisibleRows - 1));
+
+    public void Confirm()
+    {
+        if (session.Panel == EditorPanel.Levels && list.Picked != null)
+            EditCustom(list.Picked);
+        else
+            ApplyProposal();
+    }
+
+    public void DeletePicked()
+    {
+        if (session.Panel == EditorPanel.Levels && list.Picked != null)
+            DeleteCustom(list.Picked);
     }
 
     void ReadPointer()
@@ -239,7 +130,7 @@ public sealed class EditorController : Component, EditorActions
             {
                 EditorPanel.Settings => settings.Click(world),
                 EditorPanel.Levels => list.Click(world),
-                _ => paletteClicks.Click(world),
+                _ => palette.Click(world),
             };
             if (taken)
             {
@@ -285,7 +176,7 @@ public sealed class EditorController : Component, EditorActions
     DraftBubble? BrushBubble(DraftBubble? before) =>
         session.Tool == EditorTool.Erase ? null : EditorPalette.Paint(EditorPalette.Brushes[session.Brush], before, session.Colour);
 
-    void PickBrush(int index)
+    public void PickBrush(int index)
     {
         if (index < 0 || index >= EditorPalette.Brushes.Count)
             return;
@@ -313,7 +204,7 @@ public sealed class EditorController : Component, EditorActions
         _ => GameText.Get("editor.group.carried"),
     };
 
-    void Choose(EditorTool tool)
+    public void Choose(EditorTool tool)
     {
         session.Tool = tool;
         Say(tool switch
@@ -325,24 +216,24 @@ public sealed class EditorController : Component, EditorActions
         Refresh();
     }
 
-    void Mirror()
+    public void Mirror()
     {
         DraftEdits.Mirror(session.History);
         Say(GameText.Get("editor.status.mirrored"));
         Refresh();
     }
 
-    void Undo()
+    public void Undo()
     {
         EditKind? undone = session.History.Undo();
-        status.text = undone is EditKind kind ? GameText.Format("editor.status.undone", ("edit", EditName(kind))) : GameText.Get("editor.status.nothing_to_undo");
+        Say(undone is EditKind kind ? GameText.Format("editor.status.undone", ("edit", EditName(kind))) : GameText.Get("editor.status.nothing_to_undo"));
         Refresh();
     }
 
-    void Redo()
+    public void Redo()
     {
         EditKind? redone = session.History.Redo();
-        status.text = redone is EditKind kind ? GameText.Format("editor.status.redone", ("edit", EditName(kind))) : GameText.Get("editor.status.nothing_to_redo");
+        Say(redone is EditKind kind ? GameText.Format("editor.status.redone", ("edit", EditName(kind))) : GameText.Get("editor.status.nothing_to_redo"));
         Refresh();
     }
 
@@ -356,13 +247,13 @@ public sealed class EditorController : Component, EditorActions
         _ => GameText.Get("editor.edit.paint"),
     };
 
-    void Scroll(int rows)
+    public void Scroll(int rows)
     {
         session.ScrollRow += rows;
         Refresh();
     }
 
-    void TogglePanel(EditorPanel panel)
+    public void TogglePanel(EditorPanel panel)
     {
         session.Panel = session.Panel == panel ? EditorPanel.Palette : panel;
         Refresh();
@@ -375,7 +266,6 @@ public sealed class EditorController : Component, EditorActions
         int top = draft.Rows - board.VisibleRows;
         session.ScrollRow = top < 0 ? top : Math.Clamp(session.ScrollRow, 0, top);
         board.Show(draft, session.ScrollRow, problem?.Cell);
-        palette.SetActive(session.Panel == EditorPanel.Palette);
         // The panels lie over the board and the tools, which act on the board alone.
         toolRow.SetActive(session.Panel == EditorPanel.Palette);
         settings.Root.SetActive(session.Panel == EditorPanel.Settings);
@@ -383,49 +273,14 @@ public sealed class EditorController : Component, EditorActions
         settings.Show(draft, problem?.Setting);
         if (session.Panel == EditorPanel.Levels)
             list.Show(store?.Names() ?? []);
-        foreach (SpriteRenderer lockColour in lockColours)
-            lockColour.sprite = new Sprite(EditorBoardView.PlainSprite(session.Colour), lockColour.sprite!.width, lockColour.sprite.height);
-        if (session.Brush < swatches.Count)
-            brushRing.transform.localPosition = swatches[session.Brush].localPosition;
-        brushRing.color = session.Tool == EditorTool.Erase ? Color.White.WithAlpha(0.3f) : Color.FromHex("#FFD45C");
-        string name = session.Name.Length > 0 ? session.Name : GameText.Get("editor.unsaved");
-        string changed = session.History.ChangesSinceSave != 0 ? "*" : "";
-        title.text = GameText.Format("editor.title", ("name", name + changed));
+        palette.Show(session.Panel == EditorPanel.Palette, session.Brush, session.Colour, session.Tool == EditorTool.Erase);
+        topBar.ShowTitle(session.Name.Length > 0 ? session.Name : GameText.Get("editor.unsaved"), session.History.ChangesSinceSave != 0);
     }
-
-    void ShowProof()
-    {
-        DraftProof? proof = session.Proof;
-        progressTrack.SetActive(proof is { Done: false });
-        applyProposal.SetActive(proof?.Proposal != null && !ProposalApplied(proof.Proposal.Value));
-        if (proof == null)
-            return;
-        if (!proof.Done)
-        {
-            float part = (float)proof.Finished / proof.Games;
-            // The bar fills from its left end.
-            part = Math.Max(0.04f, part);
-            progress.transform.localScale = new Vector3(part, 1f, 1f);
-            progress.transform.localPosition = new Vector3(-progressWidth * (1f - part) / 2f, 0f, 0f);
-            status.text = GameText.Format("editor.status.proving", ("done", proof.Finished), ("games", proof.Games));
-            return;
-        }
-        if (proof.Results != null && !reported)
-        {
-            reported = true;
-            status.text = proof.Proposal is ProofProposal p
-                ? GameText.Format("editor.status.proposal", ("wins", proof.Wins), ("games", proof.Results!.Count), ("supply", p.Supply),
-                    ("one", p.Stars.One), ("two", p.Stars.Two), ("three", p.Stars.Three))
-                : GameText.Get("editor.status.proof_lost");
-        }
-    }
-
-    bool reported;
 
     bool ProposalApplied(ProofProposal proposal) =>
         session.History.Draft.Settings.Supply == proposal.Supply && session.History.Draft.Settings.Stars == proposal.Stars;
 
-    void ApplyProposal()
+    public void ApplyProposal()
     {
         if (session.Proof?.Proposal is not ProofProposal proposal)
             return;
@@ -444,7 +299,7 @@ public sealed class EditorController : Component, EditorActions
             session.ScrollRow = Math.Max(0, cell.Y - board.VisibleRows / 2);
         if (problem.Setting is DraftSetting setting && setting != DraftSetting.Bubbles)
             session.Panel = EditorPanel.Settings;
-        status.text = ProblemText(problem);
+        Say(ProblemText(problem));
         Log.Info($"the editor's level cannot be used yet: {problem.Message}");
         Refresh();
         return false;
@@ -464,7 +319,7 @@ public sealed class EditorController : Component, EditorActions
         },
     };
 
-    void Save()
+    public void Save()
     {
         if (!Checked(out string text))
             return;
@@ -495,16 +350,16 @@ public sealed class EditorController : Component, EditorActions
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            status.text = GameText.Format("editor.status.save_failed", ("reason", e.Message));
+            Say(GameText.Format("editor.status.save_failed", ("reason", e.Message)));
             return;
         }
         session.Name = safe;
         session.History.MarkSaved();
-        status.text = GameText.Format("editor.status.saved", ("name", safe));
+        Say(GameText.Format("editor.status.saved", ("name", safe)));
         Refresh();
     }
 
-    void Play()
+    public void Play()
     {
         if (!Checked(out string text))
             return;
@@ -514,24 +369,23 @@ public sealed class EditorController : Component, EditorActions
             CustomLevelPlay.Start(map, name);
     }
 
-    void Prove()
+    public void Prove()
     {
         if (session.Proof is { Done: false })
             return;
         if (!Checked(out string text))
             return;
         session.Proof = new DraftProof(text);
-        reported = false;
     }
 
-    void NewLevel()
+    public void NewLevel()
     {
         session.Open(new LevelDraft(), "");
         RebuildForSession();
         Say(GameText.Get("editor.status.new"));
     }
 
-    void GoHome() => SceneManager.LoadScene(SceneCatalog.HOME);
+    public void GoHome() => SceneManager.LoadScene(SceneCatalog.HOME);
 
     // The panels hold the history they edit: a new draft rebuilds the screen around it.
     void RebuildForSession()
@@ -540,24 +394,27 @@ public sealed class EditorController : Component, EditorActions
         SceneManager.LoadScene(SceneCatalog.EDITOR);
     }
 
-    void ShowStatusOfNaming() =>
-        status.text = naming == null ? status.text : GameText.Format("editor.status.naming", ("name", naming.Text + "_"));
+    void ShowStatusOfNaming()
+    {
+        if (naming != null)
+            Say(GameText.Format("editor.status.naming", ("name", naming.Text + "_")));
+    }
 
-    public void Say(string text) => status.text = text;
+    public void Say(string text) => topBar.Say(text);
 
     public void PlayCustom(string name)
     {
         if (store?.Load(name, out MapData map) is { Loaded: true })
             CustomLevelPlay.Start(map, name);
         else
-            status.text = GameText.Format("editor.status.unreadable", ("name", name));
+            Say(GameText.Format("editor.status.unreadable", ("name", name)));
     }
 
     public void EditCustom(string name)
     {
         if (store?.Load(name, out MapData map) is not { Loaded: true })
         {
-            status.text = GameText.Format("editor.status.unreadable", ("name", name));
+            Say(GameText.Format("editor.status.unreadable", ("name", name)));
             return;
         }
         session.Open(LevelDraft.From(map), name);
@@ -573,7 +430,7 @@ public sealed class EditorController : Component, EditorActions
             {
                 if (session.Name == name)
                     session.Name = safe;
-                status.text = GameText.Format("editor.status.renamed", ("name", safe));
+                Say(GameText.Format("editor.status.renamed", ("name", safe)));
             }
             else
             {
@@ -587,7 +444,7 @@ public sealed class EditorController : Component, EditorActions
         if (deleteAsked != name)
         {
             deleteAsked = name;
-            status.text = GameText.Format("editor.status.delete_ask", ("name", name));
+            Say(GameText.Format("editor.status.delete_ask", ("name", name)));
             return;
         }
         deleteAsked = null;
@@ -595,7 +452,7 @@ public sealed class EditorController : Component, EditorActions
         {
             if (session.Name == name)
                 session.Name = "";
-            status.text = GameText.Format("editor.status.deleted", ("name", name));
+            Say(GameText.Format("editor.status.deleted", ("name", name)));
         }
         Refresh();
     }
@@ -605,7 +462,7 @@ public sealed class EditorController : Component, EditorActions
         var map = new MapData();
         if (!map.ReadFile(level).Loaded)
         {
-            status.text = GameText.Format("editor.status.unreadable", ("name", level.ToString(CultureInfo.InvariantCulture)));
+            Say(GameText.Format("editor.status.unreadable", ("name", level.ToString(CultureInfo.InvariantCulture))));
             return;
         }
         session.Open(LevelDraft.From(map), "");

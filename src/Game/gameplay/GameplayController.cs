@@ -85,11 +85,7 @@ public partial class GameplayController : Component, ILevelEvents
     }
 
     /// <summary>Wins since the rate popup was last offered; kept for the whole run.</summary>
-    public static int WinStreak
-    {
-        get => Shared.WinStreak;
-        set => Shared.WinStreak = value;
-    }
+    public static WinStreak WinStreak => Shared.WinStreak;
 
     // The class-wide values, kept by the current runtime: each run of the game (and each test) starts afresh.
     sealed class ClassWide
@@ -99,7 +95,7 @@ public partial class GameplayController : Component, ILevelEvents
         public bool WAIT_TO_KILL;
         public float LowestBubblePos;
         public int LowestBubblePosY;
-        public int WinStreak;
+        public readonly WinStreak WinStreak = new();
     }
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());

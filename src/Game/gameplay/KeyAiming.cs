@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Meta;
+using Game.Powers;
 using Game.Presentation;
 
 namespace Game.Gameplay;
@@ -62,10 +63,13 @@ public sealed class KeyAiming(GameplayController level)
         UseLanternsWithPad(lanterns);
     }
 
+    // The lanterns as the bar shows them, from left to right.
+    static readonly Lantern[] ShoulderOrder = [Lantern.Red, Lantern.Blue, Lantern.Green, Lantern.Yellow];
+
     // The lanterns' buttons from left to right, null where a lantern is not shown.
     UIButton?[] ShownLanterns()
     {
-        GameObject?[] lanterns = [level.bottles?.bottleRed, level.bottles?.bottleBlue, level.bottles?.bottleGreen, level.bottles?.bottleYellow];
+        GameObject?[] lanterns = [.. ShoulderOrder.Select(lantern => level.bottles?.PartsOf(lantern).Bottle)];
         return [.. lanterns.Select(l => l is { activeInHierarchy: true } ? l.GetComponent<UIButton>() : null)];
     }
 

@@ -161,11 +161,11 @@ public sealed class LevelOutcome(GameplayController level)
     {
         if (!StoredKeys.Rated.Read())
         {
-            GameplayController.WinStreak += 1;
-            if (GameplayController.WinStreak >= HubLib.RateCondition() && GameSceneController.instance is GameSceneController scene)
+            GameplayController.WinStreak.CountWin();
+            if (GameplayController.WinStreak.Wins >= HubLib.RateCondition() && GameSceneController.instance is GameSceneController scene)
             {
                 scene.ShowRateMenu(winMenu);
-                GameplayController.WinStreak = 0;
+                GameplayController.WinStreak.Restart();
                 return;
             }
         }

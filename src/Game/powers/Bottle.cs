@@ -41,13 +41,9 @@ public sealed class Bottle : Component
     public const float EMPTY_STEP = 0.02f;
     public const float EMPTY_STEP_TIME = 0.02f;
 
-    /// <summary>The lantern objects, their animations, fill images, arming flares, arming sparks and drain bursts.</summary>
-    public GameObject? bottleRed, bottleBlue, bottleGreen, bottleYellow;
-    public Animator? redAnim, blueAnim, greenAnim, yellowAnim;
-    public UIImage? redWater, blueWater, greenWater, yellowWater;
-    public GameObject? redEffect, blueEffect, greenEffect, yellowEffect;
-    public GameObject? ParticleRed, ParticleBlue, ParticleGreen, ParticleYellow;
-    public GameObject? RedDrainExplosion, BlueDrainExplosion, GreenDrainExplosion, YellowDrainExplosion;
+    // Each lantern's objects, in the order of Lantern.All; the lantern bar gives them with SetParts.
+    readonly Parts[] parts = new Parts[4];
+
 
     /// <summary>Shown on the launcher while a lantern's power passes into the loaded bubble.</summary>
     public GameObject? lastEffect;
@@ -88,16 +84,13 @@ public sealed class Bottle : Component
 
     static ClassWide Shared => Runtime.Current.Owned(static () => new ClassWide());
 
-    /// <summary>One lantern's objects.</summary>
+    /// <summary>One lantern's objects: the lantern, its animation, its fill image (whose fill is the charge), its arming
+    /// flare and spark, and its drain burst.</summary>
     public readonly record struct Parts(GameObject? Bottle, Animator? Anim, UIImage? Water, GameObject? Effect, GameObject? Particle, GameObject? DrainExplosion);
 
-    public Parts PartsOf(Lantern lantern) => lantern.Power switch
-    {
-        PowerBits.Fire => new(bottleRed, redAnim, redWater, redEffect, ParticleRed, RedDrainExplosion),
-        PowerBits.Water => new(bottleBlue, blueAnim, blueWater, blueEffect, ParticleBlue, BlueDrainExplosion),
-        PowerBits.Vine => new(bottleGreen, greenAnim, greenWater, greenEffect, ParticleGreen, GreenDrainExplosion),
-        _ => new(bottleYellow, yellowAnim, yellowWater, yellowEffect, ParticleYellow, YellowDrainExplosion),
-    };
+    public Parts PartsOf(Lantern lantern) => parts[Array.IndexOf(Lantern.All, lantern)];
+
+    public void SetParts(Lantern lantern, Parts lanternParts) => parts[Array.IndexOf(Lantern.All, lantern)] = lanternParts;
 
     /// <summary>The lantern's charge, 0 to 1.</summary>
     public float ChargeOf(Lantern lantern) => PartsOf(lantern).Water?.fillAmount ?? 0f;

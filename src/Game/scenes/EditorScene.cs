@@ -19,7 +19,9 @@ public static class EditorScene
         SoundManagerSetup.Ensure();
         CustomLevelStore? store = Runtime.Current.DataFolder is string folder ? CustomLevelStore.In(folder) : null;
         var editor = new GameObject("LevelEditor").AddComponent<EditorController>();
-        editor.Build(session, store, SceneKit.ORTHOGRAPHIC_SIZE, -SceneKit.ORTHOGRAPHIC_SIZE);
+        var topBar = new EditorTopBar(editor.transform, SceneKit.ORTHOGRAPHIC_SIZE, editor);
+        var shortcuts = new EditorShortcuts(editor.transform, -SceneKit.ORTHOGRAPHIC_SIZE, editor);
+        editor.Build(session, store, topBar, shortcuts, -SceneKit.ORTHOGRAPHIC_SIZE);
     }
 
     // "--editor N" opens shipped level N as a template, "--editor FILE" a level file; a level that does not read

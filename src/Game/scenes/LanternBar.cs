@@ -75,21 +75,7 @@ public static class LanternBar
         marker.AddComponent<ScreenPointMarker>().target = water.rectTransform;
         bottle.lanternMarkers[Array.IndexOf(Lantern.All, lantern)] = marker.transform;
 
-        switch (lantern.Power)
-        {
-            case Board.PowerBits.Fire:
-                (bottle.bottleRed, bottle.redAnim, bottle.redWater, bottle.redEffect, bottle.ParticleRed, bottle.RedDrainExplosion) = (body, anim, water, flare, spark, drain);
-                break;
-            case Board.PowerBits.Water:
-                (bottle.bottleBlue, bottle.blueAnim, bottle.blueWater, bottle.blueEffect, bottle.ParticleBlue, bottle.BlueDrainExplosion) = (body, anim, water, flare, spark, drain);
-                break;
-            case Board.PowerBits.Vine:
-                (bottle.bottleGreen, bottle.greenAnim, bottle.greenWater, bottle.greenEffect, bottle.ParticleGreen, bottle.GreenDrainExplosion) = (body, anim, water, flare, spark, drain);
-                break;
-            default:
-                (bottle.bottleYellow, bottle.yellowAnim, bottle.yellowWater, bottle.yellowEffect, bottle.ParticleYellow, bottle.YellowDrainExplosion) = (body, anim, water, flare, spark, drain);
-                break;
-        }
+        bottle.SetParts(lantern, new Bottle.Parts(body, anim, water, flare, spark, drain));
     }
 
     // Waiting unseen until the intro brings it in; a hop when it is full; a shiver when it is emptied.

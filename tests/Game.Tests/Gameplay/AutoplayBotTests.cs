@@ -2,6 +2,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Powers;
 using Game.Scenes;
 using Game.Tests.Board;
 using Game.Tutorial;
@@ -90,7 +91,7 @@ public class AutoplayBotTests
         using PlayFixture level = LevelUnderTheYellowLantern();
         level.WaitUntilReady();
         // A tap on the yellow lantern, which is not full, opens its fill offer.
-        level.Driver.TapScreen(level.Controller.bottles!.bottleYellow!.GetComponent<UIRect>()!.screenRect.center);
+        level.Driver.TapScreen(level.Controller.bottles!.PartsOf(Lantern.Yellow).Bottle!.GetComponent<UIRect>()!.screenRect.center);
         level.Driver.StepUntil(() => CartController.cartcontroller?.gameObject.activeInHierarchy == true, 120, "the fill offer");
 
         AutoplayBot bot = level.PlayToTheEnd();

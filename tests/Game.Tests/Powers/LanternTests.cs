@@ -65,11 +65,11 @@ public class LanternTests
         using PlayFixture level = Level();
         Bottle bottle = Lanterns(level);
 
-        Assert.True(bottle.bottleRed!.activeSelf);
-        Assert.True(bottle.bottleGreen!.activeSelf);
-        Assert.False(bottle.bottleBlue!.activeSelf);
-        Assert.False(bottle.bottleYellow!.activeSelf);
-        Assert.Equal(Lantern.Red.AppearState, bottle.redAnim!.CurrentState);
+        Assert.True(bottle.PartsOf(Lantern.Red).Bottle!.activeSelf);
+        Assert.True(bottle.PartsOf(Lantern.Green).Bottle!.activeSelf);
+        Assert.False(bottle.PartsOf(Lantern.Blue).Bottle!.activeSelf);
+        Assert.False(bottle.PartsOf(Lantern.Yellow).Bottle!.activeSelf);
+        Assert.Equal(Lantern.Red.AppearState, bottle.PartsOf(Lantern.Red).Anim!.CurrentState);
     }
 
     // A group of three, and a group of six whose pop drops another red bubble below it.
@@ -98,7 +98,7 @@ public class LanternTests
         Wait(level, 1f);
 
         Assert.Equal(before + 1, level.Sound.CountOf(SoundCue.LanternFill));
-        Assert.False(Lanterns(level).bottleBlue!.activeSelf);
+        Assert.False(Lanterns(level).PartsOf(Lantern.Blue).Bottle!.activeSelf);
         Assert.Equal(0f, Charge(level, Lantern.Red));
     }
 
@@ -116,7 +116,7 @@ public class LanternTests
         }
 
         Assert.True(Charge(level, Lantern.Red) >= Bottle.FULL);
-        Assert.Equal(Lantern.Red.ActiveState, bottle.redAnim!.CurrentState);
+        Assert.Equal(Lantern.Red.ActiveState, bottle.PartsOf(Lantern.Red).Anim!.CurrentState);
         Assert.True(level.Sound.WasPlayed(SoundCue.LanternFull));
     }
 

@@ -422,7 +422,7 @@ public sealed class GameSceneFlowTests : IDisposable
     public void FromTheWinScreenTheNextLevelIsTwoTapsAway()
     {
         StartLevel();
-        GameplayController.WinStreak = -100;
+        GameplayController.WinStreak.Restart(-100);
         GameManager.currentInstance!.isCompleted = true;
         Level.AnnounceVictory();
         driver.StepUntil(() => Level.Outcome.WinMenu!.activeSelf, 60 * 20, "win screen");
@@ -447,14 +447,14 @@ public sealed class GameSceneFlowTests : IDisposable
         StartLevel();
         HubLib.hubLib!.rewardInfo.rate_reward.url = FreeCoinSource.RATE_ADDRESS;
         StoredKeys.Rated.Write(rated);
-        GameplayController.WinStreak = streak;
+        GameplayController.WinStreak.Restart(streak);
         GameManager.currentInstance!.isCompleted = true;
         Level.AnnounceVictory();
 
         driver.StepUntil(() => Scene.RateMenu!.activeSelf || Level.Outcome.WinMenu!.activeSelf, 60 * 20, "rate offer or win screen");
 
         Assert.Equal(offered, Scene.RateMenu!.activeSelf);
-        Assert.Equal(rated ? streak : streakAfter, GameplayController.WinStreak);
+        Assert.Equal(rated ? streak : streakAfter, GameplayController.WinStreak.Wins);
         if (!offered)
             return;
         Assert.False(Level.Outcome.WinMenu!.activeSelf);

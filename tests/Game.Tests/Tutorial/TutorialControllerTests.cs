@@ -188,7 +188,7 @@ public sealed class TutorialControllerTests : IDisposable
         level.Driver.StepUntil(() => BubbleShown, 200, "the first throw's step");
 
         Assert.Equal("Tap the lantern to activate Fire!", BubbleText);
-        Assert.Equal((1, 1f), (Tutorial.FillLantern, level.Controller.bottles!.redWater!.fillAmount));
+        Assert.Equal((1, 1f), (Tutorial.FillLantern, level.Controller.bottles!.PartsOf(Lantern.Red).Water!.fillAmount));
         level.Wait(TutorialController.LOCK_TIME);
         level.Shoot(90f);
         level.Driver.Step(3);
