@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # The window's figures under Xvfb (a 1024 x 900 screen), each taken RUNS times (default 3):
-#   CPU at rest over 30 s on the home screen, the map and in level 6 after its intro (utime + stime of the game);
+#   CPU at rest over 30 s on the home screen, the map, in levels 6, 189 and 2 after their intros and in an endless run
+#   whose field creeps toward the launcher (utime + stime of the game);
 #   anonymous resident memory in a level entered from the map (RssAnon, 20 s into scene-changes.replay);
 #   frame stats through splash, home, map, level, map and home again (scene-changes.replay) and through a
 #   dragon-egg blast on the full board of level 189 (busiest-moment.replay).
-# Usage: bench/window/measure.sh [RUNS]; GAME=path/to/LanternPop measures another build.
+# Usage: bench/window/measure.sh [RUNS] after `dotnet build src/Desktop -c Release`; GAME=path/to/LanternPop measures
+# another build.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
-game=${GAME:-$here/../../src/Desktop/bin/Debug/net10.0/LanternPop}
+game=${GAME:-$here/../../src/Desktop/bin/Release/net10.0/LanternPop}
 runs=${1:-3}
 tick=$(getconf CLK_TCK)
 
@@ -71,6 +73,9 @@ frame_stats() {
 at_rest home 8
 at_rest map 8 --map
 at_rest "level 6" 10 --level 6
+at_rest "level 189" 10 --level 189
+at_rest "level 2" 10 --level 2
+at_rest "endless run" 10 --endless
 level_memory
 frame_stats scene-changes.replay
 frame_stats busiest-moment.replay

@@ -48,16 +48,19 @@ public class RunTheGameTests
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Match stats = Regex.Match(run.Output,
-            @"frame stats: (\d+) frames in (\d+\.\d\d) s \((\d+\.\d) a second\); frame to frame: median (\d+\.\d\d) ms, 99th percentile (\d+\.\d\d) ms, longest (\d+\.\d\d) ms; "
+            @"frame stats: (\d+) frames in (\d+\.\d\d) s \((\d+\.\d) a second\), (\d+) presented \((\d+\.\d) a second\); "
+            + @"frame to frame: median (\d+\.\d\d) ms, 99th percentile (\d+\.\d\d) ms, longest (\d+\.\d\d) ms; "
             + @"work: median (\d+\.\d\d) ms, 99th percentile (\d+\.\d\d) ms, longest (\d+\.\d\d) ms; first picture after (\d+\.\d\d) s");
         Assert.True(stats.Success, run.Output);
         double Number(int group) => double.Parse(stats.Groups[group].Value, CultureInfo.InvariantCulture);
         // A display frame runs one game frame or more, or none while a scene's first frame waits for its pictures.
         Assert.True(int.Parse(stats.Groups[1].Value) >= 120 / 15, run.Output);
         Assert.True(Number(2) > 0 && Number(3) > 0, run.Output);
-        Assert.True(Number(4) <= Number(5) && Number(5) <= Number(6), run.Output);
-        Assert.True(Number(7) <= Number(8) && Number(8) <= Number(9) && Number(9) <= Number(6) + 0.01, run.Output);
-        Assert.InRange(Number(10), 0.01, 60.0);
+        // The level's first picture at least; never more than the frames.
+        Assert.InRange(Number(4), 1, Number(1));
+        Assert.True(Number(6) <= Number(7) && Number(7) <= Number(8), run.Output);
+        Assert.True(Number(9) <= Number(10) && Number(10) <= Number(11) && Number(11) <= Number(8) + 0.01, run.Output);
+        Assert.InRange(Number(12), 0.01, 60.0);
     }
 
     [Fact]

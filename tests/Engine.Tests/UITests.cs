@@ -257,6 +257,32 @@ public class UITests
         Assert.All(distinct.Zip(distinct.Skip(1)), pair => Assert.Equal(-4f, pair.Second - pair.First, 0.01f));
     }
 
+    [Fact]
+    public void ClipsThatStepChangeTheirPosesOnTheSameFramesWhenEverTheyStarted()
+    {
+        (HeadlessHost host, _, Canvas canvas) = NewCanvas();
+        var turn = new AnimationClip("Turn", 6f, loop: true) { stepsPerSecond = 15f }.Curve(AnimatedProperty.Rotation, (0f, 0f), (6f, -360f));
+        UIImage first = Element<UIImage>(canvas.transform, "first", Vector2.Zero, Vector2.Zero, Vector2.One);
+        UIImage second = Element<UIImage>(canvas.transform, "second", Vector2.Zero, Vector2.Zero, Vector2.One);
+        first.gameObject.AddComponent<Animation>().AddClip(turn).Play("Turn");
+        // Half a step later.
+        host.Run(2);
+        second.gameObject.AddComponent<Animation>().AddClip(turn).Play("Turn");
+
+        var changed = new List<(bool First, bool Second)>();
+        (float, float) last = (first.transform.localRotation, second.transform.localRotation);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.Run(1);
+            (float, float) now = (first.transform.localRotation, second.transform.localRotation);
+            changed.Add((now.Item1 != last.Item1, now.Item2 != last.Item2));
+            last = now;
+        }
+
+        Assert.InRange(changed.Count(c => c.First), 28, 30);
+        Assert.All(changed.Skip(4), c => Assert.Equal(c.First, c.Second));
+    }
+
     [Theory]
     [InlineData(ImageFillMethod.Horizontal, 0.25f, 25f, 40f)]
     [InlineData(ImageFillMethod.Vertical, 0.5f, 100f, 20f)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Presentation;
 using EColor = Engine.Color;
 using RColor = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
@@ -187,7 +188,9 @@ internal sealed class FrameRecorder(SpriteTextures textures, TextDrawing text)
         var sprite = new Sprite("focus_ring", Step(around.width), Step(around.height));
         if (Texture(sprite, box.Scale) is not Texture2D texture)
             return;
-        float breath = 0.8f + 0.2f * MathF.Sin(Time.frameCount * Time.FrameTime * MathF.Tau / FOCUS_BREATH_SECONDS);
+        // It breathes in the idle decorations' few steps a second, counted in frames, so it breathes in a paused game too.
+        float seconds = (float)Math.Floor(Time.frameCount * (double)Time.FrameTime * Drift.TICKS_PER_SECOND) / Drift.TICKS_PER_SECOND;
+        float breath = 0.8f + 0.2f * MathF.Sin(seconds * MathF.Tau / FOCUS_BREATH_SECONDS);
         into.Add(DrawCommand.Picture(FocusRing, texture, new Vector4(0, 0, texture.Width, texture.Height), ToWindow(around, box), Vector2.Zero, 0f,
             DrawColors.Premultiplied(EColor.White.WithAlpha(breath))));
     }

@@ -41,12 +41,15 @@ internal sealed class PaintWorkers : IDisposable
     public static int CountFor(int processors) => Math.Clamp(processors - 1, 1, 4);
 
     /// <summary>Whether every thread paints ahead (while a loading screen waits), or only the first.</summary>
+    /// <remarks>Set once a frame; only a change wakes the threads, so a frame at rest leaves them asleep.</remarks>
     public bool AllPaintAhead
     {
         set
         {
             lock (gate)
             {
+                if (allAhead == value)
+                    return;
                 allAhead = value;
                 Monitor.PulseAll(gate);
             }

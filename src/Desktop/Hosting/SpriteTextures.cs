@@ -61,6 +61,9 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>True while pictures are being painted or wait to be uploaded.</summary>
     public bool Busy => workers.Busy;
 
+    /// <summary>Counts the textures uploaded and unloaded: a frame drawn before a change may show other textures now.</summary>
+    public long Version { get; private set; }
+
     /// <summary>
     /// The sprite's texture for a frame at about this resolution. When it has none yet, null if the frame may wait
     /// for the workers, else a rough stand-in painted on the spot until the real one is uploaded.
@@ -142,7 +145,7 @@ internal sealed class SpriteTextures : IDisposable
         foreach ((string, float, float) key in unused)
         {
             if (painted.Remove(key, out Entry? entry) && entry.Texture is Texture2D texture)
-                Raylib.UnloadTexture(texture);
+                Unload(texture);
         }
         unused.Clear();
     }
@@ -158,7 +161,7 @@ internal sealed class SpriteTextures : IDisposable
             if (result.PixelsPerUnit < entry.Painting)
                 continue;
             if (entry.Texture is Texture2D old)
-                Raylib.UnloadTexture(old);
+                Unload(old);
             entry.Texture = Upload(result.Pixels, result.Width, result.Height);
             entry.PixelsPerUnit = result.PixelsPerUnit;
             entry.Painting = 0f;
@@ -185,15 +188,22 @@ internal sealed class SpriteTextures : IDisposable
         }
         foreach (Picture picture in destroyedPictures)
         {
-            Raylib.UnloadTexture(pictures[picture]);
+            Unload(pictures[picture]);
             pictures.Remove(picture);
         }
         destroyedPictures.Clear();
     }
 
-    // Textures are shown at about their own size, so they need no smaller copies (mipmaps): plain bilinear filtering.
-    static unsafe Texture2D Upload(byte[] premultiplied, int width, int height)
+    void Unload(Texture2D texture)
     {
+        Raylib.UnloadTexture(texture);
+        Version++;
+    }
+
+    // Textures are shown at about their own size, so they need no smaller copies (mipmaps): plain bilinear filtering.
+    unsafe Texture2D Upload(byte[] premultiplied, int width, int height)
+    {
+        Version++;
         fixed (byte* data = premultiplied)
         {
             var image = new Image

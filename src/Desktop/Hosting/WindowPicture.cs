@@ -25,6 +25,10 @@ internal sealed class WindowPicture : IDisposable
     (int Width, int Height) shownSize;
     int swapsAfterResize;
 
+    // What the kept picture was last drawn from; while all of it stays the same, a frame draws what it already shows.
+    readonly record struct Source(long Changes, long Textures, Letterbox Box, int WindowWidth, int WindowHeight);
+    Source? drawnFrom;
+
     public WindowPicture(SpriteTextures textures, FontLibrary fonts)
     {
         this.textures = textures;
@@ -49,12 +53,24 @@ internal sealed class WindowPicture : IDisposable
     /// </summary>
     public bool Draw(Runtime runtime, Letterbox box, bool mayWait)
     {
+        long changes = DrawnChanges.Count;
+        (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Nothing drawn has changed since the kept picture was drawn: it is this frame's picture too, and the frame
+        // need not be written down. The focus ring breathes, so a picture with one is never kept as the same.
+        if (drawnFrom == new Source(changes, textures.Version, box, width, height))
+        {
+            ahead.Look(runtime, box);
+            return true;
+        }
+        drawnFrom = null;
         recorder.Record(runtime, box, mayWait, commands);
         // After the frame's own pictures, so the painters take those first.
         ahead.Look(runtime, box);
         if (recorder.Missing > 0)
             return false;
-        Changed |= frame.Update(commands, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Changed |= frame.Update(commands, box, width, height);
+        // Stand-ins painted for this frame are in it already.
+        drawnFrom = UISystem.Focused == null ? new Source(changes, textures.Version, box, width, height) : null;
         return true;
     }
 
@@ -97,6 +113,7 @@ internal sealed class WindowPicture : IDisposable
             {
                 swapsAfterResize--;
                 frame.RedrawAllNextTime();
+                drawnFrom = null;
             }
         }
         else

@@ -58,6 +58,7 @@ public abstract class Component
         if (live == isLive)
             return;
         isLive = live;
+        DrawnChanges.Note();
         if (live)
             OnEnable();
         else
@@ -75,6 +76,7 @@ public abstract class Component
             OnDisable();
         }
         destroyed = true;
+        DrawnChanges.Note();
         if (awoken)
             OnDestroy();
     }

@@ -22,7 +22,20 @@ public sealed class GameObject
 
     public string name { get; set; }
 
-    public string tag { get; set; } = "Untagged";
+    /// <summary>The main camera is the one tagged "MainCamera".</summary>
+    public string tag
+    {
+        get => tagName;
+        set
+        {
+            if (tagName == value)
+                return;
+            tagName = value;
+            DrawnChanges.Note();
+        }
+    }
+
+    string tagName = "Untagged";
 
     /// <summary>Physics layer (0 to 31), used by overlap queries.</summary>
     public int layer { get; set; }
@@ -61,6 +74,7 @@ public sealed class GameObject
         if (now == activeInHierarchy)
             return;
         activeInHierarchy = now;
+        DrawnChanges.Note();
         for (int i = 0; i < components.Count; i++)
             components[i].OnActiveChanged();
         List<Transform> children = transform.Children;
@@ -75,6 +89,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        DrawnChanges.Note();
         Runtime.Current.Register(component);
         component.OnActiveChanged();
         return component;

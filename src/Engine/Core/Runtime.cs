@@ -56,6 +56,7 @@ public sealed class Runtime
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
         pendingScreenSize = null;
+        DrawnChanges.Note();
     }
 
     /// <summary>

@@ -28,6 +28,12 @@ public static class Time
 
     public static int frameCount => RunContext.Current.FrameCount;
 
+    /// <summary>
+    /// Whole steps of this rate since the runtime started. Decorations that move only when it changes all change
+    /// the picture on the same frames, so a screen at rest is redrawn that often and no more.
+    /// </summary>
+    public static long Steps(float perSecond) => (long)Math.Floor(Clock * perSecond);
+
     internal static void Reset()
     {
         RunContext run = RunContext.Current;

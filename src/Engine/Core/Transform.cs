@@ -26,20 +26,20 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => localPos;
-        set => localPos = value;
+        set => DrawnChanges.Set(ref localPos, value);
     }
 
     /// <summary>Degrees, counter-clockwise about the screen axis.</summary>
     public float localRotation
     {
         get => localRot;
-        set => localRot = value;
+        set => DrawnChanges.Set(ref localRot, value);
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set => localScl = value;
+        set => DrawnChanges.Set(ref localScl, value);
     }
 
     public Vector3 position
@@ -107,6 +107,7 @@ public sealed class Transform
         parent?.children.RemoveFromEnd(this);
         parent = newParent;
         newParent?.children.Add(this);
+        DrawnChanges.Note();
 
         if (worldPositionStays)
         {
@@ -129,6 +130,7 @@ public sealed class Transform
             return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        DrawnChanges.Note();
     }
 
     /// <summary>Finds a descendant by name, or by a path of names separated by '/'.</summary>

@@ -33,13 +33,11 @@ public sealed class AnimationClip(string name, float length, bool loop = false)
     public bool loop { get; } = loop;
 
     /// <summary>
-    /// When above 0, the clip moves only this many times a second, holding each pose in between: a looping
-    /// decoration then changes the picture on few frames, so a screen at rest stays cheap to show.
+    /// When above 0, the clip moves only this many times a second, on the run's shared steps
+    /// (<see cref="Time.Steps"/>), holding each pose in between: looping decorations then all change the picture
+    /// on the same few frames, so a screen at rest stays cheap to show.
     /// </summary>
     public float stepsPerSecond { get; init; }
-
-    /// <summary>The time the clip shows at <paramref name="t"/>: the last whole step when it steps.</summary>
-    internal float ShownTime(float t) => stepsPerSecond > 0f ? MathF.Floor(t * stepsPerSecond) / stepsPerSecond : t;
 
     /// <summary>Adds a curve through (time, value) keys, given in time order.</summary>
     public AnimationClip Curve(AnimatedProperty property, params (float Time, float Value)[] keys)

@@ -5,15 +5,15 @@ namespace Engine;
 /// <summary>An orthographic camera: orthographicSize is half the visible world height.</summary>
 public sealed class Camera : Component
 {
-    public float orthographicSize { get; set; } = 5f;
+    public float orthographicSize { get; set => DrawnChanges.Set(ref field, value); } = 5f;
 
-    public Color backgroundColor { get; set; } = new(0.1f, 0.12f, 0.2f);
+    public Color backgroundColor { get; set => DrawnChanges.Set(ref field, value); } = new(0.1f, 0.12f, 0.2f);
 
     /// <summary>
     /// How far the picture is pushed (world units) while the screen shakes. Only the drawing sees it: a touch still
     /// lands where the camera stands, so aiming is not thrown off.
     /// </summary>
-    public Vector2 viewShake { get; set; }
+    public Vector2 viewShake { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>The live camera tagged "MainCamera" (or else the first live camera).</summary>
     public static Camera? main

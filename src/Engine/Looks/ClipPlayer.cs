@@ -16,6 +16,11 @@ internal sealed class ClipPlayer
     Sprite? baseSprite;
     bool looping;
 
+    // A clip that steps shows the time it had when the last shared step began.
+    float heldTime;
+    long heldStep;
+    float lastDelta;
+
     public AnimationClip? Clip { get; private set; }
 
     public float Time { get; private set; }
@@ -29,6 +34,9 @@ internal sealed class ClipPlayer
         Clip = clip;
         looping = loop ?? clip.loop;
         Time = 0;
+        heldTime = 0;
+        heldStep = Engine.Time.Steps(clip.stepsPerSecond);
+        lastDelta = 0;
         baseScale = target.transform.localScale;
         baseRotation = target.transform.localRotation;
         basePosition = target.transform.localPosition;
@@ -48,6 +56,7 @@ internal sealed class ClipPlayer
         Time += delta;
         if (looping && Clip.length > 0)
             Time %= Clip.length;
+        lastDelta = delta;
         Apply(target);
     }
 
@@ -69,7 +78,7 @@ internal sealed class ClipPlayer
     void Apply(GameObject target)
     {
         AnimationClip clip = Clip!;
-        float t = clip.ShownTime(Math.Min(Time, clip.length));
+        float t = ShownTime(clip);
         Vector3 scale = baseScale;
         float rotation = baseRotation;
         Vector3 position = basePosition;
@@ -120,5 +129,23 @@ internal sealed class ClipPlayer
         }
         if (clip.SpriteAtTime(t) is Sprite swap && spriteTargets.Count > 0)
             spriteTargets[0].sprite = swap;
+    }
+
+    float ShownTime(AnimationClip clip)
+    {
+        if (clip.stepsPerSecond <= 0f)
+            return Math.Min(Time, clip.length);
+        long step = Engine.Time.Steps(clip.stepsPerSecond);
+        if (step != heldStep)
+        {
+            heldStep = step;
+            // The clip's time already counts this frame; the step began at or a little before the frame did.
+            float sinceStep = (float)(Engine.Time.Clock - step / (double)clip.stepsPerSecond);
+            float at = Time - lastDelta - sinceStep;
+            if (at < 0f && looping)
+                at += clip.length;
+            heldTime = Math.Clamp(at, 0f, clip.length);
+        }
+        return heldTime;
     }
 }

@@ -8,13 +8,13 @@ public abstract class Renderer : Component, IAnimatedTint
 {
     internal long Sequence;
 
-    public int sortingOrder { get; set; }
+    public int sortingOrder { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>Tint and transparency; animations multiply into it.</summary>
-    public Color color { get; set; } = Color.White;
+    public Color color { get; set => DrawnChanges.Set(ref field, value); } = Color.White;
 
     /// <summary>How bright it is drawn: 1 as its colour, less darker (a button while it is pressed).</summary>
-    public float shade { get; set; } = 1f;
+    public float shade { get; set => DrawnChanges.Set(ref field, value); } = 1f;
 
     /// <summary>The colour the host draws with: the tint times what animations apply, shaded.</summary>
     public Color DrawColor => color * AnimatedTint * new Color(shade, shade, shade, 1f);
@@ -25,7 +25,7 @@ public abstract class Renderer : Component, IAnimatedTint
         set => AnimatedTint = value;
     }
 
-    internal Color AnimatedTint = Color.White;
+    internal Color AnimatedTint { get; set => DrawnChanges.Set(ref field, value); } = Color.White;
 
     protected internal override void OnEnable() => Runtime.Current.Services.Renderers.Add(this);
 
@@ -35,9 +35,9 @@ public abstract class Renderer : Component, IAnimatedTint
 /// <summary>Draws a sprite at its object's world transform.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? sprite { get; set; }
+    public Sprite? sprite { get; set => DrawnChanges.Set(ref field, value); }
 
-    public bool flipX { get; set; }
+    public bool flipX { get; set => DrawnChanges.Set(ref field, value); }
 }
 
 public enum TextAlignment
@@ -50,22 +50,22 @@ public enum TextAlignment
 /// <summary>Text drawn in the world (floating scores, labels on objects); size is the letter height in world units.</summary>
 public sealed class TextRenderer : Renderer
 {
-    public string text { get; set; } = "";
+    public string text { get; set => DrawnChanges.Set(ref field, value); } = "";
 
-    public float size { get; set; } = 0.4f;
+    public float size { get; set => DrawnChanges.Set(ref field, value); } = 0.4f;
 
-    public TextAlignment alignment { get; set; } = TextAlignment.Center;
+    public TextAlignment alignment { get; set => DrawnChanges.Set(ref field, value); } = TextAlignment.Center;
 
-    public bool bold { get; set; }
+    public bool bold { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>Drawn in the game's display face (titles, buttons, big numbers) rather than its body face.</summary>
-    public bool display { get; set; }
+    public bool display { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>The colour of a thin edge round every letter, so the text reads over any picture; null draws none.</summary>
-    public Color? outline { get; set; }
+    public Color? outline { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>The widest the text may be drawn, in world units (a caption on its button); 0 leaves it as wide as it is.</summary>
-    public float maxWidth { get; set; }
+    public float maxWidth { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>The size the text is drawn at: its own, or smaller, just enough to fit <see cref="maxWidth"/>, when it measures <paramref name="width"/> at <paramref name="sizeThere"/>.</summary>
     public float SizeThatFits(float sizeThere, float width, float maxWidthThere) =>

@@ -31,7 +31,7 @@ public static class RegularFile
             return Refused($"has {length} bytes, more than the {maxBytes} bytes it may have");
         try
         {
-            byte[]? bytes = ReadAtMost(path, maxBytes);
+            byte[]? bytes = ReadAtMost(path, maxBytes, (int)length);
             return bytes == null
                 ? Refused($"grew past {maxBytes} bytes while it was read")
                 : new FileContent(FileContentStatus.Loaded, bytes, "");
@@ -55,19 +55,27 @@ public static class RegularFile
         return entry.Exists ? entry : null;
     }
 
-    static byte[]? ReadAtMost(string path, int limit)
+    // Reads the length the entry reported straight into one array; a file that has grown since goes on in a growing
+    // buffer, up to the limit.
+    static byte[]? ReadAtMost(string path, int limit, int length)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        byte[] bytes = new byte[length];
+        int filled = 0, read;
+        while (filled < length && (read = stream.Read(bytes, filled, length - filled)) > 0)
+            filled += read;
+        if (filled < length)
+            return bytes[..filled];
+        Span<byte> more = stackalloc byte[1];
+        if (stream.Read(more) == 0)
+            return bytes;
         var buffer = new MemoryStream();
+        buffer.Write(bytes, 0, length);
+        buffer.Write(more);
         byte[] chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + read > limit)
-                return null;
+        while (buffer.Length <= limit && (read = stream.Read(chunk, 0, chunk.Length)) > 0)
             buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
+        return buffer.Length > limit ? null : buffer.ToArray();
     }
 }
 

@@ -15,7 +15,7 @@ public sealed class Canvas : Component
 
     internal long Sequence;
 
-    public int sortingOrder { get; set; }
+    public int sortingOrder { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public static float scaleFactor => MathF.Min(Screen.width / ReferenceWidth, Screen.height / ReferenceHeight);

@@ -11,7 +11,13 @@ public static class ReadingSize
     public static float BodyScale
     {
         get => Shared.BodyScale;
-        set => Shared.BodyScale = value;
+        set
+        {
+            if (Shared.BodyScale == value)
+                return;
+            Shared.BodyScale = value;
+            DrawnChanges.Note();
+        }
     }
 
     // Kept by the current runtime, so each run (or test) has its own.

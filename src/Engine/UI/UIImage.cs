@@ -6,15 +6,15 @@ public sealed class UIImage : UIGraphic
     float fill = 1f;
 
     /// <summary>The picture; null draws a plain rectangle of the colour.</summary>
-    public Sprite? sprite { get; set; }
+    public Sprite? sprite { get; set => DrawnChanges.Set(ref field, value); }
 
-    public ImageFillMethod fillMethod { get; set; } = ImageFillMethod.Horizontal;
+    public ImageFillMethod fillMethod { get; set => DrawnChanges.Set(ref field, value); } = ImageFillMethod.Horizontal;
 
     /// <summary>0 shows nothing, 1 the whole image.</summary>
     public float fillAmount
     {
         get => fill;
-        set => fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => DrawnChanges.Set(ref fill, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>

@@ -11,15 +11,15 @@ namespace Engine;
 /// </summary>
 public sealed class UIRect : Component
 {
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMin { get; set => DrawnChanges.Set(ref field, value); } = new(0.5f, 0.5f);
 
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMax { get; set => DrawnChanges.Set(ref field, value); } = new(0.5f, 0.5f);
 
-    public Vector2 anchoredPosition { get; set; }
+    public Vector2 anchoredPosition { get; set => DrawnChanges.Set(ref field, value); }
 
-    public Vector2 size { get; set; } = new(100f, 100f);
+    public Vector2 size { get; set => DrawnChanges.Set(ref field, value); } = new(100f, 100f);
 
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 pivot { get; set => DrawnChanges.Set(ref field, value); } = new(0.5f, 0.5f);
 
     /// <summary>Places the element at a point of its parent (both anchors there) with a plain size.</summary>
     public UIRect Anchor(Vector2 anchor, Vector2 position, Vector2 plainSize)

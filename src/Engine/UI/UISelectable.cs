@@ -34,10 +34,10 @@ public abstract class UISelectable : Component, IFocusable
     }
 
     /// <summary>Only an interactable element takes presses.</summary>
-    public bool interactable { get; set; } = true;
+    public bool interactable { get; set => DrawnChanges.Set(ref field, value); } = true;
 
     /// <summary>Drawn dimmed, with everything on it, while it is not interactable, so a button that does nothing looks so.</summary>
-    public bool dimsWhenNotInteractable { get; set; }
+    public bool dimsWhenNotInteractable { get; set => DrawnChanges.Set(ref field, value); }
 
     /// <summary>What a dimmed element's pictures are multiplied by: darker and partly clear.</summary>
     public static readonly Color DimmedTint = new(0.6f, 0.6f, 0.6f, 0.7f);

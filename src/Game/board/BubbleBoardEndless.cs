@@ -3,6 +3,7 @@ using Engine;
 using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 
 namespace Game.Board;
 
@@ -79,6 +80,10 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
 
     /// <summary>The shot the next resolution resolves, or null.</summary>
     public Bubble? _lastFlyingBubble => Turn._lastFlyingBubble is BubbleCell cell ? Bubble.Of(cell) : null;
+
+    // The height the moves have brought the field to, and the whole-pixel height the board was put at for it.
+    float exactHeight;
+    float placedHeight = float.NaN;
 
     /// <summary>Seconds left of a quick pull down, and of a move back up.</summary>
     public float pullDownTime;
@@ -297,10 +302,19 @@ public partial class BubbleBoardEndless : Component, IBubbleBoard
         dangerTimer = DANGER_TIME;
     }
 
+    // The field's moves add up exactly, but the board stands at the nearest whole pixel of the layout: a slow creep
+    // then changes the picture only when it has gone a pixel, not every frame by a fraction of one.
     void MoveBoard(float dy)
     {
         Vector3 p = boardNode.position;
-        boardNode.position = new Vector3(p.X, p.Y + dy, p.Z);
+        // Placed by something else since its last move: it goes on from there.
+        if (p.Y != placedHeight)
+            exactHeight = p.Y;
+        exactHeight += dy;
+        float snapped = MathF.Round(exactHeight / Drift.PIXEL) * Drift.PIXEL;
+        if (snapped != p.Y)
+            boardNode.position = new Vector3(p.X, snapped, p.Z);
+        placedHeight = boardNode.position.Y;
     }
 
     // A popped or fallen bubble is only switched off at the end of its sequence; over a long run they would pile up.

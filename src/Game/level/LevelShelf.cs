@@ -13,11 +13,18 @@ public sealed record LevelShelf(
 {
     public static LevelShelf ReadAll()
     {
+        // The files are read side by side on the pool's threads; what each gave is shelved in level order after, so
+        // the shelf and its notes are the same however the reading went.
+        var read = new (MapData Map, LevelLoadResult Result)[GlobalData.MAXLEVEL];
+        Parallel.For(0, read.Length, i =>
+        {
+            var map = new MapData();
+            read[i] = (map, map.ReadFile(i + 1));
+        });
         var shelf = new LevelShelf([], [], [], []);
         for (int level = 1; level <= GlobalData.MAXLEVEL; level++)
         {
-            var map = new MapData();
-            LevelLoadResult result = map.ReadFile(level);
+            (MapData map, LevelLoadResult result) = read[level - 1];
             if (result.Warning.Length > 0)
                 shelf.Notes.Add((result.Warning, false));
             if (result.Loaded)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Presentation;
 
 namespace Game.Powers;
 
@@ -56,8 +57,9 @@ public static class RescueLooks
     }
 
     // Clips are plain data that no player changes, so every creature of a level shares one set: a level with many
-    // creatures builds its board without making the same clips again for each one.
-    static readonly AnimationClip Breathe = new AnimationClip("breathe", 1.6f, loop: true)
+    // creatures builds its board without making the same clips again for each one. Asleep, it breathes in the few
+    // steps a second of every idle decoration, so a level at rest is seldom redrawn.
+    static readonly AnimationClip Breathe = new AnimationClip("breathe", 1.6f, loop: true) { stepsPerSecond = Drift.TICKS_PER_SECOND }
         .Curve(AnimatedProperty.ScaleY, (0f, 1f), (0.8f, 1.05f), (1.6f, 1f));
 
     static readonly List<(string Animation, string Bone, AnimationClip Clip)> FreedClips = FreedAnimations();

@@ -40,7 +40,7 @@ public sealed class Drift : Component
     protected override void Update() => Place();
 
     /// <summary>The game time of the last shared tick: whatever moves at rest moves only when this changes.</summary>
-    public static float Tick() => MathF.Floor(Time.time * TICKS_PER_SECOND) / TICKS_PER_SECOND;
+    public static float Tick() => Time.Steps(TICKS_PER_SECOND) / TICKS_PER_SECOND;
 
     void Place()
     {

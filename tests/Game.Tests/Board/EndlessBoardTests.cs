@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 
 namespace Game.Tests.Board;
 
@@ -86,23 +87,37 @@ public class EndlessBoardTests
         BubbleBoardEndless board = field.Board;
         float Height() => board.transform.position.Y;
 
+        var heights = new List<float>();
+        void Step(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                field.Driver.Step();
+                heights.Add(Height());
+            }
+        }
+
         field.PutLowestAt(GameplayController.TopLimit + 0.5f);
         field.Driver.Step();
         float start = Height();
-        field.Driver.Step(12);
-        Assert.Equal(start - 12 * BubbleBoardEndless.PULL_DOWN_STEP, Height(), 3);
+        Step(12);
+        EndlessField.AssertMovedBy(-12 * BubbleBoardEndless.PULL_DOWN_STEP, start, Height());
 
         field.PutLowestAt(2f);
         field.Driver.Step();
         start = Height();
-        field.Driver.Step(10);
-        Assert.Equal(start - 10 * BubbleBoardEndless.CREEP_STEP, Height(), 3);
+        Step(10);
+        EndlessField.AssertMovedBy(-10 * BubbleBoardEndless.CREEP_STEP, start, Height());
 
         field.PutLowestAt(0.5f);
         field.Driver.Step();
         start = Height();
-        field.Driver.Step(10);
-        Assert.Equal(start - 10 * BubbleBoardEndless.SLOW_CREEP_STEP, Height(), 4);
+        Step(50);
+        EndlessField.AssertMovedBy(-50 * BubbleBoardEndless.SLOW_CREEP_STEP, start, Height());
+
+        // The field stands on whole pixels of the layout, so a slow creep changes the picture on few frames.
+        Assert.All(heights, h => Assert.Equal(0f, MathF.Abs(h / Drift.PIXEL - MathF.Round(h / Drift.PIXEL)), 2));
+        Assert.InRange(heights.Skip(22).Zip(heights.Skip(23)).Count(pair => pair.First != pair.Second), 3, 5);
     }
 
     [Fact]
@@ -127,7 +142,7 @@ public class EndlessBoardTests
         Assert.Null(field.At(5, 0));
         Assert.True(shot.markedToKill);
         Assert.Equal(1, field.Score.ComboCount);
-        Assert.Equal(popped + 3 * BubbleBoardEndless.MOVE_BACK_STEP, board.transform.position.Y, 3);
+        EndlessField.AssertMovedBy(3 * BubbleBoardEndless.MOVE_BACK_STEP, popped, board.transform.position.Y);
     }
 
     [Fact]

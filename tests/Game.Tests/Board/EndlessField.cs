@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Game.Tests.Board;
@@ -42,6 +43,10 @@ public sealed class EndlessField : IDisposable
     public GameManager Score { get; }
 
     public static float R => Bubble.BUBBLE_RADIUS;
+
+    /// <summary>The field's moves add up exactly, but it stands on whole pixels: from one height to the other it went the distance, to a pixel.</summary>
+    public static void AssertMovedBy(float distance, float from, float to) =>
+        Assert.InRange(to - from, distance - Drift.PIXEL - 1e-4f, distance + Drift.PIXEL + 1e-4f);
 
     public Bubble? At(int x, int y) => Board.GetBubbleAtGrid(x, y);
 
