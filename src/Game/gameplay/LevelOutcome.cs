@@ -193,7 +193,7 @@ public sealed class LevelOutcome(GameplayController level)
             }
         }
         // A level made by a player gives no coins: a level of one shot would print them.
-        if (!Editor.CustomLevelPlay.IsCurrent)
+        if (!CustomLevelPlay.IsCurrent)
             Wallet.Current.AddCoins(stars);
         return stars;
     }

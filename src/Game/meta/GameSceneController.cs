@@ -372,7 +372,7 @@ public sealed partial class GameSceneController : Component
     {
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
-        if (Editor.CustomLevelPlay.LeaveToEditor())
+        if (CustomLevelPlay.LeaveToEditor())
             return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
         Bottle.ForgetTutorialShown();
@@ -388,7 +388,7 @@ public sealed partial class GameSceneController : Component
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
         BranchPairSetup.ResetAllValue();
-        if (Editor.CustomLevelPlay.LeaveToEditor())
+        if (CustomLevelPlay.LeaveToEditor())
             return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
@@ -407,7 +407,7 @@ public sealed partial class GameSceneController : Component
     {
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
-        if (!Editor.CustomLevelPlay.LeaveToEditor())
+        if (!CustomLevelPlay.LeaveToEditor())
             SceneManager.LoadScene(SceneNames.HOME);
     }
 }

@@ -1,7 +1,6 @@
 using Engine;
-using Game.Level;
 
-namespace Game.Editor;
+namespace Game.Level;
 
 /// <summary>
 /// Plays a level that is no shipped level (one made in the editor, or any level file) in the game scene, under a
