@@ -37,72 +37,6 @@ internal static class LevelFileReader
     static readonly int[] QueueColors = [0, 1, 2, 3, 4, 69, 70];
 
     /// <summary>
-    /// Reads the file's values into map. Returns what the level can be played with but may not mean, one note per
-    /// bubble in file order: a type code that has no kind, a cell that an earlier bubble already holds.
-    /// </summary>
-    public static List<string> ReadTree(MapData map, object? root)
-    {
-        Dictionary<string, object?> level = Object(Member(Object(root, "the file"), "Level"), "\"Level\"");
-        List<object?> bubbles = List(Member(level, "Bubble"), "\"Bubble\"");
-
-        map.isStartWithLeft = true;
-        map.targets = new int[3];
-        map.targets[0] = Int(level, "@star1", 0, MaxScoreTarget);
-        map.targets[1] = Int(level, "@star2", 0, MaxScoreTarget);
-        map.targets[2] = Int(level, "@star3", 0, MaxScoreTarget);
-        map.moves = Int(level, "@remainingBubble", 1, MaxMoves);
-        map.gift = String(level, "@giftBubbleDatabase");
-
-        map.canon = BuildCannons(new CannonLists(level));
-
-        map.randomlist = BuildRandomGroups(new RandomChanceLists(level));
-
-        map.bombFill = Float(level, "@bombFill");
-        map.horzFill = Float(level, "@horzFill");
-        map.snakeFill = Float(level, "@snakeFill");
-        map.fireFill = Float(level, "@fireFill");
-
-        // Kept as written: a colour the file leaves open is drawn on the main thread (MapData.DrawForcedColours).
-        map.forcedFirstBubble = Int(level, "@forcedFirstBubble");
-        map.forcedSecondBubble = Int(level, "@forcedSecondBubble");
-
-        // A board without bubbles never finishes loading: the level would wait for ever.
-        if (bubbles.Count == 0)
-            throw new FormatException("\"Bubble\" holds no bubbles; a level needs at least one");
-        map.bubbleData = new List<int[]>(bubbles.Count);
-        map.mapSizeY = 0;
-        map.target = 0;
-        // Per cell: the bubble that holds it (the last named) and how many named it.
-        var cells = new Dictionary<(int, int), (int Holder, int Count)>(bubbles.Count);
-        var notes = new List<string>();
-        for (int i = 0; i < bubbles.Count; i++)
-        {
-            Dictionary<string, object?> bubble = Object(bubbles[i], $"bubble {i}");
-            int x = Int(bubble, "@grid_x", i);
-            int y = Int(bubble, "@grid_y", i);
-            if (x < 0 || x > 11 || y <= -5 || y > MaxRow)
-                throw new FormatException($"bubble {i} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and -5 < y <= {MaxRow})");
-            int[] row = [x, y, Int(bubble, "@typeID", i), Int(bubble, "@normalBubbleSubType", i), Int(bubble, "@dataValue", i)];
-            map.bubbleData.Add(row);
-            if (cells.TryGetValue((x, y), out (int Holder, int Count) cell))
-            {
-                if (cell.Count == MaxBubblesPerCell)
-                    throw new FormatException($"bubble {i} names cell ({x}, {y}) once more; a cell may be named at most {MaxBubblesPerCell} times");
-                // Both stay on the board; the later one holds the cell.
-                notes.Add($"bubble {i} takes cell ({x}, {y}) from bubble {cell.Holder}");
-            }
-            cells[(x, y)] = (i, cell.Count + 1);
-            if (BubbleKinds.Of(row[2]) == BubbleKinds.NoKind)
-                notes.Add($"bubble {i} has code {row[2]}, which no bubble kind has (it shows as a random plain colour)");
-            if (y > map.mapSizeY)
-                map.mapSizeY = y;
-            if (row[3] == 51)
-                map.target++;
-        }
-        return notes;
-    }
-
-    /// <summary>
     /// Reads the file (UTF-8 text) into map. Returns what the level can be played with but may not mean, one note
     /// per bubble in file order: a type code that has no kind, a cell that an earlier bubble already holds.
     /// </summary>
@@ -122,7 +56,6 @@ internal static class LevelFileReader
     {
         const int Columns = 12;
         const int LowestRow = -4;
-
         const int AllBubbleKeys = (1 << 5) - 1;
 
         string? shapeProblem = "the file is not a JSON object";
@@ -218,6 +151,7 @@ internal static class LevelFileReader
             }
             catch (JsonException)
             {
+                // Read again as plain values, it fails there with the same fault.
                 return null;
             }
             return reader.TokenType == JsonTokenType.EndObject && seen == AllBubbleKeys ? row : null;
@@ -246,6 +180,7 @@ internal static class LevelFileReader
             Dictionary<string, object?> bubble = Object(value, $"bubble {index}");
             int x = Int(bubble, "@grid_x", index);
             int y = Int(bubble, "@grid_y", index);
+            // Where it lies is told before a fault of its other keys.
             CheckOnBoard(x, y, index);
             return [x, y, Int(bubble, "@typeID", index), Int(bubble, "@normalBubbleSubType", index), Int(bubble, "@dataValue", index)];
         }
@@ -385,14 +320,8 @@ internal static class LevelFileReader
     /// <summary>Whether a forced shot is a colour the queue deals; any other is drawn from 0 to 3 when the level is taken.</summary>
     public static bool IsQueueColor(int code) => Array.IndexOf(QueueColors, code) >= 0;
 
-    static object? Member(Dictionary<string, object?> obj, string key) =>
-        obj.TryGetValue(key, out object? value) ? value : throw new FormatException($"key \"{key}\" is missing");
-
     static Dictionary<string, object?> Object(object? value, string what) =>
         value as Dictionary<string, object?> ?? throw new FormatException($"{what} is not a JSON object");
-
-    static List<object?> List(object? value, string what) =>
-        value as List<object?> ?? throw new FormatException($"{what} is not a JSON array");
 
     // The messages are only built when a value is wrong: a good file reads without making any.
     static string Where(string key, int bubble) => bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}";

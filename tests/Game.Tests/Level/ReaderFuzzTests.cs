@@ -62,8 +62,6 @@ public sealed class ReaderFuzzTests : IDisposable
         }).Select(level => "{" + Pair("Level", level) + "}");
         Broken(Document(files)).Sample(file =>
         {
-            (string tree, string streamed) = ReaderEquivalenceTests.Both(file);
-            Assert.Equal(tree, streamed);
             var map = new MapData();
             LevelLoadResult result = map.LoadFromBytes("levels/json/Level_9_9", file);
             if (!result.Loaded)
