@@ -20,7 +20,7 @@ public partial class Bubble
     public const int MAX_SCORING_STREAK = BubbleCell.MAX_SCORING_STREAK;
 
     /// <summary>The sub-type of a bubble that holds a rescue creature.</summary>
-    public const int CREATURE_SUB_ID = 51;
+    public const int CREATURE_SUB_ID = CarriedItems.CreatureCode;
 
     /// <summary>Seconds the face of a rescued creature flies to the rescue counter.</summary>
     public const float FACE_FLIGHT_TIME = 0.6f;

@@ -157,7 +157,7 @@ public partial class Bubble : Component
         if (CarriedItems.Of(subID) is CarriedItem item)
         {
             BubblePrefabManager? manager = BubblePrefabManager._instance;
-            AccessoryPart = Attach(manager == null ? null : item.Overlay(manager), look, -0.2f, -item.Lower);
+            AccessoryPart = Attach(manager == null ? null : manager.OverlayOf(item), look, -0.2f, -item.Lower);
             return;
         }
         if (IsLock() || IsChain())

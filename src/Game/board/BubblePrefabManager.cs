@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board.Rules;
 using Game.Level;
 using Game.Tutorial;
 
@@ -119,6 +120,14 @@ public sealed class BubblePrefabManager : Component
         fallback = color;
         return Normal(color);
     }
+
+    /// <summary>The overlay a bubble shows in front of its look for what it carries.</summary>
+    public ObjectTemplate? OverlayOf(CarriedItem item) =>
+        item == CarriedItems.StealingCreature ? DogPrefab
+        : item == CarriedItems.PlusTwo ? PlusPrefab
+        : item == CarriedItems.Creature ? KidPrefab
+        : item == CarriedItems.LanternFill ? LanternFill
+        : null;
 
     /// <summary>The template of a kind's look (unturned), or null when the table has none for it.</summary>
     public ObjectTemplate? LookOf(int code) =>

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Level;
 
-namespace Game.Board;
+namespace Game.Board.Rules;
 
 /// <summary>
 /// One sub-type code: what a bubble carries in front of its look, and what that adds to its pop and its fall.
@@ -9,9 +8,6 @@ namespace Game.Board;
 /// </summary>
 public sealed record CarriedItem(int Code, string Name)
 {
-    /// <summary>The overlay's template among the game scene's templates.</summary>
-    public required Func<BubblePrefabManager, ObjectTemplate?> Overlay { get; init; }
-
     /// <summary>How far below the bubble's centre the overlay sits.</summary>
     public float Lower { get; init; }
 

@@ -1,14 +1,15 @@
 using Game.Level;
 
-namespace Game.Board;
+namespace Game.Board.Rules;
 
 /// <summary>The table of what a bubble can carry, keyed by the level files' sub-type codes.</summary>
 public static class CarriedItems
 {
+    public const int CreatureCode = 51;
+
     /// <summary>Takes shots from the player's supply when its bubble pops.</summary>
     public static readonly CarriedItem StealingCreature = new(14, "stealing creature")
     {
-        Overlay = m => m.DogPrefab,
         ReleaseWait = 0.2f,
         AntiBooster = Configurations.BoosterItem.ANTI_BANDIT,
     };
@@ -16,14 +17,12 @@ public static class CarriedItems
     /// <summary>Adds shots to the supply when its bubble pops.</summary>
     public static readonly CarriedItem PlusTwo = new(15, "\"+2\" gift")
     {
-        Overlay = m => m.PlusPrefab,
         ReleaseWait = 0.2f,
     };
 
     /// <summary>A creature to rescue: the level is won when every one is free.</summary>
-    public static readonly CarriedItem Creature = new(Bubble.CREATURE_SUB_ID, "rescue creature")
+    public static readonly CarriedItem Creature = new(CreatureCode, "rescue creature")
     {
-        Overlay = m => m.KidPrefab,
         Lower = 0.04f,
         PopPoints = 500,
         FallPoints = 490,
@@ -31,7 +30,7 @@ public static class CarriedItems
     };
 
     /// <summary>Fills the lantern of its bubble's colour when the bubble pops.</summary>
-    public static readonly CarriedItem LanternFill = new(62, "lantern fill") { Overlay = m => m.LanternFill };
+    public static readonly CarriedItem LanternFill = new(62, "lantern fill");
 
     static readonly CarriedItem[] rows = [StealingCreature, PlusTwo, Creature, LanternFill];
 
