@@ -1,14 +1,12 @@
 using Engine;
 using Game.Board.Rules;
 using Game.Level;
-using Game.Tutorial;
 
 namespace Game.Board;
 
 /// <summary>
-/// The game scene's table of bubble templates, looked up by bubble code through the table of bubble kinds; it
-/// also holds the tutorial texts and the tutorial art list. Locks, chains and bumpers share a template per look,
-/// turned by the code.
+/// The game scene's table of bubble templates, looked up by bubble code through the table of bubble kinds. Locks,
+/// chains and bumpers share a template per look, turned by the code.
 /// </summary>
 public sealed class BubblePrefabManager : Component
 {
@@ -69,9 +67,6 @@ public sealed class BubblePrefabManager : Component
     public ObjectTemplate? BlueParticle;
     public ObjectTemplate? GreenParticle;
     public ObjectTemplate? YellowParticle;
-
-    /// <summary>The tutorial texts and the tutorial art list of this scene.</summary>
-    public readonly TutorialBook Tutorial = new();
 
     /// <summary>
     /// Builds a template for every look of the table of bubble kinds that has none yet (kept by the look's sprite
@@ -135,10 +130,4 @@ public sealed class BubblePrefabManager : Component
 
     ObjectTemplate? Normal(int index) =>
         index < NormalBubblePrefabs.Length ? NormalBubblePrefabs[index] : NormalBubblePrefabs.Length > 0 ? NormalBubblePrefabs[0] : null;
-
-    /// <summary>The tutorial text named var; null without a manager, for an unknown name or a value that is no text.</summary>
-    public static string? GetTutorialText(string var) => _instance?.Tutorial.TextOf(var);
-
-    /// <summary>Position of a picture name in the tutorial art list; -1 when absent or without a manager.</summary>
-    public static int GetIndexOf(string var) => _instance?.Tutorial.TutorialList.IndexOf(var) ?? -1;
 }

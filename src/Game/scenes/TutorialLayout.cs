@@ -67,11 +67,7 @@ public static class TutorialLayout
         tutorial.placer = new TutorialBubblePlacer([.. KeepClearOf], BUBBLE_WIDTH, TEXT_SIZE);
         BuildArtPanel(tutorial, canvas.transform);
         BuildHelpBubble(tutorial);
-        if (BubblePrefabManager._instance is BubblePrefabManager tables)
-        {
-            tables.Tutorial.TutorialList = [.. ArtPictures];
-            tables.Tutorial.TutorialTexts = TutorialTextTable.Defaults();
-        }
+        tutorial.book.TutorialList = [.. ArtPictures];
         return tutorial;
     }
 

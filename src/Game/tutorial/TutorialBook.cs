@@ -11,4 +11,7 @@ public sealed class TutorialBook
 
     /// <summary>The text entry named var; null for an unknown name or a value that is no text.</summary>
     public string? TextOf(string var) => TutorialTexts.TryGetValue(var, out object? text) ? text as string : null;
+
+    /// <summary>The index of a tutorial picture by name, or -1 for a name the list lacks.</summary>
+    public int ArtIndexOf(string name) => TutorialList.IndexOf(name);
 }

@@ -79,6 +79,9 @@ public sealed partial class TutorialController : Component
     /// <summary>Where the text bubble goes; handed over by the scene.</summary>
     public TutorialBubblePlacer placer = new([], 0f, 0f);
 
+    /// <summary>The scene's tutorial texts and pictures.</summary>
+    public TutorialBook book = new();
+
     // The arrows the step now shows, with what the file says of each.
     readonly List<(GameObject Shown, TutorialArrowItem Pointer)> shownArrows = [];
 
@@ -157,7 +160,7 @@ public sealed partial class TutorialController : Component
                 break;
         }
 
-        int art = BubblePrefabManager.GetIndexOf(step.useArtPrefab);
+        int art = book.ArtIndexOf(step.useArtPrefab);
         bool shown = true;
         if (art >= 0)
             ShowArtPanel(step, art);
@@ -217,7 +220,7 @@ public sealed partial class TutorialController : Component
     /// <summary>Room above and below the bubble's text, in world units.</summary>
     public const float BUBBLE_MARGIN = 0.26f;
 
-    static string TextOf(TutorialItem step) => TutorialTextTable.For(step.text, BubblePrefabManager.GetTutorialText(step.text));
+    string TextOf(TutorialItem step) => TutorialTextTable.For(step.text, book.TextOf(step.text));
 
     /// <summary>Places the step's arrows: the first is the arrow itself, the others copies of it beside the text bubble.</summary>
     public void CreateTutorialArrow(TutorialItem item)

@@ -254,7 +254,5 @@ public sealed class BubbleKindTests : IDisposable
         int fallback = -1;
         Assert.Null(BubblePrefabManager.GetPrefab(0, ref fallback));
         Assert.Null(SpriteManager.GetSprite(0));
-        Assert.Equal(-1, BubblePrefabManager.GetIndexOf("anything"));
-        Assert.Null(BubblePrefabManager.GetTutorialText("tutorial_1_1_1"));
     }
 }

@@ -42,7 +42,6 @@ public class ReferenceOrderTests
         "Game.Board.BubbleBoardEndless -> Game.Gameplay.Shooter",
         "Game.Board.BubbleBoardEndless -> Game.Gameplay.ShotFlight",
         "Game.Board.BubbleBoardEndless -> Game.Gameplay.ShotSupply",
-        "Game.Board.BubblePrefabManager -> Game.Tutorial.TutorialBook",
         "Game.Board.BubbleRemoval -> Game.Gameplay.GameplayController",
         "Game.Board.BubbleRemoval -> Game.Gameplay.LevelScore",
         "Game.Board.BubbleRemoval -> Game.Gameplay.MovingQueue",

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine;
 using Game.Board;
 using Game.Level;
+using Game.Tutorial;
 
 namespace Game.Tests.Tutorial;
 
@@ -127,17 +128,16 @@ public sealed class TutorialDataTests : IDisposable
     }
 
     [Fact]
-    public void TextsAreLookedUpByNameInTheManagersTable()
+    public void TextsAreLookedUpByNameInTheBook()
     {
-        var tables = new GameObject("BubblePrefabManager").AddComponent<BubblePrefabManager>();
-        tables.Tutorial.TutorialList = ["art_lantern", "art_swap"];
-        tables.Tutorial.TutorialTexts["tutorial_odd"] = 42;
+        var book = new TutorialBook { TutorialList = ["art_lantern", "art_swap"] };
+        book.TutorialTexts["tutorial_odd"] = 42;
 
-        Assert.Equal("Tap where you want to throw!", BubblePrefabManager.GetTutorialText("tutorial_1_1_1"));
-        Assert.Equal("Combine all the lanterns to create an Ultra Combo Blast!", BubblePrefabManager.GetTutorialText("tutorial_2_10_1"));
-        Assert.Null(BubblePrefabManager.GetTutorialText("tutorial_9_9_9"));
-        Assert.Null(BubblePrefabManager.GetTutorialText("tutorial_odd"));
-        Assert.Equal(1, BubblePrefabManager.GetIndexOf("art_swap"));
-        Assert.Equal(-1, BubblePrefabManager.GetIndexOf("art_missing"));
+        Assert.Equal("Tap where you want to throw!", book.TextOf("tutorial_1_1_1"));
+        Assert.Equal("Combine all the lanterns to create an Ultra Combo Blast!", book.TextOf("tutorial_2_10_1"));
+        Assert.Null(book.TextOf("tutorial_9_9_9"));
+        Assert.Null(book.TextOf("tutorial_odd"));
+        Assert.Equal(1, book.ArtIndexOf("art_swap"));
+        Assert.Equal(-1, book.ArtIndexOf("art_missing"));
     }
 }

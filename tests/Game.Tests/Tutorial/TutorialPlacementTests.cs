@@ -101,7 +101,7 @@ public sealed class TutorialPlacementTests
         if (Tutorial.ItemShowing is not TutorialItem step)
             return null;
         string shown = Tutorial.helpContent!.activeSelf ? Tutorial.txt!.text : Tutorial.tutorial!.activeSelf ? Tutorial.tutorialText!.text : "";
-        return shown.Length > 0 && shown.Replace('\n', ' ') == BubblePrefabManager.GetTutorialText(step.text) ? step : null;
+        return shown.Length > 0 && shown.Replace('\n', ' ') == Tutorial.book.TextOf(step.text) ? step : null;
     }
 
     static IEnumerable<string> FaultsOf(TutorialItem step, GameplayController level, List<Bubble> field)
