@@ -1,5 +1,3 @@
-using Game.Powers;
-
 namespace Game.Board;
 
 /// <summary>A sun bubble's pop lights the cells around it on the level's effect layer.</summary>
@@ -9,13 +7,13 @@ public partial class Bubble
     public void ActiveSunEffect()
     {
         (sunPart ?? ShowingPart)?.SetActive(false);
-        Effect.instance?.ActiveEarth(_positionX, _positionY, transform.parent);
+        IPowerShows.Current?.ActiveEarth(_positionX, _positionY, transform.parent);
     }
 
     /// <summary>The sun part goes and the sun shines on everything within two steps of the bubble.</summary>
     public void ActiveSunFireEffect()
     {
         (sunPart ?? ShowingPart)?.SetActive(false);
-        Effect.instance?.ActiveEarthFire(_positionX, _positionY, transform.parent);
+        IPowerShows.Current?.ActiveEarthFire(_positionX, _positionY, transform.parent);
     }
 }

@@ -183,7 +183,7 @@ public partial class Bubble : Component
         effectID |= PowerBit(id);
         // All four powers are on the bubble: the birds of the eagle blast get ready.
         if (effectID == PowerBits.All && before != PowerBits.All)
-            Effect.instance?.Flock.CreateBird();
+            IPowerShows.Current?.CreateBird();
     }
 
     /// <summary>The power bit of codes 5 to 8; none for every other code.</summary>

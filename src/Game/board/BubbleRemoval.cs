@@ -73,7 +73,7 @@ public sealed class BubbleRemoval(Bubble bubble)
             // it, or the turn would wait for that event for ever.
             if (CarriesSupplyEvent)
                 yield return ReleaseCarriedItem();
-            IEnumerator? show = Effect.instance?.PlayShow(bubble);
+            IEnumerator? show = IPowerShows.Current?.PlayShow(bubble);
             if (show != null)
                 yield return show;
             else

@@ -12,7 +12,7 @@ namespace Game.Powers;
 /// pool and go back to it when they hide; vines go back to a cache of their kind. The effects never change the
 /// board. The sequence of each power code is in Effect.Shows.cs.
 /// </summary>
-public sealed partial class Effect : Component
+public sealed partial class Effect : Component, IPowerShows
 {
     /// <summary>Seconds a vine stands.</summary>
     public const float VINE_TIME = 2f;
@@ -72,13 +72,21 @@ public sealed partial class Effect : Component
     /// <summary>The birds of the eagle blast.</summary>
     public readonly EagleFlock Flock = new();
 
-    protected override void Awake() => Shared.Instance = this;
+    protected override void Awake()
+    {
+        Shared.Instance = this;
+        RunSingleton<IPowerShows>.Instance = this;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this)
             Shared.Instance = null;
+        if (RunSingleton<IPowerShows>.Instance == this)
+            RunSingleton<IPowerShows>.Instance = null;
     }
+
+    public void CreateBird() => Flock.CreateBird();
 
     IBubbleBoard? Board => gameplayController?._bubbleBoard;
 
