@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Level;
+using Game.Powers;
 using Game.Progress;
 using Game.Services;
 
@@ -13,7 +14,7 @@ namespace Game.Meta;
 /// CartController.Popups.cs (the chain they keep in CartController.Chain.cs); the free-coin offers are a part of
 /// their own (<see cref="CoinOffers"/>).
 /// </summary>
-public sealed partial class CartController : Component
+public sealed partial class CartController : Component, IShop
 {
     /// <summary>How a chain of popups began; the chain itself holds its way back (CartController.Chain.cs).</summary>
     public enum PopupIndex
@@ -74,7 +75,13 @@ public sealed partial class CartController : Component
 
     static Wallet Wallet => Wallet.Current;
 
-    protected override void Awake() => RunSingleton<CartController>.Instance = this;
+    protected override void Awake()
+    {
+        RunSingleton<CartController>.Instance = this;
+        RunSingleton<IShop>.Instance = this;
+    }
+
+    public bool IsOpen => gameObject.activeInHierarchy;
 
     /// <summary>Makes this the shop of the scene: a few moves and the rating's label depend on it.</summary>
     public void Serve(ShopScene served)
@@ -87,6 +94,8 @@ public sealed partial class CartController : Component
     {
         if (cartcontroller == this)
             RunSingleton<CartController>.Instance = null;
+        if (RunSingleton<IShop>.Instance == this)
+            RunSingleton<IShop>.Instance = null;
     }
 
     // Each time the shop shows, its buttons and labels are brought up to date, and follow the wallet while it shows.

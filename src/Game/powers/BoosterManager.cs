@@ -5,7 +5,6 @@ using Game.Board;
 using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Progress;
 using Item = Game.Level.Configurations.BoosterItem;
 
@@ -51,7 +50,7 @@ public sealed class BoosterManager : Component
     public SpriteRenderer? barrel;
     public Sprite[] sprites = [];
 
-    public CartController? shop;
+    public IShop? shop;
     public MovingQueue? movingQueue;
 
     /// <summary>The counts as last read from the store.</summary>
@@ -223,7 +222,7 @@ public sealed class BoosterManager : Component
     public bool IsBubbleQueue() => isBubbleQueue;
 
     /// <summary>The coin shop is open.</summary>
-    public bool isActiveShop() => shop != null && shop.gameObject.activeInHierarchy;
+    public bool isActiveShop() => shop is { IsOpen: true };
 
     /// <summary>Slides the bar (its local position, in canvas units) along a line plus an arc.</summary>
     public void moveTo(Vector3 destination, float duration, Vector3 manipulate = default) =>

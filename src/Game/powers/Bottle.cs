@@ -146,7 +146,7 @@ public sealed class Bottle : Component
         SpriteManager? sprites = SpriteManager._instance;
         Sprite? picture = sprites != null && item < sprites.helps.Length ? sprites.helps[item] : null;
         string text = sprites != null && item < sprites.descs.Length ? sprites.descs[item] : "";
-        CartController.cartcontroller?.ShowBuyBoosterPopup(lantern.FillItem, CoinManager.BOOSTER_PRICE[item], picture, text);
+        IShop.Current?.ShowBuyBoosterPopup(lantern.FillItem, CoinManager.BOOSTER_PRICE[item], picture, text);
     }
 
     /// <summary>
