@@ -44,6 +44,14 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
+    public void NoTwoLevelsFiftyOrFewerApartLookAlike()
+    {
+        var handMade = Levels.Load(Repository).HandMade.ToHashSet();
+
+        Assert.Equal([], LayoutSimilarity.LookAlikes(Maps.Value, handMade));
+    }
+
+    [Fact]
     public void EachLevelUsesOnlyMechanicsThatHaveComeInByThen()
     {
         foreach ((int level, MapData map) in Maps.Value)
@@ -104,5 +112,15 @@ public sealed class ShippedLevelsTests
 
         Assert.True(game.Won, game.Line);
         Assert.InRange(game.Shots, 1, game.Supply);
+    }
+
+    [Fact]
+    public void TheHumanModelPlaysTheSameGameForTheSameSeedAndMissesWhereThePerfectBotDoesNot()
+    {
+        BotResult[] human = [.. Enumerable.Range(1, 2).Select(_ => BotPlaythrough.Play(21, seed: 3, Repository.ContentFolder, supply: 100, human: true))];
+        BotResult perfect = BotPlaythrough.Play(21, seed: 3, Repository.ContentFolder, supply: 100);
+
+        Assert.Equal(human[0].Line, human[1].Line);
+        Assert.NotEqual(perfect.Line, human[0].Line);
     }
 }

@@ -19,13 +19,12 @@ public readonly record struct Ramp(float From, float To)
 }
 
 /// <summary>
-/// One world of the design table (design/worlds.csv): the pictures its levels are drawn in, board height, colours,
+/// One world of the design table (design/worlds.csv): board height, colours,
 /// creatures, lanterns, the special bubbles and how many of each, the cannons' beat and what gifts hold. Ramps
 /// rise from the world's first level to its last; the next world starts easier again.
 /// </summary>
 public sealed record WorldDesign(
     int World,
-    string[] Shapes,
     Ramp Rows,
     Ramp Colours,
     Ramp Creatures,
@@ -43,18 +42,17 @@ public static class DesignTable
         var worlds = new Dictionary<int, WorldDesign>();
         foreach (string[] c in Csv.ReadRows(path))
         {
-            string[] cannon = c[7].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string[] cannon = c[6].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var design = new WorldDesign(
                 int.Parse(c[0], CultureInfo.InvariantCulture),
-                c[1].Split(' ', StringSplitOptions.RemoveEmptyEntries),
+                Ramp.Parse(c[1]),
                 Ramp.Parse(c[2]),
                 Ramp.Parse(c[3]),
-                Ramp.Parse(c[4]),
-                Pairs(c[5]).ToDictionary(p => p.Key, p => float.Parse(p.Value, CultureInfo.InvariantCulture)),
-                Pairs(c[6]).ToDictionary(p => p.Key, p => Ramp.Parse(p.Value)),
+                Pairs(c[4]).ToDictionary(p => p.Key, p => float.Parse(p.Value, CultureInfo.InvariantCulture)),
+                Pairs(c[5]).ToDictionary(p => p.Key, p => Ramp.Parse(p.Value)),
                 cannon.Length > 0 ? int.Parse(cannon[0], CultureInfo.InvariantCulture) : 0,
                 cannon.Length > 1 ? int.Parse(cannon[1], CultureInfo.InvariantCulture) : 0,
-                c[8].Trim());
+                c[7].Trim());
             worlds[design.World] = design;
         }
         return worlds;

@@ -3,13 +3,20 @@ using Game.Board;
 namespace LevelTool;
 
 /// <summary>
-/// Makes one level from its world's design row: a picture from the library stretched to the board height, coloured
+/// Makes one level from its world's design row: a picture from the library (<see cref="PictureLibrary"/>, one after
+/// another by level number, so levels fifty apart or nearer never share one) stretched to the board height, coloured
 /// region by region in small clumps, creatures tucked behind other colours, the world's special bubbles, lanterns,
 /// cannons and gifts. The same design, seed, level and variant always give the same level; another variant gives
 /// another level of the same design (the tuner asks for one when the bot cannot win a level).
 /// </summary>
-public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<string, Shape> shapes, int seed)
+public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyList<Shape> library, int seed)
 {
+    /// <summary>
+    /// How far along the library a variant moves a level's picture: every difference of two of these lies more
+    /// than fifty pictures either way round a library of 160, so a variant never takes a neighbour's picture.
+    /// </summary>
+    static readonly int[] VariantSteps = [0, 53, 106];
+
     /// <summary>A colour group bigger than this is broken up: one shot should not clear half a picture.</summary>
     public const int MAX_GROUP = 9;
 
@@ -58,7 +65,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
         randomGroups = null;
 
         int[] palette = Palette(world.Colours.RoundedAt(step));
-        Shape shape = shapes[world.Shapes[(step - 1 + variant) % world.Shapes.Length]];
+        Shape shape = library[(level + VariantSteps[variant % VariantSteps.Length]) % library.Count];
         Draw(shape, palette, mirror: random.Next(2) == 1, band: step <= 5 ? 1 : 2);
         BreakUpBigGroups(palette);
         KeepWhatHangs();
@@ -224,7 +231,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
     {
         // In the level that brings a mechanic in, it goes low on the board, where its tutorial finds it on screen.
         bool firstLevel = plan[name].FirstLevel == level;
-        Zone Where(Zone usual) => !firstLevel ? usual : usual == Zone.Surrounded ? Zone.LowSurrounded : Zone.Low;
+        Zone Where(Zone usual) => !firstLevel ? usual : usual == Zone.Surrounded ? Zone.LowSurrounded : Zone.LowOrAny;
         for (int i = 0; i < count; i++)
         {
             switch (name)
@@ -263,7 +270,8 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
         }
     }
 
-    enum Zone { Any, High, Middle, Low, Surrounded, LowSurrounded }
+    // LowOrAny is low where the board has room there, else anywhere: the level that brings a mechanic in must show it.
+    enum Zone { Any, High, Middle, Low, LowOrAny, Surrounded, LowSurrounded }
 
     static Zone ZoneOf(string name) => name switch
     {
@@ -293,13 +301,15 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
             {
                 Zone.High => c.Row < Math.Max(2, rows / 3),
                 Zone.Middle => c.Row >= 1 && c.Row < rows - 1,
-                Zone.Low => c.Row >= rows / 2,
+                Zone.Low or Zone.LowOrAny => c.Row >= rows / 2,
                 // Set off only by a shot that touches nothing plain, so it sits among plain bubbles.
                 Zone.Surrounded => c.Row >= 1 && AmongPlain(c.Column, c.Row),
                 Zone.LowSurrounded => c.Row >= rows / 2 && AmongPlain(c.Column, c.Row),
                 _ => true,
             };
         }).ToList();
+        if (cells.Count == 0 && zone == Zone.LowOrAny)
+            return PickPlain(Zone.Any, colourFits);
         return cells.Count == 0 ? null : cells[random.Next(cells.Count)];
     }
 
@@ -355,7 +365,7 @@ public sealed class LevelGenerator(MechanicsTable plan, IReadOnlyDictionary<stri
                 continue;
             // The lock frees its line by walking it, and a walk down the board stops above the file's bottom row:
             // a slanted line that reaches that row would keep its last piece chained for good.
-            if (direction != 0 && far.Any(c => c.Row == layout.Rows - 1))
+            if (direction != 0 && far.Any(c => c.Row >= layout.FileBottomRow))
                 continue;
             Enclose(x, y, lockCode);
             Chain(first, chain.Middle, chain.FirstEnd);

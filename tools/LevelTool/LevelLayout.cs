@@ -50,6 +50,20 @@ public sealed class LevelLayout
 
     public static int Width(int row) => row % 2 == 0 ? COLUMNS : COLUMNS - 1;
 
+    /// <summary>
+    /// The row the file holds as its bottom row. The game shows a board from its lowest row, so empty rows under a
+    /// thin picture are left out of the file, two at a time, which keeps every row's shape.
+    /// </summary>
+    public int FileBottomRow
+    {
+        get
+        {
+            int lowest = Occupied().Select(c => c.Row).DefaultIfEmpty(Rows - 1).Max();
+            int emptyBelow = Rows - 1 - lowest;
+            return Rows - 1 - (emptyBelow - emptyBelow % 2);
+        }
+    }
+
     public bool Inside(int column, int row) => row >= 0 && row < Rows && column >= 0 && column < Width(row);
 
     public Cell? At(int column, int row) => Inside(column, row) ? Cells[row, column] : null;
@@ -104,13 +118,14 @@ public sealed class LevelLayout
         Header("@forcedSecondBubble", Number(ForcedSecond));
         text.Append("  \"Bubble\": [\n");
         var bubbles = Occupied().ToList();
+        int shift = Rows - 1 - FileBottomRow;
         for (int i = 0; i < bubbles.Count; i++)
         {
             (int column, int row) = bubbles[i];
             Cell cell = Cells[row, column]!;
             text.Append("   {\n");
             text.Append($"    \"@grid_x\": \"{Number(column)}\",\n");
-            text.Append($"    \"@grid_y\": \"{Number(Rows - 1 - row)}\",\n");
+            text.Append($"    \"@grid_y\": \"{Number(Rows - 1 - row - shift)}\",\n");
             text.Append($"    \"@typeID\": \"{Number(cell.Type)}\",\n");
             text.Append($"    \"@normalBubbleSubType\": \"{Number(cell.Carried)}\",\n");
             text.Append($"    \"@dataValue\": \"{Number(cell.Data)}\"\n");

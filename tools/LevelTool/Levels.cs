@@ -20,7 +20,7 @@ public sealed class Levels
         this.project = project;
         worlds = DesignTable.Read(project.WorldsFile);
         tuning = TuningTable.Read(project.TuningFile);
-        generator = new LevelGenerator(MechanicsTable.Read(project.MechanicsFile), Shapes.Read(project.ShapesFile), Program.DESIGN_SEED);
+        generator = new LevelGenerator(MechanicsTable.Read(project.MechanicsFile), PictureLibrary.Build(Shapes.Read(project.ShapesFile), Program.DESIGN_SEED), Program.DESIGN_SEED);
         // Worlds without a design row (the first) are made by hand: the tuner changes only their supply and stars.
         Generated = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Where(level => worlds.ContainsKey((level + 9) / 10))];
         HandMade = [.. Enumerable.Range(1, GlobalData.MAXLEVEL).Except(Generated)];
@@ -49,6 +49,40 @@ public sealed class Levels
             Star2 = stars?[1] ?? t.Star2,
             Star3 = stars?[2] ?? t.Star3,
         };
+    }
+
+    readonly Dictionary<(int Level, int Variant), Dictionary<(int Column, int Row), int>> pictures = [];
+
+    Dictionary<int, Dictionary<(int Column, int Row), int>>? handMadePictures;
+
+    // A generated level's picture in the given variant; a level made by hand has only its own board.
+    Dictionary<(int Column, int Row), int> PictureOf(int level, int variant)
+    {
+        if (HandMade.Contains(level))
+        {
+            handMadePictures ??= LevelFiles.ReadAll(project.ContentFolder).Where(m => HandMade.Contains(m.Key))
+                .ToDictionary(m => m.Key, m => LayoutSimilarity.Picture(m.Value));
+            return handMadePictures[level];
+        }
+        if (!pictures.TryGetValue((level, variant), out var picture))
+        {
+            LevelLayout layout = generator.Generate(level, worlds[(level + 9) / 10], variant);
+            pictures[(level, variant)] = picture = LayoutSimilarity.Picture(layout);
+        }
+        return picture;
+    }
+
+    /// <summary>
+    /// The first variant from this one on (up to the last) whose layout looks unlike the levels near it: those before
+    /// it only, or those on both sides, and the levels made by hand on either side.
+    /// </summary>
+    public int UnlikeVariant(int level, int from, int last, bool bothSides)
+    {
+        int variant = from;
+        while (variant < last && Enumerable.Range(1, GlobalData.MAXLEVEL).Any(other => (bothSides || HandMade.Contains(other) ? Math.Abs(other - level) : level - other) is > 0 and <= LayoutSimilarity.NEIGHBOURHOOD
+            && LayoutSimilarity.Of(PictureOf(level, variant), PictureOf(other, Tuning(other).Variant)) >= LayoutSimilarity.LOOK_ALIKE))
+            variant++;
+        return variant;
     }
 
     public void SaveTuning() => TuningTable.Write(project.TuningFile, tuning.Values.Where(t => Generated.Contains(t.Level)));

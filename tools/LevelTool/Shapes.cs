@@ -8,18 +8,18 @@ public sealed record Shape(string Name, string[] Rows)
         row < Rows.Length && column < Rows[row].Length && Rows[row][column] is >= 'A' and <= 'D' and char c ? c - 'A' : -1;
 }
 
-/// <summary>Reads the picture library.</summary>
+/// <summary>Reads the hand-drawn pictures, in the order of the file.</summary>
 public static class Shapes
 {
-    public static Dictionary<string, Shape> Read(string path)
+    public static List<Shape> Read(string path)
     {
-        var shapes = new Dictionary<string, Shape>();
+        var shapes = new List<Shape>();
         string? name = null;
         var rows = new List<string>();
         void Finish()
         {
             if (name != null)
-                shapes[name] = new Shape(name, [.. rows]);
+                shapes.Add(new Shape(name, [.. rows]));
             rows.Clear();
         }
         foreach (string raw in File.ReadLines(path))

@@ -43,6 +43,9 @@ public sealed partial class AutoplayBot
         GameObject? button = ChooseBooster(level, bar, bestScore);
         if (button?.GetComponent<UIRect>() is not UIRect place)
             return false;
+        // A person leaves a booster alone until its tutorial has shown it.
+        if (human != null && !(BoosterManager.ButtonItems.TryGetValue(button.name, out Item item) && human.Knows(item)))
+            return false;
         boosterTriedThisTurn = true;
         TapScreen(place.screenRect.center, ButtonTapFrames);
         return true;

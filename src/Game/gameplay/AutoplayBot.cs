@@ -58,11 +58,18 @@ public sealed partial class AutoplayBot
 
     readonly int holdFrames;
 
-    /// <summary>holdFrames: how long the bot holds its aim before releasing (long enough for a watcher to see the line).</summary>
-    public AutoplayBot(InputSystem input, int holdFrames = 1)
+    // A person's limits when the bot stands in for a player; null for the perfect bot.
+    readonly HumanLimits? human;
+
+    /// <summary>
+    /// holdFrames: how long the bot holds its aim before releasing (long enough for a watcher to see the line);
+    /// human: a person's limits to play within, or none for perfect play.
+    /// </summary>
+    public AutoplayBot(InputSystem input, int holdFrames = 1, HumanLimits? human = null)
     {
         this.input = input;
         this.holdFrames = Math.Max(1, holdFrames);
+        this.human = human;
     }
 
     /// <summary>Shots the bot has seen leave the launcher.</summary>
@@ -122,7 +129,13 @@ public sealed partial class AutoplayBot
         }
         if (TryBooster(level, loadedScore))
             return;
-        if (PressPoint(level, loadedAngle) is not Vector3 press)
+        float aim = loadedAngle;
+        if (human != null)
+        {
+            loadedAngle = HumanChoice(level, powered ? angle => ShotJudge.ScorePowerShot(level, loaded.effectID, angle) : angle => ShotJudge.ScoreShot(level, loaded.ID, angle));
+            aim = human.Miss(loadedAngle, ShotJudge.WallsOnTheWay(level, loadedAngle));
+        }
+        if ((PressPoint(level, aim) ?? PressPoint(level, loadedAngle)) is not Vector3 press)
         {
             // The screen covers every aim: wait for it to clear.
             waitFrames = SETTLE_FRAMES;
@@ -235,7 +248,8 @@ public sealed partial class AutoplayBot
         if (lanternTapsThisTurn >= Lantern.All.Length)
             return false;
         List<Lantern> full = [.. Lantern.All.Where(l => lanterns.PartsOf(l).Bottle is { activeInHierarchy: true }
-            && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber))];
+            && lanterns.ChargeOf(l) >= Bottle.FULL && lanterns.CheckValid(l.TapNumber)
+            && human?.Knows(l, armedThisTurn ? lanternTapsThisTurn : 0) != false)];
         if (full.Count == 0)
             return false;
         Bubble loaded = level.Supply._loadedBubble!;
@@ -286,6 +300,18 @@ public sealed partial class AutoplayBot
         level.IsLive && !level.Shooter.isShooting && !level.Shooter.isThrowing && !level.Supply.bubbleSwapping && level.Shooter.shootDelay <= 0f
         && level.Shooter._flyingBubbles.Count == 0 && level.Supply._loadedBubble is { isMoving: false }
         && level._bubbleBoard is { } board && !board.IsMoving() && level.Supply._waitingBubble is not { isMoving: true };
+
+    // A person's pick among the aims a few degrees apart that can be pressed for and were not refused.
+    float HumanChoice(GameplayController level, Func<float, float> scoreOf)
+    {
+        var shots = new List<(float Angle, float Score)>();
+        for (float angle = ShotJudge.MIN_ANGLE; angle <= ShotJudge.MAX_ANGLE; angle += HumanLimits.CHOICE_STEP)
+        {
+            if (!refusedAngles.Contains(angle) && PressPoint(level, angle) != null)
+                shots.Add((angle, scoreOf(angle)));
+        }
+        return shots.Count == 0 ? Shooter.STRAIGHT_UP : human!.Choose(shots).Angle;
+    }
 
     static Vector2 ToScreen(Vector3 world)
     {

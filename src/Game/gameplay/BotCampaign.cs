@@ -1,10 +1,11 @@
 namespace Game.Gameplay;
 
 /// <summary>
-/// One bot game to play: a level, the random seed of its draws, an optional supply in place of the file's, and
-/// optionally the text of a level file to play in place of the level's own.
+/// One bot game to play: a level, the random seed of its draws, an optional supply in place of the file's,
+/// optionally the text of a level file to play in place of the level's own, and whether the bot plays within a
+/// person's limits (<see cref="HumanLimits"/>).
 /// </summary>
-public readonly record struct BotGame(int Level, int Seed, int? Supply = null, string? LevelFile = null);
+public readonly record struct BotGame(int Level, int Seed, int? Supply = null, string? LevelFile = null, bool Human = false);
 
 /// <summary>
 /// Plays many bot games side by side, one thread per core, each game on a runtime of its own
@@ -30,7 +31,7 @@ public static class BotCampaign
                 BotResult result;
                 try
                 {
-                    result = BotPlaythrough.Play(game.Level, game.Seed, contentFolder, game.Supply, game.LevelFile);
+                    result = BotPlaythrough.Play(game.Level, game.Seed, contentFolder, game.Supply, game.LevelFile, game.Human);
                 }
                 catch (Exception e)
                 {

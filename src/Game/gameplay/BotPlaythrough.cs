@@ -28,9 +28,10 @@ public static class BotPlaythrough
 
     /// <summary>
     /// Plays the level; supply, when given, replaces the file's shot supply (to measure a level before it is tuned).
-    /// levelFile, when given, is the text of the level file to play under the level's number in place of its own.
+    /// levelFile, when given, is the text of the level file to play under the level's number in place of its own;
+    /// human plays it within a person's limits, drawn from the same seed.
     /// </summary>
-    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null, string? levelFile = null)
+    public static BotResult Play(int level, int seed, string? contentFolder = null, int? supply = null, string? levelFile = null, bool human = false)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = seed, LogToConsole = false, ContentFolder = contentFolder });
         try
@@ -48,7 +49,7 @@ public static class BotPlaythrough
             SceneCatalog.RegisterAll(host.Runtime.Scenes, new LaunchOptions { Level = level });
             host.Runtime.LoadFirstScene(SceneCatalog.GAME);
 
-            var bot = new AutoplayBot(host.Input);
+            var bot = new AutoplayBot(host.Input, human: human ? new HumanLimits(level, seed) : null);
             int frame = 0, lastShotFrame = 0, shots = 0;
             bool stalled = false;
             while (frame < FRAME_LIMIT && !AutoplayBot.Finished(GameplayController.Instance))

@@ -133,6 +133,27 @@ public static class ShotJudge
     public static (Vector3 Contact, Bubble? Met)? PredictLanding(GameplayController level, float angle) =>
         CachedLanding(level, angle, () => FollowShot(level, angle));
 
+    /// <summary>How many times a shot at this angle turns off a wall before it meets the bubbles or the ceiling.</summary>
+    public static int WallsOnTheWay(GameplayController level, float angle)
+    {
+        if (level._bubbleBoard is not IBubbleBoard board)
+            return 0;
+        Vector3 p = level.Supply.LoadedPosition?.position ?? Vector3.Zero;
+        Vector3 launch = level.Shooter.GetVelocity(angle);
+        var v = new Vector2(launch.X, launch.Y);
+        var flight = new ShotFlight(board.Grid.Geometry);
+        float ceiling = board is BubbleBoardEndless endless ? endless.TopRowHeight : board.transform.position.Y;
+        int walls = 0;
+        for (int frame = 0; frame < MAX_FLIGHT_FRAMES && p.Y <= ceiling; frame++)
+        {
+            if (flight.Step(ref p, ref v) != ShotFlight.NO_WALL)
+                walls++;
+            if (board.MeetAnyBubble(new Vector3(p.X + v.X, p.Y + v.Y, p.Z), false, null) != null)
+                break;
+        }
+        return walls;
+    }
+
     static (Vector3 Contact, Bubble? Met)? FollowShot(GameplayController level, float angle)
     {
         if (level._bubbleBoard is not IBubbleBoard board)

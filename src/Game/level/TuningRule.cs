@@ -5,7 +5,8 @@ namespace Game.Level;
 /// the supply covers the longest measured win and at least the median win times a margin for people, who aim
 /// less surely than the bot; the margin is widest at a world's first level and narrows to its tenth, so each
 /// world tightens and the next starts easier. Stars ask for 30 %, 70 % and 110 % of the median winning score.
-/// The level tool tunes the shipped levels by it; the editor proposes a custom level's supply and stars by it.
+/// The editor proposes a custom level's supply and stars by it; the level tool sets the shipped levels' supply for
+/// its human model instead and their stars by this rule.
 /// </summary>
 public static class TuningRule
 {
