@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Benchmarks;

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Benchmarks;

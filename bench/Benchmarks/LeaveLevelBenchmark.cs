@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Benchmarks;
@@ -37,7 +38,7 @@ public class LeaveLevelBenchmark
     public void LayOutTheLevel()
     {
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.LoadFirstScene(SceneCatalog.LEVEL_SELECT);
+        host.Runtime.LoadFirstScene(SceneNames.LEVEL_SELECT);
         SceneKit.MainCamera(Color.Black);
         GameplayController controller = LevelSceneObjects.Build();
         GlobalData.UseLevels(new() { [1] = map });
@@ -49,7 +50,7 @@ public class LeaveLevelBenchmark
     [Benchmark]
     public int LeaveA76800BubbleLevel()
     {
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        SceneManager.LoadScene(SceneNames.HOME);
         host.Runtime.Step();
         return host.Runtime.ObjectCount;
     }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Benchmarks;
@@ -49,7 +50,7 @@ public class MapBenchmark
     {
         // As the home screen and the levels do on the way to the map.
         BranchPairSetup.ResetAllValue();
-        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+        SceneManager.LoadScene(SceneNames.LEVEL_SELECT);
         int frames = 0;
         do
         {

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Level;
-using Game.Meta;
+using Game.Progress;
 
 namespace Benchmarks;
 

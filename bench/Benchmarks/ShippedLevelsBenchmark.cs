@@ -5,7 +5,7 @@ using Game.Level;
 namespace Benchmarks;
 
 /// <summary>
-/// Reading the 540 shipped level files (about 9 MB) at start-up, parsed and checked into their MapData, as the game
+/// Reading the 540 shipped level files (about 7 MB) at start-up, parsed and checked into their MapData, as the game
 /// reads them on its worker thread. One operation is the whole load. Target: at most 20 ms and 20 MB allocated.
 /// </summary>
 [MemoryDiagnoser]

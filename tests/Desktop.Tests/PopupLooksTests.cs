@@ -1,5 +1,6 @@
 using Desktop.Painting;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 
@@ -19,7 +20,7 @@ public class PopupLooksTests
         PainterCatalog.RegisterAll();
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        host.Runtime.LoadFirstScene(SceneNames.GAME);
         host.Run(2);
         CartController shop = CartController.cartcontroller!;
         GameSceneController scene = GameSceneController.instance!;

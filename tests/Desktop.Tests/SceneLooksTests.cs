@@ -1,19 +1,20 @@
 using Desktop.Painting;
 using Engine;
+using Game.Level;
 using Game.Scenes;
 
 namespace Desktop.Tests;
 
 public class SceneLooksTests
 {
-    public static TheoryData<string> Scenes => [SceneCatalog.SPLASH, SceneCatalog.HOME, SceneCatalog.LEVEL_SELECT, SceneCatalog.GAME, SceneCatalog.TRANSITION];
+    public static TheoryData<string> Scenes => [SceneNames.SPLASH, SceneNames.HOME, SceneNames.LEVEL_SELECT, SceneNames.GAME, SceneNames.TRANSITION];
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void EverySpriteOnScreenHasAPainter(string scene) => AssertEverySpritePainted(scene, endless: false);
 
     [Fact]
-    public void EverySpriteOfAnEndlessRunHasAPainter() => AssertEverySpritePainted(SceneCatalog.GAME, endless: true);
+    public void EverySpriteOfAnEndlessRunHasAPainter() => AssertEverySpritePainted(SceneNames.GAME, endless: true);
 
     static void AssertEverySpritePainted(string scene, bool endless)
     {

@@ -4,6 +4,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Texts;
 using Game.Tutorial;
@@ -86,7 +87,7 @@ public class TextsOnCardsTests
             GlobalData.gameMode = endless ? GlobalData.GameMode.ENDLESS_MODE : GlobalData.GameMode.PUZZLE_MODE;
             GlobalData.SetCurrentLevel(GlobalData.MAXLEVEL);
             StoredKeys.Coin.Write(LONGEST_COINS);
-            driver.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            driver.Host.Runtime.LoadFirstScene(SceneNames.GAME);
             driver.Step();
             TutorialController.instance!.list = [];
             level = GameplayController.Instance!;
@@ -184,7 +185,7 @@ public class TextsOnCardsTests
             // Play names the highest open level: every level open gives the longest.
             for (int level = 2; level <= GlobalData.MAXLEVEL; level++)
                 StoredKeys.LevelUnlocked(level).Write(true);
-            driver.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+            driver.Host.Runtime.LoadFirstScene(SceneNames.HOME);
             driver.Step(2);
             home = HomeScene.home!;
         });

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Board;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 
@@ -40,7 +41,7 @@ public sealed class HostileAnswersTests
 
             SceneCatalog.RegisterAll(run.Host.Runtime.Scenes);
             GlobalData.SetCurrentLevel(1);
-            run.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            run.Host.Runtime.LoadFirstScene(SceneNames.GAME);
             run.StepUntil(() => GameplayController.Instance?.gameStarted == true, what: "the level going live");
             CartController shop = CartController.cartcontroller!;
             shop.ShowFreeCoinPopup(3);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Engine;
-using Game.Meta;
+using Game.Progress;
 using Game.Services;
 using ReferenceServer;
 

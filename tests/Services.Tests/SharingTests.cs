@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine;
-using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Texts;

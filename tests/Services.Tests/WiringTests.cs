@@ -3,6 +3,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Texts;
@@ -18,7 +19,7 @@ public sealed class WiringTests
     {
         SceneCatalog.RegisterAll(run.Host.Runtime.Scenes);
         GlobalData.SetCurrentLevel(1);
-        run.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        run.Host.Runtime.LoadFirstScene(SceneNames.GAME);
         run.StepUntil(() => GameplayController.Instance?.gameStarted == true, what: "the level going live");
     }
 
@@ -73,7 +74,7 @@ public sealed class WiringTests
         SceneCatalog.RegisterAll(run.Host.Runtime.Scenes);
         GlobalData.SetCurrentLevel(1);
         // The scene starts with its invite screen up on the frame after the hub asked, before any answer is taken.
-        run.Host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        run.Host.Runtime.LoadFirstScene(SceneNames.GAME);
         GameSceneController scene = GameSceneController.instance!;
         scene.InviteMenu!.SetActive(true);
         run.StepUntil(() => run.Hub.dataInfo.facebook_invite.message.Length > 0, what: "the configuration");

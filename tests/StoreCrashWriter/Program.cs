@@ -1,5 +1,5 @@
 using Engine;
-using Game.Meta;
+using Game.Progress;
 using StoreCrashWriter;
 
 // Rewrites the store in the given data folder over and over until it is killed, printing "ready" after the first

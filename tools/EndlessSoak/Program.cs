@@ -5,6 +5,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 
 // Plays endless runs headless with random input for a while (an hour unless told otherwise), starting a new run
@@ -51,7 +52,7 @@ for (int minute = 1; minute <= minutes; minute++)
         if (run != null && !restarting && run.Outcome.LoseMenu?.activeInHierarchy == true)
         {
             // What the lose screen's replay button does.
-            LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+            LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
             restarting = true;
             runs++;
         }

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Level;
 
 namespace LevelTool;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
 

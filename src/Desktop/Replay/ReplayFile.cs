@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine;
+using Game.Progress;
 
 namespace Desktop.Replay;
 
@@ -144,7 +145,7 @@ public sealed record ReplayFile
     }
 
     /// <summary>The files of the data folder a run starts from, which a recording keeps and its replay restores.</summary>
-    public static readonly string[] StoreNames = [SettingsStore.FileName, .. Game.Meta.PrefsStore.FileNames];
+    public static readonly string[] StoreNames = [SettingsStore.FileName, .. Game.Progress.PrefsStore.FileNames];
 
     /// <summary>
     /// The stores as the run will find them in the data folder: what a store's reader would not read (a folder, a file

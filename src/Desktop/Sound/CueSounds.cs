@@ -1,4 +1,5 @@
-using Game.Meta;
+using Game.Level;
+using Game.Presentation;
 using static Desktop.Sound.Oscillator;
 
 namespace Desktop.Sound;

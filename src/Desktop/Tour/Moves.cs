@@ -1,6 +1,6 @@
 using Engine;
+using Game.Level;
 using Game.Meta;
-using Game.Scenes;
 
 namespace Desktop.Tour;
 
@@ -118,7 +118,7 @@ internal static class Moves
         Until("the map set up", () => MapMemory.Current.FinishedSetup && LevelSelectController.instance != null),
         Do($"open the play dialog of level {level}", () => LevelSelectController.ShowPlayDialog(level)),
         Tap("ConfirmPlayPopup/PlayButton"),
-        InScene(SceneCatalog.GAME),
+        InScene(SceneNames.GAME),
         SkipIntro(),
         Until("the level started", () => TourContext.Level?.gameStarted == true),
     ];
@@ -129,7 +129,7 @@ internal static class Moves
         Until("the launcher ready", () => TourContext.LauncherReady),
         Tap("PauseButton"),
         Tap("PauseMenu/Map"),
-        InScene(SceneCatalog.LEVEL_SELECT),
+        InScene(SceneNames.LEVEL_SELECT),
     ];
 
     /// <summary>Closes the ad over the screen once its close button shows; nothing when there is none.</summary>

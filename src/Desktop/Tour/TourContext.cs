@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Meta;
+using Game.Progress;
 using Game.Services;
 using Game.Tutorial;
 

@@ -3,9 +3,9 @@ using Engine;
 using Game.Board;
 using Game.Editor;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
-using Game.Scenes;
 using Game.Services;
 using static Desktop.Tour.Moves;
 using static Desktop.Tour.TourContext;
@@ -40,18 +40,18 @@ internal static class TourScript
         new("splash", "The splash: the logo over the night sky, bubbles rising")
         {
             Route = [Wait(30)],
-            Settled = t => t.InScene(SceneCatalog.SPLASH),
+            Settled = t => t.InScene(SceneNames.SPLASH),
         },
         new("home-promotion", "Home: the maker's full-screen promotion, shown once a run")
         {
-            Route = [InScene(SceneCatalog.HOME)],
+            Route = [InScene(SceneNames.HOME)],
             Settled = _ => Shown("FullScreen"),
             Leave = [Tap("FullScreen/Frame/Close"), Until("the promotion closed", () => Hidden("FullScreen"))],
             NeedsServer = true,
         },
         new("home", "Home: the logo, the cat beside Play, Endless, the shop, the settings, the village (with a server: more games and free coins)")
         {
-            Route = [InScene(SceneCatalog.HOME), Until("the levels loaded", () => Home?.LoadDataFinished == true)],
+            Route = [InScene(SceneNames.HOME), Until("the levels loaded", () => Home?.LoadDataFinished == true)],
             Settled = t => HomeAtRest && (!t.HasServer || Find("MoreAppBTN") != null),
         },
         new("home-quit", "Home: the question the back key asks before the game quits")
@@ -132,11 +132,11 @@ internal static class TourScript
         {
             // Offline the shop's free coins were the last screen, and it is still open.
             Route = [CloseShop(), Tap("PlayButton")],
-            Settled = t => t.InScene(SceneCatalog.TRANSITION),
+            Settled = t => t.InScene(SceneNames.TRANSITION),
         },
         new("level-goal-card", "Level 1: the goal card over the intro (kits to free, bubbles to do it with)")
         {
-            Route = [InScene(SceneCatalog.GAME)],
+            Route = [InScene(SceneNames.GAME)],
             Settled = _ => Shown("GoalCard") && FadedIn,
         },
         new("level-ready-go", "Level 1: \"Ready? Go!\" with the boosters and the launcher in")
@@ -199,7 +199,7 @@ internal static class TourScript
         },
         new("map-play-dialog", "Map: the play dialog of the next level, two boosters offered, and the map's tip on Play")
         {
-            Route = [InScene(SceneCatalog.LEVEL_SELECT), Until("the play dialog", () => Shown("ConfirmPlayPopup"))],
+            Route = [InScene(SceneNames.LEVEL_SELECT), Until("the play dialog", () => Shown("ConfirmPlayPopup"))],
             Settled = _ => Shown("ConfirmPlayPopup") && Hidden("FadeInScene"),
             Leave = [Tap("ConfirmPlayPopup/Close"), Until("the dialog closed", () => Hidden("ConfirmPlayMenu"))],
         },
@@ -232,9 +232,9 @@ internal static class TourScript
                 Do("open every level", TourStores.OpenEveryLevel),
                 // The map counts its stars as it opens: home and back.
                 Tap("BackButton"),
-                InScene(SceneCatalog.HOME),
+                InScene(SceneNames.HOME),
                 Tap("PlayButton"),
-                InScene(SceneCatalog.LEVEL_SELECT),
+                InScene(SceneNames.LEVEL_SELECT),
                 .. MarkerTo(270),
             ],
             Settled = t => MapAtRest(t) && LevelOnScreen(270),
@@ -369,12 +369,12 @@ internal static class TourScript
             Route =
             [
                 Tap("LoseMenu/Map"),
-                InScene(SceneCatalog.LEVEL_SELECT),
+                InScene(SceneNames.LEVEL_SELECT),
                 Until("the map set up", () => MapMemory.Current.FinishedSetup),
                 Tap("BackButton"),
-                InScene(SceneCatalog.HOME),
+                InScene(SceneNames.HOME),
                 Tap("EndlessButton"),
-                InScene(SceneCatalog.GAME),
+                InScene(SceneNames.GAME),
             ],
             Settled = _ => Shown("GoalCard") && FadedIn
                 && Find("GoalCard")?.GetComponent<Animator>() is { CurrentState: LevelIntro.GOAL_CARD_APPEAR, IsStateFinished: true },
@@ -409,10 +409,10 @@ internal static class TourScript
             Route =
             [
                 Tap("LoseMenu/Home"),
-                InScene(SceneCatalog.HOME),
+                InScene(SceneNames.HOME),
                 Until("the levels loaded", () => Home?.LoadDataFinished == true),
                 Tap("CreateButton"),
-                InScene(SceneCatalog.EDITOR),
+                InScene(SceneNames.EDITOR),
             ],
             Settled = _ => Shown("Palette"),
         },
@@ -422,7 +422,7 @@ internal static class TourScript
             [
                 Do("open level 37", () => Find("LevelEditor")?.GetComponent<EditorController>()?.OpenShipped(EDITOR_TEMPLATE_LEVEL)),
                 Wait(10),
-                InScene(SceneCatalog.EDITOR),
+                InScene(SceneNames.EDITOR),
             ],
             Settled = _ => Shown("Palette") && Find("LevelEditor")?.GetComponent<EditorController>() != null,
         },

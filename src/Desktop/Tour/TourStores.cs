@@ -1,5 +1,5 @@
 using Game.Level;
-using Game.Meta;
+using Game.Progress;
 
 namespace Desktop.Tour;
 

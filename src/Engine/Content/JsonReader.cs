@@ -31,7 +31,14 @@ public static class JsonReader
     /// Parses UTF-8 text (a byte order mark is skipped); throws FormatException as Parse(string) does. Text that is
     /// not UTF-8 and an object that names one key twice are errors too: a key may appear only once in an object.
     /// </summary>
-    public static object? Parse(ReadOnlySpan<byte> utf8)
+    public static object? Parse(ReadOnlySpan<byte> utf8) => Read(utf8, ReadValue);
+
+    /// <summary>
+    /// Reads one JSON document (UTF-8 text, a byte order mark skipped) with read, which is handed the reader on the
+    /// document's first token and must leave it on the value's last token, reading every value it does not want with
+    /// <see cref="ReadValue"/>: the document then fails as Parse would, with the same FormatException.
+    /// </summary>
+    public static T Read<T>(ReadOnlySpan<byte> utf8, JsonRead<T> read)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble))
             utf8 = utf8[Encoding.UTF8.Preamble.Length..];
@@ -40,7 +47,7 @@ public static class JsonReader
         {
             if (!reader.Read())
                 throw new FormatException("the text is empty");
-            object? value = ReadValue(ref reader);
+            T value = read(ref reader);
             if (reader.Read())
                 throw new FormatException($"unexpected text after the JSON value at byte {reader.TokenStartIndex}");
             return value;
@@ -86,7 +93,8 @@ public static class JsonReader
     [ThreadStatic]
     static Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> shortLookup;
 
-    static string ShortString(ref Utf8JsonReader reader)
+    /// <summary>The text of the string or property name the reader stands on.</summary>
+    public static string ReadString(ref Utf8JsonReader reader)
     {
         if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > ShortLength)
             return reader.GetString()!;
@@ -106,28 +114,20 @@ public static class JsonReader
         return made;
     }
 
-    static object? ReadValue(ref Utf8JsonReader reader)
+    /// <summary>The plain value (see the class) that starts at the reader's token; the reader is left on its last token.</summary>
+    public static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var obj = new Dictionary<string, object?>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-                {
-                    string key = ShortString(ref reader);
-                    long at = reader.TokenStartIndex;
-                    reader.Read();
-                    if (!obj.TryAdd(key, ReadValue(ref reader)))
-                        throw new FormatException($"the key \"{key}\" appears twice in one object (byte {at}); a key may appear only once");
-                }
-                return obj;
+                return ReadObject(ref reader);
             case JsonTokenType.StartArray:
                 var list = new List<object?>();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                     list.Add(ReadValue(ref reader));
                 return list;
             case JsonTokenType.String:
-                return ShortString(ref reader);
+                return ReadString(ref reader);
             case JsonTokenType.Number:
                 return reader.TryGetInt64(out long whole) ? whole : (object)reader.GetDouble();
             case JsonTokenType.True:
@@ -140,4 +140,33 @@ public static class JsonReader
                 throw new FormatException($"unexpected {reader.TokenType} at byte {reader.TokenStartIndex}");
         }
     }
+
+    /// <summary>
+    /// The members of the object the reader stands on, as ReadValue reads them, except that the first value of
+    /// streamedKey is handed to stream instead (which must leave the reader on its last token) and kept as null.
+    /// </summary>
+    public static Dictionary<string, object?> ReadObject(ref Utf8JsonReader reader, string? streamedKey = null, JsonStream? stream = null)
+    {
+        var obj = new Dictionary<string, object?>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            string key = ReadString(ref reader);
+            long at = reader.TokenStartIndex;
+            reader.Read();
+            object? value = null;
+            if (stream != null && key == streamedKey && !obj.ContainsKey(key))
+                stream(ref reader);
+            else
+                value = ReadValue(ref reader);
+            if (!obj.TryAdd(key, value))
+                throw new FormatException($"the key \"{key}\" appears twice in one object (byte {at}); a key may appear only once");
+        }
+        return obj;
+    }
 }
+
+/// <summary>Reads a JSON value from the reader's token, leaving the reader on the value's last token.</summary>
+public delegate T JsonRead<T>(ref Utf8JsonReader reader);
+
+/// <summary>Takes in a JSON value from the reader's token, leaving the reader on the value's last token.</summary>
+public delegate void JsonStream(ref Utf8JsonReader reader);

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
-using Game.Meta;
+using Game.Level;
 
 namespace Game.Board;
 

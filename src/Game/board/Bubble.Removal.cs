@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Game.Board.Rules;
 using Game.Level;
-using Game.Meta;
 
 namespace Game.Board;
 

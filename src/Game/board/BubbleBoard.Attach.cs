@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Board.Rules;
 using Game.Gameplay;
-using Game.Meta;
+using Game.Level;
 
 namespace Game.Board;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Board.Rules;
 using Game.Gameplay;
-using Game.Meta;
 
 namespace Game.Board;
 

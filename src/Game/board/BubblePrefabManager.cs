@@ -1,4 +1,5 @@
 using Engine;
+using Game.Level;
 using Game.Tutorial;
 
 namespace Game.Board;

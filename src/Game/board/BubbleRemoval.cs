@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
 
 namespace Game.Board;

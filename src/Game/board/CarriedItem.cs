@@ -1,5 +1,5 @@
 using Engine;
-using Game.Meta;
+using Game.Level;
 
 namespace Game.Board;
 

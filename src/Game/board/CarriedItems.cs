@@ -1,4 +1,4 @@
-using Game.Meta;
+using Game.Level;
 
 namespace Game.Board;
 

@@ -1,5 +1,6 @@
 using Game.Board.Rules;
 using Game.Gameplay;
+using Game.Level;
 
 namespace Game.Board;
 

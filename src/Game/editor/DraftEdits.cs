@@ -1,4 +1,4 @@
-using Game.Board;
+using Game.Level;
 
 namespace Game.Editor;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Board;
-using Game.Scenes;
+using Game.Level;
+using Game.Presentation;
 
 namespace Game.Editor;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Level;
-using Game.Scenes;
+using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Editor;
@@ -385,13 +385,13 @@ public sealed class EditorController : Component, EditorActions, EditorCommands
         Say(GameText.Get("editor.status.new"));
     }
 
-    public void GoHome() => SceneManager.LoadScene(SceneCatalog.HOME);
+    public void GoHome() => SceneManager.LoadScene(SceneNames.HOME);
 
     // The panels hold the history they edit: a new draft rebuilds the screen around it.
     void RebuildForSession()
     {
         problem = null;
-        SceneManager.LoadScene(SceneCatalog.EDITOR);
+        SceneManager.LoadScene(SceneNames.EDITOR);
     }
 
     void ShowStatusOfNaming()

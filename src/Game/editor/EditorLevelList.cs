@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Level;
-using Game.Scenes;
+using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Editor;

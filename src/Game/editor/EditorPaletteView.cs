@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Scenes;
+using Game.Level;
+using Game.Presentation;
 
 namespace Game.Editor;
 
@@ -39,7 +40,7 @@ public sealed class EditorPaletteView
             SpriteRenderer look = EditorWidgets.Swatch(root.transform, clicks, sprite, new Vector2(x, y), swatchSize, () => commands.PickBrush(index));
             look.transform.localRotation = brush.Kind.Turn ?? 0f;
             swatches.Add(look.transform);
-            if (brush.Kind.Line != Board.LinePiece.None && !brush.Carried)
+            if (brush.Kind.Line != Game.Level.LinePiece.None && !brush.Carried)
             {
                 // Locks and chains show the colour they will hold: the last colour picked.
                 var inner = new GameObject("Colour");

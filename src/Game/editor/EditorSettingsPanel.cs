@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Scenes;
+using Game.Level;
+using Game.Presentation;
 using Game.Texts;
 
 namespace Game.Editor;
@@ -127,7 +128,7 @@ public sealed class EditorSettingsPanel
         for (int i = 0; i < GiftChoices.Length; i++)
         {
             GiftEntry entry = GiftChoices[i];
-            string sprite = entry.Value == -1 ? (Board.BubbleKinds.Of(entry.Id).Look?.Sprite ?? "bubble_blue") : entry.Id == 15 ? "plus_two" : "lantern_fill";
+            string sprite = entry.Value == -1 ? (Game.Level.BubbleKinds.Of(entry.Id).Look?.Sprite ?? "bubble_blue") : entry.Id == 15 ? "plus_two" : "lantern_fill";
             float row = i < 6 ? 0 : 1;
             SpriteRenderer swatch = EditorWidgets.Swatch(Root.transform, clicks, sprite,
                 new Vector2(Right - 2.35f + (i % 6) * 0.42f, y - row * ROW_PITCH), SWATCH, () => Change(s => s.WithGiftToggled(gift, entry)));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Game.Board.Rules;
 using Game.Level;
 
 namespace Game.Editor;

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Game.Board;
 using Game.Level;
 
 namespace Game.Editor;

@@ -3,7 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
-using Game.Meta;
+using Game.Progress;
 
 namespace Game.Gameplay;
 

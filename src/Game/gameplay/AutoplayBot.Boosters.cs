@@ -1,9 +1,8 @@
 using Engine;
-using Game.Board;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
-using Item = Game.Meta.Configurations.BoosterItem;
+using Game.Progress;
+using Item = Game.Level.Configurations.BoosterItem;
 
 namespace Game.Gameplay;
 

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 
 namespace Game.Gameplay;
 

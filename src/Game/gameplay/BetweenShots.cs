@@ -2,9 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Meta;
+using Game.Level;
 using Game.Powers;
-using Game.Presentation;
 
 namespace Game.Gameplay;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Level;
-using Game.Meta;
 using Game.Scenes;
 
 namespace Game.Gameplay;
@@ -47,7 +46,7 @@ public static class BotPlaythrough
                 map.moves = moves;
             GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
             SceneCatalog.RegisterAll(host.Runtime.Scenes, new LaunchOptions { Level = level });
-            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            host.Runtime.LoadFirstScene(SceneNames.GAME);
 
             var bot = new AutoplayBot(host.Input, human: human ? new HumanLimits(level, seed) : null);
             int frame = 0, lastShotFrame = 0, shots = 0;

@@ -5,10 +5,9 @@ using Engine;
 using Game.Board;
 using Game.Board.Rules;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Texts;
-using Game.Tutorial;
 
 namespace Game.Gameplay;
 
@@ -256,7 +255,7 @@ public partial class GameplayController : Component, ILevelEvents
         {
             Endless.StartEndlessRun(GameManager.currentInstance, field);
         }
-        Hud.ShowLevelNumber(Editor.CustomLevelPlay.IsCurrent ? Editor.CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture));
+        Hud.ShowLevelNumber(CustomLevelPlay.IsCurrent ? CustomLevelPlay.ShortName : level.ToString(CultureInfo.InvariantCulture));
         gamePaused = false;
         Supply.InitPoolingBubble();
         Shooter.shootDelay = 0f;

@@ -1,5 +1,5 @@
 using Game.Powers;
-using Item = Game.Meta.Configurations.BoosterItem;
+using Item = Game.Level.Configurations.BoosterItem;
 
 namespace Game.Gameplay;
 

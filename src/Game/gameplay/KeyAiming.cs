@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Meta;
 using Game.Powers;
 using Game.Presentation;
 

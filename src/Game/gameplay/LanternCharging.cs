@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Meta;
+using Game.Level;
 using Game.Powers;
 
 namespace Game.Gameplay;

@@ -4,7 +4,6 @@ using Engine;
 using Game.Level;
 using Game.Meta;
 using Game.Texts;
-using Game.Tutorial;
 
 namespace Game.Gameplay;
 

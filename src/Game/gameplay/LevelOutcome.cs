@@ -5,6 +5,7 @@ using Game.Board;
 using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Services;
 using Game.Texts;
 
@@ -186,12 +187,13 @@ public sealed class LevelOutcome(GameplayController level)
             stars = StarRules.StarsFor(board.CurrentScore, board.StarTargets);
             if (level is >= 1 and <= GlobalData.MAXLEVEL)
             {
-                LevelRecords.StoreWin(level, board.CurrentHighScore, stars, coins: stars);
+                if (LevelRecords.StoreWin(level, board.CurrentHighScore, stars, coins: stars) is int opened)
+                    LevelSelectController.NotifyUnlocked(opened);
                 return stars;
             }
         }
         // A level made by a player gives no coins: a level of one shot would print them.
-        if (!Editor.CustomLevelPlay.IsCurrent)
+        if (!CustomLevelPlay.IsCurrent)
             Wallet.Current.AddCoins(stars);
         return stars;
     }

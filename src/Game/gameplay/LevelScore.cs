@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
 using Game.Presentation;
 

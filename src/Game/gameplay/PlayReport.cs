@@ -1,6 +1,6 @@
 using Engine;
 using Game.Level;
-using Game.Meta;
+using Game.Progress;
 
 namespace Game.Gameplay;
 

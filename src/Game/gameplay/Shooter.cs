@@ -2,8 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Meta;
-using Game.Tutorial;
+using Game.Level;
 
 namespace Game.Gameplay;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Board;
 using Game.Board.Rules;
 
 namespace Game.Gameplay;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Board.Rules;
+using Game.Level;
 using Game.Powers;
 
 namespace Game.Gameplay;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Level;
-using Game.Meta;
 using Game.Presentation;
 
 namespace Game.Gameplay;

@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Unicode;
 using Engine;
-using Game.Board;
 
 namespace Game.Level;
 
@@ -34,14 +36,207 @@ internal static class LevelFileReader
     static readonly int[] QueueColors = [0, 1, 2, 3, 4, 69, 70];
 
     /// <summary>
-    /// Reads the file's values into map. Returns what the level can be played with but may not mean, one note per
-    /// bubble in file order: a type code that has no kind, a cell that an earlier bubble already holds.
+    /// Reads the file (UTF-8 text) into map. Returns what the level can be played with but may not mean, one note
+    /// per bubble in file order: a type code that has no kind, a cell that an earlier bubble already holds.
     /// </summary>
-    public static List<string> Read(MapData map, object? root)
+    public static List<string> Read(MapData map, ReadOnlySpan<byte> file)
     {
-        Dictionary<string, object?> level = Object(Member(Object(root, "the file"), "Level"), "\"Level\"");
-        List<object?> bubbles = List(Member(level, "Bubble"), "\"Bubble\"");
+        using var level = new LevelFile(map);
+        return JsonReader.Read(file, level.ReadRoot).Finish();
+    }
 
+    /// <summary>
+    /// One file as it streams: the header is read as plain JSON values, the bubbles go straight into the map as
+    /// their rows. A fault of the values is kept until the whole file has been read, so that a file that is no JSON
+    /// is refused as such, and the first fault is told in the order of the checks: the file's shape, the header,
+    /// then the bubbles in file order.
+    /// </summary>
+    sealed class LevelFile(MapData map) : IDisposable
+    {
+        const int Columns = 12;
+        const int LowestRow = -4;
+        const int AllBubbleKeys = (1 << 5) - 1;
+
+        string? shapeProblem = "the file is not a JSON object";
+        Dictionary<string, object?> header = [];
+        int bubbles;
+        string? bubbleProblem;
+        // Per cell of the board, row by row from the lowest: the bubble that holds it (the last named) and how many
+        // named it. Every level needs one board of them for a moment, so they are lent by the pool.
+        readonly (int Holder, int Count)[] cells = RentCells();
+        readonly List<string> notes = [];
+
+        public LevelFile ReadRoot(ref Utf8JsonReader reader)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                JsonReader.ReadValue(ref reader);
+                return this;
+            }
+            shapeProblem = "key \"Level\" is missing";
+            JsonReader.ReadObject(ref reader, "Level", ReadLevel);
+            return this;
+        }
+
+        void ReadLevel(ref Utf8JsonReader reader)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                JsonReader.ReadValue(ref reader);
+                shapeProblem = "\"Level\" is not a JSON object";
+                return;
+            }
+            shapeProblem = "key \"Bubble\" is missing";
+            header = JsonReader.ReadObject(ref reader, "Bubble", ReadBubbles);
+        }
+
+        void ReadBubbles(ref Utf8JsonReader reader)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+            {
+                JsonReader.ReadValue(ref reader);
+                shapeProblem = "\"Bubble\" is not a JSON array";
+                return;
+            }
+            shapeProblem = null;
+            map.bubbleData = [];
+            map.mapSizeY = 0;
+            map.target = 0;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                int index = bubbles++;
+                if (bubbleProblem != null)
+                {
+                    JsonReader.ReadValue(ref reader);
+                    continue;
+                }
+                // A bubble of exactly the five keys with integer texts is read from the bytes; any other is read
+                // again as plain values, so that it fails as it always has.
+                Utf8JsonReader start = reader;
+                int[]? row = PlainBubble(ref reader);
+                object? value = null;
+                if (row == null)
+                {
+                    reader = start;
+                    value = JsonReader.ReadValue(ref reader);
+                }
+                try
+                {
+                    Place(row ?? BubbleRow(value, index), index);
+                }
+                catch (FormatException e)
+                {
+                    bubbleProblem = e.Message;
+                }
+            }
+        }
+
+        // The row of a bubble written as the game writes it, or null for any other value.
+        static int[]? PlainBubble(ref Utf8JsonReader reader)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            var row = new int[5];
+            int seen = 0;
+            try
+            {
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    int key = reader.ValueIsEscaped || reader.HasValueSequence ? -1 : BubbleKey(reader.ValueSpan);
+                    if (key < 0 || (seen & (1 << key)) != 0 || !reader.Read() || !IsPlainInteger(ref reader, out row[key]))
+                        return null;
+                    seen |= 1 << key;
+                }
+            }
+            catch (JsonException)
+            {
+                // Read again as plain values, it fails there with the same fault.
+                return null;
+            }
+            return reader.TokenType == JsonTokenType.EndObject && seen == AllBubbleKeys ? row : null;
+        }
+
+        // The place of a bubble key in the row, or -1.
+        static int BubbleKey(ReadOnlySpan<byte> name) =>
+            name.SequenceEqual("@grid_x"u8) ? 0
+            : name.SequenceEqual("@grid_y"u8) ? 1
+            : name.SequenceEqual("@typeID"u8) ? 2
+            : name.SequenceEqual("@normalBubbleSubType"u8) ? 3
+            : name.SequenceEqual("@dataValue"u8) ? 4
+            : -1;
+
+        static bool IsPlainInteger(ref Utf8JsonReader reader, out int value)
+        {
+            value = 0;
+            return reader.TokenType == JsonTokenType.String && !reader.ValueIsEscaped && !reader.HasValueSequence
+                && Utf8.IsValid(reader.ValueSpan)
+                && int.TryParse(reader.ValueSpan, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        }
+
+        // The row of any other bubble value, checked key by key as the plain bubble is.
+        static int[] BubbleRow(object? value, int index)
+        {
+            Dictionary<string, object?> bubble = Object(value, $"bubble {index}");
+            int x = Int(bubble, "@grid_x", index);
+            int y = Int(bubble, "@grid_y", index);
+            // Where it lies is told before a fault of its other keys.
+            CheckOnBoard(x, y, index);
+            return [x, y, Int(bubble, "@typeID", index), Int(bubble, "@normalBubbleSubType", index), Int(bubble, "@dataValue", index)];
+        }
+
+        static void CheckOnBoard(int x, int y, int index)
+        {
+            if (x < 0 || x > 11 || y <= -5 || y > MaxRow)
+                throw new FormatException($"bubble {index} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and -5 < y <= {MaxRow})");
+        }
+
+        void Place(int[] row, int index)
+        {
+            int x = row[0], y = row[1];
+            CheckOnBoard(x, y, index);
+            ref (int Holder, int Count) cell = ref cells[(y - LowestRow) * Columns + x];
+            if (cell.Count > 0)
+            {
+                if (cell.Count == MaxBubblesPerCell)
+                    throw new FormatException($"bubble {index} names cell ({x}, {y}) once more; a cell may be named at most {MaxBubblesPerCell} times");
+                // Both stay on the board; the later one holds the cell.
+                notes.Add($"bubble {index} takes cell ({x}, {y}) from bubble {cell.Holder}");
+            }
+            cell = (index, cell.Count + 1);
+            map.bubbleData.Add(row);
+            if (BubbleKinds.Of(row[2]) == BubbleKinds.NoKind)
+                notes.Add($"bubble {index} has code {row[2]}, which no bubble kind has (it shows as a random plain colour)");
+            if (y > map.mapSizeY)
+                map.mapSizeY = y;
+            if (row[3] == 51)
+                map.target++;
+        }
+
+        static (int, int)[] RentCells()
+        {
+            (int, int)[] cells = ArrayPool<(int, int)>.Shared.Rent(Columns * (MaxRow - LowestRow + 1));
+            Array.Clear(cells);
+            return cells;
+        }
+
+        public void Dispose() => ArrayPool<(int, int)>.Shared.Return(cells);
+
+        public List<string> Finish()
+        {
+            if (shapeProblem != null)
+                throw new FormatException(shapeProblem);
+            ReadHeader(map, header);
+            // A board without bubbles never finishes loading: the level would wait for ever.
+            if (bubbles == 0)
+                throw new FormatException("\"Bubble\" holds no bubbles; a level needs at least one");
+            if (bubbleProblem != null)
+                throw new FormatException(bubbleProblem);
+            return notes;
+        }
+    }
+
+    static void ReadHeader(MapData map, Dictionary<string, object?> level)
+    {
         map.isStartWithLeft = true;
         map.targets = new int[3];
         map.targets[0] = Int(level, "@star1", 0, MaxScoreTarget);
@@ -62,56 +257,21 @@ internal static class LevelFileReader
         // Kept as written: a colour the file leaves open is drawn on the main thread (MapData.DrawForcedColours).
         map.forcedFirstBubble = Int(level, "@forcedFirstBubble");
         map.forcedSecondBubble = Int(level, "@forcedSecondBubble");
-
-        // A board without bubbles never finishes loading: the level would wait for ever.
-        if (bubbles.Count == 0)
-            throw new FormatException("\"Bubble\" holds no bubbles; a level needs at least one");
-        map.bubbleData = new List<int[]>(bubbles.Count);
-        map.mapSizeY = 0;
-        map.target = 0;
-        // Per cell: the bubble that holds it (the last named) and how many named it.
-        var cells = new Dictionary<(int, int), (int Holder, int Count)>(bubbles.Count);
-        var notes = new List<string>();
-        for (int i = 0; i < bubbles.Count; i++)
-        {
-            Dictionary<string, object?> bubble = Object(bubbles[i], $"bubble {i}");
-            int x = Int(bubble, "@grid_x", i);
-            int y = Int(bubble, "@grid_y", i);
-            if (x < 0 || x > 11 || y <= -5 || y > MaxRow)
-                throw new FormatException($"bubble {i} lies outside the board (grid {x}, {y}; needs 0 <= x <= 11 and -5 < y <= {MaxRow})");
-            int[] row = [x, y, Int(bubble, "@typeID", i), Int(bubble, "@normalBubbleSubType", i), Int(bubble, "@dataValue", i)];
-            map.bubbleData.Add(row);
-            if (cells.TryGetValue((x, y), out (int Holder, int Count) cell))
-            {
-                if (cell.Count == MaxBubblesPerCell)
-                    throw new FormatException($"bubble {i} names cell ({x}, {y}) once more; a cell may be named at most {MaxBubblesPerCell} times");
-                // Both stay on the board; the later one holds the cell.
-                notes.Add($"bubble {i} takes cell ({x}, {y}) from bubble {cell.Holder}");
-            }
-            cells[(x, y)] = (i, cell.Count + 1);
-            if (BubbleKinds.Of(row[2]) == BubbleKinds.NoKind)
-                notes.Add($"bubble {i} has code {row[2]}, which no bubble kind has (it shows as a random plain colour)");
-            if (y > map.mapSizeY)
-                map.mapSizeY = y;
-            if (row[3] == 51)
-                map.target++;
-        }
-        return notes;
     }
 
     // Cannon i (code 78 + i): [range, frequency, allowed colours...].
     static List<List<int>> BuildCannons(CannonLists map)
     {
-        string[] range = Entries(map.cannonRange, "@cannonRange", CannonCount);
-        string[] freq = Entries(map.cannonFreq, "@cannonFreq", CannonCount);
-        string[][] chances =
+        var range = new CommaList(map.cannonRange, "@cannonRange", CannonCount);
+        var freq = new CommaList(map.cannonFreq, "@cannonFreq", CannonCount);
+        CommaList[] chances =
         [
-            Entries(map.cannonBlueChance, "@cannonBlueChance", CannonCount),
-            Entries(map.cannonRedChance, "@cannonRedChance", CannonCount),
-            Entries(map.cannonYellowChance, "@cannonYellowChance", CannonCount),
-            Entries(map.cannonGreenChance, "@cannonGreenChance", CannonCount),
-            Entries(map.cannonPurpleChance, "@cannonPurpleChance", CannonCount),
-            Entries(map.cannonPinkChance, "@cannonPinkChance", CannonCount),
+            new CommaList(map.cannonBlueChance, "@cannonBlueChance", CannonCount),
+            new CommaList(map.cannonRedChance, "@cannonRedChance", CannonCount),
+            new CommaList(map.cannonYellowChance, "@cannonYellowChance", CannonCount),
+            new CommaList(map.cannonGreenChance, "@cannonGreenChance", CannonCount),
+            new CommaList(map.cannonPurpleChance, "@cannonPurpleChance", CannonCount),
+            new CommaList(map.cannonPinkChance, "@cannonPinkChance", CannonCount),
         ];
         var cannons = new List<List<int>>(CannonCount);
         for (int i = 0; i < CannonCount; i++)
@@ -126,15 +286,15 @@ internal static class LevelFileReader
     // One group per entry of the pink list; every other list must be at least as long.
     static List<List<int>> BuildRandomGroups(RandomChanceLists map)
     {
-        int groups = map.randomPinkChance.Split(',').Length;
-        string[][] chances =
+        int groups = map.randomPinkChance.AsSpan().Count(',') + 1;
+        CommaList[] chances =
         [
-            Entries(map.randomBlueChance, "@randomBlueChance", groups),
-            Entries(map.randomRedChance, "@randomRedChance", groups),
-            Entries(map.randomYellowChance, "@randomYellowChance", groups),
-            Entries(map.randomGreenChance, "@randomGreenChance", groups),
-            Entries(map.randomPurpleChance, "@randomPurpleChance", groups),
-            Entries(map.randomPinkChance, "@randomPinkChance", groups),
+            new CommaList(map.randomBlueChance, "@randomBlueChance", groups),
+            new CommaList(map.randomRedChance, "@randomRedChance", groups),
+            new CommaList(map.randomYellowChance, "@randomYellowChance", groups),
+            new CommaList(map.randomGreenChance, "@randomGreenChance", groups),
+            new CommaList(map.randomPurpleChance, "@randomPurpleChance", groups),
+            new CommaList(map.randomPinkChance, "@randomPinkChance", groups),
         ];
         var list = new List<List<int>>(groups);
         for (int i = 0; i < groups; i++)
@@ -147,11 +307,11 @@ internal static class LevelFileReader
     }
 
     // An entry allows its colour unless it is exactly "0"; the number is no weight.
-    static void AddAllowedColors(List<int> into, string[][] chancesInColorOrder, int entry)
+    static void AddAllowedColors(List<int> into, CommaList[] chancesInColorOrder, int entry)
     {
         for (int c = 0; c < MapData.ColorOrder.Length; c++)
         {
-            if (chancesInColorOrder[c][entry] != "0")
+            if (chancesInColorOrder[c][entry] is not "0")
                 into.Add(MapData.ColorOrder[c]);
         }
     }
@@ -159,22 +319,8 @@ internal static class LevelFileReader
     /// <summary>Whether a forced shot is a colour the queue deals; any other is drawn from 0 to 3 when the level is taken.</summary>
     public static bool IsQueueColor(int code) => Array.IndexOf(QueueColors, code) >= 0;
 
-    static string[] Entries(string list, string key, int atLeast)
-    {
-        string[] entries = list.Split(',');
-        if (entries.Length < atLeast)
-            throw new FormatException($"\"{key}\" has {entries.Length} entries, needs at least {atLeast}");
-        return entries;
-    }
-
-    static object? Member(Dictionary<string, object?> obj, string key) =>
-        obj.TryGetValue(key, out object? value) ? value : throw new FormatException($"key \"{key}\" is missing");
-
     static Dictionary<string, object?> Object(object? value, string what) =>
         value as Dictionary<string, object?> ?? throw new FormatException($"{what} is not a JSON object");
-
-    static List<object?> List(object? value, string what) =>
-        value as List<object?> ?? throw new FormatException($"{what} is not a JSON array");
 
     // The messages are only built when a value is wrong: a good file reads without making any.
     static string Where(string key, int bubble) => bubble < 0 ? $"key \"{key}\"" : $"key \"{key}\" of bubble {bubble}";
@@ -213,7 +359,7 @@ internal static class LevelFileReader
             : throw new FormatException($"key \"{key}\" holds \"{text}\", not a finite fraction of 0 or more");
     }
 
-    static int EntryInt(string text, string key, int entry) =>
+    static int EntryInt(ReadOnlySpan<char> text, string key, int entry) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
             ? value
             : throw new FormatException($"\"{key}\" entry {entry} holds \"{text}\", not an integer");
@@ -251,4 +397,23 @@ internal sealed class RandomChanceLists(Dictionary<string, object?> level)
     public readonly string randomYellowChance = LevelFileReader.String(level, "@randomYellowChance");
     public readonly string randomPurpleChance = LevelFileReader.String(level, "@randomPurpleChance");
     public readonly string randomPinkChance = LevelFileReader.String(level, "@randomPinkChance");
+}
+
+/// <summary>A comma list of the file, its entries kept as parts of its text rather than a string each.</summary>
+internal readonly struct CommaList
+{
+    readonly string text;
+    readonly Range[] entries;
+
+    /// <summary>Splits the list; throws FormatException naming key when it has fewer than atLeast entries.</summary>
+    public CommaList(string list, string key, int atLeast)
+    {
+        text = list;
+        entries = new Range[list.AsSpan().Count(',') + 1];
+        if (entries.Length < atLeast)
+            throw new FormatException($"\"{key}\" has {entries.Length} entries, needs at least {atLeast}");
+        list.AsSpan().Split(entries, ',');
+    }
+
+    public ReadOnlySpan<char> this[int entry] => text.AsSpan()[entries[entry]];
 }

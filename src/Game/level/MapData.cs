@@ -1,5 +1,5 @@
+using System.Text;
 using Engine;
-using Game.Board;
 
 namespace Game.Level;
 
@@ -44,7 +44,7 @@ public sealed class MapData
     public bool LoadData(int level) => Reported(Load(level));
 
     /// <summary>Reads a level from the text of its file; fileName only names it in the log.</summary>
-    public bool LoadFromText(string fileName, string text) => Reported(Drawn(Read(fileName, () => JsonReader.Parse(text))));
+    public bool LoadFromText(string fileName, string text) => Reported(Drawn(Read(fileName, Encoding.UTF8.GetBytes(text))));
 
     /// <summary>
     /// Reads the level's file, as <see cref="ReadFile"/> does, and draws the forced colours it leaves open from
@@ -68,7 +68,7 @@ public sealed class MapData
     }
 
     /// <summary>Reads a level from the bytes of its file (UTF-8 text), as <see cref="ReadFile"/> does; fileName names it.</summary>
-    public LevelLoadResult LoadFromBytes(string fileName, byte[] file) => Read(fileName, () => JsonReader.Parse(file));
+    public LevelLoadResult LoadFromBytes(string fileName, byte[] file) => Read(fileName, file);
 
     /// <summary>A forced shot that is no colour of the queue becomes a colour from 0 to 3, drawn now; one that is stays.</summary>
     public void DrawForcedColours()
@@ -97,11 +97,11 @@ public sealed class MapData
         return result.Loaded;
     }
 
-    LevelLoadResult Read(string fileName, Func<object?> parse)
+    LevelLoadResult Read(string fileName, byte[] file)
     {
         try
         {
-            List<string> notes = LevelFileReader.Read(this, parse());
+            List<string> notes = LevelFileReader.Read(this, file);
             return new LevelLoadResult(true, false, "", notes.Count > 0 ? $"level file {fileName}: {Summary(notes)}" : "");
         }
         catch (FormatException e)

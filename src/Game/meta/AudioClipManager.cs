@@ -1,4 +1,6 @@
 using Engine;
+using Game.Level;
+using Game.Progress;
 
 namespace Game.Meta;
 
@@ -53,6 +55,7 @@ public sealed class AudioClipManager : Component
         RunSingleton<AudioClipManager>.Instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
         SoundCues.Current.Raised += PlayCue;
+        SoundCues.Current.MusicHeld += HoldMusic;
         // The stored switches hold from the start of the run, not only once a settings panel has opened.
         isSound = StoredKeys.AudioEnable.Read();
         isMusic = StoredKeys.MusicEnable.Read();
@@ -64,6 +67,15 @@ public sealed class AudioClipManager : Component
             return;
         RunSingleton<AudioClipManager>.Instance = null;
         SoundCues.Current.Raised -= PlayCue;
+        SoundCues.Current.MusicHeld -= HoldMusic;
+    }
+
+    void HoldMusic(bool held)
+    {
+        if (held)
+            Pause();
+        else
+            Play();
     }
 
     AudioSource AddSource(string name)

@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Game.Level;
+using Game.Progress;
 using Game.Services;
 
 namespace Game.Meta;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
+using Game.Progress;
 using Game.Services;
 using Game.Tutorial;
 

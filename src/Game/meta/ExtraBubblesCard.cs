@@ -1,5 +1,6 @@
 using Engine;
 using Game.Level;
+using Game.Progress;
 using Game.Texts;
 
 namespace Game.Meta;

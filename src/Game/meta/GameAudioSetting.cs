@@ -1,4 +1,5 @@
 using Engine;
+using Game.Progress;
 
 namespace Game.Meta;
 

@@ -4,7 +4,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
-using Game.Scenes;
+using Game.Progress;
 using Game.Services;
 using Game.Tutorial;
 
@@ -364,7 +364,7 @@ public sealed partial class GameSceneController : Component
     public void RestartLevel()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+        LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
     }
 
     /// <summary>On to the map with the next level's play dialog waiting (puzzle mode only).</summary>
@@ -372,7 +372,7 @@ public sealed partial class GameSceneController : Component
     {
         if (GlobalData.gameMode != GlobalData.GameMode.PUZZLE_MODE)
             return;
-        if (Editor.CustomLevelPlay.LeaveToEditor())
+        if (CustomLevelPlay.LeaveToEditor())
             return;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
         Bottle.ForgetTutorialShown();
@@ -388,17 +388,17 @@ public sealed partial class GameSceneController : Component
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
         BranchPairSetup.ResetAllValue();
-        if (Editor.CustomLevelPlay.LeaveToEditor())
+        if (CustomLevelPlay.LeaveToEditor())
             return;
         if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
             MapMemory.Current.NeedUpdateTouchInput = true;
             MapMemory.Current.Count++;
-            SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+            SceneManager.LoadScene(SceneNames.LEVEL_SELECT);
         }
         else
         {
-            SceneManager.LoadScene(SceneCatalog.HOME);
+            SceneManager.LoadScene(SceneNames.HOME);
         }
     }
 
@@ -407,7 +407,7 @@ public sealed partial class GameSceneController : Component
     {
         SoundCues.Play(SoundCue.ReleaseButton);
         Shared.NeedShowFade = true;
-        if (!Editor.CustomLevelPlay.LeaveToEditor())
-            SceneManager.LoadScene(SceneCatalog.HOME);
+        if (!CustomLevelPlay.LeaveToEditor())
+            SceneManager.LoadScene(SceneNames.HOME);
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.Level;
-using Game.Scenes;
+using Game.Progress;
 using Game.Services;
 
 namespace Game.Meta;
@@ -99,7 +99,7 @@ public sealed class HomeScene : Component
         // Level 1 is a puzzle level even after an endless game this run.
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.SetCurrentLevel(1);
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+        LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
     }
 
     /// <summary>The highest open level: levels open one after another, so the walk stops at the first closed one.</summary>
@@ -115,7 +115,7 @@ public sealed class HomeScene : Component
     public void OpenEditor()
     {
         SoundCues.Play(SoundCue.ReleaseButton);
-        SceneManager.LoadScene(SceneCatalog.EDITOR);
+        SceneManager.LoadScene(SceneNames.EDITOR);
     }
 
     /// <summary>The endless button: an endless run starts straight in the game scene.</summary>
@@ -125,7 +125,7 @@ public sealed class HomeScene : Component
         BranchPairSetup.ResetAllValue();
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         GlobalData.SetCurrentLevel(1);
-        SceneManager.LoadScene(SceneCatalog.GAME);
+        SceneManager.LoadScene(SceneNames.GAME);
     }
 
     // The map starts from a fresh layout.
@@ -133,7 +133,7 @@ public sealed class HomeScene : Component
     {
         yield return new WaitForSeconds(0.01f);
         BranchPairSetup.ResetAllValue();
-        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+        SceneManager.LoadScene(SceneNames.LEVEL_SELECT);
     }
 
     /// <summary>Opens the game's page in the app store; without a store address there is nothing to open.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Presentation;
-using Game.Scenes;
 
 namespace Game.Meta;
 

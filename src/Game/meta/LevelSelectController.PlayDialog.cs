@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Level;
 using Game.Powers;
-using Game.Scenes;
+using Game.Progress;
 using Game.Services;
 using Game.Tutorial;
 
@@ -77,7 +77,7 @@ public sealed partial class LevelSelectController
         GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
         GlobalData.SetCurrentLevel(memory.QueuedLevel);
         memory.AutoShowFreeCoinDone = false;
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, true);
+        LoadingSceneController.AsyncLoadScene(SceneNames.GAME, true);
     }
 
     public void ClosePlayDialog()

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Scenes;
+using Game.Level;
+using Game.Presentation;
 using Game.Services;
 using Game.Texts;
 
@@ -243,7 +244,7 @@ public sealed partial class LevelSelectController : Component
         else if (Dialog.ConfirmPlayMenu != null && Dialog.ConfirmPlayMenu.activeSelf)
             ClosePlayDialog();
         else
-            SceneManager.LoadScene(SceneCatalog.HOME);
+            SceneManager.LoadScene(SceneNames.HOME);
     }
 
     /// <summary>The home button: a tap, its press effect, and home a moment later.</summary>
@@ -258,7 +259,7 @@ public sealed partial class LevelSelectController : Component
     {
         yield return new WaitForSeconds(0.3f);
         SoundCues.Play(SoundCue.TapButton);
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        SceneManager.LoadScene(SceneNames.HOME);
     }
 
     /// <summary>Says over a locked level why it does not open, for a moment.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Game.Scenes;
+using Game.Level;
 
 namespace Game.Meta;
 
@@ -14,6 +14,6 @@ public sealed class LoadingController : Component
     static IEnumerator ShowThenGoHome()
     {
         yield return new WaitForSeconds(SPLASH_TIME);
-        SceneManager.LoadScene(SceneCatalog.HOME);
+        SceneManager.LoadScene(SceneNames.HOME);
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Game.Scenes;
+using Game.Level;
 
 namespace Game.Meta;
 
@@ -16,7 +16,7 @@ public sealed class LoadingSceneController : Component
     // The class-wide values, kept by the current runtime.
     sealed class ClassWide
     {
-        public string NextSceneName = SceneCatalog.HOME;
+        public string NextSceneName = SceneNames.HOME;
         public bool NeedGraphic = true;
     }
 
@@ -30,7 +30,7 @@ public sealed class LoadingSceneController : Component
     {
         Shared.NextSceneName = name;
         Shared.NeedGraphic = needGraph;
-        SceneManager.LoadScene(SceneCatalog.TRANSITION);
+        SceneManager.LoadScene(SceneNames.TRANSITION);
     }
 
     protected override void Start()

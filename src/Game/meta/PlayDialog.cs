@@ -1,5 +1,7 @@
 using Engine;
+using Game.Level;
 using Game.Powers;
+using Game.Progress;
 using Game.Texts;
 
 namespace Game.Meta;

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Level;
+using Game.Presentation;
+using Game.Progress;
 
 namespace Game.Meta;
 

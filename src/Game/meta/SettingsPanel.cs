@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Level;
 using Game.Presentation;
 
 namespace Game.Meta;

@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Texts;
 
 namespace Game.Meta;

@@ -1,5 +1,6 @@
 using Engine;
-using Game.Meta;
+using Game.Level;
+using Game.Progress;
 
 namespace Game.Powers;
 

@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
-using Item = Game.Meta.Configurations.BoosterItem;
+using Game.Progress;
+using Item = Game.Level.Configurations.BoosterItem;
 
 namespace Game.Powers;
 

@@ -6,6 +6,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Tutorial;
 
 namespace Game.Powers;

@@ -1,6 +1,4 @@
-using Game.Board;
 using Game.Level;
-using Game.Meta;
 
 namespace Game.Powers;
 

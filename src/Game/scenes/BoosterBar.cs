@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Powers;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 
 namespace Game.Scenes;
 

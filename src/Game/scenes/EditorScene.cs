@@ -1,6 +1,7 @@
 using Engine;
 using Game.Editor;
 using Game.Level;
+using Game.Presentation;
 
 namespace Game.Scenes;
 

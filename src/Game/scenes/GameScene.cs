@@ -22,7 +22,7 @@ public static class GameScene
         if (launch.LevelFile is MapData file)
         {
             launch.LevelFile = null;
-            Editor.CustomLevelPlay.Prepare(file, launch.LevelFileName);
+            CustomLevelPlay.Prepare(file, launch.LevelFileName);
         }
         if (launch.Endless)
         {

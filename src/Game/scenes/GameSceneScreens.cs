@@ -5,7 +5,6 @@ using Game.Meta;
 using Game.Presentation;
 using Game.Services;
 using Game.Texts;
-using Game.Tutorial;
 
 namespace Game.Scenes;
 

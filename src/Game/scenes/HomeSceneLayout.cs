@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Texts;
 
 namespace Game.Scenes;

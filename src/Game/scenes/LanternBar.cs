@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Powers;
 using Game.Presentation;
-using Game.Tutorial;
 
 namespace Game.Scenes;
 
@@ -29,9 +29,9 @@ public static class LanternBar
     /// <summary>Where each lantern stands, from the bottom middle of the screen: red and blue left of the launcher, green and yellow right.</summary>
     static Vector2 PlaceOf(Lantern lantern) => lantern.Power switch
     {
-        Board.PowerBits.Fire => new(-192f, 246f),
-        Board.PowerBits.Water => new(-126f, 238f),
-        Board.PowerBits.Vine => new(126f, 238f),
+        Game.Level.PowerBits.Fire => new(-192f, 246f),
+        Game.Level.PowerBits.Water => new(-126f, 238f),
+        Game.Level.PowerBits.Vine => new(126f, 238f),
         _ => new(192f, 246f),
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Powers;
 using Game.Texts;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
 
@@ -32,7 +33,7 @@ public static class SettingsMenu
         // Hidden before the plate is shown in it, so its switches are set (and stored) when it opens, not now.
         menu.SetActive(false);
         popup.SetActive(true);
-        popup.GetComponent<SettingsScreen>()!.languageChosen = () => panel.afterHide = () => SceneManager.LoadScene(SceneCatalog.HOME);
+        popup.GetComponent<SettingsScreen>()!.languageChosen = () => panel.afterHide = () => SceneManager.LoadScene(SceneNames.HOME);
 
         var opener = new GameObject("SettingsButton");
         opener.transform.localPosition = new Vector3(SceneKit.CornerX(1f), 4.35f, 0f);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Texts;
 
 namespace Game.Scenes;

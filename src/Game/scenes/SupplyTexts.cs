@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Presentation;
 
 namespace Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
-using Game.Meta;
+using Game.Level;
+using Game.Progress;
 
 namespace Game.Services;
 
@@ -102,14 +103,14 @@ public sealed class HubAdsController : Component
     {
         MoreApp.gameObject.SetActive(true);
         StartCoroutine(MoreApp.ShowMoreApp());
-        AudioClipManager.instance?.Pause();
+        SoundCues.HoldMusic(true);
     }
 
     public void MoreAppHide()
     {
         MoreApp.Clear();
         MoreApp.gameObject.SetActive(false);
-        AudioClipManager.instance?.Play();
+        SoundCues.HoldMusic(false);
     }
 
     public void ShowSmartMoreApps() => SmartMoreApp.SetActive(true);
@@ -117,7 +118,7 @@ public sealed class HubAdsController : Component
     public void HideSmartMoreApps()
     {
         SmartMoreApp.SetActive(false);
-        AudioClipManager.instance?.Play();
+        SoundCues.HoldMusic(false);
     }
 
     /// <summary>The back key closes the promotion on top, if one is up; tells whether one was.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
-using Game.Meta;
+using Game.Level;
+using Game.Progress;
 
 namespace Game.Services;
 
@@ -138,9 +139,9 @@ public sealed class HubLib : Component
     /// <summary>Adds coins to the balance at once; the shop's labels count up to it.</summary>
     public void AddCoin(int coin) => Wallet.Current.AddCoins(coin);
 
-    public void OnInterstitialOpened() => AudioClipManager.instance?.Pause();
+    public void OnInterstitialOpened() => SoundCues.HoldMusic(true);
 
-    public void OnInterstitialClosed() => AudioClipManager.instance?.Play();
+    public void OnInterstitialClosed() => SoundCues.HoldMusic(false);
 
     IEnumerator RequestConfiguration()
     {

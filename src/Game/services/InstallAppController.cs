@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Game.Meta;
+using Game.Progress;
 
 namespace Game.Services;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 using Game.Powers;
 
 namespace Game.Tutorial;

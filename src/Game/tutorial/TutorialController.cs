@@ -3,8 +3,9 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Gameplay;
-using Game.Meta;
+using Game.Level;
 using Game.Powers;
+using Game.Progress;
 
 namespace Game.Tutorial;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Desktop.Hosting;
 using Desktop.Painting;
 using Engine;
+using Game.Presentation;
 using Game.Scenes;
 using Raylib_cs;
 using EColor = Engine.Color;

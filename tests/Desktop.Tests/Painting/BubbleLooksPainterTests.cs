@@ -2,6 +2,7 @@ using System.Reflection;
 using Desktop.Painting;
 using Engine;
 using Game.Board;
+using Game.Level;
 using Game.Scenes;
 
 namespace Desktop.Tests.Painting;

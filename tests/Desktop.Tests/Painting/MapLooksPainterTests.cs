@@ -1,5 +1,6 @@
 using Desktop.Painting;
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 
@@ -15,7 +16,7 @@ public class MapLooksPainterTests
         try
         {
             SceneCatalog.RegisterAll(host.Runtime.Scenes);
-            host.Runtime.LoadFirstScene(SceneCatalog.LEVEL_SELECT);
+            host.Runtime.LoadFirstScene(SceneNames.LEVEL_SELECT);
             host.Run(1);
             LevelSelectController map = LevelSelectController.instance!;
             var sprites = new List<Sprite>(map.Dialog.helps);

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
+using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Raylib_cs;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 using Game.Scenes;
 using Game.Tests.Level;
 

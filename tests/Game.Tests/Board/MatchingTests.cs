@@ -1,5 +1,6 @@
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 
 namespace Game.Tests.Board;
 

@@ -28,18 +28,18 @@ public sealed class EditorSceneTests : IDisposable
         launch.Editor = "12";
         driver.Host.Runtime.LoadFirstScene(SceneCatalog.FirstScene(launch));
         driver.Step();
-        Assert.Equal(SceneCatalog.EDITOR, ActiveScene);
+        Assert.Equal(SceneNames.EDITOR, ActiveScene);
         EditHistory history = EditorSession.Current.History;
         DraftEdits.Mirror(history);
         int bubbles = history.Draft.Bubbles.Count;
 
         driver.PressKey(KeyCode.P);
-        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME && GameSceneController.instance != null, what: "the level in play");
+        driver.StepUntil(() => ActiveScene == SceneNames.GAME && GameSceneController.instance != null, what: "the level in play");
         Assert.True(CustomLevelPlay.IsCurrent);
         Assert.Equal(bubbles, GlobalData.PreloadedMapData[CustomLevelPlay.LEVEL].bubbleData.Count);
 
         GameSceneController.instance!.GoHome();
-        driver.StepUntil(() => ActiveScene == SceneCatalog.EDITOR, what: "the editor again");
+        driver.StepUntil(() => ActiveScene == SceneNames.EDITOR, what: "the editor again");
         Assert.Same(history, EditorSession.Current.History);
         Assert.Equal(EditKind.Mirror, history.Undo());
     }
@@ -52,6 +52,6 @@ public sealed class EditorSceneTests : IDisposable
         driver.Step();
         driver.PressKey(KeyCode.P);
         driver.Step(30);
-        Assert.Equal(SceneCatalog.EDITOR, ActiveScene);
+        Assert.Equal(SceneNames.EDITOR, ActiveScene);
     }
 }

@@ -50,7 +50,7 @@ public class AutoplayBotTests
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         GlobalData.SetCurrentLevel(number);
-        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        host.Runtime.LoadFirstScene(SceneNames.GAME);
         var bot = new AutoplayBot(host.Input);
         for (int frame = 0; frame < 60 * 60 * 3 && !AutoplayBot.Finished(GameplayController.Instance); frame++)
         {

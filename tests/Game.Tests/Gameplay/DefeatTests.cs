@@ -2,6 +2,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 
 namespace Game.Tests.Gameplay;
 

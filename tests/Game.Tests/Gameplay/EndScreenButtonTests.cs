@@ -8,10 +8,10 @@ namespace Game.Tests.Gameplay;
 public class EndScreenButtonTests
 {
     [Theory]
-    [InlineData("WinMenu", "Replay", SceneCatalog.GAME)]
-    [InlineData("WinMenu", "Map", SceneCatalog.LEVEL_SELECT)]
-    [InlineData("LoseMenu", "Replay", SceneCatalog.GAME)]
-    [InlineData("LoseMenu", "Map", SceneCatalog.LEVEL_SELECT)]
+    [InlineData("WinMenu", "Replay", SceneNames.GAME)]
+    [InlineData("WinMenu", "Map", SceneNames.LEVEL_SELECT)]
+    [InlineData("LoseMenu", "Replay", SceneNames.GAME)]
+    [InlineData("LoseMenu", "Map", SceneNames.LEVEL_SELECT)]
     public void EndScreensReplayTheLevelOrGoBackToTheMap(string screen, string button, string scene)
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });
@@ -20,7 +20,7 @@ public class EndScreenButtonTests
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         try
         {
-            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            host.Runtime.LoadFirstScene(SceneNames.GAME);
             driver.Step();
             PopupAnimations.Open(GameObject.Find("LevelEndScreens")!.transform.Find(screen)!.gameObject);
             driver.Step(30);

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Meta;
+using Game.Progress;
 using Game.Tests.Board;
 
 namespace Game.Tests.Gameplay;

@@ -3,7 +3,6 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Powers;
 using Game.Presentation;
 

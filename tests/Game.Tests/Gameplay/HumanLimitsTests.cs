@@ -1,6 +1,6 @@
 using Game.Gameplay;
 using Game.Powers;
-using Item = Game.Meta.Configurations.BoosterItem;
+using Item = Game.Level.Configurations.BoosterItem;
 
 namespace Game.Tests.Gameplay;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Level;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Game.Tests.Gameplay;

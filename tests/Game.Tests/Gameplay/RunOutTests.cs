@@ -1,6 +1,6 @@
 using Engine;
 using Game.Level;
-using Game.Meta;
+using Game.Progress;
 using Game.Tests.Level;
 
 namespace Game.Tests.Gameplay;

@@ -2,8 +2,8 @@ using Engine;
 using Game.Board;
 using Game.Gameplay;
 using Game.Level;
-using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 
 namespace Game.Tests.Gameplay;
 

@@ -152,6 +152,12 @@ public sealed class MapDataTests : IDisposable
         { LevelJson.Build([], h => h["@star3"] = "2147483647"), "\"@star3\" holds 2147483647" },
         { LevelJson.Build([]).Replace("\"@star1\":\"1000\"", "\"@star1\":\"1000\",\"@star1\":\"9\""), "the key \"@star1\" appears twice" },
         { LevelJson.Build([]).Replace("1|2|1", "1|2|1 a string long enough to be read in full \\ud800"), "not valid UTF-8" },
+        // The whole file is JSON before its values are checked, the header before the bubbles, wherever they stand.
+        { "{\"Level\": {\"Bubble\": [{\"@grid_x\": \"12\"}], \"@star1\": \"1\"}}", "key \"@star2\" is missing" },
+        { "{\"Level\": {\"Bubble\": [{\"@grid_x\": \"12\"}, {\"@grid_y\": 1 2]}}", "not valid JSON" },
+        { LevelJson.Build([LevelJson.Bubble(0, 0, 1)]).Replace("\"@grid_y\":\"0\"", "\"@grid_y\":3"), "key \"@grid_y\" of bubble 0 holds the bare number 3, not a string" },
+        { LevelJson.Build([LevelJson.Bubble(0, 0, 1)]).Replace("\"@typeID\":\"1\"", "\"@typeID\":\"1\",\"@typeID\":\"2\""), "the key \"@typeID\" appears twice" },
+        { LevelJson.Build([LevelJson.Bubble(0, 0, 1)]).Replace("\"@dataValue\":\"-1\"", "\"@dataValue\":\"-\""), "key \"@dataValue\" of bubble 0 holds \"-\", not an integer" },
     };
 
     [Theory]

@@ -2,7 +2,6 @@ using System.Text;
 using CsCheck;
 using Engine;
 using Game.Level;
-using Game.Tutorial;
 
 namespace Game.Tests.Level;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Powers;
 using Game.Scenes;
@@ -18,7 +19,7 @@ public sealed class SettingsScreenTests : IDisposable
     TestDriver OpenSettingsAtHome()
     {
         SceneCatalog.RegisterAll(store.Host.Runtime.Scenes);
-        store.Host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+        store.Host.Runtime.LoadFirstScene(SceneNames.HOME);
         var driver = new TestDriver(store.Host);
         driver.Step();
         driver.TapAt(Shown("SettingsButton").transform.position);

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Gameplay;
 using Game.Tests.Scenes;
@@ -185,7 +187,7 @@ public class ShopChainTests
             // The map offers free coins by itself on arriving every so many returns from a level.
             MapMemory.Current.Count = start == Start.MapArrival ? 5 : 1;
             FreeCoinSource.Offer();
-            menus.Open(place == Place.Home ? SceneCatalog.HOME : SceneCatalog.LEVEL_SELECT);
+            menus.Open(place == Place.Home ? SceneNames.HOME : SceneNames.LEVEL_SELECT);
         }
 
         TestDriver Driver => level?.Driver ?? menus!.Driver;

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Tests.Gameplay;
 using Game.Tutorial;
 

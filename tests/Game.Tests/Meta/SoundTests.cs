@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Engine;
+using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Game.Tests.Meta;
@@ -137,7 +139,7 @@ public sealed class SoundTests : IDisposable
 
         driver.TapAt(At("PlayButton"));
         driver.Step(30);
-        Assert.Equal(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.HOME, SceneManager.GetActiveScene().name);
 
         driver.TapUI(Shown("Back").GetComponent<UIRect>()!);
         driver.Step((int)((0.3f + SettingsPanel.HIDE_SECONDS) / Time.FrameTime) + 2);
@@ -145,7 +147,7 @@ public sealed class SoundTests : IDisposable
 
         driver.TapAt(At("PlayButton"));
         driver.Step(30);
-        Assert.NotEqual(SceneCatalog.HOME, SceneManager.GetActiveScene().name);
+        Assert.NotEqual(SceneNames.HOME, SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -156,13 +158,13 @@ public sealed class SoundTests : IDisposable
         StoredKeys.MusicEnable.Write(musicOn);
         PrefsStore.Flush();
         store.Restart();
-        StartAt(SceneCatalog.GAME, new LaunchOptions { Level = 1 });
+        StartAt(SceneNames.GAME, new LaunchOptions { Level = 1 });
 
         Assert.Equal(musicOn, Recorder.Cues.Contains(new AudioCue(AudioAction.PlayMusic, AudioClipManager.LevelMusicName, AudioClipManager.instance!.music.SourceId, 1f, Loop: true)));
         Assert.DoesNotContain(Recorder.Cues, c => c.Clip == AudioClipManager.MenuMusicName);
     }
 
-    TestDriver StartAtHome() => StartAt(SceneCatalog.HOME);
+    TestDriver StartAtHome() => StartAt(SceneNames.HOME);
 
     TestDriver StartAt(string scene, LaunchOptions? launch = null)
     {

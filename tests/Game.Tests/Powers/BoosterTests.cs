@@ -4,6 +4,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Tests.Gameplay;
 
 namespace Game.Tests.Powers;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Level;
 using Game.Presentation;
 using Game.Scenes;
 
@@ -27,7 +28,7 @@ public sealed class SaveProblemToastTests : IDisposable
             Directory.CreateDirectory(Path.Combine(dataFolder, SettingsStore.FileName));
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, DataFolder = dataFolder });
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.LoadFirstScene(SceneCatalog.HOME);
+        host.Runtime.LoadFirstScene(SceneNames.HOME);
         var driver = new TestDriver(host);
 
         driver.Step();
@@ -35,9 +36,9 @@ public sealed class SaveProblemToastTests : IDisposable
         Assert.Equal(text + "\nPlay on: this session's progress lasts until you close the game.", toast.shown);
 
         // It stays over the next scene, then goes, and a later problem does not bring it back.
-        SceneManager.LoadScene(SceneCatalog.LEVEL_SELECT);
+        SceneManager.LoadScene(SceneNames.LEVEL_SELECT);
         driver.Step((int)(Toast.SAVE_PROBLEM_SECONDS * 60) / 2);
-        Assert.Equal((SceneCatalog.LEVEL_SELECT, true), (SceneManager.GetActiveScene().name, toast.shown != null));
+        Assert.Equal((SceneNames.LEVEL_SELECT, true), (SceneManager.GetActiveScene().name, toast.shown != null));
         driver.Step((int)(Toast.SAVE_PROBLEM_SECONDS * 60) / 2 + 1);
         Assert.Null(toast.shown);
         host.Runtime.Saving.Report(SaveProblemKind.DiskFull, "a later problem");

@@ -34,9 +34,9 @@ public sealed class ToastTests : IDisposable
 
     // Any button of these screens may open an address: each has its toast to say it could not.
     [Theory]
-    [InlineData(SceneCatalog.HOME)]
-    [InlineData(SceneCatalog.LEVEL_SELECT)]
-    [InlineData(SceneCatalog.GAME)]
+    [InlineData(SceneNames.HOME)]
+    [InlineData(SceneNames.LEVEL_SELECT)]
+    [InlineData(SceneNames.GAME)]
     public void EveryScreenWithOutsideButtonsHasItsToast(string scene)
     {
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false });

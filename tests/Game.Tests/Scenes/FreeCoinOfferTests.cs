@@ -1,6 +1,7 @@
 using Engine;
+using Game.Level;
 using Game.Meta;
-using Game.Scenes;
+using Game.Progress;
 using Game.Tests.Meta;
 
 namespace Game.Tests.Scenes;
@@ -27,7 +28,7 @@ public sealed class FreeCoinOfferTests : IDisposable
     public void ArrivingOnTheMapEveryFifthReturnOffersFreeCoinsWhichCloseWithTheShop(int returns, bool offered)
     {
         MapMemory.Current.Count = returns;
-        OpenWithTheServices(SceneCatalog.LEVEL_SELECT);
+        OpenWithTheServices(SceneNames.LEVEL_SELECT);
 
         Assert.Equal(offered, Shop.IsShown(Shop.GetFreeCoinPopup));
         Assert.Equal(offered, MapMemory.Current.AutoShowFreeCoinDone);
@@ -44,10 +45,10 @@ public sealed class FreeCoinOfferTests : IDisposable
     public void AfterAWinOnTheFifthReturnTheOfferComesInsteadOfThePlayDialogAndClosingItBringsTheDialog()
     {
         MapFixture.Progress(7);
-        LevelRecords.StoreWin(7, 1000, 2, 2);
+        LevelSelectController.NotifyUnlocked(LevelRecords.StoreWin(7, 1000, 2, 2)!.Value);
         LevelSelectController.ShowPlayDialog(8);
         MapMemory.Current.Count = 5;
-        OpenWithTheServices(SceneCatalog.LEVEL_SELECT);
+        OpenWithTheServices(SceneNames.LEVEL_SELECT);
         game.Driver.Step();
 
         Assert.True(Shop.IsShown(Shop.GetFreeCoinPopup));
@@ -74,7 +75,7 @@ public sealed class FreeCoinOfferTests : IDisposable
     [Fact]
     public void WithoutAFreeCoinSourceTheMapHasNoFreeCoinButtonAndOffersNothing()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         Assert.False(MapFixture.Map.btFreeCoin!.activeSelf);
         Assert.False(Shop.gameObject.activeSelf);
@@ -84,7 +85,7 @@ public sealed class FreeCoinOfferTests : IDisposable
     public void TheMapsFreeCoinButtonOpensTheFreeCoins()
     {
         MapMemory.Current.Count = 1;
-        OpenWithTheServices(SceneCatalog.LEVEL_SELECT);
+        OpenWithTheServices(SceneNames.LEVEL_SELECT);
         Assert.False(Shop.gameObject.activeSelf);
 
         game.Driver.ClickButton(MapFixture.Map.btFreeCoin!.GetComponent<UIButton>()!);
@@ -100,9 +101,9 @@ public sealed class FreeCoinOfferTests : IDisposable
     public void TheHomeScreensFreeCoinButtonShowsOnlyWithAFreeCoinSourceAndClosesWithTheShop(bool source)
     {
         if (source)
-            OpenWithTheServices(SceneCatalog.HOME);
+            OpenWithTheServices(SceneNames.HOME);
         else
-            game.Open(SceneCatalog.HOME);
+            game.Open(SceneNames.HOME);
 
         GameObject? button = GameObject.Find("FreeCoinBTN");
         Assert.Equal(source, button != null);

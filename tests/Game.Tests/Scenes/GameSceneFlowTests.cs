@@ -5,6 +5,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Meta;
@@ -40,7 +41,7 @@ public sealed class GameSceneFlowTests : IDisposable
     void StartLevel(int level = 1, bool withTutorial = false)
     {
         GlobalData.SetCurrentLevel(level);
-        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        host.Runtime.LoadFirstScene(SceneNames.GAME);
         // Most scenes here play without the level's tutorial, which holds the pause button while it waits.
         driver.Step();
         if (!withTutorial)
@@ -265,7 +266,7 @@ public sealed class GameSceneFlowTests : IDisposable
     public void TheLevelCannotBePausedBeforeItStartsOrAfterItEnds()
     {
         GlobalData.SetCurrentLevel(1);
-        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        host.Runtime.LoadFirstScene(SceneNames.GAME);
         driver.Step(5);
         Scene.PauseGame();
         Assert.False(Level.gamePaused);
@@ -342,7 +343,7 @@ public sealed class GameSceneFlowTests : IDisposable
                 break;
             case "win":
             case "lose":
-                Assert.Equal(SceneCatalog.LEVEL_SELECT, ActiveScene);
+                Assert.Equal(SceneNames.LEVEL_SELECT, ActiveScene);
                 break;
             case "rate":
                 Assert.False(Scene.RateMenu!.activeSelf);
@@ -353,8 +354,8 @@ public sealed class GameSceneFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GlobalData.GameMode.PUZZLE_MODE, SceneCatalog.LEVEL_SELECT)]
-    [InlineData(GlobalData.GameMode.ENDLESS_MODE, SceneCatalog.HOME)]
+    [InlineData(GlobalData.GameMode.PUZZLE_MODE, SceneNames.LEVEL_SELECT)]
+    [InlineData(GlobalData.GameMode.ENDLESS_MODE, SceneNames.HOME)]
     public void LeavingTheLevelGoesToTheMapOrHomeInEndlessMode(GlobalData.GameMode mode, string scene)
     {
         StartLevel();
@@ -398,7 +399,7 @@ public sealed class GameSceneFlowTests : IDisposable
         else
             Click(Level.Outcome.LoseMenu!.transform.Find("Home")!.gameObject);
 
-        driver.StepUntil(() => ActiveScene == SceneCatalog.HOME, 120, "home");
+        driver.StepUntil(() => ActiveScene == SceneNames.HOME, 120, "home");
     }
 
     [Theory]
@@ -413,7 +414,7 @@ public sealed class GameSceneFlowTests : IDisposable
         driver.Step(30);
 
         Click(Level.Outcome.WinMenu!.transform.Find("Next")!.gameObject);
-        driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT, 60, "map");
+        driver.StepUntil(() => ActiveScene == SceneNames.LEVEL_SELECT, 60, "map");
 
         Assert.Equal((next, true), (MapMemory.Current.QueuedLevel, MapMemory.Current.needShowPlayDialog));
     }
@@ -434,7 +435,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Equal("Level 2", LevelSelectController.instance!.Dialog.LevelText!.text);
 
         Click(LevelSelectController.instance.Dialog.PlayButton!.gameObject);
-        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 120, "the next level");
+        driver.StepUntil(() => ActiveScene == SceneNames.GAME, 120, "the next level");
         Assert.Equal(2, GlobalData.GetCurrentLevel());
     }
 

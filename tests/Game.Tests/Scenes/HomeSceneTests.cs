@@ -1,6 +1,8 @@
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Meta;
@@ -16,12 +18,12 @@ public sealed class HomeSceneTests : IDisposable
     [Fact]
     public void TheHomeScreenIsReportedAndPlayWaitsForTheLevelsToLoad()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
 
         Assert.Contains(HubLib.hubLib!.GA.Queued, e => e.Contains("\"screen\":\"Home Screen\""));
         HomeScene.home!.PlayHome();
         game.Driver.Step(30);
-        Assert.Equal(SceneCatalog.HOME, MapFixture.ActiveScene);
+        Assert.Equal(SceneNames.HOME, MapFixture.ActiveScene);
         int frames = game.Driver.StepUntil(() => HomeScene.home.LoadDataFinished, 120, "levels loaded");
         Assert.InRange(frames, 25, 31);
     }
@@ -29,13 +31,13 @@ public sealed class HomeSceneTests : IDisposable
     [Fact]
     public void TheBackKeyAsksBeforeQuittingAndStayingCancels()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
 
         game.Driver.PressBack();
         Assert.True(GameObject.Find("QuitMenu")!.activeSelf);
         game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
         game.Driver.Step(30);
-        Assert.Equal(SceneCatalog.HOME, MapFixture.ActiveScene);
+        Assert.Equal(SceneNames.HOME, MapFixture.ActiveScene);
 
         game.Driver.TapAt(GameObject.Find("StayButton")!.transform.position);
         game.Driver.Step(30);
@@ -51,7 +53,7 @@ public sealed class HomeSceneTests : IDisposable
     [Fact]
     public void TheQuitQuestionComesUpWithStayInTheFocusRing()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
 
         game.Driver.PressBack();
         game.Driver.Step(30);
@@ -62,7 +64,7 @@ public sealed class HomeSceneTests : IDisposable
     [Fact]
     public void TheQuitQuestionSitsInTheDialogsBodyBetweenItsTitleAndTheAnswers()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         game.Driver.PressBack();
         game.Driver.Step(40);
 
@@ -85,7 +87,7 @@ public sealed class HomeSceneTests : IDisposable
     [InlineData("MoreApp")]
     public void TheBackKeyClosesAShownPromotionInsteadOfAskingBehindIt(string panel)
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         GameObject promotion = GameObject.Find("Promotions")!.transform.Find(panel)!.gameObject;
         promotion.SetActive(true);
 
@@ -104,7 +106,7 @@ public sealed class HomeSceneTests : IDisposable
     {
         FreeCoinSource.Offer();
         StoredKeys.StorePageAddress.Write(storePage);
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         bool configured = storePage.Length > 0;
 
         Assert.Equal(configured, GameObject.Find("RateButton") != null);
@@ -127,7 +129,7 @@ public sealed class HomeSceneTests : IDisposable
     [Fact]
     public void ThePlayDialogOfALevelPastTheLastIsTheLastLevels()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
 
         LevelSelectController.ShowPlayDialog(541);
 
@@ -144,7 +146,7 @@ public sealed class HomeSceneTests : IDisposable
     {
         foreach (int level in opened)
             StoredKeys.LevelUnlocked(level).Write(true);
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
 
         Assert.Equal(caption, GameObject.Find("PlayButton")!.transform.Find("Label")!.gameObject.GetComponent<TextRenderer>()!.text);
     }

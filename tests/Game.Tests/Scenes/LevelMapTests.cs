@@ -3,7 +3,8 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
-using Game.Scenes;
+using Game.Presentation;
+using Game.Progress;
 
 namespace Game.Tests.Scenes;
 
@@ -21,20 +22,20 @@ public sealed class LevelMapTests : IDisposable
     public void ANewPlayersPlayGoesStraightIntoLevelOne()
     {
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
 
         game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
-        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneNames.TRANSITION, 60, "transition");
 
         Assert.Equal((1, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
-        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneNames.GAME, 10, "game scene");
     }
 
     [Fact]
     public void AtHomeTheFirstArrowFocusesPlayAndEnterPressesIt()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
 
         game.Driver.PressKey(KeyCode.DownArrow);
@@ -42,7 +43,7 @@ public sealed class LevelMapTests : IDisposable
         game.Driver.PressKey(KeyCode.DownArrow);
         game.Driver.PressKey(KeyCode.UpArrow);
         game.Driver.PressKey(KeyCode.Return);
-        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneNames.TRANSITION, 60, "transition");
 
         Assert.Equal(1, GlobalData.GetCurrentLevel());
     }
@@ -54,7 +55,7 @@ public sealed class LevelMapTests : IDisposable
         // Stars won in a level started directly while it was still closed count too.
         StoredKeys.LevelStar(9).Write(3);
         PrefsStore.Flush();
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
 
         game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
@@ -72,16 +73,16 @@ public sealed class LevelMapTests : IDisposable
     public void ThePlayButtonOfTheDialogStartsTheLevelAndThePauseMenuComesBackToTheMap()
     {
         MapFixture.Progress(3);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         game.Tap(MapFixture.Button(3));
         MapMemory.Current.AutoShowFreeCoinDone = true;
 
         game.Driver.ClickButton(MapFixture.Map.Dialog.PlayButton!);
-        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.TRANSITION, 60, "transition");
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneNames.TRANSITION, 60, "transition");
         Assert.Equal((3, GlobalData.GameMode.PUZZLE_MODE), (GlobalData.GetCurrentLevel(), GlobalData.gameMode));
         // The next return to the map may offer free coins again.
         Assert.False(MapMemory.Current.AutoShowFreeCoinDone);
-        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 10, "game scene");
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneNames.GAME, 10, "game scene");
 
         game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
         game.Driver.PressBack();
@@ -93,7 +94,7 @@ public sealed class LevelMapTests : IDisposable
         // The way back in: the fade that covered the way out does not cover the next level.
         game.Tap(MapFixture.Button(3));
         game.Driver.ClickButton(MapFixture.Map.Dialog.PlayButton!);
-        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneCatalog.GAME, 120, "game scene");
+        game.Driver.StepUntil(() => MapFixture.ActiveScene == SceneNames.GAME, 120, "game scene");
         game.Driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 600, "the level going live");
         Assert.Equal(0f, GameSceneController.instance!.FadeObject!.GetComponent<UIImage>()!.DrawColor.A);
     }
@@ -101,7 +102,7 @@ public sealed class LevelMapTests : IDisposable
     [Fact]
     public void TheFirstVisitStoresEveryUnlockFlagAndLevelOneStaysOpen()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         for (int level = 1; level <= MapLayout.MAXLEVEL; level++)
             Assert.True(PrefsStore.HasKey("LevelUnlocked-" + level), $"no unlock flag for level {level}");
@@ -116,7 +117,7 @@ public sealed class LevelMapTests : IDisposable
     {
         MapFixture.Progress(3);
         StoredKeys.LevelStar(2).Write(3);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         game.Tap(MapFixture.Button(2));
 
@@ -133,7 +134,7 @@ public sealed class LevelMapTests : IDisposable
     [Fact]
     public void ALockedLevelSaysSoAndOpensNothing()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         Audio.Recorder!.Cues.Clear();
 
         game.Tap(MapFixture.Button(3));
@@ -148,9 +149,9 @@ public sealed class LevelMapTests : IDisposable
     public void AWinsNoticeWalksTheMarkerToTheNewLevelBeforeTheDialogCanOpen()
     {
         MapFixture.Progress(7);
-        LevelRecords.StoreWin(7, 1000, 2, 2);
+        LevelSelectController.NotifyUnlocked(LevelRecords.StoreWin(7, 1000, 2, 2)!.Value);
         LevelSelectController.ShowPlayDialog(8);
-        game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
+        game.Open(SceneNames.LEVEL_SELECT, settle: false);
         game.Driver.StepUntil(() => MapMemory.Current.FinishedSetup, 120, "map loaded");
 
         Vector3 from = MapFixture.Map.MarkerSpot(MapMemory.Current.LastButtonPos);
@@ -181,7 +182,7 @@ public sealed class LevelMapTests : IDisposable
     public void ThePiecesAroundTheCameraAreTheRightOnesAtTheRightHeights(int highest, int minMap, int maxMap)
     {
         MapFixture.Progress(highest);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         Assert.Equal((minMap, maxMap), (MapFixture.Loader.minMap, MapFixture.Loader.maxMap));
         for (int map = minMap; map <= maxMap; map++)
@@ -203,7 +204,7 @@ public sealed class LevelMapTests : IDisposable
     public void ADragMovesTheMapWithThePointerAndASwipeGlidesToRest()
     {
         MapFixture.Progress(60);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         float start = MapFixture.CameraY;
 
         game.Drag(600f, 560f);
@@ -222,7 +223,7 @@ public sealed class LevelMapTests : IDisposable
     public void TheWheelAndThePageKeysScrollAndHomeGoesBackToTheMarker()
     {
         MapFixture.Progress(100);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         float marker = MapFixture.CameraY;
 
         game.Driver.Scroll(-1f);
@@ -241,7 +242,7 @@ public sealed class LevelMapTests : IDisposable
     public void TheArrowsWalkTheFocusAlongTheLevelsAndEnterOpensTheFocusedLevelsDialog()
     {
         MapFixture.Progress(5);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         game.Driver.PressKey(KeyCode.UpArrow);
         Assert.Same(MapFixture.Button(5), UISystem.Focused);
@@ -263,7 +264,7 @@ public sealed class LevelMapTests : IDisposable
     public void TheFocusWalksToLevelsOutOfSightAndTheCameraFollows()
     {
         MapFixture.Progress(1);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         float start = MapFixture.CameraY;
 
         for (int i = 0; i < 20; i++)
@@ -284,7 +285,7 @@ public sealed class LevelMapTests : IDisposable
     {
         MapFixture.Progress(2);
         StoredKeys.Coin.Write(coins);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         game.Tap(MapFixture.Button(1));
         var offers = new[] { MapFixture.Map.Dialog.Item1!, MapFixture.Map.Dialog.Item2! };
         Assert.NotEqual(offers[0].item, offers[1].item);

@@ -30,7 +30,7 @@ public sealed class LevelStartLogTests
         try
         {
             GlobalData.SetCurrentLevel(level);
-            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            host.Runtime.LoadFirstScene(SceneNames.GAME);
             new TestDriver(host).StepUntil(() => GameplayController.Instance?.gameStarted == true, 60 * 20, "the level going live");
             // The first tutorial step and the lanterns' appear states have had their time.
             host.Run(60);
@@ -57,7 +57,7 @@ public sealed class LevelStartLogTests
         Log.LineWritten += log.Add;
         try
         {
-            host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+            host.Runtime.LoadFirstScene(SceneNames.GAME);
             var bot = new AutoplayBot(host.Input);
             new TestDriver(host).StepUntil(() =>
             {
@@ -102,7 +102,7 @@ public sealed class LevelStartLogTests
                 GlobalData.UseLevels(new Dictionary<int, MapData> { [level] = map });
                 GlobalData.SetCurrentLevel(level);
                 SceneCatalog.RegisterAll(host.Runtime.Scenes);
-                host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+                host.Runtime.LoadFirstScene(SceneNames.GAME);
                 new TestDriver(host).StepUntil(() => GameplayController.Instance?._bubbleBoard?.isDoneLoading() == true, 60, "the board laid out");
             }
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
+using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Meta;
 
@@ -34,12 +36,12 @@ public sealed class MapFixture : IDisposable
     {
         store.Host.Runtime.LoadFirstScene(scene);
         Driver.Step();
-        if (scene == SceneCatalog.LEVEL_SELECT && settle)
+        if (scene == SceneNames.LEVEL_SELECT && settle)
             WaitForMap();
     }
 
     public void WaitForMap() =>
-        Driver.StepUntil(() => ActiveScene == SceneCatalog.LEVEL_SELECT && MapMemory.Current.FinishedSetup && Map.FinishedPositioning
+        Driver.StepUntil(() => ActiveScene == SceneNames.LEVEL_SELECT && MapMemory.Current.FinishedSetup && Map.FinishedPositioning
             && Map.FinishedMoveSquirrelIcon && !Map.FadeInScene!.activeSelf, 600, "the map settled");
 
     /// <summary>Opens levels 2 to the given one and stores the stars won on each before it.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Meta;
-using Game.Scenes;
 
 namespace Game.Tests.Scenes;
 
@@ -48,7 +48,7 @@ public sealed class MapTopAndMarkerTests : IDisposable
     {
         Runtime.Current.SetScreenSize(width, height);
         MapFixture.Progress(MapLayout.MAXLEVEL);
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         SelectLevel last = MapFixture.Button(MapLayout.MAXLEVEL);
         float top = Map.maxCam, button = last.transform.position.Y;
@@ -69,7 +69,7 @@ public sealed class MapTopAndMarkerTests : IDisposable
     {
         MapFixture.Progress(MapLayout.MAXLEVEL);
         MapMemory.Current.LastVisit = from;
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         for (int tries = 0; tries < 20 && MapFixture.CameraY < Map.maxCam; tries++)
         {
@@ -100,7 +100,7 @@ public sealed class MapTopAndMarkerTests : IDisposable
     [Fact]
     public void TheMarkerIsDrawnInFrontOfEveryLevelButtonItsNumberStarsAndLock()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         int marker = Map.SquirrelIcon!.GetComponentsInChildren<Renderer>().Min(r => r.sortingOrder);
         List<Renderer> buttonLooks = [.. MapFixture.Buttons.SelectMany(b => b.gameObject.GetComponentsInChildren<Renderer>(includeInactive: true))];
@@ -125,7 +125,7 @@ public sealed class MapTopAndMarkerTests : IDisposable
         // Every level open, so the neighbours show their stars too.
         MapFixture.Progress(MapLayout.MAXLEVEL);
         MapMemory.Current.LastVisit = level;
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
 
         Assert.Equal(level, MapMemory.Current.CurrentID);
         SpriteRenderer squirrel = Map.SquirrelIcon!.GetComponentInChildren<SpriteRenderer>()!;

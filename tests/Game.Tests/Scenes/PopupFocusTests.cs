@@ -26,7 +26,7 @@ public sealed class PopupFocusTests : IDisposable
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         var driver = new TestDriver(host);
         GlobalData.SetCurrentLevel(1);
-        host.Runtime.LoadFirstScene(SceneCatalog.GAME);
+        host.Runtime.LoadFirstScene(SceneNames.GAME);
         driver.Step();
         TutorialController.instance!.list = [];
         driver.StepUntil(() => GameplayController.Instance?.gameStarted == true, 1200, "the level going live");

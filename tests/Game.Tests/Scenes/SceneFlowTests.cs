@@ -5,6 +5,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Presentation;
+using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Meta;
 
@@ -28,8 +29,8 @@ public class SceneFlowTests
     [Fact]
     public void ScenesHaveTheirBuildIndices()
     {
-        TestDriver driver = Start(SceneCatalog.SPLASH);
-        string[] expected = [SceneCatalog.SPLASH, SceneCatalog.HOME, SceneCatalog.LEVEL_SELECT, SceneCatalog.GAME, SceneCatalog.TRANSITION];
+        TestDriver driver = Start(SceneNames.SPLASH);
+        string[] expected = [SceneNames.SPLASH, SceneNames.HOME, SceneNames.LEVEL_SELECT, SceneNames.GAME, SceneNames.TRANSITION];
         for (int index = 0; index < expected.Length; index++)
         {
             SceneManager.LoadScene(index);
@@ -42,9 +43,9 @@ public class SceneFlowTests
     public void TheSplashOpensTheHomeScreenAfterFourSeconds()
     {
         TestDriver driver = Start();
-        Assert.Equal(SceneCatalog.SPLASH, ActiveScene);
+        Assert.Equal(SceneNames.SPLASH, ActiveScene);
 
-        int frames = driver.StepUntil(() => ActiveScene == SceneCatalog.HOME, 400, "home scene");
+        int frames = driver.StepUntil(() => ActiveScene == SceneNames.HOME, 400, "home scene");
 
         Assert.InRange(frames, 239, 241);
     }
@@ -52,19 +53,19 @@ public class SceneFlowTests
     [Fact]
     public void AskingForALevelStartsInTheGameScene()
     {
-        Assert.Equal(SceneCatalog.GAME, SceneCatalog.FirstScene(new LaunchOptions { Level = 7 }));
+        Assert.Equal(SceneNames.GAME, SceneCatalog.FirstScene(new LaunchOptions { Level = 7 }));
     }
 
     [Fact]
     public void ReleasingOffTheButtonCancelsTheTap()
     {
-        TestDriver driver = Start(SceneCatalog.HOME);
+        TestDriver driver = Start(SceneNames.HOME);
 
         driver.PressAt(PositionOf("PlayButton"));
         driver.ReleaseAt(new Vector3(0f, 4f, 0f));
         driver.Step(60);
 
-        Assert.Equal(SceneCatalog.HOME, ActiveScene);
+        Assert.Equal(SceneNames.HOME, ActiveScene);
     }
 
     // A run on a logical screen of another shape.
@@ -78,15 +79,15 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.SPLASH, 480)]
-    [InlineData(SceneCatalog.HOME, 450)]
-    [InlineData(SceneCatalog.LEVEL_SELECT, 600)]
+    [InlineData(SceneNames.SPLASH, 480)]
+    [InlineData(SceneNames.HOME, 450)]
+    [InlineData(SceneNames.LEVEL_SELECT, 600)]
     public void TheLevelPlaysWithItsOwnWallsWhicheverScalerStartedBeforeOrAfterIt(string menu, int width)
     {
         // The menu's scalers and the game scene's backdrop (built before the level) place walls first.
         TestDriver driver = StartOn(width, 800, menu);
         driver.Step(2);
-        SceneManager.LoadScene(SceneCatalog.GAME);
+        SceneManager.LoadScene(SceneNames.GAME);
         driver.StepUntil(() => GameplayController.LevelPlacedWalls, 10, "level set up");
         float half = 5f * width / 800f;
         Assert.Equal(half - 0.05f, GameplayController.RightWall, 4);
@@ -109,7 +110,7 @@ public class SceneFlowTests
     public void TheHomeScreensCornerButtonsKeepTheirPlaceInsideEveryShape(int width)
     {
         // The rate button stands there only for a game with a store page.
-        StartOn(width, 800, SceneCatalog.HOME, storePage: FreeCoinSource.STORE_ADDRESS).Step();
+        StartOn(width, 800, SceneNames.HOME, storePage: FreeCoinSource.STORE_ADDRESS).Step();
         float half = 5f * width / 800f;
 
         foreach ((string name, float side) in new[] { ("RateButton", -1f), ("SettingsButton", 1f) })
@@ -123,7 +124,7 @@ public class SceneFlowTests
     [Fact]
     public void TheWallsTheLevelPlacesAreTheOnesItPlaysWith()
     {
-        TestDriver driver = Start(SceneCatalog.GAME);
+        TestDriver driver = Start(SceneNames.GAME);
         driver.Step();
         (float, float) placedByTheLevel = (GameplayController.LeftWall, GameplayController.RightWall);
 
@@ -133,9 +134,9 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.HOME, 600)]
-    [InlineData(SceneCatalog.HOME, 450)]
-    [InlineData(SceneCatalog.GAME, 450)]
+    [InlineData(SceneNames.HOME, 600)]
+    [InlineData(SceneNames.HOME, 450)]
+    [InlineData(SceneNames.GAME, 450)]
     public void BackdropsCoverWiderAndNarrowerScreens(string scene, int width)
     {
         StartOn(width, 800, scene).Step();
@@ -153,17 +154,17 @@ public class SceneFlowTests
     [InlineData(false)]
     public void TheLoadingPictureShowsOnlyWhenAskedFor(bool needGraph)
     {
-        TestDriver driver = Start(SceneCatalog.LEVEL_SELECT);
+        TestDriver driver = Start(SceneNames.LEVEL_SELECT);
 
-        LoadingSceneController.AsyncLoadScene(SceneCatalog.GAME, needGraph);
+        LoadingSceneController.AsyncLoadScene(SceneNames.GAME, needGraph);
         driver.Step();
-        Assert.Equal(SceneCatalog.TRANSITION, ActiveScene);
+        Assert.Equal(SceneNames.TRANSITION, ActiveScene);
         GameObject canvas = GameObject.FindObjectOfType<LoadingSceneController>()!.loadingCanvas!;
         driver.Step();
 
-        Assert.Equal(SceneCatalog.TRANSITION, ActiveScene);
+        Assert.Equal(SceneNames.TRANSITION, ActiveScene);
         Assert.Equal(needGraph, canvas.activeInHierarchy);
-        driver.StepUntil(() => ActiveScene == SceneCatalog.GAME, 10, "game scene");
-        Assert.Equal((SceneCatalog.GAME, needGraph), (LoadingSceneController.NextSceneName, LoadingSceneController.NeedGraphic));
+        driver.StepUntil(() => ActiveScene == SceneNames.GAME, 10, "game scene");
+        Assert.Equal((SceneNames.GAME, needGraph), (LoadingSceneController.NextSceneName, LoadingSceneController.NeedGraphic));
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Gameplay;
+using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 
@@ -27,7 +28,7 @@ public class ScreenShapesTests
     [InlineData(600)]
     public void TheLevelsBarsKeepToTheEdgesAndItsPopupsToTheMiddle(int width)
     {
-        TestDriver driver = StartOn(width, SceneCatalog.GAME);
+        TestDriver driver = StartOn(width, SceneNames.GAME);
         driver.StepUntil(() => GameplayController.Instance!.gameStarted, 1200, "the level going live");
 
         Rect hud = OnScreen(GameObject.Find("HudBar")!);
@@ -46,7 +47,7 @@ public class ScreenShapesTests
     [InlineData(600)]
     public void TheMapsTopBarStaysAtTheTop(int width)
     {
-        StartOn(width, SceneCatalog.LEVEL_SELECT).Step(2);
+        StartOn(width, SceneNames.LEVEL_SELECT).Step(2);
 
         foreach (string name in new[] { "BackButton", "StarCounter" })
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Level;
 using Game.Meta;
 using Game.Scenes;
 using Game.Tests.Meta;
@@ -17,7 +18,7 @@ public sealed class ShopInMenusTests : IDisposable
     [Fact]
     public void TheMapsBagButtonOpensTheStoreAndTheBackKeyClosesIt()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         game.Driver.ClickButton(GameObject.Find("MapHud")!.transform.Find("ShopButton")!.gameObject.GetComponent<UIButton>()!);
         game.Driver.Step(30);
         Assert.True(Shop.IsShown(Shop.StorePopup));
@@ -25,13 +26,13 @@ public sealed class ShopInMenusTests : IDisposable
         game.Driver.PressBack();
         game.Driver.Step(60);
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.Equal(SceneCatalog.LEVEL_SELECT, MapFixture.ActiveScene);
+        Assert.Equal(SceneNames.LEVEL_SELECT, MapFixture.ActiveScene);
     }
 
     [Fact]
     public void OverThePlayDialogTheBackKeyClosesTheGetCoinsPopupFirst()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         game.Tap(MapFixture.Button(1));
         game.Driver.ClickButton(MapFixture.Map.Dialog.Item1!.GetComponent<UIButton>()!);
         game.Driver.Step(30);
@@ -55,7 +56,7 @@ public sealed class ShopInMenusTests : IDisposable
 
     void AskForCoinsFromThePlayDialog()
     {
-        game.Open(SceneCatalog.LEVEL_SELECT);
+        game.Open(SceneNames.LEVEL_SELECT);
         game.Tap(MapFixture.Button(1));
         Click(MapFixture.Map.Dialog.ConfirmPlayPopup!, "Coins/More");
         Assert.True(Shop.IsShown(Shop.NotEnoughPopup));
@@ -106,8 +107,8 @@ public sealed class ShopInMenusTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SceneCatalog.LEVEL_SELECT)]
-    [InlineData(SceneCatalog.HOME)]
+    [InlineData(SceneNames.LEVEL_SELECT)]
+    [InlineData(SceneNames.HOME)]
     public void OnTheMapAndAtHomeTheWarningOpenedFromTheStoreClosesBackToIt(string scene)
     {
         game.Open(scene);
@@ -126,7 +127,7 @@ public sealed class ShopInMenusTests : IDisposable
     public void AtHomeFreeCoinsFromTheGetCoinsPopupCloseBackToItAndItClosesToTheStore()
     {
         FreeCoinSource.Offer();
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         Shop.OpenStorePopup();
         game.Driver.Step(30);
 
@@ -142,7 +143,7 @@ public sealed class ShopInMenusTests : IDisposable
     [Fact]
     public void TheHomeShopButtonOpensTheStoreAndPlayUnderneathTakesNoTap()
     {
-        game.Open(SceneCatalog.HOME);
+        game.Open(SceneNames.HOME);
         game.Driver.StepUntil(() => HomeScene.home!.LoadDataFinished, 120, "levels loaded");
         game.Driver.TapAt(GameObject.Find("ShopBTN")!.transform.position);
         game.Driver.StepUntil(() => Shop.IsShown(Shop.StorePopup), 60, "store");
@@ -150,7 +151,7 @@ public sealed class ShopInMenusTests : IDisposable
         game.Driver.TapAt(GameObject.Find("PlayButton")!.transform.position);
         game.Driver.Step(60);
 
-        Assert.Equal(SceneCatalog.HOME, MapFixture.ActiveScene);
+        Assert.Equal(SceneNames.HOME, MapFixture.ActiveScene);
         Assert.True(Shop.IsShown(Shop.StorePopup));
     }
 }

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Level;
 using Game.Meta;
-using Game.Scenes;
 using Game.Tests.Scenes;
 using Game.Tutorial;
 
@@ -21,7 +20,7 @@ public sealed class MapTutorialTests : IDisposable
         MapFixture.Progress(level);
         GlobalData.LoadTutorial();
         LevelSelectController.ShowPlayDialog(level);
-        game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
+        game.Open(SceneNames.LEVEL_SELECT, settle: false);
         game.Driver.StepUntil(() => MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf, 600, "the play dialog");
         game.Driver.Step(60);
     }

@@ -5,6 +5,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Progress;
 using Game.Tests.Gameplay;
 using Game.Tutorial;
 
@@ -235,7 +236,7 @@ public sealed class TutorialControllerTests : IDisposable
         var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, Seed = 1 });
         Game.Scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
         GlobalData.SetCurrentLevel(number);
-        host.Runtime.LoadFirstScene(Game.Scenes.SceneCatalog.GAME);
+        host.Runtime.LoadFirstScene(Game.Level.SceneNames.GAME);
         var bot = new AutoplayBot(host.Input);
         for (int frame = 0; frame < 60 * 60 * 3 && !AutoplayBot.Finished(GameplayController.Instance); frame++)
         {

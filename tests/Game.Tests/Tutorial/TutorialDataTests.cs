@@ -3,8 +3,6 @@ using System.Text.Json;
 using Engine;
 using Game.Board;
 using Game.Level;
-using Game.Scenes;
-using Game.Tutorial;
 
 namespace Game.Tests.Tutorial;
 

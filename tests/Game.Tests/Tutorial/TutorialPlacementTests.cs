@@ -161,7 +161,7 @@ public sealed class TutorialPlacementTests
         MapFixture.Progress(level);
         GlobalData.LoadTutorial();
         LevelSelectController.ShowPlayDialog(level);
-        game.Open(SceneCatalog.LEVEL_SELECT, settle: false);
+        game.Open(SceneNames.LEVEL_SELECT, settle: false);
         game.Driver.StepUntil(() => MapFixture.Map.Dialog.ConfirmPlayMenu!.activeSelf, 600, "the play dialog");
         game.Driver.Step(60);
 

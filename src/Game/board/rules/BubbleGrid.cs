@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Level;
 
 namespace Game.Board.Rules;
 

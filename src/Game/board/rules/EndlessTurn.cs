@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Board.Rules;
 
 /// <summary>
@@ -39,12 +41,12 @@ public sealed class EndlessTurn(EndlessGrid grid)
         {
             switch (n.Kind.OnLanding)
             {
-                case Board.LandingReaction.ClearsColour:
+                case Game.Level.LandingReaction.ClearsColour:
                     outcome.Reactions.Add(new ShotReaction(ShotReactionKind.Sound, n));
                     ActivePlasmaEffect(b.ID);
                     Queue(n);
                     break;
-                case Board.LandingReaction.ClearsRow:
+                case Game.Level.LandingReaction.ClearsRow:
                     outcome.Reactions.Add(new ShotReaction(ShotReactionKind.Sound, n));
                     ActiveThunderEffect(n);
                     break;

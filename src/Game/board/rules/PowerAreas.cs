@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Board.Rules;
 
 /// <summary>The table of power areas, keyed by the power bits a bubble carries (see <see cref="PowerArea"/>).</summary>

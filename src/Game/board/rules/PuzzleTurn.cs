@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Board.Rules;
 
 /// <summary>
@@ -99,21 +101,21 @@ public sealed class PuzzleTurn
             BubbleKind kind = n.Kind;
             switch (kind.OnLanding)
             {
-                case Board.LandingReaction.PopsTheShot when !hasPlain:
+                case Game.Level.LandingReaction.PopsTheShot when !hasPlain:
                     React(ShotReactionKind.Sound, n);
                     n.markedToKill = true;
                     Queue(root);
                     break;
-                case Board.LandingReaction.PopsAlong:
+                case Game.Level.LandingReaction.PopsAlong:
                     QueueSpecial(n);
                     break;
-                case Board.LandingReaction.DrainsLanterns:
+                case Game.Level.LandingReaction.DrainsLanterns:
                     QueueSpecial(n);
                     if (!drained)
                         React(ShotReactionKind.DrainLanterns, n);
                     drained = true;
                     break;
-                case Board.LandingReaction.GoesOff when !hasPlain:
+                case Game.Level.LandingReaction.GoesOff when !hasPlain:
                     React(ShotReactionKind.Sound, n);
                     React(ShotReactionKind.DeathGoesOff, n);
                     _lastFlyingBubble = null;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Board;
 using Game.Board.Rules;
+using Game.Level;
 
 namespace Game.Tests.Board.Rules;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Game.Board;
 using Game.Board.Rules;
+using Game.Level;
 
 namespace Game.Tests.Board.Rules;
 

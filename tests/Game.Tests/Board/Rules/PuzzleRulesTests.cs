@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Board.Rules;
 
 namespace Game.Tests.Board.Rules;
