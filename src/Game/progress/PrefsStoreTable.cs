@@ -58,6 +58,9 @@ internal sealed class PrefsStoreTable
     public void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // Writing the value a key already holds leaves the file as it is (settings screens store theirs each time they open).
+        if (prefsStoreHashtable.TryGetValue(key, out object? stored) && stored.Equals(value))
+            return;
         prefsStoreHashtable[key] = value;
         hashTableChanged = true;
     }

@@ -30,9 +30,10 @@ public static class SettingsMenu
         UiParts.Fill("Dim", menu.transform, "popup_shade", Canvas.size).raycastTarget = true;
         GameObject popup = SettingsScreen.Build(menu.transform, panel.HideOptionMenu);
         popup.name = "Plate";
+        // Hidden before the plate is shown in it, so its switches are set (and stored) when it opens, not now.
+        menu.SetActive(false);
         popup.SetActive(true);
         popup.GetComponent<SettingsScreen>()!.languageChosen = () => panel.afterHide = () => SceneManager.LoadScene(SceneNames.HOME);
-        menu.SetActive(false);
 
         var opener = new GameObject("SettingsButton");
         opener.transform.localPosition = new Vector3(SceneKit.CornerX(1f), 4.35f, 0f);

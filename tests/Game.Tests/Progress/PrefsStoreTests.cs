@@ -133,6 +133,22 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void StoringTheValueAKeyHoldsWritesNothingAndAnotherValueDoes()
+    {
+        PrefsStore.SetBool("AudioEnable", true);
+        PrefsStore.Flush();
+        File.Delete(store.PlainFile);
+
+        PrefsStore.SetBool("AudioEnable", true);
+        PrefsStore.Flush();
+        Assert.False(File.Exists(store.PlainFile));
+
+        PrefsStore.SetInt("AudioEnable", 1);
+        PrefsStore.Flush();
+        Assert.Equal(["AudioEnable : 1 : System.Int32"], store.PlainRecords());
+    }
+
+    [Fact]
     public void DeletedKeysAreGoneAfterTheNextFlush()
     {
         PrefsStore.SetInt("a", 1);
