@@ -4,6 +4,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Progress;
 using Game.Scenes;
 using Game.Texts;

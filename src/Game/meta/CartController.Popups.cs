@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.Level;
+using Game.Presentation;
 using Game.Progress;
 using Game.Services;
 

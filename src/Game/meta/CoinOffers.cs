@@ -1,4 +1,5 @@
 using Engine;
+using Game.Presentation;
 using Game.Progress;
 using Game.Services;
 using Game.Texts;

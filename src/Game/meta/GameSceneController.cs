@@ -4,6 +4,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 using Game.Powers;
+using Game.Presentation;
 using Game.Progress;
 using Game.Services;
 using Game.Tutorial;

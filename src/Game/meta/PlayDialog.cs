@@ -1,6 +1,7 @@
 using Engine;
 using Game.Level;
 using Game.Powers;
+using Game.Presentation;
 using Game.Progress;
 using Game.Texts;
 

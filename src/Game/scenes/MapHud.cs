@@ -3,6 +3,7 @@ using Engine;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Presentation;
 using Game.Texts;
 using Game.Tutorial;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Level;
 using Game.Meta;
+using Game.Presentation;
 using Game.Scenes;
 
 namespace Game.Tests.Gameplay;

@@ -5,6 +5,7 @@ using Game.Gameplay;
 using Game.Level;
 using Game.Meta;
 using Game.Powers;
+using Game.Presentation;
 using Game.Progress;
 using Game.Scenes;
 using Game.Services;

@@ -60,7 +60,6 @@ public class ReferenceOrderTests
         "Game.Gameplay.LevelOutcome -> Game.Meta.CartController",
         "Game.Gameplay.LevelOutcome -> Game.Meta.GameSceneController",
         "Game.Gameplay.LevelOutcome -> Game.Meta.LevelSelectController",
-        "Game.Gameplay.LevelOutcome -> Game.Meta.PopupAnimations",
         "Game.Powers.BoosterManager -> Game.Gameplay.ArrowController",
         "Game.Powers.BoosterManager -> Game.Gameplay.GameplayController",
         "Game.Powers.BoosterManager -> Game.Gameplay.MovingQueue",

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Progress;
 
-namespace Game.Meta;
+namespace Game.Presentation;
 
 /// <summary>The two animation states every popup has: it pops open, and it shrinks away.</summary>
 public static class PopupAnimations
