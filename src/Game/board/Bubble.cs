@@ -3,7 +3,6 @@ using Engine;
 using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
-using Game.Powers;
 
 namespace Game.Board;
 

@@ -4,7 +4,6 @@ using Engine;
 using Game.Board.Rules;
 using Game.Gameplay;
 using Game.Level;
-using Game.Powers;
 
 namespace Game.Board;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Level;
 using Game.Powers;
 using Game.Presentation;

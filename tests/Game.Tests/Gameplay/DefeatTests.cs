@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 using Game.Gameplay;
 using Game.Meta;
 using Game.Powers;

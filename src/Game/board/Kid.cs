@@ -4,7 +4,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Level;
 
-namespace Game.Powers;
+namespace Game.Board;
 
 /// <summary>
 /// A rescue creature. It sleeps inside its bubble until the bubble pops or falls; then it wakes, flies to
